@@ -27,7 +27,8 @@ public sealed class PointerTests : UITest
 
     /// <summary>
     /// A greyed button's node hears no click, double click or long press, however they are bound: its own click list, the
-    /// node's listener or its long press; a click says why instead where it is told to. Lit again, it hears them all.
+    /// node's listener or its long press; nor does a press for the player (the back key's, a key's) run its click list. A
+    /// click or such a press says why instead where it is told to. Lit again, it hears them all.
     /// </summary>
     [Fact]
     public void AGreyedButtonActsOnNoPressHoweverItIsBound()
@@ -50,15 +51,16 @@ public sealed class PointerTests : UITest
             Host.StepSeconds(2);
             Play(input => input.Release());
             Host.StepSeconds(1);
+            button.Execute();
         }
 
         PressEveryWay();
-        Assert.Equal(["why", "why", "why"], heard);
+        Assert.Equal(["why", "why", "why", "why"], heard);
 
         heard.Clear();
         button.Interactable = true;
         PressEveryWay();
-        Assert.Equal(["own", "listener", "own", "listener", "double", "long True", "long False"], heard);
+        Assert.Equal(["own", "listener", "own", "listener", "double", "long True", "long False", "own"], heard);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -108,6 +109,20 @@ public static class WelfareJourneys
         game.Back();
         game.WaitForGone("P_Walfare");
         game.WaitUntil(() => game.TextOf("Main/Offers/LimitTime/Column/LvAward/OpenLv") == "Lv. 20", "the town's next level gift");
+    }
+
+    /// <summary>
+    /// In the morning, with nothing bought and no level reached, the page greys its later meals, the month card's diamonds,
+    /// the level road and gifts and the week's rebate: pressed once or twice, none of them sends a request.
+    /// </summary>
+    [Journey]
+    public static void NoGreyedButtonOfTheWelfarePageSendsARequest(Game game)
+    {
+        // Nine in the morning by the realm's clock.
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        var id = game.SignInToTheWelfarePage();
+        game.WaitUntil(() => game.TextOf("P_Walfare/Meal2/Eat") == "Not yet", "the meals");
+        Assert.True(game.AssertNoGreyedButtonSends(id, "P_Walfare") >= 5);
     }
 
     /// <summary>

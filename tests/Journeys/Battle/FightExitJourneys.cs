@@ -86,6 +86,12 @@ public static class FightExitJourneys
                     break;
                 case WayOut.GiveUp:
                     var giveUp = GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!.m_BtnSurrender;
+
+                    // While the give-up counts its seconds, the back key asks nothing either: it presses no greyed button.
+                    Assert.False(giveUp.Interactable, $"{name}: the give-up is open from the start");
+                    game.Back();
+                    game.Step(30);
+                    Assert.False(MessageBox.GetVisable(), $"{name}: the back key asked to give up before its time");
                     game.WaitUntil(() => giveUp.Interactable, $"{name}: the give-up button's seconds", 30);
                     // Fighting on takes the question away and the fight goes on; giving up is answered by the duel's end.
                     game.Click("Battle/Surrender");

@@ -6,6 +6,7 @@ using Zoru.Journeys.Arena;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Challenges;
@@ -141,6 +142,9 @@ public static class StrongTestJourneys
         Assert.Equal(gold, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         Assert.Equal(Last, game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Copy));
         Assert.True(game.IsShown($"{Panel}/Fight"));
+
+        // Nor does any other greyed button of the trial: the paid line's awards, not bought, and the stages' still short.
+        Assert.True(game.AssertNoGreyedButtonSends(id, Panel) > 1);
     }
 }
 

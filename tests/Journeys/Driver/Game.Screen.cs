@@ -281,6 +281,8 @@ public sealed partial class Game
 
     public bool CanClick(string target) => Pointer.InputEnabled && FindAll(target).Exists(IsReachable);
 
+    public bool CanClick(Node node) => Pointer.InputEnabled && IsReachable(node);
+
     /// <summary>The middle of a widget, in screen pixels.</summary>
     public static Vector2 PositionOf(Node node) => UIRoot.LocalToScreen(node, (node.Get<HitBox>()?.LocalRect ?? UIGeometry.RectOf(node)).Center);
 

@@ -44,7 +44,10 @@ public static class Kitui_EXT
 
     public static void Execute(Button? button) => button?.Execute();
 
-    /// <summary>Presses the first of the buttons that the player sees and can press, as a click would; false when none shows.</summary>
+    /// <summary>
+    /// Presses the first of the buttons that the player sees, as a click would (a greyed one does nothing but say why); false
+    /// when none shows.
+    /// </summary>
     public static bool ExecuteFirstShown(params Button?[] buttons)
     {
         if (buttons.FirstOrDefault(button => button is { Node.IsActiveInHierarchy: true, Enabled: true }) is not { } shown)

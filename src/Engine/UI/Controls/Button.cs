@@ -105,13 +105,36 @@ public class Button : PointerHandler
 
     public override void OnClick() => Execute();
 
-    /// <summary>Runs the click list, whatever the button's state.</summary>
+    /// <summary>
+    /// Runs the click list as a click would, for the back key, keyboard and code that press for the player: a greyed button
+    /// runs nothing and says why instead.
+    /// </summary>
     public void Execute()
     {
+        if (RefusesPress())
+        {
+            return;
+        }
+
         var outer = Current;
         Current = this;
         Clicked.Invoke();
         Current = outer;
+    }
+
+    /// <summary>
+    /// The one rule for every way of pressing: while greyed, the press is answered only with why, and nothing bound to the
+    /// node may act on it.
+    /// </summary>
+    internal bool RefusesPress()
+    {
+        if (_interactable)
+        {
+            return false;
+        }
+
+        PressedGreyed?.Invoke();
+        return true;
     }
 
     protected override void OnCreate() => Node.GetOrAdd<HitBox>();

@@ -5,9 +5,8 @@ public static partial class Pointer
 {
     public static void SendClick(Node? node)
     {
-        if (IsGreyed(node))
+        if (node.IsAlive() && node.Get<Button>() is { } button && button.RefusesPress())
         {
-            node!.Get<Button>()!.PressedGreyed?.Invoke();
             return;
         }
 

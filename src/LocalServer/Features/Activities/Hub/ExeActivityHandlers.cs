@@ -11,6 +11,7 @@ internal static class ExeActivityHandlers
     private const string Events = "dictexeactive";
     private const string Steps = "dictexeactivedetail";
     private const string NotDone = "92110";
+    private const string NotOpenYet = "5011";
     private const string Over = "92112";
     private const int InProgress = 0;
     private const int Done = 1;
@@ -24,11 +25,12 @@ internal static class ExeActivityHandlers
         request.Reply(Cmd.RecvMsg_ExeActitityInfo, State(request, main));
     }
 
-    /// <summary>Pays the step p3 of the event p2 once, while the event runs.</summary>
+    /// <summary>Pays the step p3 of the event p2 once, while the event runs: an event shown before it begins pays nothing yet.</summary>
     [Handles(Cmd.SendMsg_GetExeActitityReward)]
     private static void Claim(Request request)
     {
         var main = Event(request, request.Int(2));
+        Request.Require(request.Now >= main.Int("TimeStart"), NotOpenYet);
         Request.Require(request.Now < main.Int("TimeEnd"), Over);
         var step = request.Tables[Steps].FirstOrDefault(row => row.Int("Aid") == request.Int(3) && row.Int("MainID") == main.Int("ID"));
         Request.Require(step is not null);
@@ -55,7 +57,7 @@ internal static class ExeActivityHandlers
 
     private static UserExeActive State(Request request, SourceRow main)
     {
-        var state = new UserExeActive { rid = request.Player.Id, mainid = main.Int("ID"), curstatus = request.Now < main.Int("TimeEnd") ? 1 : 0 };
+        var state = new UserExeActive { rid = request.Player.Id, mainid = main.Int("ID"), curstatus = Runs(request, main) ? 1 : 0 };
         foreach (var step in request.Tables[Steps].Where(row => row.Int("MainID") == main.Int("ID")).OrderBy(row => row.Int("Sort")))
         {
             state.useractivelist.Add(new UserExeActive.UserActive
@@ -70,6 +72,8 @@ internal static class ExeActivityHandlers
 
         return state;
     }
+
+    private static bool Runs(Request request, SourceRow main) => request.Now >= main.Int("TimeStart") && request.Now < main.Int("TimeEnd");
 
     private static int Status(Request request, SourceRow step) =>
         request.Player.Get<ExeActivityBook>().Paid.Contains(step.Int("Aid")) ? Paid : Progress(request) >= step.Int("Param") ? Done : InProgress;

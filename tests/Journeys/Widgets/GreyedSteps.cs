@@ -1,0 +1,57 @@
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Widgets;
+
+/// <summary>Presses of the greyed buttons a window shows.</summary>
+public static class GreyedSteps
+{
+    /// <summary>
+    /// Presses every greyed button that the window shows and the pointer reaches, once and then twice in a row, and sees the
+    /// server take no request, refuse none and count no gold, diamonds or stamina otherwise. Gives how many were pressed.
+    /// </summary>
+    public static int AssertNoGreyedButtonSends(this Game game, long id, string window)
+    {
+        game.WaitForReplies();
+        var greyed = game.WaitFor(window).SelfAndDescendants().Select(node => node.Get<Zoru.Engine.UI.Button>())
+            .OfType<Zoru.Engine.UI.Button>().Where(button => !button.Interactable && game.CanClick(button.Node)).ToList();
+        Assert.True(greyed.Count > 0, $"{window}: no greyed button to press");
+        // The server takes requests on its own thread; the link's heartbeat goes on its own.
+        var taken = new System.Collections.Concurrent.ConcurrentQueue<short>();
+        void Take(short command)
+        {
+            if (command != Cmd.HeartBeat)
+            {
+                taken.Enqueue(command);
+            }
+        }
+
+        List<string> refusals = [];
+        void Refuse(ZKNetErrorMsgData error) => refusals.Add($"{error.Code} for {error.cmdBind}");
+        (long, long, long) Balances() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.Count(Goods.Stamina)));
+        var before = Balances();
+        game.Server.Game.Handled += Take;
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
+        try
+        {
+            foreach (var button in greyed)
+            {
+                var at = Game.PositionOf(button.Node);
+                game.ClickAt(at);
+                game.DoubleClickAt(at, 0);
+                game.WaitForReplies();
+                Assert.True(taken.IsEmpty, $"{button.Node.Path}, greyed, sent {string.Join(", ", taken)}");
+            }
+        }
+        finally
+        {
+            game.Server.Game.Handled -= Take;
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
+        }
+
+        Assert.True(refusals.Count == 0, $"{window}: {string.Join(", ", refusals)}");
+        Assert.Equal(before, Balances());
+        return greyed.Count;
+    }
+}
