@@ -430,10 +430,10 @@ public static class MazeFloorJourneys
 
     /// <summary>
     /// The friend door finds nobody while nobody is locked, and says so; once the lock door has taken a hero, the friend
-    /// door frees that hero and says a companion rejoins. The text door's notice goes by the back key as by its OK.
+    /// door frees that hero and says a companion rejoins. The text door's notice waits for its OK.
     /// </summary>
     [Journey]
-    public static void TheFriendDoorFreesOnlyALockedHeroAndTheTextDoorGoesByTheBackKey(Game game)
+    public static void TheFriendDoorFreesOnlyALockedHeroAndTheTextDoorWaitsForItsOK(Game game)
     {
         var id = EnterWithALineUp(game);
         game.WaitFor($"{Doors}/Four/Place0/Gate_0");
@@ -461,11 +461,14 @@ public static class MazeFloorJourneys
         Assert.Empty(game.Run(id).Locked);
         Assert.True(LabyrinthMgr.Get().Team.Single(member => member.cardCode == locked).active);
 
-        // The notice of the text door leaves by the back key, and the door's award follows as after OK.
+        // The text door's notice has one button: the back key leaves it standing, and the door's award follows its OK.
         Make(1, text, "3");
         game.Click($"{Doors}/Four/Place1/Gate_1");
         game.WaitForText("Scratched into the wall");
         game.Back();
+        game.WaitForReplies();
+        Assert.True(MessageBox.GetVisable());
+        game.Click("MessageBox/#OK");
         game.WaitUntil(() => !MessageBox.GetVisable(), "the text door's notice gone");
         game.WaitForReplies();
         Assert.Equal(2, game.Run(id).Doors[1].Status);

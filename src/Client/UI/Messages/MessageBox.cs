@@ -94,16 +94,12 @@ public sealed class MessageBox : Component
         }
     }
 
-    /// <summary>The back key cancels a question; a notice with its one button is acknowledged, as that button would.</summary>
+    /// <summary>The back key cancels a question; a notice with its one button waits for that button, and holds the key.</summary>
     public void BackBtnClick()
     {
         if (CancelButton.Node.IsActiveInHierarchy)
         {
             Answer(ButtonIndex.Button_Cancel);
-        }
-        else if (OneButtonOK.Node.IsActiveInHierarchy)
-        {
-            Answer(ButtonIndex.Button_OK);
         }
     }
 
