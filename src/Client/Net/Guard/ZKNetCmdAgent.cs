@@ -351,7 +351,9 @@ public sealed class ZKNetCmdAgent
         var ask = rechecked || request.Traits.Paid ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
         if (ask is null && !rechecked)
         {
-            Fail(request);
+            // Less held than at the send tells that a paid request went through, unless another one may have spent it.
+            Fail(request, applied: request.Traits.Paid && _rechecks.Count == 0
+                && !_pending.Exists(other => other != request && other.Traits.Paid) && SpentSince(request.HeldAtSend));
             if (!request.Traits.Quiet && !_pending.Contains(request))
             {
                 _givenUp[request.Packet.SequenceID] = request.Packet;
