@@ -127,6 +127,7 @@ public static class RestockAgainJourneys
         game.Click("Shop/RefeshBtn");
         game.WaitUntil(() => server.Faults.Held == 2 && !ZKNetCmdAgent.Inst.IsWaiting, "both answers held and the client done waiting", 60);
         game.Step(3);
+        game.Shot("restock-asked-twice", 0);
         Assert.Equal(held - 20, Diamonds());
 
         var shown = Shown();
