@@ -16,13 +16,7 @@ public static class PurchaseJourneys
     [Journey(Gallery = true)]
     public static void OutOfStaminaThePlayerBuysMoreAndEachPurchaseCostsMore(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Vip = 2;
-            role.Stamina.Value = 0;
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
+        var id = SignInOutOfStamina(game);
 
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
         game.WaitFor("P_BuyTwo");
@@ -198,13 +192,7 @@ public static class PurchaseJourneys
     [Journey]
     public static void AStaminaPurchaseAnsweredLateIsSaidToHaveGoneThroughWhenItsDiamondsAreGone(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Vip = 2;
-            role.Stamina.Value = 0;
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
+        var id = SignInOutOfStamina(game);
         var server = game.Server.Game;
         var me = CharMagr.MyData!;
         (long, long, long) Held() => server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds)));
@@ -224,6 +212,19 @@ public static class PurchaseJourneys
         game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
         game.WaitForReplies();
         Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+    }
+
+    /// <summary>A VIP 2 role with no stamina, signed in on the home screen.</summary>
+    private static long SignInOutOfStamina(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        return id;
     }
 
     private static (string Price, string Quantity, string Yield) Labels(Game game) =>
