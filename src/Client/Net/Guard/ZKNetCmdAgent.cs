@@ -265,6 +265,12 @@ public sealed class ZKNetCmdAgent
             {
                 request.Send();
             }
+            else if (_rechecks.Remove(request.Packet.SequenceID, out var recheck))
+            {
+                // An ask of a silent paid request's state: the sign-in now tells what that request did.
+                Discard(other => other == request);
+                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(recheck.HeldAtSend));
+            }
             else
             {
                 // With more than one lost, what was spent tells not which of them went through.
