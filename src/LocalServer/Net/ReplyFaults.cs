@@ -14,6 +14,18 @@ public sealed class ReplyFaults
     /// <summary>Holds the message back until <see cref="Release"/>; later ones overtake it.</summary>
     public void Delay(short command) => Plan(command, (frame, send, _) => delayed.Enqueue(() => send(frame)));
 
+    /// <summary>How many messages are held back now.</summary>
+    public int Held
+    {
+        get
+        {
+            lock (sync)
+            {
+                return delayed.Count;
+            }
+        }
+    }
+
     /// <summary>Sends a sound frame whose body fails to decode at its very end.</summary>
     public void Garble(short command) => Plan(command, (frame, send, _) => send(frame with { Body = [.. frame.Body, 0xFF] }));
 

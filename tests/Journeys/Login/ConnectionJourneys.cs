@@ -365,4 +365,33 @@ public static class ConnectionJourneys
         Assert.Equal(930L, CharMagr.MyData!.Get_DiamondMoney());
         Assert.False(game.Sees(WentThrough));
     }
+
+    /// <summary>
+    /// A restock unanswered past its time-out, whose shop's state asked again breaks off with the link: the sign-in after
+    /// the cut shows the diamonds it took, and the player reads that it went through.
+    /// </summary>
+    [Journey]
+    public static void ARestockAskedAgainWhenTheLinkDropsIsSaidToHaveGoneThroughWhenItDid(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
+        var id = game.SignIn();
+        var server = game.Server.Game;
+        game.AllowSocketErrors();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/RefeshBtn");
+        game.WaitForReplies();
+
+        server.Faults.Delay(Cmd.ReceiveRefeshMesShop);
+        server.Faults.Cut(Cmd.ReceiveMesteryShop);
+        game.Click("Shop/RefeshBtn");
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words after the cut", 60);
+        game.WaitUntil(() => server.WithRole(id, role => role.Count(Goods.Diamonds)) == CharMagr.MyData!.Get_DiamondMoney(), "the relogin's totals");
+        Assert.Equal(980L, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.False(game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the player was told that the server did not answer");
+        Assert.True(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)), "the player reads that the restock went through");
+        game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "50", "the next restock's price");
+        Assert.Equal("Restocks left today: 2", game.TextOf("Shop/leaveCount"));
+    }
 }

@@ -1,5 +1,7 @@
 using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 
@@ -14,13 +16,7 @@ public static class PurchaseJourneys
     [Journey(Gallery = true)]
     public static void OutOfStaminaThePlayerBuysMoreAndEachPurchaseCostsMore(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Vip = 2;
-            role.Stamina.Value = 0;
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
+        var id = SignInOutOfStamina(game);
 
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
         game.WaitFor("P_BuyTwo");
@@ -187,6 +183,48 @@ public static class PurchaseJourneys
         var (gold, diamonds) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Goods.Diamonds)));
         Assert.Equal((gold, diamonds, 0L, 0L), (me.Get_Gold(), me.Get_DiamondMoney(), me.bagData.CountOf(Strongbox), me.bagData.CountOf(IronKey)));
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Bun)), me.bagData.CountOf(Bun));
+    }
+
+    /// <summary>
+    /// A stamina purchase whose answer stays away past the client's time-out, while the diamonds it took are told: the
+    /// player reads that it went through, and the late answer leaves the screen as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void AStaminaPurchaseAnsweredLateIsSaidToHaveGoneThroughWhenItsDiamondsAreGone(Game game)
+    {
+        var id = SignInOutOfStamina(game);
+        var server = game.Server.Game;
+        var me = CharMagr.MyData!;
+        (long, long, long) Held() => server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds)));
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("50", "Quantity 1 of 4", "You get 120"), Labels(game));
+
+        server.Faults.Delay(Cmd.RecieveBuyedPower);
+        game.Click("P_BuyTwo/Buy");
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.Shot("stamina-answered-late", 0);
+        Assert.Equal(server.WithRole(id, role => role.Count(Goods.Diamonds)), me.Get_DiamondMoney());
+        Assert.True(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)), "the player reads that the purchase went through");
+
+        game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
+        game.WaitForReplies();
+        Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+    }
+
+    /// <summary>A VIP 2 role with no stamina, signed in on the home screen.</summary>
+    private static long SignInOutOfStamina(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        return id;
     }
 
     private static (string Price, string Quantity, string Yield) Labels(Game game) =>

@@ -108,6 +108,45 @@ public static class RestockAgainJourneys
         ShowsTheStock(game, id);
     }
 
+    /// <summary>
+    /// A restock unanswered past its time-out whose shop, asked again, stays silent as long: the shop is asked once more
+    /// and the restock held meanwhile, so that the next press pays the price the shop shows once it knows it, and neither
+    /// late answer is drawn over the newer ones.
+    /// </summary>
+    [Journey]
+    public static void ARestockWhoseShopStaysSilentTooIsPaidAgainOnlyAtThePriceShown(Game game)
+    {
+        var (id, server) = InTheMarket(game);
+        long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
+        long Shown() => long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture);
+        game.WaitUntil(() => Shown() == 20, "the first restock's price");
+        var held = Diamonds();
+
+        server.Faults.Delay(Cmd.ReceiveRefeshMesShop);
+        server.Faults.Delay(Cmd.ReceiveMesteryShop);
+        game.Click("Shop/RefeshBtn");
+        game.WaitUntil(() => server.Faults.Held == 2 && !ZKNetCmdAgent.Inst.IsWaiting, "both answers held and the client done waiting", 60);
+        game.Step(3);
+        game.Shot("restock-asked-twice", 0);
+        Assert.Equal(held - 20, Diamonds());
+
+        var shown = Shown();
+        game.Click("Shop/RefeshBtn");
+        game.WaitForReplies();
+        Assert.Equal(held - 20 - shown, Diamonds());
+        Assert.Equal(2, server.Faults.Release());
+        game.WaitForReplies();
+        game.Step(3);
+        ShowsTheStock(game, id);
+
+        shown = Shown();
+        var before = Diamonds();
+        game.Click("Shop/RefeshBtn");
+        game.WaitForReplies();
+        Assert.Equal(before - shown, Diamonds());
+        ShowsTheStock(game, id);
+    }
+
     /// <summary>A guild member with diamonds for many restocks, in the curio market.</summary>
     private static (long Id, GameServer Server) InTheMarket(Game game)
     {

@@ -265,6 +265,12 @@ public sealed class ZKNetCmdAgent
             {
                 request.Send();
             }
+            else if (_rechecks.Remove(request.Packet.SequenceID, out var recheck))
+            {
+                // An ask of a silent paid request's state: the sign-in now tells what that request did.
+                Discard(other => other == request);
+                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(recheck.HeldAtSend));
+            }
             else
             {
                 // With more than one lost, what was spent tells not which of them went through.
@@ -342,28 +348,36 @@ public sealed class ZKNetCmdAgent
     /// <summary>
     /// Gives up on a request whose reply stays away. A paid one whose screen can ask its state again is not reported yet:
     /// the screen asks, the command is held back meanwhile, and the player is told what happened once the answer shows it.
+    /// An ask that stays as silent is made again, since until an answer comes the screen cannot show what a press costs.
     /// </summary>
     private void TimeOut(PendingRequest request)
     {
-        if (request.Traits.Paid && GameUIManager.Get().StateAskFor(request.Packet.CMD) is { } ask)
+        var rechecked = _rechecks.Remove(request.Packet.SequenceID, out var recheck);
+        recheck = rechecked ? recheck : (request.Packet.CMD, request.HeldAtSend);
+        var ask = rechecked || request.Traits.Paid ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
+        if (ask is null && !rechecked)
         {
-            Discard(other => other == request);
-            _givenUp[request.Packet.SequenceID] = request.Packet;
-            if (ask() is var asked and not NetManager.NotSent)
+            // Less held than at the send tells that a paid request went through, unless another one may have spent it.
+            Fail(request, applied: request.Traits.Paid && _rechecks.Count == 0
+                && !_pending.Exists(other => other != request && other.Traits.Paid) && SpentSince(request.HeldAtSend));
+            if (!request.Traits.Quiet && !_pending.Contains(request))
             {
-                _rechecks[asked] = (request.Packet.CMD, request.HeldAtSend);
-                return;
+                _givenUp[request.Packet.SequenceID] = request.Packet;
             }
 
-            ZKNetErrorCode.ReportSendFailure(request.Packet.CMD);
             return;
         }
 
-        Fail(request);
-        if (!request.Traits.Quiet && !_pending.Contains(request))
+        Discard(other => other == request);
+        _givenUp[request.Packet.SequenceID] = request.Packet;
+        if (ask?.Invoke() is { } asked and not NetManager.NotSent)
         {
-            _givenUp[request.Packet.SequenceID] = request.Packet;
+            _rechecks[asked] = recheck;
+            return;
         }
+
+        // No screen on show can tell what the silent request did.
+        ZKNetErrorCode.ReportSendFailure(recheck.Paid);
     }
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
