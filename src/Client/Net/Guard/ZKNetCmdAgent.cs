@@ -19,6 +19,9 @@ public sealed class ZKNetCmdAgent
     private readonly Dictionary<short, double> _lockedUntil = [];
     private readonly Dictionary<short, double> _paidAt = [];
 
+    // Where the press that sent each paid command's last request landed, if a press sent it.
+    private readonly Dictionary<short, Vector2> _paidWhere = [];
+
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
 
@@ -46,7 +49,11 @@ public sealed class ZKNetCmdAgent
     /// Takes a request of a paid command for a second press for a double click's time from now: a button that stops what
     /// the game repeated by itself gives way to the one that starts it again.
     /// </summary>
-    public void HoldRepeat(short cmd) => _paidAt[cmd] = Clock.RealTime;
+    public void HoldRepeat(short cmd)
+    {
+        _paidAt[cmd] = Clock.RealTime;
+        _paidWhere.Remove(cmd);
+    }
 
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
 
@@ -124,7 +131,7 @@ public sealed class ZKNetCmdAgent
 
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
-            var held = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow
+            var held = (Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd))
                 || _pending.Exists(request => request.Packet.CMD == cmd);
             if (held)
             {
@@ -138,12 +145,27 @@ public sealed class ZKNetCmdAgent
             !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
     }
 
+    /// <summary>
+    /// Whether this frame's click lands away from the press that sent the command's last request: no double click lands
+    /// so, so it is a press on another row, such as the next task's Claim, and goes even within the repeat window.
+    /// </summary>
+    private bool PressedElsewhere(short cmd) =>
+        Pointer.ClickThisFrame is { } now && _paidWhere.TryGetValue(cmd, out var then) && !Pointer.WithinADoubleClick(now, then);
+
     internal void Send(Packet packet, Resend resend)
     {
         var request = new PendingRequest(packet, resend);
         if (request.Traits.Paid)
         {
             _paidAt[packet.CMD] = Clock.RealTime;
+            if (Pointer.ClickThisFrame is { } at)
+            {
+                _paidWhere[packet.CMD] = at;
+            }
+            else
+            {
+                _paidWhere.Remove(packet.CMD);
+            }
         }
 
         if (request.Traits.Redraws)
