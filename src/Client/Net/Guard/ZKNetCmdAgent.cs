@@ -19,8 +19,9 @@ public sealed class ZKNetCmdAgent
     private readonly Dictionary<short, double> _lockedUntil = [];
     private readonly Dictionary<short, double> _paidAt = [];
 
-    // Where the press that sent each paid command's last request landed, if a press sent it.
-    private readonly Dictionary<short, Vector2> _paidWhere = [];
+    // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
+    // command missing was last sent by no press, such as a page asking for its state as it opens.
+    private readonly Dictionary<short, Vector2?> _paidWhere = [];
 
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
@@ -52,7 +53,7 @@ public sealed class ZKNetCmdAgent
     public void HoldRepeat(short cmd)
     {
         _paidAt[cmd] = Clock.RealTime;
-        _paidWhere.Remove(cmd);
+        _paidWhere[cmd] = Pointer.ClickThisFrame;
     }
 
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
@@ -146,11 +147,12 @@ public sealed class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Whether this frame's click lands away from the press that sent the command's last request: no double click lands
-    /// so, so it is a press on another row, such as the next task's Claim, and goes even within the repeat window.
+    /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that
+    /// press, such as on the next task's Claim, or no press sent that request. Such a click goes even within the repeat window.
     /// </summary>
     private bool PressedElsewhere(short cmd) =>
-        Pointer.ClickThisFrame is { } now && _paidWhere.TryGetValue(cmd, out var then) && !Pointer.WithinADoubleClick(now, then);
+        Pointer.ClickThisFrame is { } now
+        && (!_paidWhere.TryGetValue(cmd, out var then) || then is { } at && !Pointer.WithinADoubleClick(now, at));
 
     internal void Send(Packet packet, Resend resend)
     {
@@ -158,7 +160,8 @@ public sealed class ZKNetCmdAgent
         if (request.Traits.Paid)
         {
             _paidAt[packet.CMD] = Clock.RealTime;
-            if (Pointer.ClickThisFrame is { } at)
+            // A request sent a frame or two after its press, as from a box that closes first, counts as sent by that press.
+            if (Pointer.RecentClick is { } at)
             {
                 _paidWhere[packet.CMD] = at;
             }

@@ -130,6 +130,9 @@ public static partial class Pointer
     /// <summary>Where the click played in this frame landed, or null when none was: what a request sent now was pressed at.</summary>
     public static Vector2? ClickThisFrame => s_clickFrame == Clock.FrameCount ? s_clickedAt : null;
 
+    /// <summary>Where the last click landed while a double click's second press may still follow it, or null.</summary>
+    public static Vector2? RecentClick => s_clickFrame >= 0 && s_sinceClick < DoubleClickSeconds ? s_clickedAt : null;
+
     /// <summary>Whether two presses land close enough together to be the two of one double click.</summary>
     public static bool WithinADoubleClick(Vector2 first, Vector2 second) => Vector2.Distance(first, second) <= DoubleClickDistance;
 
