@@ -9,8 +9,8 @@ namespace Zoru.Journeys.Activities;
 /// <summary>The welfare page's paid road stays where it was until its reply: a double click must open it once, in silence.</summary>
 public static class WelfareDoubleClickJourneys
 {
-    [Journey]
-    public static void TheRoadsOpeningDoubleClickedPaysOnceAndSaysNoRefusal(Game game)
+    /// <summary>The welfare page, from the sign-in calendar, for a role with diamonds for the road and the hero exchange.</summary>
+    public static long OpenTheWelfarePage(this Game game)
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 800)));
         var id = game.SignIn();
@@ -18,6 +18,14 @@ public static class WelfareDoubleClickJourneys
         game.Click("Main/BtnSign");
         game.WaitFor("DailySign");
         game.Click("DailySign/Welfare");
+        game.WaitFor("P_Walfare");
+        return id;
+    }
+
+    [Journey]
+    public static void TheRoadsOpeningDoubleClickedPaysOnceAndSaysNoRefusal(Game game)
+    {
+        var id = game.OpenTheWelfarePage();
         game.WaitFor("P_Walfare/OpenRoad");
         game.WaitForReplies();
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
@@ -44,13 +52,8 @@ public static class WelfareDoubleClickJourneys
 
     private static void SwapJustAfterTheExchangeIsAsked(Game game, bool reask)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 800)));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnSign");
-        game.WaitFor("DailySign");
         var swaps = game.CountRequests(Cmd.SendLimitExchangeInfo);
-        game.Click("DailySign/Welfare");
+        var id = game.OpenTheWelfarePage();
         var swap = Game.PositionOf(game.WaitFor("P_Walfare/Swap"));
         game.WaitUntil(() => swaps.Count == 1, "the page to ask for its exchange");
         game.WaitForReplies();
