@@ -77,5 +77,6 @@ public static class GrowthBookDoubleClickJourneys
         Assert.Equal(2, claims.Count);
         Assert.Equal([3, 5], game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().PaidTasks.Order().ToList()));
         Assert.All(rows, row => Assert.False(game.IsShown(row), $"'{row}' still offers its claim"));
+        game.Shot("handbook-tasks-claimed-one-after-another");
     }
 }
