@@ -43,4 +43,40 @@ public static class GrowthBookDoubleClickJourneys
             Assert.Equal(bought, purchases.Count);
         }
     }
+
+    /// <summary>
+    /// Claim on one task and then at once on the next, just after the first reply, as a player goes down the list: the
+    /// second press lands on another row, so it is no rest of a double click and is paid too.
+    /// </summary>
+    [Journey]
+    public static void TasksClaimedOneAfterAnotherJustAfterEachReplyAreEachPaid(Game game)
+    {
+        // Three days signed in and gold once bought: the handbook's third and fifth tasks are done.
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Get<TaskBook>().Counts[4] = 3;
+            role.Player.Get<TaskBook>().Counts[10] = 1;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnGrowthBook");
+        game.Click("P_GrowthBook/Tasks");
+        var rows = new[] { "P_GrowthBook/TaskWindow/Task3/Get", "P_GrowthBook/TaskWindow/Task5/Get" };
+        var positions = rows.Select(row => Game.PositionOf(game.WaitFor(row))).ToList();
+        game.WaitForReplies();
+        var claims = game.CountRequests(Cmd.RequestTaskAward);
+
+        foreach (var at in positions)
+        {
+            game.Input.Click(at);
+            game.WaitUntil(() => game.Input.IsIdle, "the press to be played");
+            game.Step(3);
+            game.WaitForReplies();
+        }
+
+        Assert.Equal(2, claims.Count);
+        Assert.Equal([3, 5], game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().PaidTasks.Order().ToList()));
+        Assert.All(rows, row => Assert.False(game.IsShown(row), $"'{row}' still offers its claim"));
+        game.Shot("handbook-tasks-claimed-one-after-another");
+    }
 }

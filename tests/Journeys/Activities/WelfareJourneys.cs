@@ -14,8 +14,7 @@ public static class WelfareJourneys
     {
         // Nine in the morning by the realm's clock.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 800)));
-        var id = game.SignInToTheWelfarePage();
+        var id = game.OpenTheWelfarePage();
         game.WaitUntil(() => game.TextOf("P_Walfare/Meal1/Line").StartsWith("Morning meal", StringComparison.Ordinal), "the meals");
         game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
         game.Shot("welfare");

@@ -35,7 +35,7 @@ public partial class NetManager
 
     public void RequestShowBattleLog(int inx) => SendAsPlayer(Cmd.RequestShowBattleLog, inx, "0");
 
-    [Sends(Cmd.RequestSupport, SecondPress = SecondPress.ServerRefuses)]
+    [Sends(Cmd.RequestSupport, Paid = true)]
     public void RequestSupport(long supportID) => SendAsPlayer(Cmd.RequestSupport, supportID);
 
     /// <summary>The realm clash's advert asks for the time online today and the clash's leader.</summary>

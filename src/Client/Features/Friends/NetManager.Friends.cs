@@ -33,10 +33,10 @@ public partial class NetManager
 
     public void SendMsg_FriendPOW() => SendAsPlayer(Cmd.SendMsg_FriendPOW);
 
-    [Sends(Cmd.SendMsg_FriendPOWER, SecondPress = SecondPress.ServerRefuses)]
+    [Sends(Cmd.SendMsg_FriendPOWER, Paid = true)]
     public void SendMsg_FriendPOWER(long frid) => SendAsPlayer(Cmd.SendMsg_FriendPOWER, frid);
 
-    [Sends(Cmd.SendMsg_FriendREQ, SecondPress = SecondPress.ServerRefuses)]
+    [Sends(Cmd.SendMsg_FriendREQ, Paid = true)]
     public void SendMsg_FriendREQ(long frid) => SendAsPlayer(Cmd.SendMsg_FriendREQ, frid);
 
     public const int FriendFightRounds = 20;

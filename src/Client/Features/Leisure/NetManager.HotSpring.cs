@@ -26,7 +26,7 @@ public partial class NetManager
     public void SendMsg_BathMessage() => SendBath(Cmd.SendMsg_BathMessage);
 
     /// <summary>The item goes before the friend, the reverse of the arguments.</summary>
-    [Sends(Cmd.SendMsg_BathMessageGive, SecondPress = SecondPress.ServerRefuses)]
+    [Sends(Cmd.SendMsg_BathMessageGive, Paid = true)]
     public void SendMsg_BathMessageGive(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGive, itemCode, frid);
 
     /// <inheritdoc cref="SendMsg_BathMessageGive"/>

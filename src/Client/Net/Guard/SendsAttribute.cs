@@ -47,9 +47,6 @@ public enum SecondPress
     /// <summary>Its reply covers or takes away the button, such as a fight's scene or a result over the page.</summary>
     ReplyCovers,
 
-    /// <summary>The server refuses a second, and the player reads why, such as a claim already taken.</summary>
-    ServerRefuses,
-
     /// <summary>A growth step whose next step the screen offers at once: a second press means the next step.</summary>
     NextStep,
 }

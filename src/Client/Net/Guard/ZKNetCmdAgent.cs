@@ -38,6 +38,10 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private readonly Dictionary<int, (short Paid, Dictionary<string, long> HeldAtSend)> _rechecks = [];
 
+    // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
+    // command missing was last sent by no press, such as a page asking for its state as it opens.
+    private readonly Dictionary<short, Vector2?> _paidWhere = [];
+
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
 
@@ -65,7 +69,11 @@ public sealed class ZKNetCmdAgent
     /// Takes a request of a paid command for a second press for a double click's time from now: a button that stops what
     /// the game repeated by itself gives way to the one that starts it again.
     /// </summary>
-    public void HoldRepeat(short cmd) => _paidAt[cmd] = Clock.RealTime;
+    public void HoldRepeat(short cmd)
+    {
+        _paidAt[cmd] = Clock.RealTime;
+        _paidWhere[cmd] = Pointer.ClickThisFrame;
+    }
 
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
 
@@ -154,7 +162,7 @@ public sealed class ZKNetCmdAgent
 
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
-            var held = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow
+            var held = (Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd))
                 || _pending.Exists(request => request.Packet.CMD == cmd)
                 || _rechecks.Values.Any(recheck => recheck.Paid == cmd);
             if (held)
@@ -169,6 +177,14 @@ public sealed class ZKNetCmdAgent
             !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
     }
 
+    /// <summary>
+    /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that
+    /// press, such as on the next task's Claim, or no press sent that request. Such a click goes even within the repeat window.
+    /// </summary>
+    private bool PressedElsewhere(short cmd) =>
+        Pointer.ClickThisFrame is { } now
+        && (!_paidWhere.TryGetValue(cmd, out var then) || then is { } at && !Pointer.WithinADoubleClick(now, at));
+
     internal void Send(Packet packet, Resend resend)
     {
         var request = new PendingRequest(packet, resend);
@@ -176,6 +192,16 @@ public sealed class ZKNetCmdAgent
         {
             _paidAt[packet.CMD] = Clock.RealTime;
             request.HeldAtSend = Holdings();
+
+            // A request sent a frame or two after its press, as from a box that closes first, counts as sent by that press.
+            if (Pointer.RecentClick is { } at)
+            {
+                _paidWhere[packet.CMD] = at;
+            }
+            else
+            {
+                _paidWhere.Remove(packet.CMD);
+            }
         }
 
         if (request.Traits.Redraws)

@@ -18,6 +18,7 @@ public static partial class Pointer
     private static Node? s_lastClicked;
     private static Node? s_clickedLast;
     private static Vector2 s_clickedAt;
+    private static int s_clickFrame = -1;
     private static string? s_clickedCaption;
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
@@ -126,6 +127,15 @@ public static partial class Pointer
         s_clickedLast is { } node && s_sinceClick < DoubleClickSeconds && Vector2.Distance(position, s_clickedAt) <= DoubleClickDistance
         && (!(node.IsAlive() && node.IsActiveInHierarchy) || HitTest(position) is { } under && under != node || CaptionOf(node) != s_clickedCaption);
 
+    /// <summary>Where the click played in this frame landed, or null when none was: what a request sent now was pressed at.</summary>
+    public static Vector2? ClickThisFrame => s_clickFrame == Clock.FrameCount ? s_clickedAt : null;
+
+    /// <summary>Where the last click landed while a double click's second press may still follow it, or null.</summary>
+    public static Vector2? RecentClick => s_clickFrame >= 0 && s_sinceClick < DoubleClickSeconds ? s_clickedAt : null;
+
+    /// <summary>Whether two presses land close enough together to be the two of one double click.</summary>
+    public static bool WithinADoubleClick(Vector2 first, Vector2 second) => Vector2.Distance(first, second) <= DoubleClickDistance;
+
     private static string? CaptionOf(Node node) => node.Get<Button>()?.Caption;
 
     public static bool IsPressed(Node node) => Pressed?.IsUnder(node) ?? false;
@@ -152,6 +162,7 @@ public static partial class Pointer
         s_keptTap = null;
         s_down = s_mayClick = s_longPressed = IsDragging = false;
         Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
+        s_clickFrame = -1;
         s_scrolling = null;
     }
 
@@ -320,7 +331,7 @@ public static partial class Pointer
     private static void Click(Node node)
     {
         var isDouble = node == s_lastClicked && s_sinceClick < DoubleClickSeconds;
-        (s_lastClicked, s_sinceClick, s_clickedLast, s_clickedAt) = (isDouble ? null : node, 0, node, Position);
+        (s_lastClicked, s_sinceClick, s_clickedLast, s_clickedAt, s_clickFrame) = (isDouble ? null : node, 0, node, Position, Clock.FrameCount);
         s_clickedCaption = CaptionOf(node);
         Clicked?.Invoke(node);
         SendClick(node);

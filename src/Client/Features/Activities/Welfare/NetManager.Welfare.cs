@@ -14,7 +14,7 @@ public partial class NetManager
 
     public void SendNodeRewardInfo(string info) => SendPacket(Cmd.SendNodeRewardInfo, info);
 
-    [Sends(Cmd.SendNodeRewardAwardInfo, SecondPress = SecondPress.ServerRefuses)]
+    [Sends(Cmd.SendNodeRewardAwardInfo, Paid = true)]
     public void SendNodeRewardAwardInfo(string itemID, int free) => SendPacket(Cmd.SendNodeRewardAwardInfo, itemID, free);
 
     [Sends(Cmd.SendLimitExchangeInfo, Paid = true)]

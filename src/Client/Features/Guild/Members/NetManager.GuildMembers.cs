@@ -14,7 +14,7 @@ public partial class NetManager
 
     public void SendMsg_searchGuild(string guildName) => SendAsPlayer(Cmd.SendMsg_searchGuild, guildName);
 
-    [Sends(Cmd.SendMsg_CreateGuild, SecondPress = SecondPress.ServerRefuses)]
+    [Sends(Cmd.SendMsg_CreateGuild, Paid = true)]
     public void SendMsg_CreateGuild(string guildName, string message, int logo, int level, int approved, int free) =>
         SendAsPlayer(Cmd.SendMsg_CreateGuild, guildName, message, logo, level, approved, free);
 
