@@ -48,18 +48,23 @@ public sealed class PopMessageManager : Component
         ShowPopMessage(msg, showtime);
     }
 
-    public void ShowPopMessage(string? msg, float showtime = -1) => Enqueue(msg, showtime, 0);
+    public void ShowPopMessage(string? msg, float showtime = -1) => Enqueue(msg, showtime, 0, once: false);
 
     /// <summary>A toast higher up by a share of the screen's height; only this one moves.</summary>
-    public void ShowRaisedPopMessage(string? msg, float raise) => Enqueue(msg, -1, raise);
+    public void ShowRaisedPopMessage(string? msg, float raise) => Enqueue(msg, -1, raise, once: false);
 
-    private void Enqueue(string? msg, float showtime, float raise)
+    /// <summary>
+    /// A refusal met again at every key, higher up by a share of the screen's height (only this one moves): while its words
+    /// still show or wait, it is not stacked again. Other toasts each tell of their own event, so they are never merged.
+    /// </summary>
+    public void ShowRepeatedRefusal(string? msg, float raise) => Enqueue(msg, -1, raise, once: true);
+
+    private void Enqueue(string? msg, float showtime, float raise, bool once)
     {
         ZKLogger.Log("popmsg" + msg);
 
-        // The same words again while they still show, as a refusal met at every key, would only stack copies of them.
         var text = msg ?? "";
-        if (PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text))
+        if (once && (PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text)))
         {
             return;
         }
