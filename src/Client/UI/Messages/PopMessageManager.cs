@@ -54,10 +54,11 @@ public sealed class PopMessageManager : Component
     public void ShowRaisedPopMessage(string? msg, float raise) => Enqueue(msg, -1, raise, once: false);
 
     /// <summary>
-    /// A refusal met again at every key, higher up by a share of the screen's height (only this one moves): while its words
-    /// still show or wait, it is not stacked again. Other toasts each tell of their own event, so they are never merged.
+    /// A refusal that a key pressed again meets again, higher up by a share of the screen's height where asked (only this one
+    /// moves): while its words still show or wait, it is not stacked again. Other toasts each tell of their own event, so
+    /// they are never merged.
     /// </summary>
-    public void ShowRepeatedRefusal(string? msg, float raise) => Enqueue(msg, -1, raise, once: true);
+    public void ShowRepeatedRefusal(string? msg, float raise = 0) => Enqueue(msg, -1, raise, once: true);
 
     private void Enqueue(string? msg, float showtime, float raise, bool once)
     {
