@@ -179,6 +179,13 @@ public static class GhostJourneys
         game.Shot("ghost-no-pass");
         game.WaitForReplies();
         Assert.Empty(uses);
+
+        // Pressed again at once, twice, it is refused in the one toast already saying so, and still sends nothing.
+        game.DoubleClick("P_BuyTwo/Buy", 0.06);
+        game.Step(2);
+        Assert.Single(game.FindAll("PopMessageItem"), toast => toast.Require<PopMessageItem>().msgContent == ZKLangurage.Text("IDS_NoThisItem"));
+        game.WaitForReplies();
+        Assert.Empty(uses);
         game.Click("P_BuyTwo/CloseButton");
         game.WaitForGone("P_BuyTwo");
 

@@ -328,6 +328,29 @@ public static class PanelJourneys
         Assert.False(game.IsShown("PopMessageItem"));
     }
 
+    /// <summary>
+    /// Two events told in the same words, as two gains of one stat, each get their toast: only a refusal met again at every
+    /// key stands once while it shows.
+    /// </summary>
+    [Journey]
+    public static void TwoEventsInTheSameWordsEachGetTheirToast(Game game)
+    {
+        StartBare(game);
+        const string Gain = "Attack+12";
+        const string Refusal = "A line holds up to 80 letters: the rest was left out.";
+        var pop = PopMessageManager.GetInstance();
+        pop.ShowPopMessage(Gain);
+        game.Wait(0.1);
+        Assert.True(game.Sees(Gain));
+        pop.ShowPopMessage(Gain);
+        pop.ShowRepeatedRefusal(Refusal, 0);
+        pop.ShowRepeatedRefusal(Refusal, 0);
+        game.Wait(1.2);
+        var shown = game.FindAll("PopMessageItem").Select(toast => toast.Require<PopMessageItem>().msgContent).ToList();
+        Assert.Equal(2, shown.Count(text => text == Gain));
+        Assert.Single(shown, text => text == Refusal);
+    }
+
     [Journey]
     public static void AdaptersFitATallScreen(Game game)
     {

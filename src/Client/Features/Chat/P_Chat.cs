@@ -232,7 +232,7 @@ public class P_Chat : PanelBase
         mCloseBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.Chat));
         mSendBtn.AddMissingOnClick(OnSend);
         mInput.Submitted.Add(OnSend);
-        mInput.Overflowed.Add(() => PopMessageManager.GetInstance().ShowRaisedPopMessage(ZKLangurage.Format("IDS_Chat_TooLong", mInput.CharacterLimit), TooLongRaise));
+        mInput.Overflowed.Add(() => PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Format("IDS_Chat_TooLong", mInput.CharacterLimit), TooLongRaise));
         friendBtn.AddMissingOnClick(NetManager.Get().SendMsg_FriendList);
         friendbackBtn.AddMissingOnClick(OnPartnerBack);
         foreach (var (index, tab) in btns.Index())

@@ -121,7 +121,7 @@ public partial class P_BuyTwo : PanelBase
         // A use with none of the item held would only be refused by the server in words that name nothing.
         if (Mode is GOLDANDPOWER.USESPOWERNUM or GOLDANDPOWER.USESSKILLNUM or GOLDANDPOWER.GHOSTADDNUM && (n < 1 || Held(ItemNumCode) < 1))
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NoThisItem");
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text("IDS_NoThisItem"));
             return;
         }
 

@@ -50,16 +50,23 @@ public sealed class PopMessageManager : Component
         ShowPopMessage(msg, showtime);
     }
 
-    public void ShowPopMessage(string? msg, float showtime = -1) => Enqueue(msg, showtime, 0);
+    public void ShowPopMessage(string? msg, float showtime = -1) => Enqueue(msg, showtime, 0, once: false);
 
     /// <summary>A toast higher up by a share of the screen's height; only this one moves.</summary>
-    public void ShowRaisedPopMessage(string? msg, float raise) => Enqueue(msg, -1, raise);
+    public void ShowRaisedPopMessage(string? msg, float raise) => Enqueue(msg, -1, raise, once: false);
 
-    private void Enqueue(string? msg, float showtime, float raise)
+    /// <summary>
+    /// A refusal that a key pressed again meets again, higher up by a share of the screen's height where asked (only this one
+    /// moves): while its words still show or wait, it is not stacked again. Other toasts each tell of their own event, so
+    /// they are merged only when heard twice in one frame.
+    /// </summary>
+    public void ShowRepeatedRefusal(string? msg, float raise = 0) => Enqueue(msg, -1, raise, once: true);
+
+    private void Enqueue(string? msg, float showtime, float raise, bool once)
     {
         ZKLogger.Log("popmsg" + msg);
 
-        // One refusal heard by several windows in one frame is said once, as high as the highest of them asks.
+        // One event heard by several windows in one frame, as a refusal, is said once, as high as the highest of them asks.
         var text = msg ?? "";
         if (_lastToast.IsAlive() && _lastFrame == Clock.FrameCount && _lastToast.msgContent == text)
         {
@@ -67,8 +74,7 @@ public sealed class PopMessageManager : Component
             return;
         }
 
-        // The same words again while they still show, as a refusal met at every key, would only stack copies of them.
-        if (PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text))
+        if (once && (PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text)))
         {
             return;
         }
