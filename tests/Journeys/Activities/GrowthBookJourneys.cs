@@ -70,6 +70,12 @@ public static class GrowthBookJourneys
 
         game.Click("P_GrowthBook/Tasks");
         game.WaitFor("P_GrowthBook/TaskWindow/Task5");
+        var title = game.WaitFor("P_GrowthBook/TaskWindow/TaskTitle");
+        foreach (var row in game.WaitFor("P_GrowthBook/TaskList").Children.Where(row => row.IsActiveInHierarchy).Append(game.WaitFor("P_GrowthBook/TaskClose")))
+        {
+            Game.AssertApart(title, row);
+        }
+
         game.Shot("handbook-tasks");
         game.Click("P_GrowthBook/TaskClose");
         game.WaitForGone("P_GrowthBook/TaskWindow");
