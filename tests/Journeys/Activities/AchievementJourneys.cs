@@ -73,5 +73,42 @@ public static class AchievementJourneys
         game.WaitFor("P_MaoXian");
     }
 
+    /// <summary>
+    /// A goal's note waits while the chat stands over the home screen and shows once it is closed; a note already hanging
+    /// goes when the chat opens and comes back when it closes, so it never lies over the chat's lines.
+    /// </summary>
+    [Journey]
+    public static void AGoalsNoteKeepsOffTheChatOverTheHomeScreen(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        OpenChat();
+        game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
+        game.WaitForReplies();
+        game.Wait(1);
+        Assert.False(game.IsShown("AchievementHint/Mask"), "the note came over the chat");
+        CloseChatToTheNote();
+
+        OpenChat();
+        game.WaitForGone("AchievementHint/Mask");
+        game.Shot("chat-over-a-goals-note");
+        CloseChatToTheNote();
+
+        void OpenChat()
+        {
+            game.Click("Main/Ticker");
+            game.WaitFor("Chat/Board");
+        }
+
+        void CloseChatToTheNote()
+        {
+            game.Back();
+            game.WaitForGone("Chat");
+            game.WaitFor("AchievementHint/Mask");
+        }
+    }
+
     private const int NewGoalPush = 554;
 }

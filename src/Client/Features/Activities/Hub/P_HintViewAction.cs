@@ -17,10 +17,12 @@ public class P_HintViewAction : BaseViewAction
         [GlobalUIEvent.ShowAchievementHint, GlobalUIEvent.HideAchivementView, GlobalUIEvent.EnterMainScene];
 
     // Only over the home screen: a goal reached while another page or a card's reveal has put the home screen away, or while
-    // a list of rewards or a feature's opening is read, waits until they are gone, so that the note covers nobody's text.
+    // a list of rewards, a feature's opening or the chat is read, waits until they are gone, so that the note covers nobody's
+    // text.
     private static bool HomeShown =>
         GameUIManager.Get() is var ui && ui.GetWindow(PageNameConst.Main) is { } home && home.Node.IsActiveInHierarchy
-        && ui.IsWindowVisible(home) && !ui.IsWindowVisible(PageNameConst.CommonReward) && !ui.IsWindowVisible(PageNameConst.FuncOPen);
+        && ui.IsWindowVisible(home) && !ui.IsWindowVisible(PageNameConst.CommonReward) && !ui.IsWindowVisible(PageNameConst.FuncOPen)
+        && !ui.IsWindowVisible(PageNameConst.Chat);
 
     /// <summary>Drops the notes still waiting.</summary>
     public static void Forget()
