@@ -29,6 +29,9 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public SecondPress SecondPress { get; init; }
 
+    /// <summary>Whether the request spends the player's goods, declared either way.</summary>
+    public bool Spends => Paid || SecondPress != SecondPress.Unsaid;
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

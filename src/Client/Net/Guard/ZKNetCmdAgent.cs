@@ -38,6 +38,13 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private readonly Dictionary<int, (short Paid, Dictionary<string, long> HeldAtSend)> _rechecks = [];
 
+    /// <summary>
+    /// The spending commands given up on with no screen to ask their state again, by the sequence id of the silent request:
+    /// until its late reply or a new sign-in tells what it did, the screen may show a price it already paid, so another
+    /// request of the command is held back.
+    /// </summary>
+    private readonly Dictionary<int, short> _unsettled = [];
+
     // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
     // command missing was last sent by no press, such as a page asking for its state as it opens.
     private readonly Dictionary<short, Vector2?> _paidWhere = [];
@@ -100,6 +107,7 @@ public sealed class ZKNetCmdAgent
         _givenUp.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
+        _unsettled.Clear();
         _heldAtCut = [];
         Discard(_ => true);
     }
@@ -157,6 +165,12 @@ public sealed class ZKNetCmdAgent
     {
         if (Clock.RealTime < _lockedUntil.GetValueOrDefault(cmd, double.MinValue))
         {
+            return true;
+        }
+
+        if (_unsettled.ContainsValue(cmd))
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: what the last one of it did is not known yet.");
             return true;
         }
 
@@ -229,6 +243,7 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     internal void Forget(int sequenceId, bool evenFrozen)
     {
+        _unsettled.Remove(sequenceId);
         foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
         {
             _paidAt[request.Packet.CMD] = Clock.RealTime;
@@ -389,6 +404,10 @@ public sealed class ZKNetCmdAgent
             if (!request.Traits.Quiet && !_pending.Contains(request))
             {
                 _givenUp[request.Packet.SequenceID] = request.Packet;
+                if (request.Traits.Spends)
+                {
+                    _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
+                }
             }
 
             return;
@@ -402,7 +421,12 @@ public sealed class ZKNetCmdAgent
             return;
         }
 
-        // No screen on show can tell what the silent request did.
+        // No screen on show can tell what the silent request did: its own late reply, if any, will.
+        if (!rechecked)
+        {
+            _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
+        }
+
         ZKNetErrorCode.ReportSendFailure(recheck.Paid);
     }
 
