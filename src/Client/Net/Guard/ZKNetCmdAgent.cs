@@ -33,8 +33,8 @@ public sealed class ZKNetCmdAgent
     private int _newestPaidAnswered;
 
     /// <summary>
-    /// The paid requests left unanswered whose state a screen asks again, by the sequence id of that ask: until its reply
-    /// comes, another request of the paid command is held back, since the screen cannot yet show what it would cost.
+    /// The spending requests left unanswered whose state a screen asks again, by the sequence id of that ask: until its reply
+    /// comes, another request of the command is held back, since the screen cannot yet show what it would cost.
     /// </summary>
     private readonly Dictionary<int, (short Paid, Dictionary<string, long> HeldAtSend)> _rechecks = [];
 
@@ -168,7 +168,7 @@ public sealed class ZKNetCmdAgent
             return true;
         }
 
-        if (_unsettled.ContainsValue(cmd))
+        if (_unsettled.ContainsValue(cmd) || _rechecks.Values.Any(recheck => recheck.Paid == cmd))
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: what the last one of it did is not known yet.");
             return true;
@@ -177,8 +177,7 @@ public sealed class ZKNetCmdAgent
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
             var held = (Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd))
-                || _pending.Exists(request => request.Packet.CMD == cmd)
-                || _rechecks.Values.Any(recheck => recheck.Paid == cmd);
+                || _pending.Exists(request => request.Packet.CMD == cmd);
             if (held)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: one of it has just been paid for.");
@@ -202,10 +201,14 @@ public sealed class ZKNetCmdAgent
     internal void Send(Packet packet, Resend resend)
     {
         var request = new PendingRequest(packet, resend);
+        if (request.Traits.Spends)
+        {
+            request.HeldAtSend = Holdings();
+        }
+
         if (request.Traits.Paid)
         {
             _paidAt[packet.CMD] = Clock.RealTime;
-            request.HeldAtSend = Holdings();
 
             // A request sent a frame or two after its press, as from a box that closes first, counts as sent by that press.
             if (Pointer.RecentClick is { } at)
@@ -387,7 +390,7 @@ public sealed class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Gives up on a request whose reply stays away. A paid one whose screen can ask its state again is not reported yet:
+    /// Gives up on a request whose reply stays away. A spending one whose screen can ask its state again is not reported yet:
     /// the screen asks, the command is held back meanwhile, and the player is told what happened once the answer shows it.
     /// An ask that stays as silent is made again, since until an answer comes the screen cannot show what a press costs.
     /// </summary>
@@ -395,7 +398,7 @@ public sealed class ZKNetCmdAgent
     {
         var rechecked = _rechecks.Remove(request.Packet.SequenceID, out var recheck);
         recheck = rechecked ? recheck : (request.Packet.CMD, request.HeldAtSend);
-        var ask = rechecked || request.Traits.Paid ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
+        var ask = rechecked || request.Traits.Spends ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
         if (ask is null && !rechecked)
         {
             // Less held than at the send tells that a paid request went through, unless another one may have spent it.
