@@ -33,15 +33,16 @@ public sealed class ZKNetCmdAgent
     private int _newestPaidAnswered;
 
     /// <summary>
-    /// The spending requests left unanswered whose state a screen asks again, by the sequence id of that ask: until its reply
-    /// comes, another request of the command is held back, since the screen cannot yet show what it would cost.
+    /// The unanswered requests whose state a screen asks again, of commands that move their own price, by the sequence id
+    /// of that ask: until its reply comes, another request of the command is held back, since the screen cannot yet show
+    /// what it would cost.
     /// </summary>
     private readonly Dictionary<int, (short Paid, Dictionary<string, long> HeldAtSend)> _rechecks = [];
 
     /// <summary>
-    /// The spending commands given up on with no screen to ask their state again, by the sequence id of the silent request:
-    /// until its late reply or a new sign-in tells what it did, the screen may show a price it already paid, so another
-    /// request of the command is held back.
+    /// The requests given up on with no screen to ask their state again, of commands that move their own price, by the
+    /// sequence id of the silent request: until its late reply or a new sign-in tells what it did, the screen may show a
+    /// price already paid, so another request of the command is held back.
     /// </summary>
     private readonly Dictionary<int, short> _unsettled = [];
 
@@ -201,7 +202,7 @@ public sealed class ZKNetCmdAgent
     internal void Send(Packet packet, Resend resend)
     {
         var request = new PendingRequest(packet, resend);
-        if (request.Traits.Spends)
+        if (request.Traits.MovesThePrice)
         {
             request.HeldAtSend = Holdings();
         }
@@ -390,7 +391,7 @@ public sealed class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Gives up on a request whose reply stays away. A spending one whose screen can ask its state again is not reported yet:
+    /// Gives up on a request whose reply stays away. One that moves its command's price, whose screen can ask its state again is not reported yet:
     /// the screen asks, the command is held back meanwhile, and the player is told what happened once the answer shows it.
     /// An ask that stays as silent is made again, since until an answer comes the screen cannot show what a press costs.
     /// </summary>
@@ -398,7 +399,7 @@ public sealed class ZKNetCmdAgent
     {
         var rechecked = _rechecks.Remove(request.Packet.SequenceID, out var recheck);
         recheck = rechecked ? recheck : (request.Packet.CMD, request.HeldAtSend);
-        var ask = rechecked || request.Traits.Spends ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
+        var ask = rechecked || request.Traits.MovesThePrice ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
         if (ask is null && !rechecked)
         {
             // Less held than at the send tells that a paid request went through, unless another one may have spent it.
@@ -407,7 +408,7 @@ public sealed class ZKNetCmdAgent
             if (!request.Traits.Quiet && !_pending.Contains(request))
             {
                 _givenUp[request.Packet.SequenceID] = request.Packet;
-                if (request.Traits.Spends)
+                if (request.Traits.MovesThePrice)
                 {
                     _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
                 }
