@@ -26,14 +26,15 @@ public partial class NetManager
     /// </summary>
     public void PacketDispatch(int cmd, Packet packet)
     {
-        if (ZKNetCmdAgent.Inst.IsOvertaken(packet.SequenceID))
-        {
-            ZKLogger.LogWarning($"reply {cmd} came after its request was given up and a newer one answered, and is dropped");
-            return;
-        }
-
         try
         {
+            // Inside, so that the reply still counts as come: its command waits for no other word of what it did.
+            if (ZKNetCmdAgent.Inst.IsOvertaken(packet.SequenceID))
+            {
+                ZKLogger.LogWarning($"reply {cmd} came after its request was given up and a newer one answered, and is dropped");
+                return;
+            }
+
             if (_handlers.TryGetValue((short)cmd, out var handler))
             {
                 ZKLogger.Log($"---   recvmsg   :   id = {cmd}");

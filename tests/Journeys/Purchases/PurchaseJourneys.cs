@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -212,6 +213,67 @@ public static class PurchaseJourneys
         game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
         game.WaitForReplies();
         Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+    }
+
+    /// <summary>
+    /// A stamina purchase left unanswered past the time-out, then pressed again in the box opened anew before and after the
+    /// late answer: each press pays what the box showed or nothing, and the box ends showing what the server holds.
+    /// </summary>
+    [Journey]
+    public static void AStaminaPurchasePressedAgainAfterItsTimeOutPaysOnlyThePriceShown(Game game)
+    {
+        var id = SignInOutOfStamina(game);
+        var server = game.Server.Game;
+        var me = CharMagr.MyData!;
+        long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+
+        // Opens the box at two purchases, where the day's count moves the price, presses Buy and tells what the server
+        // took against what the box showed.
+        (long Shown, long Paid) BuyTwo()
+        {
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+            game.WaitFor("P_BuyTwo");
+            game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+            game.Click("P_BuyTwo/Plus");
+            game.WaitUntil(() => game.TextOf("P_BuyTwo/Quantity").StartsWith("Quantity 2 ", StringComparison.Ordinal), "two purchases");
+            var shown = long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+            var before = Diamonds();
+            game.Click("P_BuyTwo/Buy");
+            game.WaitForReplies();
+            var paid = before - Diamonds();
+            if (paid > 0)
+            {
+                CloseRewards(game);
+            }
+
+            return (shown, paid);
+        }
+
+        server.Faults.Delay(Cmd.RecieveBuyedPower);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.WaitForGone("P_BuyTwo");
+
+        var whileSilent = BuyTwo();
+        game.Shot("stamina-pressed-again-while-silent", 0);
+        Assert.Contains(whileSilent.Paid, new[] { 0, whileSilent.Shown });
+
+        game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
+        game.WaitForReplies();
+        if (game.IsShown("CommonReward"))
+        {
+            CloseRewards(game);
+        }
+
+        var afterwards = BuyTwo();
+        Assert.Equal(afterwards.Shown, afterwards.Paid);
+        Assert.Equal(
+            server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds))),
+            (me.curPower, me.buyPower, me.Get_DiamondMoney()));
     }
 
     /// <summary>A VIP 2 role with no stamina, signed in on the home screen.</summary>

@@ -295,6 +295,45 @@ public static class WeaponJourneys
         AssertMatchesServer(game, id);
     }
 
+    /// <summary>
+    /// A one key left unanswered past the time-out, then pressed again before and after its late answer: each press pays
+    /// the gold the page showed or nothing, and the page ends as the server holds the weapon.
+    /// </summary>
+    [Journey]
+    public static void AOneKeyPressedAgainAfterItsTimeOutPaysOnlyTheGoldShown(Game game)
+    {
+        var id = OpenWithParts(game, 6, ("D0001", 11), ("D0002", 11), ("D0003", 11), ("D0004", 11));
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+
+        // Presses the one key and tells what the server took against the estimate the page showed.
+        (string Shown, string Paid) OneKey()
+        {
+            game.WaitFor($"{Level}/Normal/OneKey");
+            game.WaitIdle();
+            var shown = game.TextOf($"{Level}/Normal/OneKeyGold/Num");
+            var before = Gold();
+            game.Click($"{Level}/Normal/OneKey");
+            game.WaitForReplies();
+            game.WaitIdle();
+            return (shown, $"{before - Gold():N0}");
+        }
+
+        game.Server.Game.Faults.Delay(Cmd.ReceiveWeaponOneKeyStrong);
+        game.Click($"{Level}/Normal/OneKey");
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+
+        var whileSilent = OneKey();
+        game.Shot("weapon-one-key-pressed-again-while-silent", 0);
+        Assert.Contains(whileSilent.Paid, new[] { "0", whileSilent.Shown });
+
+        game.ReleaseTheHeldReply(Cmd.ReceiveWeaponOneKeyStrong);
+        game.WaitForReplies();
+        var afterwards = OneKey();
+        Assert.Equal(afterwards.Shown, afterwards.Paid);
+        AssertMatchesServer(game, id);
+    }
+
     /// <summary>Signs in with the hero's main weapon and parts at these levels, and opens its weapon's level tab.</summary>
     private static long OpenWithParts(Game game, int mainLevel, params (string Part, int Level)[] parts)
     {

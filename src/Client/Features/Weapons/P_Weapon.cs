@@ -11,6 +11,13 @@ public class P_Weapon : PanelBase
     private const int TabGroup = 23;
     private const int NextFightEvent = 1210;
 
+    /// <summary>The page's growth steps, each of which spends gold or stones at a price the page shows.</summary>
+    private static readonly short[] GrowthRequests =
+    [
+        NetManager.MainWeaponUpRequest, NetManager.WeaponOneKeyRequest, NetManager.WeaponPartsStrongRequest,
+        NetManager.WeaponLevelUpRequest, NetManager.WeaponStarUpRequest,
+    ];
+
     public enum WeaponTabType
     {
         Tab_None = 0,
@@ -126,16 +133,21 @@ public class P_Weapon : PanelBase
         GameUIManager.Get().GetNetErrorMessage(msg.Code, true);
     }
 
-    /// <summary>A roll left unanswered may have spent the stones: the hero is asked again, and the tab offers no roll meanwhile.</summary>
+    /// <summary>
+    /// A roll or growth step left unanswered may have spent the stones or the gold: the hero is asked again, and the page
+    /// takes no press of that command meanwhile, since it may still show the price of a step already paid. The refresh
+    /// tab offers no roll meanwhile.
+    /// </summary>
     public override Func<int>? StateAskFor(short paid) =>
-        paid == NetManager.WeaponRefreshRequest && CurCardInfo is { cardcode: var code }
-            && _tabs.GetValueOrDefault(WeaponTabType.Tab_Refresh) is P_weaponRefresh tab
+        CurCardInfo is not { cardcode: var code } ? null
+        : paid == NetManager.WeaponRefreshRequest && _tabs.GetValueOrDefault(WeaponTabType.Tab_Refresh) is P_weaponRefresh tab
             ? () =>
             {
                 tab.OnRollUnanswered();
                 return NetManager.Get().RequestCardInfo(code);
             }
-    : null;
+        : GrowthRequests.Contains(paid) ? () => NetManager.Get().RequestCardInfo(code)
+        : null;
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {

@@ -29,6 +29,12 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public SecondPress SecondPress { get; init; }
 
+    /// <summary>
+    /// Whether one request may move the next one's price, as a purchase dearer with each of the day or a growth step does:
+    /// a screen that missed its reply may show a price already paid. A box that asks first shows its price as it opens.
+    /// </summary>
+    public bool MovesThePrice => Paid || SecondPress == SecondPress.NextStep;
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

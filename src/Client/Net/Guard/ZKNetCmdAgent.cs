@@ -33,10 +33,18 @@ public sealed class ZKNetCmdAgent
     private int _newestPaidAnswered;
 
     /// <summary>
-    /// The paid requests left unanswered whose state a screen asks again, by the sequence id of that ask: until its reply
-    /// comes, another request of the paid command is held back, since the screen cannot yet show what it would cost.
+    /// The unanswered requests whose state a screen asks again, of commands that move their own price, by the sequence id
+    /// of that ask: until its reply comes, another request of the command is held back, since the screen cannot yet show
+    /// what it would cost.
     /// </summary>
     private readonly Dictionary<int, (short Paid, Dictionary<string, long> HeldAtSend)> _rechecks = [];
+
+    /// <summary>
+    /// The requests given up on with no screen to ask their state again, of commands that move their own price, by the
+    /// sequence id of the silent request: until its late reply or a new sign-in tells what it did, the screen may show a
+    /// price already paid, so another request of the command is held back.
+    /// </summary>
+    private readonly Dictionary<int, short> _unsettled = [];
 
     // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
     // command missing was last sent by no press, such as a page asking for its state as it opens.
@@ -100,6 +108,7 @@ public sealed class ZKNetCmdAgent
         _givenUp.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
+        _unsettled.Clear();
         _heldAtCut = [];
         Discard(_ => true);
     }
@@ -160,11 +169,16 @@ public sealed class ZKNetCmdAgent
             return true;
         }
 
+        if (_unsettled.ContainsValue(cmd) || _rechecks.Values.Any(recheck => recheck.Paid == cmd))
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: what the last one of it did is not known yet.");
+            return true;
+        }
+
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
             var held = (Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd))
-                || _pending.Exists(request => request.Packet.CMD == cmd)
-                || _rechecks.Values.Any(recheck => recheck.Paid == cmd);
+                || _pending.Exists(request => request.Packet.CMD == cmd);
             if (held)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: one of it has just been paid for.");
@@ -188,10 +202,14 @@ public sealed class ZKNetCmdAgent
     internal void Send(Packet packet, Resend resend)
     {
         var request = new PendingRequest(packet, resend);
+        if (request.Traits.MovesThePrice)
+        {
+            request.HeldAtSend = Holdings();
+        }
+
         if (request.Traits.Paid)
         {
             _paidAt[packet.CMD] = Clock.RealTime;
-            request.HeldAtSend = Holdings();
 
             // A request sent a frame or two after its press, as from a box that closes first, counts as sent by that press.
             if (Pointer.RecentClick is { } at)
@@ -229,6 +247,7 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     internal void Forget(int sequenceId, bool evenFrozen)
     {
+        _unsettled.Remove(sequenceId);
         foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
         {
             _paidAt[request.Packet.CMD] = Clock.RealTime;
@@ -372,7 +391,7 @@ public sealed class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Gives up on a request whose reply stays away. A paid one whose screen can ask its state again is not reported yet:
+    /// Gives up on a request whose reply stays away. One that moves its command's price, whose screen can ask its state again is not reported yet:
     /// the screen asks, the command is held back meanwhile, and the player is told what happened once the answer shows it.
     /// An ask that stays as silent is made again, since until an answer comes the screen cannot show what a press costs.
     /// </summary>
@@ -380,7 +399,7 @@ public sealed class ZKNetCmdAgent
     {
         var rechecked = _rechecks.Remove(request.Packet.SequenceID, out var recheck);
         recheck = rechecked ? recheck : (request.Packet.CMD, request.HeldAtSend);
-        var ask = rechecked || request.Traits.Paid ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
+        var ask = rechecked || request.Traits.MovesThePrice ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
         if (ask is null && !rechecked)
         {
             // Less held than at the send tells that a paid request went through, unless another one may have spent it.
@@ -389,6 +408,10 @@ public sealed class ZKNetCmdAgent
             if (!request.Traits.Quiet && !_pending.Contains(request))
             {
                 _givenUp[request.Packet.SequenceID] = request.Packet;
+                if (request.Traits.MovesThePrice)
+                {
+                    _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
+                }
             }
 
             return;
@@ -402,7 +425,12 @@ public sealed class ZKNetCmdAgent
             return;
         }
 
-        // No screen on show can tell what the silent request did.
+        // No screen on show can tell what the silent request did: its own late reply, if any, will.
+        if (!rechecked)
+        {
+            _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
+        }
+
         ZKNetErrorCode.ReportSendFailure(recheck.Paid);
     }
 
