@@ -91,6 +91,42 @@ public sealed class DrawList
         return null;
     }
 
+    /// <summary>
+    /// The largest upright rectangle that one quad hides, in full colour alpha, of a picture known to be opaque there
+    /// (a window's opaque middle, say); null if there is none.
+    /// </summary>
+    public Rect? FindOpaqueArea()
+    {
+        var (best, bestSize) = ((Rect?)null, 0f);
+        foreach (ref readonly var batch in Batches)
+        {
+            if (batch.Insert is not null || batch.Mode != DrawMode.Normal || batch.Texture is not { } texture
+                || (!texture.IsOpaque && texture.OpaqueRegions.Count == 0 && texture.OpaqueCores.Count == 0))
+            {
+                continue;
+            }
+
+            for (var q = 0; q < batch.QuadCount; q++)
+            {
+                var quad = _vertices.AsSpan((batch.FirstQuad + q) * 4, 4);
+                if (!IsUpright(quad) || texture.OpaqueInsetOf(UvOf(quad)) is not { } inset)
+                {
+                    continue;
+                }
+
+                var area = Rect.Between(quad[0].Position, quad[2].Position);
+                area = Rect.Between(area.Min + inset * area.Size, area.Max - inset * area.Size);
+                area = batch.Clip is { } clip ? area.Intersect(clip) : area;
+                if (area.Width > 0 && area.Height > 0 && area.Width * area.Height > bestSize)
+                {
+                    (best, bestSize) = (area, area.Width * area.Height);
+                }
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>Leaves out everything drawn before a quad, which <see cref="FindCover"/> found to hide it.</summary>
     public void DropBefore((int Batch, int Quad) cover)
     {
@@ -103,7 +139,12 @@ public sealed class DrawList
         Vector2.Min(Vector2.Min(quad[0].Uv, quad[1].Uv), Vector2.Min(quad[2].Uv, quad[3].Uv)),
         Vector2.Max(Vector2.Max(quad[0].Uv, quad[1].Uv), Vector2.Max(quad[2].Uv, quad[3].Uv)));
 
-    private static bool Covers(ReadOnlySpan<DrawVertex> quad, Rect area)
+    private static bool Covers(ReadOnlySpan<DrawVertex> quad, Rect area) =>
+        IsUpright(quad) && quad[0].Position.X <= area.X && quad[3].Position.X >= area.XMax
+        && quad[0].Position.Y <= area.Y && quad[1].Position.Y >= area.YMax;
+
+    // In full colour alpha, with its corners bottom left, top left, top right, bottom right and its sides along the axes.
+    private static bool IsUpright(ReadOnlySpan<DrawVertex> quad)
     {
         foreach (ref readonly var corner in quad)
         {
@@ -113,11 +154,9 @@ public sealed class DrawList
             }
         }
 
-        // Bottom left, top left, top right, bottom right, with its sides along the axes.
         return quad[0].Position.X == quad[1].Position.X && quad[2].Position.X == quad[3].Position.X
             && quad[0].Position.Y == quad[3].Position.Y && quad[1].Position.Y == quad[2].Position.Y
-            && quad[0].Position.X <= area.X && quad[3].Position.X >= area.XMax
-            && quad[0].Position.Y <= area.Y && quad[1].Position.Y >= area.YMax;
+            && quad[0].Position.X < quad[3].Position.X && quad[0].Position.Y < quad[1].Position.Y;
     }
 
     /// <summary>Keeps a place among the quads for something the renderer draws itself, such as a model, under the current clip.</summary>

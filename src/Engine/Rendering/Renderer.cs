@@ -7,6 +7,9 @@ public static class Renderer
 {
     private const float WidgetDepthRange = 5000;
 
+    /// <summary>How far inside a window's opaque middle the scene behind it stops being drawn, for the filters' reach.</summary>
+    private const int HiddenMargin = 8;
+
     internal static readonly Mesh ScreenQuad = BuildScreenQuad();
 
     private static readonly List<Camera> Cameras = [];
@@ -16,6 +19,7 @@ public static class Renderer
     private static readonly DrawList Quads = new();
     private static readonly List<DrawList> WidgetLists = [];
     private static int s_covered = -1;
+    private static Rect? s_hidden;
 
     /// <summary>Set by a host that draws. Without it the filters still run, so that logic built on them works.</summary>
     public static IGraphics? Graphics { get; set; }
@@ -47,6 +51,7 @@ public static class Renderer
 
         var covered = s_covered = FindCover();
         lastFiltered = lastFiltered < covered ? -1 : lastFiltered;
+        var (hidden, hiddenBefore) = covered < 0 ? FindHidden() : (null, -1);
 
         // A filter sees all that has been drawn so far, so everything up to the last one is drawn off the screen.
         var frame = lastFiltered < 0 ? null : RenderTexture.Rent(Screen.Width, Screen.Height);
@@ -64,11 +69,12 @@ public static class Renderer
             }
             else
             {
+                s_hidden = i < hiddenBefore ? hidden : null;
                 frame = DrawInto(Cameras[i], frame, i == lastFiltered, hidesItsScene: i == covered);
             }
         }
 
-        s_covered = -1;
+        (s_covered, s_hidden) = (-1, null);
     }
 
     /// <summary>Stands in for a frame that nobody will see: the filters run, and nothing is drawn unless one needs it.</summary>
@@ -213,6 +219,46 @@ public static class Renderer
         return covered;
     }
 
+    /// <summary>
+    /// The largest area that one opaque widget hides (a window's middle), shrunk by the filters' reach, and the camera
+    /// that draws it: the scenes of the cameras before it need not be drawn there. None when a camera before it has a
+    /// filter that keeps what it sees or looks too far.
+    /// </summary>
+    private static (Rect? Area, int Before) FindHidden()
+    {
+        var (best, before, reach) = ((Rect?)null, -1, 0);
+        for (var i = 0; i < Cameras.Count && Graphics is not null; i++)
+        {
+            var camera = Cameras[i];
+            if (camera.Target is not null)
+            {
+                continue;
+            }
+
+            if (camera.DrawsWidgets && camera.Filters.Count == 0 && WidgetLists[i].FindOpaqueArea() is { } area)
+            {
+                area = Rect.Between(area.Min + new Vector2(HiddenMargin), area.Max - new Vector2(HiddenMargin))
+                    .Intersect(new Rect(0, 0, Screen.Width, Screen.Height));
+                if (area.Width > 0 && area.Height > 0 && area.Width * area.Height > (best?.Width * best?.Height ?? 0))
+                {
+                    (best, before) = (area, i);
+                }
+            }
+
+            foreach (var filter in camera.Filters)
+            {
+                reach = filter.KeepsImages ? int.MaxValue : (int)Math.Min((long)reach + filter.Reach, int.MaxValue);
+            }
+
+            if (reach > HiddenMargin)
+            {
+                break;
+            }
+        }
+
+        return (best, before);
+    }
+
     /// <summary>Runs a camera whose picture would be covered as a frame nobody sees does: its filters still run.</summary>
     private static void DrawHidden(Camera camera)
     {
@@ -307,7 +353,17 @@ public static class Renderer
             graphics.Clear(camera.Clear == ClearMode.Depth ? null : camera.Background);
         }
 
+        if (s_hidden is { } hidden)
+        {
+            graphics.HideArea(hidden);
+        }
+
         view.Flush(hidesItsScene ? null : graphics);
+        if (s_hidden is not null)
+        {
+            graphics.HideArea(null);
+        }
+
         if (camera.DrawsWidgets)
         {
             graphics.Draw(WidgetsOf(camera), DrawInsert);

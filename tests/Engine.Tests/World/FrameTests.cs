@@ -131,6 +131,58 @@ public sealed class FrameTests : WorldTest
         Assert.Equal(behindShows ? 3 : 2, _graphics.Batches.Sum(batch => batch.QuadCount));
     }
 
+    // A window 600 by 400 in the middle of the screen, less the margin kept for the filters' reach.
+    [Theory]
+    [InlineData("EdgeSmoothing", "size='600 400'", true)]
+    [InlineData("EdgeSmoothing", "size='600 400' alpha='0.5'", false)]
+    [InlineData("EdgeSmoothing", "size='600 400' rotation='0 0 1'", false)]
+    [InlineData("Bloom", "size='600 400'", false)]
+    public void TheSceneIsNotDrawnWhereAWindowsOpaqueMiddleHidesIt(string filter, string window, bool hides)
+    {
+        Load($"""<Camera component="{filter}"><Shape position="0 0 5"/></Camera>""");
+        Load($"""
+            <Camera depth="1" clear="Depth" layerMask="UI">
+              <UIRoot><Solid name="Window" {window}/><Solid name="Over" size="10 10"/></UIRoot>
+            </Camera>
+            """).Require<Camera>().Orthographic = true;
+
+        var drawn = Frame();
+
+        Assert.Equal(hides ? [new Rect(348, 168, 584, 384), null] : [], _graphics.Hidden);
+        Assert.Contains(drawn, draw => draw.Material.Shader.Name == "Toon");
+        _graphics.Hidden.Clear();
+        Frame();
+        Assert.Equal(hides ? 2 : 0, _graphics.Hidden.Count);
+    }
+
+    [Fact]
+    public void AnAtlasPageKnowsThePicturesOpaqueButAtTheirRims()
+    {
+        // Two pictures of 64 by 64 side by side: the left one clear in its corners, the right one in its middle as well.
+        var pixels = Enumerable.Repeat(0xFF102030u, 128 * 64).ToArray();
+        foreach (var (x, y) in new[] { (0, 0), (60, 0), (0, 60), (60, 60), (64, 0), (124, 60), (94, 30) })
+        {
+            for (var i = 0; i < 16; i++)
+            {
+                pixels[(y + i / 4) * 128 + x + i % 4] = 0;
+            }
+        }
+
+        Rect[] regions = [new(0, 0, 0.5f, 1), new(0.5f, 0, 0.5f, 1)];
+        var page = new Texture(128, 64) { Regions = regions };
+
+        page.FindOpaqueParts(pixels);
+
+        Assert.Equal([false, false], regions.Select(page.IsOpaqueIn));
+        var inset = Assert.NotNull(page.OpaqueInsetOf(regions[0]));
+        Assert.All([inset.X, inset.Y], share => Assert.InRange(share, 4 / 64f, 0.2f));
+        Assert.Equal(Vector2.Zero, page.OpaqueInsetOf(new Rect(0.1f, 0.2f, 0.3f, 0.6f)));
+        Assert.Null(page.OpaqueInsetOf(new Rect(0, 0, 0.3f, 0.6f)));
+        Assert.Null(page.OpaqueInsetOf(regions[1]));
+        page.ForgetOpaqueParts();
+        Assert.Null(page.OpaqueInsetOf(regions[0]));
+    }
+
     [Fact]
     public void AnAtlasPageKnowsWhichOfItsPicturesAreOpaqueToAPixelBeyondThem()
     {
@@ -219,6 +271,8 @@ public sealed class FrameTests : WorldTest
 
         public DrawBatch[] Batches { get; private set; } = [];
 
+        public List<Rect?> Hidden { get; } = [];
+
         public void SetTarget(RenderTexture? target, Rect viewport) => _target = target;
 
         public void SetClip(Rect? clip)
@@ -228,6 +282,8 @@ public sealed class FrameTests : WorldTest
         public void Clear(Color? color)
         {
         }
+
+        public void HideArea(Rect? area) => Hidden.Add(area);
 
         public void Draw(in MeshDraw draw, CameraView view)
         {
