@@ -20,6 +20,9 @@ public static class Renderer
     private static readonly List<DrawList> WidgetLists = [];
     private static int s_covered = -1;
     private static Rect? s_hidden;
+    private static Rect? s_filterHidden;
+    private static readonly Mesh FrameAround = new(nameof(FrameAround));
+    private static (Rect Hidden, Vector2 Screen) s_frameAround;
 
     /// <summary>Set by a host that draws. Without it the filters still run, so that logic built on them works.</summary>
     public static IGraphics? Graphics { get; set; }
@@ -96,7 +99,8 @@ public static class Renderer
         material ??= Copy;
         material.Texture = source;
         SetTarget(destination, Whole(destination));
-        Graphics?.Draw(new MeshDraw(ScreenQuad, 0, material, Matrix4x4.Identity) { Pass = pass, IsFlat = true }, FlatView);
+        var mesh = s_filterHidden is { } hidden && Whole(destination).Size == new Vector2(Screen.Width, Screen.Height) ? Around(hidden) : ScreenQuad;
+        Graphics?.Draw(new MeshDraw(mesh, 0, material, Matrix4x4.Identity) { Pass = pass, IsFlat = true }, FlatView);
     }
 
     internal static void Render(Camera camera)
@@ -124,6 +128,35 @@ public static class Renderer
         var mesh = new Mesh(nameof(ScreenQuad));
         mesh.AddRectangle(default, Vector3.UnitX, Vector3.UnitY, Color.White, -Vector3.UnitZ);
         return mesh;
+    }
+
+    // The screen quad less an area in pixels, in four bands, with the texture coordinates that the screen quad has there.
+    private static Mesh Around(Rect hidden)
+    {
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        if (s_frameAround != (hidden, screen))
+        {
+            s_frameAround = (hidden, screen);
+            var (min, max) = (hidden.Min / screen * 2 - Vector2.One, hidden.Max / screen * 2 - Vector2.One);
+            FrameAround.Clear();
+            Band(new Vector2(-1, -1), new Vector2(1, min.Y));
+            Band(new Vector2(-1, max.Y), new Vector2(1, 1));
+            Band(new Vector2(-1, min.Y), new Vector2(min.X, max.Y));
+            Band(new Vector2(max.X, min.Y), new Vector2(1, max.Y));
+        }
+
+        return FrameAround;
+
+        void Band(Vector2 low, Vector2 high)
+        {
+            var first = FrameAround.VertexCount;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(low.X, high.Y), high, new(high.X, low.Y), low])
+            {
+                FrameAround.AddVertex(new Vertex(new Vector3(corner, 0), -Vector3.UnitZ, new Vector2(corner.X + 1, 1 - corner.Y) / 2, Color.White));
+            }
+
+            FrameAround.AddQuad(first, first + 1, first + 2, first + 3);
+        }
     }
 
     private static Rect Whole(RenderTexture? target) => new(0, 0, target?.Width ?? Screen.Width, target?.Height ?? Screen.Height);
@@ -298,6 +331,8 @@ public static class Renderer
     /// <summary>Runs the chain and gives the rented image back.</summary>
     private static void Filter(Camera camera, RenderTexture image, RenderTexture? destination)
     {
+        // What the filters make where the window hides it is never seen, and their reach keeps it from what is.
+        s_filterHidden = s_hidden;
         for (var i = 0; i < camera.Filters.Count; i++)
         {
             var result = i == camera.Filters.Count - 1 ? destination : RenderTexture.Rent(image.Width, image.Height);
@@ -314,6 +349,8 @@ public static class Renderer
             RenderTexture.Return(image);
             image = result!;
         }
+
+        s_filterHidden = null;
     }
 
     private static void DrawScene(Camera camera, RenderTexture? target, bool hidesItsScene = false)

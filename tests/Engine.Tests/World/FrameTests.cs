@@ -150,6 +150,12 @@ public sealed class FrameTests : WorldTest
 
         Assert.Equal(hides ? [new Rect(348, 168, 584, 384), null] : [], _graphics.Hidden);
         Assert.Contains(drawn, draw => draw.Material.Shader.Name == "Toon");
+
+        // The filter's pass to the screen leaves the window's middle out as well, and only there.
+        var pass = drawn.Last(draw => draw.Material.Shader.Name == filter).Mesh;
+        var corners = pass.Indices.ToArray().Select(index => pass.Vertices[index].Position).ToList();
+        var area = corners.Chunk(3).Sum(corner => MathF.Abs(Vector3.Cross(corner[1] - corner[0], corner[2] - corner[0]).Z) / 2);
+        Assert.Equal(hides ? 4 - (4 * 584f * 384 / (1280 * 720)) : 4, area, 3);
         _graphics.Hidden.Clear();
         Frame();
         Assert.Equal(hides ? 2 : 0, _graphics.Hidden.Count);
