@@ -268,7 +268,7 @@ public static class Renderer
                 continue;
             }
 
-            if (camera.DrawsWidgets && camera.Filters.Count == 0 && WidgetLists[i].FindOpaqueArea() is { } area)
+            if (camera.DrawsWidgets && camera.Filters.Count == 0 && WidgetLists[i].FindOpaqueArea() is ({ } area, _, _))
             {
                 area = Rect.Between(area.Min + new Vector2(HiddenMargin), area.Max - new Vector2(HiddenMargin))
                     .Intersect(new Rect(0, 0, Screen.Width, Screen.Height));
@@ -429,13 +429,19 @@ public static class Renderer
     // Any other camera lists its widgets when it draws them, after what the cameras before it did.
     private static DrawList WidgetsOf(Camera camera)
     {
-        if (s_covered >= 0 && Cameras[s_covered] == camera)
+        var list = s_covered >= 0 && Cameras[s_covered] == camera ? WidgetLists[s_covered] : Quads;
+        if (list == Quads)
         {
-            return WidgetLists[s_covered];
+            ListWidgets(Quads, camera);
         }
 
-        ListWidgets(Quads, camera);
-        return Quads;
+        // What an opaque widget hides, the widgets before it need not fill.
+        if (list.FindOpaqueArea() is { } cover)
+        {
+            list.LeaveOutUnder(cover);
+        }
+
+        return list;
     }
 
     private static void ListWidgets(DrawList list, Camera camera)

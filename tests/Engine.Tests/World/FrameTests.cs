@@ -161,6 +161,28 @@ public sealed class FrameTests : WorldTest
         Assert.Equal(hides ? 2 : 0, _graphics.Hidden.Count);
     }
 
+    // The dimmed screen is cut around the window, and around the square where the window does not hide it.
+    [Theory]
+    [InlineData("size='600 400'", 1280 * 720)]
+    [InlineData("size='600 400' alpha='0.99'", 1280 * 720 + 600 * 400)]
+    public void WidgetsAreNotFilledWhereAnOpaqueOneDrawnAfterThemHidesThem(string window, int pixels)
+    {
+        Load($"""
+            <Camera clear="Depth" layerMask="UI">
+              <UIRoot>
+                <Solid name="Dim" size="12000" alpha="0.7"/>
+                <Solid name="Under" size="10 10"/>
+                <Solid name="Window" {window}/>
+                <Solid name="Over" size="20 5"/>
+              </UIRoot>
+            </Camera>
+            """).Require<Camera>().Orthographic = true;
+
+        Frame();
+
+        Assert.Equal(pixels + 100, _graphics.PixelsFilled);
+    }
+
     [Fact]
     public void AnAtlasPageKnowsThePicturesOpaqueButAtTheirRims()
     {
@@ -300,8 +322,19 @@ public sealed class FrameTests : WorldTest
             }
         }
 
+        /// <summary>Of the screen, by the last quads drawn, counted again where they overlap.</summary>
+        public float PixelsFilled { get; private set; }
+
         public void Draw(DrawList quads, Action<object> drawInsert)
         {
+            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+            PixelsFilled = 0;
+            for (var i = 0; i < quads.Vertices.Length; i += 4)
+            {
+                var area = Rect.Between(quads.Vertices[i].Position, quads.Vertices[i + 2].Position).Intersect(screen);
+                PixelsFilled += Math.Max(area.Width, 0) * Math.Max(area.Height, 0);
+            }
+
             Batches = quads.Batches.ToArray();
             Batches.Select(batch => batch.Insert).OfType<object>().ToList().ForEach(drawInsert);
         }
