@@ -15,10 +15,7 @@ internal static unsafe class GraphicsProbe
     public static GraphicsInfo Read()
     {
         var info = new GraphicsInfo { Interface = "OpenGLCore", ShaderLevel = ShaderLevel };
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var gl))
+        if (!NativeLibrary.TryLoad(GpuCalls.Library, out var gl))
         {
             return info;
         }

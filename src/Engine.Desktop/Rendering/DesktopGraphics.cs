@@ -15,6 +15,7 @@ internal sealed unsafe class DesktopGraphics : IGraphics
     private readonly QuadRenderer _quads = new();
     private RenderTexture? _target;
     private Rect _viewport;
+    private Rect? _hidden;
 
     private Rect WholeTarget => new(0, 0, _target?.Width ?? Screen.Width, _target?.Height ?? Screen.Height);
 
@@ -38,6 +39,25 @@ internal sealed unsafe class DesktopGraphics : IGraphics
         Rlgl.ColorMask(writes, writes, writes, writes);
         Rlgl.ClearColor((byte)MathF.Round(fill.X), (byte)MathF.Round(fill.Y), (byte)MathF.Round(fill.Z), (byte)MathF.Round(fill.W));
         Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        SetClip(null);
+    }
+
+    // The area's depth is set nearest of all, so that nothing tested against it passes, and then reset.
+    public void HideArea(Rect? area)
+    {
+        if ((area ?? _hidden) is not { } hidden)
+        {
+            return;
+        }
+
+        _hidden = area;
+        SetClip(hidden);
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        GpuCalls.ClearDepth(area is null ? 1 : 0);
+        Rlgl.ClearScreenBuffers();
+        GpuCalls.ClearDepth(1);
         Rlgl.ColorMask(true, true, true, true);
         SetClip(null);
     }

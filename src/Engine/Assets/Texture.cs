@@ -40,6 +40,43 @@ public class Texture : Asset
     /// <summary>Those of <see cref="Regions"/> that are wholly opaque; found with <see cref="IsOpaque"/>.</summary>
     public IReadOnlyList<Rect> OpaqueRegions { get; private set; } = [];
 
+    /// <summary>
+    /// For pictures on the page that are opaque but at their rims (rounded corners, a soft edge), the share of their
+    /// width and height that each side may lose and leave the rest opaque.
+    /// </summary>
+    public IReadOnlyList<(Rect Region, Vector2 Inset)> OpaqueCores { get; private set; } = [];
+
+    /// <summary>
+    /// The part of a quad drawn from this place (one picture whole, or a part of one) that is opaque, as a share of its
+    /// width and height taken off each side: zero where it is opaque throughout; null where that is not known.
+    /// </summary>
+    public Vector2? OpaqueInsetOf(Rect uv)
+    {
+        if (IsOpaqueIn(uv))
+        {
+            return Vector2.Zero;
+        }
+
+        var (slackX, slackY) = (0.25f / Width, 0.25f / Height);
+        foreach (var (region, inset) in OpaqueCores)
+        {
+            // A part from within the core, as the middle of a framed picture is.
+            var core = Rect.Between(region.Min + inset * region.Size, region.Max - inset * region.Size);
+            if (uv.X >= core.X - slackX && uv.Y >= core.Y - slackY && uv.XMax <= core.XMax + slackX && uv.YMax <= core.YMax + slackY)
+            {
+                return Vector2.Zero;
+            }
+
+            if (MathF.Abs(uv.X - region.X) <= slackX && MathF.Abs(uv.Y - region.Y) <= slackY
+                && MathF.Abs(uv.XMax - region.XMax) <= slackX && MathF.Abs(uv.YMax - region.YMax) <= slackY)
+            {
+                return inset;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Whether what is drawn from this place on the picture (from the top left, 0 to 1) is opaque throughout.</summary>
     public bool IsOpaqueIn(Rect uv)
     {
@@ -65,6 +102,7 @@ public class Texture : Asset
     {
         IsOpaque = AllOpaque(pixels, 0, Width, 0, Height);
         var opaque = new List<Rect>();
+        var cores = new List<(Rect, Vector2)>();
         foreach (var region in IsOpaque ? [] : Regions)
         {
             // Filtering reaches a pixel beyond the place on each side.
@@ -74,13 +112,42 @@ public class Texture : Asset
             {
                 opaque.Add(region);
             }
+            else if (FindCore(pixels, left, right, top, bottom) is { } inset)
+            {
+                cores.Add((region, inset));
+            }
         }
 
         OpaqueRegions = opaque;
+        OpaqueCores = cores;
+    }
+
+    // The smallest of a few insets that leaves the picture opaque within, the pixel beyond included; none for a picture
+    // too small to be worth it, or one whose middle shows what is under it.
+    private Vector2? FindCore(ReadOnlySpan<uint> pixels, int left, int right, int top, int bottom)
+    {
+        const int Smallest = 32;
+        var (width, height) = (right - left, bottom - top);
+        if (width < Smallest || height < Smallest || !AllOpaque(pixels, left + width / 2, left + width / 2 + 1, top + height / 2, top + height / 2 + 1))
+        {
+            return null;
+        }
+
+        foreach (var share in (ReadOnlySpan<float>)[1 / 16f, 1 / 8f, 1 / 4f])
+        {
+            var (x, y) = ((int)MathF.Ceiling(width * share), (int)MathF.Ceiling(height * share));
+            if (AllOpaque(pixels, left + x, right - x, top + y, bottom - y))
+            {
+                // The inner pixel of the rim is counted as lost, for the filtering that reaches into it.
+                return new Vector2((x + 1f) / width, (y + 1f) / height);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The picture's pixels have changed in a way nobody has looked at.</summary>
-    public void ForgetOpaqueParts() => (IsOpaque, OpaqueRegions) = (false, []);
+    public void ForgetOpaqueParts() => (IsOpaque, OpaqueRegions, OpaqueCores) = (false, [], []);
 
     private bool AllOpaque(ReadOnlySpan<uint> pixels, int left, int right, int top, int bottom)
     {

@@ -91,6 +91,139 @@ public sealed class DrawList
         return null;
     }
 
+    /// <summary>
+    /// The largest upright rectangle that one quad hides, in full colour alpha, of a picture known to be opaque there
+    /// (a window's opaque middle, say), with that quad's batch and number in it; null if there is none.
+    /// </summary>
+    public (Rect Area, int Batch, int Quad)? FindOpaqueArea()
+    {
+        var (best, bestSize) = (((Rect, int, int)?)null, 0f);
+        var batches = Batches;
+        for (var b = 0; b < batches.Length; b++)
+        {
+            ref readonly var batch = ref batches[b];
+            if (batch.Insert is not null || batch.Mode != DrawMode.Normal || batch.Texture is not { } texture
+                || (!texture.IsOpaque && texture.OpaqueRegions.Count == 0 && texture.OpaqueCores.Count == 0))
+            {
+                continue;
+            }
+
+            for (var q = 0; q < batch.QuadCount; q++)
+            {
+                var quad = _vertices.AsSpan((batch.FirstQuad + q) * 4, 4);
+                if (!IsUpright(quad) || texture.OpaqueInsetOf(UvOf(quad)) is not { } inset)
+                {
+                    continue;
+                }
+
+                var area = Rect.Between(quad[0].Position, quad[2].Position);
+                area = Rect.Between(area.Min + inset * area.Size, area.Max - inset * area.Size);
+                area = batch.Clip is { } clip ? area.Intersect(clip) : area;
+                if (area.Width > 0 && area.Height > 0 && area.Width * area.Height > bestSize)
+                {
+                    (best, bestSize) = ((area, b, q), area.Width * area.Height);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// Leaves out of the quads drawn before a quad that <see cref="FindOpaqueArea"/> found the part that it hides: a
+    /// quad of one colour reaching into it is cut to the bands around it, one wholly within it is dropped.
+    /// </summary>
+    public void LeaveOutUnder((Rect Area, int Batch, int Quad) cover)
+    {
+        var hidden = cover.Area;
+        var end = _batches[cover.Batch].FirstQuad + cover.Quad;
+        Span<DrawVertex> original = stackalloc DrawVertex[4];
+        Span<Rect> bands = stackalloc Rect[4];
+        for (var b = 0; b < cover.Batch + 1; b++)
+        {
+            if (_batches[b].Insert is not null)
+            {
+                continue;
+            }
+
+            for (var q = _batches[b].FirstQuad; q < Math.Min(_batches[b].FirstQuad + _batches[b].QuadCount, end); q++)
+            {
+                var quad = _vertices.AsSpan(q * 4, 4);
+                if (!IsAlongTheAxes(quad) || quad[0].Color != quad[1].Color || quad[0].Color != quad[2].Color || quad[0].Color != quad[3].Color)
+                {
+                    continue;
+                }
+
+                var area = Rect.Between(quad[0].Position, quad[2].Position);
+                var within = area.Intersect(hidden);
+                if (within.Width <= 0 || within.Height <= 0)
+                {
+                    continue;
+                }
+
+                // Below, above, left and right of the hidden part; the first takes the quad's own place.
+                bands[0] = Rect.Between(area.Min, new Vector2(area.XMax, within.Y));
+                bands[1] = Rect.Between(new Vector2(area.X, within.YMax), area.Max);
+                bands[2] = Rect.Between(new Vector2(area.X, within.Y), new Vector2(within.X, within.YMax));
+                bands[3] = Rect.Between(new Vector2(within.XMax, within.Y), new Vector2(area.XMax, within.YMax));
+                quad.CopyTo(original);
+                var pieces = 0;
+                foreach (var band in bands)
+                {
+                    if (band.Width > 0 && band.Height > 0)
+                    {
+                        if (pieces > 0)
+                        {
+                            InsertQuad(q + pieces, b);
+                            end++;
+                        }
+
+                        Fill(_vertices.AsSpan((q + pieces++) * 4, 4), original, area, band);
+                    }
+                }
+
+                // Wholly hidden, it is left to draw nothing.
+                if (pieces == 0)
+                {
+                    Fill(_vertices.AsSpan(q * 4, 4), original, area, Rect.Between(within.Min, within.Min));
+                }
+
+                q += Math.Max(pieces, 1) - 1;
+            }
+        }
+    }
+
+    // Makes room for one quad at a place within a batch, moving those after it.
+    private void InsertQuad(int at, int batch)
+    {
+        if (_vertexCount + 4 > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, _vertices.Length * 2);
+        }
+
+        Array.Copy(_vertices, at * 4, _vertices, at * 4 + 4, _vertexCount - at * 4);
+        _vertexCount += 4;
+        var batches = CollectionsMarshal.AsSpan(_batches);
+        batches[batch].QuadCount++;
+        for (var b = batch + 1; b < batches.Length; b++)
+        {
+            batches[b].FirstQuad += batches[b].Insert is null ? 1 : 0;
+        }
+    }
+
+    // A part of a quad along the axes, its texture coordinates taken from the same place on the whole.
+    private static void Fill(Span<DrawVertex> quad, ReadOnlySpan<DrawVertex> whole, Rect area, Rect part)
+    {
+        ReadOnlySpan<Vector2> corners = [part.Min, new(part.X, part.YMax), part.Max, new(part.XMax, part.Y)];
+        for (var i = 0; i < 4; i++)
+        {
+            var share = (corners[i] - area.Min) / area.Size;
+            var bottom = Vector2.Lerp(whole[0].Uv, whole[3].Uv, share.X);
+            var top = Vector2.Lerp(whole[1].Uv, whole[2].Uv, share.X);
+            quad[i] = whole[0] with { Position = corners[i], Uv = Vector2.Lerp(bottom, top, share.Y) };
+        }
+    }
+
     /// <summary>Leaves out everything drawn before a quad, which <see cref="FindCover"/> found to hide it.</summary>
     public void DropBefore((int Batch, int Quad) cover)
     {
@@ -103,7 +236,12 @@ public sealed class DrawList
         Vector2.Min(Vector2.Min(quad[0].Uv, quad[1].Uv), Vector2.Min(quad[2].Uv, quad[3].Uv)),
         Vector2.Max(Vector2.Max(quad[0].Uv, quad[1].Uv), Vector2.Max(quad[2].Uv, quad[3].Uv)));
 
-    private static bool Covers(ReadOnlySpan<DrawVertex> quad, Rect area)
+    private static bool Covers(ReadOnlySpan<DrawVertex> quad, Rect area) =>
+        IsUpright(quad) && quad[0].Position.X <= area.X && quad[3].Position.X >= area.XMax
+        && quad[0].Position.Y <= area.Y && quad[1].Position.Y >= area.YMax;
+
+    // In full colour alpha, along the axes.
+    private static bool IsUpright(ReadOnlySpan<DrawVertex> quad)
     {
         foreach (ref readonly var corner in quad)
         {
@@ -113,12 +251,14 @@ public sealed class DrawList
             }
         }
 
-        // Bottom left, top left, top right, bottom right, with its sides along the axes.
-        return quad[0].Position.X == quad[1].Position.X && quad[2].Position.X == quad[3].Position.X
-            && quad[0].Position.Y == quad[3].Position.Y && quad[1].Position.Y == quad[2].Position.Y
-            && quad[0].Position.X <= area.X && quad[3].Position.X >= area.XMax
-            && quad[0].Position.Y <= area.Y && quad[1].Position.Y >= area.YMax;
+        return IsAlongTheAxes(quad);
     }
+
+    // With its corners bottom left, top left, top right, bottom right and its sides along the axes.
+    private static bool IsAlongTheAxes(ReadOnlySpan<DrawVertex> quad) =>
+        quad[0].Position.X == quad[1].Position.X && quad[2].Position.X == quad[3].Position.X
+            && quad[0].Position.Y == quad[3].Position.Y && quad[1].Position.Y == quad[2].Position.Y
+            && quad[0].Position.X < quad[3].Position.X && quad[0].Position.Y < quad[1].Position.Y;
 
     /// <summary>Keeps a place among the quads for something the renderer draws itself, such as a model, under the current clip.</summary>
     public void AddInsert(object drawable) => _batches.Add(new DrawBatch(null, DrawMode.Normal, Clip, 0, 0, drawable));

@@ -7,5 +7,8 @@ public sealed class EdgeSmoothing : ScreenFilter
 
     public override bool KeepsImages => false;
 
+    // The diagonal neighbours, and the two samples that blend a pixel beyond them.
+    public override int Reach => 2;
+
     public override void OnFilter(RenderTexture source, RenderTexture? destination) => Renderer.Blit(source, destination, _material);
 }

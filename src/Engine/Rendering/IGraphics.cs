@@ -12,6 +12,12 @@ public interface IGraphics
     /// <summary>Resets the depth of the viewport, and fills it when a colour is given.</summary>
     void Clear(Color? color);
 
+    /// <summary>
+    /// Keeps meshes that test depth out of a rectangle of pixels of the target, which something drawn later hides,
+    /// until called with null.
+    /// </summary>
+    void HideArea(Rect? area);
+
     void Draw(in MeshDraw draw, CameraView view);
 
     /// <summary>Draws the quads over the whole target, calling back for each insert with its clip in force.</summary>

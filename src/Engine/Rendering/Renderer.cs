@@ -7,6 +7,9 @@ public static class Renderer
 {
     private const float WidgetDepthRange = 5000;
 
+    /// <summary>How far inside a window's opaque middle the scene behind it stops being drawn, for the filters' reach.</summary>
+    private const int HiddenMargin = 8;
+
     internal static readonly Mesh ScreenQuad = BuildScreenQuad();
 
     private static readonly List<Camera> Cameras = [];
@@ -16,6 +19,10 @@ public static class Renderer
     private static readonly DrawList Quads = new();
     private static readonly List<DrawList> WidgetLists = [];
     private static int s_covered = -1;
+    private static Rect? s_hidden;
+    private static Rect? s_filterHidden;
+    private static readonly Mesh FrameAround = new(nameof(FrameAround));
+    private static (Rect Hidden, Vector2 Screen) s_frameAround;
 
     /// <summary>Set by a host that draws. Without it the filters still run, so that logic built on them works.</summary>
     public static IGraphics? Graphics { get; set; }
@@ -47,6 +54,7 @@ public static class Renderer
 
         var covered = s_covered = FindCover();
         lastFiltered = lastFiltered < covered ? -1 : lastFiltered;
+        var (hidden, hiddenBefore) = covered < 0 ? FindHidden() : (null, -1);
 
         // A filter sees all that has been drawn so far, so everything up to the last one is drawn off the screen.
         var frame = lastFiltered < 0 ? null : RenderTexture.Rent(Screen.Width, Screen.Height);
@@ -64,11 +72,12 @@ public static class Renderer
             }
             else
             {
+                s_hidden = i < hiddenBefore ? hidden : null;
                 frame = DrawInto(Cameras[i], frame, i == lastFiltered, hidesItsScene: i == covered);
             }
         }
 
-        s_covered = -1;
+        (s_covered, s_hidden) = (-1, null);
     }
 
     /// <summary>Stands in for a frame that nobody will see: the filters run, and nothing is drawn unless one needs it.</summary>
@@ -90,7 +99,8 @@ public static class Renderer
         material ??= Copy;
         material.Texture = source;
         SetTarget(destination, Whole(destination));
-        Graphics?.Draw(new MeshDraw(ScreenQuad, 0, material, Matrix4x4.Identity) { Pass = pass, IsFlat = true }, FlatView);
+        var mesh = s_filterHidden is { } hidden && Whole(destination).Size == new Vector2(Screen.Width, Screen.Height) ? Around(hidden) : ScreenQuad;
+        Graphics?.Draw(new MeshDraw(mesh, 0, material, Matrix4x4.Identity) { Pass = pass, IsFlat = true }, FlatView);
     }
 
     internal static void Render(Camera camera)
@@ -118,6 +128,35 @@ public static class Renderer
         var mesh = new Mesh(nameof(ScreenQuad));
         mesh.AddRectangle(default, Vector3.UnitX, Vector3.UnitY, Color.White, -Vector3.UnitZ);
         return mesh;
+    }
+
+    // The screen quad less an area in pixels, in four bands, with the texture coordinates that the screen quad has there.
+    private static Mesh Around(Rect hidden)
+    {
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        if (s_frameAround != (hidden, screen))
+        {
+            s_frameAround = (hidden, screen);
+            var (min, max) = (hidden.Min / screen * 2 - Vector2.One, hidden.Max / screen * 2 - Vector2.One);
+            FrameAround.Clear();
+            Band(new Vector2(-1, -1), new Vector2(1, min.Y));
+            Band(new Vector2(-1, max.Y), new Vector2(1, 1));
+            Band(new Vector2(-1, min.Y), new Vector2(min.X, max.Y));
+            Band(new Vector2(max.X, min.Y), new Vector2(1, max.Y));
+        }
+
+        return FrameAround;
+
+        void Band(Vector2 low, Vector2 high)
+        {
+            var first = FrameAround.VertexCount;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(low.X, high.Y), high, new(high.X, low.Y), low])
+            {
+                FrameAround.AddVertex(new Vertex(new Vector3(corner, 0), -Vector3.UnitZ, new Vector2(corner.X + 1, 1 - corner.Y) / 2, Color.White));
+            }
+
+            FrameAround.AddQuad(first, first + 1, first + 2, first + 3);
+        }
     }
 
     private static Rect Whole(RenderTexture? target) => new(0, 0, target?.Width ?? Screen.Width, target?.Height ?? Screen.Height);
@@ -213,6 +252,46 @@ public static class Renderer
         return covered;
     }
 
+    /// <summary>
+    /// The largest area that one opaque widget hides (a window's middle), shrunk by the filters' reach, and the camera
+    /// that draws it: the scenes of the cameras before it need not be drawn there. None when a camera before it has a
+    /// filter that keeps what it sees or looks too far.
+    /// </summary>
+    private static (Rect? Area, int Before) FindHidden()
+    {
+        var (best, before, reach) = ((Rect?)null, -1, 0);
+        for (var i = 0; i < Cameras.Count && Graphics is not null; i++)
+        {
+            var camera = Cameras[i];
+            if (camera.Target is not null)
+            {
+                continue;
+            }
+
+            if (camera.DrawsWidgets && camera.Filters.Count == 0 && WidgetLists[i].FindOpaqueArea() is ({ } area, _, _))
+            {
+                area = Rect.Between(area.Min + new Vector2(HiddenMargin), area.Max - new Vector2(HiddenMargin))
+                    .Intersect(new Rect(0, 0, Screen.Width, Screen.Height));
+                if (area.Width > 0 && area.Height > 0 && area.Width * area.Height > (best?.Width * best?.Height ?? 0))
+                {
+                    (best, before) = (area, i);
+                }
+            }
+
+            foreach (var filter in camera.Filters)
+            {
+                reach = filter.KeepsImages ? int.MaxValue : (int)Math.Min((long)reach + filter.Reach, int.MaxValue);
+            }
+
+            if (reach > HiddenMargin)
+            {
+                break;
+            }
+        }
+
+        return (best, before);
+    }
+
     /// <summary>Runs a camera whose picture would be covered as a frame nobody sees does: its filters still run.</summary>
     private static void DrawHidden(Camera camera)
     {
@@ -252,6 +331,8 @@ public static class Renderer
     /// <summary>Runs the chain and gives the rented image back.</summary>
     private static void Filter(Camera camera, RenderTexture image, RenderTexture? destination)
     {
+        // What the filters make where the window hides it is never seen, and their reach keeps it from what is.
+        s_filterHidden = s_hidden;
         for (var i = 0; i < camera.Filters.Count; i++)
         {
             var result = i == camera.Filters.Count - 1 ? destination : RenderTexture.Rent(image.Width, image.Height);
@@ -268,6 +349,8 @@ public static class Renderer
             RenderTexture.Return(image);
             image = result!;
         }
+
+        s_filterHidden = null;
     }
 
     private static void DrawScene(Camera camera, RenderTexture? target, bool hidesItsScene = false)
@@ -307,7 +390,17 @@ public static class Renderer
             graphics.Clear(camera.Clear == ClearMode.Depth ? null : camera.Background);
         }
 
+        if (s_hidden is { } hidden)
+        {
+            graphics.HideArea(hidden);
+        }
+
         view.Flush(hidesItsScene ? null : graphics);
+        if (s_hidden is not null)
+        {
+            graphics.HideArea(null);
+        }
+
         if (camera.DrawsWidgets)
         {
             graphics.Draw(WidgetsOf(camera), DrawInsert);
@@ -336,13 +429,19 @@ public static class Renderer
     // Any other camera lists its widgets when it draws them, after what the cameras before it did.
     private static DrawList WidgetsOf(Camera camera)
     {
-        if (s_covered >= 0 && Cameras[s_covered] == camera)
+        var list = s_covered >= 0 && Cameras[s_covered] == camera ? WidgetLists[s_covered] : Quads;
+        if (list == Quads)
         {
-            return WidgetLists[s_covered];
+            ListWidgets(Quads, camera);
         }
 
-        ListWidgets(Quads, camera);
-        return Quads;
+        // What an opaque widget hides, the widgets before it need not fill.
+        if (list.FindOpaqueArea() is { } cover)
+        {
+            list.LeaveOutUnder(cover);
+        }
+
+        return list;
     }
 
     private static void ListWidgets(DrawList list, Camera camera)

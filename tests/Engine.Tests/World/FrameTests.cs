@@ -131,6 +131,86 @@ public sealed class FrameTests : WorldTest
         Assert.Equal(behindShows ? 3 : 2, _graphics.Batches.Sum(batch => batch.QuadCount));
     }
 
+    // A window 600 by 400 in the middle of the screen, less the margin kept for the filters' reach.
+    [Theory]
+    [InlineData("EdgeSmoothing", "size='600 400'", true)]
+    [InlineData("EdgeSmoothing", "size='600 400' alpha='0.5'", false)]
+    [InlineData("EdgeSmoothing", "size='600 400' rotation='0 0 1'", false)]
+    [InlineData("Bloom", "size='600 400'", false)]
+    public void TheSceneIsNotDrawnWhereAWindowsOpaqueMiddleHidesIt(string filter, string window, bool hides)
+    {
+        Load($"""<Camera component="{filter}"><Shape position="0 0 5"/></Camera>""");
+        Load($"""
+            <Camera depth="1" clear="Depth" layerMask="UI">
+              <UIRoot><Solid name="Window" {window}/><Solid name="Over" size="10 10"/></UIRoot>
+            </Camera>
+            """).Require<Camera>().Orthographic = true;
+
+        var drawn = Frame();
+
+        Assert.Equal(hides ? [new Rect(348, 168, 584, 384), null] : [], _graphics.Hidden);
+        Assert.Contains(drawn, draw => draw.Material.Shader.Name == "Toon");
+
+        // The filter's pass to the screen leaves the window's middle out as well, and only there.
+        var pass = drawn.Last(draw => draw.Material.Shader.Name == filter).Mesh;
+        var corners = pass.Indices.ToArray().Select(index => pass.Vertices[index].Position).ToList();
+        var area = corners.Chunk(3).Sum(corner => MathF.Abs(Vector3.Cross(corner[1] - corner[0], corner[2] - corner[0]).Z) / 2);
+        Assert.Equal(hides ? 4 - (4 * 584f * 384 / (1280 * 720)) : 4, area, 3);
+        _graphics.Hidden.Clear();
+        Frame();
+        Assert.Equal(hides ? 2 : 0, _graphics.Hidden.Count);
+    }
+
+    // The dimmed screen is cut around the window, and around the square where the window does not hide it.
+    [Theory]
+    [InlineData("size='600 400'", 1280 * 720)]
+    [InlineData("size='600 400' alpha='0.99'", 1280 * 720 + 600 * 400)]
+    public void WidgetsAreNotFilledWhereAnOpaqueOneDrawnAfterThemHidesThem(string window, int pixels)
+    {
+        Load($"""
+            <Camera clear="Depth" layerMask="UI">
+              <UIRoot>
+                <Solid name="Dim" size="12000" alpha="0.7"/>
+                <Solid name="Under" size="10 10"/>
+                <Solid name="Window" {window}/>
+                <Solid name="Over" size="20 5"/>
+              </UIRoot>
+            </Camera>
+            """).Require<Camera>().Orthographic = true;
+
+        Frame();
+
+        Assert.Equal(pixels + 100, _graphics.PixelsFilled);
+    }
+
+    [Fact]
+    public void AnAtlasPageKnowsThePicturesOpaqueButAtTheirRims()
+    {
+        // Two pictures of 64 by 64 side by side: the left one clear in its corners, the right one in its middle as well.
+        var pixels = Enumerable.Repeat(0xFF102030u, 128 * 64).ToArray();
+        foreach (var (x, y) in new[] { (0, 0), (60, 0), (0, 60), (60, 60), (64, 0), (124, 60), (94, 30) })
+        {
+            for (var i = 0; i < 16; i++)
+            {
+                pixels[(y + i / 4) * 128 + x + i % 4] = 0;
+            }
+        }
+
+        Rect[] regions = [new(0, 0, 0.5f, 1), new(0.5f, 0, 0.5f, 1)];
+        var page = new Texture(128, 64) { Regions = regions };
+
+        page.FindOpaqueParts(pixels);
+
+        Assert.Equal([false, false], regions.Select(page.IsOpaqueIn));
+        var inset = Assert.NotNull(page.OpaqueInsetOf(regions[0]));
+        Assert.All([inset.X, inset.Y], share => Assert.InRange(share, 4 / 64f, 0.2f));
+        Assert.Equal(Vector2.Zero, page.OpaqueInsetOf(new Rect(0.1f, 0.2f, 0.3f, 0.6f)));
+        Assert.Null(page.OpaqueInsetOf(new Rect(0, 0, 0.3f, 0.6f)));
+        Assert.Null(page.OpaqueInsetOf(regions[1]));
+        page.ForgetOpaqueParts();
+        Assert.Null(page.OpaqueInsetOf(regions[0]));
+    }
+
     [Fact]
     public void AnAtlasPageKnowsWhichOfItsPicturesAreOpaqueToAPixelBeyondThem()
     {
@@ -219,6 +299,8 @@ public sealed class FrameTests : WorldTest
 
         public DrawBatch[] Batches { get; private set; } = [];
 
+        public List<Rect?> Hidden { get; } = [];
+
         public void SetTarget(RenderTexture? target, Rect viewport) => _target = target;
 
         public void SetClip(Rect? clip)
@@ -229,6 +311,8 @@ public sealed class FrameTests : WorldTest
         {
         }
 
+        public void HideArea(Rect? area) => Hidden.Add(area);
+
         public void Draw(in MeshDraw draw, CameraView view)
         {
             if (IsRecording)
@@ -238,8 +322,19 @@ public sealed class FrameTests : WorldTest
             }
         }
 
+        /// <summary>Of the screen, by the last quads drawn, counted again where they overlap.</summary>
+        public float PixelsFilled { get; private set; }
+
         public void Draw(DrawList quads, Action<object> drawInsert)
         {
+            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+            PixelsFilled = 0;
+            for (var i = 0; i < quads.Vertices.Length; i += 4)
+            {
+                var area = Rect.Between(quads.Vertices[i].Position, quads.Vertices[i + 2].Position).Intersect(screen);
+                PixelsFilled += Math.Max(area.Width, 0) * Math.Max(area.Height, 0);
+            }
+
             Batches = quads.Batches.ToArray();
             Batches.Select(batch => batch.Insert).OfType<object>().ToList().ForEach(drawInsert);
         }
