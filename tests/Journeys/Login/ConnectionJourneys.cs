@@ -117,8 +117,8 @@ public static class ConnectionJourneys
     }
 
     /// <summary>
-    /// The broken link's window takes the back key: the town behind it asks nothing (its question would wait on a link
-    /// that is down), and the key leads back to the sign-in that the window offers.
+    /// The broken link's window keeps its buttons and takes the back key: the town behind it asks nothing (its question
+    /// would wait on a link that is down), and the key leads back to the sign-in that the window offers.
     /// </summary>
     [Journey]
     public static void TheBackKeyOverTheRetryWindowLeadsToTheSignInAndAsksNothingBehindIt(Game game)
@@ -130,6 +130,11 @@ public static class ConnectionJourneys
         disk.Full = true;
         game.RestartServer();
         game.WaitFor("Connect/Reconnect", 60);
+
+        // A list asked while the link is down, as the town's timers do, cannot go out, so it leaves the window's buttons free.
+        Net.SendMsg_Task();
+        game.Step(10);
+        Assert.True(game.CanClick("Connect/Reconnect"));
 
         game.Back();
         Assert.False(game.Sees("Do you want to quit the game?"));
