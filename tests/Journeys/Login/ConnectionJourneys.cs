@@ -116,6 +116,36 @@ public static class ConnectionJourneys
         Assert.Contains(game.ServerLog, line => line.StartsWith("Saves work again (the disk is full, ", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The broken link's window keeps its buttons and takes the back key: the town behind it asks nothing (its question
+    /// would wait on a link that is down), and the key leads back to the sign-in that the window offers.
+    /// </summary>
+    [Journey]
+    public static void TheBackKeyOverTheRetryWindowLeadsToTheSignInAndAsksNothingBehindIt(Game game)
+    {
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        game.SignIn();
+        game.AllowSocketErrors();
+        disk.Full = true;
+        game.RestartServer();
+        game.WaitFor("Connect/Reconnect", 60);
+
+        // A list asked while the link is down, as the town's timers do, cannot go out, so it leaves the window's buttons free.
+        Net.SendMsg_Task();
+        game.Step(10);
+        Assert.True(game.CanClick("Connect/Reconnect"));
+
+        game.Back();
+        Assert.False(game.Sees("Do you want to quit the game?"));
+        game.WaitForGone("Connect");
+        disk.Full = false;
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+        game.Click("BtnEnter");
+        game.WaitForRole();
+    }
+
     /// <summary>A newcomer on a server that cannot save is told the account was not kept, and the same form goes in once it can.</summary>
     [Journey(Gallery = true)]
     public static void ARegistrationTheRealmCannotSaveIsSaidNotToBeKeptAndGoesInOnceItCan(Game game)

@@ -229,6 +229,13 @@ public sealed class ZKNetCmdAgent
 
         _pending.Add(request);
         request.Send();
+
+        // One that could not go out, with the link down, brings no reply to wait for: the connect window's buttons, and a
+        // question asked meanwhile, must take their presses.
+        if (!request.IsInFlight)
+        {
+            Pointer.LetGo(request, playKeptTap: false);
+        }
     }
 
     /// <summary>The request that waits under this sequence id, or that was given up on, if one does.</summary>

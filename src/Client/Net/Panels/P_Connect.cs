@@ -7,6 +7,7 @@ public class P_Connect : PanelBase
     public Node m_Busy = null!;
     public Node m_RetryButtons = null!;
     public Node m_OkButton = null!;
+    public Button m_BackToLogin = null!;
 
     /// <summary>Shows the window with one of the <c>Net_</c> events. A disconnect with an error code is a sign-out.</summary>
     public static void Tell(Events what, params object[] args)
@@ -40,6 +41,12 @@ public class P_Connect : PanelBase
                 break;
         }
     }
+
+    /// <summary>
+    /// The back key takes the window's way out: back to the sign-in while a retry is offered, the OK of a sign-out. While
+    /// it still tries, it waits for what the tries say.
+    /// </summary>
+    public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(m_BackToLogin, m_OkButton.Get<Button>());
 
     public void OnReconnectBtn()
     {

@@ -6,9 +6,12 @@ public sealed partial class GameUIManager
     private const int DefaultStackLimit = 99;
     private const int NoGroup = -1;
 
-    /// <summary>Panels that take the back key ahead of the stack, in this order.</summary>
+    /// <summary>
+    /// Panels that take the back key ahead of the stack, in this order. The broken link's window comes first: it stands
+    /// over everything, and a question asked by the screen behind it could not be answered while the link is down.
+    /// </summary>
     private static readonly string[] BackKeyTakers =
-        [PageNameConst.FuncOPen, PageNameConst.LevelUp, PageNameConst.PWLogin, PageNameConst.CommonReward, PageNameConst.LoginNotice];
+        [PageNameConst.Connect, PageNameConst.FuncOPen, PageNameConst.LevelUp, PageNameConst.PWLogin, PageNameConst.CommonReward, PageNameConst.LoginNotice];
 
     /// <summary>
     /// Panels outside the stack that stand over its top with a way out of their own (the recruit's results over the Tavern
