@@ -6,6 +6,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 using Zoru.Client.Tables;
+using Zoru.Client.Tests.Features.Guide;
 using static Zoru.Client.Tests.Tables.Stored;
 
 namespace Zoru.Client.Tests.Battle;
@@ -341,6 +342,24 @@ public sealed class BattleFlowTests : EngineTest
         Assert.NotNull(battle.LastLeaveAction);
         Assert.True(LoadingMgr.Get().InLoading());
         TakeLoadingPanelErrors();
+    }
+
+    [Fact]
+    public void AGuidedFightWhoseStepNamesNoBreakStepLeavesWithoutJumping()
+    {
+        GuideRows.Load([GuideRows.Group(1)], GuideRows.Step(101, 0));
+        try
+        {
+            battle.AddFightMessage(Record(Copy));
+            battle.LeaveFightSceneForGuide(0);
+            Assert.Equal(nameof(LoadingFinishEvt.WinCloseCopyWithoutFuBenUI), battle.LastLeaveAction?.Method.Name);
+            Assert.True(LoadingMgr.Get().InLoading());
+            TakeLoadingPanelErrors();
+        }
+        finally
+        {
+            GuideRows.Unload();
+        }
     }
 
     [Fact]

@@ -69,7 +69,12 @@ public sealed partial class GameBattleMgr
             return;
         }
 
-        GuideController.Get().ExecGuideId(breakId);
+        // A step's break id of 0 names no step to jump to: the fight only leaves for the chapter's page or the plaza.
+        if (breakId > 0)
+        {
+            GuideController.Get().ExecGuideId(breakId);
+        }
+
         var backToStages = GuideController.Get().GuideInfoNow?.battleBreakScene == 1;
         Leave(backToStages ? LoadingFinishEvt.WinCloseCopy : LoadingFinishEvt.WinCloseCopyWithoutFuBenUI, autoClose: true);
     }
