@@ -352,14 +352,8 @@ public static class ConnectionJourneys
         const string WentThrough = "The link dropped before the answer came, but your purchase went through.";
         const string NoAnswer = "The server did not answer. Please try again.";
         const string Unnamed = "P000202";
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
-        var id = game.SignIn();
+        var id = InTheMarketWithDiamonds(game);
         var server = game.Server.Game;
-        game.AllowSocketErrors();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/RefeshBtn");
-        game.WaitForReplies();
 
         // The market's restock is carried out and paid, and its answer breaks off with the link.
         server.Faults.Cut(Cmd.ReceiveRefeshMesShop);
@@ -403,14 +397,8 @@ public static class ConnectionJourneys
     [Journey]
     public static void ARestockAskedAgainWhenTheLinkDropsIsSaidToHaveGoneThroughWhenItDid(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
-        var id = game.SignIn();
+        var id = InTheMarketWithDiamonds(game);
         var server = game.Server.Game;
-        game.AllowSocketErrors();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/RefeshBtn");
-        game.WaitForReplies();
 
         server.Faults.Delay(Cmd.ReceiveRefeshMesShop);
         server.Faults.Cut(Cmd.ReceiveMesteryShop);
@@ -423,5 +411,18 @@ public static class ConnectionJourneys
         Assert.True(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)), "the player reads that the restock went through");
         game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "50", "the next restock's price");
         Assert.Equal("Restocks left today: 2", game.TextOf("Shop/leaveCount"));
+    }
+
+    /// <summary>A role with diamonds for restocks, in the curio market, where a cut link is no fault.</summary>
+    private static long InTheMarketWithDiamonds(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
+        var id = game.SignIn();
+        game.AllowSocketErrors();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/RefeshBtn");
+        game.WaitForReplies();
+        return id;
     }
 }
