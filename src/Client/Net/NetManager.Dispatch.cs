@@ -31,7 +31,7 @@ public partial class NetManager
             // Inside, so that the reply still counts as come: its command waits for no other word of what it did.
             if (ZKNetCmdAgent.Inst.IsOvertaken(packet.SequenceID))
             {
-                ZKLogger.LogWarning($"reply {cmd} came after its request was given up and a newer one answered, and is dropped");
+                ZKLogger.LogWarning($"reply {cmd} came after newer word of what its request did, and is dropped");
                 return;
             }
 

@@ -1,6 +1,7 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
@@ -323,8 +324,10 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
-    /// A pick whose answer is lost on the way, though the server took it: the rival's turn that follows shows it drafted on
-    /// the player's side, as the server holds it, and the next turn's time-out sends cards the server takes.
+    /// A pick whose answer is held up on the way, though the server took it: the rival's turn that follows shows it drafted
+    /// on the player's side, as the server holds it, and the next turn's time-out sends cards the server takes. The pick
+    /// the draft went on from counts as answered: it is not sent again, its own answer, come late, does not redraw the next
+    /// turn over a card chosen there, and nothing says that the server did not answer it.
     /// </summary>
     [Journey]
     public static void APickWhoseAnswerIsLostStandsDraftedOnceTheRivalPicks(Game game)
@@ -332,21 +335,42 @@ public static class SyncPvpJourneys
         var (id, window) = game.DraftFromTheTown();
         List<string> Held() => game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.ToList());
         List<string> Shown() => [.. window._MySelectList.Select(card => card.cardcode)];
+        var toldNoAnswer = game.WatchForNoAnswer();
 
         game.WaitUntil(() => window._bMyTurn && game.CanClick($"{Window}/Select/MeTips/EnsureBtn"), "the first turn", 30);
         game.Click($"{Window}/Select/Normal/FirstGrid/Card0/Frame");
-        game.Server.Game.Faults.Drop(Cmd.ReceiveSyncSelectCard);
+        game.Server.Game.Faults.Delay(Cmd.ReceiveSyncSelectCard);
         game.Click($"{Window}/Select/MeTips/EnsureBtn");
         game.WaitUntil(() => window._OppoSelectList.Count == 2, "the rival's picks", 30);
-        game.Server.Game.Faults.Clear();
         Assert.Equal([window._MatchInfo!.cards[0].cardcode], Held());
         Assert.Equal(Held(), Shown());
+
+        var chosen = window._MatchInfo.cards.Index().First(entry => !window._MySelectList.Contains(entry.Item) && !window._OppoSelectList.Contains(entry.Item)).Index;
+        game.Click($"{Window}/Select/Normal/{Grid(chosen)}/Card{chosen}/Frame");
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestSyncSelectCard), "the first pick to count as answered", 15);
+        game.WaitForReplies();
+        game.ReleaseTheHeldReply(Cmd.ReceiveSyncSelectCard);
+        Assert.Equal([window._MatchInfo.cards[chosen]], window._NowSelectList);
+        Assert.Equal("1/2", game.TextOf($"{Window}/Select/MeTips/TipsLb"));
+        Assert.True(window._bMyTurn, "the turn shown is the rival's again");
 
         game.WaitUntil(() => Held().Count == 3, "the time-out's pick of the second turn", 40);
         game.WaitUntil(() => window._MySelectList.Count == 3, "the pick on the window", 30);
         Assert.Equal(Held(), Shown());
+        Assert.False(toldNoAnswer(), "the player was told that the server did not answer the pick it took");
         game.LeaveTheDraft();
     }
+
+    /// <summary>From now on, whether the player has been told that the server did not answer.</summary>
+    private static Func<bool> WatchForNoAnswer(this Game game)
+    {
+        var noAnswer = NoAnswer();
+        var told = false;
+        game.Stepped += () => told |= Saying(noAnswer) > 0;
+        return () => told;
+    }
+
+    private static string NoAnswer() => ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
 
     /// <summary>The toasts, shown or waiting their turn, that say a text.</summary>
     private static int Saying(string text) =>

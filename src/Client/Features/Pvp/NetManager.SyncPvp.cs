@@ -16,10 +16,11 @@ public partial class NetManager
 
     public void RequestSyncCancelMatch() => SendPacket(Cmd.RequestSyncCancelMatch);
 
-    public void RequestSyncSelectCard(string cardcode1, string cardcode2)
+    /// <summary>Gives the sequence id, or <see cref="NotSent"/>.</summary>
+    public int RequestSyncSelectCard(string cardcode1, string cardcode2)
     {
         ZKLogger.Log($"picking {cardcode1} + {cardcode2}");
-        SendPacket(Cmd.RequestSyncSelectCard, cardcode1, cardcode2);
+        return SendPacket(Cmd.RequestSyncSelectCard, cardcode1, cardcode2);
     }
 
     /// <summary>The first six codes in order; a shorter list, or one with an empty code, sends nothing.</summary>

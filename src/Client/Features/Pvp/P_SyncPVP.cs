@@ -104,6 +104,9 @@ public class P_SyncPVP : PanelBase
     /// <summary>The turn's picks are on their way, and are neither sent again nor changed until they are answered.</summary>
     private bool _pickSent;
 
+    /// <summary>The sequence id of the turn's picks on their way.</summary>
+    private int _pickSequence = NetManager.NotSent;
+
     /// <summary>The cards of the turn's refused picks, which the time-out takes only when no other card is free.</summary>
     private readonly HashSet<PvpMatchInfo.BaseCard> _refused = [];
     private bool _turnToastShowing;
@@ -844,7 +847,7 @@ public class P_SyncPVP : PanelBase
 
         _pickSent = true;
         var second = _iCanSelectCount == 1 || _NowSelectList.Count < 2 ? "" : _NowSelectList[1].cardcode;
-        NetManager.Get().RequestSyncSelectCard(_NowSelectList[0].cardcode, second);
+        _pickSequence = NetManager.Get().RequestSyncSelectCard(_NowSelectList[0].cardcode, second);
     }
 
     private void StopPickCountdown()
@@ -859,10 +862,11 @@ public class P_SyncPVP : PanelBase
         var mine = picks.selectedrid == NetManager.Get().charMeServerID;
 
         // The rival's turn while the player's picks had no answer yet: the server moves past the player's turn only by
-        // taking them, so they stand drafted even when their own answer was lost on the way.
+        // taking them, so they stand drafted even when their own answer was lost on the way, and count as answered.
         if (!mine && _pickSent)
         {
             _MySelectList.AddRange(_NowSelectList.Where(card => !_MySelectList.Contains(card)));
+            ZKNetCmdAgent.Inst.Settle(_pickSequence);
         }
 
         var side = mine ? _MySelectList : _OppoSelectList;

@@ -25,6 +25,9 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private readonly Dictionary<int, Packet> _givenUp = [];
 
+    /// <summary>The requests whose effect a screen saw by another word before their own reply, which is then older than what is shown.</summary>
+    private readonly HashSet<int> _settled = [];
+
     /// <summary>
     /// The newest request answered of each command, and of any paid one, by sequence ids, which grow with each request
     /// sent: a reply of either kind shows a newer state of what a late reply of the command would draw.
@@ -106,6 +109,7 @@ public sealed class ZKNetCmdAgent
     {
         _paidAt.Clear();
         _givenUp.Clear();
+        _settled.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
         _unsettled.Clear();
@@ -119,7 +123,22 @@ public sealed class ZKNetCmdAgent
     /// still comes first is the latest word there is, and is applied.
     /// </summary>
     internal bool IsOvertaken(int sequenceId) =>
-        _givenUp.TryGetValue(sequenceId, out var packet) && sequenceId < Math.Max(_newestAnswered.GetValueOrDefault(packet.CMD), _newestPaidAnswered);
+        _settled.Contains(sequenceId)
+        || (_givenUp.TryGetValue(sequenceId, out var packet) && sequenceId < Math.Max(_newestAnswered.GetValueOrDefault(packet.CMD), _newestPaidAnswered));
+
+    /// <summary>
+    /// A screen that saw by another word what a request did, as a draft's next turn shows the pick before it taken, takes it
+    /// as answered: it is neither sent again nor reported as unanswered, and its own reply, should it still come, is
+    /// applied nowhere.
+    /// </summary>
+    public void Settle(int sequenceId)
+    {
+        if (_pending.Exists(request => request.Packet.SequenceID == sequenceId))
+        {
+            _settled.Add(sequenceId);
+            Discard(request => request.Packet.SequenceID == sequenceId);
+        }
+    }
 
     /// <summary>
     /// A refusal answers the request whose sequence id it carries, already forgotten by then, and the player may press that
