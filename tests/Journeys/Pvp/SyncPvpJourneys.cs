@@ -361,6 +361,95 @@ public static class SyncPvpJourneys
         game.LeaveTheDraft();
     }
 
+    /// <summary>
+    /// The draft's last pick whose answer is lost: no rival's turn follows to show it taken, so the pick is asked again and
+    /// the server answers it as it did. The draft goes on to the arrangement and the fight on the six the server holds, and
+    /// nothing says that the server did not answer.
+    /// </summary>
+    [Journey]
+    public static void ALastPickWhoseAnswerIsLostGoesOnToTheFight(Game game)
+    {
+        var (id, window) = game.DraftFromTheTown();
+        var run = () => game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>());
+        var toldNoAnswer = game.WatchForNoAnswer();
+        game.PickToTheLastLosingItsAnswer(window, times: 1);
+        game.WaitUntil(() => run().Phase == SyncPvpPhase.Arranging, "the server's take of the last pick", 30);
+        game.WaitUntil(() => game.IsShown($"{Window}/Select/ArrayRect"), "the arrangement", 30);
+        Assert.Equal(run().Mine, window._MySelectList.Select(card => card.cardcode));
+        game.Shot("sync-pvp-last-pick-answered-again");
+        game.WaitUntil(() => run().Phase == SyncPvpPhase.Fighting, "the fighting order", 60);
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_SyncPVP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
+        Assert.False(toldNoAnswer(), "the player was told that the server did not answer the pick it took");
+    }
+
+    /// <summary>
+    /// The last pick left unanswered even when sent again: nothing tells what the server holds of the draft, so the window
+    /// ends the match as after a dropped link, on the mode page, said once in the words of a request left unanswered, and
+    /// the next match drafts afresh. A pick whose answer cannot be read ends that match so too, and the rival's turn that
+    /// follows it starts no countdown and sends no pick from the page left.
+    /// </summary>
+    [Journey]
+    public static void ALastPickNeverAnsweredEndsTheMatchAsADroppedLinkDoes(Game game)
+    {
+        var (id, window) = game.DraftFromTheTown();
+        game.PickToTheLastLosingItsAnswer(window, times: 2);
+        game.WaitForText(NoAnswer());
+        game.WaitFor($"{Window}/Main/Bottom/BtnMatch");
+        Assert.False(game.IsShown($"{Window}/Select"), "the draft still shown");
+        Assert.Equal(1, game.FindAll("PopMessageItem").Count(toast => toast.IsActiveInHierarchy));
+        game.Shot("sync-pvp-last-pick-never-answered");
+
+        (int Turn, int Mine) Run() => game.Server.Game.WithPlayer(id, player => (player.Get<SyncPvpRun>().Turn, player.Get<SyncPvpRun>().Mine.Count));
+        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitUntil(() => window._bMyTurn && game.CanClick($"{Window}/Select/MeTips/EnsureBtn"), "the next match's first turn", 30);
+        Assert.Empty(window._MySelectList);
+        Assert.Equal((0, 0), Run());
+
+        game.Log.Expect($"error: reply {Cmd.ReceiveSyncSelectCard}");
+        game.Server.Game.Faults.Garble(Cmd.ReceiveSyncSelectCard);
+        game.Click($"{Window}/Select/Normal/FirstGrid/Card0/Frame");
+        game.Click($"{Window}/Select/MeTips/EnsureBtn");
+        game.WaitFor($"{Window}/Main/Bottom/BtnMatch");
+        Assert.Equal((2, 1), Run());
+        var picks = 0;
+        game.Server.Game.Handled += command => picks += command == Cmd.RequestSyncSelectCard ? 1 : 0;
+
+        // Longer than the turn's countdown.
+        game.Wait(25);
+        game.WaitForReplies();
+        Assert.Equal((0, (2, 1)), (picks, Run()));
+        Assert.True(game.IsShown($"{Window}/Main/Bottom/BtnMatch"), "the mode page left");
+    }
+
+    /// <summary>Confirms the first free cards on each of the player's turns; the answer to the last is lost that many times.</summary>
+    private static void PickToTheLastLosingItsAnswer(this Game game, P_SyncPVP window, int times)
+    {
+        while (true)
+        {
+            game.WaitUntil(() => window._bMyTurn && game.CanClick($"{Window}/Select/MeTips/EnsureBtn"), "the player's turn", 60);
+            var (picks, before) = (window._iCanSelectCount, window._MySelectList.Count);
+            var pool = window._MatchInfo!.cards;
+            foreach (var index in pool.Index().Where(entry => !window._MySelectList.Contains(entry.Item) && !window._OppoSelectList.Contains(entry.Item)).Select(entry => entry.Index).Take(picks).ToList())
+            {
+                game.Click($"{Window}/Select/Normal/{Grid(index)}/Card{index}/Frame");
+            }
+
+            var last = before + picks == 6;
+            for (var lost = 0; last && lost < times; lost++)
+            {
+                game.Server.Game.Faults.Drop(Cmd.ReceiveSyncSelectCard);
+            }
+
+            game.Click($"{Window}/Select/MeTips/EnsureBtn");
+            if (last)
+            {
+                return;
+            }
+
+            game.WaitUntil(() => window._MySelectList.Count == before + picks, "the pick to be confirmed", 30);
+        }
+    }
+
     /// <summary>From now on, whether the player has been told that the server did not answer.</summary>
     private static Func<bool> WatchForNoAnswer(this Game game)
     {

@@ -16,11 +16,15 @@ public partial class NetManager
 
     public void RequestSyncCancelMatch() => SendPacket(Cmd.RequestSyncCancelMatch);
 
-    /// <summary>Gives the sequence id, or <see cref="NotSent"/>.</summary>
+    /// <summary>
+    /// The very same pick goes once more when its answer stays away, and the server answers a request sent again as it did
+    /// the first time: the draft's last pick has no rival's turn after it to show that the server took it. Gives the
+    /// sequence id, or <see cref="NotSent"/>.
+    /// </summary>
     public int RequestSyncSelectCard(string cardcode1, string cardcode2)
     {
         ZKLogger.Log($"picking {cardcode1} + {cardcode2}");
-        return SendPacket(Cmd.RequestSyncSelectCard, cardcode1, cardcode2);
+        return SendPacket(Cmd.RequestSyncSelectCard, new Resend(Resend.Default.Duration, Count: 1), cardcode1, cardcode2);
     }
 
     /// <summary>The first six codes in order; a shorter list, or one with an empty code, sends nothing.</summary>

@@ -215,13 +215,22 @@ public class P_SyncPVP : PanelBase
 
     /// <summary>
     /// A refused pick is said in the server's words; its cards go back to the pool and the turn starts its countdown again,
-    /// so that the draft goes on rather than standing on picks that cannot go.
+    /// so that the draft goes on rather than standing on picks that cannot go. A pick left unanswered even when sent again
+    /// leaves nothing to tell what the server holds of the draft: the match ends on the window as after a dropped link.
     /// </summary>
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {
-        if (!_pickSent || !m_SelectRectTrans.IsActive)
+        if (!_pickSent || !m_SelectRectTrans.IsActive || (msg.Refused?.CMD ?? msg.cmdBind) != Cmd.RequestSyncSelectCard)
         {
             base.NetErrorMessage(msg);
+            return;
+        }
+
+        if (msg.Refused is null)
+        {
+            // Said in the words of every request left unanswered, which the other windows that hear it say too.
+            base.NetErrorMessage(msg);
+            EndTheMatchOnTheWindow();
             return;
         }
 
@@ -858,6 +867,14 @@ public class P_SyncPVP : PanelBase
 
     private void SelectCard(PvpSelCard picks)
     {
+        // A match that the window has ended is not taken up again by a turn that comes after: it would count down and pick
+        // on a page that is gone.
+        if (m_MainRectTrans.IsActive)
+        {
+            ZKLogger.Log($"a draft's turn came after the window ended its match, and is dropped: next picker {picks.selectrid}");
+            return;
+        }
+
         AudioManager.Get().PlayerOneShot(PickedSound);
         var mine = picks.selectedrid == NetManager.Get().charMeServerID;
 
@@ -978,6 +995,13 @@ public class P_SyncPVP : PanelBase
     private void OnRefreshSyncState()
     {
         PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_MatchConnectionUnstable");
+        EndTheMatchOnTheWindow();
+    }
+
+    /// <summary>Back to the mode page, whose state is asked again: a match under way is not taken up again.</summary>
+    private void EndTheMatchOnTheWindow()
+    {
+        _pickSent = false;
         StopAllTimers();
         m_MatchRectTrans.SetActive(false);
         ShowPage(m_MainRectTrans);
