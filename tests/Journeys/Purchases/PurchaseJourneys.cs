@@ -205,10 +205,11 @@ public static class PurchaseJourneys
         server.Faults.Delay(Cmd.RecieveBuyedPower);
         game.Click("P_BuyTwo/Buy");
         string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
         game.Shot("stamina-answered-late", 0);
         Assert.Equal(server.WithRole(id, role => role.Count(Goods.Diamonds)), me.Get_DiamondMoney());
-        Assert.True(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)), "the player reads that the purchase went through");
+        Assert.True(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)), "the player reads that the purchase went through");
+        Assert.False(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)), "the words speak of a link that dropped");
 
         game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
         game.WaitForReplies();
@@ -255,7 +256,7 @@ public static class PurchaseJourneys
         game.WaitFor("P_BuyTwo");
         game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
         game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
         game.WaitForGone("P_BuyTwo");
 
         var whileSilent = BuyTwo();

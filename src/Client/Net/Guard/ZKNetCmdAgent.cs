@@ -321,12 +321,12 @@ public sealed class ZKNetCmdAgent
             {
                 // An ask of a silent paid request's state: the sign-in now tells what that request did.
                 Discard(other => other == request);
-                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(recheck.HeldAtSend));
+                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(recheck.HeldAtSend), linkLost: true);
             }
             else
             {
                 // With more than one lost, what was spent tells not which of them went through.
-                Fail(request, applied: spent && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1);
+                Fail(request, applied: spent && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1, linkLost: true);
             }
         }
     }
@@ -443,13 +443,13 @@ public sealed class ZKNetCmdAgent
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
-    private void Fail(PendingRequest request, bool applied)
+    private void Fail(PendingRequest request, bool applied, bool linkLost = false)
     {
         try
         {
             if (!request.Traits.Quiet)
             {
-                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied);
+                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost);
             }
         }
         finally
