@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Shop;
@@ -218,7 +219,8 @@ public static class PurchaseJourneys
 
     /// <summary>
     /// A stamina purchase left unanswered past the time-out, then pressed again in the box opened anew before and after the
-    /// late answer: each press pays what the box showed or nothing, and the box ends showing what the server holds.
+    /// late answer: the press before it sends nothing and says why, the one after pays what the box showed, and the box ends
+    /// showing what the server holds.
     /// </summary>
     [Journey]
     public static void AStaminaPurchasePressedAgainAfterItsTimeOutPaysOnlyThePriceShown(Game game)
@@ -259,9 +261,12 @@ public static class PurchaseJourneys
         game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
         game.WaitForGone("P_BuyTwo");
 
+        // Held until the late answer tells what the first did, and said so, since the time-out's words invite a try.
+        var purchases = game.CountRequests(Cmd.RequestBuyedPower);
         var whileSilent = BuyTwo();
+        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
         game.Shot("stamina-pressed-again-while-silent", 0);
-        Assert.Contains(whileSilent.Paid, new[] { 0, whileSilent.Shown });
+        Assert.Equal((0L, 0), (whileSilent.Paid, purchases.Count));
 
         game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
         game.WaitForReplies();
