@@ -1,4 +1,6 @@
 using System.Globalization;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Journeys.Cards;
 using Zoru.LocalServer;
 
@@ -51,19 +53,8 @@ public static class GrowthBookDoubleClickJourneys
     [Journey]
     public static void TasksClaimedOneAfterAnotherJustAfterEachReplyAreEachPaid(Game game)
     {
-        // Three days signed in and gold once bought: the handbook's third and fifth tasks are done.
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Get<TaskBook>().Counts[4] = 3;
-            role.Player.Get<TaskBook>().Counts[10] = 1;
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnGrowthBook");
-        game.Click("P_GrowthBook/Tasks");
-        var rows = new[] { "P_GrowthBook/TaskWindow/Task3/Get", "P_GrowthBook/TaskWindow/Task5/Get" };
+        var (id, rows) = game.OpenTwoDoneTasks();
         var positions = rows.Select(row => Game.PositionOf(game.WaitFor(row))).ToList();
-        game.WaitForReplies();
         var claims = game.CountRequests(Cmd.RequestTaskAward);
 
         foreach (var at in positions)
@@ -78,5 +69,50 @@ public static class GrowthBookDoubleClickJourneys
         Assert.Equal([3, 5], game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().PaidTasks.Order().ToList()));
         Assert.All(rows, row => Assert.False(game.IsShown(row), $"'{row}' still offers its claim"));
         game.Shot("handbook-tasks-claimed-one-after-another");
+    }
+
+    /// <summary>
+    /// Claim on the next task while the first claim's answer is still on its way, as on a slow link: that press sends
+    /// nothing and says why, and pressed again once the answer is in, it is paid.
+    /// </summary>
+    [Journey]
+    public static void AClaimPressedOnTheNextTaskWhileTheFirstIsUnansweredSaysWhyAndGoesWhenPressedAgain(Game game)
+    {
+        var (id, rows) = game.OpenTwoDoneTasks();
+        var claims = game.CountRequests(Cmd.RequestTaskAward);
+
+        game.Server.Game.Faults.Delay(Cmd.ReceiveTaskAward);
+        game.Click(rows[0]);
+        game.WaitUntil(() => claims.Count == 1, "the first claim to be paid");
+        game.Click(rows[1]);
+        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.Shot("handbook-task-claimed-while-the-first-is-out", 0);
+        Assert.True(ZKNetCmdAgent.Inst.Awaits(Cmd.RequestTaskAward), "the first claim is still unanswered");
+        Assert.Equal(1, claims.Count);
+
+        game.ReleaseTheHeldReply(Cmd.ReceiveTaskAward);
+        game.WaitForReplies();
+        game.Click(rows[1]);
+        game.WaitForReplies();
+        Assert.Equal(2, claims.Count);
+        Assert.Equal([3, 5], game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().PaidTasks.Order().ToList()));
+    }
+
+    /// <summary>The handbook's task list for a role that signed in three days and bought gold once: its third and fifth tasks are done.</summary>
+    private static (long Id, string[] Rows) OpenTwoDoneTasks(this Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Get<TaskBook>().Counts[4] = 3;
+            role.Player.Get<TaskBook>().Counts[10] = 1;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnGrowthBook");
+        game.Click("P_GrowthBook/Tasks");
+        string[] rows = ["P_GrowthBook/TaskWindow/Task3/Get", "P_GrowthBook/TaskWindow/Task5/Get"];
+        Array.ForEach(rows, row => game.WaitFor(row));
+        game.WaitForReplies();
+        return (id, rows);
     }
 }

@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Shop;
@@ -205,10 +206,11 @@ public static class PurchaseJourneys
         server.Faults.Delay(Cmd.RecieveBuyedPower);
         game.Click("P_BuyTwo/Buy");
         string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
         game.Shot("stamina-answered-late", 0);
         Assert.Equal(server.WithRole(id, role => role.Count(Goods.Diamonds)), me.Get_DiamondMoney());
-        Assert.True(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)), "the player reads that the purchase went through");
+        Assert.True(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)), "the player reads that the purchase went through");
+        Assert.False(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)), "the words speak of a link that dropped");
 
         game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
         game.WaitForReplies();
@@ -217,7 +219,8 @@ public static class PurchaseJourneys
 
     /// <summary>
     /// A stamina purchase left unanswered past the time-out, then pressed again in the box opened anew before and after the
-    /// late answer: each press pays what the box showed or nothing, and the box ends showing what the server holds.
+    /// late answer: the press before it sends nothing and says why, the one after pays what the box showed, and the box ends
+    /// showing what the server holds.
     /// </summary>
     [Journey]
     public static void AStaminaPurchasePressedAgainAfterItsTimeOutPaysOnlyThePriceShown(Game game)
@@ -255,12 +258,15 @@ public static class PurchaseJourneys
         game.WaitFor("P_BuyTwo");
         game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
         game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
         game.WaitForGone("P_BuyTwo");
 
+        // Held until the late answer tells what the first did, and said so, since the time-out's words invite a try.
+        var purchases = game.CountRequests(Cmd.RequestBuyedPower);
         var whileSilent = BuyTwo();
+        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
         game.Shot("stamina-pressed-again-while-silent", 0);
-        Assert.Contains(whileSilent.Paid, new[] { 0, whileSilent.Shown });
+        Assert.Equal((0L, 0), (whileSilent.Paid, purchases.Count));
 
         game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
         game.WaitForReplies();

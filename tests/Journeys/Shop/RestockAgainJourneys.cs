@@ -86,7 +86,8 @@ public static class RestockAgainJourneys
 
         server.Faults.Delay(Cmd.ReceiveRefeshMesShop);
         game.Click("Shop/RefeshBtn");
-        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied_late}"));
+        Assert.False(game.Sees(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")), "the words speak of a link that dropped");
         Assert.Equal(held - 20, Diamonds());
         ShowsTheStock(game, id);
         game.Shot("restock-answered-late", 0);

@@ -96,7 +96,8 @@ public static class WeaponRefreshGuardJourneys
         var held = Stones();
         game.Server.Game.Faults.Delay(Cmd.ReceiveWeaponRefresh);
         game.Click($"{Refresh}/Refresh");
-        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied_late}"));
+        Assert.False(game.Sees(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")), "the words speak of a link that dropped");
         game.WaitIdle();
         var cost = held - Stones();
         Assert.True(cost > 0, "a roll costs stones");

@@ -21,6 +21,9 @@ public static class ZKNetErrorCode
 
     /// <summary>The reply was lost with the link, but what the player holds since shows that the request was carried out.</summary>
     public static string err_send_cmd_applied = "20002";
+
+    /// <summary>The reply came after the time-out, on a link that stayed up, and the state asked since shows the request carried out.</summary>
+    public static string err_send_cmd_applied_late = "20003";
     public static string err_broken_save = "92059";
 
     /// <summary>The server could not save the request and carried out nothing of it: the same request may go through later.</summary>
@@ -56,6 +59,7 @@ public static class ZKNetErrorCode
         [err_exception_login] = op_refresh_server,
         [err_send_cmd_failed] = op_on_cmd_send_err,
         [err_send_cmd_applied] = op_on_cmd_send_err,
+        [err_send_cmd_applied_late] = op_on_cmd_send_err,
 
         // No try can read the role, so the player is signed out and told why rather than reconnected.
         [err_broken_save] = op_relogin,
@@ -109,7 +113,12 @@ public static class ZKNetErrorCode
         NetManager.Get().exitGame(operation);
     }
 
-    /// <summary>Tells whoever waits for a command's reply that none will come, and whether it was carried out all the same.</summary>
-    internal static void ReportSendFailure(short cmd, bool applied = false) =>
-        EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, new ZKNetErrorMsgData(applied ? err_send_cmd_applied : err_send_cmd_failed, cmd));
+    /// <summary>
+    /// Tells whoever waits for a command's reply that none will come, and whether it was carried out all the same: with the
+    /// link lost, or with the link up and the answer only late.
+    /// </summary>
+    internal static void ReportSendFailure(short cmd, bool applied = false, bool linkLost = false) =>
+        EventDispatcher.Trigger(
+            EventKey.ErrorEvent.ErroMessage,
+            new ZKNetErrorMsgData(!applied ? err_send_cmd_failed : linkLost ? err_send_cmd_applied : err_send_cmd_applied_late, cmd));
 }

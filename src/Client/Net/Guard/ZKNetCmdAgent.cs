@@ -15,6 +15,9 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private const float PaidRepeatWindow = 0.5f;
 
+    /// <summary>Said to a press held back until the last request of its command is answered.</summary>
+    private const string HeldForTheLastAnswer = "IDS_PressAwaitsTheLastAnswer";
+
     private readonly List<PendingRequest> _pending = [];
     private readonly Dictionary<short, double> _lockedUntil = [];
     private readonly Dictionary<short, double> _paidAt = [];
@@ -191,16 +194,24 @@ public sealed class ZKNetCmdAgent
         if (_unsettled.ContainsValue(cmd) || _rechecks.Values.Any(recheck => recheck.Paid == cmd))
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: what the last one of it did is not known yet.");
+            SayHeldForTheLastAnswer();
             return true;
         }
 
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
-            var held = (Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd))
-                || _pending.Exists(request => request.Packet.CMD == cmd);
+            var repeat = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd);
+            var held = repeat || _pending.Exists(request => request.Packet.CMD == cmd);
             if (held)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: one of it has just been paid for.");
+            }
+
+            // The rest of a double click is what the hold is there for; a press of its own, such as on another row while
+            // the first is still on its way, is told why it did nothing.
+            if (held && !repeat && Awaits(cmd))
+            {
+                SayHeldForTheLastAnswer();
             }
 
             return held;
@@ -208,6 +219,18 @@ public sealed class ZKNetCmdAgent
 
         return _pending.Exists(request =>
             !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+    }
+
+    /// <summary>
+    /// Tells a press that its request was held back until the last one of its command is answered. A frame later, since
+    /// a box that closes on the press takes the toasts on screen with it.
+    /// </summary>
+    private static void SayHeldForTheLastAnswer()
+    {
+        if (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null)
+        {
+            ZKCom.QueueOnMainThread(() => PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(HeldForTheLastAnswer)));
+        }
     }
 
     /// <summary>
@@ -340,12 +363,12 @@ public sealed class ZKNetCmdAgent
             {
                 // An ask of a silent paid request's state: the sign-in now tells what that request did.
                 Discard(other => other == request);
-                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(recheck.HeldAtSend));
+                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(recheck.HeldAtSend), linkLost: true);
             }
             else
             {
                 // With more than one lost, what was spent tells not which of them went through.
-                Fail(request, applied: spent && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1);
+                Fail(request, applied: spent && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1, linkLost: true);
             }
         }
     }
@@ -462,13 +485,13 @@ public sealed class ZKNetCmdAgent
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
-    private void Fail(PendingRequest request, bool applied)
+    private void Fail(PendingRequest request, bool applied, bool linkLost = false)
     {
         try
         {
             if (!request.Traits.Quiet)
             {
-                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied);
+                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost);
             }
         }
         finally
