@@ -138,6 +138,47 @@ public static class GuideJourneys
         game.ExpectStoredProgress(role, (1103, 0L));
     }
 
+    /// <summary>
+    /// The first strike pressed while the server cannot save it: the guide still asks for the strike, with no praise of one,
+    /// until the turn goes through on Continue; then it praises it, and the lesson goes on.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AStrikeTheServerDoesNotTakeIsNotPraised(Game game)
+    {
+        game.MeetTheTutorial();
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        var id = game.SignIn();
+        game.ReadTheStory();
+        game.TapTheSpeaker(1101);
+        game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+        var hole = game.WaitForStep(1102).mMask.mTexture.HoleCenter;
+
+        disk.Full = true;
+        game.WaitUntil(
+            () =>
+            {
+                game.ClickAt(hole);
+                game.Wait(0.5);
+                return game.IsShown("P_neterror");
+            },
+            "the strike to be refused",
+            60);
+        game.Wait(1);
+        Assert.Equal(1102, Guide.GuidingProcedure);
+        Assert.False(game.Sees("Well struck!"));
+        Assert.True(Battle.IsBattleStateOperate());
+        game.Shot("guide-strike-not-taken");
+
+        disk.Full = false;
+        game.Click("P_neterror/Continue");
+        game.WaitForStep(1103);
+        Assert.True(game.Sees("Well struck!"));
+        game.ExpectStoredProgress(id, (1103, 0L));
+        game.TapTheSpeaker(1103);
+        game.StrikeUntilStep(1104);
+    }
+
     /// <summary>The skip box comes once "guidetime" has passed on the game's clock; "No" puts it off, "Yes" ends the tutorial.</summary>
     [Journey(Gallery = true)]
     public static void WaitingOutTheGuideTimeOffersTheSkip(Game game)

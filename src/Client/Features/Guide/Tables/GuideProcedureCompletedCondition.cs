@@ -7,4 +7,7 @@ public enum GuideProcedureCompletedCondition
     CROSSCOPY,
     RECRITCARD,
     GUIDE_WaitUI = 16,
+
+    /// <summary>A fight turn pointed at: done when the server has taken the turn, not when its button is pressed.</summary>
+    GUIDE_WaitTurn = 17,
 }
