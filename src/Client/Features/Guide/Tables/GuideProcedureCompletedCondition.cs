@@ -8,6 +8,6 @@ public enum GuideProcedureCompletedCondition
     RECRITCARD,
     GUIDE_WaitUI = 16,
 
-    /// <summary>A fight turn pointed at: done when the server has taken the turn, not when its button is pressed.</summary>
-    GUIDE_WaitTurn = 17,
+    /// <summary>A press that the server must take: done on the event its accepted reply raises (the parameter), not on the press.</summary>
+    GUIDE_WaitReply = 17,
 }
