@@ -46,7 +46,7 @@ public static class WelfareJourneys
         game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds - 300, "the road paid");
         Assert.Equal(diamonds - 300, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal("Paid road open", game.TextOf("P_Walfare/OpenRoad"));
-        game.WaitForText("Spent this week: 300 · at 500: 20000 Gold");
+        game.WaitForText("Spent this week: 300 · at 500: 20,000 Gold");
         Assert.False(game.WaitFor("P_Walfare/TakeRebate").Get<Zoru.Engine.UI.Button>()!.Interactable, "500 are not spent yet");
         game.Shot("welfare-road-open");
 
@@ -58,7 +58,7 @@ public static class WelfareJourneys
         Assert.DoesNotContain(game.Labels, label => label.PlainText.Contains("SSR", StringComparison.Ordinal));
         game.Click("RecritModel/Close");
         game.CloseRewards();
-        game.WaitForText("Spent this week: 1100 · at 500: 20000 Gold");
+        game.WaitForText("Spent this week: 1100 · at 500: 20,000 Gold");
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click("P_Walfare/TakeRebate");
         game.CloseRewards();
@@ -92,7 +92,7 @@ public static class WelfareJourneys
 
         game.Click("Main/BtnWelfare");
         game.WaitFor("P_Walfare");
-        game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine") == "Level 10 gift: 100 Diamonds, 10000 Gold", "the level gift");
+        game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine") == "Level 10 gift: 100 Diamonds, 10,000 Gold", "the level gift");
         game.Shot("welfare-level-gift");
 
         long Held(string code) => game.Server.Game.WithRole(id, role => role.Count(code));

@@ -138,6 +138,59 @@ public static class GuideJourneys
         game.ExpectStoredProgress(role, (1103, 0L));
     }
 
+    /// <summary>
+    /// The first strike and the first tonic pressed while the server cannot save them: the guide still asks for the press,
+    /// with no word of a deed that was not done, and takes the next press; once the server takes it the guide tells of it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void APressTheServerDoesNotTakeIsNotPraised(Game game)
+    {
+        game.MeetTheTutorial();
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        var id = game.SignIn();
+        game.ReadTheStory();
+        game.TapTheSpeaker(1101);
+        game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+
+        // The strike is kept and goes through on Continue.
+        disk.Full = true;
+        game.TapTheHoleUntil(1102, () => game.IsShown("P_neterror"), "the strike to be refused");
+        game.Wait(1);
+        Assert.Equal(1102, Guide.GuidingProcedure);
+        Assert.False(game.Sees("Well struck!"));
+        Assert.True(Battle.IsBattleStateOperate());
+        game.Shot("guide-strike-not-taken");
+        disk.Full = false;
+        game.Click("P_neterror/Continue");
+        game.WaitForStep(1103);
+        Assert.True(game.Sees("Well struck!"));
+        game.ExpectStoredProgress(id, (1103, 0L));
+        game.TapTheSpeaker(1103);
+        game.StrikeUntilStep(1104);
+        game.Follow(1104, 1105);
+        game.FightByHand();
+        game.Follow(1201, 1202, 1203, 1204, 1207, 1301, 1302);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
+        game.WaitForTheResult(RoadSteps.FirstStage + 1);
+        game.Click("BattleResult/Buttons/#Back");
+        game.CloseTheAnnouncement();
+        game.Follow(1401, 1402, 1403, 1404, 1405);
+
+        // The tonic refused is not used; the step asks again and the next press uses it.
+        var before = game.Server.Game.WithRole(id, role => role.Card(Aurel).Exp);
+        disk.Full = true;
+        game.TapTheHoleUntil(1406, () => game.Sees("so this was not done"), "the tonic to be refused");
+        game.Wait(1);
+        Assert.Equal((1406, before), (Guide.GuidingProcedure, game.Server.Game.WithRole(id, role => role.Card(Aurel).Exp)));
+        Assert.False(game.Sees("gained experience"));
+        game.Shot("guide-tonic-not-taken");
+        disk.Full = false;
+        game.TapTheHole(1406);
+        Assert.True(game.WaitForStep(1407).mContentText.PlainText.Contains("gained experience", StringComparison.Ordinal));
+        Assert.NotEqual(before, game.Server.Game.WithRole(id, role => role.Card(Aurel).Exp));
+    }
+
     /// <summary>The skip box comes once "guidetime" has passed on the game's clock; "No" puts it off, "Yes" ends the tutorial.</summary>
     [Journey(Gallery = true)]
     public static void WaitingOutTheGuideTimeOffersTheSkip(Game game)

@@ -65,6 +65,21 @@ public static class GuideSteps
             60);
     }
 
+    /// <summary>Taps the middle of the hole, as a player taps again while nothing seems to happen, until something else holds.</summary>
+    public static void TapTheHoleUntil(this Game game, int step, Func<bool> condition, string what)
+    {
+        var view = game.WaitForStep(step);
+        game.WaitUntil(
+            () =>
+            {
+                game.ClickAt(view.mMask.mTexture.HoleCenter);
+                game.Wait(0.5);
+                return condition();
+            },
+            what,
+            60);
+    }
+
     /// <summary>Taps the half-body picture that speaks the step's line.</summary>
     public static void TapTheSpeaker(this Game game, int step)
     {

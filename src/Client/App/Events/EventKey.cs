@@ -187,6 +187,7 @@ public static class EventKey
         public const string RecritCompleted = "GuideEvent.RecritCompleted";
         public const string RecritModelPanelShowCompleted = "GuideEvent.RecritModelPanelShowCompleted";
         public const string UpCardCompleted = "GuideEvent.UpCardCompleted";
+        public const string TurnTaken = "GuideEvent.TurnTaken";
         public const string GroupCompleted = "GuideEvent.GroupCompleted";
         public const string ResumeGuide = "GuideEvent.ResumeGuide";
         public const string RoundStart = "GuideEvent.RoundStart";

@@ -35,9 +35,9 @@ public static class TimedRecruitTexts
     public static int Left(MyLimitRecruit state, GameTable_LimitrecruitPackage.LimitrecruitPackage package) =>
         Math.Max(0, Math.Max(1, package.buynum) - Taken(state, package));
 
-    /// <summary>What the package holds, "5 Grand Ticket, 50000 Gold".</summary>
+    /// <summary>What the package holds, "5 Grand Ticket, 50,000 Gold".</summary>
     public static string Contents(GameTable_LimitrecruitPackage.LimitrecruitPackage package) => string.Join(", ",
-        package.awards.Select(award => $"{award.Count} {UI_CommonFun.Get().GetItemByCode(award.Code)?.propsname ?? award.Code}"));
+        package.awards.Select(award => UI_CommonFun.Get().GoodsText(award.Code, award.Count)));
 
     /// <summary>Under the package: what is left to buy, or the calls a gift waits for.</summary>
     public static string Terms(MyLimitRecruit state, GameTable_LimitrecruitPackage.LimitrecruitPackage package) =>

@@ -64,6 +64,7 @@ public partial class NetManager
         }
 
         GameBattleMgr.Get().ModifyState(BattleState.State_Loop);
+        EventDispatcher.Trigger(EventKey.GuideEvent.TurnTaken);
     }
 
     // The server gives no reply to a fight that is left, and nobody waits for one: the fight ends at once, or with its finish.
@@ -218,6 +219,9 @@ public partial class NetManager
         {
             battle.AddWaitingActMsg(msg);
         }
+
+        // The turn was taken: a guide step that asked for it goes on now, and not on the press that a refusal undoes.
+        EventDispatcher.Trigger(EventKey.GuideEvent.TurnTaken);
     }
 
     [Receives(Cmd.QuitFightAction)]

@@ -39,6 +39,10 @@ public sealed partial class UI_CommonFun
     public GameTable_props.PropsInfo? GetItemByCode(string? code) =>
         Row(PropsTable, table => table.GetPropsInfo(code), $"PropsTable + {code} is Null");
 
+    /// <summary>"20,000 Gold": an amount of an item in a line of text, grouped as every amount on screen is.</summary>
+    public string GoodsText(string code, long count) =>
+        $"{count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} {GetItemByCode(code)?.propsname ?? code}";
+
     public TableCard.Card? GetTableCardByCode(string? code) =>
         Row(CardTable, table => table.GetCard(code), $"CardTable : the ID {code} is Null");
 

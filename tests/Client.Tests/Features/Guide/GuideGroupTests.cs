@@ -153,6 +153,56 @@ public sealed class GuideGroupTests : EngineTest
         Assert.Equal((-1, false, true), (Procedure, guide.IsGuiding, guide.IsGroupCompleted(13)));
     }
 
+    /// <summary>
+    /// A press that the server must take is done by the event its row names, which the accepted reply raises: a press the
+    /// server refuses raises none, so the lines after it do not tell of a deed that was not done. A row naming no event
+    /// is a plain tap.
+    /// </summary>
+    [Fact]
+    public void APressTheServerMustTakeIsDoneByItsReplyNotByThePress()
+    {
+        const GuideProcedureCompletedCondition Reply = GuideProcedureCompletedCondition.GUIDE_WaitReply;
+        Load(
+            [Group(12)],
+            Step(1201, 1202, condition: Reply, parame: EventKey.GuideEvent.TurnTaken),
+            Step(1202, 1203, GuideType.GUIDE_HALFROLE),
+            Step(1203, 0, condition: Reply));
+        Assert.Equal(
+            [typeof(GuideSubProcedureWaitReply), typeof(GuideSubProcedureHalfRole), typeof(GuideSubProcedureClickUI)],
+            GuideGroupFactory.CreateWithProcedureId(1201)!.Steps.Select(step => step.GetType()));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(12);
+
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpLevelScuess);
+        guide.Tick();
+        Assert.Equal((1201, 1201), (Procedure, Shown));
+        EventDispatcher.Trigger(EventKey.GuideEvent.TurnTaken);
+        guide.Tick();
+        Assert.Equal((1202, 1202), (Procedure, Shown));
+    }
+
+    /// <summary>Each of the game's steps that waits for a reply names an event the game raises, so that none waits for ever.</summary>
+    [Fact]
+    public void EveryStepOfTheGameThatWaitsForAReplyNamesAnEventOfTheGame()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(folder.FullName, "content", "tables")))
+        {
+            folder = folder.Parent!;
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(folder.FullName, "content", "tables", "Guide", "dicttrade.tsv")).Where(line => !line.StartsWith('#')).ToList();
+        var columns = lines[0].Split('\t').ToList();
+        var (condition, parame) = (columns.IndexOf("mCompletedCondition"), columns.IndexOf("mCompletedConditionParame"));
+        var events = typeof(EventKey).GetNestedTypes().SelectMany(keys => keys.GetFields()).Select(field => field.GetRawConstantValue() as string).ToHashSet();
+        var waits = lines.Skip(1).Select(line => line.Split('\t'))
+            .Where(cells => cells[condition] == ((int)GuideProcedureCompletedCondition.GUIDE_WaitReply).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .ToDictionary(cells => cells[0], cells => cells[parame]);
+        Assert.NotEmpty(waits);
+        Assert.All(waits, wait => Assert.True(events.Contains(wait.Value), $"step {wait.Key} waits for '{wait.Value}', which the game does not raise"));
+    }
+
     [Fact]
     public void AHangUpWaitsForTheGameToLetTheGuideGoOnAndReportsTheStepBeforeItAgain()
     {

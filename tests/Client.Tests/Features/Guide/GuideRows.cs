@@ -17,8 +17,9 @@ internal static class GuideRows
         int breakId = 0,
         bool hangUp = false,
         string preprocess = "",
-        string preprocessValue = "") => Stored.Wide(
-            (0, id), (1, next), (2, 0), (3, ""), (4, (int)condition), (5, ""), (6, target), (7, (int)type), (8, ""), (9, ""), (10, breakId),
+        string preprocessValue = "",
+        string parame = "") => Stored.Wide(
+            (0, id), (1, next), (2, 0), (3, ""), (4, (int)condition), (5, parame), (6, target), (7, (int)type), (8, ""), (9, ""), (10, breakId),
             (11, ""), (13, hangUp ? 1 : 0), (14, 0), (15, ""), (16, 1), (18, 0), (19, -1), (20, preprocess), (21, preprocessValue));
 
     public static string Group(int id, int next = 0, GuideGroupType type = GuideGroupType.NONE, GuideGroupCompletedCondition condition = 0, string parame = "") =>

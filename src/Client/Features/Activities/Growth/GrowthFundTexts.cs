@@ -30,7 +30,7 @@ public static class GrowthFundTexts
         }
 
         var (code, count) = paid ? (row.award1, row.num1) : (row.award, row.num);
-        return $"{count} {UI_CommonFun.Get().GetItemByCode(code)?.propsname ?? code}";
+        return UI_CommonFun.Get().GoodsText(code, count);
     }
 
     /// <summary>Locked below the row's level or on a fund not bought, else ready or taken.</summary>

@@ -18,7 +18,7 @@ public static class GiftIn7DTexts
 
     /// <summary>"60 Diamonds": the gift of a day.</summary>
     public static string Gift(TaskInfo? info, int day) =>
-        Row(info, day) is { } row ? $"{row.num} {UI_CommonFun.Get().GetItemByCode(row.propscode)?.propsname ?? row.propscode}" : "";
+        Row(info, day) is { } row ? UI_CommonFun.Get().GoodsText(row.propscode, row.num) : "";
 
     /// <summary>The offer's banner, from its first day.</summary>
     public static string Banner(TaskInfo? info) => Row(info, 1)?.banner ?? "";

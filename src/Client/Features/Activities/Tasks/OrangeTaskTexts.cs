@@ -43,5 +43,5 @@ public static class OrangeTaskTexts
 
     private static MainLineTask? Step(OrangeTaskData? trial, int index) => trial?.orangeTask.ElementAtOrDefault(index);
 
-    private static string Goods(string code, int count) => $"{count} {UI_CommonFun.Get().GetItemByCode(code)?.propsname ?? code}";
+    private static string Goods(string code, int count) => UI_CommonFun.Get().GoodsText(code, count);
 }

@@ -57,7 +57,7 @@ public static class WelfareTexts
         return held is { surplusDays: > 0 } ? $"{offer}\n{ZKLangurage.Format("IDS_WelfareCardDays", held.surplusDays)}" : offer;
     }
 
-    /// <summary>"Spent this week: 300 · at 500: 20000 Gold": the week's spending and its next rebate.</summary>
+    /// <summary>"Spent this week: 300 · at 500: 20,000 Gold": the week's spending and its next rebate.</summary>
     public static string SpentLine(DepleteDiamondInfo? spent)
     {
         if (spent is null)
@@ -71,7 +71,7 @@ public static class WelfareTexts
         }
 
         var goods = step.awards.Where(award => !award.IsEmpty && award.Count > 0)
-            .Select(award => $"{award.Count} {UI_CommonFun.Get().GetItemByCode(award.Code)?.propsname ?? award.Code}");
+            .Select(award => UI_CommonFun.Get().GoodsText(award.Code, award.Count));
         return ZKLangurage.Format("IDS_WelfareRebate", spent.costDiamond, step.node, string.Join(", ", goods));
     }
 
@@ -88,12 +88,12 @@ public static class WelfareTexts
 
     public static int StepId(int index) => Int(Entries("welfarenode").ElementAtOrDefault(index), 0);
 
-    /// <summary>"Level 5 · 20000 Gold", or its paid reward.</summary>
+    /// <summary>"Level 5 · 20,000 Gold", or its paid reward.</summary>
     public static string StepLine(int index, bool paid)
     {
         var step = Entries("welfarenode").ElementAtOrDefault(index);
         var (code, count) = paid ? (Field(step, 4), Int(step, 5)) : (Field(step, 2), Int(step, 3));
-        var reward = $"{count} {UI_CommonFun.Get().GetItemByCode(code)?.propsname ?? code}";
+        var reward = UI_CommonFun.Get().GoodsText(code, count);
         return paid ? reward : ZKLangurage.Format("IDS_WelfareStep", Int(step, 1), reward);
     }
 
@@ -114,7 +114,7 @@ public static class WelfareTexts
         (GameTableMagr.Find<GameTable_LevelAward>()?.GetLevelAwardData() ?? []).OrderBy(row => row.level)
             .FirstOrDefault(row => taken is null || !taken.Contains(row.level))?.level ?? 0;
 
-    /// <summary>"Level 10 gift: 100 Diamonds, 10000 Gold", or that every gift is taken.</summary>
+    /// <summary>"Level 10 gift: 100 Diamonds, 10,000 Gold", or that every gift is taken.</summary>
     public static string LevelGiftLine(List<int>? taken)
     {
         if (GameTableMagr.Find<GameTable_LevelAward>()?.GetLevelAwardDataByID(NextLevelGift(taken)) is not { } row)
@@ -122,7 +122,7 @@ public static class WelfareTexts
             return ZKLangurage.Text("IDS_WelfareLevelGiftsDone");
         }
 
-        var goods = Goods(row).Select(good => $"{good.Count} {UI_CommonFun.Get().GetItemByCode(good.Code)?.propsname ?? good.Code}");
+        var goods = Goods(row).Select(good => UI_CommonFun.Get().GoodsText(good.Code, good.Count));
         return ZKLangurage.Format("IDS_WelfareLevelGift", row.level, string.Join(", ", goods));
     }
 

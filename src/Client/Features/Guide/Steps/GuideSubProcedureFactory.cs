@@ -24,6 +24,7 @@ public static class GuideSubProcedureFactory
                 {
                     GuideProcedureCompletedCondition.GUIDE_WaitUI => new GuideSubProcedureWaitUI(info),
                     GuideProcedureCompletedCondition.RECRITCARD => new GuideSubProcedureRecrite(info),
+                    GuideProcedureCompletedCondition.GUIDE_WaitReply when info.mCompletedConditionParame.Length > 0 => new GuideSubProcedureWaitReply(info),
                     _ => new GuideSubProcedureClickUI(info),
                 };
             default:

@@ -7,4 +7,7 @@ public enum GuideProcedureCompletedCondition
     CROSSCOPY,
     RECRITCARD,
     GUIDE_WaitUI = 16,
+
+    /// <summary>A press that the server must take: done on the event its accepted reply raises (the parameter), not on the press.</summary>
+    GUIDE_WaitReply = 17,
 }
