@@ -475,6 +475,40 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>The first floor's lock door takes the hero it offers first, and gives that hero's code.</summary>
+    /// <summary>
+    /// The unlock panel stays up after a hero is freed and picks the next locked one: its Unlock pressed twice frees one
+    /// hero for one key, and the second press frees no other.
+    /// </summary>
+    [Journey]
+    public static void UnlockPressedTwiceFreesOneHeroForOneKey(Game game)
+    {
+        const string UnlockItem = "P000701";
+        const int Day = 86_400;
+        var id = game.SignInToTheMaze(role =>
+        {
+            foreach (var card in role.Team)
+            {
+                role.SetPlace(FormationKind.Maze, card, card.Place);
+            }
+
+            // Of this week, so that the maze keeps them locked; the heroes out of the line-up.
+            var run = role.Player.Get<MazeRun>();
+            (run.Week, run.Locked) = ((game.Server.Game.Clock.UnixNow + (3 * Day)) / (7 * Day), [.. Enumerable.Range(11, 8).Select(number => $"C00{number}")]);
+            role.Grant(new Goods(UnlockItem, 20));
+        });
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.PressEveryWay(new AskingBox("the maze's unlock", $"{Floor}/Info/Side/BtnUnlock", "P_MazeCharsUnLock/BtnEnsure", Cmd.SendMsg_REQMAZECARD,
+            () => game.Server.Game.WithRole(id, role => new long[] { role.Count(UnlockItem), role.Player.Get<MazeRun>().Locked.Count }), () => [-1, -1],
+            Ready: () => game.WaitFor($"{Floor}/Info/Side/BtnUnlock"),
+            Settle: () =>
+            {
+                game.Back();
+                game.WaitForGone("P_MazeCharsUnLock");
+            },
+            Adjust: () => game.WaitFor("P_MazeCharsUnLock/Cards/CardGrid/Card0")));
+    }
+
     private static string LockAHero(Game game, long id)
     {
         game.Click($"{Doors}/Four/Place2/Gate_2");
