@@ -474,7 +474,6 @@ public static class MazeFloorJourneys
         Assert.Equal(2, game.Run(id).Doors[1].Status);
     }
 
-    /// <summary>The first floor's lock door takes the hero it offers first, and gives that hero's code.</summary>
     /// <summary>
     /// The unlock panel stays up after a hero is freed and picks the next locked one: its Unlock pressed twice frees one
     /// hero for one key, and the second press frees no other.
@@ -509,6 +508,7 @@ public static class MazeFloorJourneys
             Adjust: () => game.WaitFor("P_MazeCharsUnLock/Cards/CardGrid/Card0")));
     }
 
+    /// <summary>The first floor's lock door takes the hero it offers first, and gives that hero's code.</summary>
     private static string LockAHero(Game game, long id)
     {
         game.Click($"{Doors}/Four/Place2/Gate_2");

@@ -1,5 +1,5 @@
+using System.Collections.Concurrent;
 using System.Globalization;
-using Zoru.Journeys.Cards;
 
 namespace Zoru.Journeys;
 
@@ -66,6 +66,20 @@ public static class AskingBoxSteps
             Assert.True(spent.SequenceEqual(shown), $"{what}: the save changed by {Text(spent)} where the box showed {Text(shown)}");
             box.Settle?.Invoke();
         }
+    }
+
+    /// <summary>The requests of one command that the server answers from now on.</summary>
+    public static ConcurrentQueue<short> CountRequests(this Game game, short command)
+    {
+        var handled = new ConcurrentQueue<short>();
+        game.Server.Game.Handled += id =>
+        {
+            if (id == command)
+            {
+                handled.Enqueue(id);
+            }
+        };
+        return handled;
     }
 
     /// <summary>The count a quantity box's "n/most" label shows.</summary>
