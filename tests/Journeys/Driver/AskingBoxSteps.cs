@@ -11,8 +11,10 @@ namespace Zoru.Journeys;
 /// <param name="Shown">Once the box is open: by how much each of those counts should change, as the box says.</param>
 /// <param name="Settle">After a press and its replies: back to where Ready starts, such as past a reward window.</param>
 /// <param name="Adjust">Once the box is open and before its OK: what the player fills in.</param>
+/// <param name="OpenerOf">The opener among the nodes that its path names, where it names more than one, such as a list's rows.</param>
 public sealed record AskingBox(
-    string Name, string Opener, string Ok, short Command, Func<long[]> Held, Func<long[]> Shown, Action? Ready = null, Action? Settle = null, Action? Adjust = null);
+    string Name, string Opener, string Ok, short Command, Func<long[]> Held, Func<long[]> Shown, Action? Ready = null, Action? Settle = null, Action? Adjust = null,
+    Func<List<Node>, Node>? OpenerOf = null);
 
 /// <summary>Every way a player presses twice on a box that asks first, each of which must spend once.</summary>
 public static class AskingBoxSteps
@@ -39,13 +41,25 @@ public static class AskingBoxSteps
         {
             box.Ready?.Invoke();
             game.WaitForReplies();
+            var opener = box.OpenerOf?.Invoke(game.FindAll(box.Opener));
             if (way == "opened by a double click")
             {
-                game.DoubleClick(box.Opener, 0.2);
+                if (opener is null)
+                {
+                    game.DoubleClick(box.Opener, 0.2);
+                }
+                else
+                {
+                    game.DoubleClickAt(Game.PositionOf(opener), 0.2);
+                }
+            }
+            else if (opener is null)
+            {
+                game.Click(box.Opener);
             }
             else
             {
-                game.Click(box.Opener);
+                game.Click(opener);
             }
 
             game.WaitFor(box.Ok);
