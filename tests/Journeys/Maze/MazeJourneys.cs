@@ -559,7 +559,8 @@ public static class MazeFloorJourneys
                 var taken = game.Server.Game.WithRole(id, role => role.StacksPush(role.Pay(new Goods(Key, 1))));
                 game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, taken);
                 game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 0, "the key gone");
-            }));
+            },
+            Shot: "maze-unlock-tips-key-asks"));
         game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, game.Server.Game.WithRole(id, role => role.StacksPush(role.Grant(new Goods(Key, 6)).myprops)));
         game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 6, "the keys held");
         game.PressEveryWay(new AskingBox("the unlock tips' hero freed", "P_BattleUnlockTips/BtnBuy", "MessageBox/TwoButtons/OK", Cmd.SendMsg_REQMAZECARD, Held,

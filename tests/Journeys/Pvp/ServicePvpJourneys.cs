@@ -202,8 +202,8 @@ public static class ServicePvpJourneys
 
         game.PressEveryWay(new AskingBox("the realm duel shop's count box", "P_ServicePvPShop/Board/Goods2/BtnBuy", "P_BuyTwo/Buy", Cmd.PvpShopToServer_1013,
             () => game.Server.Game.WithRole(id, role => new[] { role.Count(ServicePvpRun.Coin), role.Count(Tonic) }),
-            () => [-long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture), 5]));
-        game.Shot("realm-duel-shop-pressed-twice");
+            () => [-long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture), 5],
+            Shot: "realm-duel-shop-count-asks"));
     }
 
     /// <summary>Between the day's two windows the hours of the next one take the match button's place, under the score and clear of it.</summary>

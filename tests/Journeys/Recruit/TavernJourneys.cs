@@ -357,8 +357,7 @@ public static class TavernJourneys
         game.PressEveryWay(new AskingBox("the ten calls' ticket offer", "Recruit/NormalTen", "P_BuyTwo/Buy", Cmd.SendMsg_BuyGoods,
             () => game.Server.Game.WithRole(id, role => new[] { role.Count("P100001"), role.Count(Goods.Gold) }),
             () => [1, -long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture)],
-            Settle: () => game.CloseRewards()));
-        game.Shot("recruit-ticket-offer-pressed-twice");
+            Settle: () => game.CloseRewards(), Shot: "recruit-ticket-offer-asks"));
     }
 
     private static long SignInWithTicketsAndNoFreeCall(Game game, int tickets)

@@ -217,7 +217,7 @@ public static class SweepJourneys
                 {
                     game.Click("P_BuyTwo/Minus");
                 }
-            }));
-        game.Shot("stamina-bun-pressed-twice");
+            },
+            Shot: "stamina-bun-use-asks"));
     }
 }

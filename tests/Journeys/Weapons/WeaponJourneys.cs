@@ -357,7 +357,8 @@ public static class WeaponJourneys
                 game.WaitFor("CommonReward");
                 game.Back();
                 game.WaitForGone("CommonReward");
-            }));
+            },
+            Shot: "weapon-star-down-asks"));
         Assert.Equal(0, game.Card()._weaponList[0].WeaponStar);
     }
 
