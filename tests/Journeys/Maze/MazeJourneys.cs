@@ -483,21 +483,7 @@ public static class MazeFloorJourneys
     public static void UnlockPressedTwiceFreesOneHeroForOneKey(Game game)
     {
         const string UnlockItem = "P000701";
-        const int Day = 86_400;
-        var id = game.SignInToTheMaze(role =>
-        {
-            foreach (var card in role.Team)
-            {
-                role.SetPlace(FormationKind.Maze, card, card.Place);
-            }
-
-            // Of this week, so that the maze keeps them locked; the heroes out of the line-up.
-            var run = role.Player.Get<MazeRun>();
-            (run.Week, run.Locked) = ((game.Server.Game.Clock.UnixNow + (3 * Day)) / (7 * Day), [.. Enumerable.Range(11, 8).Select(number => $"C00{number}")]);
-            role.Grant(new Goods(UnlockItem, 20));
-        });
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = OnTheFloorWithHeroesLocked(game, role => role.Grant(new Goods(UnlockItem, 20)));
         game.PressEveryWay(new AskingBox("the maze's unlock", $"{Floor}/Info/Side/BtnUnlock", "P_MazeCharsUnLock/BtnEnsure", Cmd.SendMsg_REQMAZECARD,
             () => game.Server.Game.WithRole(id, role => new long[] { role.Count(UnlockItem), role.Player.Get<MazeRun>().Locked.Count }), () => [-1, -1],
             Ready: () => game.WaitFor($"{Floor}/Info/Side/BtnUnlock"),
@@ -517,21 +503,7 @@ public static class MazeFloorJourneys
     public static void TheUnlockTipsPressedTwiceBuyOneKeyAndFreeOneHero(Game game)
     {
         const string Key = "P000701";
-        const int Day = 86_400;
-        var id = game.SignInToTheMaze(role =>
-        {
-            foreach (var card in role.Team)
-            {
-                role.SetPlace(FormationKind.Maze, card, card.Place);
-            }
-
-            // Of this week, so that the maze keeps them locked.
-            var run = role.Player.Get<MazeRun>();
-            (run.Week, run.Locked) = ((game.Server.Game.Clock.UnixNow + (3 * Day)) / (7 * Day), [.. Enumerable.Range(11, 8).Select(number => $"C00{number}")]);
-            role.Player.Wallet.Diamonds = 5_000;
-        });
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = OnTheFloorWithHeroesLocked(game, role => role.Player.Wallet.Diamonds = 5_000);
         TheFightLineUp(game, id);
 
         long[] Held() => game.Server.Game.WithRole(id, role => new long[] { role.Count(Key), role.Count(Goods.Diamonds), role.Player.Get<MazeRun>().Locked.Count });
@@ -565,6 +537,27 @@ public static class MazeFloorJourneys
         game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 6, "the keys held");
         game.PressEveryWay(new AskingBox("the unlock tips' hero freed", "P_BattleUnlockTips/BtnBuy", "MessageBox/TwoButtons/OK", Cmd.SendMsg_REQMAZECARD, Held,
             () => [-1, 0, -1], Ready: OpenTheTips));
+    }
+
+    /// <summary>On the first floor with the main team in the maze's line-up and the eight other heroes locked this week.</summary>
+    private static long OnTheFloorWithHeroesLocked(Game game, Action<Role> more)
+    {
+        const int Day = 86_400;
+        var id = game.SignInToTheMaze(role =>
+        {
+            foreach (var card in role.Team)
+            {
+                role.SetPlace(FormationKind.Maze, card, card.Place);
+            }
+
+            // Of this week, so that the maze keeps them locked.
+            var run = role.Player.Get<MazeRun>();
+            (run.Week, run.Locked) = ((game.Server.Game.Clock.UnixNow + (3 * Day)) / (7 * Day), [.. Enumerable.Range(11, 8).Select(number => $"C00{number}")]);
+            more(role);
+        });
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        return id;
     }
 
     /// <summary>The first floor's lock door takes the hero it offers first, and gives that hero's code.</summary>

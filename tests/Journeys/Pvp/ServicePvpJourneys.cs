@@ -23,21 +23,13 @@ public static class ServicePvpJourneys
     [Journey(Gallery = true)]
     public static void ARealmDuelWithABuffIsFoughtItsBoxOpenedAndItsCoinsSpent(Game game)
     {
-        // 12:30 in the realm's hours, inside the first window of the day.
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
+        var id = SignInAtNoon(game, 40, role =>
         {
-            role.Player.Profile.Level = 30;
             foreach (var card in role.Team)
             {
                 (card.Level, card.Star, card.Quality) = (30, 3, 3);
             }
-
-            role.Grant(new Goods(ServicePvpRun.Coin, 40));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/ServicePvPBtn");
@@ -184,15 +176,7 @@ public static class ServicePvpJourneys
     public static void TheShopsCountBoxPressedTwiceBuysOnceForTheCoinsItShowed(Game game)
     {
         const string Tonic = "P110003";
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 30;
-            role.Grant(new Goods(ServicePvpRun.Coin, 1_000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = SignInAtNoon(game, 1_000);
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/ServicePvPBtn");
         game.Click($"{Window}/ScoreRect/BtnClose");
@@ -204,6 +188,22 @@ public static class ServicePvpJourneys
             () => game.Server.Game.WithRole(id, role => new[] { role.Count(ServicePvpRun.Coin), role.Count(Tonic) }),
             () => [-long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture), 5],
             Shot: "realm-duel-shop-count-asks"));
+    }
+
+    /// <summary>Signs in at 12:30 in the realm's hours, inside the first window of the day, at level 30 with these coins.</summary>
+    private static long SignInAtNoon(Game game, int coins, Action<Role>? more = null)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            more?.Invoke(role);
+            role.Grant(new Goods(ServicePvpRun.Coin, coins));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        return id;
     }
 
     /// <summary>Between the day's two windows the hours of the next one take the match button's place, under the score and clear of it.</summary>
