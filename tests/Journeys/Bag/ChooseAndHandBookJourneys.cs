@@ -14,6 +14,39 @@ public static class ChooseAndHandBookJourneys
     private const string Aurel = "C0019";
     private const string Wren = "C0012";
 
+    /// <summary>The choose-a-card box, which opens one at a time, closes on its Get: pressed twice, it opens one box for one hero.</summary>
+    [Journey]
+    public static void AChooseACardBoxPressedTwiceOpensOne(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(HeroChoice, 11)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<P_Bag>();
+        game.PressEveryWay(new AskingBox("a choose-a-card box", "Bag/Tips/Action", "P_ChooseCardBox/GetBtn", Cmd.SendOpenChooseGiftBox,
+            () => game.Server.Game.WithRole(id, role => new[] { role.Count(HeroChoice) }), () => [-1],
+            Ready: () =>
+            {
+                game.WaitFor("Bag");
+                game.Click($"Bag/Items/{HeroChoice}");
+                game.WaitUntil(() => bag.SelectedCode == HeroChoice, "the box selected");
+            },
+            Settle: () =>
+            {
+                game.WaitUntil(() => game.IsShown("RecritModel/Close") || game.IsShown("CommonReward"), "what the box gave");
+                if (game.IsShown("CommonReward"))
+                {
+                    game.CloseRewards();
+                }
+                else
+                {
+                    game.Click("RecritModel/Close");
+                    game.WaitForGone("RecritModel");
+                }
+            },
+            Adjust: () => game.Click("P_ChooseCardBox/Choice0/ChooseBtn")));
+    }
+
     [Journey(Gallery = true)]
     public static void AHeroIsChosenFromAChooseACardBox(Game game)
     {

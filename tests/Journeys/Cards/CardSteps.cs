@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Zoru.Client.Features.Cards;
 
 namespace Zoru.Journeys.Cards;
@@ -34,19 +33,5 @@ public static class CardSteps
         game.Click("Role/Right/BtnContent/UpBtn");
         game.WaitFor("RoleUp/Board/Tabs/QualityTab");
         game.Click($"RoleUp/Board/TabRow/{tab}");
-    }
-
-    /// <summary>The requests of one command that the server answers from now on.</summary>
-    public static ConcurrentQueue<short> CountRequests(this Game game, short command)
-    {
-        var handled = new ConcurrentQueue<short>();
-        game.Server.Game.Handled += id =>
-        {
-            if (id == command)
-            {
-                handled.Enqueue(id);
-            }
-        };
-        return handled;
     }
 }

@@ -64,6 +64,40 @@ public static class RebirthJourneys
         Assert.Equal(1, Card().curlv);
     }
 
+    /// <summary>The rebirth box hides on its Rebirth: pressed twice, the card is reborn and paid for once, and no second request is refused as resting.</summary>
+    [Journey]
+    public static void RebirthPressedTwiceIsPaidOnce(Game game)
+    {
+        int Grow(Role role)
+        {
+            var card = role.Card(Aurel);
+            (card.Level, card.Quality, card.RebirthReadyAt) = (20, 2, 0);
+            card.SkillLevels[11901] = 4;
+            return card.Level;
+        }
+
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            _ = Grow(role);
+            role.Grant(new Goods(Goods.Diamonds, 5_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenCard(Aurel);
+        game.PressEveryWay(new AskingBox("the rebirth", "Role/Right/BtnContent/RebornBtn", $"{Box}/BtnRebirth", Cmd.RequestRebirthDeal,
+            () => game.Server.Game.WithRole(id, role => new long[] { role.Count(Goods.Diamonds), role.Card(Aurel).Level }),
+            () => [-game.Find(Box)!.Require<P_Reborn>().ItemNum, 1 - 20],
+            Ready: () => game.Server.Game.WithRole(id, role => Grow(role)),
+            Settle: () =>
+            {
+                game.WaitUntil(() => Card().curlv == 1, "the reborn card");
+                game.Back();
+                game.WaitUntil(() => game.CanClick("Role/Right/BtnContent/RebornBtn"), "the card page again");
+            },
+            Adjust: () => game.WaitFor($"{Box}/Returns/Return0")));
+    }
+
     private const int CardRebirth_Price = 50;
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;

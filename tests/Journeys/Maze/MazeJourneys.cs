@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Features.Maze;
@@ -472,6 +473,91 @@ public static class MazeFloorJourneys
         game.WaitUntil(() => !MessageBox.GetVisable(), "the text door's notice gone");
         game.WaitForReplies();
         Assert.Equal(2, game.Run(id).Doors[1].Status);
+    }
+
+    /// <summary>
+    /// The unlock panel stays up after a hero is freed and picks the next locked one: its Unlock pressed twice frees one
+    /// hero for one key, and the second press frees no other.
+    /// </summary>
+    [Journey]
+    public static void UnlockPressedTwiceFreesOneHeroForOneKey(Game game)
+    {
+        const string UnlockItem = "P000701";
+        var id = OnTheFloorWithHeroesLocked(game, role => role.Grant(new Goods(UnlockItem, 20)));
+        game.PressEveryWay(new AskingBox("the maze's unlock", $"{Floor}/Info/Side/BtnUnlock", "P_MazeCharsUnLock/BtnEnsure", Cmd.SendMsg_REQMAZECARD,
+            () => game.Server.Game.WithRole(id, role => new long[] { role.Count(UnlockItem), role.Player.Get<MazeRun>().Locked.Count }), () => [-1, -1],
+            Ready: () => game.WaitFor($"{Floor}/Info/Side/BtnUnlock"),
+            Settle: () =>
+            {
+                game.Back();
+                game.WaitForGone("P_MazeCharsUnLock");
+            },
+            Adjust: () => game.WaitFor("P_MazeCharsUnLock/Cards/CardGrid/Card0")));
+    }
+
+    /// <summary>
+    /// The line-up's unlock tips ask first, in a message box that closes on its OK: short of the key, they buy one key
+    /// for the diamonds the box names; holding it, they unlock one hero for it. Pressed twice in every way, each spends once.
+    /// </summary>
+    [Journey]
+    public static void TheUnlockTipsPressedTwiceBuyOneKeyAndFreeOneHero(Game game)
+    {
+        const string Key = "P000701";
+        var id = OnTheFloorWithHeroesLocked(game, role => role.Player.Wallet.Diamonds = 5_000);
+        TheFightLineUp(game, id);
+
+        long[] Held() => game.Server.Game.WithRole(id, role => new long[] { role.Count(Key), role.Count(Goods.Diamonds), role.Player.Get<MazeRun>().Locked.Count });
+        void OpenTheTips()
+        {
+            // A press again after the reply may land on a lock of the list under the box, which opens tips that counted the
+            // keys before the settling took one back.
+            if (game.IsShown("P_BattleUnlockTips"))
+            {
+                game.Click("P_BattleUnlockTips/CloseButton");
+                game.WaitForGone("P_BattleUnlockTips");
+            }
+
+            game.Click($"{LineUp}/List/CardGrid/BtnUnlock");
+
+            game.WaitFor("P_BattleUnlockTips/BtnBuy");
+        }
+
+        game.PressEveryWay(new AskingBox("the unlock tips' key bought", "P_BattleUnlockTips/BtnBuy", "MessageBox/TwoButtons/OK", Cmd.SendMsg_REQMAZEUNLOCKPROPS, Held,
+            () => [1, -long.Parse(game.TextOf("MessageBox/Content").Split(' ')[^2], CultureInfo.InvariantCulture), 0],
+            Ready: OpenTheTips,
+            Settle: () =>
+            {
+                // The key goes again, so that the tips go on offering to buy one.
+                var taken = game.Server.Game.WithRole(id, role => role.StacksPush(role.Pay(new Goods(Key, 1))));
+                game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, taken);
+                game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 0, "the key gone");
+            },
+            Shot: "maze-unlock-tips-key-asks"));
+        game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, game.Server.Game.WithRole(id, role => role.StacksPush(role.Grant(new Goods(Key, 6)).myprops)));
+        game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 6, "the keys held");
+        game.PressEveryWay(new AskingBox("the unlock tips' hero freed", "P_BattleUnlockTips/BtnBuy", "MessageBox/TwoButtons/OK", Cmd.SendMsg_REQMAZECARD, Held,
+            () => [-1, 0, -1], Ready: OpenTheTips));
+    }
+
+    /// <summary>On the first floor with the main team in the maze's line-up and the eight other heroes locked this week.</summary>
+    private static long OnTheFloorWithHeroesLocked(Game game, Action<Role> more)
+    {
+        const int Day = 86_400;
+        var id = game.SignInToTheMaze(role =>
+        {
+            foreach (var card in role.Team)
+            {
+                role.SetPlace(FormationKind.Maze, card, card.Place);
+            }
+
+            // Of this week, so that the maze keeps them locked.
+            var run = role.Player.Get<MazeRun>();
+            (run.Week, run.Locked) = ((game.Server.Game.Clock.UnixNow + (3 * Day)) / (7 * Day), [.. Enumerable.Range(11, 8).Select(number => $"C00{number}")]);
+            more(role);
+        });
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        return id;
     }
 
     /// <summary>The first floor's lock door takes the hero it offers first, and gives that hero's code.</summary>

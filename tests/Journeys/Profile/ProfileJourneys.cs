@@ -238,6 +238,30 @@ public static class ProfileJourneys
         ShowsAsTyped("MoneyHun");
     }
 
+    /// <summary>
+    /// The rename box stays up until the server's answer and closes on it: its OK pressed twice renames and pays once,
+    /// and no second request comes back refused as the name the role already has.
+    /// </summary>
+    [Journey]
+    public static void TheRenameBoxPressedTwiceRenamesAndPaysOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 5_000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Status");
+        var names = new Queue<string>(["Lanternwarden", "Lampwarden", "Emberwatch", "Moonwarden", "Ashkeeper", "Duskwarden"]);
+        game.PressEveryWay(new AskingBox("the rename box", "ChangeRoleInfo/BtnRename", "RenameBox/BtnConfirmName", Cmd.RequestChangeName,
+            () => game.Server.Game.WithRole(id, role => new[] { role.Count(Goods.Diamonds), role.Player.Get<ProfileNotes>().Renames }),
+            () => [long.TryParse(game.TextOf("RenameBox/Cost"), System.Globalization.CultureInfo.InvariantCulture, out var price) ? -price : 0, 1],
+            Settle: () =>
+            {
+                game.WaitForGone("RenameBox/Box");
+                Assert.Equal(CharMagr.MyData!.charName, game.Server.Game.WithRole(id, role => role.Player.Profile.Name));
+            },
+            Adjust: () => game.Type("RenameBox/NameInput", names.Dequeue())));
+    }
+
     /// <summary>Opens the info card from the town's plate and renames the role in its box; the server takes the name as typed.</summary>
     private static void RenameFromTheCard(Game game, long id, string name)
     {

@@ -188,6 +188,36 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
+    /// A single strongbox's tip opens it with its key at once and closes on its Use: pressed twice in every way, it opens
+    /// the one box for the one key.
+    /// </summary>
+    [Journey]
+    public static void AStrongboxsTipPressedTwiceOpensTheOneBoxOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.PressEveryWay(new AskingBox("a strongbox's tip", null, "ItemNewTips/Use", Cmd.RequestOpenBox_220,
+            () => game.Server.Game.WithRole(id, role => new[] { role.Count(Strongbox), role.Count(IronKey) }), () => [-1, -1],
+            Ready: () =>
+            {
+                game.Server.Game.Reward(id, new Goods(Strongbox), new Goods(IronKey));
+                CloseRewards(game);
+                game.WaitUntil(() => game.TextOf("ItemNewTips/ItemName").Contains("Iron Strongbox", StringComparison.Ordinal), "the strongbox's tip");
+            },
+            Settle: () =>
+            {
+                CloseRewards(game);
+
+                // What the box held may bring its own tips.
+                while (game.IsShown("Main/ItemNewTips"))
+                {
+                    game.Click("ItemNewTips/Close");
+                }
+            },
+            Shot: "strongbox-tip-asks"));
+    }
+
+    /// <summary>
     /// A stamina purchase whose answer stays away past the client's time-out, while the diamonds it took are told: the
     /// player reads that it went through, and the late answer leaves the screen as the server holds it.
     /// </summary>

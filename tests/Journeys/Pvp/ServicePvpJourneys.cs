@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Engine.UI;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
@@ -22,21 +23,13 @@ public static class ServicePvpJourneys
     [Journey(Gallery = true)]
     public static void ARealmDuelWithABuffIsFoughtItsBoxOpenedAndItsCoinsSpent(Game game)
     {
-        // 12:30 in the realm's hours, inside the first window of the day.
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
+        var id = SignInAtNoon(game, 40, role =>
         {
-            role.Player.Profile.Level = 30;
             foreach (var card in role.Team)
             {
                 (card.Level, card.Star, card.Quality) = (30, 3, 3);
             }
-
-            role.Grant(new Goods(ServicePvpRun.Coin, 40));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/ServicePvPBtn");
@@ -176,6 +169,41 @@ public static class ServicePvpJourneys
         Assert.Equal(coins - 50, game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin)));
         Assert.Equal(potions + 5, game.Server.Game.WithRole(id, role => role.Count("P110003")));
         Assert.Equal(coins - 50 >= 50 ? "HunPi_BTN_1" : "HunPi_BTN_D", game.Find("P_ServicePvPShop/Board/Goods2/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
+    }
+
+    /// <summary>The mode's shop asks how many lots before it buys and closes on its Buy: pressed twice in every way, it buys once for the coins it showed.</summary>
+    [Journey]
+    public static void TheShopsCountBoxPressedTwiceBuysOnceForTheCoinsItShowed(Game game)
+    {
+        const string Tonic = "P110003";
+        var id = SignInAtNoon(game, 1_000);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+        game.Click($"{Window}/Actions/BtnShop");
+        game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == "1000", "the coin balance", 30);
+
+        game.PressEveryWay(new AskingBox("the realm duel shop's count box", "P_ServicePvPShop/Board/Goods2/BtnBuy", "P_BuyTwo/Buy", Cmd.PvpShopToServer_1013,
+            () => game.Server.Game.WithRole(id, role => new[] { role.Count(ServicePvpRun.Coin), role.Count(Tonic) }),
+            () => [-long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture), 5],
+            Shot: "realm-duel-shop-count-asks"));
+    }
+
+    /// <summary>Signs in at 12:30 in the realm's hours, inside the first window of the day, at level 30 with these coins.</summary>
+    private static long SignInAtNoon(Game game, int coins, Action<Role>? more = null)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            more?.Invoke(role);
+            role.Grant(new Goods(ServicePvpRun.Coin, coins));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        return id;
     }
 
     /// <summary>Between the day's two windows the hours of the next one take the match button's place, under the score and clear of it.</summary>

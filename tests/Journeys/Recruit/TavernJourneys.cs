@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.Features.Recruit;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -6,6 +7,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Recruit;
@@ -342,6 +344,22 @@ public static class TavernJourneys
 
 
     /// <summary>Grand-call tickets and both free calls spent today, so that calls take tickets and the page counts them.</summary>
+    /// <summary>
+    /// The ten calls' ticket offer asks how many before it buys and closes on its Buy: pressed twice in every way, it buys
+    /// the tickets once for the gold it showed.
+    /// </summary>
+    [Journey]
+    public static void TheTicketOfferPressedTwiceBuysOnceForTheGoldItShowed(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 200_000)));
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.PressEveryWay(new AskingBox("the ten calls' ticket offer", "Recruit/NormalTen", "P_BuyTwo/Buy", Cmd.SendMsg_BuyGoods,
+            () => game.Server.Game.WithRole(id, role => new[] { role.Count("P100001"), role.Count(Goods.Gold) }),
+            () => [1, -long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture)],
+            Settle: () => game.CloseRewards(), Shot: "recruit-ticket-offer-asks"));
+    }
+
     private static long SignInWithTicketsAndNoFreeCall(Game game, int tickets)
     {
         game.Server.Game.StartWith(role =>

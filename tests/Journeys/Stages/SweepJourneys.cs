@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
@@ -185,5 +186,38 @@ public static class SweepJourneys
         game.Click(entries[1].Find("ImmediateBuy")!);
         game.WaitFor("P_BuyTwo");
         game.Shot("stamina-use-bun");
+    }
+
+    /// <summary>
+    /// The bun's use from the sources of stamina asks how many before it restores and closes on its Use: pressed twice in
+    /// every way, it takes the buns once for the stamina it showed.
+    /// </summary>
+    [Journey]
+    public static void ABunsUseFromTheSourcesPressedTwiceRestoresOnce(Game game)
+    {
+        const string Bun = "P120001";
+        game.Server.Game.StartWith(role =>
+        {
+            role.Stamina.Value = 10;
+            role.Grant(new Goods(Bun, 20));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        UICommonFunction.Get().ShowApproach("P250001");
+        game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count == 2, "the two sources of stamina");
+
+        long Number(string label, int at) => long.Parse(game.TextOf(label).Split(' ')[at], CultureInfo.InvariantCulture);
+        game.PressEveryWay(new AskingBox("a bun's use from the sources of stamina", "Approach/Sources/ApproachItem/ImmediateBuy", "P_BuyTwo/Buy", Cmd.RequestBody,
+            () => game.Server.Game.WithRole(id, role => new[] { role.Count(Bun), role.Stamina.Value }),
+            () => [-Number("P_BuyTwo/Quantity", 1), Number("P_BuyTwo/Yield", 1)], OpenerOf: buttons => buttons[^1],
+            Adjust: () =>
+            {
+                // The box offers every bun held: one at a time leaves some for each way of pressing.
+                while (Number("P_BuyTwo/Quantity", 1) > 1)
+                {
+                    game.Click("P_BuyTwo/Minus");
+                }
+            },
+            Shot: "stamina-bun-use-asks"));
     }
 }

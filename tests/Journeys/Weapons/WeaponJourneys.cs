@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.Features.Weapons;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -332,6 +333,33 @@ public static class WeaponJourneys
         var afterwards = OneKey();
         Assert.Equal(afterwards.Shown, afterwards.Paid);
         AssertMatchesServer(game, id);
+    }
+
+    /// <summary>
+    /// A part's star taken back asks first for its diamonds and closes on its OK: a part at six stars, pressed twice in
+    /// every way, loses one star each time for the diamonds the question named.
+    /// </summary>
+    [Journey]
+    public static void AStarTakenBackPressedTwiceLowersOneStarForTheDiamondsAsked(Game game)
+    {
+        const string Part = "D0001";
+        Equip(game);
+        game.Server.Game.StartWith(role => role.Card(Aurel).Gear[Part] = new OwnedWeapon { Level = 30, Star = 6 });
+        var id = game.SignIn();
+        game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_StrongStar, StarTab);
+        game.PressEveryWay(new AskingBox("a part's star taken back", $"{StarTab}/StarDown", "MessageBox/TwoButtons/OK", Cmd.RequestDownStar,
+            () => game.Server.Game.WithRole(id, role => new long[] { role.Count(Goods.Diamonds), role.Card(Aurel).Gear[Part].Star }),
+            () => [-long.Parse(game.TextOf("MessageBox/Content").Split(' ')[1], CultureInfo.InvariantCulture), -1],
+            Ready: game.WaitIdle,
+            Settle: () =>
+            {
+                game.WaitFor("CommonReward");
+                game.Back();
+                game.WaitForGone("CommonReward");
+            },
+            Shot: "weapon-star-down-asks"));
+        Assert.Equal(0, game.Card()._weaponList[0].WeaponStar);
     }
 
     /// <summary>Signs in with the hero's main weapon and parts at these levels, and opens its weapon's level tab.</summary>

@@ -35,8 +35,9 @@ public partial class NetManager
 
     public void RequestMazeVipEnter(int iLevel) => SendPacket(Cmd.RequestMazeVipEnter, iLevel);
 
-    [Sends(Cmd.SendMsg_REQMAZECARD, SecondPress = SecondPress.AsksFirst)]
-    public void SendMsg_REQMAZECARD(string cardcode) => SendAsPlayer(Cmd.SendMsg_REQMAZECARD, cardcode);
+    /// <summary>The unlock panel stays up and picks the next locked hero once one is freed, so its Unlock stays under the pointer.</summary>
+    [Sends(Cmd.SendMsg_REQMAZECARD, Paid = true)]
+    public bool SendMsg_REQMAZECARD(string cardcode) => SendAsPlayer(Cmd.SendMsg_REQMAZECARD, cardcode);
 
     [Sends(Cmd.SendMsg_REQMAZEUNLOCKPROPS, SecondPress = SecondPress.AsksFirst)]
     public void SendMsg_REQMAZEUNLOCKPROPS(int count) => SendAsPlayer(Cmd.SendMsg_REQMAZEUNLOCKPROPS, count);

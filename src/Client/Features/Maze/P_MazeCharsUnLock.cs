@@ -94,8 +94,8 @@ public class P_MazeCharsUnLock : PanelBase
             return;
         }
 
-        NetManager.Get().SendMsg_REQMAZECARD(List.Chosen);
-        _waitingForNetMessage = true;
+        // A second press that the guard holds back brings no answer to wait for.
+        _waitingForNetMessage = NetManager.Get().SendMsg_REQMAZECARD(List.Chosen);
     }
 
     public void OnClickClosed()
