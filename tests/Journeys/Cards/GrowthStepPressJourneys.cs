@@ -1,0 +1,73 @@
+using System.Globalization;
+using Zoru.Client.Features.Cards;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Cards;
+
+/// <summary>
+/// The growth tabs' buttons that buy one step, pressed twice as a quick player does: the step shown is the one paid, and
+/// the next one waits for a press of its own.
+/// </summary>
+public static class GrowthStepPressJourneys
+{
+    private const string Hero = "C0011";
+    private const string Tonic = "P110001";
+    private const string Knot = "P070001";
+    private const string Vexil = "P000573";
+    private const string Tabs = "RoleUp/Board/Tabs";
+
+    [Journey]
+    public static void EachGrowthTabsStepIsPaidOncePerPress(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            (role.Card(Hero).Level, role.Card(Hero).Star) = (40, 1);
+            role.SkillPoints.Value = 10;
+            role.Grant(
+                new Goods(Tonic, 30), new Goods(Knot, 60), new Goods(Vexil, 60), new Goods("P020011", 2_000), new Goods("P000101", 400), new Goods("P000102", 400),
+                new Goods("P000301", 200), new Goods(Goods.Gold, 50_000_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Hero, "TabLvUp");
+        long Server(string code) => game.Server.Game.WithRole(id, role => role.Count(code));
+        long Shown(string label) => long.Parse(game.TextOf(label), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+
+        // A step of quality or stars, and a bond's new stage, is celebrated by a window over the tab, which the player closes.
+        void Settle()
+        {
+            game.WaitUntil(() => UIRoleData.Get()._bCanClick && UI_CommonFun.Get()._bCanClick, "the tab to take presses");
+            for (game.Step(30); game.IsShown("UpGradeScuessful"); game.Step(30))
+            {
+                game.Click("UpGradeScuessful/OK");
+                game.WaitForGone("UpGradeScuessful");
+            }
+        }
+
+        var faults = new List<string>();
+        foreach (var (tab, target, command, shown, held) in new (string, string, short, Func<long>, Func<long>)[]
+        {
+            ("TabLvUp", $"{Tabs}/LevelTab/Items/Item1", NetManager.UpCardLevelRequest, () => 1, () => Server(Tonic)),
+            ("TabLinkUp", $"{Tabs}/LinkTab/Items/Item1", NetManager.UpLinkRequest, () => 1, () => Server(Knot)),
+            ("TabQuaUp", $"{Tabs}/QualityTab/Normal/BtnUp", NetManager.UpCardQualityRequest,
+                () => UIRoleData.Get().GetCurConsumeIDByquality()!.goodsnum[UIRoleData.Get().GetCurConsumeIDByquality()!.goodscode.IndexOf(Goods.Gold)],
+                () => Server(Goods.Gold)),
+            ("TabStarUp", $"{Tabs}/StarTab/Normal/BtnUp", NetManager.UpCardStarRequest, () => Shown($"{Tabs}/StarTab/Normal/Gold/Num"), () => Server(Goods.Gold)),
+            ("TabSpiritUp", $"{Tabs}/SpiritTab/BtnUp", NetManager.SpiritUpRequest, () => Shown($"{Tabs}/SpiritTab/BtnUp/Gold/Num"), () => Server(Goods.Gold)),
+            ("TabSkillUp", $"{Tabs}/SkillTab/Rows/Skill0/BtnAdd", NetManager.CardSkillUpRequest,
+                () => game.Find($"{Tabs}/SkillTab/Rows/Skill0")!.Require<RoleSkiilItem>().NeedGold, () => Server(Goods.Gold)),
+            ("TabPressUp", $"{Tabs}/PressureTab/Normal/BtnTrainOne", NetManager.PressTrainRequest, () => 1, () => Server(Vexil)),
+        })
+        {
+            game.Click($"RoleUp/Board/TabRow/{tab}");
+            game.WaitFor(target);
+            game.WaitForReplies();
+            faults.AddRange(game.SecondPressesPaidTwice(target, command, shown, held, Settle));
+        }
+
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+}
