@@ -1,3 +1,5 @@
+using Zoru.Client.App;
+using Zoru.Client.Tables;
 using System.Globalization;
 using Zoru.Client.Features.Cards;
 using Zoru.Client.Net;
@@ -16,6 +18,8 @@ public static class GrowthStepPressJourneys
     private const string Tonic = "P110001";
     private const string Knot = "P070001";
     private const string Vexil = "P000573";
+    private const string Sigil = "P000577";
+    private const string Aurel = "C0019";
     private const string Tabs = "RoleUp/Board/Tabs";
 
     [Journey]
@@ -68,6 +72,43 @@ public static class GrowthStepPressJourneys
             faults.AddRange(game.SecondPressesPaidTwice(target, command, shown, held, Settle));
         }
 
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    /// <summary>The wake-up window's Learn pressed twice as a quick player does: one point for its sigils, the next one waits.</summary>
+    [Journey]
+    public static void AWakeUpPointIsLearntOncePerPress(Game game)
+    {
+        const string Panel = "SkillWakeUp";
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 40;
+            (role.Card(Aurel).Level, role.Card(Aurel).Quality) = (40, 7);
+            role.Grant(new Goods(Sigil, 200), new Goods(Goods.Gold, 1_000_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("AchievementHint/Mask");
+        game.WaitForGone("AchievementHint/Mask");
+        game.OpenGrowthTab(Aurel, "TabQuaUp");
+
+        // The quality step's sigil leads, by its last source, to the hero's wake-up window.
+        game.Click($"{Tabs}/QualityTab/Normal/Costs/Cost2/BtnItem");
+        game.WaitFor("Approach/Sources/ApproachItem");
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[2].Find("Btnitem")!);
+        game.Click("Approach/BtnGo");
+        game.WaitFor($"{Panel}/Detail/Normal/BtnStudy");
+        game.WaitForReplies();
+        var window = GameUIManager.Get().GetWindow<P_WakeUpSkill>(Panel)!;
+        var sigils = GameTableMagr.Find<TableWakeUp>()!;
+
+        var faults = game.SecondPressesPaidTwice(
+            $"{Panel}/Detail/Normal/BtnStudy",
+            NetManager.WakeUpPointRequest,
+            () => UI_CommonFun.Get().GetConsumeInfoByID(sigils.GetWakeUpCondition(window.iSkillID, window.iPoint)!.consumeid)!.GetGoodsInfo(Sigil).goodsum,
+            () => game.Server.Game.WithRole(id, role => role.Count(Sigil)),
+            // The window takes its next press once it has said so and chosen the next point.
+            () => game.WaitUntil(() => window.bCanClick, "the next point")).ToList();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 }

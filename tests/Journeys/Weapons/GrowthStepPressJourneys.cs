@@ -115,4 +115,46 @@ public static class GrowthStepPressJourneys
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
+
+    /// <summary>
+    /// Awaken pressed twice as a quick player does, on four heroes' weapons, as an awakening happens once: one awakening for
+    /// the gold shown, and no second request for the server to refuse.
+    /// </summary>
+    [Journey]
+    public static void AnAwakeningIsPaidOncePerPress(Game game)
+    {
+        Equip(game, gold: 5_000_000);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Cards.ForEach(card => card.WeaponLevel = 5);
+            role.Grant(new Goods(Pearl, 400));
+        });
+        var id = game.SignIn();
+        var window = game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
+        var heroes = new Queue<string>(["C0011", "C0012", "C0014"]);
+
+        // The awakening's show and tip pass, and the next hero's weapon is chosen.
+        void Next()
+        {
+            game.WaitFor("droselTips/CloseButton", 10);
+            game.Click("droselTips/CloseButton");
+            game.WaitForGone("droselTips");
+            game.WaitIdle();
+            if (heroes.TryDequeue(out var hero))
+            {
+                game.Click($"Weapon/CardList/Scroll View/Grid/{hero}/BtnItem");
+                game.WaitUntil(() => window.CurCardInfo?.cardcode == hero && game.IsShown($"{Awaken}/Normal/Awaken"), $"{hero}'s weapon");
+                game.WaitIdle();
+            }
+        }
+
+        var faults = game.SecondPressesPaidTwice(
+            $"{Awaken}/Normal/Awaken",
+            NetManager.DroselRequest,
+            () => long.Parse(game.TextOf($"{Awaken}/Normal/Gold/Num"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture),
+            () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)),
+            Next).ToList();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }
