@@ -111,4 +111,56 @@ public static class GrowthStepPressJourneys
             () => game.WaitUntil(() => window.bCanClick, "the next point")).ToList();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
+
+    /// <summary>
+    /// Break through pressed twice as a quick player does: one level for the gold shown, and the training that takes its
+    /// place under the pointer is not pressed by the rest of the double click.
+    /// </summary>
+    [Journey]
+    public static void ABreakThroughIsPaidOncePerPress(Game game)
+    {
+        const string Tab = $"{Tabs}/PressureTab/Normal";
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            var card = role.Card(Hero);
+            (card.Level, card.Quality, card.PressHp, card.PressAttack, card.PressDefend) = (60, 10, 300, 45, 20);
+            role.Grant(new Goods(Vexil, 2_000), new Goods(Goods.Gold, 50_000_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Hero, "TabPressUp");
+        game.WaitFor($"{Tab}/BtnUp");
+        game.WaitForReplies();
+
+        // Each level is celebrated over the tab; then the player trains to its new caps, ten at a time.
+        void TrainToTheCaps()
+        {
+            game.WaitFor("UpGradeScuessful", 10);
+            if (game.Server.Game.WithRole(id, role => role.Card(Hero).PressLevel) == 1)
+            {
+                game.Shot("pressure-break-double-clicked");
+            }
+
+            game.Back();
+            game.WaitForGone("UpGradeScuessful");
+            for (var presses = 0; !game.IsShown($"{Tab}/BtnUp"); presses++)
+            {
+                Assert.True(presses < 40, "the training to the new caps");
+                game.WaitUntil(() => UI_CommonFun.Get()._bCanClick, "the tab to take presses");
+                game.Click($"{Tab}/BtnTrainTen");
+                game.WaitForReplies();
+            }
+
+            game.WaitUntil(() => UI_CommonFun.Get()._bCanClick, "the tab to take presses");
+        }
+
+        var faults = game.SecondPressesPaidTwice(
+            $"{Tab}/BtnUp",
+            NetManager.PressUpRequest,
+            () => long.Parse(game.TextOf($"{Tab}/BtnUp/Gold"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture),
+            () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)),
+            TrainToTheCaps).ToList();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }
