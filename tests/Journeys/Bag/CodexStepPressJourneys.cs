@@ -28,7 +28,7 @@ public static class CodexStepPressJourneys
         game.WaitForReplies();
         game.Shot("codex-level-up-pressed-twice");
 
-        var faults = game.SecondPressesPaidTwice(
+        game.EachSecondPressPaysOneStep(
             $"{Panel}/Up",
             Cmd.SendMes_BookUp,
             // At the top level the panel shows no price, and a press buys nothing.
@@ -36,7 +36,6 @@ public static class CodexStepPressJourneys
                 ? long.Parse(game.TextOf($"{Panel}/Cost/Gold/Amount"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture)
                 : 0,
             () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)),
-            () => game.WaitForReplies()).ToList();
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+            () => game.WaitForReplies());
     }
 }

@@ -72,7 +72,7 @@ public static class GrowthStepPressJourneys
             faults.AddRange(game.SecondPressesPaidTwice(target, command, shown, held, Settle));
         }
 
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        GuardSteps.NonePaidTwice(faults);
     }
 
     /// <summary>The wake-up window's Learn pressed twice as a quick player does: one point for its sigils, the next one waits.</summary>
@@ -102,14 +102,13 @@ public static class GrowthStepPressJourneys
         var window = GameUIManager.Get().GetWindow<P_WakeUpSkill>(Panel)!;
         var sigils = GameTableMagr.Find<TableWakeUp>()!;
 
-        var faults = game.SecondPressesPaidTwice(
+        game.EachSecondPressPaysOneStep(
             $"{Panel}/Detail/Normal/BtnStudy",
             NetManager.WakeUpPointRequest,
             () => UI_CommonFun.Get().GetConsumeInfoByID(sigils.GetWakeUpCondition(window.iSkillID, window.iPoint)!.consumeid)!.GetGoodsInfo(Sigil).goodsum,
             () => game.Server.Game.WithRole(id, role => role.Count(Sigil)),
             // The window takes its next press once it has said so and chosen the next point.
-            () => game.WaitUntil(() => window.bCanClick, "the next point")).ToList();
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+            () => game.WaitUntil(() => window.bCanClick, "the next point"));
     }
 
     /// <summary>
@@ -155,12 +154,11 @@ public static class GrowthStepPressJourneys
             game.WaitUntil(() => UI_CommonFun.Get()._bCanClick, "the tab to take presses");
         }
 
-        var faults = game.SecondPressesPaidTwice(
+        game.EachSecondPressPaysOneStep(
             $"{Tab}/BtnUp",
             NetManager.PressUpRequest,
             () => long.Parse(game.TextOf($"{Tab}/BtnUp/Gold"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture),
             () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)),
-            TrainToTheCaps).ToList();
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+            TrainToTheCaps);
     }
 }

@@ -100,4 +100,14 @@ public static class GuardSteps
 
         return faults;
     }
+
+    /// <summary>The same for one button: fails naming each press that paid otherwise.</summary>
+    public static void EachSecondPressPaysOneStep(this Game game, string target, short command, Func<long> shown, Func<long> held, Action? settle = null) =>
+        NonePaidTwice(game.SecondPressesPaidTwice(target, command, shown, held, settle));
+
+    public static void NonePaidTwice(IEnumerable<string> faults)
+    {
+        var all = faults.ToList();
+        Assert.True(all.Count == 0, string.Join(Environment.NewLine, all));
+    }
 }

@@ -28,13 +28,12 @@ public static class SoulStepPressJourneys
         game.WaitFor($"{Up}/LvUpBtn");
         game.WaitForReplies();
 
-        var faults = game.SecondPressesPaidTwice(
+        game.EachSecondPressPaysOneStep(
             $"{Up}/LvUpBtn",
             NetManager.UpSoulRequest,
             () => long.Parse(game.TextOf($"{Up}/money"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture),
             () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)),
             // The view takes its next press once it has drawn the level and its next price.
-            () => game.WaitUntil(() => game.Find("ChangeSoul")!.Require<P_ChangeSoul>()._bCanClick, "the spirit's next level")).ToList();
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+            () => game.WaitUntil(() => game.Find("ChangeSoul")!.Require<P_ChangeSoul>()._bCanClick, "the spirit's next level"));
     }
 }

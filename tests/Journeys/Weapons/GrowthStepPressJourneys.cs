@@ -113,7 +113,7 @@ public static class GrowthStepPressJourneys
             faults.AddRange(game.SecondPressesPaidTwice(target, command, price, Gold, settle));
         }
 
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        GuardSteps.NonePaidTwice(faults);
     }
 
     /// <summary>
@@ -149,12 +149,11 @@ public static class GrowthStepPressJourneys
             }
         }
 
-        var faults = game.SecondPressesPaidTwice(
+        game.EachSecondPressPaysOneStep(
             $"{Awaken}/Normal/Awaken",
             NetManager.DroselRequest,
             () => long.Parse(game.TextOf($"{Awaken}/Normal/Gold/Num"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture),
             () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)),
-            Next).ToList();
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+            Next);
     }
 }
