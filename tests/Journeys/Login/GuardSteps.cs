@@ -1,3 +1,4 @@
+using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
 
 namespace Zoru.Journeys;
@@ -85,6 +86,7 @@ public static class GuardSteps
         var faults = new List<string>();
         foreach (var (name, press) in SecondPresses)
         {
+            game.WaitUntil(() => game.FindAll("PopMessageItem").Count == 0, "the last step's words to pass");
             var (sent, price, before) = (handled.Count, shown(), held());
             press(game, target);
             game.Step(3);
@@ -93,6 +95,12 @@ public static class GuardSteps
             if ((handled.Count - sent, before - held()) != (1, price))
             {
                 faults.Add($"{name} on '{target}' sent {handled.Count - sent} requests and paid {before - held()} where one costs {price}");
+            }
+
+            // A step is told by its screen, not by a toast: one now is a second press's refusal.
+            if (game.FindAll("PopMessageItem").Select(toast => toast.Require<PopMessageItem>().msgContent).ToList() is [_, ..] said)
+            {
+                faults.Add($"{name} on '{target}' said \"{string.Join("\", \"", said)}\"");
             }
 
             settle?.Invoke();
