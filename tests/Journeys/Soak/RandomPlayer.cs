@@ -40,14 +40,9 @@ public sealed class RandomPlayer
     // The hand's double clicks: quick, ordinary and slow.
     private static readonly double[] s_doubleClickGaps = [0.02, 0.06, 0.2];
 
-    // The commands whose server handlers spend, whatever the client declares of them, but for a growth step, whose second
-    // press is meant as the next step: a double click on any other takes no more than one click does.
-    private static readonly HashSet<short> s_paid = [.. Zoru.Testing.SpendingHandlers.All.Select(handler => handler.Command)
-        .Except(typeof(NetManager)
-            .GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
-            .SelectMany(method => method.GetCustomAttributes(typeof(SendsAttribute), false).Cast<SendsAttribute>())
-            .Where(traits => traits.SecondPress == SecondPress.NextStep)
-            .Select(traits => traits.Command))];
+    // The commands whose server handlers spend, whatever the client declares of them: a double click on any takes no more
+    // than one click does, a growth step's too, whose screen holds the second press until it has drawn the next step.
+    private static readonly HashSet<short> s_paid = [.. Zoru.Testing.SpendingHandlers.All.Select(handler => handler.Command)];
 
     // The client's last sequence id: a request sent later has a higher one, and a resend keeps its own.
     private static readonly FieldInfo s_sequence = typeof(NetManager).GetField("_sequence", BindingFlags.NonPublic | BindingFlags.Instance)

@@ -1,5 +1,6 @@
 using Zoru.Client.Platform;
 using Zoru.Journeys.Activities;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Challenges;
 using Zoru.LocalServer;
 
@@ -81,6 +82,37 @@ public static class SoakJourneys
 
         game.WaitForReplies();
         Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().BoughtExp));
+    }
+
+    /// <summary>
+    /// The soak's double click on a growth tab's tonic, a step whose screen offers the next one at once: the soak holds it to
+    /// one feed as it does a marked purchase, and a second feed would fail its step.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksDoubleClicksOnAGrowthTabsTonicEachFeedOne(Game game)
+    {
+        const string Tonic = "P110001";
+        var player = new RandomPlayer(game, 1);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Tonic, 30));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab("C0019", "TabLvUp");
+        const string Item = "RoleUp/Board/Tabs/LevelTab/Items/Item1";
+        game.WaitUntil(() => game.CanClick(Item), "the tonic");
+        game.WaitForReplies();
+        var item = Game.PositionOf(game.WaitFor(Item));
+        var held = game.Server.Game.WithRole(id, role => role.Count(Tonic));
+        foreach (var gap in new[] { 0.02, 0.06, 0.2 })
+        {
+            player.DoubleClick(item, gap);
+        }
+
+        game.WaitForReplies();
+        Assert.Equal(held - 3, game.Server.Game.WithRole(id, role => role.Count(Tonic)));
     }
 
     /// <summary>

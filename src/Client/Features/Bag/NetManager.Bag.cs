@@ -21,7 +21,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMes_BookUp, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.SendMes_BookUp, Paid = true)]
     public void SendMes_BookUp(int btype) => SendPacket(Cmd.SendMes_BookUp, btype);
 
     public void SendMes_BookChose(int btype, int slot, string code) => SendPacket(Cmd.SendMes_BookChose, btype, slot, code);

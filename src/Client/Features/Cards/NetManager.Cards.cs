@@ -21,7 +21,7 @@ public partial class NetManager
     /// <summary>The card of the last wake-up request: its reply names none, and another card may be on show by then.</summary>
     public string _TempWakeUpCard = "";
 
-    [Sends(Cmd.RequestUPCardLevel, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestUPCardLevel, Paid = true)]
     public void RequestUPCardLevel(string cardcode, string goodscode, string goodsnum) =>
         SendPacket(UpCardLevelRequest, cardcode, goodscode, goodsnum);
 
@@ -31,10 +31,10 @@ public partial class NetManager
     [Sends(Cmd.RequestUPCardStar, SecondPress = SecondPress.NextStep)]
     public void RequestUPCardStar(string cardcode) => SendPacket(UpCardStarRequest, cardcode);
 
-    [Sends(Cmd.RequestUpLinkLv, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestUpLinkLv, Paid = true)]
     public void RequestUpLinkLv(string cardcode, string goodscode, string goodsnum) => SendPacket(UpLinkRequest, cardcode, goodscode, goodsnum);
 
-    [Sends(Cmd.SendMsg_QualitySpiritUp, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.SendMsg_QualitySpiritUp, Paid = true)]
     public void SendMsg_QualitySpiritUp(string code) => SendPacket(SpiritUpRequest, code);
 
     public void RequestUpDestiny(string cardcode, int lifeID, int iType)
@@ -43,7 +43,7 @@ public partial class NetManager
         SendPacket(UpDestinyRequest, cardcode, lifeID, iType);
     }
 
-    [Sends(Cmd.RequestCardSkillUp, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestCardSkillUp, Paid = true)]
     public void RequestCardSkillUp(string cardCode, string skillID, string count)
     {
         ZKLogger.Log($"RequestCardSkillUp count: {count}");

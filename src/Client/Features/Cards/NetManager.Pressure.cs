@@ -13,7 +13,7 @@ public partial class NetManager
 
     public void RequestPressureInfo(string cardCode) => SendPacket(PressureInfoRequest, cardCode);
 
-    [Sends(Cmd.RequestPressTrain, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestPressTrain, Paid = true)]
     public void RequestPressTrain(string cardCode, string count) => SendPacket(PressTrainRequest, cardCode, count);
 
     [Sends(Cmd.RequestPressUp, SecondPress = SecondPress.NextStep)]

@@ -28,7 +28,7 @@ public partial class NetManager
     public void RequestWeaponPartsStrong(string cardcode) => SendPacket(WeaponPartsStrongRequest, cardcode);
 
     /// <param name="lv">"0" one level, "1" ten (the armband only).</param>
-    [Sends(Cmd.RequestWeaponLevelUp, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestWeaponLevelUp, Paid = true)]
     public void RequestWeaponLevelUp(string cardcode, string weaponCode, string lv) => SendPacket(WeaponLevelUpRequest, cardcode, weaponCode, lv);
 
     [Sends(Cmd.RequestWeaponStarUp, SecondPress = SecondPress.NextStep)]
