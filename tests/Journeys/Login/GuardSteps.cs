@@ -1,3 +1,6 @@
+using Zoru.Client.App;
+using Zoru.Client.Net;
+
 namespace Zoru.Journeys;
 
 /// <summary>Presses that the send guard has to take for what they are.</summary>
@@ -46,6 +49,77 @@ public static class GuardSteps
         var before = game.Log.Entries.Count(Taken);
         Assert.Equal(1, game.Server.Game.Faults.Release());
         game.WaitUntil(() => game.Log.Entries.Count(Taken) > before, $"the held reply {reply} to be taken");
+        game.Step(3);
+    }
+    /// <summary>The double clicks that a player gives, seconds apart: at once, quick, and slow.</summary>
+    private static readonly double[] s_doubleClicks = [0.02, 0.06, 0.2];
+
+    /// <summary>
+    /// Presses the target once, then twice at each of a player's double clicks, then once and again just after the reply,
+    /// each on the screen as <paramref name="back"/> brings it again, and sees each spend what the single press spent, with
+    /// one request of the command and no refusal: a second press meets the request held back or the button covered by the
+    /// reply. Gives what one press spent, by the counts <paramref name="held"/> names.
+    /// </summary>
+    public static long[] AssertEveryPressSpendsAsOne(this Game game, string target, short command, Func<long[]> held, Action back)
+    {
+        List<string> refusals = [];
+        void Refuse(ZKNetErrorMsgData error) => refusals.Add($"{error.Code} for {error.cmdBind}");
+        var sent = new System.Collections.Concurrent.ConcurrentQueue<short>();
+        void Take(short handled)
+        {
+            if (handled == command)
+            {
+                sent.Enqueue(handled);
+            }
+        }
+
+        long[] Spent(Action press)
+        {
+            game.WaitFor(target);
+            game.WaitForReplies();
+            var before = held();
+            sent.Clear();
+            press();
+            game.WaitForReplies();
+            var after = held();
+            return [.. before.Zip(after, (was, now) => was - now)];
+        }
+
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
+        game.Server.Game.Handled += Take;
+        try
+        {
+            var once = Spent(() => game.Click(target));
+            Assert.Equal(1, sent.Count);
+            Assert.True(once.Any(count => count != 0), $"'{target}' spent nothing to compare a second press with");
+            foreach (var (press, how) in s_doubleClicks.Select(apart => ((Action)(() => game.DoubleClick(target, apart)), $"a double click {apart} s apart"))
+                .Append((() => game.PressAgainWhereItWasAfterTheReply(target), "a press again after the reply")))
+            {
+                back();
+                var spent = Spent(press);
+                Assert.True(sent.Count == 1, $"'{target}', {how}: {sent.Count} requests of {command} reached the server");
+                Assert.True(spent.SequenceEqual(once), $"'{target}', {how}: spent {string.Join("/", spent)} where one press spends {string.Join("/", once)}");
+                Assert.True(refusals.Count == 0, $"'{target}', {how}: {string.Join(", ", refusals)}");
+            }
+
+            return once;
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
+            game.Server.Game.Handled -= Take;
+        }
+    }
+
+    /// <summary>Presses the target, and where it was again just after the reply, on whatever the reply left there.</summary>
+    public static void PressAgainWhereItWasAfterTheReply(this Game game, string target)
+    {
+        var at = Game.PositionOf(game.WaitFor(target));
+        game.Click(target);
+        game.WaitForReplies();
+        game.Step(SecondPressFrames);
+        game.Input.Click(at);
+        game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");
         game.Step(3);
     }
 }

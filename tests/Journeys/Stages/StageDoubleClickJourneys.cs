@@ -1,0 +1,49 @@
+using Zoru.Client.Battle;
+using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Stages;
+
+/// <summary>A stage's Fight and Sweep go over to a fight or a result that covers them: a second press must spend nothing.</summary>
+public static class StageDoubleClickJourneys
+{
+    private const int Swept = 10101;
+    private const string Stage = "FuBen/NormalDetail/Stage";
+
+    [Journey]
+    public static void AStagesFightAndSweepPressedTwiceSpendAsOnePress(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 20000));
+            role.Stamina.Value = 500;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        game.ClickBuilding("Dock");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalDetail/Point1/Cell");
+        game.WaitFor($"{Stage}/Fight");
+        long[] Held() => game.Server.Game.WithRole(id, role => new long[] { role.Stamina.Value, -role.Today[Role.EntriesOf(Swept)] });
+
+        game.AssertEveryPressSpendsAsOne($"{Stage}/Sweep1", Cmd.RequestSweep, Held, () =>
+        {
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+        });
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+
+        game.AssertEveryPressSpendsAsOne($"{Stage}/Fight", Cmd.EnterCopyFight, Held, () =>
+        {
+            game.WaitUntil(() => game.IsShown("Battle/Exit"), "the fight's exit", 120);
+            game.Click("Battle/Exit");
+            game.Click("BattleExit/Leave");
+            game.WaitForTheWayBack();
+            game.Click("FuBen/NormalDetail/Point1/Cell");
+        });
+    }
+}
