@@ -1,4 +1,3 @@
-using Zoru.Client.Battle;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
@@ -39,10 +38,7 @@ public static class StageDoubleClickJourneys
 
         game.AssertEveryPressSpendsAsOne($"{Stage}/Fight", Cmd.EnterCopyFight, Held, () =>
         {
-            game.WaitUntil(() => game.IsShown("Battle/Exit"), "the fight's exit", 120);
-            game.Click("Battle/Exit");
-            game.Click("BattleExit/Leave");
-            game.WaitForTheWayBack();
+            game.LeaveTheFight();
             game.Click("FuBen/NormalDetail/Point1/Cell");
         });
     }
