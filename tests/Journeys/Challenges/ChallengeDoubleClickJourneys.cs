@@ -89,6 +89,37 @@ public static class ChallengeDoubleClickJourneys
         });
     }
 
+    [Journey]
+    public static void ADuelOfFatesChallengePressedTwiceSpendsOneTry(Game game)
+    {
+        const string Panel = "DestinyFight";
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.WithCards(12, "C0011", "C0012", "C0013", "C0014", "C0015", "C0016", "C0017", "C0018");
+        });
+        var id = game.SignInToTheHub();
+        var duel = game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Duels[0].CopyId);
+        long[] Used() => game.Server.Game.WithRole(id, role => new long[] { -role.Player.Get<DestinyRun>().Used });
+        void Open()
+        {
+            game.Click("P_MaoXian/destinyButton");
+            game.Click($"{Panel}/Left/List/GridList/{duel}/Bg");
+        }
+
+        Open();
+        // A duel is fought once a day: its entry and the try are given back on the server, and the page asks again as it opens.
+        game.AssertEveryPressSpendsAsOne($"{Panel}/BottomRight/BtnChallenge", Cmd.RequestDestinyFight, Used, () =>
+        {
+            game.LeaveTheFight();
+            game.WaitFor($"{Panel}/CloseButton");
+            game.Server.Game.WithRole(id, role => (role.Player.Get<DestinyRun>().Used, role.Player.Get<DestinyRun>().Duels[0].Entered) = (0, 0));
+            game.Click($"{Panel}/CloseButton");
+            game.WaitFor("P_MaoXian");
+            Open();
+        });
+    }
+
     /// <summary>Leaves a fight by its exit, as soon as it offers one, for the page it was entered from.</summary>
     public static void LeaveTheFight(this Game game)
     {
