@@ -29,13 +29,7 @@ public static class ChallengeDoubleClickJourneys
             // Five presses of each button, and tries for them.
             role.Today["link.bought"] = 10;
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.WaitForReplies();
-        return id;
+        return game.SignInToTheHub();
     }
 
     [Journey]
