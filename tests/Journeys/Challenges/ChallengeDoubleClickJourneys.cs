@@ -114,6 +114,26 @@ public static class ChallengeDoubleClickJourneys
         });
     }
 
+    /// <summary>The blood ladder's entry spends nothing, and what its boss lost is kept at the fight's end: only the requests count.</summary>
+    [Journey]
+    public static void TheBloodLaddersChallengePressedTwiceEntersOneFight(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 16;
+            role.WithCards(12, s_team);
+            role.Player.Get<Formations>().Places[FormationKind.Blood] =
+                s_team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
+        });
+        game.SignInToTheHub();
+        game.Click("P_MaoXian/bloodButton");
+        game.AssertEveryPressSpendsAsOne("BloodFight/Team/BtnChallage", Cmd.SendMsg_EnterBloodFight, held: null, () =>
+        {
+            game.LeaveTheFight();
+            game.WaitFor("BloodFight/Team/Slots");
+        });
+    }
+
     /// <summary>Leaves a fight by its exit, as soon as it offers one, for the page it was entered from.</summary>
     public static void LeaveTheFight(this Game game)
     {

@@ -128,4 +128,29 @@ public static class LeisureDoubleClickJourneys
             OpenThePicker();
         });
     }
+
+    /// <summary>
+    /// A patrol's Fight goes over to the fight, which covers it: a second press sends nothing and says nothing. The entry
+    /// spends nothing; the fight is counted at its end.
+    /// </summary>
+    [Journey]
+    public static void APatrolsFightPressedTwiceEntersOneFight(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        game.Click($"{Detail}/Actions/BtnRefresh");
+        game.WaitForReplies();
+
+        // Three fights a day: each left fight is given back on the server.
+        game.AssertEveryPressSpendsAsOne($"{Detail}/Actions/BtnFight", Cmd.SendMsg_PatrolFight, held: null, () =>
+        {
+            game.LeaveTheFight();
+            game.Server.Game.WithRole(id, role => role.Today["patrol.fights.1"] = 0);
+        });
+    }
 }

@@ -58,9 +58,10 @@ public static class GuardSteps
     /// Presses the target once, then twice at each of a player's double clicks, then once and again just after the reply,
     /// each on the screen as <paramref name="back"/> brings it again, and sees each spend what the single press spent, with
     /// one request of the command and no refusal: a second press meets the request held back or the button covered by the
-    /// reply. Gives what one press spent, by the counts <paramref name="held"/> names.
+    /// reply. Gives what one press spent, by the counts <paramref name="held"/> names; a fight whose entry spends nothing, and
+    /// counts its try at its end, names none, and only its requests and refusals are compared.
     /// </summary>
-    public static long[] AssertEveryPressSpendsAsOne(this Game game, string target, short command, Func<long[]> held, Action back)
+    public static long[] AssertEveryPressSpendsAsOne(this Game game, string target, short command, Func<long[]>? held, Action back)
     {
         List<string> refusals = [];
         void Refuse(ZKNetErrorMsgData error) => refusals.Add($"{error.Code} for {error.cmdBind}");
@@ -77,11 +78,11 @@ public static class GuardSteps
         {
             game.WaitFor(target);
             game.WaitForReplies();
-            var before = held();
+            var before = held?.Invoke() ?? [];
             sent.Clear();
             press();
             game.WaitForReplies();
-            var after = held();
+            var after = held?.Invoke() ?? [];
             return [.. before.Zip(after, (was, now) => was - now)];
         }
 
@@ -91,7 +92,7 @@ public static class GuardSteps
         {
             var once = Spent(() => game.Click(target));
             Assert.Equal(1, sent.Count);
-            Assert.True(once.Any(count => count != 0), $"'{target}' spent nothing to compare a second press with");
+            Assert.True(held is null || once.Any(count => count != 0), $"'{target}' spent nothing to compare a second press with");
             foreach (var (press, how) in s_doubleClicks.Select(apart => ((Action)(() => game.DoubleClick(target, apart)), $"a double click {apart} s apart"))
                 .Append((() => game.PressAgainWhereItWasAfterTheReply(target), "a press again after the reply")))
             {
