@@ -61,7 +61,14 @@ public static class GuardSteps
     /// reply. Gives what one press spent, by the counts <paramref name="held"/> names; a fight whose entry spends nothing, and
     /// counts its try at its end, names none, and only its requests and refusals are compared.
     /// </summary>
-    public static long[] AssertEveryPressSpendsAsOne(this Game game, string target, short command, Func<long[]>? held, Action back)
+    public static long[] AssertEveryPressSpendsAsOne(this Game game, string target, short command, Func<long[]>? held, Action back) =>
+        game.AssertEveryPressSpendsAsOne(_ => target, command, held, back);
+
+    /// <summary>
+    /// The same, each press on the target its number names, from 0 for the single press to 4 for the press again after the
+    /// reply: for a button that its press spends for good, the next of a row of the same kind each time.
+    /// </summary>
+    public static long[] AssertEveryPressSpendsAsOne(this Game game, Func<int, string> targetOf, short command, Func<long[]>? held, Action back)
     {
         List<string> refusals = [];
         void Refuse(ZKNetErrorMsgData error) => refusals.Add($"{error.Code} for {error.cmdBind}");
@@ -74,7 +81,7 @@ public static class GuardSteps
             }
         }
 
-        long[] Spent(Action press)
+        long[] Spent(string target, Action press)
         {
             game.WaitFor(target);
             game.WaitForReplies();
@@ -90,14 +97,16 @@ public static class GuardSteps
         game.Server.Game.Handled += Take;
         try
         {
-            var once = Spent(() => game.Click(target));
+            var once = Spent(targetOf(0), () => game.Click(targetOf(0)));
             Assert.Equal(1, sent.Count);
-            Assert.True(held is null || once.Any(count => count != 0), $"'{target}' spent nothing to compare a second press with");
-            foreach (var (press, how) in s_doubleClicks.Select(apart => ((Action)(() => game.DoubleClick(target, apart)), $"a double click {apart} s apart"))
-                .Append((() => game.PressAgainWhereItWasAfterTheReply(target), "a press again after the reply")))
+            Assert.True(held is null || once.Any(count => count != 0), $"'{targetOf(0)}' spent nothing to compare a second press with");
+            var presses = s_doubleClicks.Select(apart => ((Action<string>)(target => game.DoubleClick(target, apart)), $"a double click {apart} s apart"))
+                .Append((game.PressAgainWhereItWasAfterTheReply, "a press again after the reply"));
+            foreach (var ((press, how), number) in presses.Select((press, index) => (press, index + 1)))
             {
                 back();
-                var spent = Spent(press);
+                var target = targetOf(number);
+                var spent = Spent(target, () => press(target));
                 Assert.True(sent.Count == 1, $"'{target}', {how}: {sent.Count} requests of {command} reached the server");
                 Assert.True(spent.SequenceEqual(once), $"'{target}', {how}: spent {string.Join("/", spent)} where one press spends {string.Join("/", once)}");
                 Assert.True(refusals.Count == 0, $"'{target}', {how}: {string.Join(", ", refusals)}");
