@@ -1,5 +1,6 @@
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
+using Zoru.Client.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Stages;
@@ -16,8 +17,8 @@ public static class StageDoubleClickJourneys
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(10103);
-            role.Grant(new Goods(Goods.PlayerExp, 20000));
-            role.Stamina.Value = 500;
+            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
+            role.Stamina.Value = 1000;
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -33,9 +34,29 @@ public static class StageDoubleClickJourneys
             game.Click("FuBenSweep/CloseButton");
             game.WaitForGone("FuBenSweep");
         });
+
+        // The sweep's window offers its sweep again, which redraws the rounds under it.
+        game.AssertEveryPressSpendsAsOne("FuBenSweep/Next", Cmd.RequestSweep, Held, () => { });
         game.Click("FuBenSweep/CloseButton");
         game.WaitForGone("FuBenSweep");
 
+        // The sources of an item sweep its first stage once and ten times, into the same window.
+        UICommonFunction.Get().ShowApproach("P000101", 30);
+        foreach (var sweep in new[] { "BtnSweep", "BtnSweepTen" })
+        {
+            game.AssertEveryPressSpendsAsOne(sweep, Cmd.RequestSweep, Held, () =>
+            {
+                game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+                game.Click("FuBenSweep/CloseButton");
+                game.WaitForGone("FuBenSweep");
+            });
+            game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+        }
+
+        game.Back();
+        game.WaitForGone("Approach");
         game.AssertEveryPressSpendsAsOne($"{Stage}/Fight", Cmd.EnterCopyFight, Held, () =>
         {
             game.LeaveTheFight();
