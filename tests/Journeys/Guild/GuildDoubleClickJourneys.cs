@@ -4,6 +4,7 @@ using Zoru.Client.App;
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.Shop;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Challenges;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -134,5 +135,25 @@ public static class GuildDoubleClickJourneys
         Assert.True(refusals.Count == 0, string.Join(", ", refusals));
         Assert.Equal(1, foundings.Count);
         Assert.Equal((1L, 1), game.Server.Game.WithRole(id, role => (role.Count(Charter), role.Player.Get<GuildWorld>().Guilds.Count(guild => guild.Name == "Lantern Guard"))));
+    }
+
+    /// <summary>
+    /// A dungeon stage's Fight goes over to the fight, which covers it: a second press sends nothing and says nothing. The
+    /// entry spends nothing; the attempt is counted at the fight's end.
+    /// </summary>
+    [Journey]
+    public static void ADungeonsFightPressedTwiceEntersOneFight(Game game)
+    {
+        const string Fight = "P_GuildCopy/Stages/Easy/BtnFight";
+        var id = game.SignInAsMember(today: day => day.CopyProgress = 2);
+        game.OpenTheHall();
+        game.Click("P_GuildMain/Entries/BtnCopy");
+
+        // Three attempts a day: each left fight's attempt is given back on the server.
+        game.AssertEveryPressSpendsAsOne(Fight, Cmd.EnterCopyFight, held: null, () =>
+        {
+            game.LeaveTheFight();
+            game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DungeonUsed] = 0);
+        });
     }
 }
