@@ -12,9 +12,9 @@ public static class CardDoubleClickJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
-        // The first five heroes of those not held, each given its shards: each press makes the next.
+        // The first six heroes of those not held, each given its shards: each press makes the next.
         game.OpenCards();
-        var made = game.WaitFor("Role/UnHaveGrid").Children.Where(cell => cell.IsActive).Take(5).Select(cell => cell.Name).ToList();
+        var made = game.WaitFor("Role/UnHaveGrid").Children.Where(cell => cell.IsActive).Take(6).Select(cell => cell.Name).ToList();
         game.Back();
         game.WaitForGone("Role/CardContent");
         var shards = game.Server.Game.WithRole(id, role => made.Select(code => role.Tables.Find("card", "cardCode", code)!["clipCode"])
@@ -29,6 +29,10 @@ public static class CardDoubleClickJourneys
                 game.Shot("hero-made-reveal");
                 game.Click("#OK");
                 game.WaitUntil(() => game.CanClick("Role/CardContent"), "the made hero's reveal gone");
+
+                // The heroes made push those not held down the list, as far as a player scrolls to the next.
+                game.WaitFor("Role/CardContent/Cards").Require<Zoru.Engine.UI.ScrollView>().Reveal(game.WaitFor("Role/CardContent/BtnCompund"), instant: true);
+                game.Step(2);
             });
     }
 }

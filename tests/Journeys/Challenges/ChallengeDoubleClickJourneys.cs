@@ -26,7 +26,7 @@ public static class ChallengeDoubleClickJourneys
             (run.Day, run.Bosses) = (role.Today.Day, [Tolliver, 70607, Swept]);
             role.RecordWin(Swept, "1:1:1");
             role.RecordWin(LinkTrial, "1:1:1");
-            // Five presses of each button, and tries for them.
+            // Six presses of each button, and tries for them.
             role.Today["link.bought"] = 10;
         });
         return game.SignInToTheHub();

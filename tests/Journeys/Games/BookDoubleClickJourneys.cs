@@ -15,7 +15,7 @@ public static class BookDoubleClickJourneys
             role.Player.Profile.Level = 20;
             var records = role.Player.Get<BookRecords>();
             (records.GoldBestPercent[1], records.ExpBestSeconds[1]) = (100, 60);
-            // Five presses of each sweep, and tries for them.
+            // Six presses of each sweep, and tries for them.
             (role.Today["gold.bought"], role.Today["exp.bought"]) = (10, 10);
         });
         var id = game.SignInToTheHub();

@@ -105,7 +105,7 @@ public static class LeisureDoubleClickJourneys
         var friend = Regulars.All[0].Id;
         var id = game.EnterTheHotSpring(role =>
         {
-            role.Grant(new Goods(Lotus, 5));
+            role.Grant(new Goods(Lotus, 10));
             role.Player.Get<FriendBook>().Friends.Add(friend);
         });
         game.TakeTheWelcome();

@@ -54,18 +54,22 @@ public static class GuardSteps
     /// <summary>The double clicks that a player gives, seconds apart: at once, quick, and slow.</summary>
     private static readonly double[] s_doubleClicks = [0.02, 0.06, 0.2];
 
+    /// <summary>Every message the server may send.</summary>
+    private static readonly short[] s_commands = [.. typeof(Zoru.Protocol.Cmd).GetFields().Where(field => field.IsLiteral).Select(field => (short)field.GetValue(null)!).Distinct()];
+
     /// <summary>
-    /// Presses the target once, then twice at each of a player's double clicks, then once and again just after the reply,
-    /// each on the screen as <paramref name="back"/> brings it again, and sees each spend what the single press spent, with
-    /// one request of the command and no refusal: a second press meets the request held back or the button covered by the
-    /// reply. Gives what one press spent, by the counts <paramref name="held"/> names; a fight whose entry spends nothing, and
-    /// counts its try at its end, names none, and only its requests and refusals are compared.
+    /// Presses the target once, then twice at each of a player's double clicks, on this server and on one slower than the
+    /// double click, then once and again just after the reply, each on the screen as <paramref name="back"/> brings it again,
+    /// and sees each spend what the single press spent, with one request of the command and no refusal: a second press meets
+    /// the request held back or the button covered by the reply. Gives what one press spent, by the counts
+    /// <paramref name="held"/> names; a fight whose entry spends nothing, and counts its try at its end, names none, and only
+    /// its requests and refusals are compared.
     /// </summary>
     public static long[] AssertEveryPressSpendsAsOne(this Game game, string target, short command, Func<long[]>? held, Action back) =>
         game.AssertEveryPressSpendsAsOne(_ => target, command, held, back);
 
     /// <summary>
-    /// The same, each press on the target its number names, from 0 for the single press to 4 for the press again after the
+    /// The same, each press on the target its number names, from 0 for the single press to 5 for the press again after the
     /// reply: for a button that its press spends for good, the next of a row of the same kind each time.
     /// </summary>
     public static long[] AssertEveryPressSpendsAsOne(this Game game, Func<int, string> targetOf, short command, Func<long[]>? held, Action back)
@@ -101,6 +105,7 @@ public static class GuardSteps
             Assert.Equal(1, sent.Count);
             Assert.True(held is null || once.Any(count => count != 0), $"'{targetOf(0)}' spent nothing to compare a second press with");
             var presses = s_doubleClicks.Select(apart => ((Action<string>)(target => game.DoubleClick(target, apart)), $"a double click {apart} s apart"))
+                .Append((target => game.DoubleClickBeforeAnyReply(target, 0.2), "a double click 0.2 s apart on a slower server"))
                 .Append((game.PressAgainWhereItWasAfterTheReply, "a press again after the reply"));
             foreach (var ((press, how), number) in presses.Select((press, index) => (press, index + 1)))
             {
@@ -119,6 +124,23 @@ public static class GuardSteps
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
             game.Server.Game.Handled -= Take;
         }
+    }
+
+    /// <summary>
+    /// A double click on a server slower than the double click, whatever the request's reply is: every message the server
+    /// sends is held back until the second press has landed, which meets the button as it stands while the request is
+    /// unanswered.
+    /// </summary>
+    public static void DoubleClickBeforeAnyReply(this Game game, string target, double secondsApart)
+    {
+        foreach (var command in s_commands)
+        {
+            game.Server.Game.Faults.Delay(command);
+        }
+
+        game.DoubleClick(target, secondsApart);
+        game.Server.Game.Faults.Clear();
+        game.Server.Game.Faults.Release();
     }
 
     /// <summary>Presses the target, and where it was again just after the reply, on whatever the reply left there.</summary>
