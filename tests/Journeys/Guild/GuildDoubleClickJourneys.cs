@@ -107,8 +107,9 @@ public static class GuildDoubleClickJourneys
     }
 
     /// <summary>
-    /// A guild founded with a double click, and pressed again where its button was just after the reply, as the guild's own
-    /// page takes the list's place: one guild, one charter, and no word of a second founding.
+    /// A guild founded with a double click on a server slower than the double click, and pressed again where its button was
+    /// just after the reply, as the guild's own page takes the list's place: one guild, one charter, and no word of a second
+    /// founding.
     /// </summary>
     [Journey]
     public static void AGuildFoundedWithADoubleClickIsFoundedOnce(Game game)
@@ -124,7 +125,7 @@ public static class GuildDoubleClickJourneys
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
 
         var at = Game.PositionOf(game.WaitFor("P_Guild/Create/BtnFound"));
-        game.DoubleClick("P_Guild/Create/BtnFound", 0.2);
+        game.DoubleClickBeforeAnyReply("P_Guild/Create/BtnFound", 0.2);
         game.WaitForReplies();
         game.Step(8);
         game.Input.Click(at);
