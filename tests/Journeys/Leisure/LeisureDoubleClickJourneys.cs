@@ -136,8 +136,7 @@ public static class LeisureDoubleClickJourneys
     [Journey]
     public static void APatrolsFightPressedTwiceEntersOneFight(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Time = game.Time };
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.OnTheGamesClock(new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero));
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
         var id = game.SignInToTheHub();
         game.Click("P_MaoXian/patrolBtn");
