@@ -1,5 +1,6 @@
 using Zoru.Client.Battle;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Arena;
@@ -55,5 +56,27 @@ public static class ArenaDoubleClickJourneys
         Assert.Equal((2, 2), (game.Server.Game.WithRole(id, role => role.Today["peak.fights"]), bouts.Count));
         game.Click("P_PeakPvP/Verdict/Box/OkBtn");
         game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") == "3", "the tries left");
+    }
+
+    /// <summary>A cheer is given once a day to each of the top ten: a double click on it must give one, and say nothing more.</summary>
+    [Journey]
+    public static void ACheerDoubleClickedIsGivenOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        long[] Cheers() => game.Server.Game.WithRole(id, role => new long[] { -role.Today["arena.aids"], -role.Count(Goods.Gold) });
+
+        // The day's cheers are given back on the server, and the arena asks for them again as it opens.
+        game.AssertEveryPressSpendsAsOne($"{Rivals}/Rival8/TopObj/SupportBtn", Cmd.RequestSupport, Cheers, () =>
+        {
+            game.CloseRewards();
+            game.Server.Game.WithRole(id, role => role.Today.Counts.Keys.Where(key => key.StartsWith("arena.aid", StringComparison.Ordinal)).ToList()
+                .Count(role.Today.Counts.Remove));
+            game.Back();
+            game.WaitForGone("PvP/BaseRect");
+            game.OpenTheArenaFromTheGuide();
+        });
     }
 }

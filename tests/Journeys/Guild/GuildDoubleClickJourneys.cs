@@ -1,6 +1,10 @@
+using Zoru.Journeys.Home;
+using Zoru.Client.Net;
+using Zoru.Client.App;
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.Shop;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Challenges;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -100,5 +104,57 @@ public static class GuildDoubleClickJourneys
             Assert.Equal((spent, spent), (game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Accelerations]), requests.Count));
             Assert.Equal($"{5 - spent}/5", game.TextOf("P_GuildTrain/Team/Times"));
         }
+    }
+
+    /// <summary>
+    /// A guild founded with a double click on a server slower than the double click, and pressed again where its button was
+    /// just after the reply, as the guild's own page takes the list's place: one guild, one charter, and no word of a second
+    /// founding.
+    /// </summary>
+    [Journey]
+    public static void AGuildFoundedWithADoubleClickIsFoundedOnce(Game game)
+    {
+        const string Charter = "P000402";
+        var id = game.SignInAtLevel20(role => role.Grant(new Goods(Charter, 2)));
+        game.ClickBuilding("Guildhouse");
+        game.Click("P_Guild/BtnCreate");
+        game.Type("P_Guild/Create/NameInput", "Lantern Guard");
+        game.WaitForReplies();
+        var foundings = game.CountRequests(Cmd.SendMsg_CreateGuild);
+        List<string> refusals = [];
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
+
+        var at = Game.PositionOf(game.WaitFor("P_Guild/Create/BtnFound"));
+        game.DoubleClickBeforeAnyReply("P_Guild/Create/BtnFound", 0.2);
+        game.WaitForReplies();
+        game.Step(8);
+        game.Input.Click(at);
+        game.WaitUntil(() => game.Input.IsIdle, "the press again to be played");
+        game.WaitFor("P_GuildMain/Entries/BtnMembers");
+        game.WaitForReplies();
+
+        Assert.True(refusals.Count == 0, string.Join(", ", refusals));
+        Assert.Equal(1, foundings.Count);
+        Assert.Equal((1L, 1), game.Server.Game.WithRole(id, role => (role.Count(Charter), role.Player.Get<GuildWorld>().Guilds.Count(guild => guild.Name == "Lantern Guard"))));
+    }
+
+    /// <summary>
+    /// A dungeon stage's Fight goes over to the fight, which covers it: a second press sends nothing and says nothing. The
+    /// entry spends nothing; the attempt is counted at the fight's end.
+    /// </summary>
+    [Journey]
+    public static void ADungeonsFightPressedTwiceEntersOneFight(Game game)
+    {
+        const string Fight = "P_GuildCopy/Stages/Easy/BtnFight";
+        var id = game.SignInAsMember(today: day => day.CopyProgress = 2);
+        game.OpenTheHall();
+        game.Click("P_GuildMain/Entries/BtnCopy");
+
+        // Three attempts a day: each left fight's attempt is given back on the server.
+        game.AssertEveryPressSpendsAsOne(Fight, Cmd.EnterCopyFight, held: null, () =>
+        {
+            game.LeaveTheFight();
+            game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DungeonUsed] = 0);
+        });
     }
 }

@@ -269,7 +269,7 @@ public static class MembersJourneys
     private const string Offer = "P310001";
 
     /// <summary>Signs in a role of level 20, given what else it starts with, and waits for the town.</summary>
-    private static long SignInAtLevel20(this Game game, Action<Role>? also = null)
+    internal static long SignInAtLevel20(this Game game, Action<Role>? also = null)
     {
         game.Server.Game.StartWith(role =>
         {

@@ -95,4 +95,61 @@ public static class LeisureDoubleClickJourneys
         game.WaitFor($"{Detail}/Actions/Price/Diamonds");
         return id;
     }
+
+    /// <summary>A badge is given to a friend once a day, from a picker that its press closes: a double click gives one, in silence.</summary>
+    [Journey]
+    public static void ABadgeGivenWithADoubleClickIsGivenOnce(Game game)
+    {
+        const string Lotus = "P091001";
+        game.OnTheGamesClock(HotSpringJourneys.Noon);
+        var friend = Regulars.All[0].Id;
+        var id = game.EnterTheHotSpring(role =>
+        {
+            role.Grant(new Goods(Lotus, 10));
+            role.Player.Get<FriendBook>().Friends.Add(friend);
+        });
+        game.TakeTheWelcome();
+        void OpenThePicker()
+        {
+            game.Click("Bath/BtnExchange");
+            game.Click("Bath/Exchange/Frame/Badges/Badge0/BtnGive");
+        }
+
+        OpenThePicker();
+        long[] Lotuses() => game.Server.Game.WithRole(id, role => new long[] { role.Count(Lotus) });
+
+        // The day's gift is given back on the server, and the exchange asks for it again as it opens.
+        game.AssertEveryPressSpendsAsOne($"Bath/Friends/Frame/View/Content/Grid/Friend{friend}/BtnSend", Cmd.SendMsg_BathMessageGive, Lotuses, () =>
+        {
+            game.WaitForGone("Bath/Friends/Frame");
+            game.Server.Game.WithRole(id, role => role.Today.Counts.Remove($"wash given {Lotus}"));
+            game.Back();
+            game.WaitForGone("Bath/Exchange/Frame");
+            OpenThePicker();
+        });
+    }
+
+    /// <summary>
+    /// A patrol's Fight goes over to the fight, which covers it: a second press sends nothing and says nothing. The entry
+    /// spends nothing; the fight is counted at its end.
+    /// </summary>
+    [Journey]
+    public static void APatrolsFightPressedTwiceEntersOneFight(Game game)
+    {
+        game.OnTheGamesClock(new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero));
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        game.Click($"{Detail}/Actions/BtnRefresh");
+        game.WaitForReplies();
+
+        // Three fights a day: each left fight is given back on the server.
+        game.AssertEveryPressSpendsAsOne($"{Detail}/Actions/BtnFight", Cmd.SendMsg_PatrolFight, held: null, () =>
+        {
+            game.LeaveTheFight();
+            game.Server.Game.WithRole(id, role => role.Today["patrol.fights.1"] = 0);
+        });
+    }
 }

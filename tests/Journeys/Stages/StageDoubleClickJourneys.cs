@@ -1,0 +1,66 @@
+using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Home;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Stages;
+
+/// <summary>A stage's Fight and Sweep go over to a fight or a result that covers them: a second press must spend nothing.</summary>
+public static class StageDoubleClickJourneys
+{
+    private const int Swept = 10101;
+    private const string Stage = "FuBen/NormalDetail/Stage";
+
+    [Journey]
+    public static void AStagesFightAndSweepPressedTwiceSpendAsOnePress(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
+            role.Stamina.Value = 1000;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        game.ClickBuilding("Dock");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalDetail/Point1/Cell");
+        game.WaitFor($"{Stage}/Fight");
+        long[] Held() => game.Server.Game.WithRole(id, role => new long[] { role.Stamina.Value, -role.Today[Role.EntriesOf(Swept)] });
+
+        game.AssertEveryPressSpendsAsOne($"{Stage}/Sweep1", Cmd.RequestSweep, Held, () =>
+        {
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+        });
+
+        // The sweep's window offers its sweep again, which redraws the rounds under it.
+        game.AssertEveryPressSpendsAsOne("FuBenSweep/Next", Cmd.RequestSweep, Held, () => { });
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+
+        // The sources of an item sweep its first stage once and ten times, into the same window.
+        UICommonFunction.Get().ShowApproach("P000101", 30);
+        foreach (var sweep in new[] { "BtnSweep", "BtnSweepTen" })
+        {
+            game.AssertEveryPressSpendsAsOne(sweep, Cmd.RequestSweep, Held, () =>
+            {
+                game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+                game.Click("FuBenSweep/CloseButton");
+                game.WaitForGone("FuBenSweep");
+            });
+            game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+        }
+
+        game.Back();
+        game.WaitForGone("Approach");
+        game.AssertEveryPressSpendsAsOne($"{Stage}/Fight", Cmd.EnterCopyFight, Held, () =>
+        {
+            game.LeaveTheFight();
+            game.Click("FuBen/NormalDetail/Point1/Cell");
+        });
+    }
+}
