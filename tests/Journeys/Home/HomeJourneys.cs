@@ -113,6 +113,46 @@ public static class HomeJourneys
     }
 
     /// <summary>
+    /// A box opened over the town hides all that it covers: the item tip over the task line while a task's name scrolls in
+    /// its own clipped window, a reward, the stamina tip, the player card and the sign-in gifts.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void BoxesOverTheTownHideTheTaskLine(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var town = game.WaitFor("Main");
+        game.WaitUntil(
+            () => town.GetAllInChildren<MarqueeLabel2>().Any(line => line.Node.Parent?.Get<Canvas>() is { Clipping: Clipping.Clip }),
+            "a task's line scrolling");
+
+        game.Server.Game.Reward(id, new Goods("P140001"));
+        Game.AssertNothingDrawnOver(game.WaitFor("CommonReward"), town);
+        CloseRewards(game);
+        var tip = game.WaitFor("Main/ItemNewTips");
+        Game.AssertNothingDrawnOver(tip, town);
+        game.Shot("item-tip-over-tasks");
+        while (game.IsShown("Main/ItemNewTips"))
+        {
+            game.Click("ItemNewTips/Close");
+        }
+
+        var stamina = game.WaitFor("TopPanelMain").Require<P_TopMainRes>().m_PowerMessageObj;
+        game.Click("TopPanelMain/PowerShowBtn");
+        game.WaitUntil(() => stamina.IsActiveInHierarchy, "the stamina tip");
+        Game.AssertNothingDrawnOver(stamina, town);
+        game.Click("TopPanelMain/CloseTipsBtn");
+
+        game.Click("Main/Status");
+        Game.AssertNothingDrawnOver(game.WaitFor("ChangeRoleInfo"), town);
+        game.Back();
+        game.WaitForGone("ChangeRoleInfo");
+
+        game.Click("Main/BtnSign");
+        Game.AssertNothingDrawnOver(game.WaitFor("DailySign"), town);
+    }
+
+    /// <summary>
     /// The timed call and the cat's gifts each have a corner button while they are open: one opens the call, the other flies
     /// to the cat.
     /// </summary>

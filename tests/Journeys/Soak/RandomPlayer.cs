@@ -179,6 +179,7 @@ public sealed class RandomPlayer
                 Act(step);
                 game.Step(random.Next(0, 8));
                 CheckNothingIsLocked();
+                CheckNothingOfTheTownCoversItsTip();
                 Windows.UnionWith(Scenes.FindAll<PanelBase>().Where(panel => panel.Node.IsActiveInHierarchy).Select(panel => panel.Node.Name));
             }
             catch (Exception fault)
@@ -643,6 +644,15 @@ public sealed class RandomPlayer
         Watch(ref waitingSince, ZKNetCmdAgent.Inst.IsWaiting, now, "the requests' guard to let go");
         Watch(ref loadingSince, LoadingMgr.Get().InLoading(), now, "the loading screen to end");
         outsideSince = IsInTheGame ? double.NaN : double.IsNaN(outsideSince) ? now : outsideSince;
+    }
+
+    // The item tip is a part of the town's own screen, so only the town's sorting keeps its task line and the rest below it.
+    private void CheckNothingOfTheTownCoversItsTip()
+    {
+        if (game.Find("Main/ItemNewTips") is { } tip && game.Find("Main") is { } town && Game.DrawnOver(tip, town) is { } over)
+        {
+            throw new JourneyException($"'{over.Node.Path}' draws over the town's item tip");
+        }
     }
 
     private static void Watch(ref double since, bool held, double now, string what)

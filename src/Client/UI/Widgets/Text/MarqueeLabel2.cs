@@ -8,7 +8,6 @@ public class MarqueeLabel2 : Component
 {
     public float durationTime = 3;
     public float maxWidth = 64;
-    public int Depth = 6;
 
     // Copied with the label, so that a copy of a scrolling row finds its own window.
     [Field] private Canvas? scrollViewObj;
@@ -71,7 +70,8 @@ public class MarqueeLabel2 : Component
         var window = new Node("ScrollView", Node.Parent) { Layer = Node.Layer, SiblingIndex = Node.SiblingIndex }.Add<Canvas>();
         var toCenter = (new Vector2(0.5f) - oldPivot.Fraction()) * new Vector2(maxWidth, label.Height);
         window.Node.LocalPosition = Node.LocalPosition + new Vector3(toCenter, 0);
-        (window.Clipping, window.Depth) = (Clipping.Clip, Depth);
+        // The window sorts where the label did, so a box opened over the label's screen still covers it while it scrolls.
+        (window.Clipping, window.Depth) = (Clipping.Clip, label.Depth);
         Node.SetParent(window.Node, keepWorldPlace: true);
         return window;
     }

@@ -1,0 +1,32 @@
+namespace Zoru.Journeys;
+
+public sealed partial class Game
+{
+    /// <summary>
+    /// Fails when a widget of the screen below draws after the first widget of a box opened over it and inside the box's
+    /// rectangle: the box must hide all of what it covers, however the screen below groups or sorts its parts.
+    /// </summary>
+    public static void AssertNothingDrawnOver(Node box, Node below)
+    {
+        var order = UIRoot.Active.SelectMany(root => root.DrawingOrder()).ToList();
+        Assert.True(order.Exists(drawn => drawn.Node.IsUnder(box)), $"'{box.Path}' is not drawn");
+        if (DrawnOver(order, box, below) is { } over)
+        {
+            throw new JourneyException($"'{over.Node.Path}' ({(over as Label)?.PlainText}) draws over '{box.Path}'");
+        }
+    }
+
+    /// <summary>The first widget of the screen below that draws over the box; none while the box is not drawn.</summary>
+    public static Widget? DrawnOver(Node box, Node below) => DrawnOver(UIRoot.Active.SelectMany(root => root.DrawingOrder()).ToList(), box, below);
+
+    private static Widget? DrawnOver(List<Component> order, Node box, Node below)
+    {
+        var first = order.FindIndex(drawn => drawn.Node.IsUnder(box));
+        var covered = ScreenBoxOf(box);
+        return first < 0 ? null : order.Skip(first + 1).OfType<Widget>().FirstOrDefault(widget =>
+            Draws(widget) && widget.Node.IsUnder(below) && !widget.Node.IsUnder(box) && Overlap(covered, ScreenBoxOf(widget.Node)));
+    }
+
+    // A bare widget only holds others in place; it puts nothing on the screen.
+    private static bool Draws(Widget widget) => widget is Label { PlainText.Length: > 0 } || (widget is not Label && widget.GetType() != typeof(Widget));
+}
