@@ -229,6 +229,11 @@ public sealed class FrameTests : WorldTest
         Assert.Equal(Vector2.Zero, page.OpaqueInsetOf(new Rect(0.1f, 0.2f, 0.3f, 0.6f)));
         Assert.Null(page.OpaqueInsetOf(new Rect(0, 0, 0.3f, 0.6f)));
         Assert.Null(page.OpaqueInsetOf(regions[1]));
+
+        // Asked of every quad drawn from the page in every frame, it leaves nothing to collect.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ = (page.OpaqueInsetOf(regions[0]), page.OpaqueInsetOf(regions[1]));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         page.ForgetOpaqueParts();
         Assert.Null(page.OpaqueInsetOf(regions[0]));
     }
