@@ -58,8 +58,10 @@ public class Texture : Asset
         }
 
         var (slackX, slackY) = (0.25f / Width, 0.25f / Height);
-        foreach (var (region, inset) in OpaqueCores)
+        // By index: the renderer asks this of every quad on the page in every frame, and an enumerator would be garbage.
+        for (var i = 0; i < OpaqueCores.Count; i++)
         {
+            var (region, inset) = OpaqueCores[i];
             // A part from within the core, as the middle of a framed picture is.
             var core = Rect.Between(region.Min + inset * region.Size, region.Max - inset * region.Size);
             if (uv.X >= core.X - slackX && uv.Y >= core.Y - slackY && uv.XMax <= core.XMax + slackX && uv.YMax <= core.YMax + slackY)

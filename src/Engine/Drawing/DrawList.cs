@@ -12,6 +12,10 @@ public sealed class DrawList
     private DrawVertex[] _vertices = new DrawVertex[4096];
     private int _vertexCount;
 
+    // Asked for by the renderer twice a frame, and found again only once the quads change.
+    private (Rect Area, int Batch, int Quad)? _opaqueArea;
+    private bool _opaqueAreaKnown;
+
     /// <summary>Applies to what is added from now on; null for none.</summary>
     public Rect? Clip { get; set; }
 
@@ -22,6 +26,7 @@ public sealed class DrawList
 
     public void Clear()
     {
+        _opaqueAreaKnown = false;
         _batches.Clear();
         _vertexCount = 0;
         Clip = null;
@@ -40,6 +45,7 @@ public sealed class DrawList
     /// <summary>Makes room for quads and returns their vertices, which the caller must fill before adding more.</summary>
     public Span<DrawVertex> Reserve(Texture texture, int quads, DrawMode mode = DrawMode.Normal)
     {
+        _opaqueAreaKnown = false;
         var (first, count) = (_vertexCount, quads * 4);
         _vertexCount += count;
         if (_vertexCount > _vertices.Length)
@@ -97,6 +103,16 @@ public sealed class DrawList
     /// </summary>
     public (Rect Area, int Batch, int Quad)? FindOpaqueArea()
     {
+        if (!_opaqueAreaKnown)
+        {
+            (_opaqueArea, _opaqueAreaKnown) = (SearchOpaqueArea(), true);
+        }
+
+        return _opaqueArea;
+    }
+
+    private (Rect Area, int Batch, int Quad)? SearchOpaqueArea()
+    {
         var (best, bestSize) = (((Rect, int, int)?)null, 0f);
         var batches = Batches;
         for (var b = 0; b < batches.Length; b++)
@@ -135,6 +151,7 @@ public sealed class DrawList
     /// </summary>
     public void LeaveOutUnder((Rect Area, int Batch, int Quad) cover)
     {
+        _opaqueAreaKnown = false;
         var hidden = cover.Area;
         var end = _batches[cover.Batch].FirstQuad + cover.Quad;
         Span<DrawVertex> original = stackalloc DrawVertex[4];
@@ -227,6 +244,7 @@ public sealed class DrawList
     /// <summary>Leaves out everything drawn before a quad, which <see cref="FindCover"/> found to hide it.</summary>
     public void DropBefore((int Batch, int Quad) cover)
     {
+        _opaqueAreaKnown = false;
         _batches.RemoveRange(0, cover.Batch);
         var first = _batches[0];
         _batches[0] = first with { FirstQuad = first.FirstQuad + cover.Quad, QuadCount = first.QuadCount - cover.Quad };
@@ -261,7 +279,11 @@ public sealed class DrawList
             && quad[0].Position.X < quad[3].Position.X && quad[0].Position.Y < quad[1].Position.Y;
 
     /// <summary>Keeps a place among the quads for something the renderer draws itself, such as a model, under the current clip.</summary>
-    public void AddInsert(object drawable) => _batches.Add(new DrawBatch(null, DrawMode.Normal, Clip, 0, 0, drawable));
+    public void AddInsert(object drawable)
+    {
+        _opaqueAreaKnown = false;
+        _batches.Add(new DrawBatch(null, DrawMode.Normal, Clip, 0, 0, drawable));
+    }
 }
 
 public enum DrawMode

@@ -19,6 +19,9 @@ public static class Renderer
     private static readonly DrawList Quads = new();
     private static readonly List<DrawList> WidgetLists = [];
     private static int s_covered = -1;
+
+    /// <summary>Set while the frame's widget cameras have listed their widgets, in <see cref="WidgetLists"/>.</summary>
+    private static bool s_listed;
     private static Rect? s_hidden;
     private static Rect? s_filterHidden;
     private static readonly Mesh FrameAround = new(nameof(FrameAround));
@@ -77,7 +80,7 @@ public static class Renderer
             }
         }
 
-        (s_covered, s_hidden) = (-1, null);
+        (s_covered, s_hidden, s_listed) = (-1, null, false);
     }
 
     /// <summary>Stands in for a frame that nobody will see: the filters run, and nothing is drawn unless one needs it.</summary>
@@ -230,6 +233,7 @@ public static class Renderer
             }
 
             ListWidgets(list, Cameras[i]);
+            s_listed = true;
             if (Cameras[i].Filters.Count == 0 && list.FindCover(new Rect(0, 0, Screen.Width, Screen.Height)) is not null)
             {
                 covered = i;
@@ -426,10 +430,11 @@ public static class Renderer
         }
     }
 
-    // Any other camera lists its widgets when it draws them, after what the cameras before it did.
+    // The frame's cameras listed their widgets once, to find what covers what; a camera drawn on its own lists them now.
     private static DrawList WidgetsOf(Camera camera)
     {
-        var list = s_covered >= 0 && Cameras[s_covered] == camera ? WidgetLists[s_covered] : Quads;
+        var at = s_listed ? Cameras.IndexOf(camera) : -1;
+        var list = at >= 0 ? WidgetLists[at] : Quads;
         if (list == Quads)
         {
             ListWidgets(Quads, camera);

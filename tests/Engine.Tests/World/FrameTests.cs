@@ -184,6 +184,28 @@ public sealed class FrameTests : WorldTest
     }
 
     [Fact]
+    public void EachWidgetIsListedOnceAFrameWhateverCameraDrawsIt()
+    {
+        Load("""<Camera component="EdgeSmoothing"><Shape position="0 0 5"/></Camera>""");
+        var counted = new List<CountedSolid>();
+        foreach (var depth in (ReadOnlySpan<int>)[-1, 1])
+        {
+            var camera = Load($"""
+                <Camera depth="{depth}" clear="Depth" layerMask="UI">
+                  <UIRoot><Solid name="Window" size="600 400"/></UIRoot>
+                </Camera>
+                """);
+            camera.Require<Camera>().Orthographic = true;
+            var window = camera.FindDeep("Window")!;
+            counted.Add(new Node("Counted", window) { Layer = window.Layer }.Add<CountedSolid>());
+        }
+
+        Host.Step(3);
+
+        Assert.Equal([3, 3], counted.Select(widget => widget.Draws));
+    }
+
+    [Fact]
     public void AnAtlasPageKnowsThePicturesOpaqueButAtTheirRims()
     {
         // Two pictures of 64 by 64 side by side: the left one clear in its corners, the right one in its middle as well.
@@ -207,6 +229,11 @@ public sealed class FrameTests : WorldTest
         Assert.Equal(Vector2.Zero, page.OpaqueInsetOf(new Rect(0.1f, 0.2f, 0.3f, 0.6f)));
         Assert.Null(page.OpaqueInsetOf(new Rect(0, 0, 0.3f, 0.6f)));
         Assert.Null(page.OpaqueInsetOf(regions[1]));
+
+        // Asked of every quad drawn from the page in every frame, it leaves nothing to collect.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ = (page.OpaqueInsetOf(regions[0]), page.OpaqueInsetOf(regions[1]));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         page.ForgetOpaqueParts();
         Assert.Null(page.OpaqueInsetOf(regions[0]));
     }
@@ -279,6 +306,17 @@ public sealed class FrameTests : WorldTest
         _graphics.Targets.Clear();
         Host.Step();
         return _graphics.Draws;
+    }
+
+    private sealed class CountedSolid : Solid
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(DrawList list, in DrawState state)
+        {
+            Draws++;
+            base.Draw(list, state);
+        }
     }
 
     private sealed class FailingFilter : ScreenFilter
