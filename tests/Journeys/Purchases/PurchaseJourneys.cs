@@ -228,30 +228,8 @@ public static class PurchaseJourneys
         var id = SignInOutOfStamina(game);
         var server = game.Server.Game;
         var me = CharMagr.MyData!;
-        long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
         string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
-
-        // Opens the box at two purchases, where the day's count moves the price, presses Buy and tells what the server
-        // took against what the box showed.
-        (long Shown, long Paid) BuyTwo()
-        {
-            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-            game.WaitFor("P_BuyTwo");
-            game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-            game.Click("P_BuyTwo/Plus");
-            game.WaitUntil(() => game.TextOf("P_BuyTwo/Quantity").StartsWith("Quantity 2 ", StringComparison.Ordinal), "two purchases");
-            var shown = long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
-            var before = Diamonds();
-            game.Click("P_BuyTwo/Buy");
-            game.WaitForReplies();
-            var paid = before - Diamonds();
-            if (paid > 0)
-            {
-                CloseRewards(game);
-            }
-
-            return (shown, paid);
-        }
+        (long Shown, long Paid) BuyTwo() => BuyStamina(game, id, 2);
 
         server.Faults.Delay(Cmd.RecieveBuyedPower);
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
@@ -280,6 +258,81 @@ public static class PurchaseJourneys
         Assert.Equal(
             server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds))),
             (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+    }
+
+    /// <summary>
+    /// A stamina purchase left unanswered past the time-out, a gold purchase answered meanwhile, and then the stamina's late
+    /// answer: the day's stamina count it brings is no older than anything shown, so the next stamina box shows the price
+    /// the server takes, while the diamonds stay as the gold's newer answer told them.
+    /// </summary>
+    [Journey]
+    public static void AStaminaAnswerOvertakenByAGoldPurchaseStillMovesTheNextPrice(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = SignInOutOfStamina(game);
+        var server = game.Server.Game;
+        var me = CharMagr.MyData!;
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+
+        server.Faults.Delay(Cmd.RecieveBuyedPower);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.WaitForGone("P_BuyTwo");
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor("P_BuyShowGold/OK");
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+
+        game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
+        game.WaitForReplies();
+        game.Shot("stamina-answer-after-a-gold-purchase", 0);
+        if (game.IsShown("CommonReward"))
+        {
+            CloseRewards(game);
+        }
+
+        (long, long, long, long) Held() =>
+            server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds), role.Count(Goods.Gold)));
+        Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney(), me.Get_Gold()));
+
+        var next = BuyStamina(game, id, 1);
+        Assert.Equal(next.Shown, next.Paid);
+        Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney(), me.Get_Gold()));
+    }
+
+    /// <summary>
+    /// Opens the stamina box at this many purchases, presses Buy and tells what the server took against what the box
+    /// showed. At two or more, the day's count moves the price.
+    /// </summary>
+    private static (long Shown, long Paid) BuyStamina(Game game, long id, int quantity)
+    {
+        long Diamonds() => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        for (var more = 1; more < quantity; more++)
+        {
+            game.Click("P_BuyTwo/Plus");
+        }
+
+        game.WaitUntil(() => game.TextOf("P_BuyTwo/Quantity").StartsWith($"Quantity {quantity} ", StringComparison.Ordinal), $"{quantity} purchases");
+        var shown = long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        var before = Diamonds();
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForReplies();
+        var paid = before - Diamonds();
+        if (paid > 0)
+        {
+            CloseRewards(game);
+        }
+
+        return (shown, paid);
     }
 
     /// <summary>A VIP 2 role with no stamina, signed in on the home screen.</summary>

@@ -49,6 +49,12 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private readonly Dictionary<int, short> _unsettled = [];
 
+    /// <summary>
+    /// Of each money total, how new the state that last set it is, as the sequence id of the newest request answered by
+    /// then: a reply applied late keeps a total set since, which is newer than its own.
+    /// </summary>
+    private readonly Dictionary<eCURRENCY_UNIT, int> _moneySetAt = [];
+
     // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
     // command missing was last sent by no press, such as a page asking for its state as it opens.
     private readonly Dictionary<short, Vector2?> _paidWhere = [];
@@ -112,8 +118,50 @@ public sealed class ZKNetCmdAgent
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
         _unsettled.Clear();
+        _moneySetAt.Clear();
         _heldAtCut = [];
         Discard(_ => true);
+    }
+
+    /// <summary>
+    /// Whether a reply overtaken by newer ones is still the only word on its own counts: it answers a request that moves
+    /// its command's price, given up on with no screen to ask its state again, and no reply of its command came since.
+    /// Dropped, the screen would go on with a count it knows is stale and show a price already paid.
+    /// </summary>
+    internal bool BringsItsOwnCounts(int sequenceId) =>
+        _unsettled.ContainsKey(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
+        && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
+
+    /// <summary>
+    /// Runs the handler of the reply or push under this sequence id and notes how new each money total it set is. A late
+    /// one gives back the totals that newer replies set: only its own counts are news.
+    /// </summary>
+    internal void Apply(int sequenceId, bool late, Action handle)
+    {
+        var before = Money();
+        try
+        {
+            handle();
+        }
+        finally
+        {
+            var after = Money();
+
+            // A push answers no request, but on a link that keeps its order it left after every reply come before it.
+            var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
+            foreach (var (unit, total) in after.Where(money => before.GetValueOrDefault(money.Key) != money.Value))
+            {
+                if (late && _moneySetAt.GetValueOrDefault(unit) > sequenceId)
+                {
+                    ZKLogger.Log(ZKDBGFlag.p3, $"A late reply's {unit} total {total} is older than the one shown, which stays.");
+                    CharMagr.MyData?.Set_Money(before[unit], unit);
+                }
+                else
+                {
+                    _moneySetAt[unit] = Math.Max(_moneySetAt.GetValueOrDefault(unit), setAt);
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -356,6 +404,10 @@ public sealed class ZKNetCmdAgent
 
     private static bool IsLostWithTheLink(PendingRequest request) =>
         request.WasSent && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
+
+    private static Dictionary<eCURRENCY_UNIT, long> Money() =>
+        CharMagr.MyData is not { } me ? []
+            : Enum.GetValues<eCURRENCY_UNIT>().Where(unit => unit is >= eCURRENCY_UNIT.CU_GOLD and < eCURRENCY_UNIT.CU_MAX).ToDictionary(unit => unit, me.Get_Money);
 
     private static Dictionary<string, long> Holdings()
     {
