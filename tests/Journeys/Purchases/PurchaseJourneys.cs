@@ -307,6 +307,51 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
+    /// A gold purchase left unanswered past the time-out, then pressed again: that press sends nothing and says why, and
+    /// leaves the click gate open, so the buttons it guards answer at once rather than after its own time.
+    /// </summary>
+    [Journey]
+    public static void AGoldPurchaseHeldBackAfterItsTimeOutLeavesTheOtherButtonsAlive(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var server = game.Server.Game;
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        void PressBuy()
+        {
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+            game.WaitFor("P_BuyTwo");
+            game.Click("P_BuyTwo/Buy");
+        }
+
+        server.Faults.Delay(Cmd.RecieveBuyedGold);
+        PressBuy();
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.WaitForGone("P_BuyTwo");
+        game.WaitUntil(() => UI_CommonFun.Get()._bCanClick, "the first press's gate to open by itself");
+
+        var purchases = game.CountRequests(Cmd.RequestBuyedGold);
+        PressBuy();
+        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.Shot("gold-pressed-again-while-silent", 0);
+        Assert.Equal(0, purchases.Count);
+        Assert.True(UI_CommonFun.Get()._bCanClick, "a press that sent nothing leaves the click gate shut");
+
+        // The purchase window's close is one of the buttons that the gate guards.
+        BuyResourceMgr.OpenBuyResPanel(BuyResourceMgr.BuyResType.RES_FINDPOW);
+        game.WaitFor("BuyRes");
+        game.Click("BuyRes/CloseButton");
+        game.Step(3);
+        Assert.False(game.IsShown("BuyRes"), "the close answers at once");
+
+        game.ReleaseTheHeldReply(Cmd.RecieveBuyedGold);
+        game.WaitFor("P_BuyShowGold/OK");
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+        Assert.Equal(server.WithRole(id, role => (role.Count(Goods.Gold), (long)role.Today["buygold"])), (CharMagr.MyData!.Get_Gold(), (long)CharMagr.MyData!.buyGold));
+    }
+
+    /// <summary>
     /// Opens the stamina box at this many purchases, presses Buy and tells what the server took against what the box
     /// showed. At two or more, the day's count moves the price.
     /// </summary>

@@ -59,6 +59,10 @@ public sealed class ZKNetCmdAgent
     // command missing was last sent by no press, such as a page asking for its state as it opens.
     private readonly Dictionary<short, Vector2?> _paidWhere = [];
 
+    // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
+    private int _heldBackAt = -1;
+    private int _spendingSentAt = -1;
+
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
 
@@ -270,9 +274,34 @@ public sealed class ZKNetCmdAgent
         Pointer.ClickThisFrame is { } now
         && (!_paidWhere.TryGetValue(cmd, out var then) || then is { } at && !Pointer.WithinADoubleClick(now, at));
 
+    /// <summary>Notes that a request was held back here: a click gate shut for it this frame waits for no answer.</summary>
+    internal void NoteHeldBack() => _heldBackAt = Clock.FrameCount;
+
+    /// <summary>
+    /// Opens a click gate shut in this frame, once the frame has ended with a request held back here and none that spends
+    /// sent: no answer will come to open it, and every button it guards would stay dead for its whole time. An ask sent
+    /// with the press, such as of the purchase's rebates, keeps no gate shut.
+    /// </summary>
+    public void OpenIfNothingSent(Action open)
+    {
+        var frame = Clock.FrameCount;
+        ZKCom.QueueOnMainThread(() =>
+        {
+            if (_heldBackAt == frame && _spendingSentAt != frame)
+            {
+                open();
+            }
+        });
+    }
+
     internal void Send(Packet packet, Resend resend)
     {
         var request = new PendingRequest(packet, resend);
+        if (request.Traits.Spends)
+        {
+            _spendingSentAt = Clock.FrameCount;
+        }
+
         if (request.Traits.MovesThePrice)
         {
             request.HeldAtSend = Holdings();
