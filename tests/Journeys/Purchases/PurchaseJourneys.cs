@@ -228,16 +228,9 @@ public static class PurchaseJourneys
         var id = SignInOutOfStamina(game);
         var server = game.Server.Game;
         var me = CharMagr.MyData!;
-        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
         (long Shown, long Paid) BuyTwo() => BuyStamina(game, id, 2);
 
-        server.Faults.Delay(Cmd.RecieveBuyedPower);
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-        game.WaitFor("P_BuyTwo");
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-        game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
-        game.WaitForGone("P_BuyTwo");
+        BuyStaminaUnansweredPastItsTimeOut(game);
 
         // Held until the late answer tells what the first did, and said so, since the time-out's words invite a try.
         var purchases = game.CountRequests(Cmd.RequestBuyedPower);
@@ -272,15 +265,8 @@ public static class PurchaseJourneys
         var id = SignInOutOfStamina(game);
         var server = game.Server.Game;
         var me = CharMagr.MyData!;
-        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
 
-        server.Faults.Delay(Cmd.RecieveBuyedPower);
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-        game.WaitFor("P_BuyTwo");
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-        game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
-        game.WaitForGone("P_BuyTwo");
+        BuyStaminaUnansweredPastItsTimeOut(game);
 
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
         game.WaitFor("P_BuyTwo");
@@ -316,7 +302,6 @@ public static class PurchaseJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         var server = game.Server.Game;
-        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
         void PressBuy()
         {
             BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
@@ -326,7 +311,7 @@ public static class PurchaseJourneys
 
         server.Faults.Delay(Cmd.RecieveBuyedGold);
         PressBuy();
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        WaitForTheWordsForTheSilence(game);
         game.WaitForGone("P_BuyTwo");
         game.WaitUntil(() => UI_CommonFun.Get()._bCanClick, "the first press's gate to open by itself");
 
@@ -349,6 +334,25 @@ public static class PurchaseJourneys
         game.Click("P_BuyShowGold/OK");
         game.WaitForGone("P_BuyShowGold");
         Assert.Equal(server.WithRole(id, role => (role.Count(Goods.Gold), (long)role.Today["buygold"])), (CharMagr.MyData!.Get_Gold(), (long)CharMagr.MyData!.buyGold));
+    }
+
+    /// <summary>Buys one stamina with its answer held back, and waits past the client's time-out until the box has gone.</summary>
+    private static void BuyStaminaUnansweredPastItsTimeOut(Game game)
+    {
+        game.Server.Game.Faults.Delay(Cmd.RecieveBuyedPower);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Buy");
+        WaitForTheWordsForTheSilence(game);
+        game.WaitForGone("P_BuyTwo");
+    }
+
+    /// <summary>Waits for what the client says when a purchase's answer stays away past its time-out.</summary>
+    private static void WaitForTheWordsForTheSilence(Game game)
+    {
+        static string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
     }
 
     /// <summary>
