@@ -50,10 +50,22 @@ public sealed class ZKNetCmdAgent
     private readonly Dictionary<int, short> _unsettled = [];
 
     /// <summary>
-    /// Of each money total, how new the state that last set it is, as the sequence id of the newest request answered by
-    /// then: a reply applied late keeps a total set since, which is newer than its own.
+    /// The totals that replies of many commands set, each money, the stamina and the skill points, with how to read and
+    /// set each on the signed-in role.
     /// </summary>
-    private readonly Dictionary<eCURRENCY_UNIT, int> _moneySetAt = [];
+    private static readonly (string Name, Func<CharDataMe, long> Read, Action<CharDataMe, long> Write)[] s_totals =
+    [
+        .. Enum.GetValues<eCURRENCY_UNIT>().Where(unit => unit is >= eCURRENCY_UNIT.CU_GOLD and < eCURRENCY_UNIT.CU_MAX)
+            .Select(unit => ($"{unit}", (Func<CharDataMe, long>)(me => me.Get_Money(unit)), (Action<CharDataMe, long>)((me, total) => me.Set_Money(total, unit)))),
+        ("stamina", me => me.curPower, (me, total) => me.curPower = (int)total),
+        ("skill points", me => me.skillPoint, (me, total) => me.skillPoint = (int)total),
+    ];
+
+    /// <summary>
+    /// Of each of those totals, how new the state that last set it is, as the sequence id of the newest request answered
+    /// by then: a reply applied late keeps a total set since, which is newer than its own.
+    /// </summary>
+    private readonly Dictionary<string, int> _totalSetAt = [];
 
     // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
     // command missing was last sent by no press, such as a page asking for its state as it opens.
@@ -122,7 +134,7 @@ public sealed class ZKNetCmdAgent
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
         _unsettled.Clear();
-        _moneySetAt.Clear();
+        _totalSetAt.Clear();
         _heldAtCut = [];
         Discard(_ => true);
     }
@@ -137,32 +149,35 @@ public sealed class ZKNetCmdAgent
         && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
 
     /// <summary>
-    /// Runs the handler of the reply or push under this sequence id and notes how new each money total it set is. A late
-    /// one gives back the totals that newer replies set: only its own counts are news.
+    /// Runs the handler of the reply or push under this sequence id and notes how new each total it set is. A late one
+    /// gives back the totals that newer replies set: only its own counts are news.
     /// </summary>
     internal void Apply(int sequenceId, bool late, Action handle)
     {
-        var before = Money();
+        var before = Totals();
         try
         {
             handle();
         }
         finally
         {
-            var after = Money();
-
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
-            foreach (var (unit, total) in after.Where(money => before.GetValueOrDefault(money.Key) != money.Value))
+            foreach (var (name, read, write) in s_totals)
             {
-                if (late && _moneySetAt.GetValueOrDefault(unit) > sequenceId)
+                if (CharMagr.MyData is not { } me || !before.TryGetValue(name, out var was) || read(me) == was)
                 {
-                    ZKLogger.Log(ZKDBGFlag.p3, $"A late reply's {unit} total {total} is older than the one shown, which stays.");
-                    CharMagr.MyData?.Set_Money(before[unit], unit);
+                    continue;
+                }
+
+                if (late && _totalSetAt.GetValueOrDefault(name) > sequenceId)
+                {
+                    ZKLogger.Log(ZKDBGFlag.p3, $"A late reply's {name} total {read(me)} is older than the one shown, which stays.");
+                    write(me, was);
                 }
                 else
                 {
-                    _moneySetAt[unit] = Math.Max(_moneySetAt.GetValueOrDefault(unit), setAt);
+                    _totalSetAt[name] = Math.Max(_totalSetAt.GetValueOrDefault(name), setAt);
                 }
             }
         }
@@ -434,9 +449,8 @@ public sealed class ZKNetCmdAgent
     private static bool IsLostWithTheLink(PendingRequest request) =>
         request.WasSent && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
 
-    private static Dictionary<eCURRENCY_UNIT, long> Money() =>
-        CharMagr.MyData is not { } me ? []
-            : Enum.GetValues<eCURRENCY_UNIT>().Where(unit => unit is >= eCURRENCY_UNIT.CU_GOLD and < eCURRENCY_UNIT.CU_MAX).ToDictionary(unit => unit, me.Get_Money);
+    private static Dictionary<string, long> Totals() =>
+        CharMagr.MyData is not { } me ? [] : s_totals.ToDictionary(total => total.Name, total => total.Read(me));
 
     private static Dictionary<string, long> Holdings()
     {
