@@ -22,14 +22,17 @@ public partial class NetManager
     /// <summary>
     /// Hands a packet to its handler. A handler that throws costs only its own packet. A reply that nothing takes is
     /// dropped, and its id is logged the first time, so that a missing handler shows without flooding the log. So is one
-    /// to a request given up on whose state newer replies have replaced: it must not be drawn over them.
+    /// to a request given up on whose state newer replies have replaced: it must not be drawn over them, but for its own
+    /// counts where it alone tells them.
     /// </summary>
     public void PacketDispatch(int cmd, Packet packet)
     {
         try
         {
-            // Inside, so that the reply still counts as come: its command waits for no other word of what it did.
-            if (ZKNetCmdAgent.Inst.IsOvertaken(packet.SequenceID))
+            // Inside, so that the reply still counts as come: its command waits for no other word of what it did. A refusal
+            // changed nothing, so the counts shown stay true without it.
+            var late = ZKNetCmdAgent.Inst.IsOvertaken(packet.SequenceID);
+            if (late && (cmd == Cmd.ErrorReply || !ZKNetCmdAgent.Inst.BringsItsOwnCounts(packet.SequenceID)))
             {
                 ZKLogger.LogWarning($"reply {cmd} came after newer word of what its request did, and is dropped");
                 return;
@@ -38,11 +41,11 @@ public partial class NetManager
             if (_handlers.TryGetValue((short)cmd, out var handler))
             {
                 ZKLogger.Log($"---   recvmsg   :   id = {cmd}");
-                handler(packet);
+                ZKNetCmdAgent.Inst.Apply(packet.SequenceID, late, () => handler(packet));
             }
             else if (_scriptCommands.Contains(cmd))
             {
-                ReceiveLuaS2CMessage(cmd, packet);
+                ZKNetCmdAgent.Inst.Apply(packet.SequenceID, late, () => ReceiveLuaS2CMessage(cmd, packet));
             }
             else if (_unhandled.Add(cmd))
             {

@@ -70,8 +70,14 @@ public partial class NetManager
 
     private int SendTexts(int id, Resend resend, params string[] texts)
     {
-        if (Encode(id, texts) is not { } body || ZKNetCmdAgent.Inst.HoldsBack((short)id, body))
+        if (Encode(id, texts) is not { } body)
         {
+            return NotSent;
+        }
+
+        if (ZKNetCmdAgent.Inst.HoldsBack((short)id, body))
+        {
+            ZKNetCmdAgent.Inst.NoteHeldBack();
             return NotSent;
         }
 

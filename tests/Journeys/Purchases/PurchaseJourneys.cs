@@ -258,38 +258,9 @@ public static class PurchaseJourneys
         var id = SignInOutOfStamina(game);
         var server = game.Server.Game;
         var me = CharMagr.MyData!;
-        long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
-        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        (long Shown, long Paid) BuyTwo() => BuyStamina(game, id, 2);
 
-        // Opens the box at two purchases, where the day's count moves the price, presses Buy and tells what the server
-        // took against what the box showed.
-        (long Shown, long Paid) BuyTwo()
-        {
-            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-            game.WaitFor("P_BuyTwo");
-            game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-            game.Click("P_BuyTwo/Plus");
-            game.WaitUntil(() => game.TextOf("P_BuyTwo/Quantity").StartsWith("Quantity 2 ", StringComparison.Ordinal), "two purchases");
-            var shown = long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
-            var before = Diamonds();
-            game.Click("P_BuyTwo/Buy");
-            game.WaitForReplies();
-            var paid = before - Diamonds();
-            if (paid > 0)
-            {
-                CloseRewards(game);
-            }
-
-            return (shown, paid);
-        }
-
-        server.Faults.Delay(Cmd.RecieveBuyedPower);
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-        game.WaitFor("P_BuyTwo");
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-        game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
-        game.WaitForGone("P_BuyTwo");
+        BuyStaminaUnansweredPastItsTimeOut(game);
 
         // Held until the late answer tells what the first did, and said so, since the time-out's words invite a try.
         var purchases = game.CountRequests(Cmd.RequestBuyedPower);
@@ -310,6 +281,137 @@ public static class PurchaseJourneys
         Assert.Equal(
             server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds))),
             (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+    }
+
+    /// <summary>
+    /// A stamina purchase left unanswered past the time-out, a gold purchase answered meanwhile, and then the stamina's late
+    /// answer: the day's stamina count it brings is no older than anything shown, so the next stamina box shows the price
+    /// the server takes, while the diamonds stay as the gold's newer answer told them.
+    /// </summary>
+    [Journey]
+    public static void AStaminaAnswerOvertakenByAGoldPurchaseStillMovesTheNextPrice(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = SignInOutOfStamina(game);
+        var server = game.Server.Game;
+        var me = CharMagr.MyData!;
+
+        BuyStaminaUnansweredPastItsTimeOut(game);
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor("P_BuyShowGold/OK");
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+
+        game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
+        game.WaitForReplies();
+        game.Shot("stamina-answer-after-a-gold-purchase", 0);
+        if (game.IsShown("CommonReward"))
+        {
+            CloseRewards(game);
+        }
+
+        (long, long, long, long) Held() =>
+            server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds), role.Count(Goods.Gold)));
+        Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney(), me.Get_Gold()));
+
+        var next = BuyStamina(game, id, 1);
+        Assert.Equal(next.Shown, next.Paid);
+        Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney(), me.Get_Gold()));
+    }
+
+    /// <summary>
+    /// A gold purchase left unanswered past the time-out, then pressed again: that press sends nothing and says why, and
+    /// leaves the click gate open, so the buttons it guards answer at once rather than after its own time.
+    /// </summary>
+    [Journey]
+    public static void AGoldPurchaseHeldBackAfterItsTimeOutLeavesTheOtherButtonsAlive(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var server = game.Server.Game;
+        void PressBuy()
+        {
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+            game.WaitFor("P_BuyTwo");
+            game.Click("P_BuyTwo/Buy");
+        }
+
+        server.Faults.Delay(Cmd.RecieveBuyedGold);
+        PressBuy();
+        WaitForTheWordsForTheSilence(game);
+        game.WaitForGone("P_BuyTwo");
+        game.WaitUntil(() => UI_CommonFun.Get()._bCanClick, "the first press's gate to open by itself");
+
+        var purchases = game.CountRequests(Cmd.RequestBuyedGold);
+        PressBuy();
+        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.Shot("gold-pressed-again-while-silent", 0);
+        Assert.Equal(0, purchases.Count);
+        Assert.True(UI_CommonFun.Get()._bCanClick, "a press that sent nothing leaves the click gate shut");
+
+        // The purchase window's close is one of the buttons that the gate guards.
+        BuyResourceMgr.OpenBuyResPanel(BuyResourceMgr.BuyResType.RES_FINDPOW);
+        game.WaitFor("BuyRes");
+        game.Click("BuyRes/CloseButton");
+        game.Step(3);
+        Assert.False(game.IsShown("BuyRes"), "the close answers at once");
+
+        game.ReleaseTheHeldReply(Cmd.RecieveBuyedGold);
+        game.WaitFor("P_BuyShowGold/OK");
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+        Assert.Equal(server.WithRole(id, role => (role.Count(Goods.Gold), (long)role.Today["buygold"])), (CharMagr.MyData!.Get_Gold(), (long)CharMagr.MyData!.buyGold));
+    }
+
+    /// <summary>Buys one stamina with its answer held back, and waits past the client's time-out until the box has gone.</summary>
+    private static void BuyStaminaUnansweredPastItsTimeOut(Game game)
+    {
+        game.Server.Game.Faults.Delay(Cmd.RecieveBuyedPower);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Buy");
+        WaitForTheWordsForTheSilence(game);
+        game.WaitForGone("P_BuyTwo");
+    }
+
+    /// <summary>Waits for what the client says when a purchase's answer stays away past its time-out.</summary>
+    private static void WaitForTheWordsForTheSilence(Game game)
+    {
+        static string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+    }
+
+    /// <summary>
+    /// Opens the stamina box at this many purchases, presses Buy and tells what the server took against what the box
+    /// showed. At two or more, the day's count moves the price.
+    /// </summary>
+    private static (long Shown, long Paid) BuyStamina(Game game, long id, int quantity)
+    {
+        long Diamonds() => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        for (var more = 1; more < quantity; more++)
+        {
+            game.Click("P_BuyTwo/Plus");
+        }
+
+        game.WaitUntil(() => game.TextOf("P_BuyTwo/Quantity").StartsWith($"Quantity {quantity} ", StringComparison.Ordinal), $"{quantity} purchases");
+        var shown = long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        var before = Diamonds();
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForReplies();
+        var paid = before - Diamonds();
+        if (paid > 0)
+        {
+            CloseRewards(game);
+        }
+
+        return (shown, paid);
     }
 
     /// <summary>A VIP 2 role with no stamina, signed in on the home screen.</summary>

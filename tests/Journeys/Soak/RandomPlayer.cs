@@ -286,6 +286,7 @@ public sealed class RandomPlayer
         {
             Note($"release {game.Server.Game.Faults.Release()}");
             releaseAt = -1;
+            CheckTheDaysPurchasesAgree();
         }
 
         if (step == roomAt)
@@ -412,6 +413,25 @@ public sealed class RandomPlayer
             Note($"wait {seconds} s");
             game.Wait(seconds);
         }
+    }
+
+    /// <summary>
+    /// Once the replies held back are in, the day's purchase counts that move the next price are the server's: else a box
+    /// shows a price already paid. The sign-in at the end would heal them, so they are read before it.
+    /// </summary>
+    private void CheckTheDaysPurchasesAgree()
+    {
+        game.WaitForReplies();
+        var server = game.Server.Game;
+        if (!IsInTheGame || NetManager.Get().IsReconnecting || server.Faults.Held > 0 || CharMagr.MyData is not { } me
+            || !server.Online.Contains(NetManager.Get().charMeServerID))
+        {
+            return;
+        }
+
+        var held = server.WithRole(NetManager.Get().charMeServerID, role =>
+            ((long)role.Today["buypower"], (long)role.Today["buygold"], (long)role.Today["buyskpoint"]));
+        Assert.Equal(held, ((long)me.buyPower, (long)me.buyGold, (long)me.buySkillPoint));
     }
 
     private void Spoil(int step)

@@ -7,7 +7,7 @@ namespace Zoru.Client.Features.Souls;
 // the next level, and the six main-team places with those its light reaches.
 public partial class P_ChangeSoul
 {
-    public const int ClickGuardMs = 3000;
+    public const uint ClickGuardMs = 3000;
     public const int RefreshMs = 1000;
     private const int Places = 6;
     private const string ShortColor = "F93D3D";
@@ -27,23 +27,17 @@ public partial class P_ChangeSoul
     private readonly List<Node> _ConsumeEffList = [];
     private readonly List<Node> _ConsumeCache = [];
     private readonly List<Node> _ArrayCache = [];
-    private bool bClick = true;
-    private uint _TimerID;
+    private readonly ClickGate clickGate = new(ClickGuardMs);
     private uint _UpTimerID;
 
     /// <summary>Closing the guard lets it open by itself after three seconds; opening it forgets that.</summary>
     public bool _bCanClick
     {
-        get => bClick;
-        set
-        {
-            bClick = value;
-            TimerHeap.DelTimer(_TimerID);
-            _TimerID = value ? 0 : TimerHeap.AddTimer(ClickGuardMs, 0, ResetClick);
-        }
+        get => clickGate.IsOpen;
+        set => clickGate.IsOpen = value;
     }
 
-    public void ResetClick() => bClick = true;
+    public void ResetClick() => clickGate.IsOpen = true;
 
     public void OnUpBtn(int soulId)
     {

@@ -35,6 +35,9 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public bool MovesThePrice => Paid || SecondPress == SecondPress.NextStep;
 
+    /// <summary>Whether it spends the player's goods: it is <see cref="Paid"/> or says why a second press cannot spend again.</summary>
+    public bool Spends => Paid || SecondPress != SecondPress.Unsaid;
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

@@ -52,9 +52,31 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private readonly Dictionary<int, short> _unsettled = [];
 
+    /// <summary>
+    /// The totals that replies of many commands set, each money, the stamina and the skill points, with how to read and
+    /// set each on the signed-in role.
+    /// </summary>
+    private static readonly (string Name, Func<CharDataMe, long> Read, Action<CharDataMe, long> Write)[] s_totals =
+    [
+        .. Enum.GetValues<eCURRENCY_UNIT>().Where(unit => unit is >= eCURRENCY_UNIT.CU_GOLD and < eCURRENCY_UNIT.CU_MAX)
+            .Select(unit => ($"{unit}", (Func<CharDataMe, long>)(me => me.Get_Money(unit)), (Action<CharDataMe, long>)((me, total) => me.Set_Money(total, unit)))),
+        ("stamina", me => me.curPower, (me, total) => me.curPower = (int)total),
+        ("skill points", me => me.skillPoint, (me, total) => me.skillPoint = (int)total),
+    ];
+
+    /// <summary>
+    /// Of each of those totals, how new the state that last set it is, as the sequence id of the newest request answered
+    /// by then: a reply applied late keeps a total set since, which is newer than its own.
+    /// </summary>
+    private readonly Dictionary<string, int> _totalSetAt = [];
+
     // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
     // command missing was last sent by no press, such as a page asking for its state as it opens.
     private readonly Dictionary<short, Vector2?> _paidWhere = [];
+
+    // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
+    private int _heldBackAt = -1;
+    private int _spendingSentAt = -1;
 
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
@@ -116,8 +138,53 @@ public sealed class ZKNetCmdAgent
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
         _unsettled.Clear();
+        _totalSetAt.Clear();
         _heldAtCut = [];
         Discard(_ => true);
+    }
+
+    /// <summary>
+    /// Whether a reply overtaken by newer ones is still the only word on its own counts: it answers a request that moves
+    /// its command's price, given up on with no screen to ask its state again, and no reply of its command came since.
+    /// Dropped, the screen would go on with a count it knows is stale and show a price already paid.
+    /// </summary>
+    internal bool BringsItsOwnCounts(int sequenceId) =>
+        _unsettled.ContainsKey(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
+        && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
+
+    /// <summary>
+    /// Runs the handler of the reply or push under this sequence id and notes how new each total it set is. A late one
+    /// gives back the totals that newer replies set: only its own counts are news.
+    /// </summary>
+    internal void Apply(int sequenceId, bool late, Action handle)
+    {
+        var before = Totals();
+        try
+        {
+            handle();
+        }
+        finally
+        {
+            // A push answers no request, but on a link that keeps its order it left after every reply come before it.
+            var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
+            foreach (var (name, read, write) in s_totals)
+            {
+                if (CharMagr.MyData is not { } me || !before.TryGetValue(name, out var was) || read(me) == was)
+                {
+                    continue;
+                }
+
+                if (late && _totalSetAt.GetValueOrDefault(name) > sequenceId)
+                {
+                    ZKLogger.Log(ZKDBGFlag.p3, $"A late reply's {name} total {read(me)} is older than the one shown, which stays.");
+                    write(me, was);
+                }
+                else
+                {
+                    _totalSetAt[name] = Math.Max(_totalSetAt.GetValueOrDefault(name), setAt);
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -241,9 +308,34 @@ public sealed class ZKNetCmdAgent
         Pointer.ClickThisFrame is { } now
         && (!_paidWhere.TryGetValue(cmd, out var then) || then is { } at && !Pointer.WithinADoubleClick(now, at));
 
+    /// <summary>Notes that a request was held back here: a click gate shut for it this frame waits for no answer.</summary>
+    internal void NoteHeldBack() => _heldBackAt = Clock.FrameCount;
+
+    /// <summary>
+    /// Opens a click gate shut in this frame, once the frame has ended with a request held back here and none that spends
+    /// sent: no answer will come to open it, and every button it guards would stay dead for its whole time. An ask sent
+    /// with the press, such as of the purchase's rebates, keeps no gate shut.
+    /// </summary>
+    public void OpenIfNothingSent(Action open)
+    {
+        var frame = Clock.FrameCount;
+        ZKCom.QueueOnMainThread(() =>
+        {
+            if (_heldBackAt == frame && _spendingSentAt != frame)
+            {
+                open();
+            }
+        });
+    }
+
     internal void Send(Packet packet, Resend resend)
     {
         var request = new PendingRequest(packet, resend);
+        if (request.Traits.Spends)
+        {
+            _spendingSentAt = Clock.FrameCount;
+        }
+
         if (request.Traits.MovesThePrice)
         {
             request.HeldAtSend = Holdings();
@@ -375,6 +467,9 @@ public sealed class ZKNetCmdAgent
 
     private static bool IsLostWithTheLink(PendingRequest request) =>
         request.WasSent && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
+
+    private static Dictionary<string, long> Totals() =>
+        CharMagr.MyData is not { } me ? [] : s_totals.ToDictionary(total => total.Name, total => total.Read(me));
 
     private static Dictionary<string, long> Holdings()
     {

@@ -3,14 +3,14 @@ namespace Zoru.Client.UI;
 /// <summary>What the card pages share: the card on show, a guard against repeated clicks, and the order of the card list.</summary>
 public partial class UIRoleData : Singleton<UIRoleData>
 {
-    private const float ClickGuardSeconds = 3;
+    private const uint ClickGuardMilliseconds = 3000;
 
     /// <summary>Set while the quality panel was opened from the role panel, so that it keeps the current card when it hides.</summary>
     public bool bRoleIn;
 
     public List<string> mUnHoleCard = [];
 
-    private bool bClick = true;
+    private readonly ClickGate clickGate = new(ClickGuardMilliseconds);
 
     public string _CurCardcode { get; set; } = "";
 
@@ -19,19 +19,11 @@ public partial class UIRoleData : Singleton<UIRoleData>
     /// <summary>Off while a growth request is pending; it comes back by itself if no reply does it.</summary>
     public bool _bCanClick
     {
-        get => bClick;
+        get => clickGate.IsOpen;
         set
         {
-            bClick = value;
+            clickGate.IsOpen = value;
             ZKLogger.Log($"角色界面点击设置 + {value}");
-            if (value)
-            {
-                TimerMagr.Get().RemoveTimer(TimerEvent);
-            }
-            else
-            {
-                TimerMagr.Get().AddTimer(ClickGuardSeconds, TimerEvent, null);
-            }
         }
     }
 
@@ -97,8 +89,6 @@ public partial class UIRoleData : Singleton<UIRoleData>
             : null;
 
     public TableModel.CharModel? GetCurCardModel(string cardCode) => GetCardData()?.GetTableCardCharModel(cardCode);
-
-    private void TimerEvent(object? _) => bClick = true;
 
     private IEnumerable<RoleCardItemData> Unowned() =>
         from row in tablecard!.Rows

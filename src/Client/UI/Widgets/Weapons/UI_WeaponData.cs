@@ -9,27 +9,22 @@ public class UI_WeaponData : Singleton<UI_WeaponData>
     public const int iMaxStar = 6;
 
     private const int PartLevelCap = 160;
-    private const float LockSeconds = 3;
+    private const uint LockMilliseconds = 3000;
 
     public string _CurCardCode = "";
     public string _CurWeaponCode = "";
 
-    private bool bClick = true;
+    private readonly ClickGate clickGate = new(LockMilliseconds);
     private bool bExitRefresh = true;
 
     /// <summary>False while a weapon request is pending. It frees itself in case no reply comes.</summary>
     public bool _bCanClick
     {
-        get => bClick;
+        get => clickGate.IsOpen;
         set
         {
-            bClick = value;
+            clickGate.IsOpen = value;
             ZKLogger.Log("weapon page free: " + value);
-            TimerMagr.Get().RemoveTimer(TimerEvent);
-            if (!value)
-            {
-                TimerMagr.Get().AddTimer(LockSeconds, TimerEvent, null);
-            }
         }
     }
 
@@ -48,8 +43,6 @@ public class UI_WeaponData : Singleton<UI_WeaponData>
     public int NewIMaxPartLv() => PartLevelCap;
 
     public void ResetCardcode() => _CurCardCode = "";
-
-    public void TimerEvent(object? obj) => bClick = true;
 
     public CardItem? GetCurCardInfo() => UICommonFunction.Get().GetCardItem(_CurCardCode);
 
