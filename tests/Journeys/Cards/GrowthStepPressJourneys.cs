@@ -132,6 +132,24 @@ public static class GrowthStepPressJourneys
         game.WaitFor($"{Tab}/BtnUp");
         game.WaitForReplies();
 
+        // The breakthrough's bonus lines stand clear of the bars above them and of the prices below.
+        void BonusesClear(bool first)
+        {
+            var texts = game.Find($"{Tabs}/PressureTab/Break")!.SelfAndDescendants().Where(node => node.IsActiveInHierarchy && node.Get<Label>() is { PlainText.Length: > 0 }).ToList();
+            Assert.NotEmpty(texts);
+            var around = new[] { $"{Tabs}/PressureTab/Rows/Def", $"{Tab}/ConsumeGrid/Cost0", $"{Tab}/ConsumeGrid/Cost1", $"{Tab}/Limit/Tips" }
+                .Select(game.Find).OfType<Node>().Where(node => node.IsActiveInHierarchy);
+            foreach (var (text, other) in texts.SelectMany(text => around.Select(other => (text, other))))
+            {
+                Game.AssertApart(text, other);
+            }
+
+            if (first)
+            {
+                game.Shot("pressure-bonuses");
+            }
+        }
+
         // Each level is celebrated over the tab; then the player trains to its new caps, ten at a time.
         void TrainToTheCaps()
         {
@@ -143,6 +161,7 @@ public static class GrowthStepPressJourneys
 
             game.Back();
             game.WaitForGone("UpGradeScuessful");
+            BonusesClear(game.Server.Game.WithRole(id, role => role.Card(Hero).PressLevel) == 1);
             for (var presses = 0; !game.IsShown($"{Tab}/BtnUp"); presses++)
             {
                 Assert.True(presses < 40, "the training to the new caps");

@@ -87,9 +87,20 @@ public static class WeaponJourneys
         AssertMatchesServer(game, id);
         game.Shot("weapon-main-ready", 1);
 
-        // The main weapon: its result comes up a moment after the reply.
+        // The main weapon: its price on its button, clear of the names and the hint above; its result comes up a moment
+        // after the reply.
+        var price = game.TextOf($"{Level}/MainWeapon/Gold/Num");
+        var above = new[] { "UpTips/CurName", "UpTips/NextName", "UpTips/RefreshTip", "Normal/Hint" }.Select(path => game.Find($"{Level}/{path}")!).ToList();
+        foreach (var (index, text) in above.Index())
+        {
+            Game.AssertApart(game.Find($"{Level}/MainWeapon/Gold")!, text);
+            above.Skip(index + 1).ToList().ForEach(other => Game.AssertApart(text, other));
+        }
+
+        gold = CharMagr.MyData!.Get_Gold();
         game.Click($"{Level}/MainWeapon");
         game.WaitForReplies();
+        Assert.Equal(price, $"{gold - CharMagr.MyData!.Get_Gold():N0}");
         Assert.False(game.IsShown("UpGradeScuessful"));
         game.WaitFor("UpGradeScuessful", 5);
         Assert.Equal(2, game.Card()._mainWeaponInfo!.WeaponLv);

@@ -23,6 +23,9 @@ public class P_WeaponParts : WeaponTab
     public Button m_OneStrongBtn = null!;
     public Button m_FiveStrongBtn = null!;
     public Button m_UpWeaponBtn = null!;
+
+    /// <summary>What the main weapon's level costs, on its button, as the parts' prices go with theirs.</summary>
+    public UI_MoneyItem m_MainMoneyItem = null!;
     public Label ShowNextFightWeaponUp = null!;
     public Label ShowAllFightWeaponUp = null!;
     public Label m_HintLb = null!;
@@ -307,6 +310,11 @@ public class P_WeaponParts : WeaponTab
         var main = Page.IsCanUpWeapon();
         m_UpWeaponBtn.Node.SetActive(main);
         ShowMainTips(card, main);
+        if (main && card._mainWeaponInfo is { } weapon && Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv) is { } mainRow)
+        {
+            ShowMoney(m_MainMoneyItem, mainRow.consumeid);
+        }
+
         m_OneStrongBtn.Node.SetActive(!main);
         // At an advance the one key stays: it levels the other parts, which still go for gold.
         m_FiveStrongBtn.Node.SetActive(!main);
