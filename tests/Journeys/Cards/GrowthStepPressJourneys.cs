@@ -132,6 +132,29 @@ public static class GrowthStepPressJourneys
         game.WaitFor($"{Tab}/BtnUp");
         game.WaitForReplies();
 
+        // The breakthrough's bonus lines stand clear of the bars above them and of the prices below, and their heading
+        // stands only over lines.
+        var bonuses = 0;
+        void BonusesClear()
+        {
+            var texts = game.Find($"{Tabs}/PressureTab/Break")!.SelfAndDescendants().Where(node => node.IsActiveInHierarchy && node.Get<Label>() is { PlainText.Length: > 0 }).ToList();
+            var lines = texts.Count(text => text.Name == "Value");
+            Assert.Equal(lines > 0, game.IsShown($"{Tabs}/PressureTab/Break/Title"));
+            var first = bonuses == 0 && lines > 0;
+            bonuses += lines;
+            var around = new[] { $"{Tabs}/PressureTab/Rows/Def", $"{Tab}/ConsumeGrid/Cost0", $"{Tab}/ConsumeGrid/Cost1", $"{Tab}/Limit/Tips" }
+                .Select(game.Find).OfType<Node>().Where(node => node.IsActiveInHierarchy);
+            foreach (var (text, other) in texts.SelectMany(text => around.Select(other => (text, other))))
+            {
+                Game.AssertApart(text, other);
+            }
+
+            if (first)
+            {
+                game.Shot("pressure-bonuses");
+            }
+        }
+
         // Each level is celebrated over the tab; then the player trains to its new caps, ten at a time.
         void TrainToTheCaps()
         {
@@ -143,6 +166,7 @@ public static class GrowthStepPressJourneys
 
             game.Back();
             game.WaitForGone("UpGradeScuessful");
+            BonusesClear();
             for (var presses = 0; !game.IsShown($"{Tab}/BtnUp"); presses++)
             {
                 Assert.True(presses < 40, "the training to the new caps");
@@ -160,5 +184,6 @@ public static class GrowthStepPressJourneys
             () => long.Parse(game.TextOf($"{Tab}/BtnUp/Gold"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture),
             () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)),
             TrainToTheCaps);
+        Assert.True(bonuses > 0, "the bonuses of the later levels");
     }
 }

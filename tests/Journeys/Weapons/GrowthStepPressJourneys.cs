@@ -41,14 +41,6 @@ public static class GrowthStepPressJourneys
             game.WaitIdle();
         }
 
-        // The main weapon's step shows no price: what its row costs.
-        long MainPrice()
-        {
-            var main = game.Card()._mainWeaponInfo!;
-            var row = UI_WeaponData.Get().GetLvDataByLv(main.WeaponCode, main.WeaponLv)!;
-            return UI_CommonFun.Get().GetConsumeInfoByID(row.consumeid)!.mGoodsInfos.Single(goods => goods.bCoin).goodsum;
-        }
-
         // Every tenth level of a part is an advance, for items: each part is chosen and advanced in turn.
         void Advance()
         {
@@ -93,7 +85,7 @@ public static class GrowthStepPressJourneys
         foreach (var (tab, shown, target, command, price, settle) in new (P_Weapon.WeaponTabType, string, string, short, Func<long>, Action)[]
         {
             (P_Weapon.WeaponTabType.Tab_StrongLv, Level, $"{Level}/Normal/OneKey", NetManager.WeaponOneKeyRequest, Shown($"{Level}/Normal/OneKeyGold/Num"), MainUp),
-            (P_Weapon.WeaponTabType.Tab_StrongLv, Level, $"{Level}/MainWeapon", NetManager.MainWeaponUpRequest, MainPrice, PartsUp),
+            (P_Weapon.WeaponTabType.Tab_StrongLv, Level, $"{Level}/MainWeapon", NetManager.MainWeaponUpRequest, Shown($"{Level}/MainWeapon/Gold/Num"), PartsUp),
             (P_Weapon.WeaponTabType.Tab_StrongLv, Level, $"{Level}/Normal/LevelOnce", NetManager.WeaponLevelUpRequest, Shown($"{Level}/Normal/Gold/Num"), Settle),
             (P_Weapon.WeaponTabType.Tab_StrongStar, StarTab, $"{StarTab}/Normal/StarUp", NetManager.WeaponStarUpRequest, Shown($"{StarTab}/Normal/Gold/Num"), Settle),
             (P_Weapon.WeaponTabType.Tab_ArmLv, ArmLevel, $"{ArmLevel}/Normal/One", NetManager.WeaponLevelUpRequest, Shown($"{ArmLevel}/Normal/Gold/Num"), Settle),

@@ -88,9 +88,25 @@ public static class WeaponJourneys
         AssertMatchesServer(game, id);
         game.Shot("weapon-main-ready", 1);
 
-        // The main weapon: its result comes up a moment after the reply.
+        // The main weapon: its price, gold on its button and items on the cost row, each clear of the other and of the
+        // names and the hint; the press pays just that, and its result comes up a moment after the reply.
+        var price = game.TextOf($"{Level}/MainWeapon/Gold/Num");
+        var costs = levelTab.m_ConsumeList.Where(icon => icon.Node.IsActiveInHierarchy).ToList();
+        var needs = costs.ToDictionary(icon => icon.ItemCode, icon => long.Parse(icon.Node.FindDeep("Num")!.Require<Label>().PlainText.Split('/')[^1], CultureInfo.InvariantCulture));
+        Assert.NotEmpty(needs);
+        var onShow = new[] { "UpTips/CurName", "UpTips/NextName", "UpTips/RefreshTip", "Normal/Hint", "MainWeapon/Gold" }
+            .Select(path => game.Find($"{Level}/{path}")!).Concat(costs.Select(icon => icon.Node)).ToList();
+        foreach (var (index, text) in onShow.Index())
+        {
+            onShow.Skip(index + 1).ToList().ForEach(other => Game.AssertApart(text, other));
+        }
+
+        Dictionary<string, long> Held() => game.Server.Game.WithRole(id, role => needs.Keys.ToDictionary(code => code, role.Count));
+        var (heldBefore, goldBefore) = (Held(), CharMagr.MyData!.Get_Gold());
         game.Click($"{Level}/MainWeapon");
         game.WaitForReplies();
+        Assert.Equal(price, $"{goldBefore - CharMagr.MyData!.Get_Gold():N0}");
+        Assert.Equal(needs, Held().ToDictionary(pair => pair.Key, pair => heldBefore[pair.Key] - pair.Value));
         Assert.False(game.IsShown("UpGradeScuessful"));
         game.WaitFor("UpGradeScuessful", 5);
         Assert.Equal(2, game.Card()._mainWeaponInfo!.WeaponLv);

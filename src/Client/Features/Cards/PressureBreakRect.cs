@@ -5,6 +5,9 @@ public class PressureBreakRect : Component
 {
     public List<PressPropItem> m_PressPropItemList = [];
 
+    /// <summary>The box's heading, which stands only over bonuses: the first level has none.</summary>
+    public Label m_TitleLb = null!;
+
     public void ShowPressBreakRect(int level)
     {
         Node.SetActive(true);
@@ -22,6 +25,7 @@ public class PressureBreakRect : Component
         speed.ShowItem(RolePropType.Speed, row.Speed);
         plus.ShowItem(RolePropType.HurtPlus, row.HurtPlus);
         sub.ShowItem(RolePropType.HurtSub, row.HurtSub);
+        m_TitleLb.Node.SetActive(m_PressPropItemList.Exists(item => item.Node.IsActive));
     }
 
     public void HideRect() => Node.SetActive(false);

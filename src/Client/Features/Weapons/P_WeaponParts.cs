@@ -23,6 +23,9 @@ public class P_WeaponParts : WeaponTab
     public Button m_OneStrongBtn = null!;
     public Button m_FiveStrongBtn = null!;
     public Button m_UpWeaponBtn = null!;
+
+    /// <summary>The gold that the main weapon's level costs, on its button, as the parts' prices go with theirs.</summary>
+    public UI_MoneyItem m_MainMoneyItem = null!;
     public Label ShowNextFightWeaponUp = null!;
     public Label ShowAllFightWeaponUp = null!;
     public Label m_HintLb = null!;
@@ -307,6 +310,13 @@ public class P_WeaponParts : WeaponTab
         var main = Page.IsCanUpWeapon();
         m_UpWeaponBtn.Node.SetActive(main);
         ShowMainTips(card, main);
+        // The main weapon's level costs items besides its gold: they take the part's place on the cost row.
+        if (main && card._mainWeaponInfo is { } weapon && Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv) is { } mainRow)
+        {
+            ShowMoney(m_MainMoneyItem, mainRow.consumeid);
+            ShowItems(mainRow.consumeid, m_ConsumeList);
+        }
+
         m_OneStrongBtn.Node.SetActive(!main);
         // At an advance the one key stays: it levels the other parts, which still go for gold.
         m_FiveStrongBtn.Node.SetActive(!main);
@@ -317,7 +327,7 @@ public class P_WeaponParts : WeaponTab
             m_TenMoneyItem.ShowMoneyItem(Money_Type.Gold, OneKeyCost(card));
         }
 
-        m_ConsumeList.ForEach(icon => icon.Node.SetActive(!main && icon.ItemCode != "" && icon.Node.IsActive));
+        m_ConsumeList.ForEach(icon => icon.Node.SetActive(icon.ItemCode != "" && icon.Node.IsActive));
         ShowNextFightWeaponUp.Node.SetActive(!main && !IsAdvance);
         ShowAllFightWeaponUp.Node.SetActive(!main && !IsAdvance);
         m_OneStrongBtn.Caption = ZKLangurage.Text(IsAdvance ? "IDS_WeaponAdvance" : "IDS_WeaponLevelOnce");
