@@ -63,15 +63,7 @@ public static class GuardSteps
         ("a double click 20 ms apart", (game, target) => game.DoubleClick(target, 0.02)),
         ("a double click 60 ms apart", (game, target) => game.DoubleClick(target, 0.06)),
         ("a double click 200 ms apart", (game, target) => game.DoubleClick(target, 0.2)),
-        ("a press again after the reply", (game, target) =>
-        {
-            var at = Game.PositionOf(game.WaitFor(target));
-            game.Click(target);
-            game.WaitForReplies();
-            game.Step(SecondPressFrames);
-            game.Input.Click(at);
-            game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");
-        }),
+        ("a press again after the reply", (game, target) => game.PressAgainWhereItWasAfterTheReply(target)),
     ];
 
     /// <summary>
