@@ -1,5 +1,7 @@
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 
@@ -63,4 +65,57 @@ public static class StageDoubleClickJourneys
             game.Click("FuBen/NormalDetail/Point1/Cell");
         });
     }
+
+    /// <summary>
+    /// A second press that the guard holds back, as on a server slower than the double click, enters no fight, so the
+    /// fight's start sounds once.
+    /// </summary>
+    [Journey]
+    public static void AStagesFightDoubleClickedSoundsItsStartOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Stamina.Value = 1000;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.ClickBuilding("Dock");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalDetail/Point1/Cell");
+        game.WaitFor($"{Stage}/Fight");
+        game.WaitForReplies();
+
+        // Each player that takes up the start's clip is one start of it.
+        var audio = AudioManager.Get();
+        var clip = audio.GetAudioClip(StartSound, Audio_Type.Audio_Shot)?.mAudioClip;
+        Assert.NotNull(clip);
+        AudioGroup[] groups = [.. new[] { AudioLabel.SFX, AudioLabel.UI, AudioLabel.VOICE }.Select(audio.mMixer!.Group)];
+        HashSet<object> playing = [];
+        var starts = 0;
+        void Watch()
+        {
+            var now = groups.SelectMany(group => group.Players).Where(player => player.Source.Clip == clip).ToHashSet<object>();
+            starts += now.Count(player => !playing.Contains(player));
+            playing = now;
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            game.DoubleClickBeforeAnyReply($"{Stage}/Fight", 0.06);
+            game.WaitForReplies();
+            game.Step(3);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.Equal(1, starts);
+    }
+
+    /// <summary>The "warbegin" sound of the tunables.</summary>
+    private const int StartSound = 2001;
 }
