@@ -14,16 +14,7 @@ public static class LockDoubleClickJourneys
     [Journey]
     public static void ALockPressedTwiceOpensOneLock(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 60;
-            role.Grant(new Goods("P000301", 100), new Goods(Goods.Gold, 1_000_000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnLock");
-        game.WaitForReplies();
+        var id = OpenTheLocks(game);
 
         // Each press on the next lock along, once the page has drawn it as the next: the one opened before it stays open.
         string Lock(int press) => $"Lock/Page/Point{press + 1}/Lock";
@@ -42,16 +33,7 @@ public static class LockDoubleClickJourneys
     [Journey]
     public static void TheNextLockPressedBeforeItsRedrawSaysNothingUntrue(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 60;
-            role.Grant(new Goods("P000301", 100), new Goods(Goods.Gold, 1_000_000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnLock");
-        game.WaitForReplies();
+        var id = OpenTheLocks(game);
 
         const string Second = "Lock/Page/Point2/Lock";
         var sent = game.CountRequests(NetManager.UnLockRequest);
@@ -73,5 +55,21 @@ public static class LockDoubleClickJourneys
         game.WaitUntil(() => CharMagr.MyData!.useLockId == 2, "the second lock open");
         Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Player.Get<Locks>().Opened));
         Assert.Equal(2, sent.Count);
+    }
+
+    /// <summary>Signs in a player with the level and the oil for many locks, and opens the locks' page.</summary>
+    private static long OpenTheLocks(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            role.Grant(new Goods("P000301", 100), new Goods(Goods.Gold, 1_000_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnLock");
+        game.WaitForReplies();
+        return id;
     }
 }

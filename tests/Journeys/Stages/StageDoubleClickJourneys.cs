@@ -16,19 +16,7 @@ public static class StageDoubleClickJourneys
     [Journey]
     public static void AStagesFightAndSweepPressedTwiceSpendAsOnePress(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10103);
-            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
-            role.Stamina.Value = 1000;
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.DismissAdvert();
-        game.ClickBuilding("Dock");
-        game.Click("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalDetail/Point1/Cell");
-        game.WaitFor($"{Stage}/Fight");
+        var id = OpenTheSweptStage(game);
         long[] Held() => game.Server.Game.WithRole(id, role => new long[] { role.Stamina.Value, -role.Today[Role.EntriesOf(Swept)] });
 
         game.AssertEveryPressSpendsAsOne($"{Stage}/Sweep1", Cmd.RequestSweep, Held, () =>
@@ -73,18 +61,7 @@ public static class StageDoubleClickJourneys
     [Journey]
     public static void AStagesFightDoubleClickedSoundsItsStartOnce(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10103);
-            role.Stamina.Value = 1000;
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.ClickBuilding("Dock");
-        game.Click("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalDetail/Point1/Cell");
-        game.WaitFor($"{Stage}/Fight");
+        OpenTheSweptStage(game);
         game.WaitForReplies();
 
         // Each player that takes up the start's clip is one start of it.
@@ -118,4 +95,23 @@ public static class StageDoubleClickJourneys
 
     /// <summary>The "warbegin" sound of the tunables.</summary>
     private const int StartSound = 2001;
+
+    /// <summary>Signs in a player far past the first stages, with stamina for many fights, and opens the first stage.</summary>
+    private static long OpenTheSweptStage(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
+            role.Stamina.Value = 1000;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        game.ClickBuilding("Dock");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalDetail/Point1/Cell");
+        game.WaitFor($"{Stage}/Fight");
+        return id;
+    }
 }
