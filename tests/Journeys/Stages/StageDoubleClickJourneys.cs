@@ -1,5 +1,7 @@
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 
@@ -14,19 +16,7 @@ public static class StageDoubleClickJourneys
     [Journey]
     public static void AStagesFightAndSweepPressedTwiceSpendAsOnePress(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10103);
-            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
-            role.Stamina.Value = 1000;
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.DismissAdvert();
-        game.ClickBuilding("Dock");
-        game.Click("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalDetail/Point1/Cell");
-        game.WaitFor($"{Stage}/Fight");
+        var id = OpenTheSweptStage(game);
         long[] Held() => game.Server.Game.WithRole(id, role => new long[] { role.Stamina.Value, -role.Today[Role.EntriesOf(Swept)] });
 
         game.AssertEveryPressSpendsAsOne($"{Stage}/Sweep1", Cmd.RequestSweep, Held, () =>
@@ -62,5 +52,66 @@ public static class StageDoubleClickJourneys
             game.LeaveTheFight();
             game.Click("FuBen/NormalDetail/Point1/Cell");
         });
+    }
+
+    /// <summary>
+    /// A second press that the guard holds back, as on a server slower than the double click, enters no fight, so the
+    /// fight's start sounds once.
+    /// </summary>
+    [Journey]
+    public static void AStagesFightDoubleClickedSoundsItsStartOnce(Game game)
+    {
+        OpenTheSweptStage(game);
+        game.WaitForReplies();
+
+        // Each player that takes up the start's clip is one start of it.
+        var audio = AudioManager.Get();
+        var clip = audio.GetAudioClip(StartSound, Audio_Type.Audio_Shot)?.mAudioClip;
+        Assert.NotNull(clip);
+        AudioGroup[] groups = [.. new[] { AudioLabel.SFX, AudioLabel.UI, AudioLabel.VOICE }.Select(audio.mMixer!.Group)];
+        HashSet<object> playing = [];
+        var starts = 0;
+        void Watch()
+        {
+            var now = groups.SelectMany(group => group.Players).Where(player => player.Source.Clip == clip).ToHashSet<object>();
+            starts += now.Count(player => !playing.Contains(player));
+            playing = now;
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            game.DoubleClickBeforeAnyReply($"{Stage}/Fight", 0.06);
+            game.WaitForReplies();
+            game.Step(3);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.Equal(1, starts);
+    }
+
+    /// <summary>The "warbegin" sound of the tunables.</summary>
+    private const int StartSound = 2001;
+
+    /// <summary>Signs in a player far past the first stages, with stamina for many fights, and opens the first stage.</summary>
+    private static long OpenTheSweptStage(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
+            role.Stamina.Value = 1000;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        game.ClickBuilding("Dock");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalDetail/Point1/Cell");
+        game.WaitFor($"{Stage}/Fight");
+        return id;
     }
 }

@@ -59,14 +59,22 @@ public class LockItem : Component
 
     public void OnClickBtn()
     {
-        if (_iLockID < _iOpenID || _CurDef is not { } row)
+        // The page redraws a second after a lock opens, but the player record holds the reply already: a press in that
+        // second is judged by the record, and a lock not yet drawn with its price waits for the redraw without a word.
+        var next = CharMagr.MyData is { } me ? me.useLockId + 1 : _iOpenID;
+        if (_iLockID < next || _CurDef is not { } row)
         {
             return;
         }
 
-        if (_iLockID > _iOpenID)
+        if (_iLockID > next)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NeedBeforeChain");
+            return;
+        }
+
+        if (_iOpenID != next)
+        {
             return;
         }
 

@@ -20,7 +20,8 @@ public partial class NetManager
 
     [Sends(EnterCopyRequest)]
     [Sends(Cmd.EnterCopyFight, SecondPress = SecondPress.ReplyCovers)]
-    public void EnterCopyFight(int copyid) => SendAsPlayer(EnterCopyRequest, copyid);
+    /// <summary>Whether the request went: a second press that the guard holds back starts no fight and must not sound like one.</summary>
+    public bool EnterCopyFight(int copyid) => SendAsPlayer(EnterCopyRequest, copyid);
 
     [Sends(FightStartRequest, Type = PROTOCOL_TYPE.battle)]
     public void FightStart(int round)

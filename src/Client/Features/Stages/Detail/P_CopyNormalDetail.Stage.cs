@@ -166,8 +166,7 @@ public partial class P_CopyNormalDetail
             return;
         }
 
-        NetManager.Get().EnterCopyFight(copy.copyid);
-        if (int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("warbegin"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var sound))
+        if (NetManager.Get().EnterCopyFight(copy.copyid) && int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("warbegin"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var sound))
         {
             AudioManager.Get().PlayerOneShot(sound);
         }
