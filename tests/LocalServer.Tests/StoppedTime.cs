@@ -8,7 +8,8 @@ internal sealed class StoppedTime : TimeProvider
 {
     private readonly Lock gate = new();
     private readonly List<ManualTimer> timers = [];
-    private DateTimeOffset now = DateTimeOffset.UtcNow;
+    // Noon of today: a test that moves the clock on by hours must not cross midnight because it ran late in the day.
+    private DateTimeOffset now = new(DateTimeOffset.UtcNow.UtcDateTime.Date.AddHours(12), TimeSpan.Zero);
 
     public override DateTimeOffset GetUtcNow()
     {
