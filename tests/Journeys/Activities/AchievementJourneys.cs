@@ -19,10 +19,15 @@ public static class AchievementJourneys
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
         game.WaitFor("P_BuyTwo");
         game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.IsShown("AchievementHint/Mask") && game.Sees("Turn diamonds into gold for the first time."), "the note");
-        game.Shot("achievement-reached");
+
+        // The note waits for the purchase's own window rather than lie over its title.
+        game.WaitFor("P_BuyShowGold");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("AchievementHint/Mask"), "the note came over the gold purchased");
         game.Click("P_BuyShowGold/OK");
         game.WaitForGone("P_BuyShowGold");
+        game.WaitUntil(() => game.IsShown("AchievementHint/Mask") && game.Sees("Turn diamonds into gold for the first time."), "the note");
+        game.Shot("achievement-reached");
         game.WaitForGone("AchievementHint/Mask");
 
         game.Click("Main/BtnAchievement");
@@ -110,5 +115,55 @@ public static class AchievementJourneys
         }
     }
 
+    /// <summary>
+    /// A purchase that reaches a goal opens its reward window first: the goal's note waits while that window, or the
+    /// quantity window under it, holds the screen, and comes once both are closed; a note already hanging goes when such a
+    /// window opens and comes back when it closes, so nothing is drawn over what the window says.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AGoalsNoteWaitsForTheWindowsOfThePurchaseThatReachedIt(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+            role.Player.Get<TaskBook>().Counts[StaminaBought] = 4;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        while (game.TextOf("P_BuyTwo/Quantity") != "Quantity 1 of 4")
+        {
+            game.Click("P_BuyTwo/Minus");
+        }
+
+        game.Click("P_BuyTwo/Buy");
+        var rewards = game.WaitFor("CommonReward");
+        game.WaitForReplies();
+        game.Wait(1);
+        game.Shot("a-purchases-rewards-before-its-goal");
+        Game.AssertNothingDrawnOver(rewards, GameUIManager.Get().root);
+        Assert.False(game.IsShown("AchievementHint/Mask"), "the note came over the purchase's rewards");
+        game.CloseRewards();
+        game.Wait(1);
+        Assert.False(game.IsShown("AchievementHint/Mask"), "the note came over the quantity window");
+        game.Back();
+        game.WaitForGone("P_BuyTwo");
+        game.WaitUntil(() => game.IsShown("AchievementHint/Mask") && game.Sees("Buy stamina 5 times."), "the note");
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        var quantity = game.WaitFor("P_BuyTwo");
+        game.WaitForGone("AchievementHint/Mask");
+        Game.AssertNothingDrawnOver(quantity, GameUIManager.Get().root);
+        game.Back();
+        game.WaitForGone("P_BuyTwo");
+        game.WaitUntil(() => game.IsShown("AchievementHint/Mask") && game.Sees("Buy stamina 5 times."), "the note back");
+        game.Shot("a-goals-note-after-the-purchase");
+    }
+
     private const int NewGoalPush = 554;
+    private const int StaminaBought = 9;
 }

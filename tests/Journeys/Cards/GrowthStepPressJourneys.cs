@@ -88,6 +88,7 @@ public static class GrowthStepPressJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
         game.Click("AchievementHint/Mask");
         game.WaitForGone("AchievementHint/Mask");
         game.OpenGrowthTab(Aurel, "TabQuaUp");

@@ -30,7 +30,9 @@ public static class WakeUpJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
 
-        // The goal that the grown player reached at sign-in is announced first, over the town; a tap sends it off.
+        // The goal that the grown player reached at sign-in is announced once the advert is closed, over the town; a tap
+        // sends it off.
+        game.SkipAdvert();
         game.Click("AchievementHint/Mask");
         game.WaitForGone("AchievementHint/Mask");
         game.OpenGrowthTab(Aurel, "TabQuaUp");

@@ -124,10 +124,15 @@ public static class FirstRechargeJourneys
         Assert.False(game.IsShown("AchievementHint"), "the note over the rewards");
         game.CloseRewards();
 
-        // Then the note, over the gift's window again, with the town's bar back.
-        game.WaitFor("AchievementHint/Mask");
-        Assert.True(game.IsShown("FirstRecharge/HaveGet"));
+        // Then the gift's window again, with the town's bar back; the notes wait until it is closed, over the town.
+        game.WaitFor("FirstRecharge/HaveGet");
         Assert.True(game.IsShown("TopPanelMain"), "the town's resource bar back");
+        game.WaitForReplies();
+        game.Wait(1);
+        Assert.False(game.IsShown("AchievementHint"), "the note over the gift's window");
+        game.Back();
+        game.WaitForGone("FirstRecharge");
+        game.WaitFor("AchievementHint/Mask");
     }
 
     private static bool OnScreen(Game game, Zoru.Engine.Node node) =>

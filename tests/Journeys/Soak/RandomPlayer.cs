@@ -180,6 +180,7 @@ public sealed class RandomPlayer
                 game.Step(random.Next(0, 8));
                 CheckNothingIsLocked();
                 CheckNothingOfTheTownCoversItsTip();
+                CheckNoGoalsNoteCoversAWindow();
                 Windows.UnionWith(Scenes.FindAll<PanelBase>().Where(panel => panel.Node.IsActiveInHierarchy).Select(panel => panel.Node.Name));
             }
             catch (Exception fault)
@@ -672,6 +673,17 @@ public sealed class RandomPlayer
         if (game.Find("Main/ItemNewTips") is { } tip && game.Find("Main") is { } town && Game.DrawnOver(tip, town) is { } over)
         {
             throw new JourneyException($"'{over.Node.Path}' draws over the town's item tip");
+        }
+    }
+
+    // A goal's note is drawn above every window; one that holds the screen is read alone, with the note gone or on its way.
+    private static void CheckNoGoalsNoteCoversAWindow()
+    {
+        var ui = GameUIManager.Get();
+        if (ui.GetWindow(PageNameConst.AchievementHint) is { } note && ui.IsWindowVisible(note) && !note.IsState(PanelBase.State.Outing)
+            && !ui.WindowCanClick())
+        {
+            throw new JourneyException("A goal's note hangs over a window that holds the screen");
         }
     }
 

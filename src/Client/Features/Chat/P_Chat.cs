@@ -62,8 +62,6 @@ public class P_Chat : PanelBase
     public override void OnShow()
     {
         base.OnShow();
-        // A goal's note hangs over the chat's lines; it waits until the chat is closed.
-        Activities.P_HintViewAction.StepAside();
         Wire();
         EventDispatcher.Add<ChatMessageInfo>(EventKey.ChatEvent.RecievedMessage, OnRecievedMessage);
         Chat.KickGuildMembertData += UpdateGuild;

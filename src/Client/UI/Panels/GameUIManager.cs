@@ -143,6 +143,13 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         }
 
         ApplyTopRes(config);
+
+        // A window that holds the screen is drawn below a goal's note; the note makes way rather than cover its text.
+        if (config.bClick == 0)
+        {
+            Features.Activities.P_HintViewAction.StepAside();
+        }
+
         panel.BeginUIAni();
         EventDispatcher.Trigger(EventKey.GuideEvent.ShowUICompleted, name);
         if (config.mutex == 1 && panel.IsAlive())

@@ -17,9 +17,6 @@ public class P_Open : PanelBase
     public override void OnShow()
     {
         base.OnShow();
-
-        // A goal's note hangs where the title stands.
-        Features.Activities.P_HintViewAction.StepAside();
         SetHideObjSelf(true);
         CallLater(() => SetHideObjSelf(false), RevealSeconds);
     }

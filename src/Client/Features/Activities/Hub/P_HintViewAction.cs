@@ -16,13 +16,12 @@ public class P_HintViewAction : BaseViewAction
     public override List<GlobalUIEvent> ListNotificationString() =>
         [GlobalUIEvent.ShowAchievementHint, GlobalUIEvent.HideAchivementView, GlobalUIEvent.EnterMainScene];
 
-    // Only over the home screen: a goal reached while another page or a card's reveal has put the home screen away, or while
-    // a list of rewards, a feature's opening or the chat is read, waits until they are gone, so that the note covers nobody's
-    // text.
+    // Only over the home screen itself: a goal reached while another page or a card's reveal has put the home screen away,
+    // or while any window that holds the screen (rewards, a purchase, a level reached, a feature's opening, the chat, a
+    // question) is read, waits until they are gone, so that the note covers nobody's text.
     private static bool HomeShown =>
         GameUIManager.Get() is var ui && ui.GetWindow(PageNameConst.Main) is { } home && home.Node.IsActiveInHierarchy
-        && ui.IsWindowVisible(home) && !ui.IsWindowVisible(PageNameConst.CommonReward) && !ui.IsWindowVisible(PageNameConst.FuncOPen)
-        && !ui.IsWindowVisible(PageNameConst.Chat);
+        && ui.IsWindowVisible(home) && ui.WindowCanClick() && !MessageBox.GetVisable();
 
     /// <summary>Drops the notes still waiting.</summary>
     public static void Forget()
@@ -32,7 +31,7 @@ public class P_HintViewAction : BaseViewAction
         waiting.Clear();
     }
 
-    /// <summary>Puts the note away while a window that the home screen is kept for opens over it; it comes back after.</summary>
+    /// <summary>Puts the note away while a window that holds the screen opens under it; it comes back once that is gone.</summary>
     public static void StepAside()
     {
         if (Showing)
