@@ -29,6 +29,8 @@ public static class WayInJourneys
     [Journey]
     public static void EveryBreakOnTheWayInLeavesSomethingToPress(Game game)
     {
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
         var role = game.SignIn();
         game.AllowSocketErrors();
         foreach (var (name, @break) in s_breaks)
@@ -72,6 +74,40 @@ public static class WayInJourneys
             game.Server.Game.Down = false;
             game.PressOnIntoTheGame($"{name} while the role's login is answered");
         }
+
+        RefusedAgainDuringTheOpening(game, role, disk);
+    }
+
+    /// <summary>
+    /// A realm that cannot save refuses the role's login and sends the title back to the gate; the player presses Enter
+    /// again before the gate's answer, so that answer plays the title's opening with an admission on its way, and that
+    /// admission's refusal sends the title back to the gate again while the opening still hides the form.
+    /// </summary>
+    private static void RefusedAgainDuringTheOpening(Game game, long role, FillingDisk disk)
+    {
+        SignOut(game, role);
+        game.PressOnTo(() => game.CanClick("Login/BtnEnter"), "the title's form");
+        disk.Full = true;
+        game.Server.Game.Faults.Delay(Cmd.GetAuthuserMess);
+        game.Click("Login/BtnEnter");
+        game.WaitUntil(() => game.Server.Game.Faults.Held == 1 && game.CanClick("Login/BtnEnter"), "the gate's answer after the refused login");
+
+        // The gate's answer follows the admission on the same link, well within the admission's short delay.
+        void ReleaseAfterTheLineup(short command)
+        {
+            if (command == Cmd.Send_Lineup)
+            {
+                game.Server.Game.Handled -= ReleaseAfterTheLineup;
+                game.Server.Game.Faults.Release();
+            }
+        }
+
+        game.Server.Game.Handled += ReleaseAfterTheLineup;
+        game.Click("Login/BtnEnter");
+        game.WaitUntil(() => game.Server.Game.Faults.Held == 0, "the gate's answer");
+        game.Wait(3);
+        disk.Full = false;
+        game.PressOnIntoTheGame("a refused login again during the title's opening");
     }
 
     /// <summary>Plays the way in as the soak does, and fails when the screen offers nothing to press for long.</summary>
