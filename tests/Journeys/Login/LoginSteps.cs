@@ -12,6 +12,14 @@ public static class LoginSteps
 
     private const double FadeSeconds = 0.6;
 
+    // The presses that lead from wherever the sign-in stands into the game, the nearest to the game last.
+    private static readonly string[] s_waysIn =
+        ["WarningPanel/ConfirmBtn", "Connect/Reconnect", "Connect/OK", "ServerError/OK", "LoginNotice/CloseButton", "LoginRect/SignIn", "Login/BtnEnter"];
+
+    /// <summary>In the town or in a fight, signed in.</summary>
+    public static bool IsInTheGame =>
+        Main.gameState is Game_State_Type.GST_Main or Game_State_Type.GST_Fight && NetManager.Get().loginSuccess is not null;
+
     /// <summary>
     /// Starts the game and plays until the role is in it; gives the role's id. The first run registers the account.
     /// For a starting state, handle <c>game.Server.Game.PlayerCreated</c> beforehand.
@@ -69,6 +77,32 @@ public static class LoginSteps
         game.WaitForReplies();
         game.Wait(FadeSeconds);
         return NetManager.Get().charMeServerID;
+    }
+
+    /// <summary>
+    /// Presses the first way on that the sign-in offers, as a player who only wants to play does, typing the account again
+    /// where its box was left empty; gives what was pressed, or null when the screen offers nothing to press.
+    /// </summary>
+    public static string? PressTheWayIn(this Game game)
+    {
+        if (s_waysIn.FirstOrDefault(game.CanClick) is not { } way)
+        {
+            return null;
+        }
+
+        if (way == "LoginRect/SignIn")
+        {
+            foreach (var (box, text) in new[] { ("LoginRect/Account", Account), ("LoginRect/Password", Password) })
+            {
+                if (game.Find(box)?.GetInChildren<TextField>() is { } field && field.Value != text)
+                {
+                    game.Type(box, text);
+                }
+            }
+        }
+
+        game.Click(way);
+        return way;
     }
 
     /// <summary>Closes the advert that may greet the player in the town.</summary>

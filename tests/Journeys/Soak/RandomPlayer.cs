@@ -264,9 +264,7 @@ public sealed class RandomPlayer
     private static int? Number(string variable) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : null;
 
-    // In the town or in a fight, signed in.
-    private static bool IsInTheGame =>
-        Main.gameState is Game_State_Type.GST_Main or Game_State_Type.GST_Fight && NetManager.Get().loginSuccess is not null;
+    private static bool IsInTheGame => LoginSteps.IsInTheGame;
 
     // A summoning film, a result grid or a card show is playing.
     private static bool IsRevealing => RecruitStage.Instance?.Playing is not null
@@ -626,35 +624,13 @@ public sealed class RandomPlayer
     // The role can be signed out by a kick, a given-up reconnect or a logout; the soak then signs in again.
     private bool GuideIntoTheGame()
     {
-        foreach (var target in new[] { "WarningPanel/ConfirmBtn", "Connect/Reconnect", "Connect/OK", "LoginNotice/CloseButton", "LoginRect/SignIn", "Login/BtnEnter" })
+        if (game.PressTheWayIn() is not { } way)
         {
-            if (game.CanClick(target))
-            {
-                if (target == "LoginRect/SignIn")
-                {
-                    FillTheSignIn();
-                }
-
-                Note($"sign in: {target}");
-                game.Click(target);
-                return true;
-            }
+            return false;
         }
 
-        return false;
-    }
-
-    // A box left empty, as a password that is not remembered, is typed in again, or every press would be refused.
-    private void FillTheSignIn()
-    {
-        foreach (var (target, text) in new[] { ("LoginRect/Account", LoginSteps.Account), ("LoginRect/Password", LoginSteps.Password) })
-        {
-            if (game.Find(target)?.GetInChildren<TextField>() is { } field && field.Value != text)
-            {
-                Note($"sign in: type {target}");
-                game.Type(target, text);
-            }
-        }
+        Note($"sign in: {way}");
+        return true;
     }
 
     // On the game's own seconds: a reply that a busy machine brings slowly holds the guard and the input as long as it takes.

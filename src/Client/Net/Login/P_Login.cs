@@ -114,6 +114,9 @@ public partial class P_Login : PanelBase
         }
         else
         {
+            // The stop above ended what an opening or the fade into the game had yet to show, and nothing else shows the form.
+            m_EnterEffect.SetActive(false);
+            m_UI.SetActive(true);
             DoAuthMessRefresh();
         }
 

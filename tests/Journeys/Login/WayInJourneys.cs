@@ -1,0 +1,153 @@
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Login;
+
+/// <summary>Breaks on the way from the sign-in into the game, at the awkward moments of the title screen.</summary>
+public static class WayInJourneys
+{
+    // Longer than any reconnect's count or the title's opening takes to offer its next press.
+    private const double NothingToPressSeconds = 15;
+
+    private static NetManager Net => NetManager.Get();
+
+    private static readonly (string Name, Action<Game, long> Break)[] s_breaks =
+    [
+        ("the link cut", (game, _) => game.Server.Game.Cut()),
+        ("the role signed in elsewhere", (game, role) => game.Server.Game.SignInElsewhere(role)),
+        ("the server restarted", (game, _) => game.RestartServer()),
+    ];
+
+    // The title's opening runs 1.8 s before its form shows, the fade into the game 1.7 s before the town loads.
+    private static readonly double[] s_moments = [0, 0.9, 1.7];
+
+    /// <summary>
+    /// Whatever breaks the way in, at the start, middle or end of the title's opening or of the fade into the game, or
+    /// while the role's login is on its way, the screen goes on offering a press that leads into the game.
+    /// </summary>
+    [Journey]
+    public static void EveryBreakOnTheWayInLeavesSomethingToPress(Game game)
+    {
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        var role = game.SignIn();
+        game.AllowSocketErrors();
+        foreach (var (name, @break) in s_breaks)
+        {
+            foreach (var at in s_moments)
+            {
+                SignOut(game, role);
+                game.PressOnTo(() => game.IsShown("Login"), "the title's opening");
+                game.Wait(at);
+                @break(game, role);
+                game.PressOnTo(() => game.CanClick("Login/BtnEnter"), $"the title's form after {name} {at} s into its opening");
+
+                game.PressOnTo(() => Net.loginSuccess is not null, "the role's login");
+                game.Wait(at);
+                @break(game, role);
+                game.PressOnIntoTheGame($"{name} {at} s into the fade into the game");
+            }
+        }
+
+        // Broken while the server takes the role's login, so that its answer may or may not get out.
+        foreach (var (name, down) in new[] { ("the link cut", false), ("the server gone for a while", true) })
+        {
+            SignOut(game, role);
+            game.PressOnTo(() => game.CanClick("Login/BtnEnter"), "the title's form");
+            var broken = false;
+            void BreakOnTheLogin(short command)
+            {
+                if (command == Cmd.Send_LoginGame && !broken)
+                {
+                    broken = true;
+                    game.Server.Game.Cut();
+                    game.Server.Game.Down = down;
+                }
+            }
+
+            game.Server.Game.Handled += BreakOnTheLogin;
+            game.Click("Login/BtnEnter");
+            game.WaitUntil(() => broken, "the role's login");
+            game.Server.Game.Handled -= BreakOnTheLogin;
+            game.Wait(3);
+            game.Server.Game.Down = false;
+            game.PressOnIntoTheGame($"{name} while the role's login is answered");
+        }
+
+        RefusedAgainDuringTheOpening(game, role, disk);
+    }
+
+    /// <summary>
+    /// A realm that cannot save refuses the role's login and sends the title back to the gate; the player presses Enter
+    /// again before the gate's answer, so that answer plays the title's opening with an admission on its way, and that
+    /// admission's refusal sends the title back to the gate again while the opening still hides the form.
+    /// </summary>
+    private static void RefusedAgainDuringTheOpening(Game game, long role, FillingDisk disk)
+    {
+        SignOut(game, role);
+        game.PressOnTo(() => game.CanClick("Login/BtnEnter"), "the title's form");
+        disk.Full = true;
+        game.Server.Game.Faults.Delay(Cmd.GetAuthuserMess);
+        game.Click("Login/BtnEnter");
+        game.WaitUntil(() => game.Server.Game.Faults.Held == 1 && game.CanClick("Login/BtnEnter"), "the gate's answer after the refused login");
+
+        // The gate's answer follows the admission on the same link, well within the admission's short delay.
+        void ReleaseAfterTheLineup(short command)
+        {
+            if (command == Cmd.Send_Lineup)
+            {
+                game.Server.Game.Handled -= ReleaseAfterTheLineup;
+                game.Server.Game.Faults.Release();
+            }
+        }
+
+        game.Server.Game.Handled += ReleaseAfterTheLineup;
+        game.Click("Login/BtnEnter");
+        game.WaitUntil(() => game.Server.Game.Faults.Held == 0, "the gate's answer");
+        game.Wait(3);
+        disk.Full = false;
+        game.PressOnIntoTheGame("a refused login again during the title's opening");
+    }
+
+    /// <summary>Plays the way in as the soak does, and fails when the screen offers nothing to press for long.</summary>
+    private static void PressOnIntoTheGame(this Game game, string after) => game.PressOnTo(() => LoginSteps.IsInTheGame, $"the game after {after}");
+
+    private static void PressOnTo(this Game game, Func<bool> there, string what)
+    {
+        var idleSince = game.OwnTime;
+        game.WaitUntil(
+            () =>
+            {
+                if (there())
+                {
+                    return true;
+                }
+
+                if (game.PressTheWayIn() is not null)
+                {
+                    idleSince = game.OwnTime;
+                }
+                else if (game.OwnTime - idleSince > NothingToPressSeconds)
+                {
+                    throw new JourneyException($"Nothing to press for {NothingToPressSeconds} s on the way to {what}");
+                }
+
+                return there();
+            },
+            what,
+            120);
+        game.WaitUntil(() => !LoadingMgr.Get().InLoading(), "the loading screen to end", 60);
+    }
+
+    // The server lets the role go, and the window that says so leads back to the sign-in's first page.
+    private static void SignOut(Game game, long role)
+    {
+        if (LoginSteps.IsInTheGame)
+        {
+            game.Server.Game.Kick(role);
+        }
+
+        game.PressOnTo(() => game.CanClick("LoginRect/SignIn"), "the sign-in");
+    }
+}
