@@ -72,7 +72,7 @@ public static class GrowthStepPressJourneys
             faults.AddRange(game.SecondPressesPaidTwice(target, command, shown, held, Settle));
         }
 
-        GuardSteps.NonePaidTwice(faults);
+        PressSteps.NonePaidTwice(faults);
     }
 
     /// <summary>The wake-up window's Learn pressed twice as a quick player does: one point for its sigils, the next one waits.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Zoru.Journeys;
@@ -21,57 +20,35 @@ public sealed record AskingBox(
 /// <summary>Every way a player presses twice on a box that asks first, each of which must spend once.</summary>
 public static class AskingBoxSteps
 {
-    /// <summary>Logged by the client for every refusal that comes back from the server.</summary>
-    private const string RefusalLine = "errorcode=";
-
     /// <summary>
-    /// Plays the box once with a single press, then with its OK double-clicked at 20, 60 and 200 ms, pressed again just
-    /// after its reply, and with its opener, if it has one, double-clicked: each time one request reaches the server, the
-    /// save changes by what the box showed, and no refusal comes back that a single press would not bring.
+    /// Plays the box once with a single press, then with each of a player's second presses on its OK, and with its opener,
+    /// if it has one, double-clicked: each time one request reaches the server, the save changes by what the box showed,
+    /// and no refusal comes back.
     /// </summary>
     public static void PressEveryWay(this Game game, AskingBox box)
     {
-        foreach (var (way, press) in new (string Way, Action Press)[]
+        Press[] presses = [PressSteps.Once, .. PressSteps.SecondPresses];
+        if (box.Opener is not null)
         {
-            ("once", () => game.Click(box.Ok)),
-            ("double-clicked at 20 ms", () => game.DoubleClick(box.Ok, 0.02)),
-            ("double-clicked at 60 ms", () => game.DoubleClick(box.Ok, 0.06)),
-            ("double-clicked at 200 ms", () => game.DoubleClick(box.Ok, 0.2)),
-            ("pressed again after its reply", () => PressAgainAfterItsReply(game, box.Ok)),
-            ("opened by a double click", () => game.Click(box.Ok)),
-        })
-        {
-            if (box.Opener is null && way == "opened by a double click")
-            {
-                continue;
-            }
+            presses = [.. presses, new Press("opened by a double click", PressSteps.Once.Play)];
+        }
 
+        void Ready(int press)
+        {
             box.Ready?.Invoke();
             game.WaitForReplies();
-            Open(game, box, twice: way == "opened by a double click");
+            Open(game, box, twice: press == presses.Length - 1 && box.Opener is not null);
             game.WaitFor(box.Ok);
             box.Adjust?.Invoke();
             game.WaitForReplies();
-            if (box.Shot is { } shot && way == "once")
+            if (box.Shot is { } shot && press == 0)
             {
                 game.Shot(shot);
             }
-
-            var (before, shown) = (box.Held(), box.Shown());
-            var requests = game.CountRequests(box.Command);
-            var refusals = game.Log.Entries.Count(IsRefusal);
-
-            press();
-            game.WaitForReplies();
-            game.Step(5);
-
-            var what = $"{box.Name}, {way}";
-            Assert.True(requests.Count == 1, $"{what}: {requests.Count} requests reached the server");
-            Assert.True(game.Log.Entries.Count(IsRefusal) == refusals, $"{what}: a request came back refused");
-            var spent = box.Held().Zip(before, (after, was) => after - was).ToArray();
-            Assert.True(spent.SequenceEqual(shown), $"{what}: the save changed by {Text(spent)} where the box showed {Text(shown)}");
-            box.Settle?.Invoke();
         }
+
+        PressSteps.NonePaidTwice(game.PressesSpentOtherwise(
+            presses, _ => box.Ok, box.Command, box.Held, () => [.. box.Shown().Select(gained => -gained)], Ready, settle: box.Settle).Select(fault => $"{box.Name}: {fault}"));
     }
 
     private static void Open(Game game, AskingBox box, bool twice)
@@ -103,37 +80,7 @@ public static class AskingBoxSteps
         }
     }
 
-    /// <summary>The requests of one command that the server answers from now on.</summary>
-    public static ConcurrentQueue<short> CountRequests(this Game game, short command)
-    {
-        var handled = new ConcurrentQueue<short>();
-        game.Server.Game.Handled += id =>
-        {
-            if (id == command)
-            {
-                handled.Enqueue(id);
-            }
-        };
-        return handled;
-    }
-
     /// <summary>The count a quantity box's "n/most" label shows.</summary>
     public static long CountIn(this Game game, string label) =>
         long.Parse(game.TextOf(label).Split('/')[0], CultureInfo.InvariantCulture);
-
-    // The second press lands where the first did, on whatever the reply has left there.
-    private static void PressAgainAfterItsReply(Game game, string target)
-    {
-        var at = Game.PositionOf(game.WaitFor(target));
-        game.Click(target);
-        game.WaitForReplies();
-        game.Step(8);
-        game.Input.Click(at);
-        game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");
-        game.Step(3);
-    }
-
-    private static bool IsRefusal(LogEntry entry) => entry.Message.Contains(RefusalLine, StringComparison.Ordinal);
-
-    private static string Text(long[] counts) => string.Join(", ", counts.Select(count => count.ToString(CultureInfo.InvariantCulture)));
 }

@@ -250,7 +250,7 @@ public static class ProfileJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
         game.Click("Main/Status");
-        var names = new Queue<string>(["Lanternwarden", "Lampwarden", "Emberwatch", "Moonwarden", "Ashkeeper", "Duskwarden"]);
+        var names = new Queue<string>(["Lanternwarden", "Lampwarden", "Emberwatch", "Moonwarden", "Ashkeeper", "Duskwarden", "Fernwatch"]);
         game.PressEveryWay(new AskingBox("the rename box", "ChangeRoleInfo/BtnRename", "RenameBox/BtnConfirmName", Cmd.RequestChangeName,
             () => game.Server.Game.WithRole(id, role => new[] { role.Count(Goods.Diamonds), role.Player.Get<ProfileNotes>().Renames }),
             () => [long.TryParse(game.TextOf("RenameBox/Cost"), System.Globalization.CultureInfo.InvariantCulture, out var price) ? -price : 0, 1],

@@ -1,3 +1,4 @@
+using Zoru.Journeys.Challenges;
 using Zoru.Client.UI;
 using Zoru.Client.Tables;
 using System.Globalization;
@@ -105,11 +106,11 @@ public static class GrowthStepPressJourneys
             faults.AddRange(game.SecondPressesPaidTwice(target, command, price, Gold, settle));
         }
 
-        GuardSteps.NonePaidTwice(faults);
+        PressSteps.NonePaidTwice(faults);
     }
 
     /// <summary>
-    /// Awaken pressed twice as a quick player does, on four heroes' weapons, as an awakening happens once: one awakening for
+    /// Awaken pressed twice as a quick player does, on five heroes' weapons, as an awakening happens once: one awakening for
     /// the gold shown, and no second request for the server to refuse.
     /// </summary>
     [Journey]
@@ -118,13 +119,14 @@ public static class GrowthStepPressJourneys
         Equip(game, gold: 5_000_000);
         game.Server.Game.StartWith(role =>
         {
+            role.WithCards(30, "C0013");
             role.Cards.ForEach(card => card.WeaponLevel = 5);
             role.Grant(new Goods(Pearl, 400));
         });
         var id = game.SignIn();
         var window = game.OpenWeapon();
         game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
-        var heroes = new Queue<string>(["C0011", "C0012", "C0014"]);
+        var heroes = new Queue<string>(["C0011", "C0012", "C0014", "C0013"]);
 
         // The awakening's show and tip pass, and the next hero's weapon is chosen.
         void Next()

@@ -367,7 +367,20 @@ public static class WeaponJourneys
         game.PressEveryWay(new AskingBox("a part's star taken back", $"{StarTab}/StarDown", "MessageBox/TwoButtons/OK", Cmd.RequestDownStar,
             () => game.Server.Game.WithRole(id, role => new long[] { role.Count(Goods.Diamonds), role.Card(Aurel).Gear[Part].Star }),
             () => [-long.Parse(game.TextOf("MessageBox/Content").Split(' ')[1], CultureInfo.InvariantCulture), -1],
-            Ready: game.WaitIdle,
+            Ready: () =>
+            {
+                game.WaitIdle();
+
+                // Six stars are all a part has: the player adds one back for the last way of pressing.
+                if (game.Server.Game.WithRole(id, role => role.Card(Aurel).Gear[Part].Star) == 0)
+                {
+                    game.Click($"{StarTab}/Normal/StarUp");
+                    game.WaitFor("UpGradeScuessful", 5);
+                    game.Back();
+                    game.WaitForGone("UpGradeScuessful");
+                    game.WaitIdle();
+                }
+            },
             Settle: () =>
             {
                 game.WaitFor("CommonReward");
