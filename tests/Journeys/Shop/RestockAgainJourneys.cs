@@ -148,6 +148,38 @@ public static class RestockAgainJourneys
         ShowsTheStock(game, id);
     }
 
+    /// <summary>
+    /// A restock whose answer never comes, with its shop left by Escape before the time-out, so that no shop is on show to
+    /// ask: once the shop is opened again, the first press asks what the restock did and says why it spent nothing, and the
+    /// next pays the price the shop then shows, where the restock stayed held until the next sign-in.
+    /// </summary>
+    [Journey]
+    public static void ARestockLeftSilentAfterItsShopWasLeftGoesAgainOnceTheShopIsBack(Game game)
+    {
+        var (id, server) = InTheMarket(game);
+        long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
+        var held = Diamonds();
+        server.Faults.Drop(Cmd.ReceiveRefeshMesShop);
+        game.Click("Shop/RefeshBtn");
+        game.Back();
+        game.WaitForGone("Shop");
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the restock given up", 60);
+
+        game.OpenTheMarket();
+        var restocks = game.CountRequests(Cmd.RequestRefeshMesShop);
+        game.Click("Shop/RefeshBtn");
+        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.WaitForReplies();
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
+        Assert.Equal((0, held - 20), (restocks.Count, Diamonds()));
+
+        var shown = long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture);
+        game.Click("Shop/RefeshBtn");
+        game.WaitForReplies();
+        Assert.Equal((1, held - 20 - shown), (restocks.Count, Diamonds()));
+        ShowsTheStock(game, id);
+    }
+
     /// <summary>A guild member with diamonds for many restocks, in the curio market.</summary>
     private static (long Id, GameServer Server) InTheMarket(Game game)
     {
