@@ -101,12 +101,7 @@ public static class RestockAgainJourneys
         game.WaitForReplies();
         ShowsTheStock(game, id);
 
-        shown = long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture);
-        var before = Diamonds();
-        game.Click("Shop/RefeshBtn");
-        game.WaitForReplies();
-        Assert.Equal(before - shown, Diamonds());
-        ShowsTheStock(game, id);
+        RestocksAtThePriceShown(game, id);
     }
 
     /// <summary>
@@ -140,12 +135,7 @@ public static class RestockAgainJourneys
         game.Step(3);
         ShowsTheStock(game, id);
 
-        shown = Shown();
-        var before = Diamonds();
-        game.Click("Shop/RefeshBtn");
-        game.WaitForReplies();
-        Assert.Equal(before - shown, Diamonds());
-        ShowsTheStock(game, id);
+        RestocksAtThePriceShown(game, id);
     }
 
     /// <summary>
@@ -173,11 +163,8 @@ public static class RestockAgainJourneys
         game.WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
         Assert.Equal((0, held - 20), (restocks.Count, Diamonds()));
 
-        var shown = long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture);
-        game.Click("Shop/RefeshBtn");
-        game.WaitForReplies();
-        Assert.Equal((1, held - 20 - shown), (restocks.Count, Diamonds()));
-        ShowsTheStock(game, id);
+        RestocksAtThePriceShown(game, id);
+        Assert.Single(restocks);
     }
 
     /// <summary>A guild member with diamonds for many restocks, in the curio market.</summary>
@@ -191,6 +178,17 @@ public static class RestockAgainJourneys
         });
         game.OpenTheMarket();
         return (id, game.Server.Game);
+    }
+
+    /// <summary>Presses the restock, which pays the price it shows, and sees the goods and diamonds as the server holds them.</summary>
+    private static void RestocksAtThePriceShown(Game game, long id)
+    {
+        long Diamonds() => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var (shown, before) = (long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture), Diamonds());
+        game.Click("Shop/RefeshBtn");
+        game.WaitForReplies();
+        Assert.Equal(before - shown, Diamonds());
+        ShowsTheStock(game, id);
     }
 
     /// <summary>The curio market's goods and the diamonds as the server holds them.</summary>
