@@ -101,12 +101,7 @@ public static class RestockAgainJourneys
         game.WaitForReplies();
         ShowsTheStock(game, id);
 
-        shown = long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture);
-        var before = Diamonds();
-        game.Click("Shop/RefeshBtn");
-        game.WaitForReplies();
-        Assert.Equal(before - shown, Diamonds());
-        ShowsTheStock(game, id);
+        RestocksAtThePriceShown(game, id);
     }
 
     /// <summary>
@@ -140,12 +135,36 @@ public static class RestockAgainJourneys
         game.Step(3);
         ShowsTheStock(game, id);
 
-        shown = Shown();
-        var before = Diamonds();
+        RestocksAtThePriceShown(game, id);
+    }
+
+    /// <summary>
+    /// A restock whose answer never comes, with its shop left by Escape before the time-out, so that no shop is on show to
+    /// ask: once the shop is opened again, the first press asks what the restock did and says why it spent nothing, and the
+    /// next pays the price the shop then shows, where the restock stayed held until the next sign-in.
+    /// </summary>
+    [Journey]
+    public static void ARestockLeftSilentAfterItsShopWasLeftGoesAgainOnceTheShopIsBack(Game game)
+    {
+        var (id, server) = InTheMarket(game);
+        long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
+        var held = Diamonds();
+        server.Faults.Drop(Cmd.ReceiveRefeshMesShop);
         game.Click("Shop/RefeshBtn");
+        game.Back();
+        game.WaitForGone("Shop");
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the restock given up", 60);
+
+        game.OpenTheMarket();
+        var restocks = game.CountRequests(Cmd.RequestRefeshMesShop);
+        game.Click("Shop/RefeshBtn");
+        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
         game.WaitForReplies();
-        Assert.Equal(before - shown, Diamonds());
-        ShowsTheStock(game, id);
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
+        Assert.Equal((0, held - 20), (restocks.Count, Diamonds()));
+
+        RestocksAtThePriceShown(game, id);
+        Assert.Single(restocks);
     }
 
     /// <summary>A guild member with diamonds for many restocks, in the curio market.</summary>
@@ -159,6 +178,17 @@ public static class RestockAgainJourneys
         });
         game.OpenTheMarket();
         return (id, game.Server.Game);
+    }
+
+    /// <summary>Presses the restock, which pays the price it shows, and sees the goods and diamonds as the server holds them.</summary>
+    private static void RestocksAtThePriceShown(Game game, long id)
+    {
+        long Diamonds() => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var (shown, before) = (long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture), Diamonds());
+        game.Click("Shop/RefeshBtn");
+        game.WaitForReplies();
+        Assert.Equal(before - shown, Diamonds());
+        ShowsTheStock(game, id);
     }
 
     /// <summary>The curio market's goods and the diamonds as the server holds them.</summary>

@@ -41,14 +41,15 @@ public sealed class ZKNetCmdAgent
     /// <summary>
     /// The unanswered requests whose state a screen asks again, of commands that move their own price, by the sequence id
     /// of that ask: until its reply comes, another request of the command is held back, since the screen cannot yet show
-    /// what it would cost.
+    /// what it would cost. One asked for a press held back after its command's silence was told already, and has no
+    /// holdings to weigh.
     /// </summary>
-    private readonly Dictionary<int, (short Paid, Dictionary<string, long> HeldAtSend)> _rechecks = [];
+    private readonly Dictionary<int, (short Paid, Dictionary<string, long>? HeldAtSend)> _rechecks = [];
 
     /// <summary>
     /// The requests given up on with no screen to ask their state again, of commands that move their own price, by the
-    /// sequence id of the silent request: until its late reply or a new sign-in tells what it did, the screen may show a
-    /// price already paid, so another request of the command is held back.
+    /// sequence id of the silent request: until its late reply, a new sign-in or a screen shown since that asks tells what
+    /// it did, the screen may show a price already paid, so another request of the command is held back.
     /// </summary>
     private readonly Dictionary<int, short> _unsettled = [];
 
@@ -260,6 +261,7 @@ public sealed class ZKNetCmdAgent
 
         if (_unsettled.ContainsValue(cmd) || _rechecks.Values.Any(recheck => recheck.Paid == cmd))
         {
+            AskWhatTheSilentOnesDid(cmd);
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: what the last one of it did is not known yet.");
             SayHeldForTheLastAnswer();
             return true;
@@ -286,6 +288,32 @@ public sealed class ZKNetCmdAgent
 
         return _pending.Exists(request =>
             !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+    }
+
+    /// <summary>
+    /// A screen on show now that can ask the state of a command left silent, such as its shop opened again after the
+    /// shop was left during the silence, asks it: its answer tells the price the next press pays, so the command is held
+    /// only until then, where it would wait for a reply that may never come.
+    /// </summary>
+    private void AskWhatTheSilentOnesDid(short cmd)
+    {
+        if (!_unsettled.ContainsValue(cmd) || GameUIManager.Get().StateAskFor(cmd) is not { } ask)
+        {
+            return;
+        }
+
+        var asked = ask();
+        if (asked == NetManager.NotSent)
+        {
+            return;
+        }
+
+        foreach (var silent in _unsettled.Where(entry => entry.Value == cmd).Select(entry => entry.Key).ToList())
+        {
+            _unsettled.Remove(silent);
+        }
+
+        _rechecks[asked] = (cmd, null);
     }
 
     /// <summary>
@@ -404,7 +432,10 @@ public sealed class ZKNetCmdAgent
         {
             // The state asked again is in: what the player holds now tells whether the silent request was carried out.
             _paidAt[recheck.Paid] = Clock.RealTime;
-            ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(recheck.HeldAtSend));
+            if (recheck.HeldAtSend is { } held)
+            {
+                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(held));
+            }
         }
 
         Discard(request => request.Packet.SequenceID == sequenceId && (evenFrozen || !request.IsFrozen));
@@ -455,7 +486,10 @@ public sealed class ZKNetCmdAgent
             {
                 // An ask of a silent paid request's state: the sign-in now tells what that request did.
                 Discard(other => other == request);
-                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(recheck.HeldAtSend), linkLost: true);
+                if (recheck.HeldAtSend is { } held)
+                {
+                    ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(held), linkLost: true);
+                }
             }
             else
             {
