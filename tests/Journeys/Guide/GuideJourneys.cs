@@ -141,6 +141,7 @@ public static class GuideJourneys
     /// <summary>
     /// The first strike and the first tonic pressed while the server cannot save them: the guide still asks for the press,
     /// with no word of a deed that was not done, and takes the next press; once the server takes it the guide tells of it.
+    /// The fight's window offers only the second try while its guide has nowhere to go back to.
     /// </summary>
     [Journey(Gallery = true)]
     public static void APressTheServerDoesNotTakeIsNotPraised(Game game)
@@ -161,6 +162,13 @@ public static class GuideJourneys
         Assert.False(game.Sees("Well struck!"));
         Assert.True(Battle.IsBattleStateOperate());
         game.Shot("guide-strike-not-taken");
+
+        // Leaving would strand the strike's step over the story map, its ring on a button that is gone: neither Cancel
+        // nor Escape leaves the guided fight.
+        Assert.False(game.IsShown("P_neterror/Close"));
+        Assert.False(game.Sees("cancel"));
+        game.Back();
+        Assert.True(game.IsShown("P_neterror/Continue"));
         disk.Full = false;
         game.Click("P_neterror/Continue");
         game.WaitForStep(1103);

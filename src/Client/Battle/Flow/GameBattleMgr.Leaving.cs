@@ -331,7 +331,7 @@ public sealed partial class GameBattleMgr
             data.IsHandled = true;
             ZKNetCmdAgent.Inst.KeepFrozen(refused);
             _lastFreezeCmd = refused.CMD;
-            P_neterror.ShowPage("IDS_FightCannotSave", OnErrorQuit, OnErrorResume);
+            ShowFault("IDS_FightCannotSave", "IDS_FightCannotSaveGuided");
             return;
         }
 
@@ -344,7 +344,16 @@ public sealed partial class GameBattleMgr
         data.IsHandled = true;
         ZKNetCmdAgent.Inst.FreezeProtocol(data.cmdBind, false);
         _lastFreezeCmd = data.cmdBind;
-        P_neterror.ShowPage("IDS_NetworkInstability", OnErrorQuit, OnErrorResume);
+        ShowFault("IDS_NetworkInstability", "IDS_NetworkInstabilityGuided");
+    }
+
+    // A guide step in the fight with no step to go back to after it would be left on the screen the player lands on,
+    // its hole over a button that is gone: such a fight offers only the second try (its own words, which name no
+    // cancel), and a sign-in later resumes the guide in the fight the server kept.
+    private void ShowFault(string key, string guidedKey)
+    {
+        var canGiveUp = GuideController.Get() is not { IsGuiding: true, GuideInfoNow.battleBreakId: -1 };
+        P_neterror.ShowPage(canGiveUp ? key : guidedKey, OnErrorQuit, OnErrorResume, canGiveUp);
     }
 
     public void OnErrorQuit()

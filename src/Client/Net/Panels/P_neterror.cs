@@ -4,12 +4,16 @@ namespace Zoru.Client.Net;
 public class P_neterror : PanelBase
 {
     public Label m_Message = null!;
+    public Button m_CloseBtn = null!;
 
     private Action? _onClose;
     private Action? _onContinue;
 
-    /// <summary>An empty text stands for the advice to check the network. Nothing shows while "Connect" does.</summary>
-    public static void ShowPage(string text = "", Action? onClose = null, Action? onContinue = null)
+    /// <summary>
+    /// An empty text stands for the advice to check the network. Nothing shows while "Connect" does. Without
+    /// <paramref name="canGiveUp"/> only the second try is offered.
+    /// </summary>
+    public static void ShowPage(string text = "", Action? onClose = null, Action? onContinue = null, bool canGiveUp = true)
     {
         // The window says in its own words what a toast of the same fault would say over it.
         PopMessageManager.ClosePopMessage();
@@ -19,6 +23,7 @@ public class P_neterror : PanelBase
         {
             page.m_Message.Text = ZKLangurage.Text(text == "" ? "IDS_NoNetWorkPleaseCheck" : text);
             (page._onClose, page._onContinue) = (onClose, onContinue);
+            page.m_CloseBtn.Node.SetActive(canGiveUp);
         }
     }
 
