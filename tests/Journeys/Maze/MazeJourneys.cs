@@ -535,8 +535,9 @@ public static class MazeFloorJourneys
             Shot: "maze-unlock-tips-key-asks"));
         game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, game.Server.Game.WithRole(id, role => role.StacksPush(role.Grant(new Goods(Key, 6)).myprops)));
         game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 6, "the keys held");
+        // Without the slower server's double click: after it the line-up's next lock lies under the list's frame.
         game.PressEveryWay(new AskingBox("the unlock tips' hero freed", "P_BattleUnlockTips/BtnBuy", "MessageBox/TwoButtons/OK", Cmd.SendMsg_REQMAZECARD, Held,
-            () => [-1, 0, -1], Ready: OpenTheTips));
+            () => [-1, 0, -1], Ready: OpenTheTips, OnASlowerServer: false));
     }
 
     /// <summary>On the first floor with the main team in the maze's line-up and the eight other heroes locked this week.</summary>
