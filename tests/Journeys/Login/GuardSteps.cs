@@ -40,13 +40,13 @@ public static class GuardSteps
         game.WaitForReplies();
     }
 
-    /// <summary>Sends the one reply held back and waits until the client has taken it, to apply it or to drop it.</summary>
-    public static void ReleaseTheHeldReply(this Game game, short reply)
+    /// <summary>Sends the replies held back, one unless told, and waits until the client has taken it, to apply it or to drop it.</summary>
+    public static void ReleaseTheHeldReply(this Game game, short reply, int held = 1)
     {
         bool Taken(LogEntry entry) =>
             entry.Message.Contains($"recvmsg   :   id = {reply}", StringComparison.Ordinal) || entry.Message.Contains($"reply {reply} came after", StringComparison.Ordinal);
         var before = game.Log.Entries.Count(Taken);
-        Assert.Equal(1, game.Server.Game.Faults.Release());
+        Assert.Equal(held, game.Server.Game.Faults.Release());
         game.WaitUntil(() => game.Log.Entries.Count(Taken) > before, $"the held reply {reply} to be taken");
         game.Step(3);
     }

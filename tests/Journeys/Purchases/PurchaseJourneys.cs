@@ -262,14 +262,20 @@ public static class PurchaseJourneys
 
         BuyStaminaUnansweredPastItsTimeOut(game);
 
-        // Held until the late answer tells what the first did, and said so, since the time-out's words invite a try.
-        var purchases = game.CountRequests(Cmd.RequestBuyedPower);
-        var whileSilent = BuyTwo();
+        // Held until the late answer tells what the first did, and said so, since the time-out's words invite a try. The
+        // press sends the silent request again, which the server answers as before, late too here, and runs no second time.
+        (long Bought, long Diamonds) Held() => server.WithRole(id, role => ((long)role.Today["buypower"], role.Count(Goods.Diamonds)));
+        var (purchases, held) = (game.CountRequests(Cmd.RequestBuyedPower), Held());
+        server.Faults.Delay(Cmd.RecieveBuyedPower);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Buy");
         game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
         game.Shot("stamina-pressed-again-while-silent", 0);
-        Assert.Equal((0L, 0), (whileSilent.Paid, purchases.Count));
+        Assert.Equal((1, held), (purchases.Count, Held()));
 
-        game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
+        game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower, held: 2);
         game.WaitForReplies();
         if (game.IsShown("CommonReward"))
         {
@@ -345,11 +351,14 @@ public static class PurchaseJourneys
         game.WaitForGone("P_BuyTwo");
         game.WaitUntil(() => UI_CommonFun.Get()._bCanClick, "the first press's gate to open by itself");
 
-        var purchases = game.CountRequests(Cmd.RequestBuyedGold);
+        // The press sends only the silent request again, whose answer is late as well, and the server runs it no second time.
+        long Bought() => server.WithRole(id, role => (long)role.Today["buygold"]);
+        var (purchases, bought) = (game.CountRequests(Cmd.RequestBuyedGold), Bought());
+        server.Faults.Delay(Cmd.RecieveBuyedGold);
         PressBuy();
         game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
         game.Shot("gold-pressed-again-while-silent", 0);
-        Assert.Equal(0, purchases.Count);
+        Assert.Equal((1, bought), (purchases.Count, Bought()));
         Assert.True(UI_CommonFun.Get()._bCanClick, "a press that sent nothing leaves the click gate shut");
 
         // The purchase window's close is one of the buttons that the gate guards.
@@ -359,11 +368,72 @@ public static class PurchaseJourneys
         game.Step(3);
         Assert.False(game.IsShown("BuyRes"), "the close answers at once");
 
-        game.ReleaseTheHeldReply(Cmd.RecieveBuyedGold);
+        game.ReleaseTheHeldReply(Cmd.RecieveBuyedGold, held: 2);
         game.WaitFor("P_BuyShowGold/OK");
         game.Click("P_BuyShowGold/OK");
         game.WaitForGone("P_BuyShowGold");
         Assert.Equal(server.WithRole(id, role => (role.Count(Goods.Gold), (long)role.Today["buygold"])), (CharMagr.MyData!.Get_Gold(), (long)CharMagr.MyData!.buyGold));
+    }
+
+    /// <summary>
+    /// A gold purchase whose answer is lost, not late, then pressed again: that press sends the silent request once more,
+    /// the server answers it without running it twice, and the press after pays just the price its box shows.
+    /// </summary>
+    [Journey]
+    public static void AGoldPurchaseWhoseAnswerIsLostSettlesOnTheNextPress(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var server = game.Server.Game;
+        var me = CharMagr.MyData!;
+        (long Gold, long Bought, long Diamonds) Held() =>
+            server.WithRole(id, role => (role.Count(Goods.Gold), (long)role.Today["buygold"], role.Count(Goods.Diamonds)));
+        var before = Held();
+        // One at a time, so that the day's purchases last for three presses.
+        void OpenAtOne()
+        {
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+            game.WaitFor("P_BuyTwo");
+            game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+            game.WaitUntil(() => game.TextOf("P_BuyTwo/Quantity").StartsWith("Quantity 1 ", StringComparison.Ordinal), "one purchase");
+        }
+
+        void PressBuy()
+        {
+            OpenAtOne();
+            game.Click("P_BuyTwo/Buy");
+        }
+
+        void TakeTheGold()
+        {
+            game.WaitFor("P_BuyShowGold/OK");
+            game.Click("P_BuyShowGold/OK");
+            game.WaitForGone("P_BuyShowGold");
+        }
+
+        server.Faults.Drop(Cmd.RecieveBuyedGold);
+        PressBuy();
+        WaitForTheWordsForTheSilence(game);
+        game.WaitForGone("P_BuyTwo");
+        var first = Held();
+        var bought = first.Bought - before.Bought;
+        Assert.True(bought > 0, "the server ran the first purchase");
+
+        PressBuy();
+        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        TakeTheGold();
+        game.Shot("gold-settled-by-its-repeat", 0);
+        Assert.Equal(first, Held());
+        Assert.Equal(first, (me.Get_Gold(), (long)me.buyGold, me.Get_DiamondMoney()));
+
+        OpenAtOne();
+        var shown = long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        game.Click("P_BuyTwo/Buy");
+        TakeTheGold();
+        var second = Held();
+        Assert.Equal((first.Bought + bought, shown), (second.Bought, first.Diamonds - second.Diamonds));
+        Assert.Equal(second, (me.Get_Gold(), (long)me.buyGold, me.Get_DiamondMoney()));
     }
 
     /// <summary>Buys one stamina with its answer held back, and waits past the client's time-out until the box has gone.</summary>

@@ -262,6 +262,7 @@ public sealed class ZKNetCmdAgent
         if (_unsettled.ContainsValue(cmd) || _rechecks.Values.Any(recheck => recheck.Paid == cmd))
         {
             AskWhatTheSilentOnesDid(cmd);
+            SendTheSilentOnesAgain(cmd);
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: what the last one of it did is not known yet.");
             SayHeldForTheLastAnswer();
             return true;
@@ -314,6 +315,31 @@ public sealed class ZKNetCmdAgent
         }
 
         _rechecks[asked] = (cmd, null);
+    }
+
+    /// <summary>
+    /// A press held for a silent request that no screen can ask about sends that very request again, under its own
+    /// sequence id: the server answers a repeat with its first answer, or runs it now if it never got it, so the reply
+    /// settles it either way where a lost one would hold the command until the next sign-in. Once per press, and not
+    /// while a repeat of it is still out.
+    /// </summary>
+    private void SendTheSilentOnesAgain(short cmd)
+    {
+        if (Pointer.ClickThisFrame is null && Pointer.RecentClick is null)
+        {
+            return;
+        }
+
+        foreach (var silent in _unsettled.Where(entry => entry.Value == cmd).Select(entry => entry.Key).ToList())
+        {
+            if (_givenUp.TryGetValue(silent, out var packet) && !_pending.Exists(request => request.Packet.SequenceID == silent))
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} of sequence {silent} sent again: its answer never came.");
+                var repeat = new PendingRequest(packet, Resend.Default) { HeldAtSend = Holdings() };
+                _pending.Add(repeat);
+                repeat.Send();
+            }
+        }
     }
 
     /// <summary>
@@ -417,6 +443,7 @@ public sealed class ZKNetCmdAgent
     internal void Forget(int sequenceId, bool evenFrozen)
     {
         _unsettled.Remove(sequenceId);
+
         foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
         {
             _paidAt[request.Packet.CMD] = Clock.RealTime;
