@@ -15,7 +15,7 @@ namespace Zoru.Journeys;
 /// <param name="Shot">The gallery's name for the box as it first opens.</param>
 public sealed record AskingBox(
     string Name, string? Opener, string Ok, short Command, Func<long[]> Held, Func<long[]> Shown, Action? Ready = null, Action? Settle = null, Action? Adjust = null,
-    Func<List<Node>, Node>? OpenerOf = null, string? Shot = null, bool OnASlowerServer = true);
+    Func<List<Node>, Node>? OpenerOf = null, string? Shot = null);
 
 /// <summary>Every way a player presses twice on a box that asks first, each of which must spend once.</summary>
 public static class AskingBoxSteps
@@ -27,7 +27,7 @@ public static class AskingBoxSteps
     /// </summary>
     public static void PressEveryWay(this Game game, AskingBox box)
     {
-        Press[] presses = [PressSteps.Once, .. PressSteps.SecondPresses.Where(press => box.OnASlowerServer || press != PressSteps.OnASlowerServer)];
+        Press[] presses = [PressSteps.Once, .. PressSteps.SecondPresses];
         if (box.Opener is not null)
         {
             presses = [.. presses, new Press("opened by a double click", PressSteps.Once.Play)];

@@ -16,9 +16,6 @@ public static class PressSteps
 
     public static readonly Press Once = new("a single press", (game, target) => game.Click(target));
 
-    /// <summary>A double click whose second press meets the request unanswered.</summary>
-    public static readonly Press OnASlowerServer = new("a double click 200 ms apart on a slower server", (game, target) => game.DoubleClickBeforeAnyReply(target, 0.2));
-
     /// <summary>
     /// The second presses a quick player gives one button: double clicks 20, 60 and 200 ms apart, one on a server slower
     /// than the double click, and a press again where the first one landed just after its reply, on whatever stands there
@@ -29,7 +26,7 @@ public static class PressSteps
         new("a double click 20 ms apart", (game, target) => game.DoubleClick(target, 0.02)),
         new("a double click 60 ms apart", (game, target) => game.DoubleClick(target, 0.06)),
         new("a double click 200 ms apart", (game, target) => game.DoubleClick(target, 0.2)),
-        OnASlowerServer,
+        new("a double click 200 ms apart on a slower server", (game, target) => game.DoubleClickBeforeAnyReply(target, 0.2)),
         new("a press again after the reply", (game, target) => game.PressAgainWhereItWasAfterTheReply(target)),
     ];
 

@@ -517,6 +517,14 @@ public static class MazeFloorJourneys
                 game.WaitForGone("P_BattleUnlockTips");
             }
 
+            // Each hero freed takes its lock off the front of the list, so the next one comes to lie past its right edge:
+            // the player scrolls to it.
+            var locks = game.FindAll($"{LineUp}/List/CardGrid/BtnUnlock");
+            if (locks is [var first, ..])
+            {
+                first.GetInParent<Zoru.Engine.UI.ScrollView>()!.Reveal(first, instant: true);
+            }
+
             game.Click($"{LineUp}/List/CardGrid/BtnUnlock");
 
             game.WaitFor("P_BattleUnlockTips/BtnBuy");
@@ -533,11 +541,11 @@ public static class MazeFloorJourneys
                 game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 0, "the key gone");
             },
             Shot: "maze-unlock-tips-key-asks"));
-        game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, game.Server.Game.WithRole(id, role => role.StacksPush(role.Grant(new Goods(Key, 6)).myprops)));
-        game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 6, "the keys held");
-        // Without the slower server's double click: after it the line-up's next lock lies under the list's frame.
+        // A key for each of the seven presses, of the eight heroes locked.
+        game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, game.Server.Game.WithRole(id, role => role.StacksPush(role.Grant(new Goods(Key, 7)).myprops)));
+        game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 7, "the keys held");
         game.PressEveryWay(new AskingBox("the unlock tips' hero freed", "P_BattleUnlockTips/BtnBuy", "MessageBox/TwoButtons/OK", Cmd.SendMsg_REQMAZECARD, Held,
-            () => [-1, 0, -1], Ready: OpenTheTips, OnASlowerServer: false));
+            () => [-1, 0, -1], Ready: OpenTheTips));
     }
 
     /// <summary>On the first floor with the main team in the maze's line-up and the eight other heroes locked this week.</summary>
