@@ -80,18 +80,7 @@ public static class GrowthStepPressJourneys
     public static void AWakeUpPointIsLearntOncePerPress(Game game)
     {
         const string Panel = "SkillWakeUp";
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 40;
-            (role.Card(Aurel).Level, role.Card(Aurel).Quality) = (40, 7);
-            role.Grant(new Goods(Sigil, 200), new Goods(Goods.Gold, 1_000_000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("AchievementHint/Mask");
-        game.WaitForGone("AchievementHint/Mask");
-        game.OpenGrowthTab(Aurel, "TabQuaUp");
+        var id = game.OnTheQualityTabOfAHeroToWake(sigils: 200, gold: 1_000_000);
 
         // The quality step's sigil leads, by its last source, to the hero's wake-up window.
         game.Click($"{Tabs}/QualityTab/Normal/Costs/Cost2/BtnItem");

@@ -21,21 +21,7 @@ public static class WakeUpJourneys
     [Journey(Gallery = true)]
     public static void ASkillWakesThroughItsMaterialsSource(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 40;
-            (role.Card(Aurel).Level, role.Card(Aurel).Quality) = (40, 7);
-            role.Grant(new Goods(Sigil, 20), new Goods(Goods.Gold, 100_000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-
-        // The goal that the grown player reached at sign-in is announced once the advert is closed, over the town; a tap
-        // sends it off.
-        game.SkipAdvert();
-        game.Click("AchievementHint/Mask");
-        game.WaitForGone("AchievementHint/Mask");
-        game.OpenGrowthTab(Aurel, "TabQuaUp");
+        var id = game.OnTheQualityTabOfAHeroToWake(sigils: 20, gold: 100_000);
 
         // The quality step's second material is the sigil; its cell lists the stage that drops it, the mystery shop and the wake-up.
         const string Cost = "RoleUp/Board/Tabs/QualityTab/Normal/Costs/Cost2";
@@ -95,4 +81,28 @@ public static class WakeUpJourneys
     }
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
+
+    /// <summary>
+    /// Signs in a level 40 player whose Aurel, at level 40 and purple, holds the sigils and gold given, and opens his quality
+    /// tab, whose sigil leads to his wake-up window. Gives the role's id.
+    /// </summary>
+    internal static long OnTheQualityTabOfAHeroToWake(this Game game, int sigils, int gold)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 40;
+            (role.Card(Aurel).Level, role.Card(Aurel).Quality) = (40, 7);
+            role.Grant(new Goods(Sigil, sigils), new Goods(Goods.Gold, gold));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+
+        // The goal that the grown player reached at sign-in is announced once the advert is closed, over the town; a tap
+        // sends it off.
+        game.SkipAdvert();
+        game.Click("AchievementHint/Mask");
+        game.WaitForGone("AchievementHint/Mask");
+        game.OpenGrowthTab(Aurel, "TabQuaUp");
+        return id;
+    }
 }
