@@ -80,8 +80,8 @@ public static class WayInJourneys
 
     /// <summary>
     /// A realm that cannot save refuses the role's login and sends the title back to the gate; the player presses Enter
-    /// again before the gate's answer, so that answer plays the title's opening with an admission on its way, and that
-    /// admission's refusal sends the title back to the gate again while the opening still hides the form.
+    /// again before the gate's answer, whose admission that answer overtakes, and presses on while the realm still
+    /// refuses: each refusal leaves the form to press.
     /// </summary>
     private static void RefusedAgainDuringTheOpening(Game game, long role, FillingDisk disk)
     {
@@ -108,6 +108,60 @@ public static class WayInJourneys
         game.Wait(3);
         disk.Full = false;
         game.PressOnIntoTheGame("a refused login again during the title's opening");
+    }
+
+    /// <summary>
+    /// A press of Enter after a refused login sent the title back to the gate, and before the gate answers: the gate's
+    /// answer comes on the heels of that press's admission. The form stays pressable throughout, with no opening played
+    /// again, and the admission that the answer overtook signs nobody in by itself: the next press signs the role in once.
+    /// </summary>
+    [Journey]
+    public static void APressBeforeTheGatesAnswerKeepsTheFormAndSignsInOnlyOnTheNextPress(Game game)
+    {
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        var role = game.SignIn();
+        game.AllowSocketErrors();
+        SignOut(game, role);
+        game.PressOnTo(() => game.CanClick("Login/BtnEnter"), "the title's form");
+        disk.Full = true;
+        game.Server.Game.Faults.Delay(Cmd.GetAuthuserMess);
+        game.Click("Login/BtnEnter");
+        game.WaitUntil(() => game.Server.Game.Faults.Held == 1 && game.CanClick("Login/BtnEnter"), "the gate's answer after the refused login");
+        disk.Full = false;
+
+        var logins = 0;
+        void CountLogins(short command)
+        {
+            if (command == Cmd.Send_LoginGame)
+            {
+                Interlocked.Increment(ref logins);
+            }
+            else if (command == Cmd.Send_Lineup && game.Server.Game.Faults.Held > 0)
+            {
+                game.Server.Game.Faults.Release();
+            }
+        }
+
+        var hidden = 0;
+        void WatchTheForm()
+        {
+            hidden += game.CanClick("Login/BtnEnter") ? 0 : 1;
+        }
+
+        game.Server.Game.Handled += CountLogins;
+        game.Click("Login/BtnEnter");
+        game.WaitUntil(() => game.Server.Game.Faults.Held == 0, "the gate's answer");
+        game.Stepped += WatchTheForm;
+        game.Wait(3);
+        game.Stepped -= WatchTheForm;
+        Assert.Equal((0, 0), (hidden, logins));
+        game.Shot("login-form-after-a-press-before-the-gate");
+
+        game.Click("Login/BtnEnter");
+        game.PressOnIntoTheGame("a press before the gate's answer");
+        game.Server.Game.Handled -= CountLogins;
+        Assert.Equal(1, logins);
     }
 
     /// <summary>Plays the way in as the soak does, and fails when the screen offers nothing to press for long.</summary>

@@ -130,7 +130,7 @@ public partial class P_Login
 
     private void ReturnToGate(Login_State next)
     {
-        state = next;
+        (state, refreshing) = (next, next == Login_State.waitingRefreshServer);
         Net.ConnectGateServer();
     }
 
@@ -200,12 +200,23 @@ public partial class P_Login
 
     private void EndLineup()
     {
+        DropAdmission();
         StopTask(nameof(Lineup));
         m_LineupBox.SetActive(false);
         showWaitingBar = false;
         if (state == Login_State.waitingIntoServer)
         {
             state = Login_State.normal;
+        }
+    }
+
+    // The admission belongs to the line-up: what ends the one, a new opening or a return to the gate, ends the other.
+    private void DropAdmission()
+    {
+        if (HasPendingCall(DoLoginAction))
+        {
+            CancelCalls(DoLoginAction);
+            NetDelayListener.RemoveHttpLock();
         }
     }
 

@@ -31,6 +31,9 @@ public partial class P_Login : PanelBase
     private Login_State state;
     private Server? CurMessInfo;
 
+    // Kept apart from the state, which a press of Enter before the gate's answer turns to the line-up's.
+    private bool refreshing;
+
     public enum Login_State
     {
         normal,
@@ -65,7 +68,8 @@ public partial class P_Login : PanelBase
     public override void OnHide()
     {
         base.OnHide();
-        (showWaitingBar, lasterror) = (false, null);
+        (showWaitingBar, lasterror, refreshing) = (false, null, false);
+        DropAdmission();
         RemoveNetErrorMessage();
     }
 
@@ -97,7 +101,8 @@ public partial class P_Login : PanelBase
     /// <summary>Called for each account reply. Only the first, not one that follows an error, plays the opening.</summary>
     public void ShowContent()
     {
-        var opens = state != Login_State.waitingRefreshServer;
+        var opens = !refreshing;
+        refreshing = false;
         StopAllTasks();
         EndLineup();
         (state, bCanClick, inGameLink) = (Login_State.normal, true, false);
