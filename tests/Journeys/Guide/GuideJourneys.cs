@@ -199,6 +199,36 @@ public static class GuideJourneys
         Assert.NotEqual(before, game.Server.Game.WithRole(id, role => role.Card(Aurel).Exp));
     }
 
+    /// <summary>
+    /// While the first strike's answer is on its way, a request of the game's own is refused: the guide does not show the
+    /// strike's step again for a press that would be held, and goes on when the strike's answer comes.
+    /// </summary>
+    [Journey]
+    public static void ARefusalOfAnotherRequestLeavesTheStrikeWaitingForItsAnswer(Game game)
+    {
+        game.MeetTheTutorial();
+        game.SignIn();
+        game.ReadTheStory();
+        game.TapTheSpeaker(1101);
+        game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+        game.Server.Game.Faults.Delay(Cmd.SkillRoundAction);
+        game.TapTheHoleUntil(1102, () => game.Server.Game.Faults.Held == 1, "the strike taken, its answer held back");
+
+        var refusals = 0;
+        void CountRefusals(ZKNetErrorMsgData _) => refusals++;
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, CountRefusals);
+        NetManager.Get().SendMsg_ReadMail(-1);
+        game.WaitUntil(() => refusals == 1, "the refusal of the mail that is not there");
+        EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, CountRefusals);
+        game.Wait(1);
+        Assert.Equal((1102, null), (Guide.GuidingProcedure, GuideSteps.View?.mMask.mTarget));
+        game.Shot("guide-strike-awaits-its-answer");
+
+        game.Server.Game.Faults.Release();
+        game.WaitForStep(1103);
+        Assert.True(game.Sees("Well struck!"));
+    }
+
     /// <summary>The skip box comes once "guidetime" has passed on the game's clock; "No" puts it off, "Yes" ends the tutorial.</summary>
     [Journey(Gallery = true)]
     public static void WaitingOutTheGuideTimeOffersTheSkip(Game game)

@@ -84,6 +84,9 @@ public sealed class ZKNetCmdAgent
 
     public static ZKNetCmdAgent Inst => field ??= new();
 
+    /// <summary>Raised as each request goes out, with whether it is quiet: nobody waits for its reply.</summary>
+    public event Action<Packet, bool>? Sent;
+
     /// <summary>Whether any request still awaits its reply.</summary>
     public bool IsWaiting => _pending.Exists(request => !request.IsFrozen);
 
@@ -417,6 +420,7 @@ public sealed class ZKNetCmdAgent
 
         _pending.Add(request);
         request.Send();
+        Sent?.Invoke(packet, request.Traits.Quiet);
 
         // One that could not go out, with the link down, brings no reply to wait for: the connect window's buttons, and a
         // question asked meanwhile, must take their presses.
