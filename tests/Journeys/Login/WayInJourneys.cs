@@ -75,7 +75,7 @@ public static class WayInJourneys
             game.PressOnIntoTheGame($"{name} while the role's login is answered");
         }
 
-        RefusedAgainDuringTheOpening(game, role, disk);
+        RefusedAgainAfterAPressBeforeTheGatesAnswer(game, role, disk);
     }
 
     /// <summary>
@@ -83,14 +83,9 @@ public static class WayInJourneys
     /// again before the gate's answer, whose admission that answer overtakes, and presses on while the realm still
     /// refuses: each refusal leaves the form to press.
     /// </summary>
-    private static void RefusedAgainDuringTheOpening(Game game, long role, FillingDisk disk)
+    private static void RefusedAgainAfterAPressBeforeTheGatesAnswer(Game game, long role, FillingDisk disk)
     {
-        SignOut(game, role);
-        game.PressOnTo(() => game.CanClick("Login/BtnEnter"), "the title's form");
-        disk.Full = true;
-        game.Server.Game.Faults.Delay(Cmd.GetAuthuserMess);
-        game.Click("Login/BtnEnter");
-        game.WaitUntil(() => game.Server.Game.Faults.Held == 1 && game.CanClick("Login/BtnEnter"), "the gate's answer after the refused login");
+        RefuseTheLoginAndHoldTheGatesAnswer(game, role, disk);
 
         // The gate's answer follows the admission on the same link, well within the admission's short delay.
         void ReleaseAfterTheLineup(short command)
@@ -122,12 +117,7 @@ public static class WayInJourneys
         game.ServerOptions = game.ServerOptions with { Disk = disk };
         var role = game.SignIn();
         game.AllowSocketErrors();
-        SignOut(game, role);
-        game.PressOnTo(() => game.CanClick("Login/BtnEnter"), "the title's form");
-        disk.Full = true;
-        game.Server.Game.Faults.Delay(Cmd.GetAuthuserMess);
-        game.Click("Login/BtnEnter");
-        game.WaitUntil(() => game.Server.Game.Faults.Held == 1 && game.CanClick("Login/BtnEnter"), "the gate's answer after the refused login");
+        RefuseTheLoginAndHoldTheGatesAnswer(game, role, disk);
         disk.Full = false;
 
         var logins = 0;
@@ -162,6 +152,17 @@ public static class WayInJourneys
         game.PressOnIntoTheGame("a press before the gate's answer");
         game.Server.Game.Handled -= CountLogins;
         Assert.Equal(1, logins);
+    }
+
+    // A realm that cannot save refuses the role's login and sends the title back to the gate, whose answer is held back.
+    private static void RefuseTheLoginAndHoldTheGatesAnswer(Game game, long role, FillingDisk disk)
+    {
+        SignOut(game, role);
+        game.PressOnTo(() => game.CanClick("Login/BtnEnter"), "the title's form");
+        disk.Full = true;
+        game.Server.Game.Faults.Delay(Cmd.GetAuthuserMess);
+        game.Click("Login/BtnEnter");
+        game.WaitUntil(() => game.Server.Game.Faults.Held == 1 && game.CanClick("Login/BtnEnter"), "the gate's answer after the refused login");
     }
 
     /// <summary>Plays the way in as the soak does, and fails when the screen offers nothing to press for long.</summary>
