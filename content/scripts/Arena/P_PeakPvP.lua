@@ -166,7 +166,8 @@ local function showVerdict(bout)
         local props = finish.downlist[0].myprops
         for i = 0, props.Count - 1 do gold = gold + props[i].propsnum end
     end
-    label("Verdict/Box/Gold").Text = "+" .. gold
+    -- Grouped as every amount of gold in the game.
+    label("Verdict/Box/Gold").Text = "+" .. Game.UICommonFunction.Get():GetPriceStr(gold)
     net():UpdateMoney(finish.curgold, Game.eCURRENCY_UNIT.CU_GOLD)
     net():UpdateMoney(finish.curdiamond, Game.eCURRENCY_UNIT.CU_DIAMOND)
     child("Verdict"):SetActive(true)

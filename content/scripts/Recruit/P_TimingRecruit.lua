@@ -10,6 +10,8 @@ local Packages = 2
 
 local function label(path) return U.GetComponent(W.node, path, "Label") end
 local function text(key) return Game.ZKLangurage.Text(key) end
+-- Prices are grouped as every amount in the game.
+local function amount(value) return Game.UICommonFunction.Get():GetPriceStr(value) end
 
 local function draw(count)
     if W.row == nil then return end
@@ -43,7 +45,7 @@ local function showPackages()
             box.contents.Text = T.Contents(package)
             box.terms.Text = T.Terms(W.state, package)
             box.coin:SetActive(not T.IsGift(package))
-            box.price.Text = T.IsGift(package) and "" or tostring(T.Price(package))
+            box.price.Text = T.IsGift(package) and "" or amount(T.Price(package))
             box.take.Caption = left > 0 and text(package.btnname) or text("IDS_TimingRecruitTaken")
             box.take.Interactable = left > 0
         end
@@ -91,8 +93,8 @@ function W.OnUIEventHandler(id, a, b, c)
         W.desc.Text = text(b.desc)
         W.guarantee.Text = Game.ZKLangurage.Format("IDS_TimingRecruitGuarantee", a.remainingTimes)
         W.records.Text = Game.TimedRecruitTexts.Records(a)
-        W.onePrice.Text = tostring(b.money)
-        W.tenPrice.Text = tostring(b.sale)
+        W.onePrice.Text = amount(b.money)
+        W.tenPrice.Text = amount(b.sale)
     elseif event == Received then
         W.guarantee.Text = ""
     elseif event == Updated and W.asked ~= nil then

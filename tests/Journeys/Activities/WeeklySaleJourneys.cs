@@ -63,6 +63,7 @@ public static class WeeklySaleJourneys
         game.WaitUntil(() => game.TextOf($"{Days}/Day1/Claim") == "Claim", "the first day's gift");
         Assert.Equal("Signed in on 1 of 7 days", game.TextOf($"{Window}/Login/Progress"));
         Assert.Equal("Not yet", game.TextOf($"{Days}/Day2/Claim"));
+        Assert.StartsWith("Gold x6,000\n", game.TextOf($"{Days}/Day1/Gift"), StringComparison.Ordinal);
         game.Shot("login-gifts");
         gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click($"{Days}/Day1/Claim");

@@ -52,6 +52,7 @@ public static class PeakJourneys
         game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
         Assert.True(game.IsShown("P_PeakPvP/Verdict/Box/Won"));
         Assert.Equal(ZKLangurage.Text("IDS_Peak_RankUp").Replace("{0}", "35").Replace("{1}", "1"), game.TextOf("P_PeakPvP/Verdict/Box/RankLine"));
+        Assert.Equal("+1,500", game.TextOf("P_PeakPvP/Verdict/Box/Gold"));
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), CharMagr.MyData!.Get_Gold());
         game.Shot("peak-verdict");
         game.Click("P_PeakPvP/Verdict/Box/OkBtn");

@@ -61,6 +61,14 @@ public static class DestinyJourneys
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Left/List/GridList/{first}/Used");
         game.WaitForReplies();
+        // The fought row's words and its Reset lie apart.
+        var row = game.Find($"{Panel}/Left/List/GridList/{first}")!;
+        var reset = game.Find($"{Panel}/Left/List/GridList/{first}/Reset")!;
+        foreach (var label in row.GetAllInChildren<Label>().Where(label => !label.Node.IsUnder(reset)))
+        {
+            Game.AssertApart(label.Node, reset);
+        }
+
         Assert.Equal($"{tries - 1}/{tries}", game.TextOf($"{Panel}/Center/Count/ChallengeCount"));
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Fought));
 

@@ -180,6 +180,7 @@ public static class StrongTestHiddenJourneys
 
         // Not bought yet, the paid awards are shut; bought, the reached one is taken.
         Assert.False(Button(game, "Nodes/Node1/Paid").Interactable);
+        Assert.Equal("Stage 1, 2 wins: 20 Diamonds; paid: 2,000 Gold", game.TextOf($"{Panel}/Nodes/Node1/Line"));
         game.Click($"{Panel}/Nodes/BuyPaid");
         game.WaitUntil(() => Button(game, "Nodes/Node1/Paid").Interactable, "the paid line bought");
         Assert.True(Run(game, id).PaidLine);
@@ -195,7 +196,8 @@ public static class StrongTestHiddenJourneys
 
         // The hidden fight, won within its five rounds, makes its reward due; the chain stays where it was.
         game.Click($"{Panel}/Hidden/Enter");
-        game.FightToTheEnd("strong-test-hidden-fight");
+        // The hidden fight is outside the trial's stages, so the fight's top names none.
+        game.FightToTheEnd("strong-test-hidden-fight", () => Assert.Equal("", game.TextOf("Battle/PveTop/Stage")));
         game.LeaveTheResult("strong-test-hidden-result");
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");

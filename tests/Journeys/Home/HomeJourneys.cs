@@ -46,6 +46,14 @@ public static class HomeJourneys
         game.WaitFor("ChangeRoleInfo/HeroHeads/Head0/HeadTex");
         var owned = CharMagr.MyData!.cardData.GetHaveCardItems().Count;
         Assert.Equal(owned, Enumerable.Range(0, owned + 1).Count(i => game.IsShown($"ChangeRoleInfo/HeroHeads/Head{i}")));
+        // The heads' panel covers the column it stands over, so no button or motto peeks out around it.
+        var heads = Game.ScreenBoxOf(game.Find("ChangeRoleInfo/HeroHeads")!);
+        foreach (var under in new[] { "BtnRename", "BtnSign", "Sign", "Copy" })
+        {
+            var box = Game.ScreenBoxOf(game.Find($"ChangeRoleInfo/{under}")!);
+            Assert.True(heads.Min.X <= box.Min.X && heads.Min.Y <= box.Min.Y && box.Max.X <= heads.Max.X && box.Max.Y <= heads.Max.Y, $"{under} {box.Min}-{box.Max} outside {heads.Min}-{heads.Max}");
+        }
+
         game.Shot("player-heroes", 2);
         game.Click("ChangeRoleInfo/HeroHeads/Close");
         game.WaitForGone("ChangeRoleInfo/HeroHeads");

@@ -19,6 +19,8 @@ public static class PlaceJourneys
         game.WaitForReplies();
         Assert.Equal(("Place 6", "Locked"), (game.TextOf("P_UnlockTeamPositionWindows/PlaceTitle"), game.TextOf("Place6/State")));
         Assert.Equal(("8/8", "0/8"), (game.TextOf("Task1/Progress"), game.TextOf("Task2/Progress")));
+        // A reward's count is grouped as every other item cell groups it.
+        Assert.Equal("5,000", game.TextOf("Task1/Rewards/Slot1"));
         game.Shot("place-tasks");
 
         game.Click("Task1/Claim");

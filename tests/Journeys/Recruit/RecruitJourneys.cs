@@ -288,6 +288,7 @@ public static class RecruitJourneys
         game.Click("Recruit/TimingRecruit");
         game.WaitUntil(() => game.IsShown("P_TimingRecruit") && game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
         game.WaitUntil(() => game.TextOf("P_TimingRecruit/Countdown") != "", "its countdown");
+        Assert.Equal(("280", "2,520", "1,200"), (game.TextOf("P_TimingRecruit/OnePrice"), game.TextOf("P_TimingRecruit/TenPrice"), game.TextOf("P_TimingRecruit/Package1/Cost/Price")));
         game.Shot("timed-call");
 
         // One call at a time until a hero new to the player comes, each with its reveal.

@@ -172,8 +172,10 @@ public partial class P_Battle
         }
         else if (type == BattleType.Type_StrongTest)
         {
-            var node = GameTableMagr.Find<GameTable_strongtest>()?.GetData(stage)?.nodeId ?? 0;
-            m_LabCurCopy.Text = ZKLangurage.Format("IDS_StrongTest_3", node);
+            // A hidden fight has no row in the trial's chain, so it names no stage rather than a stage 0.
+            m_LabCurCopy.Text = GameTableMagr.Find<GameTable_strongtest>()?.GetData(stage) is { } trial
+                ? ZKLangurage.Format("IDS_StrongTest_3", trial.nodeId)
+                : "";
         }
         else if ((int)type == UnchartedBattleType
             && ScrixManager.Get().FindTable("LuaGameTable_MiJingTanXian")?.Call("GetData2", stage.ToString(CultureInfo.InvariantCulture))

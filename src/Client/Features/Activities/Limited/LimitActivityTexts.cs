@@ -1,3 +1,4 @@
+using System.Globalization;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Activities;
@@ -21,7 +22,9 @@ public static class LimitActivityTexts
         ? Goods(prize.propscode1, prize.num1)
         : "";
 
-    public static string Goods(string code, int count) => $"{UI_CommonFun.Get().GetItemByCode(code)?.propsname ?? code} x{count}";
+    /// <summary>"Gold x6,000": a good and its count, grouped as the game groups every amount.</summary>
+    public static string Goods(string code, int count) =>
+        $"{UI_CommonFun.Get().GetItemByCode(code)?.propsname ?? code} x{count.ToString("N0", CultureInfo.InvariantCulture)}";
 
     /// <summary>Seconds until a period's end by the server's clock; 0 or less once it is over.</summary>
     public static int SecondsLeft(int endTime) =>

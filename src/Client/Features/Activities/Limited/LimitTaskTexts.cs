@@ -1,4 +1,3 @@
-using System.Globalization;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Activities;
@@ -121,7 +120,7 @@ public static class LimitTaskTexts
                 return new Row
                 {
                     Id = task.taskId,
-                    Title = $"{UI_CommonFun.Get().GetItemByCode(goods.propscode)?.propsname ?? goods.propscode} x{goods.num.ToString("N0", CultureInfo.InvariantCulture)}",
+                    Title = LimitActivityTexts.Goods(goods.propscode, goods.num),
                     Progress = price < 0
                         ? ZKLangurage.Format("IDS_LimitTaskSoldOut", task.progress)
                         : ZKLangurage.Format("IDS_LimitTaskSaleLine", task.progress, Percent(goods, task.progress), goods.num4 - task.progress),

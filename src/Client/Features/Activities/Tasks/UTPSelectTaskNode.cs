@@ -37,7 +37,7 @@ public class UTPSelectTaskNode : Component
             }
 
             listIconBG[slot].SpriteName = GetItemIconBG(item.propsgrade);
-            listTextNum[slot].Text = $"{award.Count}";
+            listTextNum[slot].Text = UICommonFunction.Get().GetPriceStr(award.Count);
         }
     }
 

@@ -149,10 +149,13 @@ public class P_DestinyFight : PanelBase
         var owned = GetCardOnHave(duel, false);
         cell.FindDeep("Sblocca")?.SetActive(!owned);
         cell.FindDeep("Bg2")?.Get<Widget>()?.Color = owned ? Playable : Locked;
-        cell.FindDeep("Used")?.SetActive(duel.EnterCount > duel.ResetCount);
+        var fought = duel.EnterCount > duel.ResetCount;
+        cell.FindDeep("Used")?.SetActive(fought);
+        // A fought duel's "Fought" and Reset take the middle of the row, where its VS would lie under them.
+        cell.FindDeep("Versus")?.SetActive(!fought);
         if (cell.FindDeep("Reset")?.Get<Button>() is { } reset)
         {
-            reset.Node.SetActive(duel.EnterCount > duel.ResetCount);
+            reset.Node.SetActive(fought);
             reset.Clicked.Set(() => OnResetBtn(duel));
         }
 

@@ -40,8 +40,10 @@ public static class StrongTestTexts
     public static int NodeAt(int row) => Nodes.ElementAtOrDefault(row)?.node ?? 0;
 
     public static string NodeLine(int row) => Nodes.ElementAtOrDefault(row) is { } node
-        ? ZKLangurage.Format("IDS_StrongTest_Node", node.id, node.node, PropName(node.award), node.awardnum, PropName(node.award1), node.award1num)
+        ? ZKLangurage.Format("IDS_StrongTest_Node", node.id, node.node, PropName(node.award), Grouped(node.awardnum), PropName(node.award1), Grouped(node.award1num))
         : "";
+
+    private static string Grouped(int count) => count.ToString("N0", CultureInfo.InvariantCulture);
 
     private static string PropName(string code) => ZKLangurage.Text(GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(code)?.propsname ?? "");
 
