@@ -140,16 +140,8 @@ public static class ChatJourneys
         var texts = () => game.FindAll("Main/Ticker/Text");
         bool Newest(Node text) => text.Get<Label>()!.PlainText.EndsWith("lovely tonight.", StringComparison.Ordinal);
         game.WaitUntil(() => texts().Exists(Newest), "the answer on the ticker");
+        Game.AssertClipCutsNoLine(game.Find("Main/Ticker/ChatView")!);
         var view = Game.ScreenBoxOf(game.Find("Main/Ticker/ChatView")!);
-        foreach (var text in texts())
-        {
-            // Screen boxes run up: what of a text stands above the view's top must be whole lines.
-            var (box, label) = (Game.ScreenBoxOf(text), text.Get<Label>()!);
-            var pitch = (box.Max.Y - box.Min.Y) / Math.Max(1, label.LineCount);
-            var cut = Math.Clamp(box.Max.Y - view.Max.Y, 0, box.Max.Y - box.Min.Y) % pitch;
-            Assert.True(cut < 0.5f || pitch - cut < 0.5f, $"the ticker's top edge cuts a line of '{label.PlainText}' {box.Min}-{box.Max} (view {view.Min}-{view.Max})");
-        }
-
         var newest = Game.ScreenBoxOf(texts().Find(Newest)!);
         Assert.True(newest.Min.Y >= view.Min.Y - 0.5f && newest.Max.Y <= view.Max.Y + 0.5f, "the newest line stands whole in the view");
         game.Shot("chat-ticker-whole-lines");

@@ -32,12 +32,12 @@ public static class ChatTicker
     /// <summary>
     /// How far to move the lines so that the view's top edge runs between two lines of text, never through one: a line
     /// it would cut shows whole when the newest line's gap below it has room, else goes above the edge, so no sliver
-    /// of it shows through the clip. A newest message taller than the view keeps its place.
+    /// of it shows through the clip. A newest message taller than the view shows its last lines that fit.
     /// </summary>
     private static float WholeLines(List<(float Start, Label Text)> placed, float over)
     {
         var cut = placed.FindIndex(row => row.Start < over && over < row.Start + row.Text.PrintedSize.Y);
-        if (cut < 0 || cut == placed.Count - 1)
+        if (cut < 0)
         {
             return over;
         }
