@@ -78,6 +78,26 @@ public static class AchievementJourneys
         game.WaitFor("P_MaoXian");
     }
 
+    /// <summary>A goal's note over the bare town lies over no caption or button of it: the top rows, the names, the quests.</summary>
+    [Journey(Gallery = true)]
+    public static void AGoalsNoteOverTheTownCoversNoCaptionOrButton(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
+        var note = game.WaitFor("AchievementHint/Mask");
+        game.Shot("achievement-over-the-town");
+        var town = game.Find("Main")!;
+        var read = game.Labels.ConvertAll(label => label.Node)
+            .Concat(town.SelfAndDescendants().Where(node => node.IsActiveInHierarchy && node.Get<Button>() is not null))
+            .Where(node => node.IsUnder(town) && node != town);
+        foreach (var node in read)
+        {
+            Game.AssertApart(note, node);
+        }
+    }
+
     /// <summary>
     /// A goal's note waits while the chat stands over the home screen and shows once it is closed; a note already hanging
     /// goes when the chat opens and comes back when it closes, so it never lies over the chat's lines.

@@ -58,13 +58,13 @@ public static class WelfareJourneys
         Assert.DoesNotContain(game.Labels, label => label.PlainText.Contains("SSR", StringComparison.Ordinal));
         game.Click("RecritModel/Close");
         game.CloseRewards();
-        game.WaitForText("Spent this week: 1100 · at 500: 20,000 Gold");
+        game.WaitForText("Spent this week: 1,100 · at 500: 20,000 Gold");
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click("P_Walfare/TakeRebate");
         game.CloseRewards();
         Assert.Equal(gold + 20000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
-        game.WaitForText("Spent this week: 1100 · at 2000: 2 Starlit Summons");
-        Assert.False(game.WaitFor("P_Walfare/TakeRebate").Get<Zoru.Engine.UI.Button>()!.Interactable, "2000 are not spent yet");
+        game.WaitForText("Spent this week: 1,100 · at 2,000: 2 Starlit Summons");
+        Assert.False(game.WaitFor("P_Walfare/TakeRebate").Get<Zoru.Engine.UI.Button>()!.Interactable, "2,000 are not spent yet");
         game.Shot("welfare-rebate-taken");
     }
 

@@ -100,6 +100,7 @@ public static class CardGrowthJourneys
         Assert.True(game.IsShown("RoleUp/Board/TabRow/TabLvUp/Checkmark"));
         Assert.False(game.IsShown("RoleUp/Board/TabRow/TabQuaUp/Checkmark"));
         game.WaitForReplies();
+        Assert.Equal(["EXP +1,500", "EXP +5,000", "EXP +15,000"], new[] { 4, 5, 6 }.Select(cell => game.TextOf($"{LevelTab}/Items/Item{cell}/Exp")));
         game.Shot("growth-level", 1);
         game.Click($"{LevelTab}/Items/Item1");
         game.WaitForReplies();

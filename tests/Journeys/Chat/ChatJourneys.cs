@@ -119,6 +119,34 @@ public static class ChatJourneys
     }
 
     /// <summary>Signs in a role that may talk, and opens the chat on its world tab from the town's ticker.</summary>
+    /// <summary>
+    /// A long answer under a short line lifts the short one to the ticker's top edge: the edge runs between lines of
+    /// text, so no sliver of a line shows through the clip, and the newest line stands whole at the bottom.
+    /// </summary>
+    [Journey]
+    public static void TheTownsTickerShowsOnlyWholeLines(Game game)
+    {
+        // Its letters make the regular with the longest welcome answer it.
+        const string Line = "Good evening, plaza";
+        Assert.Equal(0, Line.Sum(letter => letter) % 3);
+        OpenTheWorldChat(game);
+        game.Type("Chat/ChatInput", Line);
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.FindAll("Chat/Rows/WORD/Others/Text").Exists(node => node.Get<Label>()!.PlainText.StartsWith("Welcome", StringComparison.Ordinal)), "the answer");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+
+        var texts = () => game.FindAll("Main/Ticker/Text");
+        bool Newest(Node text) => text.Get<Label>()!.PlainText.EndsWith("lovely tonight.", StringComparison.Ordinal);
+        game.WaitUntil(() => texts().Exists(Newest), "the answer on the ticker");
+        Game.AssertClipCutsNoLine(game.Find("Main/Ticker/ChatView")!);
+        var view = Game.ScreenBoxOf(game.Find("Main/Ticker/ChatView")!);
+        var newest = Game.ScreenBoxOf(texts().Find(Newest)!);
+        Assert.True(newest.Min.Y >= view.Min.Y - 0.5f && newest.Max.Y <= view.Max.Y + 0.5f, "the newest line stands whole in the view");
+        game.Shot("chat-ticker-whole-lines");
+    }
+
     private static void OpenTheWorldChat(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);

@@ -27,6 +27,28 @@ public sealed partial class Game
             Draws(widget) && widget.Node.IsUnder(below) && !widget.Node.IsUnder(box) && Overlap(covered, ScreenBoxOf(widget.Node)));
     }
 
+    /// <summary>
+    /// Fails when a clipping view's edge runs through a line of a text inside it, which would show a sliver of that line:
+    /// what of a text stands beyond the top or the bottom must be whole lines.
+    /// </summary>
+    public static void AssertClipCutsNoLine(Node clip)
+    {
+        var view = ScreenBoxOf(clip);
+        foreach (var label in clip.SelfAndDescendants().Where(node => node.IsActiveInHierarchy).Select(node => node.Get<Label>()).OfType<Label>())
+        {
+            // Screen boxes run up.
+            var box = ScreenBoxOf(label.Node);
+            var height = box.Max.Y - box.Min.Y;
+            var pitch = height / Math.Max(1, label.LineCount);
+            foreach (var (edge, beyond) in new[] { ("top", box.Max.Y - view.Max.Y), ("bottom", view.Min.Y - box.Min.Y) })
+            {
+                var cut = Math.Clamp(beyond, 0, height) % pitch;
+                Assert.True(label.PlainText.Length == 0 || cut < 0.5f || pitch - cut < 0.5f,
+                    $"'{clip.Path}' cuts a line of '{label.PlainText}' at its {edge}: {box.Min}-{box.Max} in {view.Min}-{view.Max}");
+            }
+        }
+    }
+
     // A bare widget only holds others in place; it puts nothing on the screen.
     private static bool Draws(Widget widget) => widget is Label { PlainText.Length: > 0 } || (widget is not Label && widget.GetType() != typeof(Widget));
 }

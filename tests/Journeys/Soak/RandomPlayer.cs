@@ -181,6 +181,7 @@ public sealed class RandomPlayer
                 CheckNothingIsLocked();
                 CheckNothingOfTheTownCoversItsTip();
                 CheckNoGoalsNoteCoversAWindow();
+                CheckNoTickerShowsASliver();
                 Windows.UnionWith(Scenes.FindAll<PanelBase>().Where(panel => panel.Node.IsActiveInHierarchy).Select(panel => panel.Node.Name));
             }
             catch (Exception fault)
@@ -649,6 +650,15 @@ public sealed class RandomPlayer
         if (game.Find("Main/ItemNewTips") is { } tip && game.Find("Main") is { } town && Game.DrawnOver(tip, town) is { } over)
         {
             throw new JourneyException($"'{over.Node.Path}' draws over the town's item tip");
+        }
+    }
+
+    // The chat tickers of the town and the guild hall show whole lines of text only.
+    private void CheckNoTickerShowsASliver()
+    {
+        foreach (var view in new[] { "Main/Ticker/ChatView", "P_GuildMain/Ticker/ChatView" }.Select(game.Find).OfType<Node>())
+        {
+            Game.AssertClipCutsNoLine(view);
         }
     }
 

@@ -17,6 +17,25 @@ public static class WeaponJourneys
     private const string MainWeapon = "W0019";
 
     /// <summary>
+    /// The power banner of a part's level step stands clear of the page it reports on, over the weapon's picture: the
+    /// part icons, the part's name and gains and the prices stay in sight while it rolls.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ThePowerBannerOfAStepLeavesThePartsInSight(Game game)
+    {
+        Equip(game);
+        game.SignIn();
+        game.OpenWeapon();
+        var power = game.Card().fightval;
+        game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitUntil(() => game.Card().fightval > power, "the power of the step");
+        var banner = game.WaitFor("Zhandouli/Banner");
+        game.Shot("weapon-power-banner", 0.8);
+        Assert.True(game.IsShown("Zhandouli/Banner"), "the banner while it rolls");
+        Game.AssertApart(banner, game.Find("Weapon/Board")!);
+    }
+
+    /// <summary>
     /// Parts levelled once and by one key, the main weapon raised, a star up and down, a refresh with a lock kept after
     /// the leave question; the second run finds all of it as the first left it.
     /// </summary>

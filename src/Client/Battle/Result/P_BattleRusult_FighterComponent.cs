@@ -49,7 +49,7 @@ public class P_BattleRusult_FighterComponent : Component
 
         if (GameBattleMgr.Get().AnalysisSomeDownByType([(int)ItemType.Type_CardExp]) is [{ } exp, ..])
         {
-            m_LabAddEXP?.Text = ZKLangurage.Format("IDS_BattleResult_CardExp", exp.propsnum);
+            m_LabAddEXP?.Text = ZKLangurage.Format("IDS_BattleResult_CardExp", UICommonFunction.Get().GetPriceStr(exp.propsnum));
         }
     }
 

@@ -12,6 +12,7 @@ public static class ChatTicker
     {
         ChatManger.Get().FillArrayByMain(messages);
         var height = 0f;
+        var placed = new List<(float Start, Label Text)>(messages.Count);
         foreach (var (index, message) in messages.Index())
         {
             var row = rows.GetFromCache(index, template.Node, lines);
@@ -19,11 +20,31 @@ public static class ChatTicker
             line.ChatItemMainSystem(message);
             row.SetActive(true);
             row.LocalPosition = new Vector3(0, -height, 0);
+            placed.Add((height, line.m_Label));
             height += line.m_Label.PrintedSize.Y + Gap;
         }
 
         top ??= lines.LocalPosition.Y;
-        lines.LocalPosition = lines.LocalPosition with { Y = top.Value + Math.Max(0, height - view.ClipSize.Y) };
+        lines.LocalPosition = lines.LocalPosition with { Y = top.Value + WholeLines(placed, Math.Max(0, height - view.ClipSize.Y)) };
         return messages.Count;
+    }
+
+    /// <summary>
+    /// How far to move the lines so that the view's top edge runs between two lines of text, never through one: a line
+    /// it would cut shows whole when the newest line's gap below it has room, else goes above the edge, so no sliver
+    /// of it shows through the clip. A newest message taller than the view shows its last lines that fit.
+    /// </summary>
+    private static float WholeLines(List<(float Start, Label Text)> placed, float over)
+    {
+        var cut = placed.FindIndex(row => row.Start < over && over < row.Start + row.Text.PrintedSize.Y);
+        if (cut < 0)
+        {
+            return over;
+        }
+
+        var (start, text) = placed[cut];
+        var pitch = text.PrintedSize.Y / Math.Max(1, text.LineCount);
+        var hidden = (over - start) % pitch;
+        return hidden <= Gap ? over - hidden : over + pitch - hidden;
     }
 }

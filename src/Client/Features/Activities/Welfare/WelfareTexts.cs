@@ -57,7 +57,7 @@ public static class WelfareTexts
         return held is { surplusDays: > 0 } ? $"{offer}\n{ZKLangurage.Format("IDS_WelfareCardDays", held.surplusDays)}" : offer;
     }
 
-    /// <summary>"Spent this week: 300 · at 500: 20,000 Gold": the week's spending and its next rebate.</summary>
+    /// <summary>"Spent this week: 1,100 · at 2,000: 20,000 Gold": the week's spending and its next rebate, grouped as every amount is.</summary>
     public static string SpentLine(DepleteDiamondInfo? spent)
     {
         if (spent is null)
@@ -67,13 +67,15 @@ public static class WelfareTexts
 
         if (Rebate(spent) is not { } step)
         {
-            return ZKLangurage.Format("IDS_WelfareRebatesDone", spent.costDiamond);
+            return ZKLangurage.Format("IDS_WelfareRebatesDone", Amount(spent.costDiamond));
         }
 
         var goods = step.awards.Where(award => !award.IsEmpty && award.Count > 0)
             .Select(award => UI_CommonFun.Get().GoodsText(award.Code, award.Count));
-        return ZKLangurage.Format("IDS_WelfareRebate", spent.costDiamond, step.node, string.Join(", ", goods));
+        return ZKLangurage.Format("IDS_WelfareRebate", Amount(spent.costDiamond), Amount(step.node), string.Join(", ", goods));
     }
+
+    private static string Amount(long amount) => UICommonFunction.Get().GetPriceStr(amount);
 
     /// <summary>The week's cheapest rebate step not taken yet, 0 once all are.</summary>
     public static int RebateId(DepleteDiamondInfo? spent) => Rebate(spent)?.id ?? 0;
