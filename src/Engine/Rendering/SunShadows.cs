@@ -1,6 +1,9 @@
 namespace Zoru.Engine;
 
-/// <summary>The scenery's depth as the sun sees it. It is drawn again only when the scenery or the sun changes.</summary>
+/// <summary>
+/// The casters' depth as the sun sees it. It is drawn again only when the sun, a caster's mesh or a caster's place
+/// changes.
+/// </summary>
 internal static class SunShadows
 {
     private const int Texels = 2048;
@@ -18,7 +21,7 @@ internal static class SunShadows
         var hash = 0;
         foreach (ref readonly var draw in view.Draws)
         {
-            hash += draw.CastsShadow ? HashCode.Combine(draw.Mesh, draw.Mesh.Version, matrix) : 0;
+            hash += draw.CastsShadow ? HashCode.Combine(draw.Mesh, draw.Mesh.Version, draw.Part, draw.Transform, matrix) : 0;
         }
 
         if (hash == 0)

@@ -67,6 +67,26 @@ public sealed class FrameTests : WorldTest
     }
 
     [Fact]
+    public void TheSunsDepthIsDrawnAgainWhenACasterMovesAndOnlyThen()
+    {
+        var scene = Load("""
+            <Node>
+              <Camera position="0 0 -9"/>
+              <Light kind="Sun" rotation="50 0 0"/>
+              <Node name="Caster" component="Caster"/>
+            </Node>
+            """);
+        var caster = scene.Find("Caster")!;
+        List<Matrix4x4> DepthDraws() => [.. Frame().Where(draw => draw.Material.Shader.Name == "Depth").Select(draw => draw.Transform)];
+
+        Assert.Single(DepthDraws());
+        Assert.Empty(DepthDraws());
+        caster.LocalPosition = Vector3.UnitX;
+        Assert.Equal([caster.LocalToWorld], DepthDraws());
+        Assert.Empty(DepthDraws());
+    }
+
+    [Fact]
     public void AVisualUnderTheUIRootIsSortedClippedAndFadedAsAWidget()
     {
         var root = Load("""
@@ -316,6 +336,16 @@ public sealed class FrameTests : WorldTest
         {
             Draws++;
             base.Draw(list, state);
+        }
+    }
+
+    /// <summary>A box that throws a sun shadow wherever its node stands.</summary>
+    private sealed class Caster : Visual
+    {
+        protected internal override void Submit(CameraView view)
+        {
+            var box = Primitives.Get(Primitive.Box);
+            view.Add(new MeshDraw(box, 0, Material!, Node.LocalToWorld) { Bounds = box.Bounds.Transformed(Node.LocalToWorld), CastsShadow = true });
         }
     }
 
