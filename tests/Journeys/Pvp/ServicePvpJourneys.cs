@@ -93,7 +93,8 @@ public static class ServicePvpJourneys
         var won = run.Wins == 1;
         Assert.Equal(1, run.Joins);
         Assert.Equal(won ? "1020(20)" : "985(-15)", game.TextOf("ServicePvPResult/Gains/Score"));
-        Assert.Equal(won ? "3000" : "1000", game.TextOf("ServicePvPResult/Gains/Gold"));
+        // The gold is grouped as the game groups every amount.
+        Assert.Equal(won ? "3,000" : "1,000", game.TextOf("ServicePvPResult/Gains/Gold"));
         Assert.Equal($"{game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin)) - 40}", game.TextOf("ServicePvPResult/Gains/Coins"));
         var team = game.Server.Game.WithRole(id, role => role.Team.Count);
         Assert.Equal(team, game.Find(won ? "ServicePvPResult/Me/Grid" : "ServicePvPResult/Opponent/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));

@@ -65,14 +65,14 @@ public class P_ServicePvPResult : PanelBase
         m_GoldLb.Node.SetActive(drops.Count > 0);
         if (drops.Count > 0)
         {
-            m_GoldLb.Text = $"{GetGold(drops[0])}";
+            m_GoldLb.Text = UICommonFunction.Get().GetPriceStr(GetGold(drops[0]));
         }
 
         // The duel coins that the fight paid stand beside its gold.
         var coins = drops.SelectMany(drop => drop.myprops).Where(prop => prop.propcode == DuelCoin).Sum(prop => (long)prop.propsnum);
         if (Node.Find("Gains/Coins")?.Get<Label>() is { } coinLabel)
         {
-            coinLabel.Text = $"{coins}";
+            coinLabel.Text = UICommonFunction.Get().GetPriceStr(coins);
             coinLabel.Node.SetActive(coins > 0);
             Node.Find("Gains/CoinIcon")?.SetActive(coins > 0);
         }
