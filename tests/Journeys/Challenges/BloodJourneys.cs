@@ -93,7 +93,7 @@ public static class BloodJourneys
         Assert.Contains(1, game.Server.Game.WithRole(id, role => role.Story.OpenedChests[Chapter]));
 
         game.Click($"{Panel}/Team/BtnChallage");
-        game.FightToTheEnd("blood-fight");
+        game.FightToTheEnd("blood-fight", game.SeeTheWavePillFitItsWords);
         game.LeaveTheBloodResult();
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Team/Slots");
