@@ -100,6 +100,8 @@ public static class CardGrowthJourneys
         Assert.True(game.IsShown("RoleUp/Board/TabRow/TabLvUp/Checkmark"));
         Assert.False(game.IsShown("RoleUp/Board/TabRow/TabQuaUp/Checkmark"));
         game.WaitForReplies();
+        // The tonics' experience is grouped as every amount of the game is.
+        Assert.Equal(("EXP +50", "EXP +15,000"), (game.TextOf($"{LevelTab}/Items/Item1/Exp"), game.TextOf($"{LevelTab}/Items/Item6/Exp")));
         game.Shot("growth-level", 1);
         game.Click($"{LevelTab}/Items/Item1");
         game.WaitForReplies();

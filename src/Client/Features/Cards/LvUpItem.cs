@@ -33,7 +33,7 @@ public class LvUpItem : HeldCostCell
             return;
         }
 
-        m_NameLb.Text = ZKLangurage.Format("IDS_ExperienceAdd", row.propsadd);
+        m_NameLb.Text = ZKLangurage.Format("IDS_ExperienceAdd", UICommonFunction.Get().GetPriceStr(row.propsadd));
         ShowBagCount();
     }
 
