@@ -23,6 +23,8 @@ public static class GrowthFundJourneys
         game.WaitFor("P_GrowthFund");
         game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Rows/Row1/Free") == "Claim", "the fund's state");
         Assert.Equal("Buy fund", game.TextOf("P_GrowthFund/Body/Rows/Row1/Paid"));
+        // Its offer counts the diamonds as every amount of the game is counted.
+        Assert.Equal("Buy once, and every level also pays its fund reward, 5,000 diamonds among them.", game.TextOf("P_GrowthFund/Body/Head/Offer"));
         game.Shot("growth-fund");
 
         // The free reward of a level, once.

@@ -39,6 +39,10 @@ public static class PvpAdvertJourneys
         game.Wait(1);
         game.Shot("advert-clash");
         Assert.Equal("This card stays until you close it (up to 31536000 s).", game.TextOf($"{Card}/CloseAuto"));
+        // The card lies over the activity's button that it slides onto, and holds its own lines.
+        Assert.True(game.IsShown("Main/Activities/Group/Grid/ServicePvP"));
+        Assert.False(game.CanClick("Main/Activities/Group/Grid/ServicePvP"), "the activity's button over the card");
+        game.AssertWithin($"{Card}/CloseAuto", $"{Card}/GroupAD", 4);
         Assert.Equal($"{TimerMagr.Get().LocalDateTimeNow:d}|2", Prefs.GetString($"{DataServicePvPAD.PVP_AD_PREFIX}{id}"));
 
         game.Click($"{Card}/GroupAD/BtnGoto");

@@ -4,6 +4,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 using static Zoru.Client.App.LoadingMgr;
 
@@ -74,6 +75,16 @@ public static class FightExitJourneys
                 var rivalName = type == BattleType.Type_ServicePvP ? rival.Name![(rival.Name!.IndexOf('_', StringComparison.Ordinal) + 1)..] : rival.Name!;
                 Assert.DoesNotContain("_", rivalName);
                 game.AssertThePlatesStandClear(OwnName, rivalName);
+            }
+
+            if (type == BattleType.Type_ServicePvP)
+            {
+                // With no buff for either side, each buff pill says so inside itself rather than standing empty over the words.
+                foreach (var side in new[] { "SelfBuff", "EnemyBuff" })
+                {
+                    Assert.Equal("", game.TextOf($"Battle/PvpTop/{side}/buff_txt"));
+                    game.AssertWithin($"Battle/PvpTop/{side}/isTakeEffect", $"Battle/PvpTop/{side}", 2);
+                }
             }
 
             game.Shot($"fight-way-out-{type}");

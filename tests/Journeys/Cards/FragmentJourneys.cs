@@ -3,6 +3,7 @@ using Zoru.Client.Features.Cards;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Cards;
@@ -40,7 +41,8 @@ public static class FragmentJourneys
         Assert.Equal((7L, own + 3), game.Server.Game.WithRole(id, role => (role.Count(Rarity), role.Count(Own))));
         game.Wait(1.5);
         game.Shot("fragments-converted", 0.3);
-        game.Back();
+        // What they gave stands over the panel, whose OK takes it away.
+        game.CloseRewards();
 
         // The universal shards: a fresh count.
         game.WaitUntil(() => game.CanClick($"{Window}/Toggle/NormalToggle"), "the panel after its rewards");

@@ -57,6 +57,8 @@ public static class BloodJourneys
         game.WaitFor($"{Panel}/Team/Slots");
         game.WaitForReplies();
         game.Shot("blood");
+        // The first win's amounts are grouped as every amount of the game is.
+        Assert.Equal(["70", "7,000"], game.FindAll($"{Panel}/Bosses/Ladder/Strip/Boss5/Rewards/Grid/Count").Select(count => count.Get<Engine.UI.Label>()!.PlainText));
         game.ReadTheHelp($"{Panel}/BtnHelp", "Six bosses of the Crimson Gauntlet");
 
         // Five bosses are beaten, so the last is chosen, at full health; the team stands in its four slots.
@@ -91,7 +93,7 @@ public static class BloodJourneys
         Assert.Contains(1, game.Server.Game.WithRole(id, role => role.Story.OpenedChests[Chapter]));
 
         game.Click($"{Panel}/Team/BtnChallage");
-        game.FightToTheEnd("blood-fight");
+        game.FightToTheEnd("blood-fight", game.SeeTheWavePillFitItsWords);
         game.LeaveTheBloodResult();
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Team/Slots");

@@ -52,7 +52,11 @@ public static class StrongTestJourneys
         // stage's four fights share.
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click($"{Panel}/Fight");
-        game.FightToTheEnd("strong-test-fight", () => Assert.Equal("Trial stage 1", game.TextOf("Battle/PveTop/Stage")));
+        game.FightToTheEnd("strong-test-fight", () =>
+        {
+            Assert.Equal("Trial stage 1", game.TextOf("Battle/PveTop/Stage"));
+            game.SeeTheWavePillFitItsWords();
+        });
         if (Battle.bWin)
         {
             // The page's second half, past its conditions, says the gold the win paid.

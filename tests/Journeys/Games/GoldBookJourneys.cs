@@ -106,7 +106,8 @@ public static class GoldBookJourneys
         Assert.Equal(("Combo gold reached", "100%"), (game.TextOf($"{Panel}/Result/Share"), game.TextOf($"{Panel}/Result/Percent")));
         var paid = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold;
         Assert.Equal(keys, paid);
-        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf($"{Panel}/Result/GoldItem/Num"));
+        // Grouped as every amount of the game is.
+        Assert.Equal(Client.UI.UICommonFunction.Get().GetPriceStr(paid), game.TextOf($"{Panel}/Result/GoldItem/Num"));
         Assert.Equal(100, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().GoldBestPercent[1]));
         Assert.Equal("This level's sweep is open: sweep it from the level's card.", game.TextOf($"{Panel}/Result/Message"));
         Assert.Equal((0, 0), (CharMagr.MyData!.daygoldbuynum, CharMagr.MyData.buyGold));
@@ -270,6 +271,6 @@ public static class GoldBookJourneys
         game.AssertWithin($"{Panel}/Result/CloseResultBtn", $"{Panel}/Result/Board");
         var text = game.TextOf($"{Panel}/Result/GoldItem/Num");
         game.Shot(shot);
-        return long.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+        return long.Parse(text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -297,6 +297,25 @@ public static class StageJourneys
     }
 
     /// <param name="atFirstWave">What to check on the fight's screen as its first wave waits.</param>
+    /// <summary>
+    /// The pill at the top left ends where its words end, on both sides: the stage's name and the wave in a named stage, the
+    /// wave alone in a fight that has no name, with no empty half.
+    /// </summary>
+    internal static void SeeTheWavePillFitItsWords(this Game game)
+    {
+        const float Margin = 20;
+        var top = game.WaitFor("Battle/PveTop");
+        var pill = top.Find("StagePill")!.Get<Sprite>()!;
+        var words = new[] { "Stage", "Wave" }.Select(name => top.Find(name)!.Get<Label>()!).Where(label => label.PlainText.Length > 0).Select(label =>
+        {
+            var (x, width) = (label.Node.LocalPosition.X, label.PrintedSize.X);
+            return label.Pivot == Pivot.Right ? (Left: x - width, Right: x) : (Left: x, Right: x + width);
+        }).ToList();
+        var (left, right) = (pill.Node.LocalPosition.X - (pill.Width / 2), pill.Node.LocalPosition.X + (pill.Width / 2));
+        Assert.InRange(words.Min(word => word.Left) - left, 0, Margin);
+        Assert.InRange(right - words.Max(word => word.Right), 0, Margin);
+    }
+
     internal static void FightToTheEnd(this Game game, string shot = "stages-fight", Action? atFirstWave = null)
     {
         RoundAct.roundone? waiting = null;

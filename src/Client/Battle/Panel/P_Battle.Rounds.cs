@@ -188,6 +188,7 @@ public partial class P_Battle
         m_ObjBossBlood.SetActive(boss);
         var (wave, waves) = WaveOf(Battle.GetCurWave(), Battle.GetMaxWave());
         m_LabWave.Text = ZKLangurage.Format("IDS_NumEcheion", wave, waves);
+        FitStagePill();
     }
 
     /// <summary>The wave to show of how many: a fight sent whole (a replay) counts no waves and is its one wave.</summary>

@@ -183,7 +183,37 @@ public partial class P_Battle
         {
             m_LabCurCopy.Text = ZKLangurage.Format("IDS_uncharted_3", data["stageid"]);
         }
+
+        FitStagePill();
     }
+
+    /// <summary>
+    /// A fight without a stage's name shows its wave where the name would stand, and the pill ends after the wave, so that
+    /// no empty half of it is left; a named stage has the pill as it is laid out.
+    /// </summary>
+    private void FitStagePill()
+    {
+        if (m_ObjPveTop.Child<Sprite>("StagePill") is not { } pill)
+        {
+            return;
+        }
+
+        _stagePill ??= (pill.Width, pill.Node.LocalPosition, m_LabWave.Node.LocalPosition, m_LabWave.Pivot);
+        var (width, at, waveAt, wavePivot) = _stagePill.Value;
+        if (m_LabCurCopy.Text.Length > 0)
+        {
+            (pill.Width, pill.Node.LocalPosition, m_LabWave.Node.LocalPosition, m_LabWave.Pivot) = (width, at, waveAt, wavePivot);
+            return;
+        }
+
+        var left = at.X - (width / 2);
+        var margin = m_LabCurCopy.Node.LocalPosition.X - left;
+        (m_LabWave.Node.LocalPosition, m_LabWave.Pivot) = (m_LabCurCopy.Node.LocalPosition with { Y = waveAt.Y }, Pivot.Left);
+        pill.Width = Math.Min(width, m_LabWave.PrintedSize.X + (2 * margin));
+        pill.Node.LocalPosition = at with { X = left + (pill.Width / 2) };
+    }
+
+    private (float Width, Vector3 At, Vector3 WaveAt, Pivot WavePivot)? _stagePill;
 
     private const int UnchartedBattleType = 24;
 }

@@ -54,8 +54,9 @@ public static class GrowthFundTexts
     public static bool Done(GrowthFundInfo? info, int stage) =>
         info is not null && Rows(stage).TrueForAll(row => info.freeIdList.Contains(row.id) && info.chargeIdList.Contains(row.id));
 
-    /// <summary>All that buying the fund adds, in diamonds, for its offer line.</summary>
-    public static int PaidDiamonds(int stage) => Rows(stage).Where(row => row.award1 == "P210001").Sum(row => row.num1);
+    /// <summary>All that buying the fund adds, in diamonds, grouped for its offer line.</summary>
+    public static string PaidDiamonds(int stage) =>
+        UICommonFunction.Get().GetPriceStr(Rows(stage).Where(row => row.award1 == "P210001").Sum(row => (long)row.num1));
 
     public static string Charge(int stage) =>
         UI_CommonFun.Get().GetClacDataByKey("growthfundcharge").Split(':').ElementAtOrDefault(stage) ?? "";

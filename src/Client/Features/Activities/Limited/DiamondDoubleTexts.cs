@@ -30,7 +30,7 @@ public static class DiamondDoubleTexts
     /// <summary>"Tier 2".</summary>
     public static string TierName(int tier) => ZKLangurage.Format("IDS_LimitDiamondsDoubleTier", tier);
 
-    /// <summary>"300–679 diamonds", and "6480+ diamonds" for the top tier.</summary>
+    /// <summary>"300–679 diamonds", and "6,480+ diamonds" for the top tier.</summary>
     public static string TierScope(DiamondDoubleInfo? info, int tier)
     {
         var tiers = Tiers(info);
@@ -41,17 +41,17 @@ public static class DiamondDoubleTexts
 
         var (min, max) = Scope(row);
         return tier == tiers.Count
-            ? ZKLangurage.Format("IDS_LimitDiamondsDoubleFrom", min)
-            : ZKLangurage.Format("IDS_LimitDiamondsDoubleScope", min, max);
+            ? ZKLangurage.Format("IDS_LimitDiamondsDoubleFrom", Amount(min))
+            : ZKLangurage.Format("IDS_LimitDiamondsDoubleScope", Amount(min), Amount(max));
     }
 
     /// <summary>"×1.5".</summary>
     public static string TierMultiple(DiamondDoubleInfo? info, int tier) =>
         Tiers(info).ElementAtOrDefault(tier - 1) is { } row ? "×" + row.returnmultiple.ToString("0.##", Invariant) : "";
 
-    public static string Charged(DiamondDoubleInfo? info) => (info?.chargeNum ?? 0).ToString(Invariant);
+    public static string Charged(DiamondDoubleInfo? info) => Amount(info?.chargeNum ?? 0);
 
-    public static string Returned(DiamondDoubleInfo? info) => (info?.returnDiamond ?? 0).ToString(Invariant);
+    public static string Returned(DiamondDoubleInfo? info) => Amount(info?.returnDiamond ?? 0);
 
     /// <summary>What the next top-up would bring, or, between events, what the last one returned.</summary>
     public static string Next(DiamondDoubleInfo? info)
@@ -64,7 +64,7 @@ public static class DiamondDoubleTexts
         if (info.timeId == 0)
         {
             return info.returnDiamond > 0
-                ? ZKLangurage.Format("IDS_LimitDiamondsDoublePaid", info.returnDiamond)
+                ? ZKLangurage.Format("IDS_LimitDiamondsDoublePaid", Amount(info.returnDiamond))
                 : ZKLangurage.Text("IDS_LimitDiamondsDoubleNothingPaid");
         }
 
@@ -76,7 +76,7 @@ public static class DiamondDoubleTexts
         }
 
         return reached < tiers.Count
-            ? ZKLangurage.Format("IDS_LimitDiamondsDoubleNext", Scope(tiers[reached]).Min - info.chargeNum, TierMultiple(info, reached + 1))
+            ? ZKLangurage.Format("IDS_LimitDiamondsDoubleNext", Amount(Scope(tiers[reached]).Min - info.chargeNum), TierMultiple(info, reached + 1))
             : ZKLangurage.Format("IDS_LimitDiamondsDoubleTop", TierMultiple(info, reached));
     }
 
@@ -84,6 +84,9 @@ public static class DiamondDoubleTexts
     public static string Countdown(DiamondDoubleInfo? info) => info is null
         ? ""
         : Running(info) ? LimitActivityTexts.Countdown(info.endTime) : ZKLangurage.Text("IDS_LimitDiamondsDoubleEnded");
+
+    // Grouped as every amount of the game is: "1,280".
+    private static string Amount(long diamonds) => UICommonFunction.Get().GetPriceStr(diamonds);
 
     private static (int Min, int Max) Scope(Tier row) =>
         row.rechargescope.Split(':') is [var min, var max]

@@ -29,7 +29,7 @@ public class P_BloodFight_ViewItem : Component
         m_ItemCode = reward.itemcode;
         UIUtil.SetCommonImage(m_IconTex, item.pic, PageNameConst.BloodFight);
         m_LabName.Text = ZKLangurage.Text(item.propsname);
-        m_LabCount.Text = $"{reward.count}";
+        m_LabCount.Text = UICommonFunction.Get().GetPriceStr(reward.count);
         m_QualityBGSpt.SpriteName = UICommonFunction.Get().GetItemQualityBGSpt(item.propsgrade);
         m_SprState.SetActive(got);
     }

@@ -361,7 +361,9 @@ public class P_Gold : PanelBase
         _RandomModel.StopMusic();
     }
 
-    public void SetDownGold(string goldnum) => item02.Child<Label>("Num")?.Text = goldnum;
+    /// <summary>The gold of the try, grouped as every amount of the game is; a text that is no number stands as it came.</summary>
+    public void SetDownGold(string goldnum) => item02.Child<Label>("Num")?.Text =
+        long.TryParse(goldnum, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gold) ? UICommonFunction.Get().GetPriceStr(gold) : goldnum;
 
     public void ServerGoldBook(List<SomeDown> mDowns)
     {
