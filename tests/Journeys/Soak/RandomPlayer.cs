@@ -34,6 +34,9 @@ public sealed class RandomPlayer
     // The device's clock is set an hour on halfway through each such run of steps, and back in the next.
     private const int DeviceClockEvery = 400;
 
+    // Half a draft turn's countdown: far longer than a turn takes to come over the link, shorter than the turn lasts.
+    private const double DraftApartSeconds = 10;
+
     // Bounds the wait for the server to take what a double click sent, past a reply held back by a fault.
     private const double SettleSeconds = 10;
 
@@ -790,18 +793,25 @@ public sealed class RandomPlayer
         }
     }
 
-    // On the player's turn of a matched duel's draft, once nothing is on its way, the window's picks are the server's: a
-    // pick whose answer was lost stands where the server took it, and the draft goes on.
-    private void CheckTheDraftShowsTheServersPicks()
+    /// <summary>
+    /// On the player's turn of a matched duel's draft, once nothing is on its way, the window's picks are the server's: a
+    /// pick whose answer was lost stands where the server took it, and the draft goes on. Fails when they stay apart for
+    /// most of a turn's countdown.
+    /// </summary>
+    public void CheckTheDraftShowsTheServersPicks()
     {
         var server = game.Server.Game;
         var apart = GameUIManager.Get().GetWindow<Client.Features.Pvp.P_SyncPVP>(PageNameConst.SyncPvP) is { _MatchInfo: not null, _bMyTurn: true } draft
-            && draft.Node.IsActiveInHierarchy && game.IsShown($"{PageNameConst.SyncPvP}/Select") && IsInTheGame && !ZKNetCmdAgent.Inst.IsWaiting
+            && draft.Node.IsActiveInHierarchy && game.IsShown($"{PageNameConst.SyncPvP}/Select") && IsInTheGame && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestSyncSelectCard)
             && server.Faults.Held == 0 && server.Online.FirstOrDefault() is var id and not 0
             && server.WithPlayer(id, player => player.Get<SyncPvpRun>() is { Phase: SyncPvpPhase.Drafting } run && run.Turn % 2 == 0
                 && !(run.Mine.SequenceEqual(draft._MySelectList.Select(card => card.cardcode), StringComparer.Ordinal)
                     && run.Theirs.SequenceEqual(draft._OppoSelectList.Select(card => card.cardcode), StringComparer.Ordinal)));
-        Watch(ref draftApartSince, apart, game.OwnTime, "the draft to show the server's picks");
+        draftApartSince = !apart ? double.NaN : double.IsNaN(draftApartSince) ? game.OwnTime : draftApartSince;
+        if (game.OwnTime - draftApartSince > DraftApartSeconds)
+        {
+            throw new JourneyException($"The draft showed other picks than the server's for {DraftApartSeconds} s of the player's turn");
+        }
     }
 
     // A goal's note is drawn above every window; one that holds the screen is read alone, with the note gone or on its way.

@@ -3,6 +3,7 @@ using Zoru.Client.UI;
 using Zoru.Journeys.Activities;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Pvp;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Soak;
@@ -142,6 +143,32 @@ public static class SoakJourneys
         Assert.True(player.PressAgainAfterTheLostAnswer(), "the press again");
         Assert.Equal((1, 1), (player.Counts.GetValueOrDefault("held-for-a-lost-answer"), player.Counts.GetValueOrDefault("settled-by-the-resend")));
         Assert.Equal(bought, game.Server.Game.WithRole(id, role => (long)role.Today["buygold"]));
+    }
+
+    /// <summary>
+    /// The soak's watch over a matched duel's draft whose first pick's answer is lost: through the rival's turn and the
+    /// player's next one, picked by its time-out, the window shows the picks the server holds.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksDraftWithALostPicksAnswerShowsTheServersPicks(Game game)
+    {
+        const string Ensure = "SyncPVP/Select/MeTips/EnsureBtn";
+        var player = new RandomPlayer(game, 1);
+        var (id, window) = game.DraftFromTheTown();
+        game.WaitUntil(() => window._bMyTurn && game.CanClick(Ensure), "the first turn", 30);
+        game.Click("SyncPVP/Select/Normal/FirstGrid/Card0/Frame");
+        game.Server.Game.Faults.Drop(Cmd.ReceiveSyncSelectCard);
+        game.Click(Ensure);
+
+        var held = () => game.Server.Game.WithPlayer(id, role => role.Get<SyncPvpRun>().Mine.Count);
+        game.WaitUntil(
+            () =>
+            {
+                player.CheckTheDraftShowsTheServersPicks();
+                return held() == 3 && window._MySelectList.Count == 3;
+            },
+            "the second turn's picks by its time-out",
+            60);
     }
 
     /// <summary>
