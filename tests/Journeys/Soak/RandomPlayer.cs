@@ -383,7 +383,9 @@ public sealed class RandomPlayer
             var target = Pick(targets);
             var gap = s_doubleClickGaps[random.Next(s_doubleClickGaps.Length)];
             Note($"double-click {target.Name} {gap * 1000:F0} ms");
+            var first = Sequence + 1;
             DoubleClick(Game.PositionOf(target), gap);
+            presses.Add((first, Sequence, target.Path));
         }
         else if (roll < 62 && targets.Count > 0)
         {
