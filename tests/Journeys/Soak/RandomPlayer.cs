@@ -626,7 +626,7 @@ public sealed class RandomPlayer
         {
             // What was pressed paid nothing this time, and its answer is not to be lost later.
             server.Faults.Clear();
-            Tell("lose-answer-unpaid");
+            Tell($"lose-answer-unpaid-{command}");
             return;
         }
 
@@ -665,7 +665,7 @@ public sealed class RandomPlayer
 
         if (game.Log.Entries.Count(entry => entry.Message.Contains(held, StringComparison.Ordinal)) == heldBefore)
         {
-            Tell("lose-answer-not-held");
+            Tell($"lose-answer-not-held-{command}");
             return true;
         }
 
