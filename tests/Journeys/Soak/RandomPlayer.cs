@@ -621,7 +621,8 @@ public sealed class RandomPlayer
     {
         var server = game.Server.Game;
         Note($"lose-answer {command} of {target.Name}");
-        server.Faults.Drop((short)(command + 1));
+        var reply = (short)(command + 1);
+        server.Faults.Drop(reply);
         if (Pressed(() => game.ClickAt(Game.PositionOf(target)), _ => { }) is not { } first || !paid.Any(request => first(request.Key) && request.Value == command))
         {
             // What was pressed paid nothing this time, and its answer is not to be lost later.
@@ -631,6 +632,14 @@ public sealed class RandomPlayer
         }
 
         game.WaitUntil(() => !ZKNetCmdAgent.Inst.Awaits(command), "the client to give up on the lost answer", LockSeconds);
+        if (server.Faults.Plans(reply))
+        {
+            // The command is answered by another; nothing was lost, and nothing else is to be.
+            server.Faults.Clear();
+            Tell($"lose-answer-answered-otherwise-{command}");
+            return;
+        }
+
         lost = (target.Path, command, NetManager.Get().loginSuccess);
     }
 
