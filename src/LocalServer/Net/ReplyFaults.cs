@@ -32,6 +32,15 @@ public sealed class ReplyFaults
     /// <summary>Sends the first half of the message's bytes and then hangs up, as a link that breaks mid-transfer.</summary>
     public void Cut(short command) => Plan(command, (frame, _, cutPartWay) => cutPartWay(frame));
 
+    /// <summary>Whether a fault is planned for the command that no message of it has met yet.</summary>
+    public bool Plans(short command)
+    {
+        lock (sync)
+        {
+            return planned.Exists(fault => fault.Command == command);
+        }
+    }
+
     /// <summary>Forgets the faults that no message has met yet.</summary>
     public void Clear()
     {

@@ -466,7 +466,7 @@ public static class SyncPvpJourneys
         PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>().Count(toast => toast.msgContent == text);
 
     /// <summary>A match asked for from the town, on to its draft's pool; gives the role's id and the window.</summary>
-    private static (long Id, P_SyncPVP Window) DraftFromTheTown(this Game game)
+    internal static (long Id, P_SyncPVP Window) DraftFromTheTown(this Game game)
     {
         var id = game.MatchFromTheTown();
         game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);

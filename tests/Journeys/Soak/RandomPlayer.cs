@@ -34,6 +34,9 @@ public sealed class RandomPlayer
     // The device's clock is set an hour on halfway through each such run of steps, and back in the next.
     private const int DeviceClockEvery = 400;
 
+    // Half a draft turn's countdown: far longer than a turn takes to come over the link, shorter than the turn lasts.
+    private const double DraftApartSeconds = 10;
+
     // Bounds the wait for the server to take what a double click sent, past a reply held back by a fault.
     private const double SettleSeconds = 10;
 
@@ -48,6 +51,11 @@ public sealed class RandomPlayer
     private static readonly FieldInfo s_sequence = typeof(NetManager).GetField("_sequence", BindingFlags.NonPublic | BindingFlags.Instance)
         ?? throw new JourneyException("The client's sequence counter is gone");
 
+    // The paid requests that the client gave up on with no screen to ask what they did, by sequence id: a press of the
+    // command sends them again, and their answer frees it.
+    private static readonly FieldInfo s_unsettled = typeof(ZKNetCmdAgent).GetField("_unsettled", BindingFlags.NonPublic | BindingFlags.Instance)
+        ?? throw new JourneyException("The client's list of silent requests is gone");
+
     // Sign-in and relogin replies stay sound: without them the soak would mostly watch the title screen.
     private static readonly short[] s_spared = [91, 94, 616, 611, 81];
 
@@ -55,7 +63,8 @@ public sealed class RandomPlayer
         "BtnSoul", "BtnLimitActivity", "BtnPlayerReturn", "Welfare", "OrangeTask", "Status", "BtnSetting", "BtnRename", "BtnHeroes",
         "BtnDecompose", "Awaken", "Vote", "Film", "Gift", "SixStar", "BtnFriend", "BtnSign", "limitdiamondsdouble", "TopUp", "Kind",
         "Claim", "Buy", "Free", "Day", "NormalOne", "NormalTen", "LuxuryOne", "LuxuryTen", "MoneyHun", "Guildhouse", "Spring", "Hall",
-        "BtnWar", "BtnGame", "BtnTrain", "Donate", "Join", "Circle", "explore", "goldButton", "expButton", "patrol", "HuodongButton"];
+        "BtnWar", "BtnGame", "BtnTrain", "Donate", "Join", "Circle", "explore", "goldButton", "expButton", "patrol", "HuodongButton",
+        "BtnPvp", "SyncPVPBtn", "BtnMatch", "EnsureBtn"];
 
     // Pieces of what a careless or hostile player types: wide and joined letters, tags, keys, formats, breaks, quotes,
     // paths, huge numbers and a lone half of a surrogate pair.
@@ -88,12 +97,20 @@ public sealed class RandomPlayer
     private readonly ConcurrentDictionary<int, short> handled = new();
     private readonly ConcurrentDictionary<int, short> paid = new();
     private readonly ThreadLocal<short> handling = new();
+
+    // The sequence ids that the latest single presses sent, by where they landed, and the paid command learnt of each spot.
+    private readonly List<(int First, int Last, string Path)> presses = [];
+    private readonly Dictionary<string, short> payers = new(StringComparer.Ordinal);
+
+    // The spot whose paid request's answer was lost, to be pressed again, with the sign-in it was lost in.
+    private (string Path, short Command, PacketObject.S2C.LoginSuccess? SignIn)? lost;
     private int releaseAt = -1;
     private int roomAt = -1;
     private double lockedSince = double.NaN;
     private double waitingSince = double.NaN;
     private double loadingSince = double.NaN;
     private double outsideSince = double.NaN;
+    private double draftApartSince = double.NaN;
 
     /// <param name="disk">The server's disk, which the player fills now and then; null leaves it be.</param>
     public RandomPlayer(Game game, int seed, FillingDisk? disk = null)
@@ -182,6 +199,7 @@ public sealed class RandomPlayer
                 CheckNothingOfTheTownCoversItsTip();
                 CheckNoGoalsNoteCoversAWindow();
                 CheckNoTickerShowsASliver();
+                CheckTheDraftShowsTheServersPicks();
                 Windows.UnionWith(Scenes.FindAll<PanelBase>().Where(panel => panel.Node.IsActiveInHierarchy).Select(panel => panel.Node.Name));
             }
             catch (Exception fault)
@@ -282,6 +300,7 @@ public sealed class RandomPlayer
             throw new JourneyException($"The game quit with {code}");
         }
 
+        LearnWhatPressesPaid();
         if (step == releaseAt)
         {
             Note($"release {game.Server.Game.Faults.Release()}");
@@ -301,6 +320,11 @@ public sealed class RandomPlayer
             var on = step / DeviceClockEvery % 2 == 0;
             Note(on ? "device clock an hour on" : "device clock an hour back");
             game.StepDeviceClock(TimeSpan.FromHours(on ? 1 : -1));
+        }
+
+        if (PressAgainAfterTheLostAnswer())
+        {
+            return;
         }
 
         if (random.Next(FaultEvery) == 0)
@@ -360,7 +384,9 @@ public sealed class RandomPlayer
             var target = Pick(targets);
             var gap = s_doubleClickGaps[random.Next(s_doubleClickGaps.Length)];
             Note($"double-click {target.Name} {gap * 1000:F0} ms");
+            var first = Sequence + 1;
             DoubleClick(Game.PositionOf(target), gap);
+            presses.Add((first, Sequence, target.Path));
         }
         else if (roll < 62 && targets.Count > 0)
         {
@@ -372,7 +398,22 @@ public sealed class RandomPlayer
                 return;
             }
 
+            if (lost is null && payers.TryGetValue(target.Path, out var payer) && random.Next(3) == 0)
+            {
+                LoseTheAnswer(target, payer);
+                return;
+            }
+
+            // Now and then a pick of the matched duel's draft goes out with its answer lost on the way.
+            if (target.Name == "EnsureBtn" && game.Find(PageNameConst.SyncPvP) is { } duel && target.IsUnder(duel) && random.Next(3) == 0)
+            {
+                Note("lose-pick");
+                game.Server.Game.Faults.Drop(Cmd.ReceiveSyncSelectCard);
+            }
+
+            var first = Sequence + 1;
             game.ClickAt(Game.PositionOf(target));
+            presses.Add((first, Sequence, target.Path));
 
             // Now and then the window is left before the answer to what the click asked has come.
             if (ZKNetCmdAgent.Inst.IsWaiting && random.Next(4) == 0)
@@ -574,6 +615,117 @@ public sealed class RandomPlayer
     }
 
     /// <summary>
+    /// A press of a spot that paid before, with its answer lost on the way: once the client has given up on it, the spot is
+    /// pressed again as soon as it is on screen, by <see cref="PressAgainAfterTheLostAnswer"/>.
+    /// </summary>
+    public void LoseTheAnswer(Node target, short command)
+    {
+        var server = game.Server.Game;
+        Note($"lose-answer {command} of {target.Name}");
+        var reply = (short)(command + 1);
+        server.Faults.Drop(reply);
+        if (Pressed(() => game.ClickAt(Game.PositionOf(target)), _ => { }) is not { } first || !paid.Any(request => first(request.Key) && request.Value == command))
+        {
+            // What was pressed paid nothing this time, and its answer is not to be lost later.
+            server.Faults.Clear();
+            Tell($"lose-answer-unpaid-{command}");
+            return;
+        }
+
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.Awaits(command), "the client to give up on the lost answer", LockSeconds);
+        if (server.Faults.Plans(reply))
+        {
+            // The command is answered by another; nothing was lost, and nothing else is to be.
+            server.Faults.Clear();
+            Tell($"lose-answer-answered-otherwise-{command}");
+            return;
+        }
+
+        lost = (target.Path, command, NetManager.Get().loginSuccess);
+    }
+
+    /// <summary>
+    /// The press again after a lost answer. Fails when that press, held for the silent request, made the server take a new
+    /// one of its command, when no answer frees the command, or when the answer leaves the client holding other money or
+    /// goods than the server. A new sign-in meanwhile tells the client what the silent request did, and ends the trial.
+    /// </summary>
+    public bool PressAgainAfterTheLostAnswer()
+    {
+        if (lost is not var (path, command, signIn) || NetManager.Get().loginSuccess != signIn || !IsInTheGame)
+        {
+            lost = null;
+            return false;
+        }
+
+        if (game.Find(path) is not { } target || !target.IsActiveInHierarchy || !IsReachable(target) || !Pointer.InputEnabled)
+        {
+            return false;
+        }
+
+        lost = null;
+        Note($"press again after the lost answer to {command}");
+        var server = game.Server.Game;
+        var held = $"Request {command} held back: what the last one of it did is not known yet.";
+        var heldBefore = game.Log.Entries.Count(entry => entry.Message.Contains(held, StringComparison.Ordinal));
+        var refusals = 0;
+        if (Pressed(() => game.ClickAt(Game.PositionOf(target)), _ => refusals++) is not { } again)
+        {
+            return true;
+        }
+
+        if (game.Log.Entries.Count(entry => entry.Message.Contains(held, StringComparison.Ordinal)) == heldBefore)
+        {
+            Tell($"lose-answer-not-held-{command}");
+            return true;
+        }
+
+        Tell("held-for-a-lost-answer");
+        if (paid.Count(request => again(request.Key) && request.Value == command) - refusals is > 0 and var taken)
+        {
+            throw new JourneyException($"A press held for the lost answer to {command} made the server take {taken} more of it");
+        }
+
+        game.WaitUntil(
+            () => !((Dictionary<int, short>)s_unsettled.GetValue(ZKNetCmdAgent.Inst)!).ContainsValue(command) || NetManager.Get().loginSuccess != signIn,
+            $"the answer to the silent {command} sent again to free its command",
+            LockSeconds);
+        game.WaitForReplies();
+        if (!IsInTheGame || NetManager.Get().IsReconnecting || server.Faults.Held > 0 || server.Online.FirstOrDefault() is not (var id and not 0))
+        {
+            return true;
+        }
+
+        Tell("settled-by-the-resend");
+        var (client, kept) = Balances(game, id);
+        Assert.Equal((kept.Gold, kept.Diamonds, kept.Items), (client.Gold, client.Diamonds, client.Items));
+        return true;
+    }
+
+    // The paid commands that the latest single presses sent, once the server has taken them, by where each press landed.
+    private void LearnWhatPressesPaid()
+    {
+        foreach (var (first, last, path) in presses)
+        {
+            for (var id = first; id <= last; id++)
+            {
+                if (paid.TryGetValue(id, out var command))
+                {
+                    payers[path] = command;
+                }
+            }
+        }
+
+        if (presses.Count > Remembered)
+        {
+            presses.RemoveAt(0);
+        }
+    }
+
+    private void Tell(string what) => Counts[what] = Counts.GetValueOrDefault(what) + 1;
+
+    private static int Sequence => (int)s_sequence.GetValue(NetManager.Get())!;
+
+    /// <summary>
     /// Plays the presses and waits until the server has taken what they sent, telling each refusal meanwhile. Gives whether a
     /// sequence id is one they sent, or null when a new sign-in between them let every command go again.
     /// </summary>
@@ -659,6 +811,27 @@ public sealed class RandomPlayer
         foreach (var view in new[] { "Main/Ticker/ChatView", "P_GuildMain/Ticker/ChatView" }.Select(game.Find).OfType<Node>())
         {
             Game.AssertClipCutsNoLine(view);
+        }
+    }
+
+    /// <summary>
+    /// On the player's turn of a matched duel's draft, once nothing is on its way, the window's picks are the server's: a
+    /// pick whose answer was lost stands where the server took it, and the draft goes on. Fails when they stay apart for
+    /// most of a turn's countdown.
+    /// </summary>
+    public void CheckTheDraftShowsTheServersPicks()
+    {
+        var server = game.Server.Game;
+        var apart = GameUIManager.Get().GetWindow<Client.Features.Pvp.P_SyncPVP>(PageNameConst.SyncPvP) is { _MatchInfo: not null, _bMyTurn: true } draft
+            && draft.Node.IsActiveInHierarchy && game.IsShown($"{PageNameConst.SyncPvP}/Select") && IsInTheGame && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestSyncSelectCard)
+            && server.Faults.Held == 0 && server.Online.FirstOrDefault() is var id and not 0
+            && server.WithPlayer(id, player => player.Get<SyncPvpRun>() is { Phase: SyncPvpPhase.Drafting } run && run.Turn % 2 == 0
+                && !(run.Mine.SequenceEqual(draft._MySelectList.Select(card => card.cardcode), StringComparer.Ordinal)
+                    && run.Theirs.SequenceEqual(draft._OppoSelectList.Select(card => card.cardcode), StringComparer.Ordinal)));
+        draftApartSince = !apart ? double.NaN : double.IsNaN(draftApartSince) ? game.OwnTime : draftApartSince;
+        if (game.OwnTime - draftApartSince > DraftApartSeconds)
+        {
+            throw new JourneyException($"The draft showed other picks than the server's for {DraftApartSeconds} s of the player's turn");
         }
     }
 

@@ -1,7 +1,9 @@
 using Zoru.Client.Platform;
+using Zoru.Client.UI;
 using Zoru.Journeys.Activities;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Pvp;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Soak;
@@ -113,6 +115,60 @@ public static class SoakJourneys
 
         game.WaitForReplies();
         Assert.Equal(held - 3, game.Server.Game.WithRole(id, role => role.Count(Tonic)));
+    }
+
+    /// <summary>
+    /// The soak's gold purchase whose answer is lost, and its press again once the box is back: that press sends the silent
+    /// request again under its own sequence id, and its answer leaves the client holding what the server holds.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressAgainAfterALostAnswerSettlesThePurchaseOnce(Game game)
+    {
+        const string Buy = "P_BuyTwo/Buy";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var player = new RandomPlayer(game, 1);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        Node Open()
+        {
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+            return game.WaitFor(Buy);
+        }
+
+        player.LoseTheAnswer(Open(), Cmd.RequestBuyedGold);
+        var bought = game.Server.Game.WithRole(id, role => (long)role.Today["buygold"]);
+        game.WaitForGone("P_BuyTwo");
+        Open();
+
+        Assert.True(player.PressAgainAfterTheLostAnswer(), "the press again");
+        Assert.Equal((1, 1), (player.Counts.GetValueOrDefault("held-for-a-lost-answer"), player.Counts.GetValueOrDefault("settled-by-the-resend")));
+        Assert.Equal(bought, game.Server.Game.WithRole(id, role => (long)role.Today["buygold"]));
+    }
+
+    /// <summary>
+    /// The soak's watch over a matched duel's draft whose first pick's answer is lost: through the rival's turn and the
+    /// player's next one, picked by its time-out, the window shows the picks the server holds.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksDraftWithALostPicksAnswerShowsTheServersPicks(Game game)
+    {
+        const string Ensure = "SyncPVP/Select/MeTips/EnsureBtn";
+        var player = new RandomPlayer(game, 1);
+        var (id, window) = game.DraftFromTheTown();
+        game.WaitUntil(() => window._bMyTurn && game.CanClick(Ensure), "the first turn", 30);
+        game.Click("SyncPVP/Select/Normal/FirstGrid/Card0/Frame");
+        game.Server.Game.Faults.Drop(Cmd.ReceiveSyncSelectCard);
+        game.Click(Ensure);
+
+        var held = () => game.Server.Game.WithPlayer(id, role => role.Get<SyncPvpRun>().Mine.Count);
+        game.WaitUntil(
+            () =>
+            {
+                player.CheckTheDraftShowsTheServersPicks();
+                return held() == 3 && window._MySelectList.Count == 3;
+            },
+            "the second turn's picks by its time-out",
+            60);
     }
 
     /// <summary>
