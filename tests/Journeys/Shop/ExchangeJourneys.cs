@@ -1,6 +1,8 @@
 using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
@@ -78,6 +80,50 @@ public static class ExchangeJourneys
     [Journey]
     public static void DecomposeDoubleClickedTakesTheChosenShardsOnce(Game game)
     {
+        var id = OpenTheDecomposition(game);
+        Choose(game, Shard, 3);
+        Assert.Equal("15", game.TextOf("ConvertRect/Total"));
+        var sent = game.CountRequests(Cmd.RequestRetdeComposeGoods);
+
+        game.DoubleClick("ConvertRect/BtnTrans", 0.06);
+        game.WaitForReplies();
+        Assert.Equal((7L, 15L), game.Server.Game.WithRole(id, role => (role.Count(Shard), role.Count(Marks))));
+        Assert.Single(sent);
+    }
+
+    /// <summary>
+    /// Decompose with nothing chosen is refused by the window in words: a double click, or a press again just after, says so
+    /// once, where each press stacked its own toast over the rows.
+    /// </summary>
+    [Journey]
+    public static void DecomposeWithNothingChosenPressedTwiceSaysWhyOnce(Game game)
+    {
+        OpenTheDecomposition(game);
+        var refusal = ZKLangurage.Text("IDS_Ghost_17");
+        int Saying() => game.FindAll("PopMessageItem").Count(toast => toast.Require<PopMessageItem>().msgContent == refusal);
+        var sent = game.CountRequests(Cmd.RequestRetdeComposeGoods);
+
+        List<string> faults = [];
+        foreach (var press in PressSteps.SecondPresses)
+        {
+            game.WaitUntil(() => Saying() == 0, "the last press's words to pass");
+            press.Play(game, "ConvertRect/BtnTrans");
+            game.WaitForText(refusal);
+            game.Step(PressSteps.SecondPressFrames);
+            if (Saying() != 1)
+            {
+                faults.Add($"{press.Name}: said {Saying()} times");
+            }
+        }
+
+        game.Shot("decompose-nothing-chosen-said-once");
+        Assert.Empty(sent);
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The spirit shop's decomposition box, for a role with ten shards; gives the role's id.</summary>
+    private static long OpenTheDecomposition(Game game)
+    {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Shard, 10)));
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -87,14 +133,7 @@ public static class ExchangeJourneys
         game.WaitFor("Exchange/exchange_item_5");
         game.Click("Exchange/BtnDecompose");
         game.WaitFor("ConvertRect/BtnTrans");
-        Choose(game, Shard, 3);
-        Assert.Equal("15", game.TextOf("ConvertRect/Total"));
-        var sent = game.CountRequests(Cmd.RequestRetdeComposeGoods);
-
-        game.DoubleClick("ConvertRect/BtnTrans", 0.06);
-        game.WaitForReplies();
-        Assert.Equal((7L, 15L), game.Server.Game.WithRole(id, role => (role.Count(Shard), role.Count(Marks))));
-        Assert.Single(sent);
+        return id;
     }
 
     [Journey(Gallery = true)]

@@ -17,6 +17,9 @@ public sealed class PopMessageManager : Component
     private PopMessageItem? _lastToast;
     private int _lastFrame = -1;
 
+    /// <summary>The words that the last press raised, and where that press landed.</summary>
+    private (string Text, Vector2 At)? _pressed;
+
     public static PopMessageManager GetInstance()
     {
         if (!instance.IsAlive())
@@ -74,10 +77,16 @@ public sealed class PopMessageManager : Component
             return;
         }
 
-        if (once && (PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text)))
+        // A press again where the last one landed, as the rest of a double click, that meets the words that press raised while
+        // they still show says nothing more: two stacked would cover what the first explains.
+        var pressedAt = Pointer.ClickThisFrame;
+        var again = pressedAt is { } at && _pressed is { } last && last.Text == text && Pointer.WithinADoubleClick(last.At, at);
+        if ((once || again) && (PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text)))
         {
             return;
         }
+
+        _pressed = pressedAt is { } place ? (text, place) : _pressed;
 
         // In front of the message box, which has the same depth.
         Node.SiblingIndex = Node.Parent!.ChildCount - 1;
