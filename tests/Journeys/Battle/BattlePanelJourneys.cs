@@ -73,7 +73,8 @@ public static class BattlePanelJourneys
             {
                 bossSeen = true;
                 Assert.Equal("Wave 2/2", game.TextOf("Battle/Wave"));
-                Assert.Contains("/", game.TextOf("Battle/BossValue"), StringComparison.Ordinal);
+                // The boss's hit points, in the thousands, read with their thousands grouped.
+                Assert.Matches(@"^\d{1,3}(,\d{3})+/\d{1,3}(,\d{3})+$", game.TextOf("Battle/BossValue"));
                 game.Shot("battle-panel-boss-wave");
             }
 

@@ -104,7 +104,13 @@ public static class PatrolJourneys
         game.Click($"{Detail}/Actions/BtnProp");
         game.WaitFor($"{Panel}/Bonuses/List/Grid/0_001");
         Assert.Equal("0/4", game.TextOf($"{Panel}/Bonuses/Count"));
+        // Short of its two oils (a drop brings one at most), the first bonus's Activate is greyed, and a press says what is
+        // short and sends nothing.
+        Assert.True(had < 2 && ActivateGreyed(game, "0_001"));
         game.Shot("patrol-bonuses");
+        game.Click($"{Panel}/Bonuses/List/Grid/0_001/BtnLive");
+        game.WaitForText("Not enough items.");
+        Assert.Empty(game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].Bonuses));
         game.Click($"{Panel}/Bonuses/BtnExchange");
         game.WaitFor($"{Panel}/Exchange/Buy/Root/BtnBuy");
         Assert.Equal($"{coins}", game.TextOf($"{Panel}/Exchange/Money/Coins"));
@@ -116,7 +122,8 @@ public static class PatrolJourneys
         var (left, oils) = game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil)));
         Assert.Equal((coins - 80, had + 2), (left, oils));
         Assert.Equal($"{left}", game.TextOf($"{Panel}/Exchange/Money/Coins"));
-        Assert.Equal("0", game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Num"));
+        // Each cell counts the goods held: the oils bought show at once, the bell still none.
+        Assert.Equal(($"{oils}", "0"), (game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0001_{Oil}/Num"), game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Num")));
 
         // A bell too; the break-down page lists the goods held, and breaking down an oil keeps the oil chosen.
         game.Click($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Cell");
@@ -147,6 +154,7 @@ public static class PatrolJourneys
         game.WaitForGone($"{Panel}/Exchange/Buy/Root/BtnBuy");
 
         // Two oils activate the first bonus, which moves behind the others.
+        Assert.False(ActivateGreyed(game, "0_001"));
         game.Click($"{Panel}/Bonuses/List/Grid/0_001/BtnLive");
         game.WaitForReplies();
         game.WaitFor($"{Panel}/Bonuses/List/Grid/1_001/Active");
@@ -183,6 +191,9 @@ public static class PatrolJourneys
         game.Click($"{Panel}/Main/BtnClose");
         game.WaitForGone(Panel);
     }
+
+    private static bool ActivateGreyed(Game game, string row) =>
+        game.Find($"{Panel}/Bonuses/List/Grid/{row}/BtnLive")!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
 
     private static int Copy(Game game, long id) => game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].CopyId);
 

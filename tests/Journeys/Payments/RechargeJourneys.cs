@@ -88,6 +88,8 @@ public static class RechargeJourneys
         game.CloseRewards();
         game.WaitFor("P_Chongzhi/Pages/1/chongzhi");
         Assert.Equal("Claimed", game.TextOf("P_Chongzhi/Pages/1/CurPrice"));
+        // Said once: the plate in the button's place marks the offer taken without saying it again.
+        Assert.Empty(game.Find("P_Chongzhi/Pages/1/chongzhi")!.GetAllInChildren<Zoru.Engine.UI.Label>().Where(label => label.Text.Length > 0));
         Assert.False(game.IsShown("P_Chongzhi/Pages/1/BtnBuy"));
         Assert.Equal([1], me.viplist);
         Assert.Equal((tonics + 10, 130L), (me.GetBagData()!.CountOf("P110003"), me.Get_DiamondMoney()));

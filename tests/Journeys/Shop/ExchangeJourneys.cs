@@ -37,7 +37,8 @@ public static class ExchangeJourneys
         game.WaitFor("Exchange/exchange_item_5");
         Assert.False(game.IsShown("Exchange/HaveItem2"));
 
-        // Too few marks for anything: the exchange is refused before any request.
+        // Too few marks for anything: every Exchange is greyed, and a press is refused before any request.
+        Assert.True(ExchangeGreyed(game, 0) && ExchangeGreyed(game, 1));
         game.Click("Exchange/exchange_item_0/BtnExchange");
         game.WaitForText("Not enough points for this.");
 
@@ -64,6 +65,8 @@ public static class ExchangeJourneys
         BuyFirstGift(game);
         game.WaitUntil(() => me.GetBagData()!.CountOf(Potion) == 2, "the potions bought");
         game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "30", "the marks left");
+        // The 20 marks' lot stays lit; the 60 marks' shards, red in their cost, grey their Exchange.
+        Assert.Equal((false, true), (ExchangeGreyed(game, 0), ExchangeGreyed(game, 1)));
         game.Shot("spirit-exchange");
 
         // A purchase whose reply a cut link lost is paid once, and its goods are there after the relogin.
@@ -75,6 +78,9 @@ public static class ExchangeJourneys
         game.WaitUntil(() => me.GetBagData()!.CountOf(Potion) == 4, "the potions after the relogin");
         Assert.Equal(10L, game.Server.Game.WithRole(id, role => role.Count(Marks)));
     }
+
+    private static bool ExchangeGreyed(Game game, int row) =>
+        game.Find($"Exchange/exchange_item_{row}/BtnExchange")!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
 
     /// <summary>The reply refills the rows a frame late: a second press of Decompose must not find the old choice and send it again.</summary>
     [Journey]

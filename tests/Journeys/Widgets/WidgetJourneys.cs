@@ -155,8 +155,10 @@ public static class WidgetJourneys
         game.ShowSheet("Growth");
         UIRoleData.Get()._CurCardcode = Aurel;
 
-        // Stars belong to a weapon's parts and its armband, not to the main weapon.
-        CardWeaponInfo_2 Piece(string code, int star) => new(new PacketObject.S2C.DeviceInfo { cardcode = Aurel, devcode = code, devlev = 4, devstar = star });
+        // Stars belong to a weapon's parts and its armband, not to the main weapon; each piece carries its kind, as the
+        // server sends it (1 the armband, from 2 the parts).
+        CardWeaponInfo_2 Piece(string code, int type, int star) =>
+            new(new PacketObject.S2C.DeviceInfo { cardcode = Aurel, devcode = code, devtype = type, devlev = 4, devstar = star });
         foreach (var star in (int[])[1, 2])
         {
             var row = UI_WeaponData.Get().GetStarDataByStar("B0001", star)!;
@@ -169,10 +171,11 @@ public static class WidgetJourneys
         result.SetUpStarData(Aurel, 5, 2012, 2330, 11902, 1);
         Assert.Equal(0, game.WaitFor("Role/Common").LocalPosition.Y);
         game.Shot("widgets-result-star");
-        result.SetWeaponLv(Sword());
+        result.SetWeaponLv(Sword(star: 0));
         Assert.False(game.IsShown("Weapon/Before"));
+        Assert.NotEqual("", game.TextOf("Line0/Current"));
         game.Shot("widgets-result-weapon-level");
-        result.SetWeaponStar(Piece("D0001", 2));
+        result.SetWeaponStar(Piece("D0001", 2, 2));
         Assert.True(game.IsShown("Weapon/Before") && game.IsShown("Weapon/After"));
         game.Shot("widgets-result-weapon-star");
         result.SetUpPressData(Aurel, 2);
@@ -182,10 +185,15 @@ public static class WidgetJourneys
         var bond = GameTableMagr.Require<TableUpLink>().GetLinkByLv(Aurel, 2);
         Assert.NotEqual(0, bond.pvelinkval);
         Assert.Equal($"{bond.pvelinkval / 10m}%", game.TextOf("PveAfter"));
+        // A stage's extras stay with the bond past the stage's first level, as the server counts them.
+        var first = GameTableMagr.Require<TableUpLink>().GetLinkByLv(Aurel, 1);
+        Assert.Equal(($"{first.atkAdd + first.extraAtk}", $"{bond.atkAdd + first.extraAtk}"), (game.TextOf("Line0/Current"), game.TextOf("Line0/Next")));
         game.Shot("widgets-result-link");
-        result.SetUpArmData(Piece("B0001", 1));
+        result.SetUpArmData(Piece("B0001", 1, 1));
         // The armband's first star names its second fate, as its row lists them by star.
-        var fate = UI_WeaponData.Get().GetWeaponTabData(Aurel, "B0001")!.fateName!.Split(':')[1];
+        var band = UI_WeaponData.Get().GetWeaponTabData(Aurel, "B0001")!;
+        Assert.DoesNotContain(":", game.TextOf("Names/Before") + game.TextOf("Names/After"), StringComparison.Ordinal);
+        var fate = band.fateName!.Split(':')[1];
         Assert.Equal(fate, game.TextOf("FateName"));
         game.Shot("widgets-result-arm");
         game.Back();

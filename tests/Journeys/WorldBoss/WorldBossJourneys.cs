@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Journeys.Road;
@@ -64,6 +65,8 @@ public static class WorldBossJourneys
         game.OpenTheBossFromTheHall();
         Assert.Equal("The boss is here!", game.TextOf($"{Panel}/Boss/State"));
         Assert.Equal("Attempts: 4/5", game.TextOf($"{Panel}/Bar/Count"));
+        // Hit points in the millions read with their thousands grouped, like every other amount.
+        Assert.Matches(@"^\d{1,3}(,\d{3})+/3,000,000$", game.TextOf($"{Panel}/Boss/BloodText"));
         Assert.Equal("Aldric", game.TextOf($"{Panel}/Rank0/Person/Name"));
         Assert.False(game.IsShown($"{Panel}/Me/Self"));
         Assert.Matches(@"^00:2\d:\d\d$", game.TextOf($"{Panel}/Boss/Timer"));
@@ -176,7 +179,8 @@ public static class WorldBossJourneys
         var id = game.SignIn();
         game.DismissAdvert();
         game.OpenTheBossFromTheHall();
-        var shown = game.TextOf($"{Panel}/Boss/BossInfo/BloodText").Split('/').Select(long.Parse).ToArray();
+        var shown = game.TextOf($"{Panel}/Boss/BossInfo/BloodText").Split('/')
+            .Select(part => long.Parse(part, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)).ToArray();
         Assert.True(shown[0] < shown[1], $"the realm has worn the boss down: {shown[0]}/{shown[1]}");
         var gold = game.Server.Game.WithPlayer(id, player => player.Wallet.Gold);
 
@@ -194,7 +198,7 @@ public static class WorldBossJourneys
         game.Click("BattleResult/WorldBoss/Back");
         game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight"), "the boss again", 60);
         game.WaitForReplies();
-        Assert.Equal($"{shown[0] - damage}/{shown[1]}", game.TextOf($"{Panel}/Boss/BossInfo/BloodText"));
+        Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"{shown[0] - damage:N0}/{shown[1]:N0}"), game.TextOf($"{Panel}/Boss/BossInfo/BloodText"));
     }
 
     /// <summary>

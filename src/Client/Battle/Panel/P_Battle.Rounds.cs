@@ -112,7 +112,8 @@ public partial class P_Battle
             m_SliderBossBlood.Value = share;
         }
 
-        m_LabBossBloodValue.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", (long)hp, (long)max);
+        var common = UICommonFunction.Get();
+        m_LabBossBloodValue.Text = $"{common.GetGroupedStr((long)hp)}/{common.GetGroupedStr((long)max)}";
     }
 
     public void SetBossInfo(ActorFight boss)

@@ -454,7 +454,8 @@ public class P_WorldBoss : PanelBase
             return;
         }
 
-        m_LabBossBlood.Text = Format(BloodText, msg.curhp, msg.initbosshp);
+        var common = UICommonFunction.Get();
+        m_LabBossBlood.Text = Format(BloodText, common.GetGroupedStr(msg.curhp), common.GetGroupedStr(msg.initbosshp));
         if (msg.initbosshp == 0)
         {
             ZKLogger.Log(ZKDBGFlag.p3, "---   the world boss's full health is 0");

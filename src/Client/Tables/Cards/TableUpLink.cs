@@ -11,6 +11,30 @@ public sealed class TableUpLink()
 
     public UpLinkDef? GetCardUpLink(string? code) => Find(code);
 
+    /// <summary>
+    /// What a card's bond adds at a level, as the server grants it: the level's running totals and the extras of every
+    /// stage reached. A stage's extras stand on its first level alone, so that level's own row would drop them at the next.
+    /// </summary>
+    public (int Atk, int Hp) HeldBonus(string? code, int level)
+    {
+        if (Find(code) is not { } group)
+        {
+            return (0, 0);
+        }
+
+        var (atk, hp) = (0, 0);
+        foreach (var (i, lv) in group.LvList.Index())
+        {
+            if (lv <= level)
+            {
+                (atk, hp) = (atk + group.ExtraAtkList[i], hp + group.ExtraHpList[i]);
+            }
+        }
+
+        var at = group.LvList.IndexOf(level);
+        return at < 0 ? (atk, hp) : (atk + group.AtkAddList[at], hp + group.HpAddList[at]);
+    }
+
     /// <summary>Never null: a level that the table lacks reads as zeros.</summary>
     public UpLinkLvDef GetLinkByLv(string? code, int level) =>
         Find(code) is { } group && group.LvList.IndexOf(level) is >= 0 and int i ? group.At(i) : new();

@@ -36,9 +36,10 @@ public sealed partial class UICommonFunction
     ];
 
     public string GetPriceStr(long price) =>
-        price < ShortenedFrom
-            ? price.ToString("N0", CultureInfo.InvariantCulture)
-            : ZKLangurage.Format("IDS_NumTenThousand", (price / 1000).ToString("N0", CultureInfo.InvariantCulture));
+        price < ShortenedFrom ? GetGroupedStr(price) : ZKLangurage.Format("IDS_NumTenThousand", GetGroupedStr(price / 1000));
+
+    /// <summary>An amount in full, its thousands grouped: for a count read against another, such as hit points.</summary>
+    public string GetGroupedStr(long amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
 
     public string GetColorStrByColorNum(string? text, int colorNum) => $"[{ColorCode(colorNum)}]{text}[-]";
 

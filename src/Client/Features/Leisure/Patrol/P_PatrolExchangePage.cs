@@ -21,6 +21,9 @@ public abstract class P_PatrolExchangePage : Component
     public long m_MaxCount = 1;
     public int m_CurCircleID;
 
+    /// <summary>How many of the goods the bag holds: each cell's count, on both pages.</summary>
+    protected static long Held(string code) => CharMagr.MyData?.bagData.CountOf(code) ?? 0;
+
     /// <summary>The cells of the circle's goods; those made for a larger circle before stay hidden.</summary>
     protected IEnumerable<P_PatrolExchangeItem> Cells => m_ItemList.Take(m_CfgItemList.Count);
 

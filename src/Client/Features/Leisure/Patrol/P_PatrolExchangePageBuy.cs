@@ -35,6 +35,16 @@ public class P_PatrolExchangePageBuy : P_PatrolExchangePage
         }
 
         SetCount();
+        AfterList();
+    }
+
+    /// <summary>Each cell counts the goods held, as the sell page does, so that a purchase shows at once in its cell.</summary>
+    protected override void AfterList()
+    {
+        foreach (var cell in Cells)
+        {
+            cell.SetCount(Held(cell.GetCode()));
+        }
     }
 
     protected override long UnitPrice(GameTable_props.PropsInfo row) => row.propsvalue;

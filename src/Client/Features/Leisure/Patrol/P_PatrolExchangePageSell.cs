@@ -7,8 +7,6 @@ public class P_PatrolExchangePageSell : P_PatrolExchangePage
     public Node m_ObjEmpty = null!;
     public Node m_ObjGroup = null!;
 
-    private static long Held(string code) => CharMagr.MyData?.bagData.CountOf(code) ?? 0;
-
     protected override void OnCreate()
     {
         base.OnCreate();

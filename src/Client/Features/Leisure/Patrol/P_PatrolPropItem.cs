@@ -53,7 +53,13 @@ public class P_PatrolPropItem : Component
                 UI_CommonFun.Get().DisableCommonItemComponent(m_ItemList[i], true, false);
             }
         }
+
+        ShowAffordable();
     }
+
+    /// <summary>Greyed while the cost is short, as the shops grey a Buy they cannot sell; a press still says what is short.</summary>
+    private void ShowAffordable() =>
+        m_BtnLive.Get<Widget>().SetGrey(m_Cfg is null || !UICommonFunction.Get().ISEnoughConsume(m_Cfg.m_Cost, false));
 
     public void UpdateState(CirclePropLive msg)
     {
@@ -103,6 +109,7 @@ public class P_PatrolPropItem : Component
         var active = m_Msg?.success != 0;
         m_ObjHaveLive.SetActive(active);
         m_BtnLive.Node.SetActive(!active);
+        ShowAffordable();
         if (active)
         {
             m_ItemList.ForEach(cell => UI_CommonFun.Get().DisableCommonItemComponent(cell, true, false));

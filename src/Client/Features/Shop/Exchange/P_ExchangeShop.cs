@@ -182,7 +182,27 @@ public class P_ExchangeShop : PanelBase
         }
 
         entries[row] = entry;
-        row.FindDeep("BtnExchange")!.Get<Button>()!.AddMissingOnClick(() => OnClickExchangeBtn(row));
+        var button = row.FindDeep("BtnExchange")!.Get<Button>()!;
+        button.AddMissingOnClick(() => OnClickExchangeBtn(row));
+        // Greyed where the red cost cannot be paid, as the other shops grey their Buy; a press still says why.
+        button.Get<Widget>().SetGrey(CannotPay(entry));
+    }
+
+    /// <summary>The balance checked against the price, by the coin the entry costs: the look and the press read the same.</summary>
+    private bool CannotPay(ShopItemInfo entry)
+    {
+        if (Info is not { } info)
+        {
+            return false;
+        }
+
+        if (Type != ExchangeType.BestDuel)
+        {
+            return info.iMoney < entry.price;
+        }
+
+        return (entry.coinType == (int)Money_Type.BestIntegral && info.iMoney < entry.price)
+            || (entry.coinType == TournamentCoinKind && info.iMoneyTwo < entry.price);
     }
 
     private void OnClickExchangeBtn(Node row)
@@ -198,8 +218,7 @@ public class P_ExchangeShop : PanelBase
             : new CItemData(CurrencyCode(Type) ?? "", entry.price, entry.coinType, moneyNum: info.iMoney);
         if (Type == ExchangeType.BestDuel)
         {
-            if ((entry.coinType == (int)Money_Type.BestIntegral && info.iMoney < entry.price)
-                || (entry.coinType == TournamentCoinKind && info.iMoneyTwo < entry.price))
+            if (CannotPay(entry))
             {
                 PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(OutOfPointsText));
                 return;
@@ -210,7 +229,7 @@ public class P_ExchangeShop : PanelBase
             return;
         }
 
-        if (info.iMoney < entry.price)
+        if (CannotPay(entry))
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NotScore");
             return;

@@ -59,13 +59,13 @@ public partial class UI_UpGrade
         Begin(UpGradeType.Link, UpTitleType.JiBan, m_LinkPropTrans);
         var links = GameTableMagr.Require<TableUpLink>();
         var (before, after) = (links.GetLinkByLv(cardCode, level - 1), links.GetLinkByLv(cardCode, level));
-        ShowLines([RolePropType.Atk, RolePropType.Hp], (line, type) => line.ShowCommonProp(type, Bonus(type, before), Bonus(type, after)));
+        var (was, now) = (links.HeldBonus(cardCode, level - 1), links.HeldBonus(cardCode, level));
+        ShowLines([RolePropType.Atk, RolePropType.Hp], (line, type) => line.ShowCommonProp(type, Bonus(type, was), Bonus(type, now)));
         (m_PrePvELb.Text, m_CurPvELb.Text) = ($"{before.pvelinkval / 10m}%", $"{after.pvelinkval / 10m}%");
         (m_PrePvPLb.Text, m_CurPvPLb.Text) = ($"{before.pvplinkval / 10m}%", $"{after.pvplinkval / 10m}%");
         (m_PreNameLb.Text, m_CurNameLb.Text) = (TextLocalizer.Resolve(before.des ?? ""), TextLocalizer.Resolve(after.des ?? ""));
 
-        static int Bonus(RolePropType type, TableUpLink.UpLinkLvDef link) =>
-            type == RolePropType.Atk ? link.atkAdd + link.extraAtk : link.hpAdd + link.extraHp;
+        static int Bonus(RolePropType type, (int Atk, int Hp) bonus) => type == RolePropType.Atk ? bonus.Atk : bonus.Hp;
     }
 
     public void SetFightValue(int before, int after)
