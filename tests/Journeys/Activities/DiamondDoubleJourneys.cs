@@ -26,7 +26,7 @@ public static class DiamondDoubleJourneys
         game.WaitFor(Window);
         game.WaitUntil(() => game.TextOf($"{Window}/Tiers/Tier1/Scope") == "60–299", "the event's tiers");
         Assert.Equal(("0", "0"), (game.TextOf($"{Window}/Totals/ChargedRow/Charged"), game.TextOf($"{Window}/Totals/ReturnedRow/Returned")));
-        Assert.Equal(("×1.1", "6480 and more", "×2"), (game.TextOf($"{Window}/Tiers/Tier1/Multiple"),
+        Assert.Equal(("×1.1", "6,480 and more", "×2"), (game.TextOf($"{Window}/Tiers/Tier1/Multiple"),
             game.TextOf($"{Window}/Tiers/Tier6/Scope"), game.TextOf($"{Window}/Tiers/Tier6/Multiple")));
         Assert.Equal("Top up 60 more diamonds to reach ×1.1.", game.TextOf($"{Window}/Totals/Next"));
         Assert.StartsWith("4d ", game.TextOf($"{Window}/Head/CountDown"), StringComparison.Ordinal);
