@@ -122,8 +122,9 @@ public static class PatrolJourneys
         var (left, oils) = game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil)));
         Assert.Equal((coins - 80, had + 2), (left, oils));
         Assert.Equal($"{left}", game.TextOf($"{Panel}/Exchange/Money/Coins"));
-        // Each cell counts the goods held: the oils bought show at once, the bell still none.
-        Assert.Equal(($"{oils}", "0"), (game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0001_{Oil}/Num"), game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Num")));
+        // Each cell counts the goods held: the oils bought show at once, the bell what the patrol may have dropped.
+        var bells = game.Server.Game.WithRole(id, role => role.Count(Bell));
+        Assert.Equal(($"{oils}", $"{bells}"), (game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0001_{Oil}/Num"), game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Num")));
 
         // A bell too; the break-down page lists the goods held, and breaking down an oil keeps the oil chosen.
         game.Click($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Cell");
