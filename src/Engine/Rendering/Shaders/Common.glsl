@@ -1,4 +1,5 @@
 // Put in front of every stage of every shader.
+#extension GL_ARB_texture_gather : enable
 uniform mat4 uModel;
 uniform mat4 uViewProjection;
 uniform vec4 uTint;
@@ -80,9 +81,14 @@ float sunlight()
 #ifdef SHADOWS
     vec2 at = clamp(vShadow.xy * uShadow.y - 0.5, 0.0, uShadow.y - 2.0);
     ivec2 cell = ivec2(at);
+#ifdef GL_ARB_texture_gather
+    // The four texels around the cell's far corner in one lookup, reordered to the fetches' order below.
+    vec4 depths = textureGather(uShadowMap, (vec2(cell) + 1.0) / uShadow.y).wzxy;
+#else
     vec4 depths = vec4(
         texelFetch(uShadowMap, cell, 0).r, texelFetch(uShadowMap, cell + ivec2(1, 0), 0).r,
         texelFetch(uShadowMap, cell + ivec2(0, 1), 0).r, texelFetch(uShadowMap, cell + ivec2(1, 1), 0).r);
+#endif
     vec4 lit = step(min(vShadow.z, 1.0) - 0.001, depths);
     vec2 part = fract(at);
     return mix(1.0, mix(mix(lit.x, lit.y, part.x), mix(lit.z, lit.w, part.x), part.y), uShadow.x);

@@ -14,6 +14,14 @@ void main()
     float rising = brightness(at + ivec2(1, -1)) - brightness(at - ivec2(1, -1));
     vec2 along = vec2(rising - falling, rising + falling);
     float contrast = length(along);
-    vec2 reach = along / max(contrast, 1e-4) * smoothstep(0.04, 0.12, contrast) * 0.7 / uTargetSize;
+
+    // Below the threshold both samples would land on the middle texel.
+    if (contrast <= 0.04)
+    {
+        fragment = texelFetch(_MainTex, at, 0);
+        return;
+    }
+
+    vec2 reach = along / contrast * smoothstep(0.04, 0.12, contrast) * 0.7 / uTargetSize;
     fragment = (texture(_MainTex, vUv + reach) + texture(_MainTex, vUv - reach)) * 0.5;
 }
