@@ -549,6 +549,27 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>On the first floor with the main team in the maze's line-up and the eight other heroes locked this week.</summary>
+    /// <summary>The unlock tips judge the keys held when Unlock is pressed, not when they opened: a key gone since asks to buy one.</summary>
+    [Journey]
+    public static void TheUnlockTipsJudgeTheKeysHeldAtThePress(Game game)
+    {
+        const string Key = "P000701";
+        var id = OnTheFloorWithHeroesLocked(game, role => role.Player.Wallet.Diamonds = 5_000);
+        game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, game.Server.Game.WithRole(id, role => role.StacksPush(role.Grant(new Goods(Key, 1)).myprops)));
+        game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 1, "the key held");
+        TheFightLineUp(game, id);
+        game.Click($"{LineUp}/List/CardGrid/BtnUnlock");
+        game.WaitFor("P_BattleUnlockTips/BtnBuy");
+
+        var taken = game.Server.Game.WithRole(id, role => role.StacksPush(role.Pay(new Goods(Key, 1))));
+        game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, taken);
+        game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 0, "the key gone");
+        game.Click("P_BattleUnlockTips/BtnBuy");
+        game.WaitFor("MessageBox/TwoButtons/OK");
+        Assert.StartsWith("Buy a maze key for ", game.TextOf("MessageBox/Content"), StringComparison.Ordinal);
+        game.Click("MessageBox/TwoButtons/Cancel");
+    }
+
     private static long OnTheFloorWithHeroesLocked(Game game, Action<Role> more)
     {
         const int Day = 86_400;

@@ -52,19 +52,25 @@ public class P_BattleUnlockTips : PanelBase
             return;
         }
 
-        var calc = GameTableMagr.Find<TableCalc>();
-        m_ItemCode = calc?.GetData("mazeactUnLockItem") ?? "";
-        var needed = calc?.GetData("mazeactUnLockItemNum") ?? "1";
-        var held = UICommonFunction.Get().GetResourceCount(m_ItemCode);
-        isAdequate = held >= Number(needed);
-        m_ItenNum.Text = isAdequate ? needed : $"[{calc?.GetData("DeficiencyColor")}]{needed}[-]";
+        m_ItemCode = GameTableMagr.Find<TableCalc>()?.GetData("mazeactUnLockItem") ?? "";
+        ShowNeeded();
         m_DesLb.Text = ZKLangurage.Format("IDS_ThroughMazeHint", card.cardName);
         m_Item.Show("Shop", card.clipCode, 0, false, false, UI_ItemIcon.ClickType.OnlyTips);
         m_playerName.Text = card.cardName ?? "";
     }
 
+    // Judged again at the press: the keys held may have changed since the tips opened.
+    private void ShowNeeded()
+    {
+        var calc = GameTableMagr.Find<TableCalc>();
+        var needed = calc?.GetData("mazeactUnLockItemNum") ?? "1";
+        isAdequate = UICommonFunction.Get().GetResourceCount(m_ItemCode) >= Number(needed);
+        m_ItenNum.Text = isAdequate ? needed : $"[{calc?.GetData("DeficiencyColor")}]{needed}[-]";
+    }
+
     public void OnClickBtn_Buy()
     {
+        ShowNeeded();
         var name = GameTableMagr.Find<TableCard>()?.GetCard(m_CardCode)?.cardName ?? "";
         var box = MessageBox.GetInstance();
         if (isAdequate)
