@@ -156,6 +156,28 @@ public static class CardTabJourneys
         Assert.Equal((team, $"{team}"), (CharMagr.MyData!.GetFightValue(), game.TextOf("Main/Player/Power")));
     }
 
+    /// <summary>A hero short of both the level and the items of the next quality is told of the level with the items, and nothing is sent.</summary>
+    [Journey(Gallery = true)]
+    public static void QualityShortOfLevelAndItemsSaysBoth(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.QuaUp);
+        game.WaitFor($"{Tabs}/QualityTab");
+        game.WaitForReplies();
+        Assert.True(game.IsShown($"{Tabs}/QualityTab/Normal/Tips/TipsLb"));
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(Amber)));
+
+        var sent = game.CountRequests(Cmd.RequestUPCardQuality);
+        game.Click($"{Tabs}/QualityTab/Normal/BtnUp");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92311") + "\n" + ZKLangurage.Text("IDS_PropNotEnough"));
+        game.Shot("quality-short-of-level-and-items", 0);
+        game.WaitForReplies();
+        Assert.Empty(sent);
+        Assert.True(UIRoleData.Get()._bCanClick);
+    }
+
     /// <summary>Each step that the server refuses frees the panel with its message; a short bag is stopped by the tab itself.</summary>
     [Journey(Gallery = true)]
     public static void TheTabsRefuseWhatCannotBePaid(Game game)
