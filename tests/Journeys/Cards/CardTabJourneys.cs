@@ -156,16 +156,27 @@ public static class CardTabJourneys
         Assert.Equal((team, $"{team}"), (CharMagr.MyData!.GetFightValue(), game.TextOf("Main/Player/Power")));
     }
 
-    /// <summary>A hero short of both the level and the items of the next quality is told of the level with the items, and nothing is sent.</summary>
-    [Journey(Gallery = true)]
-    public static void QualityShortOfLevelAndItemsSaysBoth(Game game)
+    /// <summary>Signs in at a level below what Aurel's next quality asks, holding these goods, on Aurel's quality tab.</summary>
+    private static long OnTheQualityTabBelowItsLevel(Game game, params Goods[] held)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.Grant(held);
+        });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         P_Quality.Open(Aurel, P_Quality.RoleUpType.QuaUp);
         game.WaitFor($"{Tabs}/QualityTab");
         game.WaitForReplies();
+        return id;
+    }
+
+    /// <summary>A hero short of both the level and the items of the next quality is told of the level with the items, and nothing is sent.</summary>
+    [Journey(Gallery = true)]
+    public static void QualityShortOfLevelAndItemsSaysBoth(Game game)
+    {
+        var id = OnTheQualityTabBelowItsLevel(game);
         Assert.True(game.IsShown($"{Tabs}/QualityTab/Normal/Tips/TipsLb"));
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(Amber)));
 
@@ -182,16 +193,7 @@ public static class CardTabJourneys
     [Journey(Gallery = true)]
     public static void TheTabsRefuseWhatCannotBePaid(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 12;
-            role.Grant(new Goods(Amber, 20), new Goods(Shard, 60), new Goods(Oil, 2));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        P_Quality.Open(Aurel, P_Quality.RoleUpType.QuaUp);
-        game.WaitFor($"{Tabs}/QualityTab");
-        game.WaitForReplies();
+        var id = OnTheQualityTabBelowItsLevel(game, new Goods(Amber, 20), new Goods(Shard, 60), new Goods(Oil, 2));
 
         // The card is below the level that the next quality asks: the tab says so, and the server refuses.
         Assert.True(game.IsShown($"{Tabs}/QualityTab/Normal/Tips/TipsLb"));
