@@ -156,20 +156,44 @@ public static class CardTabJourneys
         Assert.Equal((team, $"{team}"), (CharMagr.MyData!.GetFightValue(), game.TextOf("Main/Player/Power")));
     }
 
-    /// <summary>Each step that the server refuses frees the panel with its message; a short bag is stopped by the tab itself.</summary>
-    [Journey(Gallery = true)]
-    public static void TheTabsRefuseWhatCannotBePaid(Game game)
+    /// <summary>Signs in at a level below what Aurel's next quality asks, holding these goods, on Aurel's quality tab.</summary>
+    private static long OnTheQualityTabBelowItsLevel(Game game, params Goods[] held)
     {
         game.Server.Game.StartWith(role =>
         {
             role.Player.Profile.Level = 12;
-            role.Grant(new Goods(Amber, 20), new Goods(Shard, 60), new Goods(Oil, 2));
+            role.Grant(held);
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         P_Quality.Open(Aurel, P_Quality.RoleUpType.QuaUp);
         game.WaitFor($"{Tabs}/QualityTab");
         game.WaitForReplies();
+        return id;
+    }
+
+    /// <summary>A hero short of both the level and the items of the next quality is told of the level with the items, and nothing is sent.</summary>
+    [Journey(Gallery = true)]
+    public static void QualityShortOfLevelAndItemsSaysBoth(Game game)
+    {
+        var id = OnTheQualityTabBelowItsLevel(game);
+        Assert.True(game.IsShown($"{Tabs}/QualityTab/Normal/Tips/TipsLb"));
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(Amber)));
+
+        var sent = game.CountRequests(Cmd.RequestUPCardQuality);
+        game.Click($"{Tabs}/QualityTab/Normal/BtnUp");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92311") + "\n" + ZKLangurage.Text("IDS_PropNotEnough"));
+        game.Shot("quality-short-of-level-and-items", 0);
+        game.WaitForReplies();
+        Assert.Empty(sent);
+        Assert.True(UIRoleData.Get()._bCanClick);
+    }
+
+    /// <summary>Each step that the server refuses frees the panel with its message; a short bag is stopped by the tab itself.</summary>
+    [Journey(Gallery = true)]
+    public static void TheTabsRefuseWhatCannotBePaid(Game game)
+    {
+        var id = OnTheQualityTabBelowItsLevel(game, new Goods(Amber, 20), new Goods(Shard, 60), new Goods(Oil, 2));
 
         // The card is below the level that the next quality asks: the tab says so, and the server refuses.
         Assert.True(game.IsShown($"{Tabs}/QualityTab/Normal/Tips/TipsLb"));

@@ -261,6 +261,7 @@ public static class PurchaseJourneys
         (long Shown, long Paid) BuyTwo() => BuyStamina(game, id, 2);
 
         BuyStaminaUnansweredPastItsTimeOut(game);
+        game.Shot("stamina-silent-past-its-time-out", 0);
 
         // Held until the late answer tells what the first did, and said so, since the time-out's words invite a try. The
         // press sends the silent request again, which the server answers as before, late too here, and runs no second time.
@@ -448,11 +449,15 @@ public static class PurchaseJourneys
         game.WaitForGone("P_BuyTwo");
     }
 
-    /// <summary>Waits for what the client says when a purchase's answer stays away past its time-out.</summary>
+    /// <summary>
+    /// Waits for what the client says when a purchase's answer stays away past its time-out: a press again is held until
+    /// the answer tells what the first did, so the words never ask for another try.
+    /// </summary>
     private static void WaitForTheWordsForTheSilence(Game game)
     {
         static string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_awaited)), "the words for the silence", 60);
+        Assert.False(game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the player was asked to try again while a press again is held");
     }
 
     /// <summary>

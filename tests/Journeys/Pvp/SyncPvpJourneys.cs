@@ -25,9 +25,9 @@ public static class SyncPvpJourneys
         {
             role.Player.Profile.Level = 30;
 
-            // Three wins already this week, so that the first milestone waits whatever this fight brings.
+            // Three wins already this week, so that the first milestone waits whatever this fight brings, and five losses.
             var run = role.Player.Get<SyncPvpRun>();
-            (run.Week, run.Wins) = (SyncPvpRun.WeekAt((int)game.Server.Game.Clock.Now.ToUnixTimeSeconds()), 3);
+            (run.Week, run.Wins, run.Losses) = (SyncPvpRun.WeekAt((int)game.Server.Game.Clock.Now.ToUnixTimeSeconds()), 3, 5);
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -50,6 +50,8 @@ public static class SyncPvpJourneys
         var skills = mode.m_LeaderSkills.Where(skill => skill.Node.IsActiveInHierarchy).ToList();
         Assert.NotEmpty(skills);
         Assert.All(skills, skill => Assert.NotEqual("", skill.m_SkillNameLb.Text));
+        // The week's losses are told in a number beside their bar.
+        Assert.Equal("5", game.TextOf($"{Window}/Main/Bottom/Lost"));
         game.Shot("sync-pvp");
 
         game.Click($"{Window}/Main/Bottom/BtnMatch");
@@ -124,7 +126,7 @@ public static class SyncPvpJourneys
 
         game.WaitFor("SyncPVPResult/BtnOK", 60);
         var (wins, losses) = game.Server.Game.WithPlayer(id, player => (player.Get<SyncPvpRun>().Wins, player.Get<SyncPvpRun>().Losses));
-        Assert.Equal(4, wins + losses);
+        Assert.Equal(9, wins + losses);
         Assert.Equal(wins == 4, game.IsShown("SyncPVPResult/WinTexObj"));
         Assert.Equal(wins == 3, game.IsShown("SyncPVPResult/LoseTexObj"));
         Assert.Equal($"{wins}", game.TextOf("SyncPVPResult/WinNumGrid/WinLabel"));
@@ -134,6 +136,7 @@ public static class SyncPvpJourneys
         Assert.Equal("3 wins", game.TextOf("SyncPVPResult/Award/Boxes/Box1/Wins"));
         Assert.True(game.IsShown("SyncPVPResult/Award/Boxes/Box1/Glow"));
         Assert.False(game.IsShown("SyncPVPResult/Award/Boxes/Box2/Claimed"));
+        Assert.Equal($"{losses}", game.TextOf("SyncPVPResult/Bar/Lost"));
         game.Shot("sync-pvp-result");
         // The back key leaves the page as its OK does.
         game.Back();

@@ -46,6 +46,8 @@ public static class MysteryShopJourneys
         var name = UI_CommonFun.Get().GetItemByCode(good.goodCode)!.propsname;
         Assert.DoesNotContain("IDS_", name, StringComparison.Ordinal);
         Assert.Equal(($"Quantity {good.goodNum}", $"You get {good.goodNum} {name}"), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
+        // A lot is bought whole: no count to change is offered.
+        Assert.Equal((false, false, false), (game.IsShown("P_BuyTwo/Plus"), game.IsShown("P_BuyTwo/Minus"), game.IsShown("P_BuyTwo/Slider")));
         game.Shot("mystery-shop-lot");
         game.Click("P_BuyTwo/Buy");
         game.WaitFor($"Shop/shop_item_{index}/Selled");
@@ -53,6 +55,12 @@ public static class MysteryShopJourneys
         Assert.Equal(held + good.goodNum, me.GetBagData()!.CountOf(good.goodCode));
         Assert.Equal((1_000L - price, held + good.goodNum), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(good.goodCode))));
         game.Shot("mystery-shop-sold");
+
+        // The same box kept for a count of the day's purchases offers its count again.
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo/Plus") && game.IsShown("P_BuyTwo/Minus") && game.IsShown("P_BuyTwo/Slider"), "the count offered again");
+        game.Click("P_BuyTwo/CloseButton");
+        game.WaitForGone("P_BuyTwo");
 
         // Each restock of the day costs more: 20, then 50, with the next price and the restocks left on the button.
         var balance = me.Get_DiamondMoney();

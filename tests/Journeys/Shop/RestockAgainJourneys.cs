@@ -149,11 +149,19 @@ public static class RestockAgainJourneys
         var (id, server) = InTheMarket(game);
         long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
         var held = Diamonds();
+        // The totals' own push is lost too, so that nothing the client holds tells what the restock did.
         server.Faults.Drop(Cmd.ReceiveRefeshMesShop);
+        server.Faults.Drop(Cmd.ReceiveCommonRefreshProp);
         game.Click("Shop/RefeshBtn");
         game.Back();
         game.WaitForGone("Shop");
         game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the restock given up", 60);
+
+        // A press again waits for what the restock did, so the words for the silence ask to wait, not to try again.
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_awaited));
+        Assert.False(game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the player was asked to try again while a press again is held");
+        game.Shot("restock-silent-shop-left", 0);
 
         game.OpenTheMarket();
         var restocks = game.CountRequests(Cmd.RequestRefeshMesShop);

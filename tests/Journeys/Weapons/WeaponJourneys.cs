@@ -357,7 +357,7 @@ public static class WeaponJourneys
         game.Server.Game.Faults.Delay(Cmd.ReceiveWeaponOneKeyStrong);
         game.Click($"{Level}/Normal/OneKey");
         string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
-        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words for the silence", 60);
+        game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_awaited)), "the words for the silence", 60);
 
         var whileSilent = OneKey();
         game.Shot("weapon-one-key-pressed-again-while-silent", 0);

@@ -10,6 +10,9 @@ public class P_QualityUp : RoleUpTab
     public const int NextFightEvent = 1210;
     private const float RefreshDelay = 0.1f;
 
+    // The server's refusal of a hero below the level the next quality asks.
+    private const int LevelTooLowCode = 92311;
+
     public Button m_QuaUpBtn = null!;
     public Node m_NormalObj = null!;
     public Node m_MaxObj = null!;
@@ -109,7 +112,16 @@ public class P_QualityUp : RoleUpTab
             return;
         }
 
-        if (UICommonFunction.Get().ISEnoughConsume(cost.consumeid, true, 1, false) && _CurCardInfo is { } card)
+        // Short of the level as well as of the price: the items' words alone would hide that they would not do.
+        var common = UICommonFunction.Get();
+        if (_CurCardInfo is { } low && quaInfo is { } step && low.curlv < step.levLimit && !common.ISEnoughConsume(cost.consumeid, false, 1, false))
+        {
+            var words = UI_CommonFun.Get().GetInfocodeByID(LevelTooLowCode);
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(common.HasConsumeItems(cost.consumeid) ? words : words + "\n" + ZKLangurage.Text("IDS_PropNotEnough"));
+            return;
+        }
+
+        if (common.ISEnoughConsume(cost.consumeid, true, 1, false) && _CurCardInfo is { } card)
         {
             NetManager.Get().RequestUPCardQuality(card.cardcode);
             UIRoleData.Get()._bCanClick = false;

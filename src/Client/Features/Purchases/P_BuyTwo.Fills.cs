@@ -283,7 +283,12 @@ public partial class P_BuyTwo
                 return;
         }
 
-        if (mode is GOLDANDPOWER.BUYSPROPSNUM or GOLDANDPOWER.BUYSPROPSNUM_EXCESS)
+        // A shop's lot is bought whole, so its box offers no count to change; the window is kept, so the next mode shows them again.
+        var whole = mode is GOLDANDPOWER.BUYSPROPSNUM or GOLDANDPOWER.BUYSPROPSNUM_EXCESS;
+        m_add.Node.SetActive(!whole);
+        m_duck.Node.SetActive(!whole);
+        m_numBar.Node.SetActive(!whole);
+        if (whole)
         {
             return;
         }

@@ -51,6 +51,7 @@ public class P_SyncPVP : PanelBase
     public Picture m_LeaderHead = null!;
     public Node m_WinNum = null!;
     public ProgressBar m_Progress = null!;
+    public Label m_LostLb = null!;
     public Label m_OpenTime = null!;
     public Sprite m_LeaderRarity = null!;
     public Sprite m_LeaderJob = null!;
@@ -302,8 +303,14 @@ public class P_SyncPVP : PanelBase
         var wins = _PvPData?.winnum ?? 0;
         var text = string.IsNullOrEmpty(_PvPData?.extension) ? $"1,{wins}" : $"{_PvPData!.extension},{wins}";
         LuaHelper?.SendNoticeM("OnShowInfo", text, _SyncAwardList);
-        var lost = _PvPData?.losesum ?? 0;
-        m_Progress.Value = lost < 1 ? 0 : (lost - 1) / 180f;
+        ShowLosses(m_Progress, m_LostLb, _PvPData?.losesum ?? 0);
+    }
+
+    /// <summary>The week's losses on their bar, and as a number beside it, which the bar alone does not tell.</summary>
+    public static void ShowLosses(ProgressBar bar, Label number, int lost)
+    {
+        bar.Value = lost < 1 ? 0 : (lost - 1) / 180f;
+        number.Text = Math.Max(lost, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The preview's flag of a box still to be won.</summary>

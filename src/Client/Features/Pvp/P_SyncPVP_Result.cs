@@ -12,6 +12,7 @@ public class P_SyncPVP_Result : PanelBase
     public Node m_TitleLose = null!;
     public Node m_BarTrans = null!;
     public ProgressBar m_Bar = null!;
+    public Label m_LostLb = null!;
     public Toggle m_Toggle = null!;
     public Label m_ToggleNum = null!;
     public Label m_WinLabel = null!;
@@ -87,7 +88,7 @@ public class P_SyncPVP_Result : PanelBase
         var text = parts is [var a, var b, ..] && (_FinishData?.extension ?? "") != "" ? $"{a},{b},{wins}" : $"1,0,{wins}";
         LuaHelper?.SendNoticeM("OnShowInfo", text, _SyncAwardList);
         var second = parts.Length > 1 && int.TryParse(parts[1], out var value) ? value : 0;
-        m_Bar.Value = second < 1 ? 0 : (second - 1) / 180f;
+        P_SyncPVP.ShowLosses(m_Bar, m_LostLb, second);
     }
 
     /// <summary>The state of a milestone against the finish's wins: 1 claimable, 2 claimed, 0 otherwise.</summary>

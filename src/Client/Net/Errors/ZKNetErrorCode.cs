@@ -24,6 +24,12 @@ public static class ZKNetErrorCode
 
     /// <summary>The reply came after the time-out, on a link that stayed up, and the state asked since shows the request carried out.</summary>
     public static string err_send_cmd_applied_late = "20003";
+
+    /// <summary>
+    /// The reply stays away and what the request did is not known yet: a press again is held until its answer tells, so the
+    /// words ask to wait, not to try again.
+    /// </summary>
+    public static string err_send_cmd_awaited = "20004";
     public static string err_broken_save = "92059";
 
     /// <summary>The server could not save the request and carried out nothing of it: the same request may go through later.</summary>
@@ -60,6 +66,7 @@ public static class ZKNetErrorCode
         [err_send_cmd_failed] = op_on_cmd_send_err,
         [err_send_cmd_applied] = op_on_cmd_send_err,
         [err_send_cmd_applied_late] = op_on_cmd_send_err,
+        [err_send_cmd_awaited] = op_on_cmd_send_err,
 
         // No try can read the role, so the player is signed out and told why rather than reconnected.
         [err_broken_save] = op_relogin,
@@ -117,8 +124,9 @@ public static class ZKNetErrorCode
     /// Tells whoever waits for a command's reply that none will come, and whether it was carried out all the same: with the
     /// link lost, or with the link up and the answer only late.
     /// </summary>
-    internal static void ReportSendFailure(short cmd, bool applied = false, bool linkLost = false) =>
+    internal static void ReportSendFailure(short cmd, bool applied = false, bool linkLost = false, bool awaited = false) =>
         EventDispatcher.Trigger(
             EventKey.ErrorEvent.ErroMessage,
-            new ZKNetErrorMsgData(!applied ? err_send_cmd_failed : linkLost ? err_send_cmd_applied : err_send_cmd_applied_late, cmd));
+            new ZKNetErrorMsgData(
+                applied ? linkLost ? err_send_cmd_applied : err_send_cmd_applied_late : awaited ? err_send_cmd_awaited : err_send_cmd_failed, cmd));
 }

@@ -262,7 +262,7 @@ public sealed class ZKNetCmdAgent
             return true;
         }
 
-        if (_unsettled.ContainsValue(cmd) || _rechecks.Values.Any(recheck => recheck.Paid == cmd))
+        if (HeldUntilKnown(cmd))
         {
             AskWhatTheSilentOnesDid(cmd);
             SendTheSilentOnesAgain(cmd);
@@ -612,8 +612,10 @@ public sealed class ZKNetCmdAgent
         if (ask is null && !rechecked)
         {
             // Less held than at the send tells that a paid request went through, unless another one may have spent it.
+            // One that moves its command's price is held below until its late answer, so the words do not ask for another try.
             Fail(request, applied: request.Traits.Paid && _rechecks.Count == 0
-                && !_pending.Exists(other => other != request && other.Traits.Paid) && SpentSince(request.HeldAtSend));
+                && !_pending.Exists(other => other != request && other.Traits.Paid) && SpentSince(request.HeldAtSend),
+                awaited: request.Traits.MovesThePrice);
             if (!request.Traits.Quiet && !_pending.Contains(request))
             {
                 _givenUp[request.Packet.SequenceID] = request.Packet;
@@ -640,18 +642,21 @@ public sealed class ZKNetCmdAgent
             _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
         }
 
-        ZKNetErrorCode.ReportSendFailure(recheck.Paid);
+        ZKNetErrorCode.ReportSendFailure(recheck.Paid, awaited: HeldUntilKnown(recheck.Paid));
     }
+
+    /// <summary>Whether a press of the command waits for what an earlier one of it did.</summary>
+    private bool HeldUntilKnown(short cmd) => _unsettled.ContainsValue(cmd) || _rechecks.Values.Any(recheck => recheck.Paid == cmd);
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
-    private void Fail(PendingRequest request, bool applied, bool linkLost = false)
+    private void Fail(PendingRequest request, bool applied, bool linkLost = false, bool awaited = false)
     {
         try
         {
             if (!request.Traits.Quiet)
             {
-                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost);
+                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost, awaited);
             }
         }
         finally

@@ -37,6 +37,11 @@ public sealed partial class UICommonFunction
         return true;
     }
 
+    /// <summary>Whether the bag holds the items of a cost, its currencies left aside; nothing is said.</summary>
+    public bool HasConsumeItems(int consumeid) =>
+        UI_CommonFun.Get().GetConsumeInfoByID(consumeid) is { } cost
+        && cost.mNoCoinGoodsInfos.All(goods => HasItems(goods, goods.goodsum, toast: false, showSources: false));
+
     /// <summary>When diamonds are short, <paramref name="bPop"/> chooses a toast over the recharge prompt.</summary>
     public bool ISEnoughDiamond(long iNum, bool bPop = false)
     {
