@@ -85,7 +85,8 @@ public static class WorldBossJourneys
         var damage = day.HourDamage[1];
         Assert.True(damage > 0);
         Assert.Equal(10_000 + damage, day.Damage);
-        Assert.True(game.Sees($"{damage}"), "the damage shown");
+        // The damage dealt, in the thousands, reads grouped like the hit points it is taken from.
+        Assert.True(game.Sees(Grouped(damage)), "the damage shown grouped");
         game.Shot("worldboss-damage");
         game.Click("BattleResult/WorldBoss/Back");
 
@@ -93,7 +94,8 @@ public static class WorldBossJourneys
         game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight") && game.TextOf($"{Panel}/Bar/Count") == "Attempts: 3/5", "the boss again", 60);
         game.WaitForReplies();
         game.WaitFor($"{Panel}/Me/Self");
-        Assert.Equal($"{damage}", game.TextOf($"{Panel}/Me/Self/Person/Damage"));
+        Assert.Equal(Grouped(damage), game.TextOf($"{Panel}/Me/Self/Person/Damage"));
+        Assert.Matches(@"^\d{1,3}(,\d{3})+$", game.TextOf($"{Panel}/Rank0/Person/Damage"));
 
         // An attempt bought for the first price.
         game.Click($"{Panel}/Bar/BtnBuy");
@@ -107,6 +109,7 @@ public static class WorldBossJourneys
         game.Click($"{Panel}/Ranks/Tabs/TogGuild");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf($"{Panel}/Rank0/Guild/Name") == "Emberwatch", "the guilds' ranking");
+        Assert.Matches(@"^\d{1,3}(,\d{3})+$", game.TextOf($"{Panel}/Rank0/Guild/Damage"));
         Assert.True(game.IsShown($"{Panel}/Ranks/PersonMask"));
         Assert.False(game.CanClick($"{Panel}/Ranks/Tabs/TogPerson"));
         game.Shot("worldboss-guilds");
@@ -115,6 +118,8 @@ public static class WorldBossJourneys
         // The damage rewards: the first is claimed, then shown claimed behind the rest.
         game.Click($"{Panel}/Bar/BtnReview");
         game.WaitFor($"{Review}/Stan0/SV_BtnGet");
+        Assert.Equal($"Your damage today: {Grouped(10_000 + damage)}", game.TextOf($"{Review}/Damage"));
+        Assert.Equal("Deal 5,000 damage today", game.TextOf($"{Review}/Stan0/SV_title"));
         game.Shot("worldboss-rewards");
         var gold = CharMagr.MyData!.Get_Gold();
         game.Click($"{Review}/Stan0/SV_BtnGet");
@@ -260,4 +265,6 @@ public static class WorldBossJourneys
         Assert.Equal(before, Balances());
         Assert.False(game.IsShown("CommonReward"));
     }
+
+    private static string Grouped(long amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
 }

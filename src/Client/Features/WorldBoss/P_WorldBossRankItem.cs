@@ -45,7 +45,8 @@ public class P_WorldBossRankItem : Component
         m_LabGuild.Text = entry.pubteamid is "@" or null ? "" : entry.pubteamid;
         var parts = (entry.extension ?? "").Split(',');
         var (damage, vip) = parts.Length == 2 ? (parts[0], parts[1]) : (entry.extension ?? "", "0");
-        m_LabDamage.Text = damage;
+        // Damage is read against the boss's hit points, so it is grouped as they are.
+        m_LabDamage.Text = UICommonFunction.Get().GetGroupedStr(damage);
         m_SprVip.Node.SetActive(vip is not ("" or "0"));
         if (vip is not ("" or "0"))
         {
@@ -63,7 +64,7 @@ public class P_WorldBossRankItem : Component
         m_LabGuildRank.Text = $"{entry.pubrank}";
         m_LabGuildName.Text = GuildName(entry);
         var parts = (entry.pubteamid ?? "").Split(',');
-        m_LabGuildDamage.Text = parts.Length > 1 ? parts[1] : "";
+        m_LabGuildDamage.Text = parts.Length > 1 ? UICommonFunction.Get().GetGroupedStr(parts[1]) : "";
     }
 
     /// <summary>The name part of "name,damage"; "@" is no guild.</summary>

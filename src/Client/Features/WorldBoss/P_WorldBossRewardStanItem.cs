@@ -16,7 +16,7 @@ public class P_WorldBossRewardStanItem : Component
     public void Init(GameTable_DictbossStanReward.StanInfo row, WordBossHarmRecord record, bool claimed)
     {
         RewardId = row.rewardID;
-        SV_title.Text = ZKLangurage.Format("IDS_BossHurtAward", row.touchstone);
+        SV_title.Text = ZKLangurage.Format("IDS_BossHurtAward", UICommonFunction.Get().GetGroupedStr(row.touchstone));
         var reached = record.hurtval >= row.touchstone;
         SV_HaveGet.SetActive(claimed);
         SV_BtnGet.Node.SetActive(reached && !claimed);

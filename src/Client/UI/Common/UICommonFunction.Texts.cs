@@ -41,6 +41,10 @@ public sealed partial class UICommonFunction
     /// <summary>An amount in full, its thousands grouped: for a count read against another, such as hit points.</summary>
     public string GetGroupedStr(long amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
 
+    /// <summary>A whole number sent as text, grouped as above; any other text stays as it came.</summary>
+    public string GetGroupedStr(string? text) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount) ? GetGroupedStr(amount) : text ?? "";
+
     public string GetColorStrByColorNum(string? text, int colorNum) => $"[{ColorCode(colorNum)}]{text}[-]";
 
     /// <summary>Colours a text by a card's rarity, which starts at green.</summary>
