@@ -47,9 +47,10 @@ public sealed class ZKNetCmdAgent
     private readonly Dictionary<int, (short Paid, Dictionary<string, long>? HeldAtSend)> _rechecks = [];
 
     /// <summary>
-    /// The requests given up on with no screen to ask their state again, of commands that move their own price, by the
-    /// sequence id of the silent request: until its late reply, a new sign-in or a screen shown since that asks tells what
-    /// it did, the screen may show a price already paid, so another request of the command is held back.
+    /// The requests given up on with no screen to ask their state again, of commands that spend, by the sequence id of the
+    /// silent request: until its late reply, a new sign-in or a screen shown since that asks tells what it did, the screen
+    /// may show a price already paid, or a button whose reply, such as a fight or a result over it, went through unseen,
+    /// so another request of the command is held back.
     /// </summary>
     private readonly Dictionary<int, short> _unsettled = [];
 
@@ -148,8 +149,8 @@ public sealed class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Whether a reply overtaken by newer ones is still the only word on its own counts: it answers a request that moves
-    /// its command's price, given up on with no screen to ask its state again, and no reply of its command came since.
+    /// Whether a reply overtaken by newer ones is still the only word on its own counts: it answers a request that spends,
+    /// given up on with no screen to ask its state again, and no reply of its command came since.
     /// Dropped, the screen would go on with a count it knows is stale and show a price already paid.
     /// </summary>
     internal bool BringsItsOwnCounts(int sequenceId) =>
@@ -617,7 +618,9 @@ public sealed class ZKNetCmdAgent
             if (!request.Traits.Quiet && !_pending.Contains(request))
             {
                 _givenUp[request.Packet.SequenceID] = request.Packet;
-                if (request.Traits.MovesThePrice)
+
+                // A press again of one that spends without moving its price would pay once more for a reply never shown.
+                if (request.Traits.Spends)
                 {
                     _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
                 }
