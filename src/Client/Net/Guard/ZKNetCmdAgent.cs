@@ -263,7 +263,8 @@ public sealed class ZKNetCmdAgent
             return true;
         }
 
-        if (_unsettled.ContainsValue(cmd) || _rechecks.Values.Any(recheck => recheck.Paid == cmd))
+        if ((_unsettled.ContainsValue(cmd) && (NetDelayListener.TraitsOf(cmd).MovesThePrice || IsAPress))
+            || _rechecks.Values.Any(recheck => recheck.Paid == cmd))
         {
             AskWhatTheSilentOnesDid(cmd);
             SendTheSilentOnesAgain(cmd);
@@ -329,7 +330,7 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private void SendTheSilentOnesAgain(short cmd)
     {
-        if (Pointer.ClickThisFrame is null && Pointer.RecentClick is null)
+        if (!IsAPress)
         {
             return;
         }
@@ -345,6 +346,12 @@ public sealed class ZKNetCmdAgent
             }
         }
     }
+
+    /// <summary>
+    /// Whether a press sends what is sent now. One the game sends by itself, such as a run's score at its end, is a new
+    /// act and no second press: a command that keeps its price lets it go past a silent one, whose resend is for presses.
+    /// </summary>
+    private static bool IsAPress => Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null;
 
     /// <summary>
     /// Tells a press that its request was held back until the last one of its command is answered. A frame later, since
@@ -448,6 +455,15 @@ public sealed class ZKNetCmdAgent
     internal void Forget(int sequenceId, bool evenFrozen)
     {
         _unsettled.Remove(sequenceId);
+
+        // A newer answer of a command that keeps its price shows its state: what an older silent one did shows no price.
+        if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet && !request.Traits.MovesThePrice) is { } newer)
+        {
+            foreach (var older in _unsettled.Where(entry => entry.Value == newer.Packet.CMD && entry.Key < sequenceId).Select(entry => entry.Key).ToList())
+            {
+                _unsettled.Remove(older);
+            }
+        }
 
         foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
         {
