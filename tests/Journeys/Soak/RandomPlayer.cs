@@ -675,7 +675,8 @@ public sealed class RandomPlayer
 
         if (game.Log.Entries.Count(entry => entry.Message.Contains(held, StringComparison.Ordinal)) == heldBefore)
         {
-            Tell($"lose-answer-not-held-{command}");
+            // A press that only opens a box asking first sends nothing yet, which is no new request let through.
+            Tell(paid.Any(request => again(request.Key) && request.Value == command) ? $"lose-answer-not-held-{command}" : $"lose-answer-nothing-sent-{command}");
             return true;
         }
 

@@ -4,6 +4,7 @@ using Zoru.Journeys.Activities;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Pvp;
+using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Soak;
@@ -143,6 +144,38 @@ public static class SoakJourneys
         Assert.True(player.PressAgainAfterTheLostAnswer(), "the press again");
         Assert.Equal((1, 1), (player.Counts.GetValueOrDefault("held-for-a-lost-answer"), player.Counts.GetValueOrDefault("settled-by-the-resend")));
         Assert.Equal(bought, game.Server.Game.WithRole(id, role => (long)role.Today["buygold"]));
+    }
+
+    /// <summary>
+    /// The soak's sweep whose answer, the rounds over the sources, is lost: the press again on the same Sweep sends the
+    /// silent request again, whose repeated answer shows the one sweep the server ran, where a new request swept twice.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressAgainAfterALostSweepsAnswerSweepsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 1000));
+            role.Stamina.Value = 100;
+        });
+        var player = new RandomPlayer(game, 1);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        UICommonFunction.Get().ShowApproach("P000101", 30);
+        const string Sweep = "Approach/BtnSweep";
+        game.WaitUntil(() => game.CanClick(Sweep), "the sweep");
+        game.WaitForReplies();
+        var sweep = game.WaitFor(Sweep);
+        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+
+        player.LoseTheAnswer(sweep, Cmd.RequestSweep);
+        Assert.Equal(stamina - 6, game.Server.Game.WithRole(id, role => role.Stamina.Value));
+        Assert.True(player.PressAgainAfterTheLostAnswer(), "the press again");
+        game.WaitFor("FuBenSweep/Next");
+        Assert.Equal(stamina - 6, game.Server.Game.WithRole(id, role => role.Stamina.Value));
+        Assert.Equal((1, 1), (player.Counts.GetValueOrDefault("held-for-a-lost-answer"), player.Counts.GetValueOrDefault("settled-by-the-resend")));
     }
 
     /// <summary>

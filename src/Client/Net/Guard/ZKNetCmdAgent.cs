@@ -47,9 +47,10 @@ public sealed class ZKNetCmdAgent
     private readonly Dictionary<int, (short Paid, Dictionary<string, long>? HeldAtSend)> _rechecks = [];
 
     /// <summary>
-    /// The requests given up on with no screen to ask their state again, of commands that move their own price, by the
-    /// sequence id of the silent request: until its late reply, a new sign-in or a screen shown since that asks tells what
-    /// it did, the screen may show a price already paid, so another request of the command is held back.
+    /// The requests given up on with no screen to ask their state again, of commands that spend, by the sequence id of the
+    /// silent request: until its late reply, a new sign-in or a screen shown since that asks tells what it did, the screen
+    /// may show a price already paid, or a button whose reply, such as a fight or a result over it, went through unseen,
+    /// so another request of the command is held back.
     /// </summary>
     private readonly Dictionary<int, short> _unsettled = [];
 
@@ -148,8 +149,8 @@ public sealed class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Whether a reply overtaken by newer ones is still the only word on its own counts: it answers a request that moves
-    /// its command's price, given up on with no screen to ask its state again, and no reply of its command came since.
+    /// Whether a reply overtaken by newer ones is still the only word on its own counts: it answers a request that spends,
+    /// given up on with no screen to ask its state again, and no reply of its command came since.
     /// Dropped, the screen would go on with a count it knows is stale and show a price already paid.
     /// </summary>
     internal bool BringsItsOwnCounts(int sequenceId) =>
@@ -262,7 +263,7 @@ public sealed class ZKNetCmdAgent
             return true;
         }
 
-        if (HeldUntilKnown(cmd))
+        if (HeldUntilKnown(cmd, IsAPress))
         {
             AskWhatTheSilentOnesDid(cmd);
             SendTheSilentOnesAgain(cmd);
@@ -328,7 +329,7 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private void SendTheSilentOnesAgain(short cmd)
     {
-        if (Pointer.ClickThisFrame is null && Pointer.RecentClick is null)
+        if (!IsAPress)
         {
             return;
         }
@@ -344,6 +345,12 @@ public sealed class ZKNetCmdAgent
             }
         }
     }
+
+    /// <summary>
+    /// Whether a press sends what is sent now. One the game sends by itself, such as a run's score at its end, is a new
+    /// act and no second press: a command that keeps its price lets it go past a silent one, whose resend is for presses.
+    /// </summary>
+    private static bool IsAPress => Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null;
 
     /// <summary>
     /// Tells a press that its request was held back until the last one of its command is answered. A frame later, since
@@ -447,6 +454,15 @@ public sealed class ZKNetCmdAgent
     internal void Forget(int sequenceId, bool evenFrozen)
     {
         _unsettled.Remove(sequenceId);
+
+        // A newer answer of a command that keeps its price shows its state: what an older silent one did shows no price.
+        if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet && !request.Traits.MovesThePrice) is { } newer)
+        {
+            foreach (var older in _unsettled.Where(entry => entry.Value == newer.Packet.CMD && entry.Key < sequenceId).Select(entry => entry.Key).ToList())
+            {
+                _unsettled.Remove(older);
+            }
+        }
 
         foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
         {
@@ -619,7 +635,9 @@ public sealed class ZKNetCmdAgent
             if (!request.Traits.Quiet && !_pending.Contains(request))
             {
                 _givenUp[request.Packet.SequenceID] = request.Packet;
-                if (request.Traits.MovesThePrice)
+
+                // A press again of one that spends without moving its price would pay once more for a reply never shown.
+                if (request.Traits.Spends)
                 {
                     _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
                 }
@@ -642,11 +660,15 @@ public sealed class ZKNetCmdAgent
             _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
         }
 
-        ZKNetErrorCode.ReportSendFailure(recheck.Paid, awaited: HeldUntilKnown(recheck.Paid));
+        ZKNetErrorCode.ReportSendFailure(recheck.Paid, awaited: HeldUntilKnown(recheck.Paid, byPress: true));
     }
 
-    /// <summary>Whether a press of the command waits for what an earlier one of it did.</summary>
-    private bool HeldUntilKnown(short cmd) => _unsettled.ContainsValue(cmd) || _rechecks.Values.Any(recheck => recheck.Paid == cmd);
+    /// <summary>
+    /// Whether a send of the command waits for what an earlier one of it did: a press always does; a send the game makes by
+    /// itself only where the silent one moved the price.
+    /// </summary>
+    private bool HeldUntilKnown(short cmd, bool byPress) =>
+        (_unsettled.ContainsValue(cmd) && (byPress || NetDelayListener.TraitsOf(cmd).MovesThePrice)) || _rechecks.Values.Any(recheck => recheck.Paid == cmd);
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
