@@ -85,7 +85,9 @@ public static class WorldBossJourneys
         var damage = day.HourDamage[1];
         Assert.True(damage > 0);
         Assert.Equal(10_000 + damage, day.Damage);
-        Assert.True(game.Sees($"{damage}"), "the damage shown");
+        // Damage in the thousands reads grouped, on the result as in the ranking.
+        Assert.True(damage >= 1000, $"a fight's damage in the thousands: {damage}");
+        Assert.Equal(damage.ToString("N0", CultureInfo.InvariantCulture), game.TextOf("BattleResult/WorldBoss/Damage"));
         game.Shot("worldboss-damage");
         game.Click("BattleResult/WorldBoss/Back");
 
@@ -93,7 +95,8 @@ public static class WorldBossJourneys
         game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight") && game.TextOf($"{Panel}/Bar/Count") == "Attempts: 3/5", "the boss again", 60);
         game.WaitForReplies();
         game.WaitFor($"{Panel}/Me/Self");
-        Assert.Equal($"{damage}", game.TextOf($"{Panel}/Me/Self/Person/Damage"));
+        Assert.Equal(damage.ToString("N0", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/Me/Self/Person/Damage"));
+        Assert.Matches(@"^\d{1,3}(,\d{3})+$", game.TextOf($"{Panel}/Rank0/Person/Damage"));
 
         // An attempt bought for the first price.
         game.Click($"{Panel}/Bar/BtnBuy");
@@ -107,6 +110,7 @@ public static class WorldBossJourneys
         game.Click($"{Panel}/Ranks/Tabs/TogGuild");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf($"{Panel}/Rank0/Guild/Name") == "Emberwatch", "the guilds' ranking");
+        Assert.Matches(@"^\d{1,3}(,\d{3})+$", game.TextOf($"{Panel}/Rank0/Guild/Damage"));
         Assert.True(game.IsShown($"{Panel}/Ranks/PersonMask"));
         Assert.False(game.CanClick($"{Panel}/Ranks/Tabs/TogPerson"));
         game.Shot("worldboss-guilds");
@@ -115,6 +119,7 @@ public static class WorldBossJourneys
         // The damage rewards: the first is claimed, then shown claimed behind the rest.
         game.Click($"{Panel}/Bar/BtnReview");
         game.WaitFor($"{Review}/Stan0/SV_BtnGet");
+        Assert.Equal("Your damage today: " + (10_000 + damage).ToString("N0", CultureInfo.InvariantCulture), game.TextOf($"{Review}/Damage"));
         game.Shot("worldboss-rewards");
         var gold = CharMagr.MyData!.Get_Gold();
         game.Click($"{Review}/Stan0/SV_BtnGet");

@@ -102,7 +102,7 @@ public sealed partial class P_BattleResult
         var gold = 0L;
         if (Battle.GetWorldBossFinishData() is [{ } first, ..])
         {
-            m_LabWorldBossDamage?.Text = $"{first.curnum}";
+            m_LabWorldBossDamage?.Text = Common.GetGroupedStr(first.curnum);
             gold = first.downlist.FirstOrDefault()?.myprops.Where(prop => prop.propcode == GoldCode).Sum(prop => (long)prop.propsnum) ?? 0;
         }
         else

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Features.WorldBoss;
@@ -45,7 +46,7 @@ public class P_WorldBossRankItem : Component
         m_LabGuild.Text = entry.pubteamid is "@" or null ? "" : entry.pubteamid;
         var parts = (entry.extension ?? "").Split(',');
         var (damage, vip) = parts.Length == 2 ? (parts[0], parts[1]) : (entry.extension ?? "", "0");
-        m_LabDamage.Text = damage;
+        m_LabDamage.Text = Grouped(damage);
         m_SprVip.Node.SetActive(vip is not ("" or "0"));
         if (vip is not ("" or "0"))
         {
@@ -63,8 +64,12 @@ public class P_WorldBossRankItem : Component
         m_LabGuildRank.Text = $"{entry.pubrank}";
         m_LabGuildName.Text = GuildName(entry);
         var parts = (entry.pubteamid ?? "").Split(',');
-        m_LabGuildDamage.Text = parts.Length > 1 ? parts[1] : "";
+        m_LabGuildDamage.Text = parts.Length > 1 ? Grouped(parts[1]) : "";
     }
+
+    /// <summary>A damage sent as text reads grouped like every other amount; a text that is no number stays as sent.</summary>
+    public static string Grouped(string damage) =>
+        long.TryParse(damage, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? UICommonFunction.Get().GetGroupedStr(value) : damage;
 
     /// <summary>The name part of "name,damage"; "@" is no guild.</summary>
     public static string GuildName(WordBossInfo.pubrankinfo entry) => (entry.pubteamid ?? "").Split(',')[0] is var name && name != "@" ? name : "";

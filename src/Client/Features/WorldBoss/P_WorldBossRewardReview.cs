@@ -115,7 +115,7 @@ public class P_WorldBossRewardReview : PanelBase
             return;
         }
 
-        m_LabDamage.Text = ZKLangurage.Format("IDS_WorldBossDamageToday", record.hurtval);
+        m_LabDamage.Text = ZKLangurage.Format("IDS_WorldBossDamageToday", UICommonFunction.Get().GetGroupedStr(record.hurtval));
         var claimed = record.recordList;
         var ordered = rewards.Where(row => !claimed.Contains(row.rewardID))
             .Concat(rewards.Where(row => claimed.Contains(row.rewardID)).OrderBy(row => row.rewardID))
