@@ -169,6 +169,8 @@ public static class LeaderboardJourneys
                     Assert.NotEqual("", logo);
                     Assert.False(game.IsShown($"{Rows}/Rank1/HeadItem1"));
                     Assert.Equal(first.pubid, game.TextOf($"{Rows}/Rank1/Label1"));
+                    // The column names him as every guild window does.
+                    Assert.Equal("Captain", board.m_Titles[2].Text);
                     game.Shot($"leaderboard-guilds-{type}");
                 }
                 else

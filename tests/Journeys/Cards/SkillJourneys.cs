@@ -115,6 +115,8 @@ public static class SkillJourneys
         game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92323"));
         Assert.True(UIRoleData.Get()._bCanClick);
         Assert.Equal(1, Card().Skills[1].skilllev);
+        // The count then reads the points the server holds, as the words say.
+        game.WaitUntil(() => game.TextOf($"{Tab}/Points/SkillPointNum").StartsWith("0/", StringComparison.Ordinal), "the points counted again");
         game.Shot("growth-skill-refused", 0.2);
 
         // The icon opens the skill's description with the values of its level filled in, once the messages have gone.

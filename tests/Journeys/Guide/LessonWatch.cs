@@ -45,7 +45,7 @@ public sealed class LessonWatch
     /// <summary>Every step seen with its hole open or its picture up, by id.</summary>
     public SortedSet<int> Seen { get; } = [];
 
-    /// <summary>The steps whose text box or picture stood over the control they point at.</summary>
+    /// <summary>The steps whose text box or picture, or a goal's note, stood over the control they point at.</summary>
     public SortedSet<int> Covered { get; } = [];
 
     /// <summary>The steps whose speaker stood behind its own text box: a smaller one at all, one at its own size mostly.</summary>
@@ -191,7 +191,15 @@ public sealed class LessonWatch
         (view.mContent.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mContent.Node), aim))
         || (view.mHalfRole.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mHalfRole.mRoleImage.Node), aim))
         || new[] { view.mHalfRole.Node, view.mGuideImage.Node }.Select(layer => layer.Find("TapHint"))
-            .Any(hint => hint is { IsActiveInHierarchy: true } && Overlap(WorldBox(hint), aim));
+            .Any(hint => hint is { IsActiveInHierarchy: true } && Overlap(WorldBox(hint), aim))
+        || (AchievementNote() is { } note && Overlap(WorldBox(note), aim));
+
+    /// <summary>The note of a goal just reached, while it shows.</summary>
+    private static Node? AchievementNote() =>
+        Client.UI.GameUIManager.Get().GetWindow<Client.Features.Activities.P_AchievementHint>(PageNameConst.AchievementHint) is { } hint
+        && Client.UI.GameUIManager.Get().IsWindowVisible(hint) && hint.Mask.Node.IsActiveInHierarchy
+            ? hint.Mask.Node
+            : null;
 
     private static bool IsActive(string panel) => Client.UI.GameUIManager.Get().IsActive(panel);
 }

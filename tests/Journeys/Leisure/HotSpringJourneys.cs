@@ -236,6 +236,8 @@ public static class HotSpringJourneys
         var label = game.Find(goldCell)!.Require<Zoru.Engine.UI.Label>();
         Assert.True(label.PrintedSize.X <= label.Size.X, $"the amount fits its cell: {label.PrintedSize.X} of {label.Size.X}");
         Assert.StartsWith("New exchanges in ", game.TextOf("Bath/Exchange/Frame/Refresh"), StringComparison.Ordinal);
+        // An entry whose goods are short greys its Exchange, as the shops grey theirs.
+        Assert.Equal((false, false, true), (ExchangeGreyed(game, 1), ExchangeGreyed(game, 2), ExchangeGreyed(game, 3)));
         game.Shot("hotspring-exchange");
 
         game.Click("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet");
@@ -243,6 +245,8 @@ public static class HotSpringJourneys
         game.WaitFor("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/Done");
         Assert.False(game.IsShown("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet"), "an entry is exchanged once a day");
         Assert.Equal((7L, bun + 1), game.Server.Game.WithRole(id, role => (role.Count(Pebble), role.Count(Bun))));
+        // Seven pebbles left of the ten the next entry asks: its Exchange greys with the reply.
+        game.WaitUntil(() => ExchangeGreyed(game, 2), "the next entry greyed");
         Assert.Equal(7, UICommonFunction.Get().GetResourceCount(Pebble));
         Assert.Equal("7/10", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost0/Count"));
 
@@ -375,4 +379,7 @@ public static class HotSpringJourneys
         Assert.False(UICommonFunction.isjump, "the jump is spent");
         game.Shot("hotspring-from-the-bag");
     }
+
+    private static bool ExchangeGreyed(Game game, int entry) =>
+        game.Find($"Bath/Exchange/Frame/Entries/View/Content/Grid/Entry{entry}/BtnGet")!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
 }

@@ -11,6 +11,7 @@ public partial class P_Quality : PanelBase
     private const string Owner = PageNameConst.Quality;
     private const int TabGroup = 19;
     private const int NextFightEvent = 1210;
+    private const string NoSkillPointsRefusal = "92323";
 
     public enum RoleUpType
     {
@@ -147,6 +148,11 @@ public partial class P_Quality : PanelBase
         GameUIManager.Get().GetNetErrorMessage(msg.Code, true);
         UIRoleData.Get()._bCanClick = true;
         UI_CommonFun.Get()._bCanClick = true;
+        // The server found the points spent that the tab still counts: it asks for them, so the count agrees with the words.
+        if (msg.Code == NoSkillPointsRefusal)
+        {
+            NetManager.Get().RequestServerSkillPower();
+        }
     }
 
     public override void OnUIEventHandler(int eventId, object?[] args)

@@ -59,6 +59,9 @@ public class P_BathExchangeListItem : Component
         }
 
         m_Grid.Reposition();
+        // Greyed while a cost is short, as the shops grey theirs; a press still asks and the server says why.
+        var shortOf = Enumerable.Range(0, price.Code.Count).Any(j => P_BathExchangeGoodItem.Stock(price.Code[j], 0) < price.Count[j]);
+        m_BtnGet.Get<Widget>().SetGrey(shortOf);
     }
 
     public P_BathExchangeGoodItem AddFragmentItem() => P_BathExchange.AddCopy(m_ItemFragment, m_Grid, m_List);
