@@ -27,6 +27,11 @@ public partial class NetManager : Singleton<NetManager>
     /// <summary>False once we have given the link up, so that its last words are not taken for news.</summary>
     private bool _linkWanted;
 
+    // Every dial is counted, and the reconnect remembers its own: a connect restores the link only when it answers the
+    // reconnect's last dial, never because a reconnect happens to be under way when some other link comes up.
+    private int _dials;
+    private int _reconnectDial;
+
     private float _sinceBeat;
     private int _unansweredBeats;
 
@@ -81,11 +86,13 @@ public partial class NetManager : Singleton<NetManager>
     public void ConnectGateServer() => Connect(ServerType.Gate, GateSerIP, GatePort);
 
     /// <summary>Connects to the server that the player chose.</summary>
-    public void ConnectGameServer()
-    {
-        TakeGameAddress(GameData._CurMessInfo);
-        Connect(ServerType.Game, GameSerIP, GamePort);
-    }
+    public void ConnectGameServer() => ConnectGameServer(forReconnect: false);
+
+    /// <summary>The reconnect's own dial to the gate.</summary>
+    internal void RedialGateServer() => Connect(ServerType.Gate, GateSerIP, GatePort, forReconnect: true);
+
+    /// <summary>The reconnect's own dial to the game server.</summary>
+    internal void RedialGameServer() => ConnectGameServer(forReconnect: true);
 
     public void DisconnetGame()
     {
@@ -125,8 +132,27 @@ public partial class NetManager : Singleton<NetManager>
         P_Connect.Dismiss();
     }
 
-    private void Connect(ServerType server, string host, int port)
+    private void ConnectGameServer(bool forReconnect)
     {
+        TakeGameAddress(GameData._CurMessInfo);
+        Connect(ServerType.Game, GameSerIP, GamePort, forReconnect);
+    }
+
+    private void Connect(ServerType server, string host, int port, bool forReconnect = false)
+    {
+        // A link the player asks for takes the reconnect's place, which would otherwise cut it at its next try.
+        if (!forReconnect && IsReconnecting && !_reconnect.IsRefused)
+        {
+            _askingAfresh = false;
+            _reconnect.GiveWay();
+        }
+
+        _dials++;
+        if (forReconnect)
+        {
+            _reconnectDial = _dials;
+        }
+
         if (!IsReconnecting)
         {
             // No reply will come on the new link.
@@ -148,11 +174,11 @@ public partial class NetManager : Singleton<NetManager>
         {
             // The server list comes back to TakeAddressAfresh.
         }
-        else if (_reconnect.IsReconnectServer)
+        else if (_dials == _reconnectDial && _reconnect.IsReconnectServer)
         {
             _reconnect.onReconnectGameServerSuccessful();
         }
-        else if (_reconnect.IsReconnectGate)
+        else if (_dials == _reconnectDial && _reconnect.IsReconnectGate)
         {
             _reconnect.onReconnectGateSuccessful();
         }

@@ -116,6 +116,34 @@ public static class SignInJourneys
         Assert.False(Prefs.Has(SaveKeyConst.User_PasswordStr));
     }
 
+    /// <summary>
+    /// A Back pressed as the registration succeeds opens the quit box before the sign-in that follows it: nothing signs in
+    /// behind the box, and once it is cancelled the filled form signs in with one press.
+    /// </summary>
+    [Journey]
+    public static void ABackAsTheRegistrationSucceedsSignsInNothingBehindTheQuitBox(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        game.Server.Game.Faults.Delay(Cmd.Receive_Register);
+        game.Register();
+        game.WaitUntil(() => game.Server.Game.Faults.Held == 1, "the registration's reply");
+        Assert.Equal(1, game.Server.Game.Faults.Release());
+        game.AwaitWithTheClockStill(() => NetManager.Get().HasUnreadReply, "the registration's reply at the socket");
+        game.Back();
+        game.WaitFor("MessageBox/#Cancel");
+
+        // Past the moment the sign-in after a registration is made.
+        game.Wait(1);
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Login") || game.IsShown("LoginNotice"), "A sign-in went on behind the quit box");
+        game.Click("MessageBox/#Cancel");
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        game.WaitForRole();
+    }
+
     /// <summary>The box left unticked at the registration: the next start finds no password, and the player types it.</summary>
     [Journey(Runs = 2)]
     public static void ARegistrationWithTheBoxUntickedKeepsNoPassword(Game game)

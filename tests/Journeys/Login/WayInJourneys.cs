@@ -166,26 +166,29 @@ public static class WayInJourneys
     }
 
     /// <summary>
-    /// The gate's link lost in the moment between the realm's admission and the title's move to the realm's own link:
-    /// the title is back on the gate once the link is restored, and its Enter leads into the game.
+    /// The gate's link lost, cut or by a restart, in the moment between the realm's admission and the title's move to
+    /// the realm's own link: the realm's link is a new one, not the gate's restored, and the way in leads into the game.
     /// </summary>
     [Journey]
     public static void AGateLostAsTheRealmAdmitsTheRoleLeavesEnterLeadingIn(Game game)
     {
         var role = game.SignIn();
         game.AllowSocketErrors();
-        SignOut(game, role);
-        game.PressOnTo(() => game.CanClick("Login/BtnEnter"), "the title's form");
-        game.Server.Game.Faults.Delay(Cmd.ReceiveLineup);
-        game.Click("Login/BtnEnter");
-        game.WaitUntil(() => game.Server.Game.Faults.Held == 1, "the admission");
+        foreach (var (name, @break) in s_breaks.Where(entry => entry.Name != "the role signed in elsewhere"))
+        {
+            SignOut(game, role);
+            game.PressOnTo(() => game.CanClick("Login/BtnEnter"), "the title's form");
+            game.Server.Game.Faults.Delay(Cmd.ReceiveLineup);
+            game.Click("Login/BtnEnter");
+            game.WaitUntil(() => game.Server.Game.Faults.Held == 1, "the admission");
 
-        // The admission and then the end of its link reach the socket before a frame reads either.
-        Assert.Equal(1, game.Server.Game.Faults.Release());
-        game.AwaitWithTheClockStill(() => NetManager.Get().HasUnreadReply, "the admission at the socket");
-        game.Server.Game.Cut();
-        game.AwaitWithTheClockStill(() => !NetManager.Get().IsConnect, "the link's end at the socket");
-        game.PressOnIntoTheGame("the gate lost as the realm admitted the role");
+            // The admission and then the end of its link reach the socket before a frame reads either.
+            Assert.Equal(1, game.Server.Game.Faults.Release());
+            game.AwaitWithTheClockStill(() => NetManager.Get().HasUnreadReply, "the admission at the socket");
+            @break(game, role);
+            game.AwaitWithTheClockStill(() => !NetManager.Get().IsConnect, "the link's end at the socket");
+            game.PressOnIntoTheGame($"{name} as the realm admitted the role");
+        }
     }
 
     /// <summary>Plays the way in as the soak does, and fails when the screen offers nothing to press for long.</summary>

@@ -223,15 +223,6 @@ public partial class P_Login
     private void DoLoginAction()
     {
         NetDelayListener.RemoveHttpLock();
-
-        // The gate's link went down while the admission waited and is being restored: the realm's link would be taken
-        // for the gate's and never sign the role in, so the title waits on the restored gate for the next Enter.
-        if (Net.IsReconnecting)
-        {
-            (inGameLink, bCanClick) = (false, true);
-            return;
-        }
-
         (inGameLink, bCanClick) = (true, false);
         Net.ConnectGameServer();
         StartTask(AllowClick());

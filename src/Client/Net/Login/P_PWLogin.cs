@@ -59,6 +59,7 @@ public class P_PWLogin : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        CancelCalls(SignInRegistered);
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.PWLogin);
     }
@@ -72,7 +73,8 @@ public class P_PWLogin : PanelBase
             EnableQuickClick();
             (m_LoginIDInput.Value, m_LoginPWInput.Value) = (GameData.deviceID, GameData.userPassWord);
             m_RememberToggle.Set(RememberedPassword.IsOn, notify: false);
-            CallLater(OnLoginBtn, AutoLoginDelay);
+            CancelCalls(SignInRegistered);
+            CallLater(SignInRegistered, AutoLoginDelay);
         }
     }
 
@@ -339,6 +341,27 @@ public class P_PWLogin : PanelBase
         ShowOnly(m_LoginRect);
     }
 
-    private void ShowOnly(Node? area) =>
+    // The sign-in that follows a registration belongs to the form as the registration left it: a window over the form
+    // or a page of its own shown since ends it, and the filled form is there to press instead.
+    private void SignInRegistered()
+    {
+        if (GameUIManager.Get().IsCovered(this))
+        {
+            ShowLoginForm();
+        }
+        else
+        {
+            OnLoginBtn();
+        }
+    }
+
+    private void ShowOnly(Node? area)
+    {
+        if (area is not null)
+        {
+            CancelCalls(SignInRegistered);
+        }
+
         Array.ForEach([m_FirstLoginRect, m_LoginRect, m_RegisterRect, m_netError], node => node.SetActive(node == area));
+    }
 }

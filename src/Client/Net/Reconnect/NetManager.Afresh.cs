@@ -32,7 +32,7 @@ public partial class NetManager
         }
 
         (GateSerIP, GatePort) = (header.authpublicip, port);
-        Connect(ServerType.Gate, GateSerIP, GatePort);
+        Connect(ServerType.Gate, GateSerIP, GatePort, forReconnect: true);
     }
 
     /// <summary>True when the link was opened to ask the gate afresh; the account's server list is asked for.</summary>
@@ -63,7 +63,7 @@ public partial class NetManager
 
         AutMess = reply;
         DisconnetGame();
-        ConnectGameServer();
+        RedialGameServer();
         return true;
     }
 }

@@ -100,6 +100,13 @@ public sealed class NetReconnectExtern
         NetDelayListener.OnReConnect();
     }
 
+    /// <summary>The player dialed a link of their own, which is judged as a new one: this reconnect has no link left.</summary>
+    public void GiveWay()
+    {
+        ZKLogger.Log($"A new link takes the reconnect's place at {mReconnectStatus}");
+        Finish();
+    }
+
     public void OnBreakLink(string errorCode)
     {
         _refusal = errorCode;

@@ -16,7 +16,7 @@ internal sealed class ReconnectGameServerWrapper() : ConnectAttempts(s_Reconnect
         }
         else
         {
-            NetManager.Get().ConnectGameServer();
+            NetManager.Get().RedialGameServer();
         }
     }
 }

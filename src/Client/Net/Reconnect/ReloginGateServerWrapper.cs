@@ -5,5 +5,5 @@ internal sealed class ReloginGateServerWrapper() : ConnectAttempts(0)
 {
     public void Start() => P_Connect.Tell(Events.Net_Relogin, ZKLangurage.Format("IDS_ReconnectionTime", (int)s_ReconnectInterval));
 
-    protected override void Connect() => NetManager.Get().ConnectGateServer();
+    protected override void Connect() => NetManager.Get().RedialGateServer();
 }
