@@ -38,6 +38,12 @@ public sealed class SendsAttribute(short command) : Attribute
     /// <summary>Whether it spends the player's goods: it is <see cref="Paid"/> or says why a second press cannot spend again.</summary>
     public bool Spends => Paid || SecondPress != SecondPress.Unsaid;
 
+    /// <summary>
+    /// Whether a press again after its reply stayed away sends the silent request once more rather than a new one: a box
+    /// that asks first names its price again, so what it sends then is a purchase the player chose anew.
+    /// </summary>
+    public bool WaitsOutSilence => Spends && SecondPress != SecondPress.AsksFirst;
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

@@ -637,7 +637,7 @@ public sealed class ZKNetCmdAgent
                 _givenUp[request.Packet.SequenceID] = request.Packet;
 
                 // A press again of one that spends without moving its price would pay once more for a reply never shown.
-                if (request.Traits.Spends)
+                if (request.Traits.WaitsOutSilence)
                 {
                     _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
                 }
