@@ -37,4 +37,18 @@ public sealed class OfferTests : ServerTest
         Assert.Equal(1, client.Ask<LimitGiftInfo>(Cmd.RequestLimitGift, Cmd.ReceiveLimitGift, login.rid, 0).limitGiftData.Single().id);
         Assert.False(client.Ask<GetInfoResponse>(Cmd.RequestStartWelfareInfo, Cmd.ReceiveStartWelfareInfo, login.rid).isOpen);
     }
+
+    /// <summary>The client names an offer it showed before its hours ended, or one of another window: only one on sale is noted.</summary>
+    [Theory]
+    [InlineData(10, 59, 1, new[] { "1@" })]
+    [InlineData(11, 1, 1, new string[0])]
+    [InlineData(6, 30, 2, new string[0])]
+    public void OnlyAnOfferOnSaleIsNotedAsShown(int hour, int minute, int offer, string[] noted)
+    {
+        var (client, login) = NewPlayer();
+        Server.Clock.Now = new DateTimeOffset(2035, 3, 10, hour, minute, 0, RealmClock);
+        client.Ask<LimitGiftInfo>(Cmd.RequestLimitGift, Cmd.ReceiveLimitGift, login.rid, offer);
+        var shown = Server.WithPlayer(login.rid, player => player.Get<OfferBook>().Shown.ToList());
+        Assert.Equal(noted, shown.Select(key => key?[..(key.IndexOf('@') + 1)]));
+    }
 }

@@ -20,9 +20,11 @@ internal static class OfferHandlers
     [Handles(Cmd.RequestLimitGift)]
     private static void List(Request request)
     {
-        if (request.Int(2) is var shown and not ListAgain && OnSale(request).FirstOrDefault(offer => offer.Row.Int("id") == shown) is { } offer)
+        // An offer whose hours ended since the client showed it is no longer on sale, and nothing is noted.
+        if (request.Int(2) is var shown and not ListAgain
+            && OnSale(request).Where(offer => offer.Row.Int("id") == shown).Select(offer => offer.Key).FirstOrDefault() is { } key)
         {
-            request.Player.Get<OfferBook>().Shown.Add(offer.Key);
+            request.Player.Get<OfferBook>().Shown.Add(key);
         }
 
         request.Reply(Cmd.ReceiveLimitGift, Offers(request));
