@@ -2,22 +2,16 @@ using Zoru.TableSources;
 
 namespace Zoru.LocalServer;
 
-/// <summary>The realm's weeks, from Monday 00:00 UTC, which every weekly event keeps.</summary>
+/// <summary>The realm's weeks, from Monday's midnight on the realm's clock, which every weekly event keeps.</summary>
 internal static class Weeks
 {
-    public const int Seconds = 7 * Day;
-    private const int Day = 86_400;
-
-    // The epoch fell on a Thursday.
-    private const int MondayOffset = 3 * Day;
-
-    public static int Of(int now) => (now + MondayOffset) / Seconds;
+    public static int Of(int now) => RealmClock.Week(now);
 
     /// <summary>When the week after <paramref name="week"/> begins.</summary>
-    public static int End(int week) => ((week + 1) * Seconds) - MondayOffset;
+    public static int End(int week) => RealmClock.WeekEnd(week);
 
     /// <summary>Monday is 1, Sunday 7.</summary>
-    public static int Weekday(int now) => ((now + MondayOffset) / Day % 7) + 1;
+    public static int Weekday(int now) => RealmClock.Weekday(now);
 
     /// <summary>This week's time id of a table whose time ids take turns, a week each.</summary>
     public static int TurnTimeId(Request request, string table)

@@ -8,8 +8,10 @@ internal sealed class StoppedTime : TimeProvider
 {
     private readonly Lock gate = new();
     private readonly List<ManualTimer> timers = [];
-    // Noon of today: a test that moves the clock on by hours must not cross midnight because it ran late in the day.
-    private DateTimeOffset now = new(DateTimeOffset.UtcNow.UtcDateTime.Date.AddHours(12), TimeSpan.Zero);
+    // Noon of today on the realm's clock: a test that moves the clock on by hours must not cross the realm's midnight
+    // because it ran late in the day.
+    private DateTimeOffset now = DateTimeOffset.FromUnixTimeSeconds(
+        RealmClock.Moment(RealmClock.Calendar((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds()).Date.AddHours(12)));
 
     public override DateTimeOffset GetUtcNow()
     {

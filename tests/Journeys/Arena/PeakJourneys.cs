@@ -105,7 +105,7 @@ public static class PeakJourneys
             }
 
             var peak = role.Player.Get<PeakLadder>();
-            peak.SettledDay = game.Server.Game.Clock.UnixNow / 86_400;
+            peak.SettledDay = RealmClock.Day(game.Server.Game.Clock.UnixNow);
             peak.Ladder = [.. Enumerable.Range(1, 5).Select(rank => 810_200L + rank), role.Player.Id];
         });
         var id = game.SignIn();

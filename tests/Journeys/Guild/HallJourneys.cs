@@ -39,7 +39,7 @@ public static class HallJourneys
             var world = role.Player.Get<GuildWorld>();
             (world.Seeded, world.Mine) = (true, GuildName);
             world.Guilds.Add(guild);
-            var day = new GuildDay { Day = role.Now / 86_400 };
+            var day = new GuildDay { Day = RealmClock.Day(role.Now) };
             today?.Invoke(day);
             role.Player.Get<GuildHall>().Days[GuildName] = day;
             more?.Invoke(role);
@@ -80,7 +80,7 @@ public static class HallJourneys
         var watch = game.Server.Game.WithRole(id, role =>
         {
             var members = role.Player.Get<GuildWorld>().Guilds.Single().Members.OrderBy(member => member.Id).ToList();
-            return members[role.Now / 86_400 % members.Count].Name;
+            return members[RealmClock.Day(role.Now) % members.Count].Name;
         });
         Assert.Equal(watch, game.TextOf("P_GuildBoon/Watch/Watcher"));
         game.AssertClearOfTheCorners("P_GuildBoon/BtnHome", "P_GuildBoon/Frame");

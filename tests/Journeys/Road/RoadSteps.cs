@@ -240,7 +240,7 @@ public static class RoadSteps
             game.WaitUntil(() => Stages.m_PanelNormalDetail.m_CopyInfo?.copyid == ThirdStage, "the mastered stage");
         }
 
-        var (entries, day) = (Entries(ThirdStage), UtcDay());
+        var (entries, day) = (Entries(ThirdStage), RealmDay());
         game.Click($"{Detail}/Stage/Sweep1");
         game.WaitFor("FuBenSweep");
         game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the sweep's round", 60);
@@ -250,7 +250,7 @@ public static class RoadSteps
         }
 
         // Entries are counted per day, from midnight UTC: a sweep just past midnight is the day's first.
-        Assert.Equal(UtcDay() == day ? entries + 1 : 1, Entries(ThirdStage));
+        Assert.Equal(RealmDay() == day ? entries + 1 : 1, Entries(ThirdStage));
         game.ReturnToTheChapter();
         if (game.IsShown("FuBenSweep"))
         {
@@ -455,7 +455,7 @@ public static class RoadSteps
     private static int StaminaGiven(int fromLevel, int toLevel) =>
         Enumerable.Range(fromLevel, toLevel - fromLevel).Sum(level => GameTableMagr.Find<GameTable_PlayerUp>()!.GetPlayerUp(level)!.giftPower);
 
-    private static long UtcDay() => DateTimeOffset.UtcNow.ToUnixTimeSeconds() / 86_400;
+    private static long RealmDay() => RealmClock.Day((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
 
     private static int Entries(int stage) => CharMagr.MyData!.GetCharSectionData().GetTableCopiesByCopy(stage)!.curnum;
 

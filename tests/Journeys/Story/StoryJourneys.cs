@@ -149,9 +149,9 @@ public static class StoryJourneys
     public static long OpenTheTaleOfTheDay(this Game game, int row)
     {
         var clock = game.Server.Game.Clock;
-        long day = clock.UnixNow / DailyStories.SecondsADay;
+        var day = RealmClock.Day(clock.UnixNow);
         var next = day + ((row - day % Rows) % Rows + Rows) % Rows;
-        clock.Now = DateTimeOffset.FromUnixTimeSeconds(next * DailyStories.SecondsADay + DailyStories.SecondsADay / 2);
+        clock.Now = DateTimeOffset.FromUnixTimeSeconds(RealmClock.Midnight(next) + (12 * RealmClock.SecondsAnHour));
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();

@@ -218,8 +218,7 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal((400L, 0), (rank.dayonline, rank.currank.Count));
 
         // A session that runs past midnight counts today's part only.
-        var now = Server.Clock.Now;
-        Server.Clock.Advance(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1).AddSeconds(50), TimeSpan.Zero) - now);
+        Server.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(RealmClock.NextMidnight(Server.Clock.UnixNow) + 50);
         Assert.Equal(50L, client.Ask<PvpRank>(Cmd.GetServicePvPRank_1023, Cmd.GetServicePvPRank_1024, login.rid).dayonline);
     }
 

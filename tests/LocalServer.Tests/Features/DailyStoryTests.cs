@@ -5,7 +5,7 @@ namespace Zoru.LocalServer.Tests;
 public sealed class DailyStoryTests : ServerTest
 {
     // Day 20,004 is the fifth of the turn (the pedlar's, a gold purchase); the day after starts it again at the orchard's.
-    private static readonly DateTimeOffset PedlarsDay = DateTimeOffset.FromUnixTimeSeconds(20_004L * DailyStories.SecondsADay + 3_600);
+    private static readonly DateTimeOffset PedlarsDay = DateTimeOffset.FromUnixTimeSeconds(RealmClock.Midnight(20_004) + 3_600);
 
     [Fact]
     public void TheDaysTaleIsHeardBeforeItsDeedPaysOnceAndTheNextDayBringsTheNextTale()

@@ -142,7 +142,7 @@ public sealed class DiamondDoubleTests : ServerTest
 
     /// <summary>The first second of the role's event of that turn: its eighth day, then every ten days.</summary>
     private int EventStart(long role, int turn) =>
-        (Server.WithPlayer(role, player => player.Profile.CreatedAt) / Day + 7 + 10 * turn) * Day;
+        RealmClock.Midnight(RealmClock.Day(Server.WithPlayer(role, player => player.Profile.CreatedAt)) + 7 + 10 * turn);
 
     private List<MailInfo> Returns(long role) =>
         Server.WithPlayer(role, player => player.Get<Mailbox>().Mails.Where(mail => mail.mailtop == ReturnTitle).ToList());

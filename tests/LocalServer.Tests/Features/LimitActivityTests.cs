@@ -26,10 +26,10 @@ public sealed class LimitActivityTests : ServerTest
         Assert.Equal(NotDone, client.Refusal(Cmd.RequestHappyBoxNumAward, login.rid, 60));
 
         // A new week starts from nothing, Monday at midnight.
-        Server.Clock.Now = new DateTimeOffset(2035, 3, 12, 0, 0, 1, TimeSpan.Zero);
+        Server.Clock.Now = new DateTimeOffset(2035, 3, 12, 0, 0, 1, TimeSpan.FromHours(8));
         var week = client.Ask<HappyBoxInfo>(Cmd.RequestHappyBoxInfo, Cmd.ReceiveHappyBoxInfo, login.rid, 0, 0);
         Assert.Equal((0, 0), (week.status, week.happyBoxTotalAward.Count));
-        Assert.Equal(new DateTimeOffset(2035, 3, 19, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), week.endTime);
+        Assert.Equal(new DateTimeOffset(2035, 3, 19, 0, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds(), week.endTime);
     }
 
     [Fact]

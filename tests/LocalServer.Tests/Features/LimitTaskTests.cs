@@ -10,7 +10,7 @@ public sealed class LimitTaskTests : ServerTest
     private const int Open = 0, Claimed = 1, Ready = 2, Tomorrow = 3;
 
     /// <summary>A Monday, so that the week's first goals are the day's.</summary>
-    private static readonly DateTimeOffset Monday = new(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset Monday = new(2035, 3, 5, 10, 0, 0, TimeSpan.FromHours(8));
 
     protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
 
@@ -42,7 +42,7 @@ public sealed class LimitTaskTests : ServerTest
         var list = client.Ask<TaskInfo>(Cmd.RequestActivegoodawardInfo, Cmd.ReceiveGrowthBookGoTask, login.rid, type);
         Assert.Equal((type, progress, Ready), (list.taskType, Find(list, step).progress, Find(list, step).state));
         var turns = type == 2 ? Monday.Date.AddDays(1) : Monday.Date.AddDays(7);
-        Assert.Equal(new DateTimeOffset(turns, TimeSpan.Zero).ToUnixTimeSeconds() - Monday.ToUnixTimeSeconds(), list.activeGoodTime);
+        Assert.Equal(new DateTimeOffset(turns, Monday.Offset).ToUnixTimeSeconds() - Monday.ToUnixTimeSeconds(), list.activeGoodTime);
 
         Assert.Equal(Claimed, Find(client.Ask<TaskInfo>(Cmd.RequestTaskAward, Cmd.ReceiveGrowthBookGoTask, login.rid, type, step), step).state);
         var push = client.Await<CommonRewardInfo>(Cmd.ReceiveGetCommonReward);

@@ -11,7 +11,7 @@ public sealed class ScoreExchangeTests : ServerTest
     public void ATradeIsPaidInRecruitPointsItsTimesAWeekAndANewWeekBringsThemBack()
     {
         // A Tuesday: the week ends on Sunday night.
-        Server.Clock.Now = new DateTimeOffset(2035, 3, 6, 9, 0, 0, TimeSpan.Zero);
+        Server.Clock.Now = new DateTimeOffset(2035, 3, 6, 9, 0, 0, TimeSpan.FromHours(8));
         var (client, login) = NewPlayer();
         Server.WithRole(login.rid, role => role.Grant(new Goods("P280001", 700)));
         var state = client.Ask<IntegralExchangeInfo>(Cmd.RequestExchangeInfo, Cmd.ReceiveExchangeInfo, login.rid);

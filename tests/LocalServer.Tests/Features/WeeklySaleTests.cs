@@ -7,7 +7,7 @@ public sealed class WeeklySaleTests : ServerTest
     private const string SoldOut = "92461";
     private const string NotReached = "92463";
     private static readonly DateTimeOffset Wednesday = new(2035, 3, 7, 12, 0, 0, TimeSpan.Zero);
-    private static readonly long NextMonday = new DateTimeOffset(2035, 3, 12, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+    private static readonly long NextMonday = new DateTimeOffset(2035, 3, 12, 0, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
 
     [Fact]
     public void TheFreeGiftComesOnceAWeekAndEachOfferSellsWithinItsLimitUntilTheWeekTurns()

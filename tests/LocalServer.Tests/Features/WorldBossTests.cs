@@ -43,7 +43,7 @@ public sealed class WorldBossTests : ServerTest
             role.Player.Profile.Level = 20;
             role.Player.Get<MazeRun>().Score = 40;
             var day = role.Player.Get<WorldBossDay>();
-            (day.Day, day.HourDamage[1]) = (WorldBossHours.DayOf((int)now.ToUnixTimeSeconds()), 5_000_000);
+            (day.Day, day.HourDamage[1]) = (RealmClock.Day((int)now.ToUnixTimeSeconds()), 5_000_000);
         });
         var (client, login) = NewPlayer();
         var rid = login.rid;

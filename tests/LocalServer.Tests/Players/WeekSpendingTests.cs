@@ -60,7 +60,7 @@ public sealed class WeekSpendingTests : ServerTest
     private static void GhostRisen(Player player)
     {
         var record = player.Get<GhostRecord>();
-        (record.Day, record.Won) = (WorldBossHours.DayOf((int)Monday.ToUnixTimeSeconds()), [Ghost]);
+        (record.Day, record.Won) = (RealmClock.Day((int)Monday.ToUnixTimeSeconds()), [Ghost]);
         record.RevivesAt[Ghost] = (int)Monday.ToUnixTimeSeconds() + 600;
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -12,8 +14,14 @@ public sealed class ArenaLadder
     /// <summary>Who holds each rank, from the first; the role itself is among them once it has entered.</summary>
     public List<long> Ladder { get; set; } = [];
 
-    /// <summary>The day (of the server clock, UTC) whose rank rewards were paid last; 0 before the first visit.</summary>
+    /// <summary>The realm day whose rank rewards were paid last; 0 before the first visit.</summary>
+    [JsonPropertyName("RealmSettledDay")]
     public int SettledDay { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("SettledDay")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcSettledDay { get; set; }
 
     /// <summary>The rank and league at the last settlement, told once with the next arena state; rank 0 when there is none.</summary>
     public int LastRank { get; set; }

@@ -4,13 +4,12 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The arena's day: a role enters at the foot of the bronze ladder; at each new day of the server clock the rank it held
+/// The arena's day: a role enters at the foot of the bronze ladder; at each new day of the realm's clock the rank it held
 /// is paid by "dictrankaward" in a letter, and "RankShow" moves it up a league (rank at or above its second number) or down
 /// (below its third), to the foot of the ladder above or the head of the one below.
 /// </summary>
 internal sealed class ArenaSettlement : PlayerFeature
 {
-    private const int SecondsADay = 86_400;
     private const int TopGroup = 2;
 
     /// <summary>A role that has entered the arena has its day settled at sign-in, so that its letter waits in the mail.</summary>
@@ -26,7 +25,8 @@ internal sealed class ArenaSettlement : PlayerFeature
     public static ArenaLadder Enter(Request request)
     {
         var arena = request.Player.Get<ArenaLadder>();
-        var today = request.Now / SecondsADay;
+        var today = RealmClock.Day(request.Now);
+        (arena.SettledDay, arena.UtcSettledDay) = (RealmClock.Carry(arena.SettledDay, arena.UtcSettledDay, request.Now), 0);
         if (arena.Ladder.Count == 0)
         {
             arena.Ladder = [.. ArenaRivals.Ladder(request.Tables, 0), request.Player.Id];

@@ -12,7 +12,6 @@ internal static class HalfPvpHandlers
     public const int CopyId = 7201;
     private const int RivalCount = 6;
     private const int RunsADay = 1;
-    private const int SecondsADay = 86_400;
 
     [Handles(Cmd.RequestHalfRealTimePvP)]
     private static void State(Request request) => request.Reply(Cmd.ReceiveHalfRealTimePvP, Describe(request, Run(request)));
@@ -128,7 +127,8 @@ internal static class HalfPvpHandlers
     private static HalfPvpRun Run(Request request)
     {
         var run = request.Player.Get<HalfPvpRun>();
-        var today = request.Now / SecondsADay;
+        var today = RealmClock.Day(request.Now);
+        (run.Day, run.UtcDay) = (RealmClock.Carry(run.Day, run.UtcDay, request.Now), 0);
         if (run.Day != today || run.Rivals.Count == 0)
         {
             (run.Day, run.Bought, run.Used, run.Refreshes, run.Fighting) = (today, 0, 0, 0, 0);

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -6,7 +8,13 @@ namespace Zoru.LocalServer;
 /// </summary>
 public sealed class HalfPvpRun
 {
+    [JsonPropertyName("RealmDay")]
     public int Day { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Day")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcDay { get; set; }
 
     /// <summary>Runs bought today.</summary>
     public int Bought { get; set; }

@@ -24,7 +24,6 @@ internal static class PeakHandlers
     /// <summary>The day's purse by rank: "first:last:item:count" entries, '|' between them.</summary>
     public const string AwardKey = "peakrankaward";
 
-    private const int SecondsADay = 86_400;
     private const int WinGold = 1500;
     private const int LossGold = 500;
 
@@ -97,7 +96,8 @@ internal static class PeakHandlers
     public static PeakLadder Enter(Request request)
     {
         var peak = request.Player.Get<PeakLadder>();
-        var today = request.Now / SecondsADay;
+        var today = RealmClock.Day(request.Now);
+        (peak.SettledDay, peak.UtcSettledDay) = (RealmClock.Carry(peak.SettledDay, peak.UtcSettledDay, request.Now), 0);
         if (peak.Ladder.Count == 0)
         {
             peak.Ladder = [.. Wardens(request.Tables), request.Player.Id];

@@ -6,14 +6,12 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal sealed class PvpAdverts : PlayerFeature
 {
-    private const int SecondsADay = 86_400;
-
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info) => request.Player.Get<PvpAdvertClock>().SignedInAt = request.Now;
 
     [Handles(Cmd.GetServicePvPRank_1023)]
     private static void Leader(Request request)
     {
-        var dayStart = request.Now / SecondsADay * SecondsADay;
+        var dayStart = RealmClock.Midnight(RealmClock.Day(request.Now));
         var since = Math.Max(request.Player.Get<PvpAdvertClock>().SignedInAt, dayStart);
         request.Reply(Cmd.GetServicePvPRank_1024, new PvpRank { dayonline = Math.Max(0, request.Now - since) });
     }

@@ -18,7 +18,6 @@ internal static class BefallFights
 
     private const int AllStars = 3;
     private const int AllMilestones = -1;
-    private const int SecondsADay = 86_400;
     private const string Used = "befall.used";
     private const string Refreshed = "befall.refreshed";
     private const string Milestones = "+comedownaward";
@@ -166,7 +165,8 @@ internal static class BefallFights
     private static BefallRun Settled(Request request)
     {
         var run = request.Player.Get<BefallRun>();
-        var today = request.Now / SecondsADay;
+        var today = RealmClock.Day(request.Now);
+        (run.Day, run.UtcDay) = (RealmClock.Carry(run.Day, run.UtcDay, request.Now), 0);
         if (run.Day != today || run.Bosses.Count != Bosses)
         {
             (run.Day, run.Bosses) = (today, Roll(request.Tables, request.Random, run.Bosses));

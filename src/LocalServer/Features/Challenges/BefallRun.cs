@@ -1,10 +1,18 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>A role's incursion: the three bosses of the day, the fights made in all and the milestones claimed.</summary>
 public sealed class BefallRun
 {
     /// <summary>The day the bosses were named for; a new day names new ones.</summary>
+    [JsonPropertyName("RealmDay")]
     public int Day { get; set; } = -1;
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Day")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcDay { get; set; }
 
     public List<int> Bosses { get; set; } = [];
 

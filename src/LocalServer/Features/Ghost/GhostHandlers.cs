@@ -180,7 +180,7 @@ internal static class GhostHandlers
     public static GhostRecord Today(Request request)
     {
         var record = request.Player.Get<GhostRecord>();
-        var today = WorldBossHours.DayOf(request.Now);
+        var today = RealmClock.Day(request.Now);
         if (record.Day != today)
         {
             (record.Day, record.Used, record.Bought) = (today, 0, 0);
@@ -196,7 +196,7 @@ internal static class GhostHandlers
 
     /// <summary>The kind of the realm's weekday: attack Monday and Thursday, defence Tuesday and Friday, sorcery Wednesday and
     /// Saturday; Sunday, every kind (null).</summary>
-    public static int? KindOfDay(int now) => (DayOfWeek)((WorldBossHours.DayOf(now) + 4) % 7) switch
+    public static int? KindOfDay(int now) => (DayOfWeek)(RealmClock.Weekday(now) % 7) switch
     {
         DayOfWeek.Monday or DayOfWeek.Thursday => 1,
         DayOfWeek.Tuesday or DayOfWeek.Friday => 2,

@@ -47,7 +47,7 @@ internal static class BotGuilds
                     Contribution = 120 * (perGuild - place),
                     // Some are online, the others were seen an hour or a few ago.
                     LastSeen = place % 2 == 0 ? 0 : request.Now - (3600 * place),
-                    JoinedAt = request.Now - (86400 * (10 - place)),
+                    JoinedAt = request.Now - RealmClock.Days(10 - place),
                 });
             }
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -33,7 +35,13 @@ public sealed class GuildRecord
     /// <summary>Experience gained on <see cref="ExpDay"/>, against the level's daily cap.</summary>
     public int DayExp { get; set; }
 
+    [JsonPropertyName("RealmExpDay")]
     public int ExpDay { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("ExpDay")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcExpDay { get; set; }
 
     /// <summary>The icon's id in the guild icon table.</summary>
     public int Logo { get; set; }

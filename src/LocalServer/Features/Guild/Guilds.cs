@@ -110,7 +110,8 @@ internal static class Guilds
     /// </summary>
     public static int AddExp(Request request, GuildRecord guild, int amount)
     {
-        var day = request.Now / 86_400;
+        var day = RealmClock.Day(request.Now);
+        (guild.ExpDay, guild.UtcExpDay) = (RealmClock.Carry(guild.ExpDay, guild.UtcExpDay, request.Now), 0);
         if (guild.ExpDay != day)
         {
             (guild.ExpDay, guild.DayExp) = (day, 0);

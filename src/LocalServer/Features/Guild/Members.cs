@@ -30,7 +30,6 @@ internal static partial class Members
 
     public const int LongestName = 14;
     public const int LongestNotice = 60;
-    private const int SecondsADay = 86_400;
 
     /// <summary>Letters, digits, underscores and spaces; no line breaks, since the name is also the guild's id.</summary>
     [GeneratedRegex(@"^[\u4E00-\u9FA5A-Za-z0-9_ ]+$")]
@@ -440,7 +439,7 @@ internal static partial class Members
         info.pubjob = me?.Job ?? GuildJobs.Member;
         info.offer = (int)request.Role.Count(RefreshableShops.CoinCode(OfferCoin));
         info.diamond = request.Role.Count(Goods.Diamonds);
-        info.curdayexp = guild.ExpDay == request.Now / SecondsADay ? guild.DayExp : 0;
+        info.curdayexp = RealmClock.Carry(guild.ExpDay, guild.UtcExpDay, request.Now) == RealmClock.Day(request.Now) ? guild.DayExp : 0;
         info.maxdayexp = row?.Int("dayMaxExp") ?? 0;
         return info;
     }

@@ -165,5 +165,5 @@ public static class MembersTraffic
 
     /// <summary>A log line's time as the client splits it off: the server's calendar day and clock, before the first comma.</summary>
     internal static string Stamp(long at) =>
-        DateTime.UnixEpoch.AddSeconds(at).AddHours(8).ToString("MM-dd HH:mm", CultureInfo.InvariantCulture);
+        RealmClock.Calendar((int)at).ToString("MM-dd HH:mm", CultureInfo.InvariantCulture);
 }

@@ -1,16 +1,23 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Zoru.TableSources;
 
 namespace Zoru.LocalServer;
 
 /// <summary>
 /// The role's hot spring for one day: where each bath's queue stands, the messages of its exchange and badges. The queues
-/// start again each day (UTC), each from its first guest, whose wash is already done.
+/// start again each realm day, each from its first guest, whose wash is already done.
 /// </summary>
 public sealed class HotSpringState
 {
-    /// <summary>The day the queues belong to.</summary>
+    /// <summary>The realm day the queues belong to.</summary>
+    [JsonPropertyName("RealmDay")]
     public int Day { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Day")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcDay { get; set; }
 
     /// <summary>The men's bath (1) and the women's (0).</summary>
     public Dictionary<int, BathSide> Baths { get; set; } = [];
@@ -48,7 +55,6 @@ internal static class HotSpring
     public const string AlreadyAsked = "92717";
     public const string EventTaken = "92718";
     public const int LogLines = 30;
-    private const int SecondsADay = 86_400;
     private const string EventMark = "wash event";
 
     public static readonly int[] Sides = [Men, Women];
@@ -57,7 +63,8 @@ internal static class HotSpring
     public static HotSpringState StateOf(Request request)
     {
         var state = request.Player.Get<HotSpringState>();
-        var day = request.Now / SecondsADay;
+        var day = RealmClock.Day(request.Now);
+        (state.Day, state.UtcDay) = (RealmClock.Carry(state.Day, state.UtcDay, request.Now), 0);
         if (state.Day != day || state.Baths.Count != Sides.Length)
         {
             state.Day = day;
@@ -107,12 +114,12 @@ internal static class HotSpring
 
     /// <summary>
     /// A line of the message board: its time, a plain part, and a text key with one placeholder filled by another key's
-    /// text. The time is the server's calendar time (UTC+8), as the client shows all its times.
+    /// text. The time is the realm's clock, as the client shows all its times.
     /// </summary>
     public static void Note(Request request, string plain, string format, string argument)
     {
         var log = StateOf(request).Log;
-        var time = DateTimeOffset.FromUnixTimeSeconds(request.Now).ToOffset(TimeSpan.FromHours(8)).ToString("HH:mm", CultureInfo.InvariantCulture);
+        var time = RealmClock.Calendar(request.Now).ToString("HH:mm", CultureInfo.InvariantCulture);
         log.Add($"{time},{plain},{format},{argument}");
         if (log.Count > LogLines)
         {

@@ -6,7 +6,6 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal static class HotSpringExchange
 {
-    private const int SecondsADay = 86_400;
 
     public static string ExchangedMark(int exchid) => $"wash exchange {exchid}";
 
@@ -60,7 +59,7 @@ internal static class HotSpringExchange
             rid = request.Player.Id,
             diamond = role.Count(Goods.Diamonds),
             curgold = role.Count(Goods.Gold),
-            flushtime = ((request.Now / SecondsADay) + 1L) * SecondsADay,
+            flushtime = RealmClock.NextMidnight(request.Now),
         };
         foreach (var row in tables["dictwashlab"])
         {

@@ -17,7 +17,6 @@ internal static class LuckyCats
     public const string NoDrawLeft = "6323";
 
     private const string Draws = "cat.draws";
-    private const int SecondsADay = 86_400;
     private const int NoticesKept = 8;
 
     private static readonly string[] s_bots = ["Mirel", "Oskan", "Tavi", "Juno", "Brisa", "Kell"];
@@ -55,7 +54,7 @@ internal static class LuckyCats
         var last = request.Tables["dictcat"].OrderBy(row => row.Int("catnum")).LastOrDefault();
         var cat = new UserCat
         {
-            closecat = (request.Now / SecondsADay + 1) * SecondsADay,
+            closecat = RealmClock.NextMidnight(request.Now),
             paynum = next?.Int("needpay") ?? 0,
             maxval = next?.Int("maxdiamond") ?? 0,
             viplev = (next ?? last)?.Int("viplev") ?? 0,

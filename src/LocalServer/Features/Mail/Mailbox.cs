@@ -6,7 +6,7 @@ public sealed class Mailbox
     /// <summary>The count of the day that says whether its lantern letter has been sent.</summary>
     public const string LanternLetterSent = "lantern mail";
 
-    private const int Lifetime = 30 * 86_400;
+    private static readonly int Lifetime = RealmClock.Days(30);
 
     public long LastId { get; set; }
 

@@ -29,8 +29,6 @@ internal static class ServicePvpHandlers
     private const int WinCoins = 60;
     private const int LossCoins = 20;
     private const int MostPurchases = 99;
-    private const int Day = 86_400;
-    private const int RealmOffset = 8 * 3600;
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
     /// <summary>The buffs' kinds in "dictsamepvpsupport": one raises attack, the other defence.</summary>
@@ -279,9 +277,9 @@ internal static class ServicePvpHandlers
     {
         var row = request.Tables["dictsysact"].FirstOrDefault(each => each.Int("m_FunID") == HoursLine);
         Request.Require(row is not null, ErrorCodes.ServerFault);
-        var midnight = ((request.Now + RealmOffset) / Day * Day) - RealmOffset;
+        var midnight = RealmClock.Midnight(RealmClock.Day(request.Now));
         int At(string clock) => clock.Split(':') is [var hours, var minutes]
-            ? midnight + (int.Parse(hours, CultureInfo.InvariantCulture) * 3600) + (int.Parse(minutes, CultureInfo.InvariantCulture) * 60)
+            ? midnight + (int.Parse(hours, CultureInfo.InvariantCulture) * RealmClock.SecondsAnHour) + (int.Parse(minutes, CultureInfo.InvariantCulture) * 60)
             : 0;
         var second = row["beginTime_2"] is "0" or "" ? ((int, int)?)null : (At(row["beginTime_2"]), At(row["endTime_2"]));
         return ((At(row["beginTime_1"]), At(row["endTime_1"])), second);
@@ -295,7 +293,7 @@ internal static class ServicePvpHandlers
     }
 
     private static string Text(int moment) =>
-        DateTime.UnixEpoch.AddSeconds(moment + RealmOffset).ToString(DateFormat, CultureInfo.InvariantCulture);
+        RealmClock.Calendar(moment).ToString(DateFormat, CultureInfo.InvariantCulture);
 
     private static SamePvpInfo Describe(Request request, ServicePvpRun run)
     {
@@ -332,7 +330,7 @@ internal static class ServicePvpHandlers
     private static ServicePvpRun Run(Request request)
     {
         var run = request.Player.Get<ServicePvpRun>();
-        var today = (request.Now + RealmOffset) / Day;
+        var today = RealmClock.Day(request.Now);
         if (run.Day != today)
         {
             (run.Day, run.Wins, run.Joins, run.Buff, run.Matching) = (today, 0, 0, 0, false);

@@ -26,19 +26,15 @@ internal static class TournamentSchedule
         (Settlement, 17, [7]),
     ];
 
-    private const int RealmOffset = 8 * 3600;
-    private const int SecondsADay = 86_400;
-
     /// <summary>The statuses in the order they come, from the sign-up on.</summary>
     public static List<(int Status, int Start)> Steps(TableSet tables) =>
-        [.. tables[Table].Select(row => (row.Int("seq"), (row.Int("h") * 3600) + (row.Int("m") * 60))).OrderBy(step => step.Item2)];
+        [.. tables[Table].Select(row => (row.Int("seq"), (row.Int("h") * RealmClock.SecondsAnHour) + (row.Int("m") * 60))).OrderBy(step => step.Item2)];
 
     /// <summary>The tournament running at <paramref name="now"/>: its day, its status and when the next status begins.</summary>
     public static (int Day, int Status, int Next) At(TableSet tables, int now)
     {
         var steps = Steps(tables);
-        var local = now + RealmOffset;
-        var (day, time) = (local / SecondsADay, local % SecondsADay);
+        var (day, time) = (RealmClock.Day(now), RealmClock.TimeOfDay(now));
         var index = steps.FindLastIndex(step => step.Start <= time);
         if (index < 0)
         {
@@ -47,7 +43,7 @@ internal static class TournamentSchedule
 
         var (status, start) = steps[index];
         var (nextStart, nextDay) = index + 1 < steps.Count ? (steps[index + 1].Start, day) : (steps[0].Start, day + 1);
-        return (day, status, (nextDay * SecondsADay) + nextStart - RealmOffset);
+        return (day, status, RealmClock.Midnight(nextDay) + nextStart);
     }
 
     /// <summary>The place of a status in the day, so that statuses compare by time; -1 for one that the table lacks.</summary>

@@ -8,7 +8,6 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal static class RecruitShopHandlers
 {
-    private const int SecondsADay = 86_400;
     private const string NotNow = "92161";
     private const string SoldOut = ErrorCodes.DailyLimitReached;
 
@@ -50,9 +49,9 @@ internal static class RecruitShopHandlers
     private static (int Group, int End) Period(Request request)
     {
         var groups = request.Tables["shoprecruit"].Select(row => row.Int("timeId")).Distinct().Order().ToList();
-        var length = int.Parse(request.Tables.Tunable("Recruit_ShopDays")) * SecondsADay;
-        var turn = request.Now / length;
-        return (groups[turn % groups.Count], (turn + 1) * length);
+        var length = int.Parse(request.Tables.Tunable("Recruit_ShopDays"));
+        var turn = RealmClock.Day(request.Now) / length;
+        return (groups[turn % groups.Count], RealmClock.Midnight((turn + 1) * length));
     }
 
     /// <summary>The purchases of this group's period; a new period starts them again.</summary>

@@ -12,7 +12,6 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal static class TimedRecruitHandlers
 {
-    private const int SecondsADay = 86_400;
     private const int NewTimedRecruit = 9750;
     private const int RecordsKept = 8;
     private const int Sold = 1;
@@ -170,9 +169,9 @@ internal static class TimedRecruitHandlers
     {
         var rows = request.Tables["limitrecruit"].OrderBy(row => row.Int("timeid")).ToList();
         Request.Require(rows.Count > 0);
-        var length = int.Parse(request.Tables.Tunable("LimitRecruit_Days")) * SecondsADay;
-        var turn = request.Now / length;
-        return (rows[turn % rows.Count], (turn + 1) * length);
+        var length = int.Parse(request.Tables.Tunable("LimitRecruit_Days"));
+        var turn = RealmClock.Day(request.Now) / length;
+        return (rows[turn % rows.Count], RealmClock.Midnight((turn + 1) * length));
     }
 
     /// <summary>A new period counts its draws towards its own hero from nothing.</summary>

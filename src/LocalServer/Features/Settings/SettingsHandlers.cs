@@ -5,9 +5,6 @@ namespace Zoru.LocalServer;
 /// <summary>Tells the settings screen about the realm.</summary>
 internal static class SettingsHandlers
 {
-    /// <summary>The realm keeps the time of its home, eight hours ahead of UTC.</summary>
-    private static readonly TimeSpan RealmOffset = TimeSpan.FromHours(8);
-
     [Handles(Cmd.SendMsg_GetSettingPanelData)]
     private static void DescribeRealm(Request request)
     {
@@ -18,7 +15,7 @@ internal static class SettingsHandlers
             args2 = request.Server.Realms.Find(realm => realm.Code == profile.Realm)?.Name ?? "",
 
             // A realm on one machine opens with its player's first visit; the day is written as its digits, 20261229.
-            args3 = DateTimeOffset.FromUnixTimeSeconds(profile.CreatedAt).ToOffset(RealmOffset).ToString("yyyyMMdd", CultureInfo.InvariantCulture),
+            args3 = RealmClock.Calendar(profile.CreatedAt).ToString("yyyyMMdd", CultureInfo.InvariantCulture),
             args4 = $"{request.Now}",
         });
     }

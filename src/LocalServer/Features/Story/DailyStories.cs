@@ -22,7 +22,6 @@ public static class DailyStories
     /// <summary>The day's marks in the role's daily counts.</summary>
     public const string Read = "daily story read";
     public const string Claimed = "daily story paid";
-    public const int SecondsADay = 86_400;
 
     /// <summary>p2 the story seen, or "0" to ask for the day's state alone.</summary>
     [Handles(Cmd.RequestStoryEvent)]
@@ -58,12 +57,12 @@ public static class DailyStories
         request.Reply(Cmd.ReceiveDayStoryInTask, reply);
     }
 
-    /// <summary>The row of the server's day: the rows take turns, a day each.</summary>
+    /// <summary>The row of the realm's day: the rows take turns, a day each.</summary>
     internal static SourceRow Today(Request request)
     {
         var rows = request.Tables[Table].Where(row => row.Int("+story") != 0).OrderBy(row => row.Int("eventID")).ToList();
         Request.Require(rows.Count > 0, ErrorCodes.ServerFault);
-        return rows[request.Now / SecondsADay % rows.Count];
+        return rows[RealmClock.Day(request.Now) % rows.Count];
     }
 
     internal static int Status(Request request, SourceRow day) =>

@@ -161,7 +161,7 @@ internal static class WorldBossHandlers
     /// <summary>Warns once of an hour that begins within a quarter of an hour; the client times the warning itself.</summary>
     public static void Warn(Request request)
     {
-        var hour = WorldBossHours.Of(request.Tables).FindIndex(hour => hour.Begin - WorldBossHours.TimeOfDay(request.Now) is > 0 and <= WarnAhead) + 1;
+        var hour = WorldBossHours.Of(request.Tables).FindIndex(hour => hour.Begin - RealmClock.TimeOfDay(request.Now) is > 0 and <= WarnAhead) + 1;
         var day = Today(request);
         if (hour > 0 && !day.Warned.Contains(hour))
         {
@@ -231,7 +231,7 @@ internal static class WorldBossHandlers
     public static WorldBossDay Today(Request request)
     {
         var day = request.Player.Get<WorldBossDay>();
-        var today = WorldBossHours.DayOf(request.Now);
+        var today = RealmClock.Day(request.Now);
         Settle(request, day, dayGone: day.Day != today);
         if (day.Day != today)
         {
@@ -319,7 +319,7 @@ internal static class WorldBossHandlers
     private static List<string> Recommended(TableSet tables, int now)
     {
         var cards = tables["card"].Select(row => row["cardCode"]).Where(code => code.StartsWith('C')).Order(StringComparer.Ordinal).ToList();
-        var day = WorldBossHours.DayOf(now);
+        var day = RealmClock.Day(now);
         return cards.Count == 0 ? [] : [.. Enumerable.Range(0, Math.Min(RecommendedCards, cards.Count)).Select(i => cards[(day * RecommendedCards + i) % cards.Count])];
     }
 

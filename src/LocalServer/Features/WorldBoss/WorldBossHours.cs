@@ -4,14 +4,12 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The two daily hours of the world boss, read from the "dictsysact" row of function 1 on the realm's clock (UTC+8), and the
+/// The two daily hours of the world boss, read from the "dictsysact" row of function 1 on the realm's clock, and the
 /// realm's regulars who fight it with the role: each deals damage at a steady rate from the start of an hour to its end.
 /// </summary>
 internal static class WorldBossHours
 {
     public const int FunctionId = 1;
-    public const int RealmOffset = 8 * 3600;
-    private const int SecondsADay = 86_400;
 
     /// <summary>The regulars: name, guild, damage a second, VIP level.</summary>
     public static readonly (long Id, string Name, string Guild, int Rate, int Vip)[] Regulars =
@@ -21,11 +19,6 @@ internal static class WorldBossHours
         (900_007, "Garrow", "Emberwatch", 90, 1), (900_008, "Hale", "@", 80, 0), (900_009, "Isolde", "Tidecallers", 70, 4),
         (900_010, "Jory", "Thornguard", 60, 0), (900_011, "Kestrel", "@", 50, 0), (900_012, "Lune", "Emberwatch", 40, 2),
     ];
-
-    /// <summary>Seconds into the realm's day.</summary>
-    public static int TimeOfDay(int now) => (now + RealmOffset) % SecondsADay;
-
-    public static int DayOf(int now) => (now + RealmOffset) / SecondsADay;
 
     /// <summary>The hours as (begin, end) seconds of the realm's day; an hour whose text is missing or "0" is none.</summary>
     public static List<(int Begin, int End)> Of(TableSet tables)
@@ -51,14 +44,14 @@ internal static class WorldBossHours
     /// <summary>The hour under way (1 or 2), or 0.</summary>
     public static int Going(TableSet tables, int now)
     {
-        var time = TimeOfDay(now);
+        var time = RealmClock.TimeOfDay(now);
         return Of(tables).FindIndex(hour => time >= hour.Begin && time < hour.End) + 1;
     }
 
     /// <summary>The hour under way, else the last one of today that has ended, or 0 before the first.</summary>
     public static int Latest(TableSet tables, int now)
     {
-        var time = TimeOfDay(now);
+        var time = RealmClock.TimeOfDay(now);
         return Of(tables).FindLastIndex(hour => time >= hour.Begin) + 1;
     }
 
@@ -74,11 +67,11 @@ internal static class WorldBossHours
         }
 
         var (begin, end) = Of(tables)[hour - 1];
-        return (long)rate * ((ended ? end : Math.Clamp(TimeOfDay(now), begin, end)) - begin);
+        return (long)rate * ((ended ? end : Math.Clamp(RealmClock.TimeOfDay(now), begin, end)) - begin);
     }
 
     /// <summary>Whether the hour has ended today.</summary>
-    public static bool HasEnded(TableSet tables, int now, int hour) => TimeOfDay(now) >= Of(tables)[hour - 1].End;
+    public static bool HasEnded(TableSet tables, int now, int hour) => RealmClock.TimeOfDay(now) >= Of(tables)[hour - 1].End;
 
     private static int? Seconds(string text)
     {

@@ -1,11 +1,18 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
-/// <summary>Named counts that start again at midnight UTC.</summary>
+/// <summary>Named counts that start again at the realm's midnight.</summary>
 public sealed class DailyCounts
 {
-    private const int SecondsADay = 86_400;
-
+    /// <summary>The realm day the counts are of.</summary>
+    [JsonPropertyName("RealmDay")]
     public int Day { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Day")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcDay { get; set; }
 
     public Dictionary<string, int> Counts { get; set; } = [];
 
@@ -23,9 +30,10 @@ public sealed class DailyCounts
 
     internal DailyCounts Settle(int now)
     {
-        if (Day != now / SecondsADay)
+        (Day, UtcDay) = (RealmClock.Carry(Day, UtcDay, now), 0);
+        if (Day != RealmClock.Day(now))
         {
-            Day = now / SecondsADay;
+            Day = RealmClock.Day(now);
             Counts.Clear();
         }
 

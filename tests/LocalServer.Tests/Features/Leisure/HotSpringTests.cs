@@ -87,8 +87,7 @@ public sealed class HotSpringTests : ServerTest
         Assert.Equal((Pebble, 7L), (done.consumeprops.Single().propcode, done.consumeprops.Single().propsnum));
         Assert.Equal(1, done.washAwardConvert.Single(entry => entry.exchid == 1).ifaward);
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_BathExchangeReward, login.rid, 1, "P120001"));
-        var day = (Server.Clock.UnixNow / Day) + 1;
-        Assert.Equal(day * (long)Day, done.flushtime);
+        Assert.Equal(RealmClock.NextMidnight(Server.Clock.UnixNow), done.flushtime);
 
         Server.Clock.Advance(TimeSpan.FromSeconds(Day));
         var next = client.Ask<WashAwardInfo>(Cmd.SendMsg_BathExchangeInfo, Cmd.RecvMsg_BathExchangeInfo, login.rid);

@@ -6,7 +6,7 @@ public sealed class LuckyCatTests : ServerTest
 {
     protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
 
-    private static readonly DateTimeOffset Noon = new(2035, 3, 5, 12, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset Noon = new(2035, 3, 5, 12, 0, 0, TimeSpan.FromHours(8));
 
     [Fact]
     public void TheDaysDrawsComeInOrderEachPaidAndWonWithinItsRowUntilNoneIsLeft()
@@ -16,7 +16,7 @@ public sealed class LuckyCatTests : ServerTest
         var (client, login) = NewPlayer();
         var rid = login.rid;
         var cat = client.Ask<UserCat>(Cmd.SendInCat, Cmd.ReInCat, rid);
-        var midnight = (int)new DateTimeOffset(2035, 3, 6, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var midnight = (int)new DateTimeOffset(2035, 3, 6, 0, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
         Assert.Equal((0, midnight, 50, 150, 0), (cat.opencat, cat.closecat, cat.paynum, cat.maxval, cat.viplev));
         Assert.Equal(3, cat.lucatinfo.Count);
 

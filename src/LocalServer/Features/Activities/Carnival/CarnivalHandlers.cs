@@ -10,7 +10,6 @@ internal static class CarnivalHandlers
 {
     public const string Table = "dictday8active";
 
-    private const int SecondsADay = 86_400;
     private const int Days = 8;
     private const string NotDone = "92110";
     private const string NotOpenYet = "5011";
@@ -99,10 +98,10 @@ internal static class CarnivalHandlers
         request.Player.Get<CarnivalBook>().Tasks.Contains(task.Int("carnivalID")) ? Paid
             : TaskKind.Progress(request, task.Int("+kind")) >= task.Int("needVal") ? Done : InProgress;
 
-    /// <summary>The carnival's day, from 1 on the day the role was made (UTC).</summary>
-    private static int Day(Request request) => request.Now / SecondsADay - request.Player.Profile.CreatedAt / SecondsADay + 1;
+    /// <summary>The carnival's day, from 1 on the realm day the role was made.</summary>
+    private static int Day(Request request) => RealmClock.Day(request.Now) - RealmClock.Day(request.Player.Profile.CreatedAt) + 1;
 
-    private static int Ends(Request request) => (request.Player.Profile.CreatedAt / SecondsADay + Days) * SecondsADay;
+    private static int Ends(Request request) => RealmClock.Midnight(RealmClock.Day(request.Player.Profile.CreatedAt) + Days);
 }
 
 /// <summary>The carnival tasks and chests a role has been paid.</summary>

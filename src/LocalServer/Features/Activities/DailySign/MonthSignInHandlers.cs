@@ -11,7 +11,6 @@ internal sealed class MonthSignInHandlers : PlayerFeature
     public const string Cells = "+monthsign";
     public const string Votes = "+signvote";
 
-    private const int SecondsADay = 86_400;
     private const int NoSecondTake = 100;
     private const int Signed = 1;
     private const int TakenTwice = 2;
@@ -146,7 +145,7 @@ internal sealed class MonthSignInHandlers : PlayerFeature
             timeId = sheet.Month,
         };
         state.cumulativeDay.AddRange(sheet.Streaks);
-        var date = DateTimeOffset.FromUnixTimeSeconds(request.Now);
+        var date = RealmClock.Calendar(request.Now);
         foreach (var cell in Enumerable.Range(1, DateTime.DaysInMonth(date.Year, date.Month)))
         {
             if (Row(request, cell) is { } row)
@@ -168,7 +167,8 @@ internal sealed class MonthSignInHandlers : PlayerFeature
     private static MonthSheet Sheet(Request request)
     {
         var sheet = request.Player.Get<MonthSheet>();
-        var date = DateTimeOffset.FromUnixTimeSeconds(request.Now);
+        (sheet.LastSignedDay, sheet.UtcLastSignedDay) = (RealmClock.Carry(sheet.LastSignedDay, sheet.UtcLastSignedDay, request.Now), 0);
+        var date = RealmClock.Calendar(request.Now);
         var month = date.Year * 100 + date.Month;
         if (sheet.Month != month)
         {
@@ -182,5 +182,5 @@ internal sealed class MonthSignInHandlers : PlayerFeature
 
     private static SourceRow? VoteRow(Request request) => request.Tables.Find(Votes, "month", Sheet(request).Month % 100);
 
-    private static int Today(Request request) => request.Now / SecondsADay;
+    private static int Today(Request request) => RealmClock.Day(request.Now);
 }

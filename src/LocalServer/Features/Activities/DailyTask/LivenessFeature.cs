@@ -2,16 +2,12 @@ using Zoru.TableSources;
 
 namespace Zoru.LocalServer;
 
-/// <summary>The day's liveness tasks of "dictactive", each counting one task kind ("+kind") from midnight UTC.</summary>
+/// <summary>The day's liveness tasks of "dictactive", each counting one task kind ("+kind") from the realm's midnight.</summary>
 internal sealed class LivenessFeature : PlayerFeature
 {
     private const int LivenessBadge = 1200;
 
     private const string NotDone = "92110";
-    private const int SecondsAWeek = 7 * 86_400;
-
-    // Weeks start on Monday: 1970-01-01 was a Thursday.
-    private const int MondayOffset = 3 * 86_400;
     private const int InProgress = 0;
     private const int Done = 1;
     private const int Paid = 2;
@@ -103,7 +99,7 @@ internal sealed class LivenessFeature : PlayerFeature
     private static LivenessWeek Week(Request request)
     {
         var week = request.Player.Get<LivenessWeek>();
-        var number = (request.Now + MondayOffset) / SecondsAWeek;
+        var number = RealmClock.Week(request.Now);
         if (week.Number != number)
         {
             (week.Number, week.Points, week.Boxes) = (number, 0, []);

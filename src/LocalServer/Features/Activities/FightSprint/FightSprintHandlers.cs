@@ -5,7 +5,7 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal sealed class FightSprintHandlers : PlayerFeature
 {
-    private const int SprintSeconds = 7 * 86_400;
+    private static readonly int SprintSeconds = RealmClock.Days(7);
 
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {

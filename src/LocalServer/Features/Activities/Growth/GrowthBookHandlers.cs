@@ -9,7 +9,7 @@ namespace Zoru.LocalServer;
 internal static class GrowthBookHandlers
 {
     private const int Cycle = 1;
-    private const int CycleSeconds = 30 * 86_400;
+    private static readonly int CycleSeconds = RealmClock.Days(30);
     private const int HandbookTasks = 1;
     private const int FreeSide = 0;
     private const int NodeBadge = 3500;

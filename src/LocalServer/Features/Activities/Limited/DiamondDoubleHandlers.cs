@@ -14,7 +14,6 @@ internal static class DiamondDoubleHandlers
     public const int FirstDay = 7;
     public const int Days = 5;
     public const int Cycle = 10;
-    private const int SecondsADay = 86_400;
 
     /// <summary>An event of the calendar: its turn, its period in the table and when it ends.</summary>
     private readonly record struct Period(int Turn, int TimeId, int Start, int End);
@@ -102,7 +101,7 @@ internal static class DiamondDoubleHandlers
     /// <summary>The event running now, if any.</summary>
     private static Period? Current(Request request)
     {
-        var day = request.Now / SecondsADay - request.Player.Profile.CreatedAt / SecondsADay - FirstDay;
+        var day = RealmClock.Day(request.Now) - RealmClock.Day(request.Player.Profile.CreatedAt) - FirstDay;
         if (day < 0 || day % Cycle >= Days)
         {
             return null;
@@ -115,8 +114,8 @@ internal static class DiamondDoubleHandlers
     private static Period Of(Request request, int turn)
     {
         var periods = request.Tables["limitdiamondsdouble"].Select(row => row.Int("timeid")).Distinct().Order().ToList();
-        var start = (request.Player.Profile.CreatedAt / SecondsADay + FirstDay + turn * Cycle) * SecondsADay;
-        return new Period(turn, periods.Count == 0 ? 0 : periods[turn % periods.Count], start, start + Days * SecondsADay);
+        var first = RealmClock.Day(request.Player.Profile.CreatedAt) + FirstDay + (turn * Cycle);
+        return new Period(turn, periods.Count == 0 ? 0 : periods[turn % periods.Count], RealmClock.Midnight(first), RealmClock.Midnight(first + Days));
     }
 
     /// <summary>A new event counts from nothing; the last one was settled before it could start.</summary>

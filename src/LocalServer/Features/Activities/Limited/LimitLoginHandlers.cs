@@ -1,14 +1,14 @@
+using System.Text.Json.Serialization;
 using Zoru.TableSources;
 
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The limited-time login of the events window. The event runs a week from Monday (UTC), its time ids of "limitsign"
+/// The limited-time login of the events window. The event runs a week from Monday on the realm's clock, its time ids of "limitsign"
 /// taking turns; each day the role signs in during it counts, and the reward of the n-th day counted can be claimed once.
 /// </summary>
 internal static class LimitLoginHandlers
 {
-    private const int SecondsADay = 86_400;
     private const int Badge = 4300;
     private const int AskState = 0;
     private const string NotReached = "92463";
@@ -42,9 +42,9 @@ internal static class LimitLoginHandlers
     /// <summary>Each day's reward that can be claimed now, named by its day; today counts as a claim would count it.</summary>
     public static IEnumerable<RedPoints.RedPoint> Badges(Request request)
     {
-        var login = request.Player.Get<LimitLogin>();
+        var login = Of(request);
         var thisWeek = login.Week == Weeks.Of(request.Now);
-        var today = request.Now / SecondsADay;
+        var today = RealmClock.Day(request.Now);
         var days = thisWeek ? login.Days.Count + (login.Days.Contains(today) ? 0 : 1) : 1;
         return Rows(request)
             .Where(row => row.Int("daynum") is var day && day >= 1 && day <= days && !(thisWeek && login.Claimed.Contains(day)) && Awards(row).Count > 0)
@@ -54,14 +54,14 @@ internal static class LimitLoginHandlers
     /// <summary>Counts today for the role, anew each week; a sign-in and every request of the event do.</summary>
     public static LimitLogin Count(Request request)
     {
-        var login = request.Player.Get<LimitLogin>();
+        var login = Of(request);
         var week = Weeks.Of(request.Now);
         if (login.Week != week)
         {
             (login.Week, login.Days, login.Claimed) = (week, [], []);
         }
 
-        var today = request.Now / SecondsADay;
+        var today = RealmClock.Day(request.Now);
         if (!login.Days.Contains(today))
         {
             login.Days.Add(today);
@@ -83,6 +83,13 @@ internal static class LimitLoginHandlers
         return state;
     }
 
+    private static LimitLogin Of(Request request)
+    {
+        var login = request.Player.Get<LimitLogin>();
+        (login.Days, login.UtcDays) = (RealmClock.Carry(login.Days, login.UtcDays, request.Now), null);
+        return login;
+    }
+
     private static IEnumerable<SourceRow> Rows(Request request) => Weeks.TurnRows(request, "limitsign");
 
     private static List<Goods> Awards(SourceRow row) =>
@@ -93,12 +100,18 @@ internal static class LimitLoginHandlers
     ];
 }
 
-/// <summary>A role's limited-time login: the week it belongs to, the days (since 1970) signed in, and the days claimed.</summary>
+/// <summary>A role's limited-time login: the week it belongs to, the realm days (since 1970) signed in, and the days claimed.</summary>
 public sealed class LimitLogin
 {
     public int Week { get; set; }
 
+    [JsonPropertyName("RealmDays")]
     public List<int> Days { get; set; } = [];
+
+    /// <summary>The UTC days that a save from before days turned at the realm's midnight kept in their place.</summary>
+    [JsonPropertyName("Days")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<int>? UtcDays { get; set; }
 
     public List<int> Claimed { get; set; } = [];
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Zoru.TableSources;
 
 namespace Zoru.LocalServer;
@@ -14,7 +15,6 @@ internal static class LimitTaskHandlers
 {
     public const int DayGoals = 2, ChargeTotal = 3, ChargeDays = 5, Recruits = 6, Sale = 7;
     private const int TimeId = 1;
-    private const int SecondsADay = 86_400;
     /// <summary>A top-up day not reached while today already counts: another top-up today would add nothing.</summary>
     private const int Open = 0, Claimed = 1, Ready = 2, Tomorrow = 3;
     private const int SoldOut = 1;
@@ -81,7 +81,7 @@ internal static class LimitTaskHandlers
     {
         var week = Week(request);
         week.Charged += cents / CentsADiamond;
-        var day = request.Now / SecondsADay;
+        var day = RealmClock.Day(request.Now);
         if (!week.ChargeDays.Contains(day))
         {
             week.ChargeDays.Add(day);
@@ -126,7 +126,7 @@ internal static class LimitTaskHandlers
             timeId = type == DayGoals ? Weeks.Weekday(request.Now) : TimeId,
             dayTime = Weeks.Weekday(request.Now),
             // The day's goals turn at midnight, the rest with the week.
-            activeGoodTime = type == DayGoals ? SecondsADay - (request.Now % SecondsADay) : Math.Max(0, Weeks.End(Weeks.Of(request.Now)) - request.Now),
+            activeGoodTime = type == DayGoals ? RealmClock.NextMidnight(request.Now) - request.Now : Math.Max(0, Weeks.End(Weeks.Of(request.Now)) - request.Now),
         };
         if (type == Sale)
         {
@@ -141,7 +141,7 @@ internal static class LimitTaskHandlers
         }
 
         var claimed = week.Claimed.GetValueOrDefault(type) ?? [];
-        var waiting = type == ChargeDays && week.ChargeDays.Contains(request.Now / SecondsADay) ? Tomorrow : Open;
+        var waiting = type == ChargeDays && week.ChargeDays.Contains(RealmClock.Day(request.Now)) ? Tomorrow : Open;
         foreach (var step in Steps(request, type))
         {
             var progress = Math.Min(Progress(request, week, type, step), Target(type, step));
@@ -203,6 +203,7 @@ internal static class LimitTaskHandlers
     private static LimitTasks Week(Request request)
     {
         var week = request.Player.Get<LimitTasks>();
+        (week.ChargeDays, week.UtcChargeDays) = (RealmClock.Carry(week.ChargeDays, week.UtcChargeDays, request.Now), null);
         if (week.Week != Weeks.Of(request.Now))
         {
             (week.Week, week.Charged, week.Recruits) = (Weeks.Of(request.Now), 0, 0);
@@ -223,8 +224,14 @@ public sealed class LimitTasks
     /// <summary>Diamonds' worth topped up.</summary>
     public int Charged { get; set; }
 
-    /// <summary>The server days with a top-up.</summary>
+    /// <summary>The realm days with a top-up.</summary>
+    [JsonPropertyName("RealmChargeDays")]
     public List<int> ChargeDays { get; set; } = [];
+
+    /// <summary>The UTC days that a save from before days turned at the realm's midnight kept in their place.</summary>
+    [JsonPropertyName("ChargeDays")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<int>? UtcChargeDays { get; set; }
 
     public int Recruits { get; set; }
 

@@ -4,13 +4,10 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// The limited-time offers of "+limitgift": each is on sale once in its daily window of hours ("begin" to "end", on the
-/// realm's clock, which runs eight hours ahead of UTC), priced in diamonds.
+/// realm's clock), priced in diamonds.
 /// </summary>
 internal static class OfferHandlers
 {
-    private const int SecondsAnHour = 3_600;
-    private const int SecondsADay = 86_400;
-    private const int RealmOffset = 8 * SecondsAnHour;
     private const int Unseen = 0;
     private const int Seen = 1;
     private const int ListAgain = 0;
@@ -102,25 +99,24 @@ internal static class OfferHandlers
     private static IEnumerable<(SourceRow Row, string Key, int End)> OnSale(Request request)
     {
         var book = request.Player.Get<OfferBook>();
-        var local = request.Now + RealmOffset;
-        var midnight = local - (local % SecondsADay);
-        var day = (request.Now / SecondsADay) - (request.Player.Profile.CreatedAt / SecondsADay) + 1;
+        var today = RealmClock.Day(request.Now);
+        var day = today - RealmClock.Day(request.Player.Profile.CreatedAt) + 1;
         foreach (var row in request.Tables[Table].Where(row => (row["+level"] is "" || request.Role.Level >= row.Int("+level"))
                      && (row["+fromday"] is "" || day >= row.Int("+fromday"))))
         {
-            var (begin, end) = (row.Int("begin") * SecondsAnHour, row.Int("end") * SecondsAnHour);
+            var (begin, end) = (row.Int("begin") * RealmClock.SecondsAnHour, row.Int("end") * RealmClock.SecondsAnHour);
             if (end <= begin)
             {
-                end += SecondsADay;
+                end += RealmClock.Days(1);
             }
 
             // A window that runs past midnight may have begun yesterday.
-            foreach (var start in new[] { midnight - SecondsADay + begin, midnight + begin })
+            foreach (var start in new[] { RealmClock.Midnight(today - 1) + begin, RealmClock.Midnight(today) + begin })
             {
-                var key = $"{row["id"]}@{start - RealmOffset}";
-                if (local >= start && local < start - begin + end && !book.Bought.Contains(key))
+                var key = $"{row["id"]}@{start}";
+                if (request.Now >= start && request.Now < start - begin + end && !book.Bought.Contains(key))
                 {
-                    yield return (row, key, start - begin + end - RealmOffset);
+                    yield return (row, key, start - begin + end);
                 }
             }
         }

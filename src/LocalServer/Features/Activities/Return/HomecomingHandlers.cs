@@ -11,7 +11,6 @@ internal sealed class HomecomingHandlers : PlayerFeature
 {
     public const string Points = "P420001";
 
-    private const int SecondsADay = 86_400;
     private const int AwayDays = 7;
     private const int Days = 7;
     private const string NotDone = "92110";
@@ -29,10 +28,10 @@ internal sealed class HomecomingHandlers : PlayerFeature
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {
         var book = request.Player.Get<Homecoming>();
-        if (book.LastSeen > 0 && request.Now - book.LastSeen >= AwayDays * SecondsADay && !Running(request, book))
+        if (book.LastSeen > 0 && request.Now - book.LastSeen >= RealmClock.Days(AwayDays) && !Running(request, book))
         {
             var counts = request.Player.Get<TaskBook>().Counts;
-            book.Begin(request.Now / SecondsADay * SecondsADay, new Dictionary<int, int>(counts));
+            book.Begin(RealmClock.Midnight(RealmClock.Day(request.Now)), new Dictionary<int, int>(counts));
         }
 
         book.LastSeen = request.Now;
@@ -230,10 +229,10 @@ internal sealed class HomecomingHandlers : PlayerFeature
 
     private static bool Running(Request request, Homecoming book) => book.StartedAt > 0 && request.Now < Ends(book);
 
-    /// <summary>From 1 on the day of the return (UTC).</summary>
-    private static int Day(Request request, Homecoming book) => (request.Now - book.StartedAt) / SecondsADay + 1;
+    /// <summary>From 1 on the realm day of the return.</summary>
+    private static int Day(Request request, Homecoming book) => RealmClock.Day(request.Now) - RealmClock.Day(book.StartedAt) + 1;
 
-    private static int Ends(Homecoming book) => book.StartedAt + (Days * SecondsADay);
+    private static int Ends(Homecoming book) => RealmClock.Midnight(RealmClock.Day(book.StartedAt) + Days);
 }
 
 /// <summary>A role's homecoming: when it began, what it has been paid, and the deed counts at its start.</summary>
@@ -242,7 +241,7 @@ public sealed class Homecoming
     /// <summary>The role's last sign-in, which tells how long it was away.</summary>
     public int LastSeen { get; set; }
 
-    /// <summary>Midnight (UTC) of the day of the return; 0 for a role that never came back.</summary>
+    /// <summary>The start of the realm day of the return (an older save's UTC midnight falls in the same realm day); 0 for a role that never came back.</summary>
     public int StartedAt { get; set; }
 
     public Dictionary<int, int> Baseline { get; set; } = [];

@@ -11,7 +11,6 @@ internal static class GiftIn7DHandlers
     public const int MenuActivity = 5000;
     private const int TimeId = 1;
     private const int Days = 7;
-    private const int SecondsADay = 86_400;
     private const int Claimed = 1, Ready = 2, Locked = 0;
     private const int Badge = 5000;
     private const string NotReached = "92441";
@@ -107,7 +106,7 @@ internal static class GiftIn7DHandlers
     {
         var gift = Gift(request);
         var day = Day(request);
-        var ends = (request.Player.Profile.CreatedAt / SecondsADay + Days) * SecondsADay;
+        var ends = RealmClock.Midnight(RealmClock.Day(request.Player.Profile.CreatedAt) + Days);
         var list = new TaskInfo
         {
             taskType = TaskType,
@@ -125,8 +124,8 @@ internal static class GiftIn7DHandlers
         return list;
     }
 
-    /// <summary>The day of the offer by the server clock: 1 on the day the role was made.</summary>
-    private static int Day(Request request) => request.Now / SecondsADay - request.Player.Profile.CreatedAt / SecondsADay + 1;
+    /// <summary>The day of the offer by the realm's clock: 1 on the day the role was made.</summary>
+    private static int Day(Request request) => RealmClock.Day(request.Now) - RealmClock.Day(request.Player.Profile.CreatedAt) + 1;
 
     private static GiftIn7D Gift(Request request) => request.Player.Get<GiftIn7D>();
 }

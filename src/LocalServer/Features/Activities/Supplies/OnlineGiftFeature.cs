@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -8,15 +10,14 @@ internal sealed class OnlineGiftFeature : PlayerFeature
 {
     private const string NotYet = "92110";
 
-    private const int SecondsADay = 86_400;
-
-    /// <summary>The gifts start again each day (UTC); online time counts from the sign-in.</summary>
+    /// <summary>The gifts start again each realm day; online time counts from the sign-in.</summary>
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {
         var gifts = request.Player.Get<OnlineGifts>();
-        if (gifts.Day != request.Now / SecondsADay)
+        (gifts.Day, gifts.UtcDay) = (RealmClock.Carry(gifts.Day, gifts.UtcDay, request.Now), 0);
+        if (gifts.Day != RealmClock.Day(request.Now))
         {
-            (gifts.Day, gifts.Taken) = (request.Now / SecondsADay, 0);
+            (gifts.Day, gifts.Taken) = (RealmClock.Day(request.Now), 0);
         }
 
         gifts.Since = request.Now;
@@ -62,7 +63,13 @@ internal sealed class OnlineGiftFeature : PlayerFeature
 /// <summary>How many of the cat's gifts a role has taken, and since when the next one counts.</summary>
 public sealed class OnlineGifts
 {
+    [JsonPropertyName("RealmDay")]
     public int Day { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Day")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcDay { get; set; }
 
     public int Taken { get; set; }
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>A role's tasks: its counted deeds and where it stands in each line of main-line tasks.</summary>
@@ -18,6 +20,12 @@ public sealed class TaskBook
     /// <summary>Position tasks whose reward is paid.</summary>
     public List<int> PaidPlaceTasks { get; set; } = [];
 
-    /// <summary>The last day (counted from 1970, UTC) on which the role signed in.</summary>
+    /// <summary>The last realm day (counted from 1970) on which the role signed in.</summary>
+    [JsonPropertyName("RealmLastSignInDay")]
     public int LastSignInDay { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("LastSignInDay")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcLastSignInDay { get; set; }
 }

@@ -12,7 +12,6 @@ internal sealed class TaskHandlers : PlayerFeature
 
     private const string NotDone = "92110";
     private const int JustList = -1;
-    private const int SecondsADay = 86_400;
 
     /// <summary>Before the features that read the sign-in days.</summary>
     protected override int Order => -1;
@@ -24,9 +23,10 @@ internal sealed class TaskHandlers : PlayerFeature
     public static void CountToday(Request request)
     {
         var book = request.Player.Get<TaskBook>();
-        if (book.LastSignInDay != request.Now / SecondsADay)
+        (book.LastSignInDay, book.UtcLastSignInDay) = (RealmClock.Carry(book.LastSignInDay, book.UtcLastSignInDay, request.Now), 0);
+        if (book.LastSignInDay != RealmClock.Day(request.Now))
         {
-            book.LastSignInDay = request.Now / SecondsADay;
+            book.LastSignInDay = RealmClock.Day(request.Now);
             TaskKind.Record(request, TaskKind.SignInDays);
         }
     }

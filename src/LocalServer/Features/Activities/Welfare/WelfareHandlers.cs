@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Zoru.LocalServer;
 
@@ -24,9 +25,6 @@ internal static class WelfareHandlers
     private const string ExchangeOver = "92174";
     private const string ExchangeNotOffered = "92175";
     private const int RebatePeriod = 1;
-    private const int SecondsADay = 86_400;
-    private const int Hour = 3600;
-    private const int RealmOffset = 8 * Hour;
     private const int Free = 1;
     private const int Paid = 0;
     private const int BuyRoad = 2;
@@ -77,7 +75,7 @@ internal static class WelfareHandlers
         var role = request.Role;
         Request.Require(!MealTaken(request, row), ErrorCodes.AlreadyClaimed);
         Request.Require(MealOpen(request, row) == 1, NotYet);
-        State(request).Meals[row.Id] = RealmDay(request);
+        State(request).Meals[row.Id] = Today(request);
         var bundle = role.Grant(new Goods(Goods.Stamina, row.Int(3)));
         request.Reply(Cmd.ReceiveEnergyGet, Energy(request));
         request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(bundle));
@@ -217,7 +215,7 @@ internal static class WelfareHandlers
         {
             timeId = row.Int(0),
             cardcode = row[1],
-            endTime = (start + row.Int(5)) * SecondsADay,
+            endTime = RealmClock.Midnight(start + row.Int(5)),
             num = ExchangeEnded(request, row) ? 0 : Math.Max(0, row.Int(4) - done),
         });
         if (hero is not null)
@@ -322,21 +320,26 @@ internal static class WelfareHandlers
     /// <summary>0 before its hours of the realm's day, 1 within them, 3 after.</summary>
     private static int MealOpen(Request request, Entry row)
     {
-        var hour = (request.Now + RealmOffset) % SecondsADay / Hour;
+        var hour = RealmClock.Hour(request.Now);
         return hour < row.Int(1) ? 0 : hour < row.Int(2) ? 1 : 3;
     }
 
-    /// <summary>
-    /// Taken on this realm day. The role's daily counts turn at midnight UTC, which falls within the morning meal's hours,
-    /// so the meal keeps its own day.
-    /// </summary>
-    private static bool MealTaken(Request request, Entry row) => State(request).Meals.GetValueOrDefault(row.Id, -1) == RealmDay(request);
+    /// <summary>Taken on this realm day.</summary>
+    private static bool MealTaken(Request request, Entry row) => State(request).Meals.GetValueOrDefault(row.Id, -1) == Today(request);
 
-    private static int RealmDay(Request request) => (request.Now + RealmOffset) / SecondsADay;
+    private static int Today(Request request) => RealmClock.Day(request.Now);
 
-    private static int Today(Request request) => request.Now / SecondsADay;
+    private static Welfare State(Request request)
+    {
+        var state = request.Player.Get<Welfare>();
+        foreach (var card in state.MonthCards.Values)
+        {
+            (card.LastDay, card.UtcLastDay) = (RealmClock.Carry(card.LastDay, card.UtcLastDay, request.Now), 0);
+            (card.TakenDay, card.UtcTakenDay) = (RealmClock.Carry(card.TakenDay, card.UtcTakenDay, request.Now), 0);
+        }
 
-    private static Welfare State(Request request) => request.Player.Get<Welfare>();
+        return state;
+    }
 
     /// <summary>A loose value's entries: "a:b:c|d:e:f".</summary>
     private static List<Entry> Entries(Request request, string key) =>
@@ -377,12 +380,24 @@ public sealed class Welfare
 
     public MonthCard Card(string type) => MonthCards.TryGetValue(type, out var card) ? card : MonthCards[type] = new MonthCard();
 
-    /// <summary>A month card: its last day (UTC day number) and the day its diamonds were last taken.</summary>
+    /// <summary>A month card: its last realm day and the day its diamonds were last taken.</summary>
     public sealed class MonthCard
     {
+        [JsonPropertyName("RealmLastDay")]
         public int LastDay { get; set; } = -1;
 
+        /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+        [JsonPropertyName("LastDay")]
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+        public int UtcLastDay { get; set; }
+
+        [JsonPropertyName("RealmTakenDay")]
         public int TakenDay { get; set; } = -1;
+
+        /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+        [JsonPropertyName("TakenDay")]
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+        public int UtcTakenDay { get; set; }
     }
 }
 

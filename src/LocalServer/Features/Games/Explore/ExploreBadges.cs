@@ -7,7 +7,6 @@ namespace Zoru.LocalServer;
 internal sealed class ExploreBadges : PlayerFeature
 {
     public const int Kind = 701;
-    private const int SecondsADay = 86_400;
 
     public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
     {
@@ -21,7 +20,7 @@ internal sealed class ExploreBadges : PlayerFeature
         var waiting = record.Slots
             .Where(slot => slot.Status == ExploreSlot.Finished || (slot.Status == ExploreSlot.Exploring && now >= slot.Start + Time(request, slot.Point)))
             .Select(slot => $"{slot.Point}");
-        var today = record.Day == now / SecondsADay;
+        var today = RealmClock.Carry(record.Day, record.UtcDay, now) == RealmClock.Day(now);
         var boxes = request.Tables["dictfindaward"]
             .Where(row => today && record.Finds >= row.Int("count") && !record.BoxesTaken.Contains(row.Int("index")))
             .Select(row => $"box{row.Int("index")}");

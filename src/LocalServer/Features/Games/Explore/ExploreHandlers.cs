@@ -41,7 +41,6 @@ internal static class ExploreHandlers
     public const int Feature = 701;
 
     private const int TeamSize = 3;
-    private const int SecondsADay = 86_400;
     private const string Bought = "buyfindpow";
 
     [Handles(Cmd.SendMsg_DiscoverInfo)]
@@ -187,9 +186,10 @@ internal static class ExploreHandlers
         }
 
         record.Points.Settle(request.Now, cap, int.Parse(request.Tables.Tunable("findinterval"), CultureInfo.InvariantCulture));
-        if (record.Day != request.Now / SecondsADay)
+        (record.Day, record.UtcDay) = (RealmClock.Carry(record.Day, record.UtcDay, request.Now), 0);
+        if (record.Day != RealmClock.Day(request.Now))
         {
-            (record.Day, record.Finds) = (request.Now / SecondsADay, 0);
+            (record.Day, record.Finds) = (RealmClock.Day(request.Now), 0);
             record.BoxesTaken.Clear();
         }
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -13,8 +15,14 @@ public sealed class ExploreRecord
 
     public Meter Points { get; set; } = new();
 
-    /// <summary>The day (UTC) that the finds and the day boxes count for.</summary>
+    /// <summary>The realm day that the finds and the day boxes count for.</summary>
+    [JsonPropertyName("RealmDay")]
     public int Day { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Day")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcDay { get; set; }
 
     /// <summary>Explorations collected on <see cref="Day"/>.</summary>
     public int Finds { get; set; }

@@ -56,6 +56,6 @@ internal static class Boons
     public static GuildMember Watch(Request request, GuildRecord guild)
     {
         var members = guild.Members.OrderBy(member => member.Id).ToList();
-        return members[request.Now / GuildHalls.SecondsADay % members.Count];
+        return members[RealmClock.Day(request.Now) % members.Count];
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -21,7 +23,13 @@ public sealed class GuildHall
 
 public sealed class GuildDay
 {
+    [JsonPropertyName("RealmDay")]
     public int Day { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Day")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcDay { get; set; }
 
     /// <summary>What the guild's donations gave it today, which the donation boxes measure.</summary>
     public int PresentSum { get; set; }

@@ -9,7 +9,6 @@ public static class GuildHalls
     /// <summary>"The guild has not got that far today."</summary>
     public const string NotReached = "8232";
 
-    public const int SecondsADay = 86_400;
 
     public const string Donations = "guild donations";
     public const string DungeonUsed = "guild dungeon used";
@@ -35,7 +34,12 @@ public static class GuildHalls
     public static GuildDay Today(Role role, GuildRecord guild)
     {
         var days = Of(role).Days;
-        var day = role.Now / SecondsADay;
+        var day = RealmClock.Day(role.Now);
+        if (days.TryGetValue(guild.Name, out var kept))
+        {
+            (kept.Day, kept.UtcDay) = (RealmClock.Carry(kept.Day, kept.UtcDay, role.Now), 0);
+        }
+
         if (!days.TryGetValue(guild.Name, out var sums) || sums.Day != day)
         {
             var others = guild.Members.Where(member => member.Id != role.Player.Id).ToList();

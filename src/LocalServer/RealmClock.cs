@@ -1,0 +1,86 @@
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The realm's calendar, which every feature asks for its days and weeks, so that every count, settlement, offer and
+/// calendar turns together at the realm's midnight. Days and weeks are numbered as the Unix epoch's, counted on the realm's
+/// clock: day 0 began at 1970-01-01 00:00 realm time, week 0 on the Monday before it.
+/// </summary>
+/// <remarks>
+/// The offset is fixed rather than an option: the client shows every server time on a UTC+8 clock of its own, and a realm
+/// whose days turned at another hour would close its day at a time the player never sees on the screen.
+/// </remarks>
+public static class RealmClock
+{
+    /// <summary>The realm's clock is UTC+8.</summary>
+    public const int Offset = 8 * SecondsAnHour;
+
+    public const int SecondsAnHour = 3_600;
+
+    private const int SecondsADay = 24 * SecondsAnHour;
+    private const int SecondsAWeek = 7 * SecondsADay;
+
+    // Realm day 0 was a Thursday.
+    private const int MondayOffset = 3 * SecondsADay;
+
+    /// <summary>A length of so many whole days, in seconds.</summary>
+    public static int Days(int count) => count * SecondsADay;
+
+    /// <summary>The realm day that <paramref name="now"/> falls in.</summary>
+    public static int Day(int now) => Floor(Local(now), SecondsADay);
+
+    /// <summary>The seconds since the realm's last midnight.</summary>
+    public static int TimeOfDay(int now) => (int)(Local(now) - ((long)Day(now) * SecondsADay));
+
+    /// <summary>The hour on the realm's clock, 0 to 23.</summary>
+    public static int Hour(int now) => TimeOfDay(now) / SecondsAnHour;
+
+    /// <summary>When the realm day <paramref name="day"/> begins.</summary>
+    public static int Midnight(int day) => (day * SecondsADay) - Offset;
+
+    /// <summary>When the realm day after the one of <paramref name="now"/> begins.</summary>
+    public static int NextMidnight(int now) => Midnight(Day(now) + 1);
+
+    /// <summary>The realm week that <paramref name="now"/> falls in, from Monday's midnight.</summary>
+    public static int Week(int now) => Floor(Local(now) + MondayOffset, SecondsAWeek);
+
+    /// <summary>When the week after <paramref name="week"/> begins.</summary>
+    public static int WeekEnd(int week) => ((week + 1) * SecondsAWeek) - MondayOffset - Offset;
+
+    /// <summary>The day of the week on the realm's clock: Monday is 1, Sunday 7.</summary>
+    public static int Weekday(int now) => ((Day(now) + 3) % 7) + 1;
+
+    /// <summary>The date and time on the realm's clock, as the client shows it.</summary>
+    public static DateTime Calendar(int now) => DateTime.UnixEpoch.AddSeconds((long)now + Offset);
+
+    /// <summary>The moment of a date and time on the realm's clock.</summary>
+    public static int Moment(DateTime calendar) => (int)((calendar - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond) - Offset;
+
+    /// <summary>
+    /// The realm day of a day stamp that an older save kept as a UTC day, when days still turned at 08:00 realm time.
+    /// UTC day D ran from 08:00 of realm day D to 08:00 of realm day D + 1, so its number is kept, but for one case: the
+    /// stamp is of the UTC day still running. Its counts were then the player's counts of today, and stay today's (the
+    /// realm day now), or the first start after the change would hand out a day's tries again before 08:00.
+    /// </summary>
+    public static int FromUtcDay(int utcDay, int now) => utcDay == Floor(now, SecondsADay) ? Day(now) : utcDay;
+
+    /// <summary>
+    /// A day stamp read from a save: the realm day it holds, or the one of the UTC day that an older save held in its
+    /// place (0 when there is none: no stamp of the epoch's first day was ever written).
+    /// </summary>
+    public static int Carry(int realmDay, int utcDay, int now) => utcDay == 0 ? realmDay : FromUtcDay(utcDay, now);
+
+    /// <summary>A list of day stamps read from a save, with those of an older save's UTC days carried over.</summary>
+    public static List<int> Carry(List<int> realmDays, List<int>? utcDays, int now)
+    {
+        foreach (var day in utcDays?.Select(day => FromUtcDay(day, now)).Except(realmDays).ToList() ?? [])
+        {
+            realmDays.Add(day);
+        }
+
+        return realmDays;
+    }
+
+    private static long Local(int now) => (long)now + Offset;
+
+    private static int Floor(long seconds, int unit) => (int)(seconds >= 0 ? seconds / unit : ((seconds + 1) / unit) - 1);
+}
