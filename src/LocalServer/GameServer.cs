@@ -17,6 +17,9 @@ public sealed partial class GameServer : IDisposable
 
     // Places kept for links let in at the gate while they go over to the game server, by address, until the time given.
     private readonly List<(string Address, DateTimeOffset Until)> passes = [];
+
+    // Each role's since its last sign-in: a new sign-in's client counts its sequence ids afresh.
+    private readonly Dictionary<long, Answers> answers = [];
     private readonly Listener gate;
     private readonly Listener game;
     private readonly Lazy<TableSet> tables;
@@ -256,6 +259,24 @@ public sealed partial class GameServer : IDisposable
             session.Account = account;
             var others = sessions.FindAll(other => other.Account == account && other != session);
             others.Take(others.Count - (maxAccountConnections - 1)).ToList().ForEach(link => link.Cut());
+        }
+    }
+
+    /// <summary>The answers that the role's requests got since it signed in, on any of its links.</summary>
+    internal Answers AnswersOf(long roleId)
+    {
+        lock (turn)
+        {
+            return answers.TryGetValue(roleId, out var kept) ? kept : answers[roleId] = new();
+        }
+    }
+
+    /// <summary>A new sign-in starts its own answers: what the role's last client sent is never sent again.</summary>
+    internal void ForgetAnswers(long roleId)
+    {
+        lock (turn)
+        {
+            answers.Remove(roleId);
         }
     }
 

@@ -18,7 +18,13 @@ using var game = new Game(dataFolder)
 };
 try
 {
-    Journey.Named(name).Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [game], null);
+    var journey = Journey.Named(name);
+    journey.Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [game], null);
+    if (journey.Traits.SecondPresses.Except(game.SecondPressesPlayed).ToList() is [_, ..] unplayed)
+    {
+        throw new JourneyException($"It names second presses of {string.Join(", ", unplayed)} but played none of them");
+    }
+
     game.Finish();
     return 0;
 }

@@ -30,6 +30,9 @@ public sealed class TestClient : IDisposable
 
     public NetworkStream Stream { get; }
 
+    /// <summary>Numbers the next requests on from another link's, as a client that has reconnected does.</summary>
+    public void ContinueFrom(TestClient earlier) => sequence = earlier.sequence;
+
     /// <summary>The next request, not yet sent.</summary>
     public Frame Request(short command, params object[] parameters)
     {

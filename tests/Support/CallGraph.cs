@@ -46,6 +46,65 @@ internal sealed class CallGraph(Assembly assembly)
         return null;
     }
 
+    /// <summary>
+    /// What the method stores into fields and properties of its own assembly, each with the arithmetic that made the value
+    /// stored (<see cref="OpCodes.Add"/>, <see cref="OpCodes.Sub"/> or their checked forms), or null when it was not
+    /// made so just before: a <c>-=</c> or <c>++</c> on a member, as <c>x.P = x.P - y</c>.
+    /// </summary>
+    public IEnumerable<(MemberInfo Member, OpCode? Made)> Stores(MethodBase method)
+    {
+        var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+        OpCode? made = null;
+        for (var at = 0; at < il.Length;)
+        {
+            var value = (short)il[at++];
+            if (value == 0xFE)
+            {
+                value = (short)(0xFE00 | il[at++]);
+            }
+
+            var code = Codes[value];
+            MemberInfo? stored = null;
+            if (code == OpCodes.Stfld || code == OpCodes.Stsfld)
+            {
+                stored = ResolveField(method, BitConverter.ToInt32(il, at));
+            }
+            else if (code.OperandType == OperandType.InlineMethod && Resolve(method, BitConverter.ToInt32(il, at)) is MethodInfo { IsSpecialName: true } setter
+                && setter.Name.StartsWith("set_", StringComparison.Ordinal) && setter.Module.Assembly == assembly)
+            {
+                stored = setter;
+            }
+
+            if (stored is not null && stored.Module.Assembly == assembly)
+            {
+                yield return (stored, made);
+            }
+
+            at += OperandSize(code, il, at);
+            made = Arithmetic.Contains(code) ? code : code.Name!.StartsWith("conv.", StringComparison.Ordinal) ? made : null;
+        }
+    }
+
+    private static readonly HashSet<OpCode> Arithmetic = [OpCodes.Add, OpCodes.Add_Ovf, OpCodes.Add_Ovf_Un, OpCodes.Sub, OpCodes.Sub_Ovf, OpCodes.Sub_Ovf_Un];
+
+    /// <summary>Every method with a body in the assembly, lambdas and iterator steps too.</summary>
+    public IEnumerable<MethodBase> Methods() =>
+        assembly.GetTypes().SelectMany(type => type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            .Cast<MethodBase>().Concat(type.GetConstructors(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)))
+            .Where(method => method.GetMethodBody() is not null);
+
+    private static FieldInfo? ResolveField(MethodBase within, int token)
+    {
+        try
+        {
+            return within.Module.ResolveField(token, within.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null, within.IsGenericMethod ? within.GetGenericArguments() : null);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
     private static MethodBase Definition(MethodBase method) =>
         method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : method;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Zoru.LocalServer;
 
@@ -12,16 +13,48 @@ internal static class SpendingHandlers
 
     private static readonly Assembly Server = typeof(Role).Assembly;
 
-    /// <summary>What takes from the player: goods of every kind, and the day's tries and allowances.</summary>
+    /// <summary>The calls that take from the player: goods of every kind, and the day's tries and allowances.</summary>
     private static readonly HashSet<MethodBase> Takers =
         [typeof(Role).GetMethod(nameof(Role.Pay))!, typeof(DailyCounts).GetMethod(nameof(DailyCounts.Use))!];
 
+    private static readonly MethodInfo DayCount = typeof(DailyCounts).GetProperty("Item")!.SetMethod!;
+
+    /// <summary>
+    /// Members lowered by arithmetic that are no balance of the player's: a time moved back, the guild's own experience
+    /// that its level takes, and a link's request budget.
+    /// </summary>
+    private static readonly HashSet<string> NotBalances =
+        ["PatrolCircle.RefreshedAt", "GuildMember.JoinedAt", "GuildRecord.Exp", "Budget.left"];
+
+    /// <summary>The methods whose day counts raised are deeds the player did, which tasks count, not tries spent.</summary>
+    private static readonly HashSet<string> CountsDeeds = ["TaskKind.Record"];
+
     public static List<(short Command, MethodBase Run)> All { get; } = Find();
+
+    /// <summary>
+    /// Every method that spends: one of <see cref="Takers"/>, and one that takes by hand, raising a day's count through
+    /// its indexer as <see cref="DailyCounts.Use"/> does or lowering a mode's own balance (recruit points, exploration
+    /// points, maze keys, tower stars, patrol coins and any other).
+    /// </summary>
+    public static HashSet<MethodBase> Spenders(CallGraph graph) =>
+        [.. Takers, .. graph.Methods().Where(method => graph.Stores(method).Any(store => TakesByHand(method, store.Member, store.Made)))];
+
+    /// <summary>The methods that take by hand, by their type's and their own names.</summary>
+    public static HashSet<string> ByHand { get; } = [.. Spenders(new CallGraph(Server)).Except(Takers).Select(Name)];
+
+    private static bool TakesByHand(MethodBase method, MemberInfo member, OpCode? made) =>
+        member == DayCount
+            ? made?.Name?.StartsWith("add", StringComparison.Ordinal) == true && !CountsDeeds.Contains(Name(method))
+            : made?.Name?.StartsWith("sub", StringComparison.Ordinal) == true && member.DeclaringType?.IsDefined(typeof(CompilerGeneratedAttribute)) == false
+                && !NotBalances.Contains($"{member.DeclaringType.Name}.{(member is MethodInfo setter ? setter.Name["set_".Length..] : member.Name)}");
+
+    private static string Name(MethodBase method) => $"{method.DeclaringType?.Name}.{method.Name}";
 
     private static List<(short Command, MethodBase Run)> Find()
     {
         var graph = new CallGraph(Server);
-        return [.. Handlers().Where(handler => graph.Reaches(handler.Run, Takers))];
+        var spenders = Spenders(graph);
+        return [.. Handlers().Where(handler => graph.Reaches(handler.Run, spenders))];
     }
 
     /// <summary>The handlers by their marks, and those that tables of commands give.</summary>

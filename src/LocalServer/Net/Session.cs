@@ -15,11 +15,10 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     // A body is read into a buffer that grows with what has come, not with what its length announces.
     private const int FirstChunk = 4096;
     private const int MaxUnsent = 4096;
-    private const int RememberedAnswers = 16;
     private static readonly TimeSpan RefusalPatience = TimeSpan.FromSeconds(5);
 
     private readonly Channel<byte[]> outgoing = Channel.CreateBounded<byte[]>(MaxUnsent);
-    private readonly Queue<(Frame Request, IReadOnlyList<Frame> Replies)> answered = new();
+    private readonly Answers answered = new();
     private ITimer? idle;
     private ITimer? signIn;
 
@@ -93,11 +92,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     {
         if (request.SequenceId > 0 && remember)
         {
-            answered.Enqueue((request, replies));
-            if (answered.Count > RememberedAnswers)
-            {
-                answered.Dequeue();
-            }
+            AnswersOf(RoleId).Remember(request, replies);
         }
 
         Send(replies);
@@ -106,17 +101,17 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     /// <summary>A client sends a request again when its reply is late. It gets the same answer and is not charged twice.</summary>
     public bool TryRepeatAnswer(Frame request)
     {
-        foreach (var (earlier, replies) in answered)
+        if (AnswersOf(RoleId).Of(request) is not { } replies)
         {
-            if (earlier with { Body = request.Body } == request && earlier.Body.SequenceEqual(request.Body))
-            {
-                Send(replies);
-                return true;
-            }
+            return false;
         }
 
-        return false;
+        Send(replies);
+        return true;
     }
+
+    // A signed-in role's answers outlive the link, since its client sends a silent request again after a reconnect too.
+    private Answers AnswersOf(long? roleId) => roleId is { } id ? server.AnswersOf(id) : answered;
 
     /// <summary>Sends an error as the last word and hangs up.</summary>
     public void Dismiss(string code)

@@ -17,10 +17,19 @@ public sealed class SpendingDeclarationTests
         Assert.Contains(spending, handler => handler.Run.DeclaringType!.IsNested && handler.Command == Cmd.RequestBuyIntegGood);
         Assert.Contains(spending, handler => handler.Command == Cmd.SendMsg_Pubteamexeuse);
 
+        // And through what a handler takes by hand: a day's try counted through the indexer, and a mode's own balance.
+        Assert.Empty(
+            new[]
+            {
+                "GuildGameHandlers.Result", "Patrols.Refresh", "LuckyCats.Draw", "RecruitHandlers.SpendPoints", "ExploreHandlers.Start",
+                "MazeKeys.Unlock", "TowerShops.BuyBlessing", "Patrols.Buy",
+            }.Except(SpendingHandlers.ByHand));
+        Assert.Contains(spending, handler => handler.Command == Cmd.SR_BuyGoods_992);
+
         var undecided = spending
             .Where(handler => !declared[handler.Command].Any(mark => mark.Paid || mark.SecondPress != SecondPress.Unsaid))
-            .Select(handler => $"{handler.Command} ({handler.Run.DeclaringType?.Name}.{handler.Run.Name})");
-        Assert.Empty(undecided);
+            .Select(handler => $"{handler.Command} ({handler.Run.DeclaringType?.Name}.{handler.Run.Name})").ToList();
+        Assert.True(undecided.Count == 0, $"Spending and declared nowhere: {string.Join(", ", undecided)}");
 
         var both = declared.Where(marks => marks.Any(mark => mark.Paid) && marks.Any(mark => mark.SecondPress != SecondPress.Unsaid));
         Assert.Empty(both.Select(marks => marks.Key));

@@ -47,6 +47,23 @@ public static class GrowthBookDoubleClickJourneys
     }
 
     /// <summary>
+    /// Every second press a quick player gives Buy, a double click on a server slower than it too, buys one step at the
+    /// price shown: the button stays where it was with the next price on it, so only the send guard's hold on a paid
+    /// command stands between it and a second purchase.
+    /// </summary>
+    [Journey(SecondPresses = new[] { Cmd.RequestGrowthBookExp })]
+    public static void BuyExperienceMeetsEverySecondPressAndBuysOneStepEach(Game game)
+    {
+        var id = game.OpenTheHandbooksPurchase();
+        game.EachSecondPressPaysOneStep(
+            Buy,
+            Cmd.RequestGrowthBookExp,
+            () => long.Parse(game.TextOf("P_GrowthBook/Cost"), CultureInfo.InvariantCulture),
+            () => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(PressSteps.SecondPresses.Length, game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().BoughtExp));
+    }
+
+    /// <summary>
     /// Claim on one task and then at once on the next, just after the first reply, as a player goes down the list: the
     /// second press lands on another row, so it is no rest of a double click and is paid too.
     /// </summary>

@@ -17,7 +17,7 @@ public static class BagAskingBoxJourneys
     private const string Potion = "P110001";
     private const int Held = 12;
 
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestOpenPkg, Cmd.RequestSkill, Cmd.RequestBody, Cmd.RequestOpenBox_220, Cmd.RequestRecycle })]
     public static void TheBagsCountBoxesSpendOncePressedTwice(Game game)
     {
         game.Server.Game.StartWith(role =>

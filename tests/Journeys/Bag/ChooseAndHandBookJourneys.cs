@@ -15,7 +15,7 @@ public static class ChooseAndHandBookJourneys
     private const string Wren = "C0012";
 
     /// <summary>The choose-a-card box, which opens one at a time, closes on its Get: pressed twice, it opens one box for one hero.</summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendOpenChooseGiftBox })]
     public static void AChooseACardBoxPressedTwiceOpensOne(Game game)
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(HeroChoice, 11)));

@@ -9,7 +9,7 @@ public static class CodexStepPressJourneys
     private const string Panel = "HandBook/UpHandBookPanel/Panel";
 
     /// <summary>A codex realm's level-up pressed twice as a quick player does: one level for the gold shown, the next one waits.</summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendMes_BookUp })]
     public static void ARealmsLevelIsPaidOncePerPress(Game game)
     {
         // Stars enough for every level of the attack realm, recorded by one hero.

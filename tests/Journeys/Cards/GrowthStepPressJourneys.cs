@@ -22,7 +22,7 @@ public static class GrowthStepPressJourneys
     private const string Aurel = "C0019";
     private const string Tabs = "RoleUp/Board/Tabs";
 
-    [Journey]
+    [Journey(SecondPresses = new[] { NetManager.UpCardLevelRequest, NetManager.UpLinkRequest, NetManager.UpCardQualityRequest, NetManager.UpCardStarRequest, NetManager.SpiritUpRequest, NetManager.CardSkillUpRequest, NetManager.PressTrainRequest })]
     public static void EachGrowthTabsStepIsPaidOncePerPress(Game game)
     {
         game.Server.Game.StartWith(role =>
@@ -76,7 +76,7 @@ public static class GrowthStepPressJourneys
     }
 
     /// <summary>The wake-up window's Learn pressed twice as a quick player does: one point for its sigils, the next one waits.</summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { NetManager.WakeUpPointRequest })]
     public static void AWakeUpPointIsLearntOncePerPress(Game game)
     {
         const string Panel = "SkillWakeUp";
@@ -105,7 +105,7 @@ public static class GrowthStepPressJourneys
     /// Break through pressed twice as a quick player does: one level for the gold shown, and the training that takes its
     /// place under the pointer is not pressed by the rest of the double click.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { NetManager.PressUpRequest })]
     public static void ABreakThroughIsPaidOncePerPress(Game game)
     {
         const string Tab = $"{Tabs}/PressureTab/Normal";

@@ -65,7 +65,7 @@ public static class RebirthJourneys
     }
 
     /// <summary>The rebirth box hides on its Rebirth: pressed twice, the card is reborn and paid for once, and no second request is refused as resting.</summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestRebirthDeal })]
     public static void RebirthPressedTwiceIsPaidOnce(Game game)
     {
         int Grow(Role role)

@@ -115,6 +115,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
     /// <summary>What went wrong on the server: unknown commands, malformed frames and faults in handlers.</summary>
     public ConcurrentQueue<string> ServerLog { get; } = new();
 
+    /// <summary>The commands whose button has met every second press a quick player gives (<see cref="PressSteps.PressesSpentOtherwise"/>).</summary>
+    public HashSet<short> SecondPressesPlayed { get; } = [];
+
     /// <summary>Starts the client as ./play does.</summary>
     public void Start(Func<ClientSettings, ClientSettings>? adjust = null)
     {

@@ -47,7 +47,8 @@ public static class PressSteps
         Action<int>? ready = null, Func<IEnumerable<string>>? amiss = null, Action? settle = null)
     {
         var faults = new List<string>();
-        foreach (var (press, number) in presses.Select((press, number) => (press, number)))
+        var all = presses.ToList();
+        foreach (var (press, number) in all.Select((press, number) => (press, number)))
         {
             ready?.Invoke(number);
             var target = targetOf(number);
@@ -74,6 +75,11 @@ public static class PressSteps
 
             faults.AddRange((amiss?.Invoke() ?? []).Select(wrong => $"{what}: {wrong}"));
             settle?.Invoke();
+        }
+
+        if (SecondPresses.All(all.Contains))
+        {
+            game.SecondPressesPlayed.Add(command);
         }
 
         return faults;

@@ -479,7 +479,7 @@ public static class MazeFloorJourneys
     /// The unlock panel stays up after a hero is freed and picks the next locked one: its Unlock pressed twice frees one
     /// hero for one key, and the second press frees no other.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_REQMAZECARD })]
     public static void UnlockPressedTwiceFreesOneHeroForOneKey(Game game)
     {
         const string UnlockItem = "P000701";
@@ -499,7 +499,7 @@ public static class MazeFloorJourneys
     /// The line-up's unlock tips ask first, in a message box that closes on its OK: short of the key, they buy one key
     /// for the diamonds the box names; holding it, they unlock one hero for it. Pressed twice in every way, each spends once.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.SendMsg_REQMAZECARD })]
     public static void TheUnlockTipsPressedTwiceBuyOneKeyAndFreeOneHero(Game game)
     {
         const string Key = "P000701";

@@ -242,7 +242,7 @@ public static class ProfileJourneys
     /// The rename box stays up until the server's answer and closes on it: its OK pressed twice renames and pays once,
     /// and no second request comes back refused as the name the role already has.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestChangeName })]
     public static void TheRenameBoxPressedTwiceRenamesAndPaysOnce(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 5_000);

@@ -191,7 +191,7 @@ public static class PurchaseJourneys
     /// A single strongbox's tip opens it with its key at once and closes on its Use: pressed twice in every way, it opens
     /// the one box for the one key.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestOpenBox_220 })]
     public static void AStrongboxsTipPressedTwiceOpensTheOneBoxOnce(Game game)
     {
         var id = game.SignIn();

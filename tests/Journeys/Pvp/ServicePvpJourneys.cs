@@ -172,7 +172,7 @@ public static class ServicePvpJourneys
     }
 
     /// <summary>The mode's shop asks how many lots before it buys and closes on its Buy: pressed twice in every way, it buys once for the coins it showed.</summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.PvpShopToServer_1013 })]
     public static void TheShopsCountBoxPressedTwiceBuysOnceForTheCoinsItShowed(Game game)
     {
         const string Tonic = "P110003";

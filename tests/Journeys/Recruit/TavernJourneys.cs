@@ -348,7 +348,7 @@ public static class TavernJourneys
     /// The ten calls' ticket offer asks how many before it buys and closes on its Buy: pressed twice in every way, it buys
     /// the tickets once for the gold it showed.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_BuyGoods })]
     public static void TheTicketOfferPressedTwiceBuysOnceForTheGoldItShowed(Game game)
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 200_000)));

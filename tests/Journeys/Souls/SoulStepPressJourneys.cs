@@ -10,7 +10,7 @@ public static class SoulStepPressJourneys
     private const string Up = "ChangeSoul/UpInfo/Right/Normal";
 
     /// <summary>The spirit's level-up pressed twice as a quick player does: one level for the price shown, the next one waits.</summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { NetManager.UpSoulRequest })]
     public static void ASpiritsLevelIsPaidOncePerPress(Game game)
     {
         game.Server.Game.StartWith(role =>

@@ -192,7 +192,7 @@ public static class SweepJourneys
     /// The bun's use from the sources of stamina asks how many before it restores and closes on its Use: pressed twice in
     /// every way, it takes the buns once for the stamina it showed.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestBody })]
     public static void ABunsUseFromTheSourcesPressedTwiceRestoresOnce(Game game)
     {
         const string Bun = "P120001";

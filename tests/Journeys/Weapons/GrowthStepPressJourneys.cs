@@ -15,7 +15,7 @@ namespace Zoru.Journeys.Weapon;
 /// </summary>
 public static class GrowthStepPressJourneys
 {
-    [Journey]
+    [Journey(SecondPresses = new[] { NetManager.WeaponOneKeyRequest, NetManager.MainWeaponUpRequest, NetManager.WeaponLevelUpRequest, NetManager.WeaponStarUpRequest })]
     public static void EachWeaponTabsStepIsPaidOncePerPress(Game game)
     {
         Equip(game, gold: 50_000_000);
@@ -113,7 +113,7 @@ public static class GrowthStepPressJourneys
     /// Awaken pressed twice as a quick player does, on five heroes' weapons, as an awakening happens once: one awakening for
     /// the gold shown, and no second request for the server to refuse.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { NetManager.DroselRequest })]
     public static void AnAwakeningIsPaidOncePerPress(Game game)
     {
         Equip(game, gold: 5_000_000);

@@ -374,7 +374,7 @@ public static class WeaponJourneys
     /// A part's star taken back asks first for its diamonds and closes on its OK: a part at six stars, pressed twice in
     /// every way, loses one star each time for the diamonds the question named.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestDownStar })]
     public static void AStarTakenBackPressedTwiceLowersOneStarForTheDiamondsAsked(Game game)
     {
         const string Part = "D0001";

@@ -122,6 +122,56 @@ public sealed class SessionTests : ServerTest
         Assert.Equal(ErrorCodes.AccountTaken, gate.Refusal(Cmd.Register, 0, "ada", "", Password));
     }
 
+    /// <summary>
+    /// A client sends a purchase whose reply never came again under its own sequence id, after any number of other answers
+    /// and after a reconnect: it is paid once. Only a new sign-in, whose client counts its ids afresh, runs it anew.
+    /// </summary>
+    [Theory]
+    [InlineData(16, "on the same link")]
+    [InlineData(100, "on the same link")]
+    [InlineData(100, "after a reconnect")]
+    [InlineData(0, "after a new sign-in")]
+    public void ASilentPurchaseSentAgainIsPaidOnceUntilANewSignIn(int answersBetween, string resent)
+    {
+        var account = Register();
+        var (client, login) = Enter(account);
+        var gold = Server.WithPlayer(login.rid, player => player.Wallet.Gold);
+        var purchase = client.Request(Cmd.RequestBuyedGold, login.rid, 1);
+        Server.Faults.Drop(Cmd.RecieveBuyedGold);
+        client.Send(purchase);
+        for (var beat = 0; beat < answersBetween; beat++)
+        {
+            client.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, beat);
+        }
+
+        var once = Server.WithPlayer(login.rid, player => player.Wallet.Gold) - gold;
+        if (resent == "after a reconnect")
+        {
+            var again = Game();
+            again.ContinueFrom(client);
+            again.Ask<LoginSuccess>(Cmd.Send_Reconnect, Cmd.GetLoginSuccess, login.rid, "device", login.gameToken);
+            client = again;
+        }
+        else if (resent == "after a new sign-in")
+        {
+            // Its sign-in took as many ids as the first one's did, so the purchase is sent under the same id and body.
+            (client, _) = Enter(account);
+        }
+
+        client.Send(purchase);
+        var reply = client.Receive();
+        while (reply.SequenceId == 0)
+        {
+            reply = client.Receive();
+        }
+
+        var answer = new ProtobufSerializer().Decode<BuyGold>(reply.Body);
+        var held = Server.WithPlayer(login.rid, player => player.Wallet.Gold);
+        Assert.Equal((purchase.SequenceId, Cmd.RecieveBuyedGold), (reply.SequenceId, reply.Command));
+        Assert.Equal(resent == "after a new sign-in" ? (2, held) : (1, gold + once), (answer.buygold, answer.gold));
+        Assert.Equal(answer.gold, held);
+    }
+
     [Fact]
     public void RepliesCanBeDelayedAndGarbled()
     {

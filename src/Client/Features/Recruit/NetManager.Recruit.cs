@@ -289,6 +289,8 @@ public partial class NetManager
         }
     }
 
+    /// <summary>Spends recruit points, from the Buy of the count box, which closes on it.</summary>
+    [Sends(Cmd.SR_BuyGoods_992, SecondPress = SecondPress.AsksFirst)]
     public void SR_BuyGoods_992(string code, int count) => SendPacket(Cmd.SR_BuyGoods_992, code, count);
 
     [Receives(Cmd.SR_GoodsInfo_Service_991)]

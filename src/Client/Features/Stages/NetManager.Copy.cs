@@ -23,7 +23,9 @@ public partial class NetManager
     /// <summary>Whether the request went: a second press that the guard holds back starts no fight and must not sound like one.</summary>
     public bool EnterCopyFight(int copyid) => SendAsPlayer(EnterCopyRequest, copyid);
 
-    [Sends(FightStartRequest, Type = PROTOCOL_TYPE.battle)]
+    // A wave's and a turn's answer may end the fight and take the day's entry that a win takes, once: the turn's play takes
+    // the skill buttons away until the next turn, whose choice is a new one.
+    [Sends(FightStartRequest, Type = PROTOCOL_TYPE.battle, SecondPress = SecondPress.ReplyCovers)]
     public void FightStart(int round)
     {
         ZKLogger.Log("fighting", "GC2S_READYGO:" + round, ZKDBGFlag.p3);
@@ -42,10 +44,10 @@ public partial class NetManager
     }
 
     /// <summary>A real-time fight has been set up on this side; the server sends its first round record when both are.</summary>
-    [Sends(PvpLoadOverRequest, Quiet = true)]
+    [Sends(PvpLoadOverRequest, Quiet = true, SecondPress = SecondPress.ReplyCovers)]
     public void NotifyPvpLoadOver() => SendAsPlayer(PvpLoadOverRequest);
 
-    [Sends(UserSkillRequest, Type = PROTOCOL_TYPE.battle)]
+    [Sends(UserSkillRequest, Type = PROTOCOL_TYPE.battle, SecondPress = SecondPress.ReplyCovers)]
     public void UserSkillAction(int round, int pos, int skilltype, int targetpos)
     {
         if (Main.Game.OrNull()?.sceneLevel == Main.SceneLevel.Scene_GameFake)

@@ -21,6 +21,7 @@ internal static class RoleHandlers
         var token = Tokens.Create();
         player.Get<LoginState>().Replace(Tokens.Hash(token));
         request.BeforeSave(() => server.Accounts.NoteLogin(account, realm.Code, player.Id));
+        request.AfterSave(() => server.ForgetAnswers(player.Id));
         Enter(request, token);
     }
 

@@ -15,7 +15,8 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_DiscoverInfo);
     }
 
-    /// <summary>Empty codes let the server pick the heroes.</summary>
+    /// <summary>Empty codes let the server pick the heroes. It spends the exploration's points; its press closes the place's panel.</summary>
+    [Sends(Cmd.SendMsg_StartDiscover, SecondPress = SecondPress.AsksFirst)]
     public void SendMsg_StartDiscover(string card1, string card2, string card3, int ID)
     {
         ZKLogger.Log("exploration: start");

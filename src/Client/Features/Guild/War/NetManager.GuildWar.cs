@@ -23,6 +23,8 @@ public partial class NetManager
 
     public void SendMsg_GuildPubPvpMemberInfo(long mrid) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpMemberInfo, $"{mrid}");
 
+    /// <summary>A mini-game's result, sent once by the game as it ends, takes one of the day's plays; its reply shows the result page.</summary>
+    [Sends(Cmd.SendMsg_PubPemrik, SecondPress = SecondPress.ReplyCovers)]
     public void SendMsg_PubPemrik(string time, int d, int score, int gold, int diamond) =>
         SendAsPlayer(Cmd.SendMsg_PubPemrik, time, $"{d}", $"{score}", $"{gold}", $"{diamond}");
 

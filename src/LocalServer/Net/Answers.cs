@@ -1,0 +1,35 @@
+using Zoru.Protocol;
+
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The answers given to requests, so that a request sent again under its own sequence id gets its first answer again and
+/// does not run twice. They are kept by command: a client sends again only a request it gave up on, and holds its command
+/// back meanwhile, so the last few of each command cover its whole wait, however many answers of other commands come between.
+/// </summary>
+internal sealed class Answers
+{
+    private const int OfACommand = 16;
+
+    private readonly Dictionary<short, Queue<(Frame Request, IReadOnlyList<Frame> Replies)>> byCommand = [];
+
+    public void Remember(Frame request, IReadOnlyList<Frame> replies)
+    {
+        if (!byCommand.TryGetValue(request.Command, out var kept))
+        {
+            byCommand[request.Command] = kept = new();
+        }
+
+        kept.Enqueue((request, replies));
+        if (kept.Count > OfACommand)
+        {
+            kept.Dequeue();
+        }
+    }
+
+    /// <summary>The answer of the very same request, by sequence id, command and body; null for a new one.</summary>
+    public IReadOnlyList<Frame>? Of(Frame request) =>
+        byCommand.GetValueOrDefault(request.Command)?
+            .FirstOrDefault(earlier => earlier.Request.SequenceId == request.SequenceId && earlier.Request.Body.AsSpan().SequenceEqual(request.Body))
+            .Replies;
+}
