@@ -17,11 +17,6 @@ internal sealed class DesktopInput
         input.PointerHeld = held;
         input.PointerPosition = new Vector2(position.X, screenHeight - position.Y);
         input.Wheel = Raylib.GetMouseWheelMove();
-        for (int character; (character = Raylib.GetCharPressed()) != 0;)
-        {
-            input.TypedText += char.ConvertFromUtf32(character);
-        }
-
         PollKeys(input);
         PollSecondaryButton(input);
     }
@@ -41,15 +36,15 @@ internal sealed class DesktopInput
         }
     }
 
+    /// <summary>
+    /// The window gives the frame's characters and its key presses as two queues, each in order. They are merged into one:
+    /// each press of a key that writes takes the next character, so that a Backspace typed between two letters lands
+    /// between them; characters that no press accounts for (an input method's) come after.
+    /// </summary>
     private static void PollKeys(InputState input)
     {
         foreach (var (key, code) in s_keys)
         {
-            if (Raylib.IsKeyPressedRepeat(key))
-            {
-                input.RepeatedKeys.Add(code);
-            }
-
             if (input.HeldKeys.Contains(code) && !IsDown(code))
             {
                 input.HeldKeys.Remove(code);
@@ -57,15 +52,52 @@ internal sealed class DesktopInput
             }
         }
 
+        var characters = new Queue<int>();
+        for (int character; (character = Raylib.GetCharPressed()) != 0;)
+        {
+            characters.Enqueue(character);
+        }
+
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
         {
-            if (s_keys.TryGetValue((KeyboardKey)key, out var code))
+            if (s_keys.TryGetValue((KeyboardKey)key, out var code) && !Writes(code))
+            {
+                input.Press(code);
+                continue;
+            }
+
+            if (Writes((KeyboardKey)key) && characters.TryDequeue(out var written))
+            {
+                input.Type(char.ConvertFromUtf32(written));
+            }
+
+            if (code != KeyCode.None)
             {
                 input.PressedKeys.Add(code);
                 input.HeldKeys.Add(code);
             }
         }
+
+        input.Type(string.Concat(characters.Select(char.ConvertFromUtf32)));
+        foreach (var (key, code) in s_keys)
+        {
+            if (Raylib.IsKeyPressedRepeat(key) && Writes(code))
+            {
+                // Its characters came with the text: only a shortcut reads the repeat.
+                input.RepeatedKeys.Add(code);
+            }
+            else if (Raylib.IsKeyPressedRepeat(key))
+            {
+                input.Repeat(code);
+            }
+        }
     }
+
+    /// <summary>Letters, digits, space and the marks between them write a character; the keys of a keypad's numbers too.</summary>
+    private static bool Writes(KeyboardKey key) =>
+        key is >= KeyboardKey.Space and <= KeyboardKey.Grave || key is >= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual and not KeyboardKey.KpEnter;
+
+    private static bool Writes(KeyCode code) => code is KeyCode.Space or KeyCode.BackQuote or >= KeyCode.A and <= KeyCode.Digit9;
 
     private static bool IsDown(KeyCode code)
     {

@@ -36,12 +36,32 @@ public sealed class PlayCommand : RootCommand
     private readonly Option<string> _content = new("--content") { Description = "Packaged content to start from, in place of the sample game" };
     private readonly Option<string> _scriptKey = new("--script-key") { Description = "Public key (Base64) that scripts must be signed for" };
     private readonly Option<bool> _developer = new("--developer") { Description = "Log everything, to the terminal and an in-game console" };
-    private readonly Option<UpdateRoad> _update = new("--update") { Description = "Road of updating: live (the files list), packages, or installed (the packages already fetched, without the files server)" };
+    private readonly Option<UpdateRoad> _update = new("--update")
+    {
+        Description = "Road of updating: live (the files list), packages, or installed (the packages already fetched, without the files server)",
+        HelpName = string.Join('|', Roads),
+        CustomParser = result =>
+        {
+            var road = result.Tokens[0].Value;
+            foreach (var each in Enum.GetValues<UpdateRoad>())
+            {
+                if (string.Equals(RoadName(each), road, StringComparison.OrdinalIgnoreCase))
+                {
+                    return each;
+                }
+            }
+
+            result.AddError($"--update takes {string.Join(", ", Roads)}, not '{road}'.");
+            return default;
+        },
+    };
 
     public PlayCommand()
         : base("Plays Zoru.")
     {
         Array.ForEach<Option>([_data, _server, _content, _scriptKey, _developer, _update], Options.Add);
+        _update.CompletionSources.Clear();
+        _update.CompletionSources.Add(Roads);
 
         // Said before the window opens: a missing folder would show only as a missing scene, and a key that is not Base64
         // would refuse every script while the game plays on.
@@ -61,6 +81,11 @@ public sealed class PlayCommand : RootCommand
         });
         SetAction(arguments => Explained(() => RestartIfAsked(Play(arguments))));
     }
+
+    /// <summary>The roads of updating as the README and the command line write them.</summary>
+    private static string[] Roads => [.. Enum.GetValues<UpdateRoad>().Select(RoadName)];
+
+    private static string RoadName(UpdateRoad road) => road.ToString().ToLowerInvariant();
 
     /// <summary>Turns the failures that the user can mend into a message and an exit code.</summary>
     public static int Explained(Func<int> action)
@@ -124,9 +149,44 @@ public sealed class PlayCommand : RootCommand
 
         var program = Environment.ProcessPath!;
         var startedAsLibrary = Path.GetFileNameWithoutExtension(program) == "dotnet";
-        using var game = Process.Start(program, Environment.GetCommandLineArgs().Skip(startedAsLibrary ? 0 : 1));
-        game.WaitForExit();
-        return game.ExitCode;
+        return RunPassingSignals(new ProcessStartInfo(program, Environment.GetCommandLineArgs().Skip(startedAsLibrary ? 0 : 1)));
+    }
+
+    /// <summary>
+    /// Runs a process to its end and hands it the signals that come to this one, so that ending the process that the
+    /// player started ends the game that it started again, which then saves and quits as it would itself.
+    /// </summary>
+    public static int RunPassingSignals(ProcessStartInfo start)
+    {
+        using var game = new Process { StartInfo = start };
+        PosixSignal[] passed = OperatingSystem.IsWindows() ? [] : [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
+        var registrations = passed.Select(kind => PosixSignalRegistration.Create(kind, signal =>
+        {
+            // Before the game has started, or once it has ended, this process ends as it would.
+            signal.Cancel = IsRunning(game) && Signals.Send(game.Id, signal.Signal);
+        })).ToList();
+        try
+        {
+            game.Start();
+            game.WaitForExit();
+            return game.ExitCode;
+        }
+        finally
+        {
+            registrations.ForEach(registration => registration.Dispose());
+        }
+    }
+
+    private static bool IsRunning(Process process)
+    {
+        try
+        {
+            return !process.HasExited;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     // The first signal lets the game save; a second ends it at once.

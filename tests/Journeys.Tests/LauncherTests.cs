@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Zoru.Launcher;
 using Zoru.LocalServer;
 
@@ -36,12 +37,68 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--script-key", "not a key!", "--script-key: 'not a key!' is not Base64")]
     [InlineData("--script-key", "", "is not Base64")]
     [InlineData("--script-key", "AAECAwQ=", null)]
+    [InlineData("--update", "fast", "--update takes live, packages, installed, not 'fast'.")]
+    [InlineData("--update", "installed", null)]
     public void AnOptionThatCannotWorkIsRefusedWithWhatIsWrong(string option, string value, string? error)
     {
         var parsed = new PlayCommand().Parse([option, value == "no-such-folder" ? Path.Combine(_data.FullName, value) : value]);
 
         Assert.Equal(error is null ? 0 : 1, parsed.Errors.Count);
         Assert.All(parsed.Errors, problem => Assert.Contains(error!, problem.Message, StringComparison.Ordinal));
+    }
+
+    /// <summary>Help writes the update's roads as the README does and as they are typed, and an error names no type.</summary>
+    [Fact]
+    public void HelpAndErrorsWriteTheUpdateRoadsAsTheyAreTyped()
+    {
+        using var output = new StringWriter();
+        new PlayCommand().Parse(["--help"]).Invoke(new System.CommandLine.InvocationConfiguration { Output = output });
+        Assert.Contains("--update <live|packages|installed>", output.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("Live", output.ToString(), StringComparison.Ordinal);
+
+        var errors = new PlayCommand().Parse(["--update", "fast"]).Errors;
+        Assert.DoesNotContain(errors, problem => problem.Message.Contains("Zoru.", StringComparison.Ordinal));
+        Assert.Equal(Client.App.UpdateRoad.Packages, new PlayCommand().Parse(["--update", "packages"]).GetValue<Client.App.UpdateRoad>("--update"));
+    }
+
+    /// <summary>
+    /// A game started again (after a change of language) ends with the process that the player started, as the game
+    /// would: ending that process hands the signal on.
+    /// </summary>
+    [Fact]
+    public async Task EndingTheFirstProcessEndsTheGameThatItStartedAgain()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var child = Path.Combine(_data.FullName, "child");
+        var run = Task.Run(() => PlayCommand.RunPassingSignals(new ProcessStartInfo("sh", ["-c", $"echo $$ > '{child}.part' && mv '{child}.part' '{child}' && exec sleep 300"])));
+
+        // This process stands for the one that ./play named; the guard keeps it alive when nobody hands the signal on.
+        using var guard = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => signal.Cancel = true);
+        var deadline = DateTime.UtcNow + s_limit;
+        while (!File.Exists(child) && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(20);
+        }
+
+        var game = int.Parse(File.ReadAllText(child).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            using (var kill = Process.Start("kill", ["-TERM", $"{Environment.ProcessId}"]))
+            {
+                await kill.WaitForExitAsync();
+            }
+
+            Assert.Equal(128 + 15, await run.WaitAsync(TimeSpan.FromSeconds(30)));
+        }
+        finally
+        {
+            using var stop = Process.Start("kill", ["-KILL", $"{game}"]);
+            await stop.WaitForExitAsync();
+        }
     }
 
     [Fact]

@@ -75,7 +75,7 @@ function W.Draw()
         W.items[i]:InitGrowthData(goods[i][1], goods[i][2], true, Panel)
     end
     W.diamond:SetActive(offer.money ~= RealMoney)
-    W.price.Text = offer.chargeid
+    W.price.Text = offer.money == RealMoney and Game.GameTabel_dictcharge.PriceText(offer.chargeid) or offer.chargeid
     W.time.Text = T.Countdown(offer.timestamp)
 end
 

@@ -36,6 +36,7 @@ local function showCard()
     W.cardLine.Text = T.CardLine(W.cards)
     W.takeCard.Interactable = state == Ready
     W.takeCard.Caption = state == Taken and text("IDS_AlreadyReceive") or text("IDS_WelfareTakeCard")
+    W.buyCard.Caption = Game.GameTabel_dictcharge.PaidCaption("IDS_WelfareBuyCard", T.CardCharge())
 end
 
 local function showRoad()
@@ -107,7 +108,7 @@ function W.RelevanceComponent(node)
             net():SendNodeRewardAwardInfo(tostring(T.StepId(index - 1)), 0)
         end, 0, 0, 0)
     end
-    W.cardLine, W.takeCard = label("CardLine"), button("TakeCard")
+    W.cardLine, W.takeCard, W.buyCard = label("CardLine"), button("TakeCard"), button("BuyCard")
     W.spentLine, W.exchangeLine = label("SpentLine"), label("ExchangeLine")
     W.openRoad, W.swap = button("OpenRoad"), button("Swap")
     W.takeRebate = button("TakeRebate")

@@ -46,6 +46,7 @@ local function showNodes()
         end
     end
     S.buy.node:SetActive(S.awards ~= nil and not T.IsPaid(S.awards))
+    S.buy.button.Caption = Game.GameTabel_dictcharge.PaidCaption("IDS_StrongTest_BuyPaid", T.PaidLineItem)
 end
 
 -- One hidden fight at a time: fought while its time lasts, its reward claimed once its condition is met.
@@ -82,7 +83,7 @@ function S.RelevanceComponent(node)
             net():RequestStrongTest_NodeAwardReceive(T.NodeStage(row - 1), T.NodeAt(row - 1), Paid)
         end, 0, 0, 0)
     end
-    S.buy = { node = U.GetGameObject(node, "Nodes/BuyPaid") }
+    S.buy = { node = U.GetGameObject(node, "Nodes/BuyPaid"), button = button("Nodes/BuyPaid") }
     U.AddButtonListener(S.buy.node, function() net():RequestStrongTest_NodeAward(T.PaidLineItem) end, 0, 0, 0)
     S.hiddenFrame, S.hiddenLine = U.GetGameObject(node, "Hidden"), label("Hidden/Line")
     S.enter, S.claim = button("Hidden/Enter"), button("Hidden/Claim")

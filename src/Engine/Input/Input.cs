@@ -33,6 +33,9 @@ public static class Input
 
     public static string TypedText => s_state.TypedText;
 
+    /// <summary>The frame's text and keys in the order they were typed.</summary>
+    public static IReadOnlyList<Keystroke> Keystrokes => s_state.Keystrokes;
+
     public static IReadOnlyList<KeyCode> PressedKeys => s_state.PressedKeys;
 
     public static IReadOnlyList<KeyCode> ReleasedKeys => s_state.ReleasedKeys;
@@ -72,7 +75,8 @@ public static class Input
             (s_state.PointerHeld, s_state.PointerPosition, s_beforeReplay) = (real.Held, real.Position, null);
         }
 
-        (s_state.Wheel, s_state.TypedText) = (0, "");
+        s_state.Wheel = 0;
+        s_state.Keystrokes.Clear();
         s_state.PressedKeys.Clear();
         s_state.RepeatedKeys.Clear();
         s_state.ReleasedKeys.Clear();

@@ -37,15 +37,17 @@ public sealed class ScriptedInput
 
     public void TurnWheel(float notches) => _frames.Enqueue(input => input.Wheel = notches);
 
-    public void Type(string text) => _frames.Enqueue(input => input.TypedText = text);
+    public void Type(string text) => _frames.Enqueue(input => input.Type(text));
 
     /// <summary>Presses the keys together and lets them go in the next frame.</summary>
     public void Tap(params KeyCode[] keys)
     {
         _frames.Enqueue(input =>
         {
-            input.PressedKeys.AddRange(keys);
-            input.HeldKeys.UnionWith(keys);
+            foreach (var key in keys)
+            {
+                input.Press(key);
+            }
         });
         _frames.Enqueue(input =>
         {

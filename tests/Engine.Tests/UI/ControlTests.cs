@@ -123,8 +123,8 @@ public sealed class ControlTests : UITest
         Play(input =>
         {
             input.Type("abcdefgh");
-            input.Frame(state => state.PressedKeys.AddRange(Enumerable.Repeat(KeyCode.Backspace, 3)));
-            input.Frame(state => state.PressedKeys.AddRange([KeyCode.Left, KeyCode.Left]));
+            input.Frame(state => Enumerable.Repeat(KeyCode.Backspace, 3).ToList().ForEach(state.Press));
+            input.Frame(state => Enumerable.Repeat(KeyCode.Left, 2).ToList().ForEach(state.Press));
             input.Type("x");
             input.Tap(KeyCode.Home);
             input.Type("<");
@@ -133,6 +133,42 @@ public sealed class ControlTests : UITest
         });
 
         Assert.Equal("<abcxde>", field.Value);
+    }
+
+    /// <summary>A fast typist's frame holds letters and editing keys together: they act in the order they were typed.</summary>
+    [Theory]
+    [InlineData("", "xyz|Backspace|q", "xyq")]
+    [InlineData("old", "Control+A|Backspace|bigone", "bigone")]
+    [InlineData("", "abc|Left|Left|Delete|d|End|e", "adce")]
+    [InlineData("", "ab|Backspace|Backspace|Backspace|c|Home|Delete|xy", "xy")]
+    public void LettersAndEditingKeysOfOneFrameActInTheOrderTheyWereTyped(string start, string frame, string value)
+    {
+        var field = Load("<TextField/>").Require<TextField>();
+        Click(0, 0);
+        Play(input => input.Type(start));
+        var strokes = frame.Split('|');
+        if (strokes[0] == "Control+A")
+        {
+            Play(input => input.Tap(KeyCode.Control, KeyCode.A));
+            strokes = strokes[1..];
+        }
+
+        Play(input => input.Frame(state =>
+        {
+            foreach (var stroke in strokes)
+            {
+                if (Enum.TryParse<KeyCode>(stroke, out var key) && stroke.Length > 1)
+                {
+                    state.Press(key);
+                }
+                else
+                {
+                    state.Type(stroke);
+                }
+            }
+        }));
+
+        Assert.Equal(value, field.Value);
     }
 
     [Fact]
@@ -146,7 +182,11 @@ public sealed class ControlTests : UITest
         Play(input =>
         {
             input.Type("fighter");
-            input.Frame(state => (state.TypedText, state.PointerPosition, state.PointerHeld) = ("1", Pixel(next.X, next.Y), true));
+            input.Frame(state =>
+            {
+                state.Type("1");
+                (state.PointerPosition, state.PointerHeld) = (Pixel(next.X, next.Y), true);
+            });
             input.Release();
             input.Type("key");
         });

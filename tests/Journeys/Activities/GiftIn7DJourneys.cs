@@ -21,7 +21,7 @@ public static class GiftIn7DJourneys
         game.Click("Main/BtnGiftIn7D");
         game.WaitFor(Window);
         game.WaitUntil(() => game.TextOf($"{Window}/Head/Progress") != "", "the offer's days");
-        Assert.Equal("6 USD", game.TextOf($"{Window}/Head/Price"));
+        Assert.Equal("Buy for $6.00", game.TextOf($"{Window}/Head/Pay"));
         Assert.Equal("Signed in 1 of 7 days · 7 days left", game.TextOf($"{Window}/Head/Progress"));
         Assert.Equal("Not yet", game.TextOf($"{Window}/Days/Day1/Claim"));
         Assert.Equal("icon_star", game.Find($"{Window}/Head/Marks/Mark1")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);

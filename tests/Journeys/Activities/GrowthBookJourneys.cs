@@ -55,6 +55,7 @@ public static class GrowthBookJourneys
         game.Click("P_GrowthBook/Upgrade");
         game.WaitFor("P_GrowthBook/UpgradeWindow");
         game.Shot("handbook-upgrade");
+        Assert.Equal("Upgrade for $4.99", game.TextOf("P_GrowthBook/UpBuy"));
         game.Click("P_GrowthBook/UpBuy");
         game.WaitForGone("P_GrowthBook/UpgradeWindow");
         game.WaitForGone("P_GrowthBook/Upgrade");

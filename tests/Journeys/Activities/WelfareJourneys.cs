@@ -18,6 +18,7 @@ public static class WelfareJourneys
         game.WaitUntil(() => game.TextOf("P_Walfare/Meal1/Line").StartsWith("Morning meal", StringComparison.Ordinal), "the meals");
         game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
         game.Shot("welfare");
+        Assert.Equal("Buy for $4.99", game.TextOf("P_Walfare/BuyCard"));
 
         // The meals' hours are the realm's clock, named as the settings name it, and match their names; the exchange ends
         // on a plain date.

@@ -185,6 +185,8 @@ public static class StrongTestHiddenJourneys
         // Not bought yet, the paid awards are shut; bought, the reached one is taken.
         Assert.False(Button(game, "Nodes/Node1/Paid").Interactable);
         Assert.Equal("Stage 1, 2 wins: 20 Diamonds; paid: 2,000 Gold", game.TextOf($"{Panel}/Nodes/Node1/Line"));
+        // The order's price is on its button, as on every top-up cell.
+        Assert.Equal("Unlock paid awards for $4.99", game.TextOf($"{Panel}/Nodes/BuyPaid"));
         game.Click($"{Panel}/Nodes/BuyPaid");
         game.WaitUntil(() => Button(game, "Nodes/Node1/Paid").Interactable, "the paid line bought");
         Assert.True(Run(game, id).PaidLine);

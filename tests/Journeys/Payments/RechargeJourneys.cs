@@ -83,6 +83,7 @@ public static class RechargeJourneys
 
         // Its paid gift is bought once, at the price on the page, for goods and not for diamonds.
         Assert.Equal("$1.99", game.TextOf("P_Chongzhi/Pages/1/CurPrice"));
+        Assert.Equal("Buy for $1.99", game.TextOf("P_Chongzhi/Pages/1/BtnBuy"));
         var tonics = me.GetBagData()!.CountOf("P110003");
         game.Click("P_Chongzhi/Pages/1/BtnBuy");
         game.CloseRewards();

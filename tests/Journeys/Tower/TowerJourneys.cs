@@ -251,6 +251,24 @@ public static class TowerJourneys
         Assert.Equal(diamonds, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal("Openings left: 2/3", game.TextOf("Tower/Box/Left"));
 
+        // A paid opening asks first, as the modes' other diamond payments do: Back spends nothing, OK pays its price once.
+        Assert.Equal("30", game.TextOf("Tower/Box/Price/Cost"));
+        game.Click("Tower/Box/Row/BtnBuy");
+        game.WaitForText("Spend 30 diamonds?");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().BoxesOpened));
+        game.Click("Tower/Box/Row/BtnBuy");
+        game.WaitForText("Spend 30 diamonds?");
+        game.Click("MessageBox/#OK");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(2, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().BoxesOpened));
+        game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds - 30, "the opening paid");
+        Assert.Equal("Openings left: 1/3", game.TextOf("Tower/Box/Left"));
+
         // The back key waits while the chest is open; its own button climbs on.
         game.Back();
         Assert.True(game.IsShown("Tower/Box"));

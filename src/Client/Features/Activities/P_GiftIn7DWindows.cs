@@ -15,7 +15,6 @@ public class P_GiftIn7DWindows : P_LuaPanel
     public Picture trBan = null!;
     public Button uiBtnHelp = null!;
     public Button uiBtnPay = null!;
-    public Label uiGoodsPrice = null!;
 
     public string dataDefaultGoodId = "";
     public int dataTimeId;
@@ -47,8 +46,7 @@ public class P_GiftIn7DWindows : P_LuaPanel
         }
 
         (dataDay, dataTimeId) = (info.dayTime, info.timeId);
-        var price = dataDefaultGoodId.Length == 0 ? "0" : dataDefaultGoodId.Split('.')[^1];
-        uiGoodsPrice.Text = $"{price} {ZKLangurage.Text("IDS_Dollar")}";
+        uiBtnPay.Caption = GameTabel_dictcharge.PaidCaption("IDS_GiftIn7DBuy", dataDefaultGoodId);
     }
 
     public void SetBan(string ban) => PanelTextureMagr.Get().LoadTexture(trBan, ban, PageNameConst.P_GiftIn7DWindows);

@@ -568,9 +568,7 @@ public class P_Ghost : PanelBase
         _iTimerID = TimerHeap.AddTimer(1000, 1000, TimerRepeat);
     }
 
-    private static void Ask(int price, ClickButtonCallBack answer) => MessageBox.GetInstance().ShowMessageBox(
-        ZKLangurage.Format("IDS_RefreshNeedDiamond", price), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
-        ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
+    private static void Ask(int price, ClickButtonCallBack answer) => UICommonFunction.AskToSpendDiamonds(price, answer);
 
     private GhostBossData? Record(int copyId) => copyId == 0 ? null : ghostBossData.Find(record => record.copyId == copyId);
 

@@ -21,6 +21,17 @@ public sealed class GameTabel_dictcharge : KeyedTable<string, GameTabel_dictchar
 
     public string GetDesByLanguage(string itemid) => PriceOf(itemid)?.Text ?? "充值ID不存在：" + itemid;
 
+    /// <summary>
+    /// The price that a button placing a real-money order shows, in the player's region, as the top-up cells show it;
+    /// empty for an item that the table lacks, which has no price to show.
+    /// </summary>
+    public static string PriceText(string? itemid) =>
+        GameTableMagr.Find<GameTabel_dictcharge>() is { } table && table.Find(itemid) is not null ? table.PriceOf(itemid!)?.Text ?? "" : "";
+
+    /// <summary>The caption of a button that places a real-money order: what it does and the price it charges.</summary>
+    public static string PaidCaption(string key, string? itemid) =>
+        ZKLangurage.Format("IDS_PaidCaption", ZKLangurage.Text(key), PriceText(itemid));
+
     /// <summary>Adds a copy of an item under another id.</summary>
     public void AddChargeIdData(GameTabel_dictchargeId.dictchargeId data)
     {

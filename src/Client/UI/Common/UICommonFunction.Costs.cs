@@ -56,6 +56,11 @@ public sealed partial class UICommonFunction
 
     public bool ISEnoughGold(long iNum) => HasCoins((int)Money_Type.Gold, iNum, prompt: true);
 
+    /// <summary>"Spend N diamonds?": a mode's diamond payment is asked about before it is sent; the answer goes to the caller.</summary>
+    public static void AskToSpendDiamonds(long price, ClickButtonCallBack answer) => MessageBox.GetInstance().ShowMessageBox(
+        ZKLangurage.Format("IDS_RefreshNeedDiamond", price), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
+        ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
+
     public void SetDiamondColor(Label label, long num) => label.ShowEnough(Diamonds >= num);
 
     public void OnDoPay() => Offer(Infocode(RechargeQuestion), ZKLangurage.Text("IDS_GoCharge"), Message_ShowPay);

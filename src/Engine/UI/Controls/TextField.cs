@@ -154,47 +154,55 @@ public class TextField : PointerHandler
         }
     }
 
+    /// <summary>The frame's keystrokes in the order they were typed, until one of them takes the focus away.</summary>
     private void ReadTyping()
     {
-        if (Input.TypedText.Length > 0)
+        var strokes = Input.Keystrokes;
+        for (var i = 0; i < strokes.Count; i++)
         {
-            Insert(Input.TypedText);
-        }
+            var stroke = strokes[i];
+            if (!IsFocused)
+            {
+                return;
+            }
 
+            if (stroke.IsText)
+            {
+                Insert(stroke.Text);
+            }
+            else
+            {
+                Edit(stroke.Key, stroke.Repeat);
+            }
+        }
+    }
+
+    /// <summary>Backspace, Delete and the arrows act on each press and repeat; the other keys on their press only.</summary>
+    private void Edit(KeyCode key, bool repeat)
+    {
         var shift = Input.KeyHeld(KeyCode.Shift);
-        if (Input.KeyTyped(KeyCode.Backspace) || Input.KeyTyped(KeyCode.Delete))
+        switch (key)
         {
-            var forward = Input.KeyTyped(KeyCode.Delete);
-            for (var times = Input.KeyTypedCount(forward ? KeyCode.Delete : KeyCode.Backspace); times > 0; times--)
-            {
-                _caret = _caret != _selectionStart ? _caret : forward ? Next() : Previous();
+            case KeyCode.Backspace or KeyCode.Delete:
+                _caret = _caret != _selectionStart ? _caret : key == KeyCode.Delete ? Next() : Previous();
                 Replace("");
-            }
-        }
-        else if (Input.KeyTyped(KeyCode.Left) || Input.KeyTyped(KeyCode.Right))
-        {
-            var left = Input.KeyTyped(KeyCode.Left);
-            for (var times = Input.KeyTypedCount(left ? KeyCode.Left : KeyCode.Right); times > 0; times--)
-            {
-                MoveCaret(left ? Previous() : Next(), shift);
-            }
-        }
-        else if (Input.KeyDown(KeyCode.Home) || Input.KeyDown(KeyCode.End))
-        {
-            MoveCaret(Input.KeyDown(KeyCode.Home) ? 0 : _value.Length, shift);
-        }
-        else if (Input.KeyDown(KeyCode.Tab))
-        {
-            FocusNext(shift ? -1 : 1);
-        }
-        else if (Input.KeyDown(KeyCode.Enter) && Multiline)
-        {
-            Insert("\n");
-        }
-        else if (Input.KeyDown(KeyCode.Enter))
-        {
-            IsFocused = false;
-            Submitted.Invoke();
+                break;
+            case KeyCode.Left or KeyCode.Right:
+                MoveCaret(key == KeyCode.Left ? Previous() : Next(), shift);
+                break;
+            case KeyCode.Home or KeyCode.End when !repeat:
+                MoveCaret(key == KeyCode.Home ? 0 : _value.Length, shift);
+                break;
+            case KeyCode.Tab when !repeat:
+                FocusNext(shift ? -1 : 1);
+                break;
+            case KeyCode.Enter when !repeat && Multiline:
+                Insert("\n");
+                break;
+            case KeyCode.Enter when !repeat:
+                IsFocused = false;
+                Submitted.Invoke();
+                break;
         }
     }
 

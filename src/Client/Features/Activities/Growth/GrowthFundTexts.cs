@@ -61,5 +61,5 @@ public static class GrowthFundTexts
     public static string Charge(int stage) =>
         UI_CommonFun.Get().GetClacDataByKey("growthfundcharge").Split(':').ElementAtOrDefault(stage) ?? "";
 
-    public static string Price(int stage) => GameTableMagr.Find<GameTabel_dictcharge>()?.GetDesByLanguage(Charge(stage)) ?? "";
+    public static string Price(int stage) => GameTabel_dictcharge.PriceText(Charge(stage));
 }

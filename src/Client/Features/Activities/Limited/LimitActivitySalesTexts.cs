@@ -27,7 +27,7 @@ public static class LimitActivitySalesTexts
         : 0;
 
     /// <summary>"$4.99": the price of a charge item in the player's region.</summary>
-    public static string Price(string chargeid) => GameTableMagr.Find<GameTabel_dictcharge>()?.GetDesByLanguage(chargeid) ?? "";
+    public static string Price(string chargeid) => GameTabel_dictcharge.PriceText(chargeid);
 
     /// <summary>"200% Value": the banner's badge of a row, empty when it has none.</summary>
     public static string Badge(GameTable_Weeksale.Weeksale? row) => row is null || row.label.Length == 0

@@ -79,10 +79,7 @@ public static class LimitTaskTexts
     public static string Rule(int kind) => ZKLangurage.Text($"IDS_LimitTaskRule{kind}");
 
     /// <summary>The price of a pack in the player's region, for a top-up day's button.</summary>
-    public static string PackPrice(string chargeId) =>
-        GameTableMagr.Find<GameTabel_dictcharge>()?.GetDictchargeData(chargeId) is null
-            ? ""
-            : GameTableMagr.Find<GameTabel_dictcharge>()!.GetDesByLanguage(chargeId);
+    public static string PackPrice(string chargeId) => GameTabel_dictcharge.PriceText(chargeId);
 
     /// <summary>The price in diamonds of the next goods after <paramref name="bought"/>, by the sale's steps; -1 once none are left.</summary>
     public static int SalePrice(GameTable_Limittimesale.Limittimesale goods, int bought)

@@ -260,7 +260,7 @@ public abstract class LimitTimeOfferPanel : PanelBase
 
     /// <summary>The price of a charge item; an offer paid otherwise names its price itself.</summary>
     public static string PriceText(GameTabel_dictcharge? charges, string chargeid) =>
-        charges?.GetDictchargeData(chargeid) is null ? chargeid : charges.GetDesByLanguage(chargeid);
+        charges?.GetDictchargeData(chargeid) is null ? chargeid : GameTabel_dictcharge.PriceText(chargeid);
 
     protected string PriceText(string chargeid) => PriceText(tabDictCharge, chargeid);
 

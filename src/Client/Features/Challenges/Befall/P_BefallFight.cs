@@ -393,16 +393,13 @@ public partial class P_BefallFight : PanelBase
             return;
         }
 
-        MessageBox.GetInstance().ShowMessageBox(
-            ZKLangurage.Format("IDS_RefreshNeedDiamond", _iRefreshCost), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE,
-            (index, _) =>
+        UICommonFunction.AskToSpendDiamonds(_iRefreshCost, (index, _) =>
+        {
+            if (index == ButtonIndex.Button_OK)
             {
-                if (index == ButtonIndex.Button_OK)
-                {
-                    NetManager.Get().RequestBefallRefresh();
-                }
-            },
-            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
+                NetManager.Get().RequestBefallRefresh();
+            }
+        });
     }
 
     private void Refreshed(ComeDown data)

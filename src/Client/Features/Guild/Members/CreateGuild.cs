@@ -91,7 +91,7 @@ public partial class CreateGuild : JoinRuleEditor
         costLabel.Text = enough ? $"{Held}/{cost.Count}" : $"[FF0000]{Held}[-]/{cost.Count}";
         costIcon.Color = enough ? Color.White : Widget.GreyTint;
         shortBlock.SetActive(!enough);
-        buyBtn.Caption = GameTableMagr.Find<GameTabel_dictcharge>()?.GetDesByLanguage(CharterCharge) ?? "";
+        buyBtn.Caption = GameTabel_dictcharge.PriceText(CharterCharge);
     }
 
     /// <summary>The toast that stops a founding, or null when it may be sent.</summary>

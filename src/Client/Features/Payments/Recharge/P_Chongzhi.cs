@@ -290,7 +290,8 @@ public class P_Chongzhi : PanelBase
         page.FindDeep("chongzhi")?.SetActive(bought);
         page.FindDeep("CurPrice")?.Get<Label>()?.Text = bought
             ? ZKLangurage.Text("IDS_AlreadyReceive")
-            : GameTableMagr.Find<GameTabel_dictcharge>()?.GetDesByLanguage(row.chargeid) ?? "";
+            : GameTabel_dictcharge.PriceText(row.chargeid);
+        page.FindDeep("BtnBuy")?.Get<Button>()?.Caption = GameTabel_dictcharge.PaidCaption("IDS_UILabel_EN_41", row.chargeid);
     }
 
     private static void ShowFreeGift(Node page, bool claimed)
@@ -345,7 +346,7 @@ public class P_Chongzhi : PanelBase
         if (table?.GetDictchargeData(entry.itemid) is { } row)
         {
             cell.FindDeep("Reward")!.Get<Label>()!.Text = row.name.StartsWith("IDS_", StringComparison.Ordinal) ? ZKLangurage.Text(row.name) : row.name;
-            cell.FindDeep("Price")!.Get<Label>()!.Text = table.GetDesByLanguage(entry.itemid);
+            cell.FindDeep("Price")!.Get<Label>()!.Text = GameTabel_dictcharge.PriceText(entry.itemid);
             if (cell.FindDeep("Icon")?.Get<Picture>() is { } icon)
             {
                 ZKUITextureUtils.Get().LoadTexture(icon, row.pic);
