@@ -27,8 +27,14 @@ public sealed class Camera : Component
     /// <summary>Half the height that an orthographic camera sees.</summary>
     public float Size { get; set; } = 5;
 
-    /// <summary>Vertical, in degrees.</summary>
+    /// <summary>Vertical, in degrees, at the <see cref="DesignAspect"/> or wider.</summary>
     public float FieldOfView { get; set; } = 60;
+
+    /// <summary>
+    /// The shape, width over height, that the camera's view was framed for: narrower, it sees that whole width and more above
+    /// and below; wider, that height and more at the sides. Zero keeps the height at any shape.
+    /// </summary>
+    public float DesignAspect { get; set; }
 
     public float Near { get; set; } = 0.3f;
 
@@ -115,7 +121,7 @@ public sealed class Camera : Component
     public void CopyFrom(Camera other)
     {
         (Depth, LayerMask, Clear, Background) = (other.Depth, other.LayerMask, other.Clear, other.Background);
-        (Orthographic, Size, FieldOfView) = (other.Orthographic, other.Size, other.FieldOfView);
+        (Orthographic, Size, FieldOfView, DesignAspect) = (other.Orthographic, other.Size, other.FieldOfView, other.DesignAspect);
         (Near, Far, Viewport, Target) = (other.Near, other.Far, other.Viewport, other.Target);
         (Node.Position, Node.Rotation) = (other.Node.Position, other.Node.Rotation);
     }
@@ -132,8 +138,12 @@ public sealed class Camera : Component
         M44 = 1,
     };
 
+    /// <summary>The width and height of what the camera sees at a distance ahead.</summary>
+    public Vector2 SizeAt(float distance) => 2 * HalfSizeAt(distance);
+
     internal Vector2 HalfSizeAt(float distance) =>
-        new Vector2(Aspect, 1) * (Orthographic ? Size : distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
+        new Vector2(Aspect, 1) * Math.Max(1, DesignAspect / Aspect)
+        * (Orthographic ? Size : distance * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
 
     protected override void OnEnable() => Active.Add(this);
 

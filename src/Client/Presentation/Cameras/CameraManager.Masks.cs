@@ -42,8 +42,8 @@ public partial class CameraManager
         {
             // The quad fills the view just inside the far plane.
             var distance = m_MainCamera.Far - m_MainCamera.Near;
-            var height = 2 * distance * MathF.Tan(m_MainCamera.FieldOfView / 2 * MathEx.DegToRad);
-            mBGBlurRender?.Node.SetLocal(Vector3.Forward * distance, Quaternion.Identity, new Vector3(height * rt.Width / rt.Height, height, 1));
+            var seen = m_MainCamera.SizeAt(distance);
+            mBGBlurRender?.Node.SetLocal(Vector3.Forward * distance, Quaternion.Identity, new Vector3(seen.Y * rt.Width / rt.Height, seen.Y, 1));
         }
 
         SetBlurActive(rt is not null);

@@ -61,6 +61,8 @@ public partial class CameraManager : Singleton<CameraManager>
         m_MainCamera = Bind(CameraType.MainCamera, out var layers) ?? StandInMainCamera();
         MainCameraLayerWrapper = layers;
         (m_MainCamera.Near, m_MainCamera.Far) = (0.1f, CAMERA_CLIP_SCENE);
+        // The town, the fights and the prologue are framed for the layout's shape: a narrower window keeps their sides.
+        m_MainCamera.DesignAspect = (float)UIRoot.ReferenceWidth / UIRoot.ReferenceHeight;
         m_MainCamera.Depth = (mUICamera?.Depth + mUIBGCamera?.Depth) / 2 ?? m_MainCamera.Depth;
         imageEffectWrapper = new ImageEffectWrapper(m_MainCamera, CameraType.MainCamera);
         mBGBlurRender = m_MainCamera.Node.Find("BG_Blur")?.Get<MeshVisual>();
