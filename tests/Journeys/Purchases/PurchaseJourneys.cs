@@ -272,7 +272,7 @@ public static class PurchaseJourneys
         game.WaitFor("P_BuyTwo");
         game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
         game.Click("P_BuyTwo/Buy");
-        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
         game.Shot("stamina-pressed-again-while-silent", 0);
         Assert.Equal((1, held), (purchases.Count, Held()));
 
@@ -357,7 +357,7 @@ public static class PurchaseJourneys
         var (purchases, bought) = (game.CountRequests(Cmd.RequestBuyedGold), Bought());
         server.Faults.Delay(Cmd.RecieveBuyedGold);
         PressBuy();
-        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
         game.Shot("gold-pressed-again-while-silent", 0);
         Assert.Equal((1, bought), (purchases.Count, Bought()));
         Assert.True(UI_CommonFun.Get()._bCanClick, "a press that sent nothing leaves the click gate shut");
@@ -422,7 +422,7 @@ public static class PurchaseJourneys
         Assert.True(bought > 0, "the server ran the first purchase");
 
         PressBuy();
-        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
         TakeTheGold();
         game.Shot("gold-settled-by-its-repeat", 0);
         Assert.Equal(first, Held());
