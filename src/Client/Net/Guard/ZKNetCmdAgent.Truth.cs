@@ -70,7 +70,7 @@ public sealed partial class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Whether a send waits for the role's load: a press of a silent command or of one that spends, and the game's own
+    /// Whether a send waits for the role's load: a press of a silent command or of one that spends or changes the role, and the game's own
     /// send of a silent command whose answer moves its price.
     /// </summary>
     private bool WaitsForTheTruth(short cmd)
@@ -82,7 +82,7 @@ public sealed partial class ZKNetCmdAgent
 
         var traits = NetDelayListener.TraitsOf(cmd);
         var silent = _unknown.ContainsValue(cmd);
-        return IsAPress ? silent || traits.Spends : silent && traits.MovesThePrice;
+        return IsAPress ? silent || traits.Spends || traits.Changes : silent && traits.MovesThePrice;
     }
 
     /// <summary>
