@@ -102,7 +102,7 @@ public static class GrowthBookDoubleClickJourneys
         game.Click(rows[0]);
         game.WaitUntil(() => claims.Count == 1, "the first claim to be paid");
         game.Click(rows[1]);
-        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
         game.Shot("handbook-task-claimed-while-the-first-is-out", 0);
         Assert.True(ZKNetCmdAgent.Inst.Awaits(Cmd.RequestTaskAward), "the first claim is still unanswered");
         Assert.Equal(1, claims.Count);

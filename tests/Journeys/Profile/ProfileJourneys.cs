@@ -1,3 +1,4 @@
+using Zoru.Client.Net;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Journeys.Guild;
@@ -263,7 +264,68 @@ public static class ProfileJourneys
     }
 
     /// <summary>Opens the info card from the town's plate and renames the role in its box; the server takes the name as typed.</summary>
-    private static void RenameFromTheCard(Game game, long id, string name)
+    /// <summary>
+    /// Renames whose answers stay away past the time-out. The first, with the role's load held too: the player is asked to
+    /// wait, and a press again meanwhile sends nothing. The second: the role's load shows the new name and closes the box,
+    /// the next rename names the price the server takes and pays it, and the late answer let through changes nothing.
+    /// </summary>
+    [Journey]
+    public static void ARenameAnsweredLateEndsAsTheServerHoldsItAndTheNextPaysThePriceShown(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        var server = game.Server.Game;
+        (string, long) Held() => server.WithRole(id, role => (role.Player.Profile.Name, role.Count(Goods.Diamonds)));
+        void ShowsWhatTheServerHolds() => game.WaitUntil(
+            () => (CharMagr.MyData!.charName, CharMagr.MyData.Get_DiamondMoney()) == Held() && game.TextOf("ChangeRoleInfo/Name") == Held().Item1,
+            "the card to show the name and diamonds the server holds");
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        var renames = game.CountRequests(Cmd.RequestChangeName);
+        void Rename(string name, string price)
+        {
+            game.Click("ChangeRoleInfo/BtnRename");
+            game.WaitFor("RenameBox/Box");
+            Assert.Equal(price, game.TextOf("RenameBox/Cost"));
+            game.Type("RenameBox/NameInput", name);
+            game.Click("RenameBox/BtnConfirmName");
+        }
+
+        game.Click("Main/Status");
+        server.Faults.Delay(Cmd.ReceiveChangeName);
+        server.Faults.Delay(Cmd.GetLoginSuccess);
+        Rename("Lanternwarden", ZKLangurage.Text("IDS_Free"));
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+        game.Shot("rename-awaited", 0);
+        game.Click("RenameBox/BtnConfirmName");
+        game.Step(3);
+        Assert.Single(renames);
+        Assert.Equal(2, server.Faults.Release());
+        ShowsWhatTheServerHolds();
+        Assert.Equal(("Lanternwarden", 1000L), Held());
+        game.WaitForGone("RenameBox/Box");
+
+        // The second: the load is let through, the answer is not.
+        server.Faults.Delay(Cmd.ReceiveChangeName);
+        Rename("Lampwarden", "100");
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied_late), 60);
+        Assert.False(game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words ask to try again");
+        game.WaitForGone("RenameBox/Box");
+        ShowsWhatTheServerHolds();
+        Assert.Equal(("Lampwarden", 900L), Held());
+        game.Shot("rename-settled", 0);
+
+        Rename("Lanternwarden", "200");
+        game.WaitForReplies();
+        game.WaitForGone("RenameBox/Box");
+        Assert.Equal(("Lanternwarden", 700L), Held());
+        game.ReleaseTheHeldReply(Cmd.ReceiveChangeName);
+        ShowsWhatTheServerHolds();
+        Assert.Equal(3, renames.Count);
+    }
+
+        private static void RenameFromTheCard(Game game, long id, string name)
     {
         game.Click("Main/Status");
         game.Click("ChangeRoleInfo/BtnRename");

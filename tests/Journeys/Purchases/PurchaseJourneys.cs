@@ -260,21 +260,21 @@ public static class PurchaseJourneys
         var me = CharMagr.MyData!;
         (long Shown, long Paid) BuyTwo() => BuyStamina(game, id, 2);
 
+        // The role's load that the silence asks for is late too.
+        server.Faults.Delay(Cmd.GetLoginSuccess);
         BuyStaminaUnansweredPastItsTimeOut(game);
         game.Shot("stamina-silent-past-its-time-out", 0);
 
-        // Held until the late answer tells what the first did, and said so, since the time-out's words invite a try. The
-        // press sends the silent request again, which the server answers as before, late too here, and runs no second time.
+        // Held until the role's load tells what the first did, and said so, since the time-out's words invite a try.
         (long Bought, long Diamonds) Held() => server.WithRole(id, role => ((long)role.Today["buypower"], role.Count(Goods.Diamonds)));
         var (purchases, held) = (game.CountRequests(Cmd.RequestBuyedPower), Held());
-        server.Faults.Delay(Cmd.RecieveBuyedPower);
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
         game.WaitFor("P_BuyTwo");
         game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
         game.Click("P_BuyTwo/Buy");
-        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
         game.Shot("stamina-pressed-again-while-silent", 0);
-        Assert.Equal((1, held), (purchases.Count, Held()));
+        Assert.Equal((0, held), (purchases.Count, Held()));
 
         game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower, held: 2);
         game.WaitForReplies();
@@ -330,7 +330,8 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
-    /// A gold purchase left unanswered past the time-out, then pressed again: that press sends nothing and says why, and
+    /// A gold purchase left unanswered past the time-out, then pressed again while the role's load asked for the silence is
+    /// late too: that press sends nothing and says why, and
     /// leaves the click gate open, so the buttons it guards answer at once rather than after its own time.
     /// </summary>
     [Journey]
@@ -347,19 +348,19 @@ public static class PurchaseJourneys
         }
 
         server.Faults.Delay(Cmd.RecieveBuyedGold);
+        server.Faults.Delay(Cmd.GetLoginSuccess);
         PressBuy();
         WaitForTheWordsForTheSilence(game);
         game.WaitForGone("P_BuyTwo");
         game.WaitUntil(() => UI_CommonFun.Get()._bCanClick, "the first press's gate to open by itself");
 
-        // The press sends only the silent request again, whose answer is late as well, and the server runs it no second time.
+        // While the role's load asked for the silence is late as well, the press sends nothing.
         long Bought() => server.WithRole(id, role => (long)role.Today["buygold"]);
         var (purchases, bought) = (game.CountRequests(Cmd.RequestBuyedGold), Bought());
-        server.Faults.Delay(Cmd.RecieveBuyedGold);
         PressBuy();
-        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
         game.Shot("gold-pressed-again-while-silent", 0);
-        Assert.Equal((1, bought), (purchases.Count, Bought()));
+        Assert.Equal((0, bought), (purchases.Count, Bought()));
         Assert.True(UI_CommonFun.Get()._bCanClick, "a press that sent nothing leaves the click gate shut");
 
         // The purchase window's close is one of the buttons that the gate guards.
@@ -377,8 +378,8 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
-    /// A gold purchase whose answer is lost, not late, then pressed again: that press sends the silent request once more,
-    /// the server answers it without running it twice, and the press after pays just the price its box shows.
+    /// A gold purchase whose answer is lost, not late: the role's load that the silence asks for shows the gold and the
+    /// day's purchases the server holds, and the press after pays just the price its box shows.
     /// </summary>
     [Journey]
     public static void AGoldPurchaseWhoseAnswerIsLostSettlesOnTheNextPress(Game game)
@@ -421,12 +422,11 @@ public static class PurchaseJourneys
         var bought = first.Bought - before.Bought;
         Assert.True(bought > 0, "the server ran the first purchase");
 
-        PressBuy();
-        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
-        TakeTheGold();
-        game.Shot("gold-settled-by-its-repeat", 0);
+        // The role's load asked for the silence shows what the lost answer would have.
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords));
+        game.WaitUntil(() => (me.Get_Gold(), (long)me.buyGold, me.Get_DiamondMoney()) == first, "the gold the server holds");
+        game.Shot("gold-settled-by-the-roles-load", 0);
         Assert.Equal(first, Held());
-        Assert.Equal(first, (me.Get_Gold(), (long)me.buyGold, me.Get_DiamondMoney()));
 
         OpenAtOne();
         var shown = long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);

@@ -166,7 +166,7 @@ public static class RestockAgainJourneys
         game.OpenTheMarket();
         var restocks = game.CountRequests(Cmd.RequestRefeshMesShop);
         game.Click("Shop/RefeshBtn");
-        game.WaitForText(ZKLangurage.Text("IDS_PressAwaitsTheLastAnswer"));
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
         game.WaitForReplies();
         game.WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
         Assert.Equal((0, held - 20), (restocks.Count, Diamonds()));

@@ -121,7 +121,99 @@ public static class WeaponRefreshGuardJourneys
         ShowsTheStones();
     }
 
-    /// <summary>A hero's weapon with three open slots and stones for many rolls, on its refresh tab.</summary>
+    /// <summary>
+    /// A Keep whose answer stays away past the time-out: the role loaded again shows the kept roll on the weapon and no roll
+    /// to keep, a roll pressed since is offered as the server holds it, and the late Keep let through changes nothing.
+    /// </summary>
+    [Journey]
+    public static void AKeepAnsweredLateShowsTheKeptRollAndTheNextRollAsTheServerHoldsThem(Game game)
+    {
+        var (id, refresh) = OpenTheRefresh(game);
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        var rolled = Offered(refresh);
+
+        game.Server.Game.Faults.Delay(Cmd.ReceiveStayWeaponRefresh);
+        game.Click($"{Refresh}/Save");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        Assert.False(game.Sees(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}")), "the words ask to try again");
+        ShowsWhatTheServerHolds(game, id, refresh);
+        Assert.Equal(rolled, Kept(game));
+        Assert.False(game.CanClick($"{Refresh}/Save"), "the kept roll is offered to keep again");
+        game.Shot("keep-answered-late", 0);
+
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        var next = Offered(refresh);
+        game.ReleaseTheHeldReply(Cmd.ReceiveStayWeaponRefresh);
+        game.WaitIdle();
+        ShowsWhatTheServerHolds(game, id, refresh);
+        Assert.Equal(next, Offered(refresh));
+        game.Click($"{Refresh}/Save");
+        game.WaitIdle();
+        Assert.Equal(next, Kept(game));
+        ShowsWhatTheServerHolds(game, id, refresh);
+    }
+
+    /// <summary>
+    /// A Refresh pressed while a roll waits to be kept, its answer late past the time-out: the role loaded again offers the
+    /// new roll that the server holds, a Refresh pressed again rolls once more at the price shown, and the late answer let
+    /// through is not drawn over that roll, which is the one kept.
+    /// </summary>
+    [Journey]
+    public static void ARefreshAnsweredLateWhileARollWaitsOffersTheRollTheServerHolds(Game game)
+    {
+        var (id, refresh) = OpenTheRefresh(game);
+        long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        Assert.True(game.CanClick($"{Refresh}/Save"), "a roll waits to be kept");
+
+        var held = Stones();
+        game.Server.Game.Faults.Delay(Cmd.ReceiveWeaponRefresh);
+        game.Click($"{Refresh}/Refresh");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        var cost = held - Stones();
+        Assert.True(cost > 0, "the late roll went through");
+        ShowsWhatTheServerHolds(game, id, refresh);
+        Assert.True(game.CanClick($"{Refresh}/Save"), "the roll the server holds is offered to keep");
+        game.Shot("refresh-late-while-a-roll-waits", 0);
+
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        Assert.Equal(held - (2 * cost), Stones());
+        var offered = Offered(refresh);
+        game.ReleaseTheHeldReply(Cmd.ReceiveWeaponRefresh);
+        game.WaitIdle();
+        Assert.Equal(offered, Offered(refresh));
+        ShowsWhatTheServerHolds(game, id, refresh);
+        game.Click($"{Refresh}/Save");
+        game.WaitIdle();
+        Assert.Equal(offered, Kept(game));
+        ShowsWhatTheServerHolds(game, id, refresh);
+    }
+
+    private static List<(int, int)> Offered(P_weaponRefresh refresh) => [.. refresh._NextWeaponPropList.Select(prop => (prop.propType, prop.propVal))];
+
+    private static List<(int, int)> Kept(Game game) => [.. game.Card()._mainWeaponInfo!._RefreshPropList.Select(prop => (prop.propType, prop.propVal))];
+
+    /// <summary>The weapon's properties, the roll offered to keep if any, and the stones, each as the server holds it.</summary>
+    private static void ShowsWhatTheServerHolds(Game game, long id, P_weaponRefresh refresh)
+    {
+        var (props, roll, stones) = game.Server.Game.WithRole(id, role =>
+        {
+            var card = role.Card(Aurel);
+            var main = Gear.Pieces(role.Tables, card).First(piece => piece.Type == Gear.Main);
+            var shown = Gear.Describe(role.Tables, card, main);
+            return (new List<int> { shown.prop1type, shown.prop1val, shown.prop2type, shown.prop2val, shown.prop3type, shown.prop3val }, main.State.Roll.ToList(), role.Count(RefreshStone));
+        });
+        static List<int> Flat(IEnumerable<(int Type, int Value)> pairs) => [.. pairs.SelectMany(pair => new[] { pair.Type, pair.Value })];
+        Assert.Equal(props, Flat(Kept(game)));
+        Assert.Equal(roll, refresh._CurState == P_weaponRefresh.RefreshState.Save ? Flat(Offered(refresh)) : []);
+        Assert.Equal(stones, Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
+    }
+
+        /// <summary>A hero's weapon with three open slots and stones for many rolls, on its refresh tab.</summary>
     private static (long Id, P_weaponRefresh Tab) OpenTheRefresh(Game game)
     {
         Equip(game);

@@ -38,7 +38,14 @@ public class P_MainTeam : PanelBase
         m_HaveRole.Close();
     }
 
-    public void OnClickHaveRole() => m_HaveRole.Show();
+    /// <summary>The card shows the role as the model holds it now, and an open rename box its price.</summary>
+    public override void OnRoleReloaded()
+    {
+        InitInfo();
+        m_RenameRect.Redraw();
+    }
+
+        public void OnClickHaveRole() => m_HaveRole.Show();
 
     public override void OnHide()
     {

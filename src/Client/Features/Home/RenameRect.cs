@@ -57,7 +57,27 @@ public class RenameRect : Component
         m_CheckBtn.Node.SetActive(true);
     }
 
-    public void SetCost()
+    /// <summary>
+    /// An open box names the price the model says now; one whose typed name the role has since taken is done and closes.
+    /// </summary>
+    public void Redraw()
+    {
+        if (!Node.IsActive)
+        {
+            return;
+        }
+
+        if (m_input.Value.Trim() is { Length: > 0 } typed && typed == CharMagr.MyData?.charName)
+        {
+            Close();
+            return;
+        }
+
+        SetCost();
+        ShowQuill();
+    }
+
+        public void SetCost()
     {
         if (GameTableMagr.Find<TableCalc>()?.GetData("chgname") is not { } costs)
         {

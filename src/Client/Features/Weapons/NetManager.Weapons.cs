@@ -44,6 +44,7 @@ public partial class NetManager
     public int RequestWeaponRefresh(string cardcode, int pos_1, int pos_2, string weaponCode) =>
         SendPacket(WeaponRefreshRequest, cardcode, pos_1, pos_2, weaponCode);
 
+    [Sends(WeaponKeepRefreshRequest, Changes = true)]
     public void RequestStayWeaponRefresh(string cardcode, string weaponCode) => SendPacket(WeaponKeepRefreshRequest, cardcode, weaponCode);
 
     [Sends(Cmd.RequestDrosel, SecondPress = SecondPress.NextStep)]

@@ -149,6 +149,22 @@ public class P_Weapon : PanelBase
         : GrowthRequests.Contains(paid) ? () => NetManager.Get().RequestCardInfo(code)
         : null;
 
+    /// <summary>The hero is drawn again from the role loaded again, and the refresh tab offers the roll that waits, if one does.</summary>
+    public override void OnRoleReloaded()
+    {
+        if (CurCardInfo is not { cardcode: var code })
+        {
+            return;
+        }
+
+        UI_WeaponData.Get()._bCanClick = true;
+        OnClickRoleIcon(code);
+        if (_tabs.GetValueOrDefault(WeaponTabType.Tab_Refresh) is P_weaponRefresh tab)
+        {
+            tab.TakeTheWaitingRoll();
+        }
+    }
+
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
         switch (eventId)

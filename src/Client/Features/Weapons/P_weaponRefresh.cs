@@ -284,6 +284,26 @@ public class P_weaponRefresh : WeaponTab
         ShowInfo();
     }
 
+    /// <summary>
+    /// The role loaded again after a silence tells whether a roll waits on the server: that one is offered to keep, or
+    /// none is. The automatic mode ends, since what its last roll did was not seen.
+    /// </summary>
+    public void TakeTheWaitingRoll()
+    {
+        CancelCalls(RollAgain);
+        _bAutoRefresh = false;
+        if (Weapon?.WaitingRoll is { } roll)
+        {
+            (_NextWeaponPropList, _CurState, Page._bCanExitRefresh) = (roll, RefreshState.Save, false);
+        }
+        else
+        {
+            (_CurState, Page._bCanExitRefresh) = (RefreshState.Normal, true);
+        }
+
+        ShowInfo();
+    }
+
     /// <summary>Ends the automatic mode; its last roll waits to be kept or discarded.</summary>
     public void OnClickStopRefresh()
     {

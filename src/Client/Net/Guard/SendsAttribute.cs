@@ -44,6 +44,12 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public bool WaitsOutSilence => Spends && SecondPress != SecondPress.AsksFirst;
 
+    /// <summary>
+    /// Changes the role without spending, as keeping a roll does: while the role is loaded again after a silence, a press
+    /// of it waits, since it would act on a state the screen may not show.
+    /// </summary>
+    public bool Changes { get; init; }
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

@@ -1,7 +1,7 @@
 namespace Zoru.Client.Net;
 
 /// <summary>The send guard: holds back repeats, resends unanswered requests and reports those that stay unanswered.</summary>
-public sealed class ZKNetCmdAgent
+public sealed partial class ZKNetCmdAgent
 {
     /// <summary>Most replies come sooner, and a spinner that flashes up is worse than none.</summary>
     private const float SpinnerDelay = 0.8f;
@@ -16,7 +16,7 @@ public sealed class ZKNetCmdAgent
     private const float PaidRepeatWindow = 0.5f;
 
     /// <summary>Said to a press held back until the last request of its command is answered.</summary>
-    private const string HeldForTheLastAnswer = "IDS_PressAwaitsTheLastAnswer";
+    private const string HeldForTheLastAnswer = WaitingWords;
 
     private readonly List<PendingRequest> _pending = [];
     private readonly Dictionary<short, double> _lockedUntil = [];
@@ -145,6 +145,7 @@ public sealed class ZKNetCmdAgent
         _unsettled.Clear();
         _totalSetAt.Clear();
         _heldAtCut = [];
+        ForgetTheTruth();
         Discard(_ => true);
     }
 
@@ -166,10 +167,12 @@ public sealed class ZKNetCmdAgent
         var before = Totals();
         try
         {
+            _applying = sequenceId;
             handle();
         }
         finally
         {
+            _applying = 0;
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
             foreach (var (name, read, write) in s_totals)
@@ -198,7 +201,7 @@ public sealed class ZKNetCmdAgent
     /// still comes first is the latest word there is, and is applied.
     /// </summary>
     internal bool IsOvertaken(int sequenceId) =>
-        _settled.Contains(sequenceId)
+        _settled.Contains(sequenceId) || IsCoveredByTheTruth(sequenceId)
         || (_givenUp.TryGetValue(sequenceId, out var packet) && sequenceId < Math.Max(_newestAnswered.GetValueOrDefault(packet.CMD), _newestPaidAnswered));
 
     /// <summary>
@@ -260,6 +263,13 @@ public sealed class ZKNetCmdAgent
     {
         if (Clock.RealTime < _lockedUntil.GetValueOrDefault(cmd, double.MinValue))
         {
+            return true;
+        }
+
+        if (WaitsForTheTruth(cmd))
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: the role is being loaded again after a silence.");
+            SayHeldForTheLastAnswer();
             return true;
         }
 
@@ -622,6 +632,19 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private void TimeOut(PendingRequest request)
     {
+        if (_truthAsks.Contains(request.Packet.SequenceID))
+        {
+            Discard(other => other == request);
+            AskTheTruth();
+            return;
+        }
+
+        if (LeftToTheTruth(request))
+        {
+            AwaitTheTruth(request);
+            return;
+        }
+
         var rechecked = _rechecks.Remove(request.Packet.SequenceID, out var recheck);
         recheck = rechecked ? recheck : (request.Packet.CMD, request.HeldAtSend);
         var ask = rechecked || request.Traits.MovesThePrice ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;

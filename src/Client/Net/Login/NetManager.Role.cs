@@ -36,6 +36,13 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// Asks for the role on the live link as a relogin does, to learn what requests left unanswered did: its reply is
+    /// taken by <see cref="TakeTheRoleAgain"/>, which signs nobody in.
+    /// </summary>
+    internal int AskTheRoleAgain() =>
+        IsConnect && !IsReconnecting && loginSuccess is not null ? SendPacket(ReloginRequest, ZKSdkJob.GetIMEI(), loginSuccess.gameToken) : NotSent;
+
     [Sends(Cmd.SendMsg_REQCHARGESUCC, Quiet = true, SurvivesReconnect = true)]
     public void SendMsg_REQCHARGESUCC(string cporder)
     {
@@ -203,6 +210,12 @@ public partial class NetManager
     [Receives(Cmd.GetLoginSuccess)]
     private void GetLoginSuccess(LoginSuccess reply)
     {
+        if (ZKNetCmdAgent.Inst.IsTheTruth)
+        {
+            TakeTheRoleAgain(reply);
+            return;
+        }
+
         var isRelogin = _reconnect.IsReloginGame;
         if (reply.userinfo is not { } user)
         {
@@ -231,6 +244,27 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.PVPEvent.RefreshSyncState);
         ZKGameStartUp.SetOuTime(user.dayonlinesum);
         DataSaveManager.GetInstance().GetRecordAllFromNet();
+        ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: true);
+    }
+
+    /// <summary>
+    /// The role loaded again after a silence: the model takes it whole, as at a sign-in, and the windows open draw it
+    /// again, where the game goes on as it was.
+    /// </summary>
+    private void TakeTheRoleAgain(LoginSuccess reply)
+    {
+        if (reply.userinfo is null)
+        {
+            ZKLogger.LogError("error: the role loaded again has no player record");
+            return;
+        }
+
+        loginSuccess = reply;
+        InitCharMe(reply);
+        EventDispatcher.Trigger<BagItem?>(EventKey.BagEvent.RefreshBagInfo, null);
+        EventDispatcher.Trigger(EventKey.CharMeInfoChange.UserIconAndFrameChange);
+        GameUIManager.Get().RedrawOpen();
+        ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: false);
     }
 
     private void FinishRelogin()

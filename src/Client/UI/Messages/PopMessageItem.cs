@@ -29,6 +29,9 @@ public sealed class PopMessageItem : Component
     /// <summary>Whether a toast of this text stands on the screen, not yet rising away.</summary>
     public static bool IsStanding(string text) => popList.Exists(item => item.m_bIsWaiting && item.msgContent == text);
 
+    /// <summary>Takes away the toasts of this text on the screen, whose words a newer event has made untrue.</summary>
+    public static void Dismiss(string text) => popList.FindAll(item => item.msgContent == text).ForEach(item => item.Node.DestroyNow());
+
     public void ShowMessage(float time, string smsg) => (msgContent, fFadeOutTime, fKeepTime) = (smsg, 0.2f * time, 0.75f * time);
 
     public void Appear()

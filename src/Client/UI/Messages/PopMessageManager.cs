@@ -44,6 +44,20 @@ public sealed class PopMessageManager : Component
         }
     }
 
+    /// <summary>Takes away the toasts of this text, shown or waiting: a newer event has made their words untrue.</summary>
+    public void Withdraw(string text)
+    {
+        var kept = mQueue.Where(waiting => waiting.msgContent != text).ToList();
+        foreach (var waiting in mQueue.Except(kept))
+        {
+            waiting.Node.DestroyNow();
+        }
+
+        mQueue.Clear();
+        kept.ForEach(mQueue.Enqueue);
+        PopMessageItem.Dismiss(text);
+    }
+
     public void ShowPopMessagebyID(string msgID, float showtime = -1) => ShowPopMessage(ZKLangurage.Text(msgID), showtime);
 
     /// <summary>Moves the whole layer, for later toasts too.</summary>

@@ -73,7 +73,23 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
     public Func<int>? StateAskFor(short paid) =>
         managedWindows.Where(IsWindowVisible).Select(panel => panel.StateAskFor(paid)).FirstOrDefault(ask => ask is not null);
 
-    public bool IsActive(string name) => GetWindow(name)?.IsState(PanelBase.State.Active) ?? false;
+    /// <summary>The windows on show draw the role again from the model, loaded again after a silence.</summary>
+    public void RedrawOpen()
+    {
+        foreach (var panel in managedWindows.Where(IsWindowVisible).ToList())
+        {
+            try
+            {
+                panel.OnRoleReloaded();
+            }
+            catch (Exception fault)
+            {
+                ZKLogger.LogException(fault);
+            }
+        }
+    }
+
+        public bool IsActive(string name) => GetWindow(name)?.IsState(PanelBase.State.Active) ?? false;
 
     public PanelData? GetPanelData(string name) => m_PanelDataList.GetValueOrDefault(name);
 

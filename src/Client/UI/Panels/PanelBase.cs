@@ -34,7 +34,15 @@ public partial class PanelBase : Component
         RegisterEntrance();
     }
 
-    /// <summary>The panel comes back from under the one that covered it.</summary>
+    /// <summary>
+    /// The role was loaded again after a silence: a panel on show that draws the role's state draws it again from the
+    /// model, since a reply it waited for is dropped as older.
+    /// </summary>
+    public virtual void OnRoleReloaded()
+    {
+    }
+
+        /// <summary>The panel comes back from under the one that covered it.</summary>
     public virtual void OnReshow() => RegisterEntrance();
 
     public virtual void OnHide() => mState = State.Closed;

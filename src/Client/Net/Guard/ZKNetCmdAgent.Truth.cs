@@ -1,0 +1,120 @@
+namespace Zoru.Client.Net;
+
+// After a silence: a request given up on may have changed the role, so the role is loaded again, as a sign-in loads it,
+// before anything that depends on it is offered again.
+public sealed partial class ZKNetCmdAgent
+{
+    /// <summary>Said as a request goes unanswered past its time-out, and to a press that waits for that answer.</summary>
+    public const string WaitingWords = "IDS_InfocodeErrordesc20004";
+
+    /// <summary>Said once the role loaded again shows what the silent requests did.</summary>
+    public const string SettledWords = "IDS_InfocodeErrordesc20003";
+
+    /// <summary>
+    /// The requests given up on whose effect the screen does not show yet, by sequence id: until the role's state is in
+    /// again, a press of their commands, or of anything that spends, waits.
+    /// </summary>
+    private readonly Dictionary<int, short> _unknown = [];
+
+    /// <summary>The sequence ids of the role's loads asked for a silence: their replies redraw, and sign nobody in.</summary>
+    private readonly HashSet<int> _truthAsks = [];
+
+    /// <summary>
+    /// The sequence id of the newest load answered: the server carried out every request sent before it before it read the
+    /// role, so a later reply of one of those is older than what is shown.
+    /// </summary>
+    private int _truthAt;
+
+    /// <summary>The sequence id of the reply or push being handled now.</summary>
+    private int _applying;
+
+    /// <summary>Whether the role is being loaded again after a silence, and presses that depend on it wait.</summary>
+    public bool AwaitsTheTruth => _unknown.Count > 0;
+
+    /// <summary>Whether the reply being handled is the role loaded again for a silence rather than a sign-in.</summary>
+    internal bool IsTheTruth => _truthAsks.Contains(_applying);
+
+    /// <summary>
+    /// Whether a request given up on is left to a load of the role: one the player waits for, on a signed-in role, outside
+    /// a fight's own turns, which the fight answers again.
+    /// </summary>
+    private static bool LeftToTheTruth(PendingRequest request) =>
+        request.Traits is { Quiet: false } traits && traits.Type != PROTOCOL_TYPE.battle && NetManager.Get().loginSuccess is not null
+        && !ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD);
+
+    /// <summary>Gives up on a silent request: the player is told to wait, and the role is loaded again.</summary>
+    private void AwaitTheTruth(PendingRequest request)
+    {
+        _givenUp[request.Packet.SequenceID] = request.Packet;
+        _unknown[request.Packet.SequenceID] = request.Packet.CMD;
+        Fail(request, applied: false, awaited: true);
+        AskTheTruth();
+    }
+
+    /// <summary>
+    /// Asks for the role unless a load asked after every silent request is still out: a load sent before one of them may
+    /// have been read before it.
+    /// </summary>
+    private void AskTheTruth()
+    {
+        if (_unknown.Count == 0 || _pending.Exists(request => _truthAsks.Contains(request.Packet.SequenceID) && request.Packet.SequenceID > _unknown.Keys.Max()))
+        {
+            return;
+        }
+
+        // With the link down, the sign-in that restores it loads the role.
+        if (NetManager.Get().AskTheRoleAgain() is var asked and not NetManager.NotSent)
+        {
+            _truthAsks.Add(asked);
+        }
+    }
+
+    /// <summary>
+    /// Whether a send waits for the role's load: a press of a silent command or of one that spends or changes the role, and the game's own
+    /// send of a silent command whose answer moves its price.
+    /// </summary>
+    private bool WaitsForTheTruth(short cmd)
+    {
+        if (!AwaitsTheTruth)
+        {
+            return false;
+        }
+
+        var traits = NetDelayListener.TraitsOf(cmd);
+        var silent = _unknown.ContainsValue(cmd);
+        return IsAPress ? silent || traits.Spends || traits.Changes : silent && traits.MovesThePrice;
+    }
+
+    /// <summary>
+    /// The role is in again, from a load asked for a silence or from a sign-in: every request sent before it is shown as
+    /// the server holds it, so their late replies are dropped, the presses waiting are let go, and the player is told.
+    /// </summary>
+    internal void OnRoleLoaded(bool signIn)
+    {
+        var upTo = signIn ? int.MaxValue : _applying;
+        _truthAt = Math.Max(_truthAt, signIn ? _truthAt : upTo);
+        var settled = _unknown.Keys.Where(sequenceId => sequenceId < upTo).ToList();
+        settled.ForEach(sequenceId => _unknown.Remove(sequenceId));
+        if (settled.Count > 0 && !signIn)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"The role loaded again shows what {settled.Count} silent requests did.");
+            PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(WaitingWords));
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(SettledWords));
+        }
+
+        // One sent after the load was asked is still unknown: the role is asked again.
+        AskTheTruth();
+    }
+
+    /// <summary>
+    /// Whether a reply answers a request given up on that a load of the role has covered since. An older load of the role answered after a newer one is as old.
+    /// </summary>
+    private bool IsCoveredByTheTruth(int sequenceId) => (_givenUp.ContainsKey(sequenceId) || _truthAsks.Contains(sequenceId)) && sequenceId < _truthAt;
+
+    private void ForgetTheTruth()
+    {
+        _unknown.Clear();
+        _truthAsks.Clear();
+        _truthAt = 0;
+    }
+}
