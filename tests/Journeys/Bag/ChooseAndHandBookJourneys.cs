@@ -55,6 +55,9 @@ public static class ChooseAndHandBookJourneys
         game.Click("Main/BtnBag");
         var bag = game.WaitFor("Bag").Require<P_Bag>();
         game.WaitUntil(() => bag.SelectedCode == HeroChoice, "the box selected");
+
+        // The heroes it offers are listed as the sentence around them lists things.
+        Assert.Equal("Invite one hero of your choice: Corvin, Kestrel, Odo", game.TextOf("Bag/Tips/Text"));
         game.Click("Bag/Tips/Action");
 
         // Shown again, the window holds the package's three choices, not six.

@@ -1,6 +1,7 @@
 using PacketObject.S2C;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -101,6 +102,51 @@ public static class MailJourneys
         game.WaitUntil(() => Rows(game).Count == 4, "the late mail's row");
         Assert.Equal(("A late word", "1 min ago"), Rows(game)[^1]);
         game.Shot("mail-late");
+    }
+
+    /// <summary>
+    /// A box of 300 mails opens scrolled to its foot, where the newest new mail it shows stands; claiming every parcel at once
+    /// shows each item once, with what all the parcels brought of it.
+    /// </summary>
+    [Journey]
+    public static void ALongMailboxOpensOnItsNewestMailAndClaimsItsParcelsAsOneTotal(Game game)
+    {
+        const string Potion = "P110001";
+        const int Parcels = 75;
+        game.Server.Game.StartWith(role =>
+        {
+            var box = role.Player.Get<Mailbox>();
+            box.Mails.Clear();
+            for (var i = 0; i < 300; i++)
+            {
+                UserProp[] parcel = i % 4 == 0 ? [new UserProp { propcode = Potion, propsnum = 2, proptype = 1 }] : [];
+                box.Deliver(role.Now - 86_400 - (300 - i), "", $"Note {i}", "A word.", parcel);
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnMail");
+        game.WaitFor("Mail/Detail");
+        game.WaitForReplies();
+        var shown = game.TextOf("Mail/Detail/Title");
+        var row = game.WaitFor("Mail/MailGrid").Children.Where(row => row.IsActiveInHierarchy && row.Name != "@")
+            .MinBy(row => Game.PositionOf(row).Y)!;
+        Assert.Equal(shown, row.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText);
+        Assert.True(game.CanClick(row), $"the chosen mail '{shown}' is out of the list's view");
+        game.Shot("mail-long");
+
+        var potions = game.Server.Game.WithRole(id, role => role.Count(Potion));
+        game.Click("Mail/BtnQuickClaim");
+        game.WaitFor("CommonReward");
+        game.WaitForReplies();
+        Assert.Equal(potions + (2 * Parcels), game.Server.Game.WithRole(id, role => role.Count(Potion)));
+        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+        // The potions of the 75 parcels, and the day's lantern letter's gold and stamina.
+        Assert.Equal(3, cells.Count);
+        Assert.Contains($"{2 * Parcels}", cells);
+        game.CloseRewards();
     }
 
     // The shown rows' titles and ages, from the top of the list down.

@@ -33,6 +33,27 @@ public sealed class TaskTests : ServerTest
         Assert.Equal(4, Summary(client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 1, 102).MainLineTask[0]).Progress);
     }
 
+    /// <summary>The town's market sells for gold and for diamonds: only what is paid in diamonds runs the errand.</summary>
+    [Theory]
+    [InlineData(22, 0)]
+    [InlineData(21, 1)]
+    public void AMarketPurchaseRunsTheErrandWhenItIsPaidInDiamonds(int coin, int progress)
+    {
+        Server.StartWith(role => role.Grant(new Goods(Goods.Gold, 100_000), new Goods(Goods.Diamonds, 100_000)));
+        var (client, login) = NewPlayer();
+        client.Ask<SecuShop>(Cmd.RequestMesteryShop, Cmd.ReceiveMesteryShop, login.rid);
+        var slot = Server.WithPlayer(login.rid, player =>
+        {
+            var first = player.Get<ShopStocks>().Shops[RefreshableShops.Mystery].Slots[0];
+            first.Coin = coin;
+            return first;
+        });
+
+        client.Ask<SecuShop>(Cmd.RequestBuyMesteryGood, Cmd.ReceiveBuyMesteryGood, login.rid, slot.Place, slot.Code);
+        var errand = client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid).MainLineTask.Single(entry => entry.tasktype == 2);
+        Assert.Equal((203, progress, progress), Summary(errand));
+    }
+
     [Fact]
     public void ALineEndsWithItsLastTaskAndSignInDaysCountOnce()
     {

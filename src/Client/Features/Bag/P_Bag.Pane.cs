@@ -72,7 +72,7 @@ public partial class P_Bag
 
         var names = GameTableMagr.Find<GameTable_PackageSelect>()?.GetPackageSelectInfo(row.propscode)
             .Select(choice => BagItem.GetTableItemInfo(choice.goodscode)?.propsname ?? choice.goodscode) ?? [];
-        return row.propdesc.Replace("{0}", string.Join("，", names));
+        return row.propdesc.Replace("{0}", ZKLangurage.List(names));
     }
 
     private void ShowButtons(GameTable_props.PropsInfo row)

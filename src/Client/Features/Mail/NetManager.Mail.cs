@@ -59,7 +59,8 @@ public partial class NetManager
             RedPoint_RoleData.Get().RemoveDictionaryAllVal(RedPointType.Email);
         }
 
-        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        // A claim of every mail shows what they brought together, not a cell per mail.
+        CommonRewardMgr.Get().ShowRewardList([CommonRewardMgr.Total(reply.downlist)]);
         UpdateSomeDown(reply.downlist);
         UpdateTotals(reply.curdiamond, reply.curgold);
     }

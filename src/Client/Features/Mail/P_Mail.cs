@@ -273,9 +273,12 @@ public class P_Mail : PanelBase
 
     private void AutoSelectFirstMail()
     {
-        if (m_MailList.LastOrDefault()?.GetMailInfo() is { } mail)
+        if (m_MailList.LastOrDefault() is { } last && last.GetMailInfo() is { } mail)
         {
+            // The chosen mail stands at the foot of a long list, which is scrolled to show it.
             Select(mail.mailid);
+            m_ScrollView.InvalidateBounds();
+            m_ScrollView.Reveal(last.Node, instant: true);
         }
     }
 

@@ -82,6 +82,9 @@ public sealed class ZKLangurage : Component
 
     public static string Format(string? key, params object?[] args) => string.Format(Text(key), args);
 
+    /// <summary>Names for a sentence, parted as the language parts a list; missing names are left out.</summary>
+    public static string List(IEnumerable<string?> names) => string.Join(", ", names.Where(name => !string.IsNullOrEmpty(name)));
+
     /// <summary>Chooses the region and loads its texts, from the built-in assets or from the bundles.</summary>
     public static void Refresh(bool fromResource)
     {

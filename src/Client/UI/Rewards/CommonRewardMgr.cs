@@ -72,6 +72,37 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
     public void ShowRewardList(List<UserProp>? props, CloseCallBack? fun = null, object? param = null) =>
         ShowWindow(AnalysisSomeDown(props), fun, param);
 
+    /// <summary>
+    /// Several bundles claimed at once as one: the amounts of each item added up, in the order first met, and every card
+    /// gained kept.
+    /// </summary>
+    public static SomeDown Total(IEnumerable<SomeDown?> bundles)
+    {
+        var total = new SomeDown();
+        foreach (var bundle in bundles.OfType<SomeDown>())
+        {
+            foreach (var prop in bundle.myprops.OfType<UserProp>())
+            {
+                if (total.myprops.Find(held => (held.propcode, held.proptype, held.cardcode) == (prop.propcode, prop.proptype, prop.cardcode)) is { } same)
+                {
+                    same.propsnum += prop.propsnum;
+                }
+                else
+                {
+                    total.myprops.Add(new UserProp { propcode = prop.propcode, propsnum = prop.propsnum, proptype = prop.proptype, cardcode = prop.cardcode });
+                }
+            }
+
+            total.downcards.AddRange(bundle.downcards);
+            if (string.IsNullOrEmpty(total.iscard) && !string.IsNullOrEmpty(bundle.iscard))
+            {
+                total.iscard = bundle.iscard;
+            }
+        }
+
+        return total;
+    }
+
     /// <summary>One row for each item and then each card of every record, neither merged nor sorted.</summary>
     public List<RewardData>? AnalysisSomeDown(List<SomeDown>? rewards) =>
         rewards is null or [] ? null : [.. rewards.SelectMany(RowsOf)];

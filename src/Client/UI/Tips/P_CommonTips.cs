@@ -85,7 +85,7 @@ public class P_CommonTips : PanelBase
     private static string DescriptionOf(GameTable_props.PropsInfo item)
     {
         var choices = GameTableMagr.Find<GameTable_PackageSelect>()?.GetPackageSelectInfo(item.propscode) ?? [];
-        return item.propdesc.Replace("{0}", string.Join("，", choices.Select(choice => Common.GetItemInfo(choice.goodscode)?.propsname)));
+        return item.propdesc.Replace("{0}", ZKLangurage.List(choices.Select(choice => Common.GetItemInfo(choice.goodscode)?.propsname)));
     }
 
     private static long Held(string itemcode, Money_Type kind) => Common.GetCharDatMe() is not { } me ? 0 : kind switch

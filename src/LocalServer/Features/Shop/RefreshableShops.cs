@@ -90,6 +90,11 @@ internal static class RefreshableShops
         var bundle = role.Grant(new Goods(slot.Code, slot.Count));
         slot.Sold = true;
         stock.Bought++;
+        if (slot.Coin == Diamond)
+        {
+            TaskKind.Record(request, TaskKind.BuyForDiamonds);
+        }
+
         return (slot, bundle, Taken(request, held, slot.Cost));
     }
 
