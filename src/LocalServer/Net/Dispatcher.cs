@@ -130,8 +130,9 @@ internal static class Dispatcher
 
     /// <summary>
     /// A save that the server made and would not read back is not written, and the save it would replace stays as it was:
-    /// a request that would pass the size a save may be is refused in words; a sign-in that would still lets its player
-    /// in, its files unchanged, since no later sign-in would keep less; a shape that reading refuses is the server's fault.
+    /// a request that would pass the size a save may be is refused in words; a sign-in whose save would pass it still lets
+    /// its player in, its files unchanged, since no later sign-in would keep less; a shape that reading refuses is the
+    /// server's fault.
     /// </summary>
     private static Frame[] Unwritten(GameServer server, Session session, Frame frame, Request request, UnwrittenSaveException unwritten, out bool unkept)
     {
