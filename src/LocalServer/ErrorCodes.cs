@@ -27,6 +27,9 @@ public static class ErrorCodes
     /// <summary>A registration that could not be written: the account does not exist.</summary>
     public const string AccountNotKept = "92062";
 
+    /// <summary>The role's save would pass what a save may be: the request was undone, and only one that keeps less goes through.</summary>
+    public const string SaveTooBig = "92063";
+
     public const string BadRequest = "92001";
     public const string ServerFault = "92002";
     public const string AccountTaken = "92003";

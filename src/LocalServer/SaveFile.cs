@@ -16,7 +16,7 @@ internal static class SaveFile
 
     public static bool Exists(string path) => File.Exists(path) || File.Exists(BackupOf(path));
 
-    /// <exception cref="InvalidDataException">The content is more than a save may be: the files stay as they were.</exception>
+    /// <exception cref="UnwrittenSaveException">The content is more than a save may be: the files stay as they were.</exception>
     /// <exception cref="IOException">
     /// The disk failed: the files stay as they were, or, when it failed between the two renames, the newest copy is read
     /// from the backup it was moved to.
@@ -84,12 +84,12 @@ internal static class SaveFile
     }
 
     /// <summary>What the server writes, it reads back: a save past <see cref="MaxLength"/> is refused before it replaces anything.</summary>
-    /// <exception cref="InvalidDataException">The save would be too long.</exception>
+    /// <exception cref="UnwrittenSaveException">The save would be too long.</exception>
     public static void RequireReadable(string path, string subject, long length)
     {
         if (length > MaxLength)
         {
-            throw new InvalidDataException($"{subject} {path} would be {length / 1e6:0.0} MB, more than the {MaxLength >> 20} MB a save may be; it was not written");
+            throw new UnwrittenSaveException($"{subject} {path} would be {length / 1e6:0.0} MB, more than the {MaxLength >> 20} MB a save may be; it was not written", tooBig: true);
         }
     }
 
@@ -179,16 +179,24 @@ internal static class SaveFile
     public static string? Parse<T>(string path, Func<byte[], T> parse, out T? value)
     {
         value = default;
+        using var file = File.OpenRead(path);
+        if (file.Length > MaxLength)
+        {
+            return $"it is {file.Length / 1e6:0.0} MB, more than the {MaxLength >> 20} MB a save may be";
+        }
+
+        var content = new byte[file.Length];
+        file.ReadExactly(content);
+        return Parse(content, parse, out value);
+    }
+
+    /// <summary>What reading finds in a save's content, for a save read from its file and for one about to be written.</summary>
+    /// <returns>Why the content is broken; null when it parsed.</returns>
+    public static string? Parse<T>(byte[] content, Func<byte[], T> parse, out T? value)
+    {
+        value = default;
         try
         {
-            using var file = File.OpenRead(path);
-            if (file.Length > MaxLength)
-            {
-                return $"it is {file.Length / 1e6:0.0} MB, more than the {MaxLength >> 20} MB a save may be";
-            }
-
-            var content = new byte[file.Length];
-            file.ReadExactly(content);
             value = parse(content);
             return null;
         }
@@ -204,3 +212,13 @@ internal static class SaveFile
 
 /// <summary>A save that cannot be read, told to the player in words, without a stack trace.</summary>
 public sealed class BrokenSaveException(string message) : IOException(message);
+
+/// <summary>
+/// A save that the server made and would not read back, for its size or its shape: nothing of its request was written,
+/// and the save it would have replaced stays as it is.
+/// </summary>
+public sealed class UnwrittenSaveException(string message, bool tooBig) : Exception(message)
+{
+    /// <summary>Past what a save may be, as opposed to a shape that the reader refuses.</summary>
+    public bool TooBig { get; } = tooBig;
+}

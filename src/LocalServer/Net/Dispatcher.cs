@@ -62,11 +62,14 @@ internal static class Dispatcher
             return [];
         }
 
+        // What fails from here on is the server's own write, never the save that was read.
+        var saving = false;
+        Request? request = null;
         try
         {
             Request.Require((handler.Stages & session.Stage) != 0, ErrorCodes.NotSignedIn);
             Request.Require(Request.Serializer.TryDecode<BaseC2S>(frame.Body, out var body, out _));
-            var request = new Request(server, session, frame, body) { Passwords = passwords };
+            request = new Request(server, session, frame, body) { Passwords = passwords };
             handler.Run(request);
             if (session.Stage == Stage.Playing)
             {
@@ -76,6 +79,7 @@ internal static class Dispatcher
 
             request.TellTotalsIfChanged();
 
+            saving = true;
             request.Save();
             return request.Complete();
         }
@@ -94,7 +98,11 @@ internal static class Dispatcher
             unkept = true;
             return [session.Error(frame.SequenceId, frame.Command == PasswordWork.Register ? ErrorCodes.AccountNotKept : ErrorCodes.CannotSave)];
         }
-        catch (Exception fault) when (session.Stage != Stage.Playing && server.Players.ReadFromFile is { } read)
+        catch (UnwrittenSaveException unwritten)
+        {
+            return Unwritten(server, session, frame, request!, unwritten, out unkept);
+        }
+        catch (Exception fault) when (!saving && session.Stage != Stage.Playing && server.Players.ReadFromFile is { } read)
         {
             // A save that keeps its role from signing in would do so every time: it is as broken as one that does not parse.
             server.Players.Rollback();
@@ -118,6 +126,27 @@ internal static class Dispatcher
         {
             server.Players.Rollback();
         }
+    }
+
+    /// <summary>
+    /// A save that the server made and would not read back is not written, and the save it would replace stays as it was:
+    /// a request that would pass the size a save may be is refused in words; a sign-in whose save would pass it still lets
+    /// its player in, its files unchanged, since no later sign-in would keep less; a shape that reading refuses is the
+    /// server's fault.
+    /// </summary>
+    private static Frame[] Unwritten(GameServer server, Session session, Frame frame, Request request, UnwrittenSaveException unwritten, out bool unkept)
+    {
+        unkept = unwritten.TooBig;
+        if (unwritten.TooBig && session.Stage != Stage.Playing && server.Players.KeepUnwritten())
+        {
+            server.Log($"Command {frame.Command} signed its role in without saving: {unwritten.Message}");
+            unkept = false;
+            return [.. request.Complete()];
+        }
+
+        server.Log($"Command {frame.Command} was refused: {unwritten.Message}");
+        var code = frame.Command == PasswordWork.Register ? ErrorCodes.AccountNotKept : unwritten.TooBig ? ErrorCodes.SaveTooBig : ErrorCodes.ServerFault;
+        return [session.Error(frame.SequenceId, code)];
     }
 
     /// <summary>

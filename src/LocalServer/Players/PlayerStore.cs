@@ -10,7 +10,10 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
 {
     private const long FirstId = 100_001;
 
-    /// <summary>Each role in memory, with what its file holds now; null for one made in this request.</summary>
+    /// <summary>
+    /// Each role in memory, with what its file holds now (or what a sign-in too big to write left it); null for one made in
+    /// this request.
+    /// </summary>
     private readonly Dictionary<long, (Player Player, byte[]? Saved)> kept = [];
 
     /// <summary>The roles that the request running now has used.</summary>
@@ -128,7 +131,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
                 : $"{subject} {path} is broken and has no earlier copy: {why}");
         }
 
-        if (SaveFile.Parse(SaveFile.BackupOf(path), saved => check(new Player(id, saved)), out var player) is { } broken)
+        if (SaveFile.Parse(SaveFile.BackupOf(path), saved => Load(id, saved), out var player) is { } broken)
         {
             throw new BrokenSaveException($"{subject} {path} and its last good copy are both broken: {why}; {broken}");
         }
@@ -138,15 +141,20 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
         readNow[id] = true;
     }
 
-    /// <exception cref="InvalidDataException">A save would be more than the server reads back: nothing is written.</exception>
+    /// <exception cref="UnwrittenSaveException">A save would be one that reading refuses, for its size or its shape: nothing is written.</exception>
     /// <exception cref="IOException">The disk failed: the roles written before it are put back as they were.</exception>
     public void Commit()
     {
-        // Every save is made and measured before the first is written, so that the request is saved whole or not at all.
-        var saves = used.Select(id => (Id: id, Now: kept[id].Player.Serialize())).ToList();
-        foreach (var (id, now) in saves)
+        // Every save is made and read back before the first is written, so that the request is saved whole or not at all,
+        // and never as what the next sign-in would take for broken.
+        var saves = used.Select(id => (Id: id, Now: Serialize(id))).ToList();
+        foreach (var (id, now) in saves.Where(save => !save.Now.AsSpan().SequenceEqual(kept[save.Id].Saved)))
         {
             SaveFile.RequireReadable(PathOf(id), SubjectOf(id), now.Length);
+            if (SaveFile.Parse(now, saved => Load(id, saved), out _) is { } unreadable)
+            {
+                throw Unreadable(id, unreadable);
+            }
         }
 
         var written = new List<(long Id, byte[]? Before)>();
@@ -180,6 +188,29 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
 
         used.Clear();
         readNow.Clear();
+    }
+
+    /// <summary>
+    /// Keeps the roles of a sign-in whose save would be too big as the sign-in left them, in memory only, so that the player
+    /// still gets in and its token works: no file changes, and the next save of the role that fits carries the sign-in's
+    /// changes with its own. Call after <see cref="Commit"/> refused them.
+    /// </summary>
+    /// <returns>False, keeping nothing, when one of the roles has no file yet or was taken from its last good copy.</returns>
+    public bool KeepUnwritten()
+    {
+        if (used.Any(id => kept[id].Saved is null || fallenBack.ContainsKey(id)))
+        {
+            return false;
+        }
+
+        foreach (var id in used)
+        {
+            kept[id] = (kept[id].Player, kept[id].Player.Serialize());
+        }
+
+        used.Clear();
+        readNow.Clear();
+        return true;
     }
 
     /// <summary>Puts a role written by a request that could not be saved whole back as it was, so that it keeps none of it.</summary>
@@ -232,10 +263,30 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
         Reading?.Invoke(id);
         return SaveFile.Read(PathOf(id), SubjectOf(id), saved =>
         {
-            var player = check(new Player(id, saved));
+            var player = Load(id, saved);
             return (player, (byte[]?)player.Serialize());
         });
     }
+
+    /// <summary>A null where the class holds none fails as it is written, before reading would meet it.</summary>
+    private byte[] Serialize(long id)
+    {
+        try
+        {
+            return kept[id].Player.Serialize();
+        }
+        catch (System.Text.Json.JsonException wrong)
+        {
+            throw Unreadable(id, wrong.Message);
+        }
+    }
+
+    private UnwrittenSaveException Unreadable(long id, string why) =>
+        new($"{SubjectOf(id)} {PathOf(id)} was not written, since reading would refuse it: {why}", tooBig: false);
+
+    /// <summary>A role from its save under every rule of reading: its shape as it parses, then the rules and the tables.</summary>
+    /// <exception cref="InvalidDataException">Names the section or the value, and the rule it breaks.</exception>
+    private Player Load(long id, byte[] saved) => check(new Player(id, saved));
 
     private string PathOf(long id) => Path.Combine(folder, $"{id}.json");
 

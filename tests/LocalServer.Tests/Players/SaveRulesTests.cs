@@ -153,7 +153,7 @@ public sealed class SaveRulesTests : ServerTest
 
         // One that would pass it even so is refused before any file changes, and the role stays as last saved.
         var (saved, backup) = (File.ReadAllBytes(file), File.ReadAllBytes(SaveFile.BackupOf(file)));
-        var refusal = Assert.Throws<InvalidDataException>(() => Server.WithPlayer(id, player => player.Profile.Name = new string('x', 2_000_000)));
+        var refusal = Assert.Throws<UnwrittenSaveException>(() => Server.WithPlayer(id, player => player.Profile.Name = new string('x', 2_000_000)));
         Assert.Contains($"Role {id}'s save {file} would be ", refusal.Message);
         Assert.Equal(saved, File.ReadAllBytes(file));
         Assert.Equal(backup, File.ReadAllBytes(SaveFile.BackupOf(file)));
