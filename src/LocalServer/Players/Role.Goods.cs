@@ -70,7 +70,7 @@ public sealed partial class Role
         return [.. costs.Select(cost => cost.Code).Distinct().Where(IsBagItem).Select(Held)];
     }
 
-    /// <summary>Diamonds spent count toward the week's total (weeks from Monday, UTC).</summary>
+    /// <summary>Diamonds spent count toward the week's total (weeks from the realm's Monday).</summary>
     private void NoteSpent(long diamonds)
     {
         var week = Weeks.Of(now);

@@ -43,8 +43,8 @@ public static class LimitTaskJourneys
         Assert.Equal(gold + 5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
 
         // At midnight the page asks for the next day's goals by itself: the client's clock is moved to just before it.
-        TimerMagr.Get().SetServerTime((int)new DateTimeOffset(2035, 3, 5, 23, 59, 57, TimeSpan.Zero).ToUnixTimeSeconds());
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 6, 0, 0, 1, TimeSpan.Zero);
+        TimerMagr.Get().SetServerTime((int)new DateTimeOffset(2035, 3, 5, 23, 59, 57, TimeSpan.FromHours(8)).ToUnixTimeSeconds());
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 6, 0, 0, 1, TimeSpan.FromHours(8));
         game.WaitUntil(() => game.IsShown($"{Window}/Step4") && !game.IsShown($"{Window}/Step1"), "Tuesday's goals");
         Assert.Equal("Sign in today", game.TextOf($"{Window}/Step4/Goal"));
 

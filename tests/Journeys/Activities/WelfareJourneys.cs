@@ -27,7 +27,7 @@ public static class WelfareJourneys
             [game.TextOf("P_Walfare/Meal1/Line"), game.TextOf("P_Walfare/Meal2/Line"), game.TextOf("P_Walfare/Meal3/Line")]);
         Assert.True(game.Sees("Free meals · realm time"));
         Assert.False(game.Sees("(UTC)"));
-        Assert.Equal("Sylvaine for 800 diamonds · 1 left · until 11 Mar, 00:00 UTC", game.TextOf("P_Walfare/ExchangeLine"));
+        Assert.Equal("Sylvaine for 800 diamonds · 1 left · until 11 Mar, 00:00 realm time", game.TextOf("P_Walfare/ExchangeLine"));
         AssertOverColumn(game, "P_Walfare/FreeHeader", "P_Walfare/Step1/Line", "P_Walfare/Step1/Free");
         AssertOverColumn(game, "P_Walfare/PaidHeader", "P_Walfare/Step1/PaidLine", "P_Walfare/Step1/Paid");
 
@@ -132,18 +132,17 @@ public static class WelfareJourneys
     [Journey(Gallery = true)]
     public static void AHeroExchangePastItsEndTradesNothingAndTheNextHeroIsOffered(Game game)
     {
-        const int Day = 86_400;
         // A minute before the first period's seventh day ends.
-        var end = new DateTimeOffset(2035, 3, 11, 0, 0, 0, TimeSpan.Zero);
+        var end = new DateTimeOffset(2035, 3, 11, 0, 0, 0, TimeSpan.FromHours(8));
         game.Server.Game.Clock.Now = end.AddMinutes(-1);
         game.Server.Game.StartWith(role =>
         {
             role.Grant(new Goods(Goods.Diamonds, 5000));
-            role.Player.Get<Welfare>().ExchangeStart[1] = (int)(end.ToUnixTimeSeconds() / Day) - 7;
+            role.Player.Get<Welfare>().ExchangeStart[1] = RealmClock.Day((int)end.ToUnixTimeSeconds()) - 7;
         });
         var id = game.SignInToTheWelfarePage();
         game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
-        Assert.Equal("Sylvaine for 800 diamonds · 1 left · until 11 Mar, 00:00 UTC", game.TextOf("P_Walfare/ExchangeLine"));
+        Assert.Equal("Sylvaine for 800 diamonds · 1 left · until 11 Mar, 00:00 realm time", game.TextOf("P_Walfare/ExchangeLine"));
         var swap = game.WaitFor("P_Walfare/Swap").Get<Zoru.Engine.UI.Button>()!;
         Assert.True(swap.Interactable);
 
@@ -158,7 +157,7 @@ public static class WelfareJourneys
         Assert.True(refusals.Count == 0, $"nothing is sent to be refused: {string.Join(", ", refusals)}");
         Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Cards.Count(card => card.Code == "C0025")));
-        game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").EndsWith("· 1 left · until 18 Mar, 00:00 UTC", StringComparison.Ordinal), "the next hero");
+        game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").EndsWith("· 1 left · until 18 Mar, 00:00 realm time", StringComparison.Ordinal), "the next hero");
         Assert.DoesNotContain("Sylvaine", game.TextOf("P_Walfare/ExchangeLine"), StringComparison.Ordinal);
         Assert.True(swap.Interactable);
         game.Shot("welfare-exchange-next");

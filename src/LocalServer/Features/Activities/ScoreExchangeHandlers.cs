@@ -2,7 +2,7 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// The score exchange of the events window: the recruit points that recruiting brings buy the goods of "integralexchange",
-/// each row its times a week (weeks from Monday, UTC). A row's reminder is the role's own flag.
+/// each row its times a week (weeks from the realm's Monday). A row's reminder is the role's own flag.
 /// </summary>
 internal static class ScoreExchangeHandlers
 {

@@ -3,7 +3,7 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The weekly special sale of the events window. A week runs from Monday (UTC); each week shows the rows of "weeksale" of
+/// The weekly special sale of the events window. A week runs from the realm's Monday; each week shows the rows of "weeksale" of
 /// one time id, the time ids taking turns. A row with a charge item is an offer, bought through the pay order at most its
 /// limitnum times in the week; the week's row without one is its free gift, taken once.
 /// </summary>

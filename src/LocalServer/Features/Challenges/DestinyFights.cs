@@ -136,7 +136,7 @@ internal static class DestinyFights
         return info;
     }
 
-    /// <summary>Today's run; the day turns with the server clock at midnight UTC, with a fresh list, tries and claims.</summary>
+    /// <summary>Today's run; the day turns at the realm's midnight, with a fresh list, tries and claims.</summary>
     private static DestinyRun Run(Role role)
     {
         var run = role.Player.Get<DestinyRun>();

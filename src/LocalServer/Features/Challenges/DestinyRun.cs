@@ -3,7 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>A role's day of destiny duels: the duels offered, what was fought, reset, bought and claimed.</summary>
 public sealed class DestinyRun
 {
-    /// <summary>The day it belongs to (days since 1970, UTC); a new day deals a new list.</summary>
+    /// <summary>The day it belongs to (realm days since 1970); a new day deals a new list.</summary>
     public int Day { get; set; }
 
     public List<DestinyDuel> Duels { get; set; } = [];

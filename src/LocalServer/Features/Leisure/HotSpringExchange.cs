@@ -2,11 +2,10 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// The hot spring's exchange (198, 218) and message board (448): each "dictwashlab" row is exchanged once a day for the
-/// goods of its "dictwashexch" rows; the list is fresh again at the next day (UTC).
+/// goods of its "dictwashexch" rows; the list is fresh again at the realm's next midnight.
 /// </summary>
 internal static class HotSpringExchange
 {
-
     public static string ExchangedMark(int exchid) => $"wash exchange {exchid}";
 
     public static string GivenMark(string badge) => $"wash given {badge}";

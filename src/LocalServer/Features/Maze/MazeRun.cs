@@ -3,7 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>A role's week in the maze: the floor it stands on, its doors, score, locked cards, buffs and unlock keys.</summary>
 public sealed class MazeRun
 {
-    /// <summary>The week (from Monday, UTC) that the run belongs to; a new week starts the maze again.</summary>
+    /// <summary>The week (from the realm's Monday) that the run belongs to; a new week starts the maze again.</summary>
     public int Week { get; set; } = -1;
 
     /// <summary>0 before the first floor is entered.</summary>

@@ -3,7 +3,7 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The daily story: each day (UTC) brings the next row of "dictstoryevent" with its talk ("+story"). Reading the talk (355)
+/// The daily story: each realm day brings the next row of "dictstoryevent" with its talk ("+story"). Reading the talk (355)
 /// opens the row's task, which counts a task kind ("+kind") since midnight; the done task pays its gift package ("+award")
 /// once (206). Both answer with the day's state, a <see cref="DayStory"/> whose one entry is the day's story: activeid the
 /// story, awardtype the event, actnum the times needed, curnum the times done, curstatus 0 unread, 1 open, 2 paid.

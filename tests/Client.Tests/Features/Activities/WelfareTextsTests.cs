@@ -17,4 +17,15 @@ public sealed class WelfareTextsTests : EngineTest
 
         Assert.Equal(("Level 5 · 20,000 Gold", "1,500 Diamonds"), (WelfareTexts.StepLine(0, paid: false), WelfareTexts.StepLine(0, paid: true)));
     }
+
+    [Fact]
+    public void AHeroExchangeEndsAtTheRealmsMidnightOnTheRealmsClock()
+    {
+        Stored.Language("IDS_WelfareExchange\t{0} for {1} diamonds · {2} left · until {3} realm time\n");
+        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Stored.Table<TableCalc>("welfareexchange;1:C0025:P210001:800:1:7"));
+        var midnight = new DateTimeOffset(2035, 3, 11, 0, 0, 0, TimeSpan.FromHours(8));
+        var exchange = new PacketObject.S2C.limitExchangeInfo { timeId = 1, cardcode = "C0025", endTime = (int)midnight.ToUnixTimeSeconds() };
+
+        Assert.Equal("C0025 for 800 diamonds · 0 left · until 11 Mar, 00:00 realm time", WelfareTexts.ExchangeLine(exchange));
+    }
 }

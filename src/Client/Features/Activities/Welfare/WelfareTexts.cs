@@ -155,7 +155,8 @@ public static class WelfareTexts
         }
 
         var hero = GameTableMagr.Find<TableCard>()?.GetCard(exchange.cardcode)?.cardName ?? exchange.cardcode;
-        var ends = DateTimeOffset.FromUnixTimeSeconds(exchange.endTime).ToString("d MMM, HH:mm", CultureInfo.InvariantCulture);
+        // On the realm's clock, as the meals above it and every other time the game shows.
+        var ends = TimerMagr.Get().ConvertIntToDataTime(exchange.endTime).ToString("d MMM, HH:mm", CultureInfo.InvariantCulture);
         var line = ZKLangurage.Format("IDS_WelfareExchange", hero, Int(entry, 3), exchange.num, ends);
         return exchange.num == 0 || UICommonFunction.Get().GetCardItem(exchange.cardcode) is null ? line : $"{line}\n{ZKLangurage.Text("IDS_WelfareExchangeHeld")}";
     }

@@ -3,7 +3,7 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The daily tasks of "dictdaymission": each counts a task kind ("+kind") from midnight UTC and pays its gift package once a
+/// The daily tasks of "dictdaymission": each counts a task kind ("+kind") from the realm's midnight and pays its gift package once a
 /// day; four claimed tasks open the day's completion box.
 /// </summary>
 internal sealed class DailyMissionHandlers : PlayerFeature

@@ -4,7 +4,7 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The task lists of the events window, a week at a time (weeks start on Monday, UTC): the day's goals of
+/// The task lists of the events window, a week at a time (weeks start on the realm's Monday): the day's goals of
 /// "activegoodaward" (2), the diamonds' worth topped up this week (3, "cumulativerechargeyuan"), the days of the week with
 /// a top-up (5, "cumulativerechargeday"), the heroes recruited this week (6, "recruitaward") and the limited sale (7,
 /// "limittimesale"), whose goods cost less the more of them the role has bought this week, up to its last step.

@@ -5,7 +5,7 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// The welfare page: month cards and their day's diamonds, the free meals of stamina, the diamonds spent this week, the
-/// level road with its free and paid rewards, and the limited hero exchange. Days and weeks turn by the clock (UTC); the
+/// level road with its free and paid rewards, and the limited hero exchange. Days and weeks turn by the realm's clock; the
 /// meals keep the realm's hours (UTC+8), the clock the client shows as realm time.
 /// </summary>
 /// <summary>Tells the home screen at login which level gift comes next.</summary>
@@ -82,7 +82,7 @@ internal static class WelfareHandlers
     }
 
     /// <summary>
-    /// The diamonds spent this week (weeks from Monday, UTC) and the rebates of it taken; p2 names a rebate step to take
+    /// The diamonds spent this week (weeks from the realm's Monday) and the rebates of it taken; p2 names a rebate step to take
     /// once the week's spending reaches it, 0 only asks.
     /// </summary>
     [Handles(Cmd.SendDiamondRebates)]

@@ -9,7 +9,6 @@ public static class GuildHalls
     /// <summary>"The guild has not got that far today."</summary>
     public const string NotReached = "8232";
 
-
     public const string Donations = "guild donations";
     public const string DungeonUsed = "guild dungeon used";
     public const string DungeonBought = "guild dungeon bought";
