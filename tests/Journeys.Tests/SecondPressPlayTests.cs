@@ -19,7 +19,6 @@ public sealed class SecondPressPlayTests
         Cmd.EnterCopyFight, Cmd.UserSkillAction, Cmd.RequestSweep, Cmd.RequestBefallFight, Cmd.RequestBefallSweep, Cmd.RequestLinkFight,
         Cmd.RequestLinkSweep, Cmd.SendMsg_EnterBloodFight, Cmd.RequestDestinyFight, Cmd.SendMsg_WorldBossEnterCopy, Cmd.SendMsg_PatrolFight,
         Cmd.RequestGhostCopySweep, Cmd.RequestGoldBook, Cmd.RequestExpBook, Cmd.RequestUnLock, Cmd.RequestProcCard, Cmd.RequestOpenItem,
-        Cmd.SendMsg_StartDiscover, Cmd.SR_BuyGoods_992,
     ];
 
     [Fact]
