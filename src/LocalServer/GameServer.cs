@@ -18,7 +18,7 @@ public sealed partial class GameServer : IDisposable
     // Places kept for links let in at the gate while they go over to the game server, by address, until the time given.
     private readonly List<(string Address, DateTimeOffset Until)> passes = [];
 
-    // Each role's since its last sign-in: a new sign-in's client counts its sequence ids afresh.
+    // The answers of each role's requests since its last sign-in, whose client counts its sequence ids afresh.
     private readonly Dictionary<long, Answers> answers = [];
     private readonly Listener gate;
     private readonly Listener game;

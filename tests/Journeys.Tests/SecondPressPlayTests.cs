@@ -8,19 +8,11 @@ namespace Zoru.Journeys.Tests;
 public sealed class SecondPressPlayTests
 {
     /// <summary>
-    /// Sent by the game itself, as a fight's wave begins or a mini-game ends, or by no window at all: there is no button to
-    /// press twice.
+    /// Sent by the game itself, as a fight's wave begins or a mini-game ends, or offered by no window nor item of the
+    /// tables: there is no button to press twice.
     /// </summary>
-    private static readonly HashSet<short> NoPress = [Cmd.FightStart, Cmd.NotifyPvpLoadOver, Cmd.SendMsg_PubPemrik, Cmd.RequestWeaponPartsStrong];
-
-    /// <summary>Stated reasons that no journey plays yet. The list only shrinks: a command played leaves it.</summary>
-    private static readonly HashSet<short> NotPlayedYet =
-    [
-        Cmd.EnterCopyFight, Cmd.UserSkillAction, Cmd.RequestSweep, Cmd.RequestBefallFight, Cmd.RequestBefallSweep, Cmd.RequestLinkFight,
-        Cmd.RequestLinkSweep, Cmd.SendMsg_EnterBloodFight, Cmd.RequestDestinyFight, Cmd.SendMsg_WorldBossEnterCopy, Cmd.SendMsg_PatrolFight,
-        Cmd.RequestGhostCopySweep, Cmd.RequestGoldBook, Cmd.RequestExpBook, Cmd.RequestUnLock, Cmd.RequestProcCard, Cmd.RequestOpenItem,
-        Cmd.SendMsg_StartDiscover, Cmd.SR_BuyGoods_992,
-    ];
+    private static readonly HashSet<short> NoPress =
+        [Cmd.FightStart, Cmd.NotifyPvpLoadOver, Cmd.SendMsg_PubPemrik, Cmd.RequestWeaponPartsStrong, Cmd.RequestOpenItem];
 
     [Fact]
     public void EveryStatedReasonIsPlayedByAJourneyThatPressesItsButtonEveryWay()
@@ -32,8 +24,8 @@ public sealed class SecondPressPlayTests
             .ToHashSet();
         var played = Journey.All.SelectMany(journey => journey.Traits.SecondPresses).ToHashSet();
 
-        Assert.Empty(stated.Except(played).Except(NoPress).Except(NotPlayedYet).Order());
-        Assert.Empty(NotPlayedYet.Intersect(played).Order());
-        Assert.Empty(NoPress.Concat(NotPlayedYet).Except(stated).Order());
+        Assert.Empty(stated.Except(played).Except(NoPress).Order());
+        Assert.Empty(NoPress.Intersect(played).Order());
+        Assert.Empty(NoPress.Except(stated).Order());
     }
 }

@@ -59,7 +59,7 @@ public static class ArenaDoubleClickJourneys
     }
 
     /// <summary>A cheer is given once a day to each of the top ten: a double click on it must give one, and say nothing more.</summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestSupport })]
     public static void ACheerDoubleClickedIsGivenOnce(Game game)
     {
         var id = game.SignIn();

@@ -6,7 +6,7 @@ namespace Zoru.Journeys.Cards;
 /// <summary>A hero made from its shards leaves the list of heroes not held: a second press of its button must make nothing.</summary>
 public static class CardDoubleClickJourneys
 {
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestProcCard })]
     public static void AHeroMadeWithADoubleClickIsMadeOnce(Game game)
     {
         var id = game.SignIn();

@@ -11,7 +11,7 @@ namespace Zoru.Journeys.Cards;
 /// <summary>A lock opened shows its attribute where its padlock was: a second press of it must open no other lock.</summary>
 public static class LockDoubleClickJourneys
 {
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestUnLock })]
     public static void ALockPressedTwiceOpensOneLock(Game game)
     {
         var id = OpenTheLocks(game);

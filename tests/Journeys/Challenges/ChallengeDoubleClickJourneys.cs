@@ -32,7 +32,7 @@ public static class ChallengeDoubleClickJourneys
         return game.SignInToTheHub();
     }
 
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestLinkSweep, Cmd.RequestLinkFight })]
     public static void TheLinkTrialsFightAndSweepPressedTwiceSpendOneTry(Game game)
     {
         const string Levels = "LinkFight/LevelPage/FirstPage/0";
@@ -51,7 +51,7 @@ public static class ChallengeDoubleClickJourneys
         });
     }
 
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestBefallSweep, Cmd.RequestBefallFight })]
     public static void AnIncursionsFightAndSweepPressedTwiceSpendOneTry(Game game)
     {
         const string Boss = "BefallFight/BossInfo";
@@ -83,7 +83,7 @@ public static class ChallengeDoubleClickJourneys
         });
     }
 
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestDestinyFight })]
     public static void ADuelOfFatesChallengePressedTwiceSpendsOneTry(Game game)
     {
         const string Panel = "DestinyFight";
@@ -115,7 +115,7 @@ public static class ChallengeDoubleClickJourneys
     }
 
     /// <summary>The blood ladder's entry spends nothing, and what its boss lost is kept at the fight's end: only the requests count.</summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_EnterBloodFight })]
     public static void TheBloodLaddersChallengePressedTwiceEntersOneFight(Game game)
     {
         game.Server.Game.StartWith(role =>

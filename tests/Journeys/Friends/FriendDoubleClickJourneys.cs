@@ -6,7 +6,7 @@ namespace Zoru.Journeys.Friends;
 /// <summary>A friend's stamina is taken and given once a day: a second press of the row's button must be held back, in silence.</summary>
 public static class FriendDoubleClickJourneys
 {
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_FriendREQ, Cmd.SendMsg_FriendPOWER })]
     public static void AFriendsStaminaTakenOrGivenWithADoubleClickMovesOnce(Game game)
     {
         var friend = Regulars.All[0].Id;

@@ -7,7 +7,7 @@ namespace Zoru.Journeys.Games;
 /// <summary>The gold and experience books' sweeps go over to their rewards, which cover them: a second press spends no try.</summary>
 public static class BookDoubleClickJourneys
 {
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestGoldBook, Cmd.RequestExpBook })]
     public static void TheBooksSweepsPressedTwiceSpendOneTry(Game game)
     {
         game.Server.Game.StartWith(role =>

@@ -79,6 +79,43 @@ public static class ExploreDoubleClickJourneys
         Assert.Equal(490L, Diamonds(game, id));
     }
 
+    /// <summary>
+    /// A place's Start closes its detail as it is pressed: pressed twice in every way, and its detail opened by a double
+    /// click, it sends the heroes once for the points it shows. The grove is taken back before each press.
+    /// </summary>
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_StartDiscover })]
+    public static void StartPressedTwiceExploresOnceForThePointsItShows(Game game)
+    {
+        var id = game.OpenTheIsles();
+        game.PressEveryWay(new AskingBox("the grove's start", "Explore/Point1/btn", $"{Detail}/State1/BtnExplore", Cmd.SendMsg_StartDiscover,
+            () => game.Server.Game.WithPlayer(id, player => new[]
+            {
+                (long)player.Get<ExploreRecord>().Points.Value,
+                player.Get<ExploreRecord>().Slots.Count(slot => slot.Status == ExploreSlot.Exploring),
+            }),
+            () => [-long.Parse(game.TextOf($"{Detail}/State1/BtnExplore/Cost/Value"), System.Globalization.CultureInfo.InvariantCulture), 1],
+            Ready: () =>
+            {
+                // Points that come back with time start their wait now, so that none comes back during a press.
+                var now = (int)game.Server.Game.Clock.UnixNow;
+                game.Server.Game.WithPlayer(id, player =>
+                {
+                    var record = player.Get<ExploreRecord>();
+                    (record.Points.Value, record.Points.Since) = (40, now);
+                    foreach (var slot in record.Slots.Where(slot => slot.Point == 1))
+                    {
+                        (slot.Status, slot.Cards) = (ExploreSlot.Collected, []);
+                    }
+
+                    return record.Slots.Count;
+                });
+                NetManager.Get().SendMsg_DiscoverInfo();
+                game.WaitForReplies();
+                game.WaitUntil(() => game.TextOf("Explore/PowerNum") == "40/50", "the grove free again");
+            },
+            Shot: "explore-start-asks"));
+    }
+
     /// <summary>Heroes sent to the grove, and its detail open on Finish now.</summary>
     private static long ToFinishNow(this Game game, Action<Role>? prepare = null)
     {

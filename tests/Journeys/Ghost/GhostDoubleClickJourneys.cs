@@ -10,7 +10,7 @@ public static class GhostDoubleClickJourneys
 {
     private const int FirstAttack = 81101;
 
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestGhostCopySweep })]
     public static void AGhostsSweepPressedTwiceSpendsOneChallenge(Game game)
     {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };

@@ -142,7 +142,7 @@ public static class GuildDoubleClickJourneys
     /// A dungeon stage's Fight goes over to the fight, which covers it: a second press sends nothing and says nothing. The
     /// entry spends nothing; the attempt is counted at the fight's end.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.EnterCopyFight })]
     public static void ADungeonsFightPressedTwiceEntersOneFight(Game game)
     {
         const string Fight = "P_GuildCopy/Stages/Easy/BtnFight";

@@ -97,7 +97,7 @@ public static class LeisureDoubleClickJourneys
     }
 
     /// <summary>A badge is given to a friend once a day, from a picker that its press closes: a double click gives one, in silence.</summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_BathMessageGive })]
     public static void ABadgeGivenWithADoubleClickIsGivenOnce(Game game)
     {
         const string Lotus = "P091001";
@@ -133,7 +133,7 @@ public static class LeisureDoubleClickJourneys
     /// A patrol's Fight goes over to the fight, which covers it: a second press sends nothing and says nothing. The entry
     /// spends nothing; the fight is counted at its end.
     /// </summary>
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_PatrolFight })]
     public static void APatrolsFightPressedTwiceEntersOneFight(Game game)
     {
         game.OnTheGamesClock(new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero));

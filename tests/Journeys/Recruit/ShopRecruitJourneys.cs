@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Numerics;
+using Zoru.Client.Features.Recruit;
+using Zoru.Client.Net;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
@@ -40,6 +43,45 @@ public static class ShopRecruitJourneys
         game.CloseRewardsIfShown();
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P110001")) == flasks + 3, "the ninth goods bought");
         Assert.Equal("960", game.TextOf("P_ShopRecruit/Money"));
+    }
+
+    /// <summary>
+    /// A goods of the token exchange asks how many in its count box, which closes on its Buy: pressed twice in every way,
+    /// each buys once for the tokens the box showed. The day's stock of five is laid in again before each press.
+    /// </summary>
+    [Journey(SecondPresses = new[] { Cmd.SR_BuyGoods_992 })]
+    public static void TheCountBoxPressedTwiceBuysOnceForTheTokensItShowed(Game game)
+    {
+        const string Ticket = "P100001";
+
+        // The first group of the rotation, which sells tickets five at most.
+        const long Period = 3 * 86_400;
+        game.Server.Game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds((2_000_000_000 / Period / 4 * 4 * Period) + 3600);
+        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 2000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.Click("Recruit/Shop");
+        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Money") == "2000", "the shop's goods");
+        Node Cell(List<Node> buttons) => buttons.First(button => button.GetInParent<SrGoodsCard>()?.dataGoodsShowInfo?.goodsCode == Ticket);
+
+        game.PressEveryWay(new AskingBox("the token exchange's count box", $"{Goods}/Buy", "P_BuyTwo/Buy", Cmd.SR_BuyGoods_992,
+            () => game.Server.Game.WithRole(id, role => new[] { (long)role.Player.Get<RecruitState>().Points, role.Count(Ticket) }),
+            () => [-long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture), 1],
+            Ready: () =>
+            {
+                game.Server.Game.WithRole(id, role =>
+                {
+                    role.Player.Get<RecruitState>().ShopBought.Clear();
+                    return 0;
+                });
+                NetManager.Get().SR_GoodsInfo_990();
+                game.WaitForReplies();
+                game.WaitUntil(() => Cell(game.FindAll($"{Goods}/Buy")).GetInParent<SrGoodsCard>()!.dataGoodsShowInfo!.count == 0, "the stock laid in again");
+            },
+            Settle: game.CloseRewardsIfShown,
+            OpenerOf: Cell,
+            Shot: "recruit-shop-count-asks"));
     }
 
     /// <summary>Where a widget's lower and upper edges lie on the screen, in pixels.</summary>

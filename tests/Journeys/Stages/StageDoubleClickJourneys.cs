@@ -13,7 +13,7 @@ public static class StageDoubleClickJourneys
     private const int Swept = 10101;
     private const string Stage = "FuBen/NormalDetail/Stage";
 
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.RequestSweep, Cmd.EnterCopyFight })]
     public static void AStagesFightAndSweepPressedTwiceSpendAsOnePress(Game game)
     {
         var id = OpenTheSweptStage(game);

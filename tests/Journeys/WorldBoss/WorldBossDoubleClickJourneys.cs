@@ -5,7 +5,7 @@ namespace Zoru.Journeys.WorldBoss;
 /// <summary>The world boss's Fight goes over to the fight, which covers it: a second press spends no attempt.</summary>
 public static class WorldBossDoubleClickJourneys
 {
-    [Journey]
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_WorldBossEnterCopy })]
     public static void TheBossesFightPressedTwiceSpendsOneAttempt(Game game)
     {
         // At the boss's hour, with no attempt used.
