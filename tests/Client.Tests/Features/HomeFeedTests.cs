@@ -18,10 +18,10 @@ public sealed class HomeFeedTests : EngineTest
         Assert.Equal(ended, PmainLimitTimeFunc.HasEnded(TimeSpan.FromSeconds(seconds)));
 
     [Fact]
-    public void AGiftCountsDownInMinutesSecondsAndTenths()
+    public void AGiftCountsDownInMinutesSecondsAndTenthsAndFromAnHourInHours()
     {
-        Stored.Language("IDS_Time_2\t{0}:{1:00}.{2}");
-        Assert.Equal(["1:05.4", "0:00.0", "59:59.9", "60:00.0", "283:56.9", "357:50.8"],
+        Stored.Language("IDS_Time_2\t{0}:{1:00}.{2}\nIDS_Time_Hours\t{0}:{1:00}:{2:00}");
+        Assert.Equal(["1:05.4", "0:00.0", "59:59.9", "1:00:00", "4:43:56", "5:57:50"],
             new long[] { 65_432, 99, 3_599_999, 3_600_000, 17_036_999, 21_470_800 }.Select(PmainLimitTimeFunc.GiftTime));
     }
 

@@ -38,7 +38,7 @@ public static class PvpAdvertJourneys
         game.WaitUntil(() => game.CanClick($"{Card}/GroupAD/BtnGoto"), "the card in place");
         game.Wait(1);
         game.Shot("advert-clash");
-        Assert.Equal("This card stays until you close it (up to 31536000 s).", game.TextOf($"{Card}/CloseAuto"));
+        Assert.Equal("This card stays until you close it.", game.TextOf($"{Card}/CloseAuto"));
         // The card lies over the activity's button that it slides onto, and holds its own lines.
         Assert.True(game.IsShown("Main/Activities/Group/Grid/ServicePvP"));
         Assert.False(game.CanClick("Main/Activities/Group/Grid/ServicePvP"), "the activity's button over the card");

@@ -51,7 +51,7 @@ public static class LevelCapJourneys
         const string Draught = "P110002";
         var id = OpenAtTheCap(game, 21, new Goods(Draught, 3));
         var sent = game.CountRequests(NetManager.UpCardLevelRequest);
-        const string Question = "The hero can take only 21 more experience now, so 129 of this tonic's would be lost. Feed it anyway?";
+        const string Question = "The hero can take only 21 more experience now, so 129 of this tonic's experience would be lost. Feed it anyway?";
 
         game.Click($"{LevelTab}/Items/Item2");
         game.WaitForText(Question);

@@ -116,6 +116,25 @@ public static class ExpBookJourneys
         Assert.Equal(2, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
     }
 
+    /// <summary>While the link is lost the run stands still: its clock and its runner wait under the reconnection box.</summary>
+    [Journey]
+    public static void ALostLinkHoldsTheRunsClockWhileItReconnects(Game game)
+    {
+        StartARunAtLevelTwenty(game);
+        game.WaitUntil(() => Window._TimerDestoryer.GetGoldUsetime() > 0, "the run's clock going");
+        game.AllowSocketErrors();
+        var login = Client.Net.NetManager.Get().loginSuccess;
+        game.RestartServer(() =>
+        {
+            game.WaitUntil(() => Client.Net.NetManager.Get().IsReconnecting, "the link lost", 60);
+            game.Step(2);
+            var (clock, state) = (Window._TimerDestoryer.GetGoldUsetime(), Runner.GameState);
+            game.Wait(3);
+            Assert.Equal((clock, state), (Window._TimerDestoryer.GetGoldUsetime(), Runner.GameState));
+        });
+        game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin", 60);
+    }
+
     /// <summary>A server stop with a run's result on screen is told as what it was: the run counted and its try spent.</summary>
     [Journey]
     public static void AServerStopOverARunsResultSaysTheRunCounted(Game game)

@@ -104,6 +104,7 @@ public static class GoldBookJourneys
         var keys = WaitForResult(game, "gold-result-keys");
         Assert.True(game.IsShown($"{Panel}/Title"));
         Assert.Equal(("Combo gold reached", "100%"), (game.TextOf($"{Panel}/Result/Share"), game.TextOf($"{Panel}/Result/Percent")));
+        Assert.True(game.IsShown($"{Panel}/Result/Grade"));
         var paid = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold;
         Assert.Equal(keys, paid);
         // Grouped as every amount of the game is.
@@ -139,6 +140,7 @@ public static class GoldBookJourneys
         Assert.Equal("Keep practising!", game.TextOf($"{Panel}/Result/Percent"));
         Assert.Equal("This level's sweep is open: sweep it from the level's card.", game.TextOf($"{Panel}/Result/Message"));
         Assert.False(game.IsShown($"{Panel}/Result/Share"), "no share heading over a word of encouragement");
+        Assert.False(game.IsShown($"{Panel}/Result/Grade"), "no word of praise beside a word of encouragement");
         game.Click($"{Panel}/Result/CloseResultBtn");
         game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");
         game.WaitForReplies();

@@ -334,6 +334,8 @@ public static class GuideJourneys
         game.WaitFor("Lock/Page/Point1/Lock/Consume");
         Assert.False(game.IsShown("Lock/Page/Point1/Lock/Limit"), "the first lock waits for a later level");
         game.Shot("guide-locks");
+        // The lesson's last press is the close, so its line asks for no press of the lock before it.
+        game.WaitForText("Come back to open the first whenever you are ready.");
         game.Follow(2203, 2204);
         game.WaitForTown();
 

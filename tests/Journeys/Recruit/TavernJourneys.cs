@@ -256,6 +256,25 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// With one ticket left, "again" double-clicked calls with it, and the second press offers no ticket over the new
+    /// results: a press while the call is under way is not a press on the results it brings.
+    /// </summary>
+    [Journey]
+    public static void TheResultsAgainDoubleClickedWithTheLastTicketCallsAndOffersNothingOverTheNewResults(Game game)
+    {
+        var id = CallOnceHolding(game, 2);
+
+        game.DoubleClick("RecritAnimation/Again");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the result");
+        CloseEveryShow(game);
+        game.WaitFor("RecritAnimation/Close");
+        game.WaitForReplies();
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+        Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.P_BuyTwo), "no ticket offer over the new results");
+    }
+
+    /// <summary>
     /// The back key leaves the results for the Tavern as their OK does once it shows; a ticket offer over the results takes
     /// the key first and leaves the results standing.
     /// </summary>

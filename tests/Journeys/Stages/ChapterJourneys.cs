@@ -123,6 +123,35 @@ public static class ChapterJourneys
         Assert.False(effects.chaptersEffect!.iconMaskGo.IsActive);
     }
 
+    /// <summary>With two of three entries left, the elite stage's three-round sweep offers the two and sweeps them.</summary>
+    [Journey]
+    public static void AnEliteSweepOfThreeWithTwoEntriesLeftSweepsTheTwo(Game game)
+    {
+        const int Elite = 20101;
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Elite);
+            role.Player.Profile.Level = 10;
+            role.Today[Role.EntriesOf(Elite)] = 1;
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        P_CopyUIMgr.Get().OpenCreamPanel();
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.WaitForReplies();
+        game.Click("FuBen/EliteMap/Grid/0000");
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        Assert.Equal("2/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
+        Assert.Equal("Sweep x2", game.TextOf("FuBen/EliteDetail/Stage/Sweep3"));
+
+        game.Click("FuBen/EliteDetail/Stage/Sweep3");
+        var sweep = game.WaitFor("FuBenSweep").Get<P_FuBenSweep>()!;
+        game.WaitForReplies();
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today[Role.EntriesOf(Elite)]));
+        game.WaitUntil(() => sweep.mdic.Count == 2, "two rounds swept");
+        Assert.False(game.Sees("No attempts left today."));
+    }
+
     [Journey(Gallery = true)]
     public static void AnEliteStagesEntriesAreBoughtAnewForTheirCost(Game game)
     {

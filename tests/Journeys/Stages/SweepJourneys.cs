@@ -75,6 +75,7 @@ public static class SweepJourneys
         Assert.Equal($"{amberBefore + dropped}/30", sweep.m_LabCountProgress.Text);
         Assert.Equal(11, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(FirstSource)!.curnum);
         game.Shot("sweep-ten");
+        AssertNamesApart(sweep);
 
         // Sweeping again repeats the ten rounds.
         game.Click("FuBenSweep/Next");
@@ -92,6 +93,24 @@ public static class SweepJourneys
         game.WaitForGone("FuBenSweep");
         game.Back();
         game.WaitForGone("Approach");
+    }
+
+    /// <summary>The names under a round's rewards keep at least a space between them, so that none reads into the next.</summary>
+    private static void AssertNamesApart(P_FuBenSweep sweep)
+    {
+        const float Space = 8;
+        foreach (var round in sweep.mgrid.Node.Children)
+        {
+            var names = round.GetAllInChildren<Zoru.Engine.UI.Label>()
+                .Where(label => label.Node.Name == "Name" && label.Node.IsActiveInHierarchy && label.PlainText.Length > 0)
+                .Select(label => (label.PlainText, Box: Game.ScreenBoxOf(label.Node, Box.Around(UIGeometry.RectOf(label.Node).Center, label.PrintedSize))))
+                .OrderBy(name => name.Box.Min.X)
+                .ToList();
+            foreach (var (left, right) in names.Zip(names.Skip(1)).Where(pair => MathF.Abs(pair.First.Box.Max.Y - pair.Second.Box.Max.Y) < Space))
+            {
+                Assert.True(right.Box.Min.X - left.Box.Max.X >= Space, $"'{left.PlainText}' runs into '{right.PlainText}'");
+            }
+        }
     }
 
     [Journey(Gallery = true)]

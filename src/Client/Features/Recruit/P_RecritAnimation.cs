@@ -130,6 +130,8 @@ public class P_RecritAnimation : PanelBase
         var calc = UI_CommonFun.Get();
         if (UICommonFunction.Get().GetResourceCount(calc.GetClacDataByKey(ticket)) >= needed)
         {
+            // The call's results bring the button back: a second press meanwhile would be a press on what they replace.
+            AginButton.Node.SetActive(false);
             NetManager.Get().RequestStartRecruit(record);
             return;
         }

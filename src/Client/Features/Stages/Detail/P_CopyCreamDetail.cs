@@ -43,6 +43,9 @@ public class P_CopyCreamDetail : P_CopyNormalDetail
 
     public void OnClickBtn_Sweep3() => Sweep(SecondSweep);
 
+    /// <summary>With fewer entries left than the button's count, it sweeps those left, as the item sources do.</summary>
+    protected override int Rounds(CopyInfo copy, int count) => Math.Clamp(copy.LastCurnum, 1, count);
+
     /// <summary>An elite chapter uses the path of its own line type, 0 included, and hands it every cell made so far.</summary>
     public override void SetLine()
     {
@@ -95,6 +98,7 @@ public class P_CopyCreamDetail : P_CopyNormalDetail
         m_LabLeaveTimes.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", left, row.maxenter);
         m_LabLeaveTimes.Color = left >= 1 ? EntriesLeft : NoEntriesLeft;
         m_BtnAdd.Node.SetActive(left < 1);
+        m_BtnSweep_3.Caption = ZKLangurage.Format("IDS_Stages_SweepTimes", Rounds(copy, SecondSweep.Count));
     }
 
     public void OnClickBtn_AddCount()

@@ -198,6 +198,9 @@ public partial class P_CopyNormalDetail
         }
 
         (GameData.TargetItemCode, GameData.TargetItemCount) = ("", 0);
-        NetManager.Get().RequestSweep(new SendBoxData(copy.copyid, kind.Count, ""));
+        NetManager.Get().RequestSweep(new SendBoxData(copy.copyid, Rounds(copy, kind.Count), ""));
     }
+
+    /// <summary>The rounds that a sweep button sends; its count is what its stars are checked for.</summary>
+    protected virtual int Rounds(CopyInfo copy, int count) => count;
 }

@@ -66,6 +66,7 @@ public class P_ExpBook : PanelBase
 
     private readonly List<Node> btns = [];
     private bool _paused;
+    private bool _heldByLink;
 
     public bool Paused => _paused;
 
@@ -360,6 +361,11 @@ public class P_ExpBook : PanelBase
 
         _paused = false;
         SetDialogActive(false);
+        if (_heldByLink)
+        {
+            return;
+        }
+
         ExpBookManagner.Instance?.StopPauseControl();
         _TimerDestoryer.StopPauseTimer();
         if (ExpBookManagner.Instance?.GameState == ExpBookManagner.ExpGameState.Start)
@@ -378,6 +384,7 @@ public class P_ExpBook : PanelBase
     /// <summary>The desktop's keys: the arrows are the turn buttons, space pauses or resumes, starts and closes.</summary>
     protected override void OnUpdate()
     {
+        HoldWhileTheLinkIsLost();
         if (TwoGo.IsActiveInHierarchy && !_paused)
         {
             KeyTurn(KeyCode.Left, leftBtn, EventKey.TouchDirectEvent.LeftEventUp);
@@ -404,6 +411,40 @@ public class P_ExpBook : PanelBase
         else if (ExistButton.Node.IsActiveInHierarchy && ExpBookManagner.Instance?.GameState == ExpBookManagner.ExpGameState.Playing)
         {
             ExistButton.Execute();
+        }
+    }
+
+    /// <summary>
+    /// A lost link holds a run where it stands, as the pause does: the time under the reconnection box is no time run,
+    /// and a run that the relogin does not cut goes on from there.
+    /// </summary>
+    private void HoldWhileTheLinkIsLost()
+    {
+        var lost = NetManager.Get().IsReconnecting;
+        if (lost == _heldByLink || (lost && (Report != RunReport.Playing || ExpBookManagner.Instance is null)))
+        {
+            return;
+        }
+
+        _heldByLink = lost;
+        if (_paused)
+        {
+            return;
+        }
+
+        if (lost)
+        {
+            ExpBookManagner.Instance?.PauseControl();
+            _TimerDestoryer.PauseTimer();
+            _CutDownTimer.PauseTimer();
+            return;
+        }
+
+        ExpBookManagner.Instance?.StopPauseControl();
+        _TimerDestoryer.StopPauseTimer();
+        if (ExpBookManagner.Instance?.GameState == ExpBookManagner.ExpGameState.Start)
+        {
+            _CutDownTimer.StopPauseTimer();
         }
     }
 

@@ -429,11 +429,14 @@ public class P_Gold : PanelBase
         var ratio = maxLianji > 0 ? shown / (float)maxLianji : 0;
         lianjiLable.Text = $"{Percent(shown, maxLianji)}%";
         shareCaption.Node.SetActive(true);
+        LJState.Node.SetActive(true);
         message.Text = SweepHint(UICommonFunction.Get().GetCharDatMe()?.goldSweepList.Contains(_nSelectLevel) ?? false);
         if (float.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("GoldFighting"), CultureInfo.InvariantCulture, out var fighting) && ratio < fighting)
         {
+            // One verdict: no praise for the goal bar beside the encouragement for a combo that fell short.
             lianjiLable.Text = ZKLangurage.Text("IDS_MakePersistentEfforts");
             shareCaption.Node.SetActive(false);
+            LJState.Node.SetActive(false);
         }
 
         SetRewardItem(def);
