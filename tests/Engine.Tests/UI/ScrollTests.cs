@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Engine.UI;
 
 namespace Zoru.Engine.Tests.UI;
@@ -151,5 +152,23 @@ public sealed class ScrollTests : UITest
 
         list.Show(0, Fill);
         Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void AListWhoseViewGrowsFillsTheWholeViewFromWhereItStood()
+    {
+        var list = Load("<ScrollList size='300 200' padding='0' cell='100' wrap='true'><Solid/></ScrollList>").GetInChildren<WrapList>()!;
+        int[] Shown() => [.. list.Node.Children.Where(cell => cell.IsActive && cell.Name.Length > 0)
+            .Where(cell => UIGeometry.RectOf(View.Node).Contains(UIGeometry.Between(cell, View.Node).Translation))
+            .Select(cell => int.Parse(cell.Name, CultureInfo.InvariantCulture)).Order()];
+        list.Show(20, (cell, index) => cell.Name = $"{index}");
+        Host.Step();
+        Assert.Equal([0, 1], Shown());
+
+        // Made three times as tall, as a tall window makes a stretched list, it shows the rows below its first too.
+        list.Node.Parent!.Parent!.Require<Widget>().Height = 600;
+        Host.Step(2);
+
+        Assert.Equal([0, 1, 2, 3, 4, 5], Shown());
     }
 }

@@ -22,6 +22,20 @@ public static class WindowShapeJourneys
     [Journey]
     public static void AFourByThreeWindowShowsEveryFighterAndTheFightIsWonByPressingEnemies(Game game) => game.FightWhole(1024, 768, "four-by-three");
 
+    /// <summary>The prologue's fight in a window snapped to half a screen: its first turn shows every fighter whole.</summary>
+    [Journey]
+    public static void AHalfScreenWindowShowsTheProloguesFightersWhole(Game game)
+    {
+        game.Start(settings => settings with { Prologue = true });
+        game.Resize(960, 1080);
+        game.WaitUntil(() => Battle.IsFakeBattle && Battle.IsBattleStateOperate(), "the prologue's first turn", 90);
+        var standing = Battle.GetCurWaveActorList().Where(fighter => !fighter.IsDead() && fighter.GetActorGo() is { IsActiveInHierarchy: true }).ToList();
+        Assert.True(standing.Count >= 6, $"{standing.Count} fighters stand");
+        standing.ForEach(fighter => AssertOnScreen(fighter, 1));
+        game.Shot("prologue-half");
+        game.PlayPrologue();
+    }
+
     /// <summary>
     /// Plays the stage by hand in a window of the size: at every turn each standing fighter lies wholly inside the window,
     /// and the player picks an enemy by pressing it before the attack.

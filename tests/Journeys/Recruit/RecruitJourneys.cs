@@ -346,7 +346,7 @@ public static class RecruitJourneys
     }
 
     /// <summary>A seed whose first free common call gives a role that starts as the player did a hero it lacks.</summary>
-    private static int SeedForANewHero(Game game)
+    internal static int SeedForANewHero(Game game)
     {
         for (var seed = 0; ; seed++)
         {

@@ -8,9 +8,11 @@ public sealed class ListOrigin : Component
 {
     private Vector2? _viewSize;
 
-    protected override void OnEnable() => OnLateUpdate();
+    protected override void OnEnable() => Refresh();
 
-    protected override void OnLateUpdate()
+    protected override void OnLateUpdate() => Refresh();
+
+    internal void Refresh()
     {
         if (Node.Parent?.Get<ScrollView>() is not { } scrollView || scrollView.Canvas.ClipSize == _viewSize)
         {

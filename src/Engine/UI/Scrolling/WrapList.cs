@@ -10,6 +10,8 @@ public class WrapList : Component
     private Action<Node, int>? _fillByIndex;
     private int _count;
     private bool _initialized;
+    private Vector2 _laidOut;
+    private float? _viewStart;
 
     /// <summary>The step from row to row.</summary>
     public int ItemSize { get; set; } = 100;
@@ -62,7 +64,7 @@ public class WrapList : Component
         (_count, _fillByIndex) = (entries, fill);
         var rows = Math.Max(1, (entries + Columns - 1) / Columns);
         (MinIndex, MaxIndex) = IsHorizontal ? (0, rows - 1) : (1 - rows, 0);
-        MakeCells(Math.Min(rows, (int)MathF.Ceiling(Along(View.Size) / ItemSize) + 2) * Columns);
+        MakeCells(CellsWanted());
         Init();
         if (keepPosition)
         {
@@ -89,6 +91,11 @@ public class WrapList : Component
     public void Init()
     {
         _initialized = IsFirstPass = true;
+        if (ScrollView is not null)
+        {
+            _laidOut = View.Size;
+        }
+
         SortBasedOnScrollMovement();
         if (ScrollView is not null)
         {
@@ -159,6 +166,31 @@ public class WrapList : Component
         {
             Init();
         }
+    }
+
+    // A list of entries whose view has changed its size, as in a window made taller, keeps the view's first edge where it
+    // was on the list, and gets the cells to fill the view.
+    protected override void OnLateUpdate()
+    {
+        if (!_initialized || ScrollView is null || ScrollView.IsDestroyed)
+        {
+            return;
+        }
+
+        if (View.Size != _laidOut && _fillByIndex is not null)
+        {
+            Node.Get<ListOrigin>()?.Refresh();
+            if (_viewStart is { } start && Along(ViewStart()) - start is var shift and not 0)
+            {
+                var content = ScrollView.Node;
+                var along = IsHorizontal ? new Vector3(content.LocalScale.X, 0, 0) : new Vector3(0, content.LocalScale.Y, 0);
+                ScrollView.MoveContentTo(content.LocalPosition + (shift * along));
+            }
+
+            Show(_count, _fillByIndex, keepPosition: true);
+        }
+
+        _viewStart = Along(ViewStart());
     }
 
     protected virtual void OnMove(Canvas canvas)
@@ -243,11 +275,16 @@ public class WrapList : Component
         }
     }
 
+    private int CellsWanted() =>
+        Math.Min(Math.Max(1, (_count + Columns - 1) / Columns), (int)MathF.Ceiling(Along(View.Size) / ItemSize) + 2) * Columns;
+
+    private int CellCount() => Node.Children.Count(child => child != CellTemplate);
+
     private void MakeCells(int wanted)
     {
         CellTemplate ??= Node.Children.Count > 0 ? Node.Children[0] : throw new InvalidOperationException($"{Node.Name} has no cell to copy.");
         CellTemplate.SetActive(false);
-        for (var have = Node.Children.Count(child => child != CellTemplate); have < wanted; have++)
+        for (var have = CellCount(); have < wanted; have++)
         {
             CellTemplate.Clone(Node).SetActive(true);
         }
@@ -266,4 +303,7 @@ public class WrapList : Component
     }
 
     private float Along(Vector2 vector) => IsHorizontal ? vector.X : vector.Y;
+
+    // The view's edge where the list begins: the left, or the top.
+    private Vector2 ViewStart() => IsHorizontal ? View.Min : View.Max;
 }

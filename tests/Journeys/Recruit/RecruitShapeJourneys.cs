@@ -1,0 +1,39 @@
+using Zoru.Client.Features.Recruit;
+using Zoru.Engine;
+using Zoru.Journeys.Home;
+
+namespace Zoru.Journeys.Recruit;
+
+/// <summary>The recruit's stand in a window taller than wide.</summary>
+public static class RecruitShapeJourneys
+{
+    [Journey]
+    public static void ATallWindowShowsTheCalledHeroWholeOnItsStand(Game game)
+    {
+        game.SignIn();
+        game.Resize(800, 1000);
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        game.Server.Game.Random = new Random(RecruitJourneys.SeedForANewHero(game));
+        game.Click("Recruit/NormalOne");
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown is not null, "the card show");
+        game.Wait(0.5);
+
+        var stage = RecruitStage.Instance!;
+        var visuals = stage.ZhaomuPoint.GetAllInChildren<SkinnedVisual>().Where(visual => visual.Mesh is not null && visual.Node.IsActiveInHierarchy).ToList();
+        Assert.NotEmpty(visuals);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var box in visuals.Select(visual => visual.Mesh!.Bounds.Transformed(visual.Node.LocalToWorld)))
+        {
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+                var screen = stage.m_Camera.WorldToScreen(point);
+                (min, max) = (Vector2.Min(min, new Vector2(screen.X, screen.Y)), Vector2.Max(max, new Vector2(screen.X, screen.Y)));
+            }
+        }
+
+        Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= Screen.Width && max.Y <= Screen.Height, $"the hero spans {min} to {max} in a window of {Screen.Width}x{Screen.Height}");
+    }
+}
