@@ -1,3 +1,5 @@
+using Zoru.Client.Net;
+using Zoru.Client.Model;
 using Zoru.Client.Features.Bag;
 using Zoru.Client.Tables;
 using Zoru.LocalServer;
@@ -29,6 +31,50 @@ public static class BagUseJourneys
         Use(game, GrandTicket);
         game.WaitFor("Recruit/LuxuryOne");
         Assert.False(game.IsShown($"#{closed}"));
+    }
+
+    /// <summary>
+    /// Buns eaten from the bag with the answer late past the time-out: the role loaded again shows the buns and the stamina
+    /// the server holds, the last bun is then eaten at the count shown, and the late answer let through changes nothing.
+    /// </summary>
+    [Journey]
+    public static void BunsEatenWithTheAnswerLateShowTheCountsTheServerHolds(Game game)
+    {
+        const string Bun = "P120001";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Bun, 3)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        (long Buns, long Stamina) Held() => game.Server.Game.WithRole(id, role => (role.Count(Bun), (long)role.Stamina.Value));
+        (long Buns, long Stamina) Shown() => (CharMagr.MyData!.bagData.CountOf(Bun), CharMagr.MyData.curPower);
+        void ShowsWhatTheServerHolds() => game.WaitUntil(() => Shown() == Held(), "the buns and stamina the server holds");
+        var (buns, stamina) = Held();
+
+        // Two buns eaten, the answer late.
+        game.Server.Game.Faults.Delay(Cmd.ReceiveRecycleBody);
+        Use(game, Bun);
+        game.WaitFor("AddNumBox/OK");
+        game.Click("AddNumBox/Plus");
+        Assert.Equal($"2/{buns}", game.TextOf("AddNumBox/Count"));
+        game.Click("AddNumBox/OK");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        Assert.False(game.Sees(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}")), "the words ask to try again");
+        ShowsWhatTheServerHolds();
+        Assert.Equal((buns - 2, stamina + 120), Held());
+        game.Shot("buns-answered-late", 0);
+
+        // The rest, at the count the bag shows now.
+        game.WaitForGone("AddNumBox");
+        game.Click($"Bag/Items/{Bun}");
+        game.Click(game.CanClick("Bag/Tips/SellRow/Use") ? "Bag/Tips/SellRow/Use" : "Bag/Tips/Action");
+        game.WaitFor("AddNumBox/OK");
+        game.Drag("AddNumBox/Slider", new System.Numerics.Vector2(400, 0));
+        Assert.Equal($"{buns - 2}/{buns - 2}", game.TextOf("AddNumBox/Count"));
+        game.Click("AddNumBox/OK");
+        game.WaitForReplies();
+        Assert.Equal((0L, stamina + (60 * buns)), Held());
+        game.ReleaseTheHeldReply(Cmd.ReceiveRecycleBody);
+        ShowsWhatTheServerHolds();
+        game.WaitForGone($"Bag/Items/{Bun}");
     }
 
     private static void Use(Game game, string code)

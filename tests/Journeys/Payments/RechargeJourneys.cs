@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
@@ -98,7 +99,48 @@ public static class RechargeJourneys
         game.Shot("vip-paid-gift");
     }
 
-    [Journey(Gallery = true)]
+    /// <summary>
+    /// A top-up whose order's answer stays away past the time-out, with the role's load held too, while the charge's result
+    /// is told: the player is asked to wait, never to try again, and the pack pressed again places no second order; once
+    /// the answers come, the counter shows the diamonds and the VIP level the server holds.
+    /// </summary>
+    [Journey]
+    public static void ATopUpAnsweredLateIsOneOrderAndEndsAsTheServerHoldsIt(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var (server, me) = (game.Server.Game, CharMagr.MyData!);
+        var tryAgain = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        var orders = game.CountRequests(Cmd.Order);
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+
+        server.Faults.Delay(Cmd.ReauestDailySignIn);
+        server.Faults.Delay(Cmd.GetLoginSuccess);
+        game.Click("P_Chongzhi/diamond60");
+        game.WaitForText("Top-up complete");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+        Assert.False(game.Sees(tryAgain), "the words ask to try again over a top-up that went through");
+        game.Shot("top-up-awaited", 0);
+        game.CloseRewards();
+        game.Click("P_Chongzhi/diamond60");
+        game.Step(3);
+        Assert.Single(orders);
+
+        Assert.Equal(2, server.Faults.Release());
+        game.WaitForReplies();
+        game.WaitUntil(
+            () => (me.Get_DiamondMoney(), me.VIPLevel) == server.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Profile.Vip)),
+            "the diamonds and the VIP level the server holds");
+        Assert.Equal((130L, 1), (me.Get_DiamondMoney(), me.VIPLevel));
+        game.WaitUntil(() => game.TextOf("P_Chongzhi/VipLevel") == "VIP 1", "the counter's VIP level");
+        Assert.False(game.Sees(tryAgain), "the words ask to try again over a top-up that went through");
+        Assert.Single(orders);
+        Assert.Equal("", GameData.Getcporderid());
+    }
+
+        [Journey(Gallery = true)]
     public static void TheDiamondPlusBesideTheBalanceOpensThePaymentCounterFromTownAndFromAWindow(Game game)
     {
         game.SignIn();

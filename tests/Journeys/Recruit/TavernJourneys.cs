@@ -170,39 +170,34 @@ public static class TavernJourneys
     }
 
     /// <summary>
-    /// Tickets bought again after the first purchase went unanswered take both prices off the bar when both replies come
-    /// late, also from a server whose reply to the purchase tells no gold and that sends no totals after it.
+    /// A ticket purchase whose answer is late past the time-out, from a server that sends no totals after it: the role
+    /// loaded again for the silence shows the ticket and the gold the server holds, so the call spends the ticket rather
+    /// than offering the purchase again, and the late answer let through takes nothing more off the bar.
     /// </summary>
     [Journey]
-    public static void TicketsBoughtAgainAfterAnUnansweredPurchaseTakeBothPricesOffTheBar(Game game)
+    public static void ATicketPurchaseAnsweredLateShowsTheTicketAndTheGoldTheServerHolds(Game game)
     {
         var (id, gold) = InTheTavernWithGold(game);
-        foreach (var _ in Enumerable.Range(0, 2))
+        game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the ticket bought");
+
+        void ShowsWhatTheServerHolds()
         {
-            game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
-            game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+            var left = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+            Assert.Equal(gold - 10_000, left);
+            game.WaitUntil(() => CharMagr.MyData!.Get_Gold() == left, "the gold the server holds");
+            game.WaitUntil(() => game.TextOf("TopRes/GoldNum") == $"{left:N0}", "the gold held on the bar");
+            game.WaitUntil(() => game.TextOf("Recruit/NormalOneTickets") == "1/1", "the ticket bought shown");
         }
 
-        game.Click("Recruit/NormalOne");
-        game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the first tickets bought");
-        game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the purchase given up");
-
-        // The tickets shown are still none, so the call offers the purchase again.
-        game.Click("Recruit/NormalOne");
-        game.Click("P_BuyTwo/Plus");
-        game.WaitUntil(() => game.TextOf("P_BuyTwo/Cost/Price") == "20,000", "two tickets' price");
-        game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 3, "the second tickets bought");
-        Assert.Equal(2, game.Server.Game.Faults.Release());
-        game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the purchase's reply");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        ShowsWhatTheServerHolds();
+        game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods);
         game.WaitForReplies();
-
-        var left = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
-        Assert.Equal(gold - 30_000, left);
-        Assert.Equal(left, CharMagr.MyData!.Get_Gold());
-        game.WaitUntil(() => game.TextOf("TopRes/GoldNum") == $"{left:N0}", "the gold held on the bar");
-        game.WaitUntil(() => game.TextOf("Recruit/NormalOneTickets") == "3/1", "the tickets bought shown");
+        ShowsWhatTheServerHolds();
     }
 
     /// <summary>

@@ -140,8 +140,8 @@ public static class RestockAgainJourneys
 
     /// <summary>
     /// A restock whose answer never comes, with its shop left by Escape before the time-out, so that no shop is on show to
-    /// ask: once the shop is opened again, the first press asks what the restock did and says why it spent nothing, and the
-    /// next pays the price the shop then shows, where the restock stayed held until the next sign-in.
+    /// ask: the role loaded again for the silence shows the diamonds it took, and once the shop is opened again, a press
+    /// pays the price the shop then shows, where the restock stayed held until the next sign-in.
     /// </summary>
     [Journey]
     public static void ARestockLeftSilentAfterItsShopWasLeftGoesAgainOnceTheShopIsBack(Game game)
@@ -155,22 +155,16 @@ public static class RestockAgainJourneys
         game.Click("Shop/RefeshBtn");
         game.Back();
         game.WaitForGone("Shop");
-        game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the restock given up", 60);
 
-        // A press again waits for what the restock did, so the words for the silence ask to wait, not to try again.
+        // The role loaded again for the silence shows the diamonds, and the words never ask to try again; the shop opened
+        // again asks its own goods and price.
         string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
-        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_awaited));
-        Assert.False(game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the player was asked to try again while a press again is held");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        Assert.False(game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the player was asked to try again");
         game.Shot("restock-silent-shop-left", 0);
-
+        game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == held - 20, "the diamonds the server holds");
         game.OpenTheMarket();
         var restocks = game.CountRequests(Cmd.RequestRefeshMesShop);
-        game.Click("Shop/RefeshBtn");
-        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
-        game.WaitForReplies();
-        game.WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
-        Assert.Equal((0, held - 20), (restocks.Count, Diamonds()));
-
         RestocksAtThePriceShown(game, id);
         Assert.Single(restocks);
     }

@@ -51,11 +51,6 @@ public sealed class RandomPlayer
     private static readonly FieldInfo s_sequence = typeof(NetManager).GetField("_sequence", BindingFlags.NonPublic | BindingFlags.Instance)
         ?? throw new JourneyException("The client's sequence counter is gone");
 
-    // The paid requests that the client gave up on with no screen to ask what they did, by sequence id: a press of the
-    // command sends them again, and their answer frees it.
-    private static readonly FieldInfo s_unsettled = typeof(ZKNetCmdAgent).GetField("_unsettled", BindingFlags.NonPublic | BindingFlags.Instance)
-        ?? throw new JourneyException("The client's list of silent requests is gone");
-
     // Sign-in and relogin replies stay sound: without them the soak would mostly watch the title screen.
     private static readonly short[] s_spared = [91, 94, 616, 611, 81];
 
@@ -645,9 +640,9 @@ public sealed class RandomPlayer
     }
 
     /// <summary>
-    /// The press again after a lost answer. Fails when that press, held for the silent request, made the server take a new
-    /// one of its command, when no answer frees the command, or when the answer leaves the client holding other money or
-    /// goods than the server. A new sign-in meanwhile tells the client what the silent request did, and ends the trial.
+    /// The press again after a lost answer. The client loads the role again for the silence: once that load is in, the
+    /// client must hold the money and goods the server holds, and the press again is a new one at the price then shown. A
+    /// new sign-in meanwhile tells the client what the silent request did too, and ends the trial.
     /// </summary>
     public bool PressAgainAfterTheLostAnswer()
     {
@@ -665,30 +660,9 @@ public sealed class RandomPlayer
         lost = null;
         Note($"press again after the lost answer to {command}");
         var server = game.Server.Game;
-        var held = $"Request {command} held back: what the last one of it did is not known yet.";
-        var heldBefore = game.Log.Entries.Count(entry => entry.Message.Contains(held, StringComparison.Ordinal));
-        var refusals = 0;
-        if (Pressed(() => game.ClickAt(Game.PositionOf(target)), _ => refusals++) is not { } again)
-        {
-            return true;
-        }
-
-        if (game.Log.Entries.Count(entry => entry.Message.Contains(held, StringComparison.Ordinal)) == heldBefore)
-        {
-            // A press that only opens a box asking first sends nothing yet, which is no new request let through.
-            Tell(paid.Any(request => again(request.Key) && request.Value == command) ? $"lose-answer-not-held-{command}" : $"lose-answer-nothing-sent-{command}");
-            return true;
-        }
-
-        Tell("held-for-a-lost-answer");
-        if (paid.Count(request => again(request.Key) && request.Value == command) - refusals is > 0 and var taken)
-        {
-            throw new JourneyException($"A press held for the lost answer to {command} made the server take {taken} more of it");
-        }
-
         game.WaitUntil(
-            () => !((Dictionary<int, short>)s_unsettled.GetValue(ZKNetCmdAgent.Inst)!).ContainsValue(command) || NetManager.Get().loginSuccess != signIn,
-            $"the answer to the silent {command} sent again to free its command",
+            () => !ZKNetCmdAgent.Inst.AwaitsTheTruth || NetManager.Get().loginSuccess != signIn,
+            $"the role loaded again for the silent {command}",
             LockSeconds);
         game.WaitForReplies();
         if (!IsInTheGame || NetManager.Get().IsReconnecting || server.Faults.Held > 0 || server.Online.FirstOrDefault() is not (var id and not 0))
@@ -696,9 +670,18 @@ public sealed class RandomPlayer
             return true;
         }
 
-        Tell("settled-by-the-resend");
+        Tell("settled-by-the-roles-load");
         var (client, kept) = Balances(game, id);
         Assert.Equal((kept.Gold, kept.Diamonds, kept.Items), (client.Gold, client.Diamonds, client.Items));
+
+        var sent = 0;
+        void Take(short handled) => sent += handled == command ? 1 : 0;
+        server.Handled += Take;
+        game.ClickAt(Game.PositionOf(target));
+        game.Step(3);
+        game.WaitForReplies();
+        server.Handled -= Take;
+        Tell(sent == 0 ? $"lose-answer-nothing-sent-{command}" : "pressed-after-the-load");
         return true;
     }
 

@@ -83,8 +83,8 @@ public static class WeaponRefreshGuardJourneys
     }
 
     /// <summary>
-    /// A roll whose answer stays away past the client's time-out is not offered to keep; the player is told that it went
-    /// through, and its answer that comes after a newer roll's is not drawn over that one, which is the one kept.
+    /// A roll whose answer stays away past the client's time-out is offered to keep as the server holds it, once the role
+    /// loaded again names it, and its answer that comes after a newer roll's is not drawn over that one, which is the one kept.
     /// </summary>
     [Journey]
     public static void ARollAnsweredAfterItsTimeOutIsNotOfferedOverTheNewerRoll(Game game)
@@ -101,8 +101,8 @@ public static class WeaponRefreshGuardJourneys
         game.WaitIdle();
         var cost = held - Stones();
         Assert.True(cost > 0, "a roll costs stones");
-        Assert.Equal(P_weaponRefresh.RefreshState.Normal, refresh._CurState);
-        Assert.False(game.CanClick($"{Refresh}/Save"), "no roll is offered to keep");
+        ShowsWhatTheServerHolds(game, id, refresh);
+        Assert.Equal(P_weaponRefresh.RefreshState.Save, refresh._CurState);
         game.Shot("refresh-answered-late", 0);
 
         // Rolled again; the first roll's answer comes after the second's.

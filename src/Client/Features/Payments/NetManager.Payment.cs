@@ -11,6 +11,15 @@ public partial class NetManager
     private const float RefusalSeconds = 5;
     private const int RewardsAlreadyGiven = 1;
 
+    /// <summary>
+    /// The orders whose result has come: an order's own answer that comes later, after a silence, is older news and
+    /// must not make the order wait again, nor be paid again.
+    /// </summary>
+    private readonly HashSet<string> _settledOrders = [];
+
+    /// <summary>A real-money order: none other goes while one is unanswered, nor until the role's load tells its fate.</summary>
+    [Sends(Cmd.SendMsg_sendOrder, Paid = true)]
+    [Sends(Cmd.Order, Paid = true)]
     public void SendMsg_sendOrder(string? itemid)
     {
         ZKLogger.Log("order of " + itemid);
@@ -100,7 +109,11 @@ public partial class NetManager
     [Receives(Cmd.Receiveordersucc)]
     private void Receiveordersucc(ChargeOrder order)
     {
-        if (order.sdkorderstate == OrderPayable)
+        if (order.cporderid is { Length: > 0 } id && _settledOrders.Contains(id))
+        {
+            ZKLogger.Log($"order {order.cporderid} answered after its result, which stands");
+        }
+        else if (order.sdkorderstate == OrderPayable)
         {
             // Kept before the pay, so that the polling and a relogin can ask for this order's result.
             GameData.Setcporderid(order.cporderid ?? "");
@@ -116,7 +129,7 @@ public partial class NetManager
     [Receives(Cmd.ReauestDailySignIn)]
     private void ReceivePlainOrder(ChargeOrder order)
     {
-        if (order.cporderid is { Length: > 0 } id)
+        if (order.cporderid is { Length: > 0 } id && !_settledOrders.Contains(id))
         {
             GameData.Setcporderid(id);
         }
@@ -141,6 +154,10 @@ public partial class NetManager
 
             CommonRewardMgr.Get().ShowRewardList(result.downlist);
             (me.iFirstPayState, me.chargediamondsum, me.VIPLevel) = (result.firstpay, result.chargesum, result.curviplev);
+            if (result.cporderid is { Length: > 0 } settled)
+            {
+                _settledOrders.Add(settled);
+            }
             if (result.cporderid == GameData.Getcporderid())
             {
                 GameData.Setcporderid("");

@@ -134,20 +134,11 @@ public class P_Weapon : PanelBase
     }
 
     /// <summary>
-    /// A roll or growth step left unanswered may have spent the stones or the gold: the hero is asked again, and the page
-    /// takes no press of that command meanwhile, since it may still show the price of a step already paid. The refresh
-    /// tab offers no roll meanwhile.
+    /// A growth step left unanswered may have spent the stones or the gold: the hero is asked again, and the page takes no
+    /// press of that command meanwhile, since it may still show the price of a step already paid.
     /// </summary>
     public override Func<int>? StateAskFor(short paid) =>
-        CurCardInfo is not { cardcode: var code } ? null
-        : paid == NetManager.WeaponRefreshRequest && _tabs.GetValueOrDefault(WeaponTabType.Tab_Refresh) is P_weaponRefresh tab
-            ? () =>
-            {
-                tab.OnRollUnanswered();
-                return NetManager.Get().RequestCardInfo(code);
-            }
-        : GrowthRequests.Contains(paid) ? () => NetManager.Get().RequestCardInfo(code)
-        : null;
+        CurCardInfo is { cardcode: var code } && GrowthRequests.Contains(paid) ? () => NetManager.Get().RequestCardInfo(code) : null;
 
     /// <summary>The hero is drawn again from the role loaded again, and the refresh tab offers the roll that waits, if one does.</summary>
     public override void OnRoleReloaded()

@@ -272,19 +272,6 @@ public class P_weaponRefresh : WeaponTab
     }
 
     /// <summary>
-    /// A roll whose reply stays away is never offered: the server may hold it or not, and a later reply of it is dropped.
-    /// Keep is not offered for an older roll either, since a roll that went through replaced it; the automatic mode ends.
-    /// </summary>
-    public void OnRollUnanswered()
-    {
-        CancelCalls(RollAgain);
-        _bAutoRefresh = false;
-        Page._bCanExitRefresh = true;
-        _CurState = RefreshState.Normal;
-        ShowInfo();
-    }
-
-    /// <summary>
     /// The role loaded again after a silence tells whether a roll waits on the server: that one is offered to keep, or
     /// none is. The automatic mode ends, since what its last roll did was not seen.
     /// </summary>

@@ -35,12 +35,13 @@ public sealed partial class ZKNetCmdAgent
     internal bool IsTheTruth => _truthAsks.Contains(_applying);
 
     /// <summary>
-    /// Whether a request given up on is left to a load of the role: one the player waits for, on a signed-in role, outside
-    /// a fight's own turns, which the fight answers again.
+    /// Whether a request given up on is left to a load of the role: one the player waits for that spends or changes the
+    /// role, on a signed-in role, outside a fight's own turns, which the fight answers again. A window on show that keeps state of its own, such as a shop's
+    /// goods, asks that state itself, and asks again while that ask stays silent.
     /// </summary>
-    private static bool LeftToTheTruth(PendingRequest request) =>
-        request.Traits is { Quiet: false } traits && traits.Type != PROTOCOL_TYPE.battle && NetManager.Get().loginSuccess is not null
-        && !ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD);
+    private bool LeftToTheTruth(PendingRequest request) =>
+        !_rechecks.ContainsKey(request.Packet.SequenceID) && request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes) && traits.Type != PROTOCOL_TYPE.battle && NetManager.Get().loginSuccess is not null
+        && !ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD) && !(traits.MovesThePrice && GameUIManager.Get().StateAskFor(request.Packet.CMD) is not null);
 
     /// <summary>Gives up on a silent request: the player is told to wait, and the role is loaded again.</summary>
     private void AwaitTheTruth(PendingRequest request)

@@ -14,10 +14,13 @@ public partial class NetManager
 
     public void RequestDailySign() => SendPacket(Cmd.RequestDailySign);
 
+    [Sends(Cmd.RequestDailySignReward, Changes = true)]
     public void RequestDailySignReward(int count) => SendPacket(Cmd.RequestDailySignReward, count);
 
+    [Sends(Cmd.ReauestDailySignIn, Changes = true)]
     public void ReauestDailySignIn(int date) => SendPacket(Cmd.ReauestDailySignIn, date);
 
+    [Sends(Cmd.ReauestRemedy, Changes = true)]
     public void ReauestRemedy(int date) => SendPacket(Cmd.ReauestRemedy, date);
 
     /// <summary>The month's vote on the hero who stands beside the sheet.</summary>
