@@ -76,7 +76,7 @@ public class P_BathExchangeListItem : Component
     {
         if (ShortOf())
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_PropNotEnough");
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text("IDS_PropNotEnough"));
             return;
         }
 

@@ -70,7 +70,7 @@ public class BestDuelItem : Component
     {
         if (CheeredToday)
         {
-            PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(CheeredTodayText));
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(UI_CommonFun.Get().GetInfocodeByID(CheeredTodayText));
             return;
         }
 

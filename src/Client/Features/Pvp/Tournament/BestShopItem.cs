@@ -58,7 +58,7 @@ public class BestShopItem : Component
         // Greyed as the shops grey a Buy they cannot sell; the press says which coin is short and sends nothing.
         if (CannotPay(btd))
         {
-            PopMessageManager.GetInstance().ShowPopMessage(ShortOf(btd.coinType));
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(ShortOf(btd.coinType));
             return;
         }
 

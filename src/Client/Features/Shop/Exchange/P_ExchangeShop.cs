@@ -220,7 +220,7 @@ public class P_ExchangeShop : PanelBase
         {
             if (CannotPay(entry))
             {
-                PopMessageManager.GetInstance().ShowPopMessage(Features.Pvp.BestShopItem.ShortOf(entry.coinType));
+                PopMessageManager.GetInstance().ShowRepeatedRefusal(Features.Pvp.BestShopItem.ShortOf(entry.coinType));
                 return;
             }
 
