@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Challenges;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -152,13 +153,12 @@ public static class DestinyJourneys
     }
 
     /// <summary>
-    /// "Claim all" in the cumulative rewards with nothing reached is refused in the game's words (the rewards' window hears
-    /// refusals through the duel's window under it), and nothing is claimed or paid.
+    /// "Claim all" in the cumulative rewards with nothing reached is greyed, and a double click says why once in the game's
+    /// words, asks nothing, and nothing is claimed or paid.
     /// </summary>
     [Journey]
     public static void ClaimingAllWithNothingReachedIsRefusedInWords(Game game)
     {
-        game.Log.Allow($"errorcode={ErrorCodes.NothingToClaim}");
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
         var id = game.SignInToTheHub();
         game.Click("P_MaoXian/destinyButton");
@@ -169,10 +169,15 @@ public static class DestinyJourneys
         (long, long, int) Balances() => game.Server.Game.WithRole(id, role =>
             (role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.Player.Get<DestinyRun>().Claimed.Count));
         var before = Balances();
-        game.Click("P_CumulativeReward/AllBtnGet");
+        Assert.Equal(Zoru.Engine.UI.Widget.GreyTint, game.Find("P_CumulativeReward/AllBtnGet")!.Get<Zoru.Engine.UI.Widget>()!.Color);
+        var claims = game.CountRequests(Cmd.RequestFreshNumAward);
+        game.DoubleClick("P_CumulativeReward/AllBtnGet");
         game.WaitForText("Nothing is ready to claim yet.");
+        game.Step(PressSteps.SecondPressFrames);
+        Assert.Single(game.FindAll("PopMessageItem"), toast => toast.Require<PopMessageItem>().msgContent == "Nothing is ready to claim yet.");
         game.Shot("destiny-claim-all-refused");
         game.WaitForReplies();
+        Assert.Empty(claims);
         Assert.Equal(before, Balances());
         Assert.False(game.IsShown("CommonReward"));
     }

@@ -5,16 +5,19 @@ namespace Zoru.Journeys.Social;
 
 public static class ChatJourneys
 {
-    // Its letters make the regular who types tags and keys answer it.
+    // Its letters make Quill, who holds a place on the ladder, answer it.
     private const string Greeting = "Hello, plaza!";
-    private const string OddAnswer = "[ff0000]red[-] is my favourite colour, IDS_SystemsMessage";
+    private const string Answer = "Red is my favourite colour. The tower's top floor, anyone?";
+
+    // What a player may type: tags and keys, which show as typed.
+    private const string OddLine = "[ff0000]red[-] is my favourite colour, IDS_SystemsMessage";
 
     [Journey(Gallery = true)]
-    public static void AWorldLineReturnsOnThePanelAndTheTickerAndAnOddAnswerShowsAsTyped(Game game)
+    public static void AWorldLineReturnsOnThePanelAndTheTickerAndAnOddLineShowsAsTyped(Game game)
     {
         Assert.Equal(2, Greeting.Sum(letter => letter) % 3);
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.TypedKeys.Add(OddAnswer);
+        game.TypedKeys.Add(OddLine);
         game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
@@ -31,13 +34,25 @@ public static class ChatJourneys
 
         // Only the server's echo puts the line on the panel: the player's side, as typed.
         game.WaitUntil(() => game.FindAll("Chat/Rows/WORD/Me/Text").Exists(node => node.Get<Label>()!.PlainText == Greeting), "the own line");
-        game.WaitUntil(() => game.FindAll("Chat/Rows/WORD/Others/Text").Exists(node => node.Get<Label>()!.PlainText == OddAnswer), "the answer as typed");
+        Node? Answered() => game.FindAll("Chat/Rows/WORD/Others").Find(row => row.IsActiveInHierarchy && row.Find("Text")!.Get<Label>()!.PlainText == Answer);
+        game.WaitUntil(() => Answered() is not null, "the answer");
+
+        // The sender's place on the ladder stands beside his name, not over it.
+        var answered = Answered()!;
+        Assert.Equal("Gold #3", answered.Find("Rank")!.Get<Label>()!.PlainText);
+        Game.AssertApart(answered.Find("Name")!, answered.Find("Rank")!);
         game.Shot("chat-world");
+
+        game.Wait(6);
+        game.Type("Chat/ChatInput", OddLine);
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.FindAll("Chat/Rows/WORD/Me/Text").Exists(node => node.Get<Label>()!.PlainText == OddLine), "the odd line as typed");
 
         game.Click("Chat/CloseButton");
         game.WaitForGone("Chat/Board");
-        game.WaitUntil(() => game.FindAll("Main/Ticker/Text").Exists(node => node.Get<Label>()!.PlainText.EndsWith(OddAnswer, StringComparison.Ordinal)), "the answer on the ticker");
-        Assert.Contains(game.FindAll("Main/Ticker/Text"), node => node.Get<Label>()!.PlainText.EndsWith(Greeting, StringComparison.Ordinal));
+        game.WaitUntil(() => game.FindAll("Main/Ticker/Text").Exists(node => node.Get<Label>()!.PlainText.EndsWith(OddLine, StringComparison.Ordinal)), "the odd line on the ticker");
+        Assert.Contains(game.FindAll("Main/Ticker/Text"), node => node.Get<Label>()!.PlainText.EndsWith(Answer, StringComparison.Ordinal));
         game.Shot("chat-ticker");
     }
 

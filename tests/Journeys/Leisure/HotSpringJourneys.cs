@@ -250,6 +250,14 @@ public static class HotSpringJourneys
         Assert.Equal(7, UICommonFunction.Get().GetResourceCount(Pebble));
         Assert.Equal("7/10", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost0/Count"));
 
+        // Pressed greyed, twice at once, it says what is short and sends nothing.
+        var exchanges = game.CountRequests(Cmd.SendMsg_BathExchangeReward);
+        game.DoubleClick("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/BtnGet");
+        game.WaitForText(ZKLangurage.Text("IDS_PropNotEnough"));
+        game.WaitForReplies();
+        Assert.Empty(exchanges);
+        Assert.Equal(7L, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
+
         // The lotus badge is held and wanted: the picker offers the friends to give it to.
         game.Click("Bath/Exchange/Frame/Badges/Badge0/BtnGive");
         game.WaitFor($"Bath/Friends/Frame/View/Content/Grid/Friend{friend.Id}/BtnSend");

@@ -9,6 +9,7 @@ public static class CupCheerJourneys
 {
     private const string Cup = "P_BestDuel/Board";
     private const string Coins = "P390001";
+    private const string Medals = "P360001";
 
     /// <summary>
     /// The day after a cup: a cheer for its champion shows the coins it paid, and a second cheer is told why it pays nothing;
@@ -36,10 +37,17 @@ public static class CupCheerJourneys
         game.Shot("cup-cheer-paid");
         game.CloseRewards();
 
-        // Once a day: the second cheer says so and pays nothing.
+        // Once a day: the other cheers are greyed, and a press says so, asks nothing and pays nothing.
+        var cheers = game.CountRequests(Cmd.SendMsg_DuelSupport);
+        foreach (var best in new[] { "Best1", "Best2", "Best3" })
+        {
+            Assert.Equal(Zoru.Engine.UI.Widget.GreyTint, game.Find($"{Cup}/Home/Best/Items/{best}/BtnSupport")!.Get<Zoru.Engine.UI.Widget>()!.Color);
+        }
+
         game.Click($"{Cup}/Home/Best/Items/Best2/BtnSupport");
         game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc8314"));
         game.WaitForReplies();
+        Assert.Empty(cheers);
         Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count(Coins)));
         game.Shot("cup-cheered");
 
@@ -73,6 +81,53 @@ public static class CupCheerJourneys
         game.Click("RecritModel/#OK");
         game.WaitForGone("RecritModel");
         game.WaitFor("Exchange/exchange_item_3/GetItem");
+    }
+
+    /// <summary>
+    /// With neither medals nor laurels, every Buy of the cup's goods and every Exchange of its shop is greyed; a press says
+    /// which coin is short, asks nothing and sends nothing.
+    /// </summary>
+    [Journey]
+    public static void WithNoMedalsOrLaurelsTheCupsShopsGreyTheirBuyAndSayWhichCoinIsShort(Game game)
+    {
+        var id = game.SignUpForTheCup(role => role.Player.Profile.Level = 30);
+        Assert.Equal((0, 0), game.Server.Game.WithRole(id, role => (role.Count(Medals), role.Count(Coins))));
+        var bought = game.CountRequests(Cmd.SendMsg_Buybestshop);
+        string Short(string coin) => ZKLangurage.Text(coin == Coins ? "IDS_BestDuel_NoLaurels" : "IDS_BestDuel_NoMedals");
+        bool Greyed(string target) => game.Find(target)!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
+
+        game.Click("P_BestDuel/BtnShop");
+        game.WaitFor("Exchange/exchange_item_3");
+        game.WaitForReplies();
+        foreach (var (row, coin) in new[] { (0, Medals), (2, Coins) })
+        {
+            var button = $"Exchange/exchange_item_{row}/BtnExchange";
+            Assert.True(Greyed(button), $"{button} lit with nothing held");
+            game.Click(button);
+            game.WaitForText(Short(coin));
+            Assert.False(game.IsShown("P_BuyTwo/Buy"));
+            game.WaitUntil(() => !game.Sees(Short(coin)), "the words to pass");
+        }
+
+        game.Shot("cup-exchange-short");
+        game.Click("Exchange/BtnBack");
+        game.WaitForGone("Exchange");
+
+        game.Click("P_BestDuel/BtnGoods");
+        game.WaitFor("P_BestDuel/Shop/Goods/Goods4");
+        foreach (var (goods, coin) in new[] { (1, Medals), (3, Coins) })
+        {
+            var button = $"P_BestDuel/Shop/Goods/Goods{goods}/BtnBuy";
+            Assert.True(Greyed(button), $"{button} lit with nothing held");
+            game.Click(button);
+            game.WaitForText(Short(coin));
+            Assert.False(game.IsShown("MessageBox"));
+            game.WaitUntil(() => !game.Sees(Short(coin)), "the words to pass");
+        }
+
+        game.Shot("cup-goods-short");
+        game.WaitForReplies();
+        Assert.Empty(bought);
     }
 
     /// <summary>The games' tab, watched through the last game, says no time once the cup has closed.</summary>

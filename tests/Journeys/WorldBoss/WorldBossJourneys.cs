@@ -105,6 +105,14 @@ public static class WorldBossJourneys
         Assert.Equal((1, 480L), game.Server.Game.WithPlayer(id, player => (player.Get<WorldBossDay>().Bought, player.Wallet.Diamonds)));
         Assert.Equal(480, CharMagr.MyData!.Get_DiamondMoney());
 
+        // The day's one purchase made, Buy is greyed and says so without naming a price or asking the server.
+        var buys = game.CountRequests(Cmd.SendMsg_WorldBossBuyCount);
+        Assert.Equal(Zoru.Engine.UI.Widget.GreyTint, game.Find($"{Panel}/Bar/BtnBuy")!.Get<Zoru.Engine.UI.Widget>()!.Color);
+        game.Click($"{Panel}/Bar/BtnBuy");
+        game.WaitForText("You cannot buy any more attempts today.");
+        Assert.False(game.IsShown("MessageBox"));
+        Assert.Empty(buys);
+
         // The guilds' ranking, the heroes' tab locked for a while after the switch.
         game.Click($"{Panel}/Ranks/Tabs/TogGuild");
         game.WaitForReplies();
@@ -122,11 +130,17 @@ public static class WorldBossJourneys
         Assert.Equal("Deal 5,000 damage today", game.TextOf($"{Review}/Stan0/SV_title"));
         game.Shot("worldboss-rewards");
         var gold = CharMagr.MyData!.Get_Gold();
-        game.Click($"{Review}/Stan0/SV_BtnGet");
+        // Claim all pressed twice at once claims once: no refusal covers the reward it paid, and it greys with nothing left due.
+        var claims = game.CountRequests(Cmd.SendMsg_ReqWorldBossHash);
+        game.DoubleClick($"{Review}/BtnGetAll");
         game.WaitUntil(() => game.IsShown($"{Review}/Stan4/SV_HaveGet"), "the reward claimed");
         Assert.Equal([1], game.Server.Game.WithPlayer(id, player => player.Get<WorldBossDay>().Claimed));
         game.WaitUntil(() => CharMagr.MyData!.Get_Gold() == gold + 5000, "the reward's gold");
         game.WaitFor("CommonReward");
+        game.WaitForReplies();
+        Assert.False(game.Sees("Deal more damage to claim this reward."));
+        Assert.Single(claims);
+        Assert.Equal(Zoru.Engine.UI.Widget.GreyTint, game.Find($"{Review}/BtnGetAll")!.Get<Zoru.Engine.UI.Widget>()!.Color);
         game.Shot("worldboss-reward-claimed");
         game.CloseRewards();
         Assert.False(game.IsShown($"{Review}/Stan0/SV_HaveGet"));
@@ -241,15 +255,13 @@ public static class WorldBossJourneys
     }
 
     /// <summary>
-    /// "Claim all" in the damage rewards before any damage is refused in the game's words (the rewards' window hears
-    /// refusals through the boss's window under it), and nothing is claimed or paid.
+    /// "Claim all" in the damage rewards before any damage is greyed and refused in the game's words, asking nothing, and
+    /// nothing is claimed or paid.
     /// </summary>
     [Journey]
     public static void ClaimingAllBeforeAnyDamageIsRefusedInWords(Game game)
     {
-        // The server answers "Deal more damage to claim this reward."
         const int NotReached = 8413;
-        game.Log.Allow($"errorcode={NotReached}");
         var id = game.SignInForTheBoss(BossHour);
         game.OpenTheBossFromTheHall();
         game.Click($"{Panel}/Bar/BtnReview");
@@ -258,8 +270,11 @@ public static class WorldBossJourneys
         (long, long, int) Balances() => game.Server.Game.WithRole(id, role =>
             (role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.Player.Get<WorldBossDay>().Claimed.Count));
         var before = Balances();
+        var claims = game.CountRequests(Cmd.SendMsg_ReqWorldBossHash);
+        Assert.Equal(Zoru.Engine.UI.Widget.GreyTint, game.Find($"{Review}/BtnGetAll")!.Get<Zoru.Engine.UI.Widget>()!.Color);
         game.Click($"{Review}/BtnGetAll");
         game.WaitForText(Client.UI.GameUIManager.Get().GetMessageByID(NotReached));
+        Assert.Empty(claims);
         game.Shot("worldboss-claim-all-refused");
         game.WaitForReplies();
         Assert.Equal(before, Balances());

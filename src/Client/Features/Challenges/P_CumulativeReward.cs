@@ -9,6 +9,7 @@ public class P_CumulativeReward : PanelBase
 {
     public const string PanelName = PageNameConst.P_CumulativeReward;
     private const int AllMilestones = -1;
+    private const string NothingDueText = "92163";
 
     public Button m_BtnClose = null!;
     public Button m_AllBtnGet = null!;
@@ -44,7 +45,21 @@ public class P_CumulativeReward : PanelBase
         m_DataNumState = claimed;
         SV_S.Node.SetActive(true);
         m_AllBtnGet.Node.SetActive(true);
-        m_AllBtnGet.Clicked.Set(() => OnClickAllBtnGet(panelName));
+
+        // Greyed while nothing reached waits to be claimed; a press says so, once however often, and asks nothing.
+        var due = milestones.Exists(milestone => count >= milestone.numid && !claimed.Contains(milestone.numid));
+        m_AllBtnGet.Get<Widget>().SetGrey(!due);
+        m_AllBtnGet.Clicked.Set(() =>
+        {
+            if (due)
+            {
+                OnClickAllBtnGet(panelName);
+            }
+            else
+            {
+                PopMessageManager.GetInstance().ShowRepeatedRefusal(UI_CommonFun.Get().GetInfocodeByID(NothingDueText));
+            }
+        });
         for (var i = 0; i < milestones.Count; i++)
         {
             if (i >= objStanList.Count)

@@ -14,6 +14,7 @@ public class P_WorldBoss : PanelBase
     public const string PageName = "WorldBoss";
 
     private const int BuyQuestion = 8401;
+    private const string NoMoreBuysText = "8412";
     private const int CountText = 8402;
     private const int CardBuffText = 8403;
     private const int TimerText = 8404;
@@ -314,7 +315,10 @@ public class P_WorldBoss : PanelBase
 
         m_LabCount.Text = Format(CountText, buyCount + vip.WorldBossMaxFightCount - fightCount, vip.WorldBossMaxFightCount);
         m_BuyCount = buyCount;
+        m_BtnBuy.Get<Widget>().SetGrey(NoBuysLeft());
     }
+
+    private bool NoBuysLeft() => VipRow() is { } vip && m_BuyCount >= vip.WorldBossMaxBuyCount;
 
     public void SetDamageBuffValue()
     {
@@ -524,6 +528,13 @@ public class P_WorldBoss : PanelBase
 
     public void OnClickBtn_Buy()
     {
+        // The day's purchases are counted on the bar: past them the press says so before any price is named.
+        if (NoBuysLeft())
+        {
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(UI_CommonFun.Get().GetInfocodeByID(NoMoreBuysText));
+            return;
+        }
+
         var prices = Calc("buybosspay").Split(':');
         var text = prices[Math.Min(m_BuyCount, prices.Length - 1)];
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))

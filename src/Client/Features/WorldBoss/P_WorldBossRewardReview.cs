@@ -12,6 +12,7 @@ public class P_WorldBossRewardReview : PanelBase
     public const string ToPerson = "toPerson";
     public const string ToGuild = "toGuild";
     public const string ToStandard = "toStandard";
+    private const string NothingDueText = "8413";
 
     public Button m_BtnClose = null!;
     public Button m_AllBtnGet = null!;
@@ -27,6 +28,7 @@ public class P_WorldBossRewardReview : PanelBase
     public Label m_LabDamage = null!;
 
     private bool _bound;
+    private bool _claiming;
 
     public List<P_WorldBossRewardReviewItem> m_List { get; } = [];
 
@@ -115,7 +117,9 @@ public class P_WorldBossRewardReview : PanelBase
             return;
         }
 
+        _claiming = false;
         m_LabDamage.Text = ZKLangurage.Format("IDS_WorldBossDamageToday", UICommonFunction.Get().GetGroupedStr(record.hurtval));
+        m_AllBtnGet.Get<Widget>().SetGrey(!AnyDue());
         var claimed = record.recordList;
         var ordered = rewards.Where(row => !claimed.Contains(row.rewardID))
             .Concat(rewards.Where(row => claimed.Contains(row.rewardID)).OrderBy(row => row.rewardID))
@@ -133,11 +137,34 @@ public class P_WorldBossRewardReview : PanelBase
         NetManager.Get().SendMsg_ReqWorldBossRecord();
     }
 
+    /// <summary>
+    /// Greyed while no reached threshold waits; a press then says so, once however often, and asks nothing. While a claim
+    /// is answered a press says nothing, so that no refusal covers the reward on its way.
+    /// </summary>
     public void OnClickAllBtnGet()
     {
+        if (_claiming)
+        {
+            return;
+        }
+
+        if (!AnyDue())
+        {
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(UI_CommonFun.Get().GetInfocodeByID(NothingDueText));
+            return;
+        }
+
         NetManager.Get().SendMsg_ReqWorldBossHash(-1);
         NetManager.Get().SendMsg_ReqWorldBossRecord();
+
+        // Until the record comes back, what was due is being claimed: a second press would find nothing left.
+        _claiming = true;
+        m_AllBtnGet.Get<Widget>().SetGrey(true);
     }
+
+    private bool AnyDue() => !_claiming && wordBossInfoMsg is { } record
+        && GameTableMagr.Find<GameTable_DictbossStanReward>()?.GetStanInfosList() is { } rewards
+        && rewards.Exists(row => record.hurtval >= row.touchstone && !record.recordList.Contains(row.rewardID));
 
     public void OnClickBtn_Close()
     {

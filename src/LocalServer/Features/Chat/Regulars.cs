@@ -31,12 +31,12 @@ public static class Regulars
         Place = index + 1,
     });
 
-    // What they say back; one of them types tags and keys, which must show as typed.
+    // What they say back, in a player's own words.
     private static readonly (Regular Who, string Text)[] Answers =
     [
         (All[0], "Welcome to the plaza! The fountain lanterns are lovely tonight."),
         (All[1], "Anyone up for the elite stages later?"),
-        (All[2], "[ff0000]red[-] is my favourite colour, IDS_SystemsMessage"),
+        (All[2], "Red is my favourite colour. The tower's top floor, anyone?"),
     ];
 
     /// <summary>A regular's answer to a world line; the line's letters choose who.</summary>

@@ -256,7 +256,12 @@ internal static class TournamentRun
         // The place's reward is paid at once, and a letter names the place and says so.
         if (Me(request, record) is { } me && RewardOf(request.Tables, me.Place) is { Count: > 0 } goods)
         {
-            request.Role.Grant(goods);
+            var role = request.Role;
+            role.Grant(goods);
+
+            // The letter carries nothing: the coins it speaks of come to the bag's counts now.
+            var codes = goods.Select(paid => paid.Code).ToHashSet(StringComparer.Ordinal);
+            request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(role.Bag.Where(prop => codes.Contains(prop.propcode))));
             var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_CupSender", "IDS_Mail_CupPlaceTitle", "IDS_Mail_CupPlaceBody");
             letter.mails[0].param.Add(me.Place.ToString(CultureInfo.InvariantCulture));
             request.Push(Cmd.RecvMsg_GetNewMail, letter);

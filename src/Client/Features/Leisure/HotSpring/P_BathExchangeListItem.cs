@@ -59,16 +59,27 @@ public class P_BathExchangeListItem : Component
         }
 
         m_Grid.Reposition();
-        // Greyed while a cost is short, as the shops grey theirs; a press still asks and the server says why.
-        var shortOf = Enumerable.Range(0, price.Code.Count).Any(j => P_BathExchangeGoodItem.Stock(price.Code[j], 0) < price.Count[j]);
-        m_BtnGet.Get<Widget>().SetGrey(shortOf);
+        m_BtnGet.Get<Widget>().SetGrey(ShortOf());
+    }
+
+    /// <summary>Whether the bag holds less of any of the goods the entry costs.</summary>
+    private bool ShortOf()
+    {
+        var price = GameTableMagr.Find<GameTable_Dictwashexch>()?.GetInfo(m_ID);
+        return price is not null && Enumerable.Range(0, price.Code.Count).Any(j => P_BathExchangeGoodItem.Stock(price.Code[j], 0) < price.Count[j]);
     }
 
     public P_BathExchangeGoodItem AddFragmentItem() => P_BathExchange.AddCopy(m_ItemFragment, m_Grid, m_List);
 
-    /// <summary>Asks whatever the stock: the server decides.</summary>
+    /// <summary>Greyed while a cost is short, as the shops grey theirs: a press says so and sends nothing.</summary>
     public void OnClickBtn_Get()
     {
+        if (ShortOf())
+        {
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text("IDS_PropNotEnough"));
+            return;
+        }
+
         if (m_Msg is { } entry)
         {
             NetManager.Get().SendMsg_BathExchangeReward(m_ID, entry.goodscode ?? "");

@@ -9,6 +9,7 @@ namespace Zoru.Client.Features.Pvp;
 public class BestDuelItem : Component
 {
     private const float PoseFade = 0.3f;
+    private const string CheeredTodayText = "8314";
 
     public Label namelable = null!;
     public Label fightlable = null!;
@@ -58,9 +59,21 @@ public class BestDuelItem : Component
 
     protected override void OnDisable() => ClearModels();
 
-    /// <summary>A cheer is the server's to allow: one given today is refused in words of its own.</summary>
+    // The cup's state comes in several replies; the buttons follow the last of them.
+    protected override void OnUpdate() => m_BtnItem.Get<Widget>().SetGrey(CheeredToday);
+
+    /// <summary>The places cheered today, as the server's last word on the cup lists them: one cheer a day.</summary>
+    private static bool CheeredToday => BestDuelSystem.Get().binfo?.suppotList.Count > 0;
+
+    /// <summary>A cheer once the day's is given is greyed and says so, as the server would, without asking it.</summary>
     private void OnSupport()
     {
+        if (CheeredToday)
+        {
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(UI_CommonFun.Get().GetInfocodeByID(CheeredTodayText));
+            return;
+        }
+
         if (m_Index != "")
         {
             NetManager.Get().SendMsg_DuelSupport(m_Index);

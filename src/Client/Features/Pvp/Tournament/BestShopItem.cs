@@ -37,12 +37,28 @@ public class BestShopItem : Component
     /// <summary>The cup's two currencies: its points (36) and its coins (39).</summary>
     public static string CoinCode(int coinType) => coinType == 39 ? "P390001" : "P360001";
 
+    /// <summary>What a press says when the coin a price is in is short, naming that coin.</summary>
+    public static string ShortOf(int coinType) => ZKLangurage.Text(coinType == 39 ? "IDS_BestDuel_NoLaurels" : "IDS_BestDuel_NoMedals");
+
     protected override void OnStart() => enterBtn.AddMissingOnClick(OnEnter);
+
+    // Coins come and go while the shop is open (a cheer, a purchase): the look follows what is held.
+    protected override void OnUpdate() => enterBtn.Get<Widget>().SetGrey(btd is not null && CannotPay(btd));
+
+    private static bool CannotPay(GameTable_BestDuel.BestDuelData goods) =>
+        (CharMagr.MyData?.GetBagData()?.CountOf(CoinCode(goods.coinType)) ?? 0) < goods.pronce;
 
     private void OnEnter()
     {
         if (btd is null)
         {
+            return;
+        }
+
+        // Greyed as the shops grey a Buy they cannot sell; the press says which coin is short and sends nothing.
+        if (CannotPay(btd))
+        {
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(ShortOf(btd.coinType));
             return;
         }
 

@@ -9,9 +9,9 @@ public class P_ExchangeShop : PanelBase
     public const string PanelName = "Exchange";
     public const int ScrollAbove = 3;
 
+    private const int TournamentPointKind = 36;
     private const int TournamentCoinKind = 39;
     private const string TournamentCoins = "P390001";
-    private const int OutOfPointsText = 8303;
 
     public Node m_CenterTrans = null!;
     public Button m_BackBtn = null!;
@@ -201,7 +201,7 @@ public class P_ExchangeShop : PanelBase
             return info.iMoney < entry.price;
         }
 
-        return (entry.coinType == (int)Money_Type.BestIntegral && info.iMoney < entry.price)
+        return (entry.coinType == TournamentPointKind && info.iMoney < entry.price)
             || (entry.coinType == TournamentCoinKind && info.iMoneyTwo < entry.price);
     }
 
@@ -220,7 +220,7 @@ public class P_ExchangeShop : PanelBase
         {
             if (CannotPay(entry))
             {
-                PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(OutOfPointsText));
+                PopMessageManager.GetInstance().ShowRepeatedRefusal(Features.Pvp.BestShopItem.ShortOf(entry.coinType));
                 return;
             }
 
