@@ -11,6 +11,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Soak;
@@ -111,6 +112,7 @@ public sealed class RandomPlayer
     private double loadingSince = double.NaN;
     private double outsideSince = double.NaN;
     private double draftApartSince = double.NaN;
+    private (string Window, double Since)? closed;
 
     /// <param name="disk">The server's disk, which the player fills now and then; null leaves it be.</param>
     public RandomPlayer(Game game, int seed, FillingDisk? disk = null)
@@ -200,6 +202,7 @@ public sealed class RandomPlayer
                 CheckNoGoalsNoteCoversAWindow();
                 CheckNoTickerShowsASliver();
                 CheckTheDraftShowsTheServersPicks();
+                CheckSomethingToPressAfterAClose();
                 Windows.UnionWith(Scenes.FindAll<PanelBase>().Where(panel => panel.Node.IsActiveInHierarchy).Select(panel => panel.Node.Name));
             }
             catch (Exception fault)
@@ -414,6 +417,10 @@ public sealed class RandomPlayer
             var first = Sequence + 1;
             game.ClickAt(Game.PositionOf(target));
             presses.Add((first, Sequence, target.Path));
+            if (target.Get<FrameCloseButton>() is not null)
+            {
+                closed = (target.Parent?.Name ?? "", game.OwnTime);
+            }
 
             // Now and then the window is left before the answer to what the click asked has come.
             if (ZKNetCmdAgent.Inst.IsWaiting && random.Next(4) == 0)
@@ -795,6 +802,28 @@ public sealed class RandomPlayer
         Watch(ref waitingSince, ZKNetCmdAgent.Inst.IsWaiting, now, "the requests' guard to let go");
         Watch(ref loadingSince, LoadingMgr.Get().InLoading(), now, "the loading screen to end");
         outsideSince = IsInTheGame ? double.NaN : double.IsNaN(outsideSince) ? now : outsideSince;
+    }
+
+    // A window's close never leaves a screen with nothing to press, such as a finished fight's empty field.
+    private void CheckSomethingToPressAfterAClose()
+    {
+        if (closed is not var (window, since))
+        {
+            return;
+        }
+
+        if (!IsInTheGame || game.LiveButtons().Count > 0)
+        {
+            closed = null;
+        }
+        else if (LoadingMgr.Get().InLoading())
+        {
+            closed = (window, game.OwnTime);
+        }
+        else if (game.OwnTime - since > LockSeconds)
+        {
+            throw new JourneyException($"Nothing to press {LockSeconds} s after the close of '{window}'");
+        }
     }
 
     // The item tip is a part of the town's own screen, so only the town's sorting keeps its task line and the rest below it.
