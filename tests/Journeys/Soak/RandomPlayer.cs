@@ -35,6 +35,9 @@ public sealed class RandomPlayer
     // The device's clock is set an hour on halfway through each such run of steps, and back in the next.
     private const int DeviceClockEvery = 400;
 
+    // Far longer than the town's corner groups take to slide in once it is back.
+    private const double TownButtonsSeconds = 10;
+
     // Half a draft turn's countdown: far longer than a turn takes to come over the link, shorter than the turn lasts.
     private const double DraftApartSeconds = 10;
 
@@ -113,6 +116,7 @@ public sealed class RandomPlayer
     private double outsideSince = double.NaN;
     private double draftApartSince = double.NaN;
     private (string Window, double Since)? closed;
+    private double deadTownSince = double.NaN;
 
     /// <param name="disk">The server's disk, which the player fills now and then; null leaves it be.</param>
     public RandomPlayer(Game game, int seed, FillingDisk? disk = null)
@@ -203,6 +207,7 @@ public sealed class RandomPlayer
                 CheckNoTickerShowsASliver();
                 CheckTheDraftShowsTheServersPicks();
                 CheckSomethingToPressAfterAClose();
+                CheckTheTownsButtonsAreLive();
                 Windows.UnionWith(Scenes.FindAll<PanelBase>().Where(panel => panel.Node.IsActiveInHierarchy).Select(panel => panel.Node.Name));
             }
             catch (Exception fault)
@@ -823,6 +828,22 @@ public sealed class RandomPlayer
         else if (game.OwnTime - since > LockSeconds)
         {
             throw new JourneyException($"Nothing to press {LockSeconds} s after the close of '{window}'");
+        }
+    }
+
+    // Back on the town, with nothing over it, its own buttons can be pressed: a screen of only the scene and the money is a trap.
+    private void CheckTheTownsButtonsAreLive()
+    {
+        var ui = GameUIManager.Get();
+        var top = ui.GetCurrentWindow();
+        var dead = IsInTheGame && Pointer.InputEnabled && !LoadingMgr.Get().InLoading() && !MessageBox.GetVisable() && !IsRevealing
+            && !Client.Features.Guide.GuideController.Get().IsGuiding && CameraManager.Get().IsCameraIdle
+            && top is not null && top.GetName() == PageNameConst.Main && ui.IsWindowVisible(top)
+            && !Scenes.FindAll<Button>().Exists(button => button is { Interactable: true, Enabled: true } && button.Node.IsUnder(top.Node) && game.CanClick(button.Node));
+        deadTownSince = !dead ? double.NaN : double.IsNaN(deadTownSince) ? game.OwnTime : deadTownSince;
+        if (game.OwnTime - deadTownSince > TownButtonsSeconds)
+        {
+            throw new JourneyException($"The town stood {TownButtonsSeconds} s with none of its own buttons to press");
         }
     }
 
