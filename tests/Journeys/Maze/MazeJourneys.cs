@@ -217,6 +217,23 @@ public static class MazeFloorJourneys
     private const string Floor = "P_MazeFloor";
     private const string Doors = "P_MazeFloor/Doors/Anchors";
 
+    /// <summary>The back key on the line-up asked for by the way in goes back to the entrance and sends nothing.</summary>
+    [Journey]
+    public static void TheBackKeyOnTheLineUpGoesBackAndSetsNothing(Game game)
+    {
+        var id = game.SignInToTheMaze();
+        game.OpenTheMaze();
+        game.Click("P_MazeMain/Main/BtnEnter");
+        game.WaitFor("P_MazeArray/Cards/CardGrid");
+        game.Back();
+        game.WaitForGone("P_MazeArray");
+        game.WaitForReplies();
+        Assert.True(game.CanClick("P_MazeMain/Main/BtnEnter"), "the entrance after the back key");
+        Assert.False(game.IsShown(Floor));
+        Assert.Equal(0, game.Run(id).Floor);
+        Assert.Empty(game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Maze).ToList()));
+    }
+
     /// <summary>A role whose maze line-up stands already: the main team's heroes in their places.</summary>
     private const string LineUp = "P_BattleArray";
 
@@ -462,14 +479,11 @@ public static class MazeFloorJourneys
         Assert.Empty(game.Run(id).Locked);
         Assert.True(LabyrinthMgr.Get().Team.Single(member => member.cardCode == locked).active);
 
-        // The text door's notice has one button: the back key leaves it standing, and the door's award follows its OK.
+        // The text door's notice has one button, and the back key closes it as that button does: the door's award follows.
         Make(1, text, "3");
         game.Click($"{Doors}/Four/Place1/Gate_1");
         game.WaitForText("Scratched into the wall");
         game.Back();
-        game.WaitForReplies();
-        Assert.True(MessageBox.GetVisable());
-        game.Click("MessageBox/#OK");
         game.WaitUntil(() => !MessageBox.GetVisable(), "the text door's notice gone");
         game.WaitForReplies();
         Assert.Equal(2, game.Run(id).Doors[1].Status);

@@ -190,6 +190,32 @@ public static class ServicePvpJourneys
             Shot: "realm-duel-shop-count-asks"));
     }
 
+    /// <summary>
+    /// The result's close on its frame leaves the finished fight as its OK does: the battlefield goes and the mode's window
+    /// comes back with something to press.
+    /// </summary>
+    [Journey]
+    public static void TheResultsCloseLeavesTheFightForTheModesWindow(Game game)
+    {
+        SignInAtNoon(game, 0);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+        game.Click($"{Window}/Fight/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_ServicePvP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
+        while (game.WaitForTurnOrResult())
+        {
+            game.Click("Battle/Normal");
+        }
+
+        game.WaitFor("ServicePvPResult/BtnOK", 60);
+        game.Click(game.FrameCloseOf(PageNameConst.ServicePvPResult));
+        game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);
+        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
+        game.WaitForSomethingToPress("the result's close");
+    }
+
     /// <summary>Signs in at 12:30 in the realm's hours, inside the first window of the day, at level 30 with these coins.</summary>
     private static long SignInAtNoon(Game game, int coins, Action<Role>? more = null)
     {

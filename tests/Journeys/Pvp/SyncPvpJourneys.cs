@@ -5,6 +5,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 using PacketObject.S2C;
 
@@ -175,6 +176,48 @@ public static class SyncPvpJourneys
         game.Click($"{Window}/WeekList/Frame/Entries/{next}/GetButton");
         game.Click($"{Window}/WeekList/Frame/BtnClose");
         game.WaitForGone($"{Window}/WeekList");
+    }
+
+    /// <summary>
+    /// The result's close on its frame leaves the finished fight as its OK does: the battlefield goes and the mode's page
+    /// comes back with something to press.
+    /// </summary>
+    [Journey]
+    public static void TheResultsCloseLeavesTheFightForTheModesPage(Game game)
+    {
+        var (_, window) = game.DraftFromTheTown();
+        while (!game.IsShown($"{Window}/Select/ArrayRect"))
+        {
+            game.WaitUntil(() => game.CanClick($"{Window}/Select/MeTips/EnsureBtn") || game.IsShown($"{Window}/Select/ArrayRect"), "the player's pick", 60);
+            if (game.IsShown($"{Window}/Select/ArrayRect"))
+            {
+                break;
+            }
+
+            var picks = window._iCanSelectCount;
+            var before = window._MySelectList.Count;
+            foreach (var index in window._MatchInfo!.cards.Index()
+                .Where(entry => !window._MySelectList.Contains(entry.Item) && !window._OppoSelectList.Contains(entry.Item))
+                .Select(entry => entry.Index).Take(picks).ToList())
+            {
+                game.Click($"{Window}/Select/Normal/{Grid(index)}/Card{index}/Frame");
+            }
+
+            game.Click($"{Window}/Select/MeTips/EnsureBtn");
+            game.WaitUntil(() => window._MySelectList.Count == before + picks, "the pick to be confirmed", 30);
+        }
+
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_SyncPVP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
+        while (game.WaitForTurnOrResult())
+        {
+            game.Click("Battle/Normal");
+        }
+
+        game.WaitFor("SyncPVPResult/BtnOK", 60);
+        game.Click(game.FrameCloseOf(PageNameConst.SyncPVPResult));
+        game.WaitFor($"{Window}/Main/Bottom/BtnMatch", 60);
+        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
+        game.WaitForSomethingToPress("the result's close");
     }
 
     /// <summary>

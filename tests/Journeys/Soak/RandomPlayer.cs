@@ -11,6 +11,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Soak;
@@ -33,6 +34,9 @@ public sealed class RandomPlayer
 
     // The device's clock is set an hour on halfway through each such run of steps, and back in the next.
     private const int DeviceClockEvery = 400;
+
+    // Far longer than the town's corner groups take to slide in once it is back.
+    private const double TownButtonsSeconds = 10;
 
     // Half a draft turn's countdown: far longer than a turn takes to come over the link, shorter than the turn lasts.
     private const double DraftApartSeconds = 10;
@@ -106,6 +110,8 @@ public sealed class RandomPlayer
     private double loadingSince = double.NaN;
     private double outsideSince = double.NaN;
     private double draftApartSince = double.NaN;
+    private (string Window, double Since)? closed;
+    private double deadTownSince = double.NaN;
 
     /// <param name="disk">The server's disk, which the player fills now and then; null leaves it be.</param>
     public RandomPlayer(Game game, int seed, FillingDisk? disk = null)
@@ -195,6 +201,8 @@ public sealed class RandomPlayer
                 CheckNoGoalsNoteCoversAWindow();
                 CheckNoTickerShowsASliver();
                 CheckTheDraftShowsTheServersPicks();
+                CheckSomethingToPressAfterAClose();
+                CheckTheTownsButtonsAreLive();
                 Windows.UnionWith(Scenes.FindAll<PanelBase>().Where(panel => panel.Node.IsActiveInHierarchy).Select(panel => panel.Node.Name));
             }
             catch (Exception fault)
@@ -409,6 +417,10 @@ public sealed class RandomPlayer
             var first = Sequence + 1;
             game.ClickAt(Game.PositionOf(target));
             presses.Add((first, Sequence, target.Path));
+            if (target.Get<FrameCloseButton>() is not null)
+            {
+                closed = (target.Parent?.Name ?? "", game.OwnTime);
+            }
 
             // Now and then the window is left before the answer to what the click asked has come.
             if (ZKNetCmdAgent.Inst.IsWaiting && random.Next(4) == 0)
@@ -778,6 +790,44 @@ public sealed class RandomPlayer
         Watch(ref waitingSince, ZKNetCmdAgent.Inst.IsWaiting, now, "the requests' guard to let go");
         Watch(ref loadingSince, LoadingMgr.Get().InLoading(), now, "the loading screen to end");
         outsideSince = IsInTheGame ? double.NaN : double.IsNaN(outsideSince) ? now : outsideSince;
+    }
+
+    // A window's close never leaves a screen with nothing to press, such as a finished fight's empty field.
+    private void CheckSomethingToPressAfterAClose()
+    {
+        if (closed is not var (window, since))
+        {
+            return;
+        }
+
+        if (!IsInTheGame || game.LiveButtons().Count > 0)
+        {
+            closed = null;
+        }
+        else if (LoadingMgr.Get().InLoading())
+        {
+            closed = (window, game.OwnTime);
+        }
+        else if (game.OwnTime - since > LockSeconds)
+        {
+            throw new JourneyException($"Nothing to press {LockSeconds} s after the close of '{window}'");
+        }
+    }
+
+    // Back on the town, with nothing over it, its own buttons can be pressed: a screen of only the scene and the money is a trap.
+    private void CheckTheTownsButtonsAreLive()
+    {
+        var ui = GameUIManager.Get();
+        var top = ui.GetCurrentWindow();
+        var dead = IsInTheGame && Pointer.InputEnabled && !LoadingMgr.Get().InLoading() && !MessageBox.GetVisable() && !IsRevealing
+            && !Client.Features.Guide.GuideController.Get().IsGuiding && CameraManager.Get().IsCameraIdle
+            && top is not null && top.GetName() == PageNameConst.Main && ui.IsWindowVisible(top)
+            && !Scenes.FindAll<Button>().Exists(button => button is { Interactable: true, Enabled: true } && button.Node.IsUnder(top.Node) && game.CanClick(button.Node));
+        deadTownSince = !dead ? double.NaN : double.IsNaN(deadTownSince) ? game.OwnTime : deadTownSince;
+        if (game.OwnTime - deadTownSince > TownButtonsSeconds)
+        {
+            throw new JourneyException($"The town stood {TownButtonsSeconds} s with none of its own buttons to press");
+        }
     }
 
     // The item tip is a part of the town's own screen, so only the town's sorting keeps its task line and the rest below it.

@@ -269,11 +269,12 @@ public static class TowerJourneys
         game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds - 30, "the opening paid");
         Assert.Equal("Openings left: 1/3", game.TextOf("Tower/Box/Left"));
 
-        // The back key waits while the chest is open; its own button climbs on.
+        // While the chest is open the back arrow stays, and the back key leaves the chest as its Move on does, not the tower.
+        Assert.True(game.CanClick("Tower/BackButton"), "the back arrow over the open chest");
         game.Back();
-        Assert.True(game.IsShown("Tower/Box"));
-        game.Click("Tower/Box/Row/BtnLeave");
         game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 7", "the seventh floor");
+        Assert.False(game.IsShown("Tower/Box"));
+        Assert.False(game.IsShown("P_MaoXian"), "the back key left the chest, not the tower");
 
         // The next day starts again at the foot, with stars and blessings gone.
         game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));

@@ -28,6 +28,8 @@ public class P_LuaPanel : PanelBase
 
     public override void BackBtnClickLua() => Call("BackBtnClick");
 
+    protected override bool ScriptTakesTheBackKey => _functions.GetValueOrDefault("BackBtnClick") is not null;
+
     public void Dispose() => Call("OnDispose");
 
     public void Onclickbtn_test() => GameUIManager.Get().Hide(PageNameConst.P_ExeActivity);

@@ -21,6 +21,12 @@ public class SkillMaskRect : PanelBase
     public string CardCode = "";
     public GameTable_Skill.SkillDef? mSkillDef;
 
+    public override void OnShow()
+    {
+        base.OnShow();
+        m_CloseObj.AddMissingOnClick(OnClose);
+    }
+
     public override void BackBtnClick() => OnClose();
 
     public void OnClose() => GameUIManager.Get().Hide(PanelName);

@@ -62,7 +62,8 @@ public partial class P_Main
     public void ReceiveServerOpenBoxSoulStone(string boxCode, string keyCode, string cardCode)
     {
         ZKLogger.Log(ZKDBGFlag.p3, $"   */*/*/*   arg1   :{boxCode},arg2   :{keyCode},arg3   :{cardCode}");
-        if (boxCode != "")
+        // A casket opened in the bag is the bag's to show; the town shows only those of its own tip, while it is on show.
+        if (boxCode != "" && Panels.IsWindowVisible(PageNameConst.Main))
         {
             RecritAnimationManager.Get().ShowSoulStoneRecruit(cardCode, false);
         }

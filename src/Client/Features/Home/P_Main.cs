@@ -192,6 +192,12 @@ public partial class P_Main : PanelBase
 
     public override void OnActiveEvent(bool isEnable)
     {
+        // The screen shown is the screen switched on, whatever put its node away meanwhile (a show over the town).
+        if (isEnable)
+        {
+            Node.SetActive(true);
+        }
+
         handleOnActiveForPmain?.Invoke(isEnable);
         adGroup?.SetCanShow(isEnable);
         if (this.isEnable == isEnable)

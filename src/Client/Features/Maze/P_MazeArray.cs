@@ -42,13 +42,8 @@ public class P_MazeArray : PanelBase
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.MazeTeamArray);
     }
 
-    public override void BackBtnClick()
-    {
-        if (confirmBtn.Node.IsActiveInHierarchy)
-        {
-            OnConfirmCall();
-        }
-    }
+    /// <summary>The back key goes back, sending nothing: only the confirm sets the line-up and goes on in.</summary>
+    public override void BackBtnClick() => OnClickBackBtn();
 
     /// <summary>One field a slot, its card's code or "@", joined by ':'.</summary>
     public string LineUp() => string.Join(':', teamCardContainerArr.Select(slot =>

@@ -220,8 +220,7 @@ public sealed class P_MazeFloorDoor
                 break;
             case MazeDoorEvent.Text:
                 var text = GameTableMagr.Find<GameTable_MazeText>()?.Get(Number(g?.fireeventid)) ?? "";
-                MessageBox.GetInstance().ShowMessageBox(
-                    text, ZKLangurage.Text("IDS_Event"), ButtonStyle.BUTTON_OK, (_, _) => showAward(), ZKLangurage.Text("IDS_Confirm"));
+                MessageBox.GetInstance().ShowNotice(text, ZKLangurage.Text("IDS_Event"), (_, _) => showAward(), ZKLangurage.Text("IDS_Confirm"));
                 break;
             case MazeDoorEvent.RewardBox or MazeDoorEvent.RewardForce or MazeDoorEvent.RewardSoulBox or MazeDoorEvent.RewardItem
                 or MazeDoorEvent.REwardDiamond:

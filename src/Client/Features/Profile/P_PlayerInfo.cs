@@ -23,6 +23,12 @@ public class P_PlayerInfo : PanelBase
         RivalCardCache.ClearCacheGO();
     }
 
+    public override void OnShow()
+    {
+        base.OnShow();
+        closeBtn.AddMissingOnClick(OnClose);
+    }
+
     public override void BackBtnClick() => OnClose();
 
     public void OnClose() => GameUIManager.Get().Hide(PageNameConst.PlayerInfo);

@@ -273,10 +273,16 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     private void Enter(string cardcode, EnterType road, bool clip, params string[] callers)
     {
         (curRoleCardCode, m_CurEnterType, BClip) = (cardcode, road, clip);
-        restore.Clear();
+
+        // A show that follows one still up keeps what that one put away: its close brings all of it back.
+        if (!Panels.IsWindowVisible(PageNameConst.RecritModelPanel))
+        {
+            restore.Clear();
+        }
+
         foreach (var caller in callers)
         {
-            if (Panels.GetWindow(caller) is { } panel && panel.Node.IsActive)
+            if (Panels.GetWindow(caller) is { } panel && panel.Node.IsActive && !restore.Contains(caller))
             {
                 panel.Node.SetActive(false);
                 restore.Add(caller);

@@ -415,7 +415,10 @@ public class P_Tower : PanelBase
         }
     }
 
-    /// <summary>The chest has opened in the scene: its panel is the only way on, so the tower's own buttons step aside.</summary>
+    /// <summary>
+    /// The chest has opened in the scene: its panel is the way on, so the tower's own buttons step aside, all but the back
+    /// arrow, which still leaves the tower.
+    /// </summary>
     public void ShowBoxPanel()
     {
         if (m_MsgInfo is not { } msg)
@@ -425,7 +428,6 @@ public class P_Tower : PanelBase
 
         m_PanelBuyBox.ShowExhibitReward();
         m_PanelBuyBox.SetData(msg.stageid, msg.buynum, msg.curpoint);
-        m_BtnClose.Node.SetActive(false);
         m_BtnHome.Node.SetActive(false);
         m_ObjBtnGroup.SetActive(false);
     }

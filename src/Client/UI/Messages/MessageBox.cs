@@ -68,6 +68,10 @@ public sealed class MessageBox : Component
         Request(new BoxData(contentkey, style, CallBack, parems, title, OkBtnName, cancelBtnName, IsPicture: false));
     }
 
+    /// <summary>A notice of one button that only tells: the back key closes it as that button does.</summary>
+    public void ShowNotice(string text, string? title, ClickButtonCallBack? CallBack, string? OkBtnName = "") =>
+        Request(new BoxData(text, ButtonStyle.BUTTON_OK, CallBack, null, title, OkBtnName, "", IsPicture: false, KeyAnswers: true));
+
     /// <summary>Asks about the switch to Thai, with the message that the layout holds for the current language.</summary>
     public void ShowMessageBoxLanTai(
         string? title,
@@ -94,12 +98,19 @@ public sealed class MessageBox : Component
         }
     }
 
-    /// <summary>The back key cancels a question; a notice with its one button waits for that button, and holds the key.</summary>
+    /// <summary>
+    /// The back key cancels a question; a notice with its one button waits for that button, and holds the key, unless it
+    /// only tells.
+    /// </summary>
     public void BackBtnClick()
     {
         if (CancelButton.Node.IsActiveInHierarchy)
         {
             Answer(ButtonIndex.Button_Cancel);
+        }
+        else if (_shown is { KeyAnswers: true } && OneButtonOK.Node.IsActiveInHierarchy)
+        {
+            Answer(ButtonIndex.Button_OK);
         }
     }
 
@@ -186,5 +197,6 @@ public sealed class MessageBox : Component
         string? titleKey,
         string? okbtnNAme,
         string? CancelbtnNAme,
-        bool IsPicture);
+        bool IsPicture,
+        bool KeyAnswers = false);
 }

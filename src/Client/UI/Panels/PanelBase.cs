@@ -7,6 +7,8 @@ public partial class PanelBase : Component
 
     private const string UIEventNotice = "OnUIEvent";
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_answersBackKey = new();
+
     private State mState;
     private TableUI.UI? configData;
     private bool _hearsNetErrors;
@@ -121,10 +123,46 @@ public partial class PanelBase : Component
                 return;
             }
 
+            if (TakesTheBackKey)
+            {
+                BackBtnClick();
+                BackBtnClickLua();
+            }
+            else
+            {
+                // A window with no answer of its own to the key leaves as its frame's close does.
+                Kitui_EXT.ExecuteFirstShown(FrameClose());
+            }
+        }
+    }
+
+    /// <summary>
+    /// The frame's close, where the layout binds it to nothing of its own, leaves as the back key does wherever the window
+    /// answers that key: a window whose way out leaves more than the window (a finished fight's result) is never closed
+    /// into a screen with nothing to press.
+    /// </summary>
+    public void OnFrameClose()
+    {
+        if (TakesTheBackKey)
+        {
             BackBtnClick();
             BackBtnClickLua();
         }
+        else
+        {
+            OnClickBackBtn();
+        }
     }
+
+    /// <summary>The close button of the window's frame, if it has one.</summary>
+    public FrameCloseButton? FrameClose() => Node.Children.Select(child => child.Get<FrameCloseButton>()).FirstOrDefault(close => close is not null);
+
+    /// <summary>Whether the panel or its script answers the back key itself.</summary>
+    public bool TakesTheBackKey => s_answersBackKey.GetOrAdd(GetType(), AnswersBackKey) || ScriptTakesTheBackKey;
+
+    protected virtual bool ScriptTakesTheBackKey => LuaHelper?.luatable?.Get<LuaFunction>(nameof(BackBtnClick)) is not null;
+
+    private static bool AnswersBackKey(Type type) => type.GetMethod(nameof(BackBtnClick), Type.EmptyTypes)!.DeclaringType != typeof(PanelBase);
 
     public void LuaDestroy() => LuaHelper?.SendNotice("OnDestroy");
 

@@ -29,6 +29,7 @@ public class P_MysticalBox : PanelBase
     {
         base.OnShow();
         BtnBack = Node.FindDeep("BtnBack")?.Get<Button>();
+        BtnBack?.AddMissingOnClick(OnClickBackBtn);
         BtnHelp = Node.FindDeep("BtnHelp")?.Get<Button>();
         var left = Node.FindDeep("Left");
         Limit = left?.FindDeep("Limit")?.Get<Label>();

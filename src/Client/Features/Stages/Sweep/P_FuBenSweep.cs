@@ -114,13 +114,8 @@ public class P_FuBenSweep : PanelBase
     {
     }
 
-    public override void BackBtnClick()
-    {
-        if (NextButton.Node.IsActiveInHierarchy)
-        {
-            ClosButton.Execute();
-        }
-    }
+    /// <summary>The close works while the rounds are still shown, and so does the key: a sweep with no next button is left too.</summary>
+    public override void BackBtnClick() => ClosButton.Execute();
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {

@@ -1,0 +1,21 @@
+using Zoru.Client.UI;
+using Zoru.Engine.UI;
+
+namespace Zoru.Journeys.UI;
+
+public static class WayOutSteps
+{
+    /// <summary>The buttons the player can press now: shown, lit, listening, and the topmost under the pointer at their middle.</summary>
+    public static List<Node> LiveButtons(this Game game) => Pointer.InputEnabled
+        ? Scenes.FindAll<Button>().FindAll(button => button is { Interactable: true, Enabled: true } && game.CanClick(button.Node))
+            .ConvertAll(button => button.Node)
+        : [];
+
+    /// <summary>Waits until the screen has something to press, as a player left after a way out needs.</summary>
+    public static void WaitForSomethingToPress(this Game game, string after, double seconds = 30) =>
+        game.WaitUntil(() => game.LiveButtons().Count > 0, $"something to press after {after}", seconds);
+
+    /// <summary>The frame's close of a window now on screen.</summary>
+    public static Node FrameCloseOf(this Game game, string window) =>
+        GameUIManager.Get().GetWindow(window)?.FrameClose()?.Node ?? throw new JourneyException($"'{window}' has no close on its frame");
+}
