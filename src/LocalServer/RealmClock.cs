@@ -80,6 +80,27 @@ public static class RealmClock
         return realmDays;
     }
 
+    /// <summary>
+    /// The realm week of a week stamp that an older save kept as a UTC week, from Monday 00:00 UTC, that is 08:00 on the
+    /// realm's Monday: its number is kept, but for the UTC week still running, whose counts stay this week's, as a day's do.
+    /// </summary>
+    public static int FromUtcWeek(int utcWeek, int now) => utcWeek == Floor((long)now + MondayOffset, SecondsAWeek) ? Week(now) : utcWeek;
+
+    /// <summary>A week stamp read from a save: the realm week it holds, or the one of the UTC week an older save held in its place.</summary>
+    public static int CarryWeek(int realmWeek, int utcWeek, int now) => utcWeek == 0 ? realmWeek : FromUtcWeek(utcWeek, now);
+
+    /// <summary>
+    /// The first realm day of a run of days (day 1, day 2, ...) that an older save began on a UTC day: today keeps the number
+    /// that it had, so that a day of the run claimed in the UTC day still running is not offered again before midnight.
+    /// </summary>
+    public static int FromUtcFirstDay(int utcDay, int now) => utcDay + Day(now) - Floor(now, SecondsADay);
+
+    /// <summary>
+    /// The realm day from which a span of whole days, that an older save began on a UTC day, ends no sooner than it did: UTC
+    /// day D began at 08:00 of realm day D, so the span's days are counted from the realm day after.
+    /// </summary>
+    public static int FromUtcSpanStart(int utcDay) => utcDay + 1;
+
     private static long Local(int now) => (long)now + Offset;
 
     private static int Floor(long seconds, int unit) => (int)(seconds >= 0 ? seconds / unit : ((seconds + 1) / unit) - 1);

@@ -62,6 +62,81 @@ public sealed partial class RealmDayTests : ServerTest
         Assert.Equal(Fresh, Look(client, login.rid));
     }
 
+    /// <summary>
+    /// A save written when days and weeks turned at 00:00 UTC, first read at 03:00 on the realm's Monday, while the UTC day
+    /// and week it counted in still run: what it counted this week, a homecoming's day and a running exchange's end hold.
+    /// </summary>
+    [Theory]
+    [InlineData("weekly sale")]
+    [InlineData("destiny duels")]
+    [InlineData("homecoming")]
+    [InlineData("hero exchange")]
+    public void AStampThatAnOlderSaveKeptOnTheUtcClockHoldsWhatItCountedAtItsFirstReadAfterTheChange(string stamp)
+    {
+        var monday = new DateTimeOffset(2035, 3, 12, 3, 0, 0, Realm);
+        var now = (int)monday.ToUnixTimeSeconds();
+        var (utcDay, utcWeek) = (now / 86_400, (now + (3 * 86_400)) / (7 * 86_400));
+        Assert.Equal((RealmClock.Day(now) - 1, RealmClock.Week(now) - 1), (utcDay, utcWeek));
+        Server.Clock.Now = monday;
+        var (client, login) = NewPlayer();
+        var rid = login.rid;
+        var oldEnd = (utcDay - 1 + ExchangeDays(client, rid, now)) * 86_400;
+        object expected = stamp switch
+        {
+            "weekly sale" => client.Ask<WeekSaleInfo>(Cmd.RequestWeeklySpecialInfo, Cmd.ReceiveWeeklySpecialInfo, rid, 1).isGetFree,
+            "destiny duels" => UseDuels(client, rid),
+            "homecoming" => (3, "92110"),
+            _ => RealmClock.NextMidnight(oldEnd),
+        };
+
+        var file = Path.Combine(Folder, "players", $"{rid}.json");
+        var save = AsUtcDays(JsonNode.Parse(File.ReadAllText(file))!, utcDay).AsObject();
+        if (save["WeeklySale"] is JsonObject sale)
+        {
+            sale.Remove("RealmWeek");
+            sale["Week"] = utcWeek;
+        }
+
+        if (save["DestinyRun"] is JsonObject duels)
+        {
+            duels.Remove("RealmDay");
+            duels["Day"] = utcDay;
+        }
+
+        // Back on the third UTC day of its homecoming, with every day so far claimed.
+        save["Homecoming"] = JsonNode.Parse($$"""{"LastSeen":{{now - 3600}},"StartedAt":{{(utcDay - 2) * 86_400}},"SignedDays":[1,2,3],"Days":[1,2,3]}""");
+
+        // An exchange the role first saw on the UTC day before.
+        var welfare = save["Welfare"]!.AsObject();
+        welfare.Remove("RealmExchangeStart");
+        welfare["ExchangeStart"] = new JsonObject { ["1"] = utcDay - 1 };
+        File.WriteAllText(file, save.ToJsonString());
+
+        Restart();
+        Server.Clock.Now = monday.AddMinutes(30);
+        (client, _) = Enter(SignIn());
+        object actual = stamp switch
+        {
+            "weekly sale" => client.Ask<WeekSaleInfo>(Cmd.RequestWeeklySpecialInfo, Cmd.ReceiveWeeklySpecialInfo, rid, 0).isGetFree,
+            "destiny duels" => client.Ask<LifeAct>(Cmd.RequestDestiny, Cmd.ReceiveDestiny, rid).num,
+            "homecoming" => (client.Ask<UserPlayerReturn>(Cmd.RequestReturnInfo, Cmd.ReceiveReturnInfo, rid).curreturnday, client.Refusal(Cmd.RequestGetReturnLogin, rid, 4)),
+            _ => client.Ask<limitExchangeInfo>(Cmd.SendLimitExchangeInfo, Cmd.ReceiveLimitExchangeInfo, rid, 0, "0").endTime,
+        };
+        Assert.Equal(expected, actual);
+    }
+
+    /// <summary>The days the first hero exchange lasts, from the day it is first seen.</summary>
+    private static int ExchangeDays(TestClient client, long rid, int now) =>
+        RealmClock.Day(client.Ask<limitExchangeInfo>(Cmd.SendLimitExchangeInfo, Cmd.ReceiveLimitExchangeInfo, rid, 0, "0").endTime) - RealmClock.Day(now);
+
+    /// <summary>Spends two of the day's destiny duels; the tries left.</summary>
+    private int UseDuels(TestClient client, long rid)
+    {
+        client.Ask<LifeAct>(Cmd.RequestDestiny, Cmd.ReceiveDestiny, rid);
+        Server.WithPlayer(rid, player => player.Get<DestinyRun>().Used = 2);
+        return client.Ask<LifeAct>(Cmd.RequestDestiny, Cmd.ReceiveDestiny, rid).num;
+    }
+
     private static (int Tries, int Bought, int Count, int Loginday, string Morning) Spent => (0, 1, 1, 1, "1:2");
 
     private static (int Tries, int Bought, int Count, int Loginday, string Morning) Fresh => (5, 0, 0, 2, "1:1");

@@ -75,6 +75,7 @@ public sealed partial class Role
     {
         var week = Weeks.Of(now);
         var spending = player.Get<DiamondSpending>();
+        (spending.Week, spending.UtcWeek) = (RealmClock.CarryWeek(spending.Week, spending.UtcWeek, now), 0);
         if (spending.Week != week)
         {
             (spending.Week, spending.Diamonds) = (week, 0);

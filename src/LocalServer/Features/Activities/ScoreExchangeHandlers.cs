@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -75,6 +77,7 @@ internal static class ScoreExchangeHandlers
     private static ScoreExchange Book(Request request)
     {
         var book = request.Player.Get<ScoreExchange>();
+        (book.Week, book.UtcWeek) = (RealmClock.CarryWeek(book.Week, book.UtcWeek, request.Now), 0);
         var week = Weeks.Of(request.Now);
         if (book.Week != week)
         {
@@ -88,7 +91,13 @@ internal static class ScoreExchangeHandlers
 /// <summary>A role's score exchanges: the week they count in, the times per row, and the rows it wants reminding of.</summary>
 public sealed class ScoreExchange
 {
+    [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
+
+    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Week")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcWeek { get; set; }
 
     public Dictionary<int, int> Counts { get; set; } = [];
 

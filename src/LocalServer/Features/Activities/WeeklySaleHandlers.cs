@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Zoru.TableSources;
 
 namespace Zoru.LocalServer;
@@ -42,6 +43,7 @@ internal static class WeeklySaleHandlers
     public static IEnumerable<RedPoints.RedPoint> Badges(Request request)
     {
         var sale = request.Player.Get<WeeklySale>();
+        (sale.Week, sale.UtcWeek) = (RealmClock.CarryWeek(sale.Week, sale.UtcWeek, request.Now), 0);
         var taken = sale.Week == Weeks.Of(request.Now) && sale.FreeTaken;
         if (!taken && WeekRows(request).Any(row => !IsCharge(row["chargeid"]) && Awards(row).Count > 0))
         {
@@ -104,6 +106,7 @@ internal static class WeeklySaleHandlers
     private static WeeklySale Sale(Request request)
     {
         var sale = request.Player.Get<WeeklySale>();
+        (sale.Week, sale.UtcWeek) = (RealmClock.CarryWeek(sale.Week, sale.UtcWeek, request.Now), 0);
         var week = Weeks.Of(request.Now);
         if (sale.Week != week)
         {
@@ -118,7 +121,13 @@ internal static class WeeklySaleHandlers
 /// <summary>A role's weekly sale: the week it belongs to, its free gift, and each offer's purchases.</summary>
 public sealed class WeeklySale
 {
+    [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
+
+    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Week")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcWeek { get; set; }
 
     public bool FreeTaken { get; set; }
 

@@ -109,6 +109,7 @@ internal static class BloodFights
     {
         var run = role.Player.Get<BloodRun>();
         var week = Weeks.Of(now - WeekStart);
+        (run.Week, run.UtcWeek) = (RealmClock.CarryWeek(run.Week, run.UtcWeek, now - WeekStart), 0);
         if (run.Week == 0)
         {
             run.Week = week;

@@ -141,6 +141,7 @@ internal static class DestinyFights
     {
         var run = role.Player.Get<DestinyRun>();
         var day = role.Today.Day;
+        (run.Day, run.UtcDay) = (RealmClock.Carry(run.Day, run.UtcDay, role.Now), 0);
         if (run.Day != day || run.Duels.Count == 0)
         {
             (run.Day, run.Duels, run.Used, run.Added, run.Refreshes, run.Fought) = (day, Deal(role.Tables, day), 0, 0, 0, 0);

@@ -1,10 +1,18 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>A role's day of destiny duels: the duels offered, what was fought, reset, bought and claimed.</summary>
 public sealed class DestinyRun
 {
     /// <summary>The day it belongs to (realm days since 1970); a new day deals a new list.</summary>
+    [JsonPropertyName("RealmDay")]
     public int Day { get; set; }
+
+    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Day")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcDay { get; set; }
 
     public List<DestinyDuel> Duels { get; set; } = [];
 

@@ -162,6 +162,7 @@ internal static class MazeHandlers
         Request.Require(role.Level >= (request.Tables.Find("dictmenu", "menuid", Feature)?.Int("unlocklev") ?? 1), Locked);
         var run = request.Player.Get<MazeRun>();
         var week = Weeks.Of(request.Now);
+        (run.Week, run.UtcWeek) = (RealmClock.CarryWeek(run.Week, run.UtcWeek, request.Now), 0);
         if (run.Week != week)
         {
             MazeRanks.PayTheWeek(request, run);

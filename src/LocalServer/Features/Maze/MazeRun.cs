@@ -1,10 +1,18 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>A role's week in the maze: the floor it stands on, its doors, score, locked cards, buffs and unlock keys.</summary>
 public sealed class MazeRun
 {
     /// <summary>The week (from the realm's Monday) that the run belongs to; a new week starts the maze again.</summary>
+    [JsonPropertyName("RealmWeek")]
     public int Week { get; set; } = -1;
+
+    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Week")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcWeek { get; set; }
 
     /// <summary>0 before the first floor is entered.</summary>
     public int Floor { get; set; }
@@ -52,7 +60,7 @@ public sealed class MazeRun
     public float Buff(string key) => Buffs.GetValueOrDefault(key);
 
     /// <summary>Whether a card is locked now: the locks of a week that has turned no longer hold.</summary>
-    public bool IsLocked(string code, int now) => Week == Weeks.Of(now) && Locked.Contains(code);
+    public bool IsLocked(string code, int now) => RealmClock.CarryWeek(Week, UtcWeek, now) == Weeks.Of(now) && Locked.Contains(code);
 }
 
 /// <summary>One door of the floor the run stands on.</summary>

@@ -252,6 +252,7 @@ internal static class SyncPvpHandlers
     private static SyncPvpRun Run(Request request)
     {
         var run = request.Player.Get<SyncPvpRun>();
+        (run.Week, run.UtcWeek) = (RealmClock.CarryWeek(run.Week, run.UtcWeek, request.Now), 0);
         var week = Weeks.Of(request.Now);
         if (run.Week != week)
         {

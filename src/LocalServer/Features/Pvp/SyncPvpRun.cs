@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -6,7 +8,13 @@ namespace Zoru.LocalServer;
 /// </summary>
 public sealed class SyncPvpRun
 {
+    [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
+
+    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Week")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcWeek { get; set; }
 
     public int Wins { get; set; }
 

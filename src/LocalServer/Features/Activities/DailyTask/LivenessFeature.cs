@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Zoru.TableSources;
 
 namespace Zoru.LocalServer;
@@ -99,6 +100,7 @@ internal sealed class LivenessFeature : PlayerFeature
     private static LivenessWeek Week(Request request)
     {
         var week = request.Player.Get<LivenessWeek>();
+        (week.Number, week.UtcNumber) = (RealmClock.CarryWeek(week.Number, week.UtcNumber, request.Now), 0);
         var number = RealmClock.Week(request.Now);
         if (week.Number != number)
         {
@@ -147,7 +149,13 @@ internal sealed class LivenessFeature : PlayerFeature
 /// <summary>The liveness points of the week so far and the week's boxes paid.</summary>
 public sealed class LivenessWeek
 {
+    [JsonPropertyName("RealmNumber")]
     public int Number { get; set; }
+
+    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Number")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcNumber { get; set; }
 
     public int Points { get; set; }
 

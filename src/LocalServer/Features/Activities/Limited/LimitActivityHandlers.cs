@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Zoru.TableSources;
 
 namespace Zoru.LocalServer;
@@ -114,6 +115,7 @@ internal static class LimitActivityHandlers
     private static HappyBoxes Happy(Request request)
     {
         var book = request.Player.Get<HappyBoxes>();
+        (book.Week, book.UtcWeek) = (RealmClock.CarryWeek(book.Week, book.UtcWeek, request.Now), 0);
         var week = Weeks.Of(request.Now);
         if (book.Week != week)
         {
@@ -164,7 +166,13 @@ internal static class LimitActivityHandlers
 /// <summary>A role's happy box this week.</summary>
 public sealed class HappyBoxes
 {
+    [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
+
+    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Week")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcWeek { get; set; }
 
     public int Points { get; set; }
 

@@ -86,6 +86,7 @@ internal static class LimitLoginHandlers
     private static LimitLogin Of(Request request)
     {
         var login = request.Player.Get<LimitLogin>();
+        (login.Week, login.UtcWeek) = (RealmClock.CarryWeek(login.Week, login.UtcWeek, request.Now), 0);
         (login.Days, login.UtcDays) = (RealmClock.Carry(login.Days, login.UtcDays, request.Now), null);
         return login;
     }
@@ -103,7 +104,13 @@ internal static class LimitLoginHandlers
 /// <summary>A role's limited-time login: the week it belongs to, the realm days (since 1970) signed in, and the days claimed.</summary>
 public sealed class LimitLogin
 {
+    [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
+
+    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Week")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcWeek { get; set; }
 
     [JsonPropertyName("RealmDays")]
     public List<int> Days { get; set; } = [];

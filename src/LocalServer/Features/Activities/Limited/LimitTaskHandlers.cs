@@ -203,6 +203,7 @@ internal static class LimitTaskHandlers
     private static LimitTasks Week(Request request)
     {
         var week = request.Player.Get<LimitTasks>();
+        (week.Week, week.UtcWeek) = (RealmClock.CarryWeek(week.Week, week.UtcWeek, request.Now), 0);
         (week.ChargeDays, week.UtcChargeDays) = (RealmClock.Carry(week.ChargeDays, week.UtcChargeDays, request.Now), null);
         if (week.Week != Weeks.Of(request.Now))
         {
@@ -219,7 +220,13 @@ internal static class LimitTaskHandlers
 /// <summary>What a role did in one week of the events window's task lists, and what it claimed there.</summary>
 public sealed class LimitTasks
 {
+    [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
+
+    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Week")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcWeek { get; set; }
 
     /// <summary>Diamonds' worth topped up.</summary>
     public int Charged { get; set; }

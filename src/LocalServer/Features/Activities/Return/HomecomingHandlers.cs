@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Zoru.TableSources;
 
 namespace Zoru.LocalServer;
@@ -27,7 +28,7 @@ internal sealed class HomecomingHandlers : PlayerFeature
 
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {
-        var book = request.Player.Get<Homecoming>();
+        var book = Book(request);
         if (book.LastSeen > 0 && request.Now - book.LastSeen >= RealmClock.Days(AwayDays) && !Running(request, book))
         {
             var counts = request.Player.Get<TaskBook>().Counts;
@@ -45,7 +46,7 @@ internal sealed class HomecomingHandlers : PlayerFeature
     /// <summary>A day's gift to take (2801), and each task to be paid as "day,task" (2802).</summary>
     public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
     {
-        var book = request.Player.Get<Homecoming>();
+        var book = Book(request);
         if (!Running(request, book))
         {
             yield break;
@@ -148,7 +149,7 @@ internal sealed class HomecomingHandlers : PlayerFeature
 
     private static Homecoming Require(Request request)
     {
-        var book = request.Player.Get<Homecoming>();
+        var book = Book(request);
         Request.Require(Running(request, book), Over);
         return book;
     }
@@ -227,6 +228,18 @@ internal sealed class HomecomingHandlers : PlayerFeature
     private static int Reached(Request request, Homecoming book) =>
         book.Tasks.Sum(id => request.Tables.Find(Tasks, "taskID", id)?.Int("iAddVal") ?? 0);
 
+    /// <summary>The role's homecoming, with the start an older save counted in UTC days carried over.</summary>
+    private static Homecoming Book(Request request)
+    {
+        var book = request.Player.Get<Homecoming>();
+        if (book.UtcStartedAt > 0)
+        {
+            (book.StartedAt, book.UtcStartedAt) = (RealmClock.Midnight(RealmClock.FromUtcFirstDay(book.UtcStartedAt / RealmClock.Days(1), request.Now)), 0);
+        }
+
+        return book;
+    }
+
     private static bool Running(Request request, Homecoming book) => book.StartedAt > 0 && request.Now < Ends(book);
 
     /// <summary>From 1 on the realm day of the return.</summary>
@@ -241,8 +254,14 @@ public sealed class Homecoming
     /// <summary>The role's last sign-in, which tells how long it was away.</summary>
     public int LastSeen { get; set; }
 
-    /// <summary>The start of the realm day of the return (an older save's UTC midnight falls in the same realm day); 0 for a role that never came back.</summary>
+    /// <summary>The start of the realm day of the return; 0 for a role that never came back.</summary>
+    [JsonPropertyName("RealmStartedAt")]
     public int StartedAt { get; set; }
+
+    /// <summary>The UTC midnight that a save from before days turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("StartedAt")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcStartedAt { get; set; }
 
     public Dictionary<int, int> Baseline { get; set; } = [];
 

@@ -90,6 +90,7 @@ internal static class WelfareHandlers
     {
         var (week, step) = (Weeks.Of(request.Now), request.Int(2, min: 0));
         var spending = request.Player.Get<DiamondSpending>();
+        (spending.Week, spending.UtcWeek) = (RealmClock.CarryWeek(spending.Week, spending.UtcWeek, request.Now), 0);
         var thisWeek = spending.Week == week;
         SomeDown? given = null;
         if (step != 0)
@@ -247,6 +248,7 @@ internal static class WelfareHandlers
         }
 
         var spending = request.Player.Get<DiamondSpending>();
+        (spending.Week, spending.UtcWeek) = (RealmClock.CarryWeek(spending.Week, spending.UtcWeek, request.Now), 0);
         if (spending.Week == Weeks.Of(request.Now))
         {
             foreach (var row in request.Tables.Where("depletediamondtimeaward", "timeid", RebatePeriod)
@@ -338,6 +340,12 @@ internal static class WelfareHandlers
             (card.TakenDay, card.UtcTakenDay) = (RealmClock.Carry(card.TakenDay, card.UtcTakenDay, request.Now), 0);
         }
 
+        foreach (var (period, day) in state.UtcExchangeStart ?? [])
+        {
+            state.ExchangeStart.TryAdd(period, RealmClock.FromUtcSpanStart(day));
+        }
+
+        state.UtcExchangeStart = null;
         return state;
     }
 
@@ -375,8 +383,14 @@ public sealed class Welfare
     /// <summary>Per meal, the realm day it was last taken.</summary>
     public Dictionary<string, int> Meals { get; set; } = [];
 
-    /// <summary>Per exchange period, the day the role first saw it; it lasts its days from then.</summary>
+    /// <summary>Per exchange period, the realm day the role first saw it; it lasts its days from then.</summary>
+    [JsonPropertyName("RealmExchangeStart")]
     public Dictionary<int, int> ExchangeStart { get; set; } = [];
+
+    /// <summary>The UTC days that a save from before days turned at the realm's midnight kept in their place.</summary>
+    [JsonPropertyName("ExchangeStart")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public Dictionary<int, int>? UtcExchangeStart { get; set; }
 
     public MonthCard Card(string type) => MonthCards.TryGetValue(type, out var card) ? card : MonthCards[type] = new MonthCard();
 
@@ -404,7 +418,13 @@ public sealed class Welfare
 /// <summary>The diamonds a role spent in the current week, and the rebate steps of that week it took.</summary>
 public sealed class DiamondSpending
 {
+    [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
+
+    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    [JsonPropertyName("Week")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int UtcWeek { get; set; }
 
     public long Diamonds { get; set; }
 
