@@ -20,11 +20,9 @@ internal static class SpendingHandlers
     private static readonly MethodInfo DayCount = typeof(DailyCounts).GetProperty("Item")!.SetMethod!;
 
     /// <summary>
-    /// Members lowered by arithmetic that are no balance of the player's: a time moved back, the guild's own experience
-    /// that its level takes, and a link's request budget.
+    /// Members lowered by arithmetic that are no balance: a time moved back, and a link's request budget.
     /// </summary>
-    private static readonly HashSet<string> NotBalances =
-        ["PatrolCircle.RefreshedAt", "GuildMember.JoinedAt", "GuildRecord.Exp", "Budget.left"];
+    private static readonly HashSet<string> NotBalances = ["PatrolCircle.RefreshedAt", "GuildMember.JoinedAt", "Budget.left"];
 
     /// <summary>The methods whose day counts raised are deeds the player did, which tasks count, not tries spent.</summary>
     private static readonly HashSet<string> CountsDeeds = ["TaskKind.Record"];
@@ -36,7 +34,7 @@ internal static class SpendingHandlers
     /// its indexer as <see cref="DailyCounts.Use"/> does or lowering a mode's own balance (recruit points, exploration
     /// points, maze keys, tower stars, patrol coins and any other).
     /// </summary>
-    public static HashSet<MethodBase> Spenders(CallGraph graph) =>
+    private static HashSet<MethodBase> Spenders(CallGraph graph) =>
         [.. Takers, .. graph.Methods().Where(method => graph.Stores(method).Any(store => TakesByHand(method, store.Member, store.Made)))];
 
     /// <summary>The methods that take by hand, by their type's and their own names.</summary>

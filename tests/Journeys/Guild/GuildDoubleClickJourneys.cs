@@ -139,6 +139,38 @@ public static class GuildDoubleClickJourneys
     }
 
     /// <summary>
+    /// A captain's Level up comes back where it was with the reply, and the guild's experience reaches two levels each
+    /// time: pressed twice in every way, it raises the guild one level, on the server as on the page.
+    /// </summary>
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_UpGuildLevel })]
+    public static void LevelUpPressedTwiceRaisesTheGuildOneLevel(Game game)
+    {
+        const string Info = "P_CurrentGuild/InfoPage";
+        game.SeedCaptain();
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.EnterTheHall();
+        game.OpenTheMembers();
+        GuildRecord Guild(Role role) => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == GuildSteps.Mine);
+        int Need(int level) => game.Server.Game.Tables.Find("dictpubteam", "publevel", level)!.Int("needExp");
+        long[] Level() => game.Server.Game.WithRole(id, role => new long[] { Guild(role).Level });
+
+        PressSteps.NonePaidTwice(game.PressesSpentOtherwise(
+            [PressSteps.Once, .. PressSteps.SecondPresses], _ => $"{Info}/Buttons/BtnLevelUp", Cmd.SendMsg_UpGuildLevel, Level, () => [-1],
+            ready: _ =>
+            {
+                var exp = game.Server.Game.WithRole(id, role => (Guild(role).Level, Guild(role).Exp) = (2, Need(2) + Need(3))).Item2;
+                game.Click("P_CurrentGuild/Tabs/MembersTab");
+                game.Click("P_CurrentGuild/Tabs/InfoTab");
+                game.WaitForReplies();
+                game.WaitUntil(() => game.TextOf($"{Info}/ExpBar") == $"{exp}/{Need(2)}", "two levels' experience shown");
+            },
+            // A press held back raises no level on the page either.
+            amiss: () => game.TextOf($"{Info}/Level") is var shown && shown != $"Lv.{Level()[0]}" ? [$"shows {shown}"] : []));
+    }
+
+    /// <summary>
     /// A dungeon stage's Fight goes over to the fight, which covers it: a second press sends nothing and says nothing. The
     /// entry spends nothing; the attempt is counted at the fight's end.
     /// </summary>

@@ -381,7 +381,12 @@ public class CurrentGuild : PanelBase
 
     private void OnLevelUp()
     {
-        Net.SendMsg_UpGuildLevel();
+        // A press that the send guard holds back raises nothing, so the page shows no level that was not asked for.
+        if (!Net.SendMsg_UpGuildLevel())
+        {
+            return;
+        }
+
         var table = GameTableMagr.Find<Gametable_Guild>();
         if (System.curpubInfo is { } guild && table?.GetData(guildLevel) is { } row && guild.curpubexp >= row.needExp)
         {

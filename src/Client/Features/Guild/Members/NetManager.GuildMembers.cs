@@ -42,7 +42,12 @@ public partial class NetManager
 
     public void SendMsg_ExiGuild() => SendAsPlayer(Cmd.SendMsg_ExiGuild);
 
-    public void SendMsg_UpGuildLevel() => SendAsPlayer(Cmd.SendMsg_UpGuildLevel);
+    /// <summary>
+    /// Spends the guild's experience on its next level. The reply brings Level up back where it was, for the next level
+    /// when the experience reaches it, so a second press is held back as a paid one is. Whether the request went.
+    /// </summary>
+    [Sends(Cmd.SendMsg_UpGuildLevel, Paid = true)]
+    public bool SendMsg_UpGuildLevel() => SendAsPlayer(Cmd.SendMsg_UpGuildLevel);
 
     public void SendMsg_PubMemberInfo(string rid) => SendAsPlayer(Cmd.SendMsg_PubMemberInfo, rid);
 
