@@ -366,6 +366,28 @@ public static class TournamentJourneys
         game.Shot("cup-after-the-final");
     }
 
+    /// <summary>
+    /// A count that the realm's time overtakes (as it does when the client learns a later time from a relogin) does not
+    /// stand dead on the home tab: it asks the server what holds now and says that.
+    /// </summary>
+    [Journey]
+    public static void AHomeCountThatTheRealmsTimeOvertakesAsksWhatHoldsNow(Game game)
+    {
+        game.SignUpForTheCup(role => role.Player.Profile.Level = 30);
+        game.WaitForReplies();
+        const string Countdown = "P_BestDuel/Foot/Countdown";
+        var matching = ZKLangurage.Text("IDS_Besttime_NextTime_3");
+        game.WaitUntil(() => game.TextOf(Countdown).StartsWith(matching, StringComparison.Ordinal), "the count to the matching");
+
+        game.SetCupClock(0, 21, 5);
+        var asked = game.CountRequests(Cmd.SendMsg_GetBestDuelInfo);
+        Client.App.TimerMagr.Get().SetServerTime((int)game.Server.Game.Clock.Now.ToUnixTimeSeconds());
+        game.WaitUntil(() => !game.TextOf(Countdown).StartsWith(matching, StringComparison.Ordinal), "the ended count put away", 10);
+        game.WaitForReplies();
+        Assert.Single(asked);
+        game.WaitUntil(() => game.TextOf(Countdown).StartsWith(ZKLangurage.Text("IDS_Besttime_Next_Close"), StringComparison.Ordinal), "the count to the close", 10);
+    }
+
     /// <summary>The champion's reward strip and the goods hold live pictures, as after a window over them has closed.</summary>
     private static void AssertTheCupsPicturesAreLoaded(Game game)
     {

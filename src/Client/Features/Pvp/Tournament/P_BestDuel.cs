@@ -50,6 +50,9 @@ public class P_BestDuel : PanelBase
     private uint tid;
     private bool isTimePause;
 
+    /// <summary>The end of the count that the home tab last asked the server about once it had run out: asked once, not each second.</summary>
+    private DateTime askedAfter;
+
     private static BestDuelSystem System => BestDuelSystem.Get();
 
     private Node[] Tabs => [home, FightObj.Node, ReviewObj.Node, rankObj.Node, arrobj.Node];
@@ -349,9 +352,17 @@ public class P_BestDuel : PanelBase
         var left = System.LeaveTime;
         if (BestDuelSystem.HasEnded(left))
         {
+            // The moment counted to has passed: its count says nothing true any more, and the server tells what holds now.
+            countDownLable.Text = "";
+            System.OnUpdateCountDown?.Invoke("");
             if (System.ttype == BestDuelSystem.TableType.FIGHT)
             {
                 NetManager.Get().SendMsg_CurReView();
+            }
+            else if (System.ttype == BestDuelSystem.TableType.HOME && askedAfter != System.endTime)
+            {
+                askedAfter = System.endTime;
+                NetManager.Get().SendMsg_GetBestDuelInfo();
             }
 
             isTimePause = false;
