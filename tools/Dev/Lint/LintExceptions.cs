@@ -43,7 +43,7 @@ public sealed class LintExceptions : ILintCheck
         Deliberate(Unopened, "Blank", "an empty panel, also named by PageNameConst.Rank; no code of the client opens it"),
         Unplaced(Unopened, "LongClickTips", "the note of a held widget: no screen built so far holds one"),
 
-        Deliberate(Spill, "TeamArray/Tabs", "only the tab of the kind of formation being arranged shows, one at a time"),
+        Deliberate(Spill, "TeamArray/Top/Tabs", "only the tab of the kind of formation being arranged shows, one at a time"),
 
         // Component classes that no layout attaches and no code creates.
         Deliberate(Unused, "SimplePathControl", "a developer's control for trying a camera path by hand, added from a script or a test"),
