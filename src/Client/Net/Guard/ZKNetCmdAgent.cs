@@ -370,7 +370,7 @@ public sealed partial class ZKNetCmdAgent
     {
         if (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null)
         {
-            ZKCom.QueueOnMainThread(() => PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(HeldForTheLastAnswer)));
+            ZKCom.QueueOnMainThread(() => PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(HeldForTheLastAnswer), WordsRaise));
         }
     }
 
