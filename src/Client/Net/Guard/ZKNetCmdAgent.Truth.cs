@@ -11,6 +11,12 @@ public sealed partial class ZKNetCmdAgent
     public const string SettledWords = "IDS_InfocodeErrordesc20003";
 
     /// <summary>
+    /// How far above the usual place, as a share of the screen's height, the words of a silence stand: over the title of
+    /// a box in the middle, such as the rewards that the pushes of the silent request brought, they would hide what it says.
+    /// </summary>
+    internal const float WordsRaise = 0.2f;
+
+    /// <summary>
     /// The requests given up on whose effect the screen does not show yet, by sequence id: until the role's state is in
     /// again, a press of their commands, or of anything that spends, waits.
     /// </summary>
@@ -49,6 +55,7 @@ public sealed partial class ZKNetCmdAgent
         _givenUp[request.Packet.SequenceID] = request.Packet;
         _unknown[request.Packet.SequenceID] = request.Packet.CMD;
         Fail(request, applied: false, awaited: true);
+        PopMessageManager.GetInstance().ShowRaisedPopMessage(ZKLangurage.Text(WaitingWords), WordsRaise);
         AskTheTruth();
     }
 
@@ -100,7 +107,7 @@ public sealed partial class ZKNetCmdAgent
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"The role loaded again shows what {settled.Count} silent requests did.");
             PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(WaitingWords));
-            PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(SettledWords));
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(SettledWords), WordsRaise);
         }
 
         // One sent after the load was asked is still unknown: the role is asked again.

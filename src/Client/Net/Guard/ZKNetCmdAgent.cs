@@ -370,7 +370,7 @@ public sealed partial class ZKNetCmdAgent
     {
         if (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null)
         {
-            ZKCom.QueueOnMainThread(() => PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(HeldForTheLastAnswer)));
+            ZKCom.QueueOnMainThread(() => PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(HeldForTheLastAnswer), WordsRaise));
         }
     }
 
@@ -626,9 +626,10 @@ public sealed partial class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Gives up on a request whose reply stays away. One that moves its command's price, whose screen can ask its state again is not reported yet:
-    /// the screen asks, the command is held back meanwhile, and the player is told what happened once the answer shows it.
-    /// An ask that stays as silent is made again, since until an answer comes the screen cannot show what a press costs.
+    /// Gives up on a request whose reply stays away. A lost load of the role is asked again. One that spends or changes the
+    /// role has the role loaded again, unless it moves its command's price and its screen can ask its state again: that
+    /// screen asks, the command is held back meanwhile, and the player is told what happened once the answer shows it. An
+    /// ask that stays as silent is made again, since until an answer comes the screen cannot show what a press costs.
     /// </summary>
     private void TimeOut(PendingRequest request)
     {
