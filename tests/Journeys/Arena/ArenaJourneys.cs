@@ -250,6 +250,24 @@ public static class ArenaJourneys
         Assert.False(game.IsShown("PvP/RankRect"));
     }
 
+    /// <summary>With the day's purchases of challenges used up, the plus says it is the buying that is spent, not the challenges.</summary>
+    [Journey]
+    public static void AtTheBuyLimitThePlusSaysNoMoreChallengesCanBeBought(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Today["arena.bought"] = role.VipRow.Int("buyrank");
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        game.Click("PvP/AddBtn");
+        game.WaitForText("Arena challenges: no more to buy today. A higher VIP level allows more.");
+        game.Shot("arena-buy-limit");
+    }
+
     /// <summary>The result's way out, whichever it offers after a win or a loss, back to the arena.</summary>
     public static void LeaveTheResult(this Game game, string? shot = null)
     {

@@ -126,6 +126,9 @@ public static class BloodJourneys
         {
             role.Player.Profile.Level = 40;
             role.WithCards(60, s_team);
+
+            // Five stars reach across to the level's badge.
+            role.Cards.Where(card => s_team.Contains(card.Code)).ToList().ForEach(card => card.Star = 5);
             role.Player.Get<Formations>().Places[FormationKind.Blood] =
                 s_team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
         });
@@ -146,6 +149,17 @@ public static class BloodJourneys
 
         // The bar under each hero is its experience, named so: the gauntlet's life kept is the ladder's to show.
         Assert.All(page.m_FighterList.Where(cell => cell.Node.IsActive), cell => Assert.Equal("EXP", game.TextOf($"BattleResult/PVE/Win/Fighters/Grid/{cell.Node.Name}/Exp/Caption")));
+
+        // Each hero's level stands clear of its stars.
+        foreach (var cell in page.m_FighterList.Where(cell => cell.Node.IsActive))
+        {
+            var level = cell.Node.FindDeep("Lv")!;
+            foreach (var star in cell.Node.SelfAndDescendants().Where(node => node.IsActiveInHierarchy && node.Name.StartsWith("Star", StringComparison.Ordinal) && node.Get<Sprite>() is not null))
+            {
+                Game.AssertApart(level, star);
+            }
+        }
+
         game.Shot("blood-victory");
         game.LeaveTheBloodResult();
     }

@@ -171,6 +171,14 @@ public static class GhostJourneys
         game.WaitFor($"{Panel}/Ghost5");
         game.WaitForReplies();
 
+        // The defenders do not walk on Mondays: their first rung says so, where the attackers' is ready.
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the attackers ready");
+        game.Click("P_Ghost/TogDefense");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Not today", "the defenders not walking today");
+        game.Shot("ghost-not-today");
+        game.Click("P_Ghost/TogAttack");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the attackers ready again");
+
         var uses = game.CountRequests(Cmd.RequestGhostCount);
         game.Click($"{Right}/BtnAdd");
         game.WaitFor("P_BuyTwo/Buy");

@@ -48,6 +48,25 @@ public static class PatrolJourneys
         Assert.True(game.IsShown($"{Panel}/Main/Circles/Circle2/Lock"));
         Assert.Equal("Opens at level 10", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));
 
+        // A closed circle opens for a look, its Refresh and Patrol greyed: a press says it is closed, and nothing is sent or rolled.
+        var closed = (game.CountRequests(Cmd.SendMsg_PatrolUpdateCopy), game.CountRequests(Cmd.SendMsg_PatrolFight));
+        game.Click($"{Panel}/Main/Circles/Circle2/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        foreach (var button in new[] { "BtnRefresh", "BtnFight" })
+        {
+            Assert.Equal(Engine.UI.Widget.GreyTint, game.Find($"{Detail}/Actions/{button}")!.Get<Engine.UI.Widget>()!.Color);
+            game.Click($"{Detail}/Actions/{button}");
+            game.WaitForText("This circle is not open yet.");
+        }
+
+        game.WaitForReplies();
+        Assert.Equal(0, game.Find(Detail)!.Require<P_PatrolDetailPanel>().m_TexUpdateCount);
+        Assert.Empty(closed.Item1);
+        Assert.Empty(closed.Item2);
+        game.Shot("patrol-closed");
+        game.Click($"{Detail}/BtnClose");
+        game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
+
         // The first refresh of a circle is free; the pictures roll and settle on the copy that the server drew.
         game.Click($"{Panel}/Main/Circles/Circle1/Btn");
         game.WaitFor($"{Detail}/Actions/BtnFight");

@@ -156,7 +156,7 @@ public static class MazeJourneys
 
         // The buff door: its notice, and the buffs panel reads the line-up's defence.
         game.Click($"{Doors}/Four/Place3/Gate_3");
-        game.WaitForText("Defence rises by 10% on this floor.");
+        game.WaitForText("Defence rises by 10% in the maze.");
         game.WaitForReplies();
         Assert.Equal(10, game.Run(id).Buff("defend"));
         game.Click($"{Floor}/Info/Side/BtnBuff");
@@ -667,7 +667,7 @@ public static class MazeFloorJourneys
         game.WaitFor("CommonReward");
         game.CloseRewards();
         game.Click($"{Doors}/Four/Place3/Gate_3");
-        game.WaitForText("Defence rises by 10% on this floor.");
+        game.WaitForText("Defence rises by 10% in the maze.");
         game.WaitForReplies();
 
         // Every door done: the next floor opens.

@@ -68,7 +68,7 @@ public static class PurchaseJourneys
         game.WaitForGone("P_BuyTwo");
         Assert.Equal(480, me.curPower);
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-        game.WaitForText("Stamina: none left today. A higher VIP level allows more.");
+        game.WaitForText("Stamina: no more to buy today. A higher VIP level allows more.");
         Assert.False(game.IsShown("P_BuyTwo"));
         game.Click("#Back");
 
@@ -78,7 +78,7 @@ public static class PurchaseJourneys
         game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 0 of 0", "no purchase left");
         game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
         game.Click("P_BuyTwo/Buy");
-        game.WaitForText("Stamina: none left today. A higher VIP level allows more.");
+        game.WaitForText("Stamina: no more to buy today. A higher VIP level allows more.");
         game.Shot("buy-stamina-none-left");
         Assert.Equal(4, game.Server.Game.WithRole(id, role => role.Today["buypower"]));
         game.Click("#Back");
@@ -144,9 +144,9 @@ public static class PurchaseJourneys
 
         // None is left today: the way to more is the VIP page, also by a jump to the purchase.
         JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.BuyGold);
-        game.WaitForText("Gold: none left today. A higher VIP level allows more.");
+        game.WaitForText("Gold: no more to buy today. A higher VIP level allows more.");
         game.Click("#Back");
-        game.WaitUntil(() => !game.Sees("Gold: none left today."), "the VIP question to close");
+        game.WaitUntil(() => !game.Sees("Gold: no more to buy today."), "the VIP question to close");
         Assert.False(game.IsShown("BuyRes"));
 
         // Exploration points are bought one at a time in the purchase window itself.

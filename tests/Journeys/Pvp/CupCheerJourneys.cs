@@ -128,6 +128,20 @@ public static class CupCheerJourneys
         game.Shot("cup-goods-short");
         game.WaitForReplies();
         Assert.Empty(bought);
+
+        // Before the games, My Games shows the lead card over the player's name and level, each line once and apart.
+        game.Click("P_BestDuel/Shop/BtnClose");
+        game.Click("P_BestDuel/Tabs/BtnFight");
+        game.WaitFor($"{Cup}/Fight/Start/Lead");
+        game.WaitForReplies();
+        var lines = game.Find($"{Cup}/Fight/Start")!.SelfAndDescendants()
+            .Where(node => node.IsActiveInHierarchy && node.Get<Zoru.Engine.UI.Label>() is { PlainText.Length: > 0 }).ToList();
+        foreach (var (index, line) in lines.Index())
+        {
+            lines.Skip(index + 1).ToList().ForEach(other => Game.AssertApart(line, other));
+        }
+
+        game.Shot("cup-games-lead");
     }
 
     /// <summary>The games' tab, watched through the last game, says no time once the cup has closed.</summary>

@@ -120,6 +120,9 @@ public static class ServicePvpJourneys
         game.WaitFor($"{Window}/JoinArea/Itembtn");
 
         Assert.Equal(won ? "1" : "0", game.TextOf($"{Window}/WinArea/WinCount/Today/WinLb"));
+
+        // The count and its words read as one phrase for one win or several.
+        Assert.Equal("won today", game.Find($"{Window}/WinArea/WinCount/Today")!.Children.Select(child => child.Get<Zoru.Engine.UI.Label>()!.PlainText).Last());
         Assert.Equal(won ? 1 : 0, PvpDigits.Read(game.Find($"{Window}/WinArea/WinCount/NumGrid")));
         game.Click($"{Window}/JoinArea/Itembtn");
         game.WaitFor("CommonReward/Close");

@@ -65,7 +65,7 @@ public static class RewardJourneys
         Assert.False(Common.ISEnoughConsume(QualityCost, bpopMessage: false, iConsumeCount: 1 << 30));
         Assert.False(MessageBox.GetVisable());
         Assert.False(Common.ISEnoughConsume(QualityCost, iConsumeCount: 2));
-        game.WaitForText("Gold: none left today.");
+        game.WaitForText("Gold: no more to buy today.");
     }
 
     [Journey(Gallery = true)]

@@ -378,7 +378,11 @@ public class P_Ghost : PanelBase
             }
 
             cell.state_txt.Node.SetActive(true);
-            cell.state_txt.Text = entry.countdown != 0
+
+            // A kind that does not walk today is not ready, however long ago it fell.
+            cell.state_txt.Text = Row(entry.copyId) is { } kind && !IsOpenOn(kind.type, TimerMagr.Get().LocalDateTimeNow.DayOfWeek)
+                ? ZKLangurage.Text("IDS_Ghost_33")
+                : entry.countdown != 0
                 ? string.Format(CultureInfo.InvariantCulture, "[ff5500]{0:D2}:{1:D2}[-]", entry.countdown % 3600 / 60, entry.countdown % 60)
                 : ZKLangurage.Text("IDS_Ghost_6");
             if (entry.countdown > 0)

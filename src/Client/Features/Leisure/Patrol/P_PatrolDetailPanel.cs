@@ -13,6 +13,7 @@ public class P_PatrolDetailPanel : Component
     public const int ReelTicks = 21;
     private const int ReelStepMs = 50;
     private const int NoFightsText = 60124;
+    private const int ClosedText = 60130;
     private const int ReelSound = 4301;
 
     public Button m_BtnClose = null!;
@@ -76,6 +77,23 @@ public class P_PatrolDetailPanel : Component
         SetDifficulty();
         SaveTexNames();
         SetTexIcon();
+
+        // A closed circle opens for a look; its Refresh and Patrol are greyed, as the circle's own button is.
+        m_BtnRefresh.Get<Widget>().SetGrey(Closed);
+        m_BtnFight.Get<Widget>().SetGrey(Closed);
+    }
+
+    private bool Closed => m_Msg is { unlockflag: 0 };
+
+    /// <summary>A press on a closed circle's button says so and sends nothing, so that no reel spins for a refusal.</summary>
+    private bool RefusedWhileClosed()
+    {
+        if (Closed)
+        {
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(GameUIManager.Get().GetMessageByID(ClosedText));
+        }
+
+        return Closed;
     }
 
     /// <summary>The circle list after a fight: its copy, fights, drops and pictures; the rest stays as it was.</summary>
@@ -266,7 +284,7 @@ public class P_PatrolDetailPanel : Component
 
     private void OnClickBtn_Refresh()
     {
-        if (m_Msg is null || (m_free == 1 && !UICommonFunction.Get().ISEnoughDiamond(iPrice)) || !NetManager.Get().SendMsg_PatrolUpdateCopy(m_Msg.circleid, m_free))
+        if (m_Msg is null || RefusedWhileClosed() || (m_free == 1 && !UICommonFunction.Get().ISEnoughDiamond(iPrice)) || !NetManager.Get().SendMsg_PatrolUpdateCopy(m_Msg.circleid, m_free))
         {
             return;
         }
@@ -311,7 +329,7 @@ public class P_PatrolDetailPanel : Component
 
     private void OnClickBtn_Fight()
     {
-        if (m_Msg is null)
+        if (m_Msg is null || RefusedWhileClosed())
         {
             return;
         }
