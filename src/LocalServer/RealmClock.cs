@@ -96,6 +96,13 @@ public static class RealmClock
     public static int FromUtcFirstDay(int utcDay, int now) => utcDay + Day(now) - Floor(now, SecondsADay);
 
     /// <summary>
+    /// A day number of a run counted from the day of <paramref name="since"/> (1 on that day) that an older save counted on
+    /// UTC days: moved as today's number moved, so that a day of the run counted in the UTC day still running stays today's.
+    /// </summary>
+    public static int FromUtcDayNumber(int day, int since, int now) =>
+        day + (Day(now) - Day(since)) - (Floor(now, SecondsADay) - Floor(since, SecondsADay));
+
+    /// <summary>
     /// The realm day from which a span of whole days, that an older save began on a UTC day, ends no sooner than it did: UTC
     /// day D began at 08:00 of realm day D, so the span's days are counted from the realm day after.
     /// </summary>
