@@ -90,10 +90,18 @@ public static class RealmClock
     public static int CarryWeek(int realmWeek, int utcWeek, int now) => utcWeek == 0 ? realmWeek : FromUtcWeek(utcWeek, now);
 
     /// <summary>
-    /// The first realm day of a run of days (day 1, day 2, ...) that an older save began on a UTC day: today keeps the number
-    /// that it had, so that a day of the run claimed in the UTC day still running is not offered again before midnight.
+    /// The start of the first realm day of a run of days (day 1, day 2, ...) that an older save began at a UTC midnight: today
+    /// keeps the number that it had, so that a day of the run claimed in the UTC day still running is not offered again
+    /// before the realm's midnight.
     /// </summary>
-    public static int FromUtcFirstDay(int utcDay, int now) => utcDay + Day(now) - Floor(now, SecondsADay);
+    public static int FromUtcFirstMidnight(int utcMidnight, int now) => Midnight(Floor(utcMidnight, SecondsADay) + Day(now) - Floor(now, SecondsADay));
+
+    /// <summary>
+    /// A day number of a run counted from the day of <paramref name="since"/> (1 on that day) that an older save counted on
+    /// UTC days: moved as today's number moved, so that a day of the run counted in the UTC day still running stays today's.
+    /// </summary>
+    public static int FromUtcDayNumber(int day, int since, int now) =>
+        day + (Day(now) - Day(since)) - (Floor(now, SecondsADay) - Floor(since, SecondsADay));
 
     /// <summary>
     /// The realm day from which a span of whole days, that an older save began on a UTC day, ends no sooner than it did: UTC

@@ -64,13 +64,15 @@ public sealed partial class RealmDayTests : ServerTest
 
     /// <summary>
     /// A save written when days and weeks turned at 00:00 UTC, first read at 03:00 on the realm's Monday, while the UTC day
-    /// and week it counted in still run: what it counted this week, a homecoming's day and a running exchange's end hold.
+    /// and week it counted in still run: what it counted this week or today, the day of a homecoming or of a new role's offer
+    /// and a running exchange's end hold.
     /// </summary>
     [Theory]
     [InlineData("weekly sale")]
     [InlineData("destiny duels")]
     [InlineData("homecoming")]
     [InlineData("hero exchange")]
+    [InlineData("seven-day gift")]
     public void AStampThatAnOlderSaveKeptOnTheUtcClockHoldsWhatItCountedAtItsFirstReadAfterTheChange(string stamp)
     {
         var monday = new DateTimeOffset(2035, 3, 12, 3, 0, 0, Realm);
@@ -86,6 +88,7 @@ public sealed partial class RealmDayTests : ServerTest
             "weekly sale" => client.Ask<WeekSaleInfo>(Cmd.RequestWeeklySpecialInfo, Cmd.ReceiveWeeklySpecialInfo, rid, 1).isGetFree,
             "destiny duels" => UseDuels(client, rid),
             "homecoming" => (3, "92110"),
+            "seven-day gift" => "92441",
             _ => RealmClock.NextMidnight(oldEnd),
         };
 
@@ -110,6 +113,13 @@ public sealed partial class RealmDayTests : ServerTest
         var welfare = save["Welfare"]!.AsObject();
         welfare.Remove("RealmExchangeStart");
         welfare["ExchangeStart"] = new JsonObject { ["1"] = utcDay - 1 };
+        if (stamp == "seven-day gift")
+        {
+            // Made at noon on the realm's clock two days before, so on the third day of its offer, each day so far claimed.
+            save["Profile"]!["CreatedAt"] = ((utcDay - 2) * 86_400) + (4 * 3600);
+            save["GiftIn7D"] = JsonNode.Parse("""{"Bought":true,"Signed":[1,2,3],"Claimed":[1,2,3]}""");
+        }
+
         File.WriteAllText(file, save.ToJsonString());
 
         Restart();
@@ -119,6 +129,7 @@ public sealed partial class RealmDayTests : ServerTest
         {
             "weekly sale" => client.Ask<WeekSaleInfo>(Cmd.RequestWeeklySpecialInfo, Cmd.ReceiveWeeklySpecialInfo, rid, 0).isGetFree,
             "destiny duels" => client.Ask<LifeAct>(Cmd.RequestDestiny, Cmd.ReceiveDestiny, rid).num,
+            "seven-day gift" => client.Refusal(Cmd.RequestTaskAward, rid, 4, 4) ?? "",
             "homecoming" => (client.Ask<UserPlayerReturn>(Cmd.RequestReturnInfo, Cmd.ReceiveReturnInfo, rid).curreturnday, client.Refusal(Cmd.RequestGetReturnLogin, rid, 4)),
             _ => client.Ask<limitExchangeInfo>(Cmd.SendLimitExchangeInfo, Cmd.ReceiveLimitExchangeInfo, rid, 0, "0").endTime,
         };

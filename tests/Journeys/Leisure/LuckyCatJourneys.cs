@@ -32,7 +32,8 @@ public static class LuckyCatJourneys
         game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
         Assert.Equal(P_MoneyHun.DigitsOf(0).Select(P_MoneyHun.OffsetOf), Shown(), new Tolerance());
         Assert.Equal(($"{Paid}", "150"), (game.TextOf($"{Panel}/Btn/Num"), game.TextOf($"{Panel}/Most/Num")));
-        Assert.Matches(@"^0d 13:59:\d\d$", game.TextOf($"{Panel}/Countdown"));
+        // 18:00 on the realm's clock: the cat's day ends at the realm's midnight, six hours on.
+        Assert.Matches(@"^0d 5:59:\d\d$", game.TextOf($"{Panel}/Countdown"));
         game.Shot("luckycat");
 
         // The draw rolls the five strips; the rewards come once they stop, on the amount the server paid.

@@ -234,7 +234,7 @@ internal sealed class HomecomingHandlers : PlayerFeature
         var book = request.Player.Get<Homecoming>();
         if (book.UtcStartedAt > 0)
         {
-            (book.StartedAt, book.UtcStartedAt) = (RealmClock.Midnight(RealmClock.FromUtcFirstDay(book.UtcStartedAt / RealmClock.Days(1), request.Now)), 0);
+            (book.StartedAt, book.UtcStartedAt) = (RealmClock.FromUtcFirstMidnight(book.UtcStartedAt, request.Now), 0);
         }
 
         return book;

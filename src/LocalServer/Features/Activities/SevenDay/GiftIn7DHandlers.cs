@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -127,7 +129,16 @@ internal static class GiftIn7DHandlers
     /// <summary>The day of the offer by the realm's clock: 1 on the day the role was made.</summary>
     private static int Day(Request request) => RealmClock.Day(request.Now) - RealmClock.Day(request.Player.Profile.CreatedAt) + 1;
 
-    private static GiftIn7D Gift(Request request) => request.Player.Get<GiftIn7D>();
+    private static GiftIn7D Gift(Request request)
+    {
+        var gift = request.Player.Get<GiftIn7D>();
+        if (gift.UtcSigned is { } utc)
+        {
+            (gift.Signed, gift.UtcSigned) = ([.. utc.Select(day => RealmClock.FromUtcDayNumber(day, request.Player.Profile.CreatedAt, request.Now))], null);
+        }
+
+        return gift;
+    }
 }
 
 /// <summary>The days of the seven-day gift that a role signed in on, and those it claimed.</summary>
@@ -135,7 +146,14 @@ public sealed class GiftIn7D
 {
     public bool Bought { get; set; }
 
+    /// <summary>The days of the offer, counted on the realm's days, on which the role signed in.</summary>
+    [JsonPropertyName("RealmSigned")]
     public List<int> Signed { get; set; } = [];
+
+    /// <summary>The days that a save from before days turned at the realm's midnight counted on UTC days in their place.</summary>
+    [JsonPropertyName("Signed")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<int>? UtcSigned { get; set; }
 
     public List<int> Claimed { get; set; } = [];
 }
