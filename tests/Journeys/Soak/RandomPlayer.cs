@@ -677,7 +677,9 @@ public sealed class RandomPlayer
             $"the role loaded again for the silent {command}",
             LockSeconds);
         game.WaitForReplies();
-        if (!IsInTheGame || NetManager.Get().IsReconnecting || server.Faults.Held > 0 || server.Online.FirstOrDefault() is not (var id and not 0))
+        // A full disk is no time to read the server's balances: reading them saves the stamina come back since, which fails.
+        if (!IsInTheGame || NetManager.Get().IsReconnecting || server.Faults.Held > 0 || Disk?.Full == true
+            || server.Online.FirstOrDefault() is not (var id and not 0))
         {
             return true;
         }
