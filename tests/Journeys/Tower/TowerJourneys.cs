@@ -595,6 +595,14 @@ public static class TowerJourneys
         Assert.Equal("30", game.TextOf("Tower/QuickBuy/One/Price/Cost"));
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedChests[6]));
         game.Shot("tower-skipped-chest-opened");
+
+        // Its paid opening asks first, as the chest floor's do; Back spends nothing.
+        game.Click("Tower/QuickBuy/One/Row/BtnBuy");
+        game.WaitForText("Spend 30 diamonds?");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedChests[6]));
         game.Click("Tower/QuickBuy/One/Row/BtnBack");
         game.WaitFor("Tower/QuickBuy/All/Bundles/BtnQuick1");
         Assert.Equal("30", game.TextOf("Tower/QuickBuy/All/Bundles/BtnQuick1/Price/Cost"));

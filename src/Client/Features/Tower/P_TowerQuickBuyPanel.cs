@@ -179,10 +179,26 @@ public class P_TowerQuickBuyPanel : Component
 
     public void OnClickBuyOneBox()
     {
-        if (m_Msg is { } msg && Clock.Time >= buyBlockedUntil && UICommonFunction.Get().ISEnoughDiamond(iOnePrice))
+        if (m_Msg is not { } msg || Clock.Time < buyBlockedUntil || !UICommonFunction.Get().ISEnoughDiamond(iOnePrice))
+        {
+            return;
+        }
+
+        if (iOnePrice <= 0)
         {
             NetManager.Get().SendMsg_TowerBuyGift(m_CacheStageID, msg.skipstageid);
+            return;
         }
+
+        // A paid opening of a skipped chest asks first, as the chest floor's own openings do.
+        var (chest, skip, price) = (m_CacheStageID, msg.skipstageid, iOnePrice);
+        UICommonFunction.AskToSpendDiamonds(price, (index, _) =>
+        {
+            if (index == ButtonIndex.Button_OK && (m_CacheStageID, iOnePrice) == (chest, price) && UICommonFunction.Get().ISEnoughDiamond(price))
+            {
+                NetManager.Get().SendMsg_TowerBuyGift(chest, skip);
+            }
+        });
     }
 
     public void OnClickCloseOneBox() => OpenBuyOneBox(false);
