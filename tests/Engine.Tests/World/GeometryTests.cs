@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.Engine.Tests.World;
 
 public sealed class GeometryTests : WorldTest
@@ -6,6 +8,7 @@ public sealed class GeometryTests : WorldTest
     [InlineData("""fieldOfView="40" """)]
     [InlineData("""orthographic="true" size="3" """)]
     [InlineData("""viewport="0.5 0.25 0.5 0.5" """)]
+    [InlineData("""fieldOfView="40" designAspect="2.5" """)]
     public void ProjectionsAgreeWithEachOtherAndWithWhatIsDrawn(string lens)
     {
         var camera = Load($"""<Camera position="1 5 -8" rotation="25 -10 5" {lens}/>""").Require<Camera>();
@@ -26,6 +29,16 @@ public sealed class GeometryTests : WorldTest
         var camera = Load("""<Camera fieldOfView="90"/>""").Require<Camera>();
 
         Near(new Vector3(640 + 180, 360 + 360, 2), camera.WorldToScreen(new Vector3(1, 2, 2)), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(3.2f, 6.4f, 3.6f)]
+    [InlineData(1.2f, 3.5556f, 2)]
+    public void AScreenNarrowerThanTheDesignKeepsItsWholeWidthAndAWiderOneItsHeight(float design, float x, float y)
+    {
+        var camera = Load($"""<Camera fieldOfView="90" designAspect="{design.ToString(CultureInfo.InvariantCulture)}"/>""").Require<Camera>();
+
+        Near(new Vector3(1280, 720, 2), camera.WorldToScreen(new Vector3(x, y, 2)), 0.05f);
     }
 
     [Theory]

@@ -5,7 +5,7 @@ using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Battle;
 
-/// <summary>A stage fight in windows of other shapes than the layout's: every fighter stands on screen and can be picked.</summary>
+/// <summary>Fights in windows of other shapes than the layout's: every fighter stands on screen and can be picked.</summary>
 public static class WindowShapeJourneys
 {
     // Chapter one's last stage: three waves, the boss in the last.
