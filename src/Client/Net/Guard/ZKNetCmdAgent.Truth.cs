@@ -115,7 +115,8 @@ public sealed partial class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Whether a reply answers a request given up on that a load of the role has covered since. An older load of the role answered after a newer one is as old.
+    /// Whether a reply answers a request given up on that a load of the role has covered since. An older load of the role
+    /// answered after a newer one is as old.
     /// </summary>
     private bool IsCoveredByTheTruth(int sequenceId) => (_givenUp.ContainsKey(sequenceId) || _truthAsks.Contains(sequenceId)) && sequenceId < _truthAt;
 

@@ -255,7 +255,9 @@ public partial class NetManager
     {
         if (reply.userinfo is null)
         {
+            // Nothing to show: the presses waiting are let go rather than held for a load that came broken.
             ZKLogger.LogError("error: the role loaded again has no player record");
+            ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: true);
             return;
         }
 
