@@ -1,6 +1,7 @@
 using Zoru.Client.Net;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Guild;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -37,6 +38,9 @@ public static class ProfileJourneys
         game.Type("RenameBox/NameInput", new string('w', 20));
         Assert.Equal(new string('w', 14), nameField.Value);
         game.WaitForText("That name is too long.");
+        game.Step(2);
+        Game.AssertApart(game.FindAll("PopMessageItem").Single(toast => toast.Require<PopMessageItem>().msgContent == "That name is too long."), game.Find("RenameBox/Box")!);
+        game.Shot("rename-too-long");
         game.Type("RenameBox/NameInput", CharMagr.MyData!.charName);
         game.Click("RenameBox/BtnConfirmName");
         game.WaitForText("That is already your name.");

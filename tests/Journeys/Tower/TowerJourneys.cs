@@ -103,12 +103,14 @@ public static class TowerJourneys
         game.WaitForReplies();
         Assert.Equal("Floor 1", game.TextOf("Tower/Climb/Floor"));
 
-        // An empty line-up asks first while heroes could fill it; the button fills it with the strongest.
+        // An empty line-up is to be filled first: the guardian says so, asks nothing and starts no fight.
+        var fights = game.CountRequests(Cmd.SendMsg_TowerEnterFight);
         game.ClickInTheScene(() => game.Boss(0), "the easiest guardian in the scene");
-        game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
+        game.WaitForText("Place a hero in your tower line-up first.");
+        Assert.False(game.IsShown("MessageBox"));
         game.Shot("tower-empty-line-up");
-        game.Click("#Cancel");
-        game.WaitForGone("#Fight anyway");
+        game.WaitForReplies();
+        Assert.Empty(fights);
 
         // The line-up's hero list sends a living hero to the first free place, and marks it placed.
         game.Click($"{Fight}/LineUp/BtnCards");
@@ -371,7 +373,7 @@ public static class TowerJourneys
         // Back in the tower its own bar stands alone again.
         game.WaitUntil(() => !game.IsShown("TopRes") && game.IsShown("Tower/TopDes/Gold"), "the tower's own bar");
         game.ClickInTheScene(() => game.Boss(1), "the second guardian back in the scene");
-        game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
+        game.WaitForText("Place a hero in your tower line-up first.");
     }
 
     /// <summary>A climb that won the top floor shows the tower completed over the empty hall, and leaving goes back to the hall of adventures.</summary>
@@ -400,7 +402,15 @@ public static class TowerJourneys
     [Journey]
     public static void ARefusedFightBringsTheFloorBack(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = OpenLevel);
+        // The one hero placed has fallen in the tower, and others could fill the places still empty.
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Today[TowerRun.DayMark] = 1;
+            var fallen = role.Team[0];
+            role.SetPlace(FormationKind.Tower, fallen, 1);
+            role.SetRemaining(FormationKind.Tower, fallen, 0);
+        });
         game.SignIn();
         game.DismissAdvert();
         game.OpenTheTowerFromTheHall();

@@ -9,6 +9,7 @@ public class RenameRect : Component
     public const int LongestCheckedName = 6;
 
     private const int CheckPause = 5;
+    private const float BelowTheBox = -0.4f;
 
     public UI_ItemIcon costItem = null!;
     public Label numlabel = null!;
@@ -49,7 +50,7 @@ public class RenameRect : Component
         // The field takes no more than a name may have, and says so rather than leave letters out unseen.
         m_input.CharacterLimit = LongestName;
         m_input.Overflowed.Clear();
-        m_input.Overflowed.Add(() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NameLong"));
+        m_input.Overflowed.Add(() => Refuse("IDS_NameLong"));
         SetCost();
         ShowQuill();
         Node.SetActive(true);
@@ -143,6 +144,9 @@ public class RenameRect : Component
         numlabel.Text = $"X{_quillCount}";
     }
 
+    /// <summary>A refusal of the name, said below the box so that it covers neither the box's title nor its field.</summary>
+    private static void Refuse(string key) => PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(key), BelowTheBox);
+
     private void OnEnsure()
     {
         if (!QuillPays(_cost, _quill.Length > 0 ? CellData.Held(_quill) : 0, _quillCount) && !UICommonFunction.Get().ISEnoughDiamond(_cost))
@@ -153,7 +157,7 @@ public class RenameRect : Component
         var name = m_input.Value.Trim();
         if (Refusal(name, CharMagr.MyData?.charName ?? "", LongestName) is { } refusal)
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID(refusal);
+            Refuse(refusal);
             m_input.IsFocused = true;
             return;
         }
@@ -166,7 +170,7 @@ public class RenameRect : Component
         var name = m_input.Value.Trim();
         if (Refusal(name, CharMagr.MyData?.charName ?? "", LongestCheckedName) is { } refusal)
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID(refusal);
+            Refuse(refusal);
             m_input.IsFocused = true;
             return;
         }

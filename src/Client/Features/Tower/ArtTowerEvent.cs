@@ -125,6 +125,9 @@ public class ArtTowerEvent : Component
             case 2:
                 GameUIManager.Get().ShowPopMessageByID(NoCardNoFightText);
                 break;
+            case P_Tower.EmptyLineUp:
+                PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text("IDS_TowerPlaceFirst"));
+                break;
             case 3:
                 var ui = GameUIManager.Get();
                 MessageBox.GetInstance().ShowMessageBox(

@@ -500,6 +500,9 @@ public class P_Tower : PanelBase
     public bool CheckHaveUpCard() => m_AllCardInfo.Exists(card => card.cardloc == 0 && card.cardval > 0);
 
     /// <summary>0 the fight may start, 2 no card can fight, 3 places are free while reserve cards could fill them.</summary>
+    /// <summary>The state of a fight asked for while every place of the line-up is empty and heroes could fill them.</summary>
+    public const int EmptyLineUp = 4;
+
     public int CheckEnterFightState()
     {
         var placed = MAX_NUMBER - m_PanelFight.CheckBlankCardCount();
@@ -512,6 +515,12 @@ public class P_Tower : PanelBase
         if (placed < 0)
         {
             return 0;
+        }
+
+        // With every place empty nobody would fight: the line-up is to be filled first, not fought anyway.
+        if (placed == 0)
+        {
+            return EmptyLineUp;
         }
 
         return placed < (m_MsgInfo?.maxPositionNum ?? 0) && reserve ? 3 : 0;
