@@ -86,7 +86,7 @@ public sealed class LayoutTests : UITest
     }
 
     [Theory]
-    [InlineData("", new[] { "back" })]
+    [InlineData("", new[] { "frame" })]
     [InlineData("close='Note' closeName='CloseButton'", new[] { "CloseButton" })]
     [InlineData("closeField='m_Close'", new string[0])]
     public void AWindowCoversWhatIsBehindItAndCloses(string attributes, string[] expected)

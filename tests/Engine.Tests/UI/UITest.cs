@@ -70,4 +70,6 @@ public sealed class Recorder : Component
     public void Note() => Calls.Add(Pointer.Receiver?.Name ?? "");
 
     public void OnClickBackBtn() => Calls.Add("back");
+
+    public void OnFrameClose() => Calls.Add("frame");
 }

@@ -45,7 +45,7 @@ public static class WayOutJourneys
         {
             ui.Show(name);
             game.WaitUntil(() => ui.GetWindow(name)?.FrameClose() is not { } close || game.CanClick(close.Node), $"the close of '{name}'", 10);
-            if (ui.GetWindow(name)?.FrameClose() is not { } close || !ui.IsWindowVisible(name))
+            if (ui.GetWindow(name)?.FrameClose() is null || !ui.IsWindowVisible(name))
             {
                 // Opened bare, with nothing of its own to show, it does not stay.
                 unopened.Add(name);

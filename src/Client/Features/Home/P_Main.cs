@@ -193,7 +193,7 @@ public partial class P_Main : PanelBase
     public override void OnActiveEvent(bool isEnable)
     {
         // The screen shown is the screen switched on, whatever put its node away meanwhile (a show over the town).
-        if (isEnable)
+        if (isEnable && Node.IsAlive())
         {
             Node.SetActive(true);
         }
