@@ -169,8 +169,7 @@ public sealed class TimerTests : EngineTest
         game._TimerDestoryer!.PauseTimer();
         Host.StepSeconds(10);
         Assert.Equal(["go"], calls);
-        // Tenths of a second: the run reports the tenths it counted.
-        Assert.Equal(36, game._TimerDestoryer.GetUsetime());
+        Assert.Equal(30, game._TimerDestoryer.GetUsetime());
 
         game._TimerDestoryer.StopPauseTimer();
         Host.StepSeconds(2);

@@ -84,9 +84,9 @@ public static class ExpBookJourneys
         game.WaitUntil(() => ExpBookManagner.Instance is { GameState: ExpBookManagner.ExpGameState.Playing }, "the run to start", 60);
         game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
         var second = WaitForResult(game);
-        if (MathF.Round(second * 10) > MathF.Round(first * 10))
+        if ((int)second > seconds)
         {
-            // The runner started far enough from its first corner to outlast the first run by a tenth: then it is a new best.
+            // The runner started far enough from its first corner to outlast the first run's whole seconds: then it is a new best.
             LeaveResult(game);
             return;
         }
@@ -96,8 +96,7 @@ public static class ExpBookJourneys
         Assert.True(game.IsShown($"{Panel}/End/Page/Rewards/Grid/0"));
         Assert.False(game.IsShown($"{Panel}/End/Page/BestScore"), "a shorter run is no new best, skipped or not");
         Assert.Equal(second.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/Score/Seconds"));
-        // The best keeps the first run's tenths.
-        Assert.Equal(first.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/BestValue"));
+        Assert.Equal(seconds.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/BestValue"));
         game.Shot("exp-result-skipped");
         LeaveResult(game);
         Assert.Contains("([ff4040]0/2[-])", Window.ExpLabel.Text);

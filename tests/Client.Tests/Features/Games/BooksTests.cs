@@ -64,17 +64,14 @@ public sealed class BooksTests : EngineTest
     public void ABuyCostsTheNextPriceOfItsListAndThenTheLast(string prices, int bought, string price) =>
         Assert.Equal(price, BookBuying.PriceOf(prices, bought));
 
-    /// <summary>The best stands in tenths of a second: a run a tenth longer is a new best, one as long is none.</summary>
     [Theory]
-    [InlineData(24.1f, 230, true)]
-    [InlineData(12.7f, 120, true)]
-    [InlineData(12.7f, 127, false)]
-    [InlineData(12.6f, 127, false)]
-    [InlineData(23.0f, 230, false)]
-    [InlineData(0.4f, 0, true)]
-    [InlineData(0f, 0, false)]
-    [InlineData(12f, 230, false)]
-    public void ANewBestBeatsTheBestThatStoodBeforeTheRunByATenth(float run, int before, bool best) =>
+    [InlineData(24.1f, 23, true)]
+    [InlineData(23.7f, 23, false)]
+    [InlineData(23.0f, 23, false)]
+    [InlineData(0.4f, 0, false)]
+    [InlineData(1.0f, 0, true)]
+    [InlineData(12f, 23, false)]
+    public void ANewBestBeatsTheBestThatStoodBeforeTheRun(float run, int before, bool best) =>
         Assert.Equal(best, P_ExpBook.IsNewBest(run, before));
 
     [Theory]

@@ -67,33 +67,19 @@ public sealed class BooksTests : ServerTest
         Assert.Equal(paid, GoldBooks.Pay(level, counted, percent));
     }
 
-    /// <summary>The best keeps a run's tenths; a best that a save kept in whole seconds counts as those.</summary>
-    [Fact]
-    public void TheBestRunKeepsItsTenthsOverABestKeptInWholeSeconds()
-    {
-        Server.StartWith(role =>
-        {
-            role.Player.Profile.Level = 35;
-            role.Player.Get<BookRecords>().ExpBestSeconds[1] = 12;
-        });
-        var (client, login) = NewPlayer();
-        Assert.Equal(127, Exp(client, login.rid, 1, 127).exprank);
-        Assert.Equal(127, Exp(client, login.rid, 1, 123).exprank);
-    }
-
     [Fact]
     public void ARunPaysByItsSecondsUpToTheClockKeepsTheBestAndTheDayBringsTheTriesBack()
     {
         Server.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (35, 100));
         var (client, login) = NewPlayer();
 
-        // Tenths of a second, paid by whole seconds and kept as best in tenths; a run cannot outlast the sixty of the clock.
+        // Tenths of whole seconds; a run cannot outlast the sixty of the clock.
         var first = Exp(client, login.rid, 2, 425);
-        Assert.Equal((425, 1), (first.exprank, first.dayexpnum));
+        Assert.Equal((42, 1), (first.exprank, first.dayexpnum));
         var exp = first.downlist.Single().myprops;
         Assert.Equal([(Goods.CardExp, 60L * 42), (ExpBooks.Tome, 2L * 2)], exp.Select(prop => (prop.propcode, prop.propsnum)));
         var second = Exp(client, login.rid, 1, 99_999);
-        Assert.Equal((600, 0), (second.exprank, second.dayexpnum));
+        Assert.Equal((60, 0), (second.exprank, second.dayexpnum));
         Assert.Equal([1], second.expcopystate);
         Assert.Equal(ExpBooks.NoTries, client.Refusal(Cmd.RequestExpBook, login.rid, 1, 10, 0));
         Assert.Equal(ExpBooks.DifficultyLocked, client.Refusal(Cmd.RequestExpBook, login.rid, 3, 10, 0));
@@ -104,12 +90,12 @@ public sealed class BooksTests : ServerTest
         Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyChallengeCount, login.rid, ExpBooks.BuyKind));
         Assert.Equal(ExpBooks.NotSweepable, client.Refusal(Cmd.RequestExpBook, login.rid, 2, 0, ExpBooks.Swept));
         var sweep = Exp(client, login.rid, 1, 0, ExpBooks.Swept);
-        Assert.Equal((2, 600), (sweep.ifSweep, sweep.exprank));
+        Assert.Equal((2, 60), (sweep.ifSweep, sweep.exprank));
         Assert.Equal(40L * 60, sweep.downlist.Single().myprops[0].propsnum);
 
         Server.Clock.Advance(TimeSpan.FromDays(1));
         var pad = Info(client, login.rid);
-        Assert.Equal((2, 0, 2, 0, 600), (pad.dayexpnum, pad.buyexpnum, pad.daygoldnum, pad.buygoldnum, pad.exprank));
+        Assert.Equal((2, 0, 2, 0, 60), (pad.dayexpnum, pad.buyexpnum, pad.daygoldnum, pad.buygoldnum, pad.exprank));
         Assert.Equal([1], pad.expcopystate);
     }
 

@@ -31,8 +31,8 @@ public class TimerDestoryer : Component
         _Text.OrNull()?.Text = $"{_LifeTime}";
     }
 
-    /// <summary>The time used in tenths of a second, the steps it is counted in, so that a run's best keeps its tenths.</summary>
-    public int GetUsetime() => (int)MathF.Round(GetGoldUsetime() * 10);
+    /// <summary>The whole seconds used, in tenths of a second.</summary>
+    public int GetUsetime() => (int)GetGoldUsetime() * 10;
 
     /// <summary>The time used; steps of a tenth leave float dust, which must not cost a whole second.</summary>
     public float GetGoldUsetime() => MathF.Round(LifeTime - _LifeTime, 3);

@@ -59,11 +59,9 @@ public static class ExpBooks
         }
         else
         {
-            // The client counts tenths of a second, and is paid by whole seconds; a run cannot outlast the clock.
-            var tenths = Math.Clamp(request.Int(3), 0, RunSeconds * BookRecords.TenthsASecond);
-            seconds = tenths / BookRecords.TenthsASecond;
+            // The client counts tenths of whole seconds; a run cannot outlast the clock.
+            seconds = Math.Clamp(request.Int(3) / 10, 0, RunSeconds);
             records.ExpBestSeconds[copyType] = Math.Max(records.ExpBestSeconds.GetValueOrDefault(copyType), seconds);
-            records.ExpBestTenths[copyType] = Math.Max(records.BestTenths(copyType), tenths);
         }
 
         role.Today.Use(Used);

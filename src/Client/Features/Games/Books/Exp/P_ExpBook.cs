@@ -43,7 +43,7 @@ public class P_ExpBook : PanelBase
     public bool isLock;
     public float curtime;
 
-    /// <summary>The best time before the run just reported, in tenths of a second as it is kept, which the reply replaces.</summary>
+    /// <summary>The best time before the run just reported, which the reply replaces.</summary>
     public int bestBefore;
 
     /// <summary>Where the run in the runner's scene stands: a lost link tells what became of it by this.</summary>
@@ -297,7 +297,7 @@ public class P_ExpBook : PanelBase
         _ExpEnd.ShowSomeDownItem(list);
         // A run that is no new best shows the best as kept, so this page and the next say the same.
         var isBest = IsNewBest(curtime, bestBefore);
-        var kept = Math.Max(Seconds(UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0), curtime);
+        var kept = Math.Max(UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0, (int)curtime);
         _ExpEnd.SetBestScore((isBest ? curtime : kept).ToString("#0.00", CultureInfo.InvariantCulture));
         _ExpEnd.SetThisTimeScore(curtime);
         _ExpEnd.Playanimation(isBest);
@@ -305,14 +305,10 @@ public class P_ExpBook : PanelBase
     }
 
     /// <summary>
-    /// A new best beats the best that stood before the run, not the one its own reply brought, in the tenths of a second
-    /// that the run is reported and kept in: a run as long as the best is none.
+    /// A new best beats the best that stood before the run, not the one its own reply brought, in the whole seconds that the
+    /// run is reported and kept in: a run as long as the best is none.
     /// </summary>
-    public static bool IsNewBest(float run, int before) => Tenths(run) > before;
-
-    private static int Tenths(float seconds) => (int)MathF.Round(seconds * 10);
-
-    private static float Seconds(int tenths) => tenths / 10f;
+    public static bool IsNewBest(float run, int before) => (int)run > before;
 
     public void RewardCallBack() => ExitGame();
 
