@@ -6,7 +6,6 @@ namespace Zoru.Client.Features.Social;
 /// <summary>The mailbox: the list of mails on the left, the chosen one with its picture, text and attachments on the right.</summary>
 public class P_Mail : PanelBase
 {
-    private const float DetailLbDefault = 90;
     private const float PictureGap = 10;
     public Picture ImageTexture = null!;
     public Label m_LabInfoSender = null!;
@@ -347,7 +346,8 @@ public class P_Mail : PanelBase
     private void Layout()
     {
         var picture = ImageTexture.Texture = textureDic.GetValueOrDefault(_shown.Picture ?? "");
-        var top = DetailLbDefault;
+        // The text is anchored to the top of the view, however tall the window makes it, and goes under the picture.
+        var top = 0f;
         ImageTexture.Node.SetActive(picture is not null);
         if (picture is not null)
         {
@@ -356,7 +356,9 @@ public class P_Mail : PanelBase
             top -= ImageTexture.Height + PictureGap;
         }
 
-        m_LabInfoContent.Node.LocalPosition = m_LabInfoContent.Node.LocalPosition.WithY(top);
+        var anchor = m_LabInfoContent.Node.Require<Anchor>();
+        anchor.Offset = new Vector2(anchor.Offset.X, top);
+        anchor.Refresh();
         mainDesScrollView.InvalidateBounds();
         mainDesScrollView.ResetToOrigin();
     }
