@@ -83,11 +83,13 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private bool WaitsForTheTruth(short cmd)
     {
-        if (!AwaitsTheTruth)
+        if (!AwaitsTheTruth || cmd == Cmd.Send_Reconnect)
         {
             return false;
         }
 
+        // A load refused, as while the server cannot save, is asked again by the next send that waits for it.
+        AskTheTruth();
         var traits = NetDelayListener.TraitsOf(cmd);
         var silent = _unknown.ContainsValue(cmd);
         return IsAPress ? silent || traits.Spends || traits.Changes : silent && traits.MovesThePrice;
