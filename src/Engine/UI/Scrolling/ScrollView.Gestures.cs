@@ -135,9 +135,20 @@ public partial class ScrollView
         }
         else
         {
+            // A view that changed its size, as in a window made taller, brings its content back in bounds: a list
+            // scrolled to its end shows more of it rather than a gap past it.
+            if (View.Size != _viewSize && _viewSize != default && RestrictWithinView && !IsDragging)
+            {
+                RestrictWithinBounds(instant: true);
+            }
+
             UpdateScrollBars();
         }
+
+        _viewSize = View.Size;
     }
+
+    private Vector2 _viewSize;
 
     private void Glide(float seconds)
     {
