@@ -69,12 +69,16 @@ internal sealed class DesktopInput
             if (Writes((KeyboardKey)key) && characters.TryDequeue(out var written))
             {
                 input.Type(char.ConvertFromUtf32(written));
+                if (code != KeyCode.None)
+                {
+                    input.PressedKeys.Add(code);
+                    input.HeldKeys.Add(code);
+                }
             }
-
-            if (code != KeyCode.None)
+            else if (code != KeyCode.None)
             {
-                input.PressedKeys.Add(code);
-                input.HeldKeys.Add(code);
+                // A letter held with Control writes nothing: it takes its place among the typing as a shortcut.
+                input.Press(code);
             }
         }
 

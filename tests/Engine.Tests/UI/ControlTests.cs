@@ -141,6 +141,8 @@ public sealed class ControlTests : UITest
     [InlineData("old", "Control+A|Backspace|bigone", "bigone")]
     [InlineData("", "abc|Left|Left|Delete|d|End|e", "adce")]
     [InlineData("", "ab|Backspace|Backspace|Backspace|c|Home|Delete|xy", "xy")]
+    [InlineData("old", "Control|Control up|^A|Backspace|bigone", "bigone")]
+    [InlineData("old", "Control|Control up|^A|x", "x")]
     public void LettersAndEditingKeysOfOneFrameActInTheOrderTheyWereTyped(string start, string frame, string value)
     {
         var field = Load("<TextField/>").Require<TextField>();
@@ -153,12 +155,25 @@ public sealed class ControlTests : UITest
             strokes = strokes[1..];
         }
 
+        // A quick chord: Control went down in the frame before and came up in this one, before its letter.
+        while (strokes[0] == "Control")
+        {
+            Play(input => input.Frame(state => state.Press(KeyCode.Control)));
+            strokes = strokes[1..];
+        }
+
         Play(input => input.Frame(state =>
         {
             foreach (var stroke in strokes)
             {
-                if (Enum.TryParse<KeyCode>(stroke, out var key) && stroke.Length > 1)
+                if (stroke == "Control up")
                 {
+                    state.HeldKeys.Remove(KeyCode.Control);
+                    state.ReleasedKeys.Add(KeyCode.Control);
+                }
+                else if (Enum.TryParse<KeyCode>(stroke.TrimStart('^'), out var key) && (stroke.Length > 1))
+                {
+                    // "^A" is a letter pressed without writing, as it is with Control.
                     state.Press(key);
                 }
                 else

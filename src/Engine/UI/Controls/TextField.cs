@@ -136,18 +136,30 @@ public class TextField : PointerHandler
 
     private void ReadShortcuts()
     {
-        if (Input.KeyDown(KeyCode.A))
+        foreach (var key in (ReadOnlySpan<KeyCode>)[KeyCode.A, KeyCode.V, KeyCode.C, KeyCode.X])
+        {
+            if (key == KeyCode.V ? Input.KeyTyped(key) : Input.KeyDown(key))
+            {
+                Shortcut(key);
+                return;
+            }
+        }
+    }
+
+    private void Shortcut(KeyCode key)
+    {
+        if (key == KeyCode.A)
         {
             SelectAll();
         }
-        else if (Input.KeyTyped(KeyCode.V))
+        else if (key == KeyCode.V)
         {
             Insert(GameEngine.Host.Clipboard);
         }
-        else if ((Input.KeyDown(KeyCode.C) || Input.KeyDown(KeyCode.X)) && !Password && _caret != _selectionStart)
+        else if (key is KeyCode.C or KeyCode.X && !Password && _caret != _selectionStart)
         {
             GameEngine.Host.Clipboard = _value[Selection];
-            if (Input.KeyDown(KeyCode.X))
+            if (key == KeyCode.X)
             {
                 Replace("");
             }
@@ -169,6 +181,11 @@ public class TextField : PointerHandler
             if (stroke.IsText)
             {
                 Insert(stroke.Text);
+            }
+            else if (stroke.Key is KeyCode.A or KeyCode.V or KeyCode.C or KeyCode.X && Input.KeyUp(KeyCode.Control))
+            {
+                // A quick chord whose Control went up within the frame wrote nothing: it is still the shortcut.
+                Shortcut(stroke.Key);
             }
             else
             {
