@@ -218,6 +218,14 @@ public static class BattleFlowJourneys
         Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
         Assert.Equal(files, Directory.GetFiles(Path.GetDirectoryName(save)!).ToDictionary(file => file, file => Convert.ToBase64String(File.ReadAllBytes(file))));
         Assert.Contains(game.ServerLog, line => line.StartsWith($"Command {Cmd.UserSkillAction} was refused: ", StringComparison.Ordinal));
+
+        // After a restart the role signs in again from the same files, none of them set aside.
+        login = NetManager.Get().loginSuccess;
+        game.RestartServer();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && NetManager.Get().loginSuccess is not null, "the relogin after the restart", 120);
+        game.WaitForReplies();
+        Assert.Equal(files.Keys.Order(), Directory.GetFiles(Path.GetDirectoryName(save)!).Order());
+        Assert.True(new FileInfo(save).Length > 8_000_000);
     }
 
     /// <summary>Pads a save with a section the role keeps unread, to the 8 MB a save may be.</summary>
