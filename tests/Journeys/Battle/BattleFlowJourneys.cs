@@ -186,6 +186,59 @@ public static class BattleFlowJourneys
         game.LeaveFight();
     }
 
+    /// <summary>
+    /// A turn of a role whose save is as big as a save may be cannot be kept however often it is tried: it is said so in the
+    /// game's words, the fight is left to the stage's window, and the saves stay as they were.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AFightTurnTheRealmCannotKeepIsSaidSoAndLeavesTheFight(Game game)
+    {
+        var id = game.SignIn();
+        using var turns = game.EnterToTheFirstTurn(Stage);
+        Assert.NotNull(turns.Take());
+        game.WaitForTurn();
+
+        // Grown by hand to the size a save may be, as the server's own writes could grow it: the relogin keeps nothing more.
+        var save = Path.Combine(game.ServerOptions.DataFolder, "players", $"{id}.json");
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        game.RestartServer(() => PadToTheLargestSave(save));
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin", 120);
+        game.WaitForTurn();
+        var files = Directory.GetFiles(Path.GetDirectoryName(save)!).ToDictionary(file => file, file => Convert.ToBase64String(File.ReadAllBytes(file)));
+
+        game.Click("Battle/Normal");
+        game.WaitFor("P_neterror", seconds: 60);
+        Assert.True(game.Sees("The realm cannot keep more for this Warden"));
+        Assert.False(game.Sees("cannot save this turn right now"));
+        game.Shot("fight-cannot-keep");
+        Assert.False(game.CanClick("P_neterror/Continue"));
+        game.Click("P_neterror/Close");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
+        Assert.Equal(files, Directory.GetFiles(Path.GetDirectoryName(save)!).ToDictionary(file => file, file => Convert.ToBase64String(File.ReadAllBytes(file))));
+        Assert.Contains(game.ServerLog, line => line.StartsWith($"Command {Cmd.UserSkillAction} was refused: ", StringComparison.Ordinal));
+
+        // After a restart the role signs in again from the same files, none of them set aside.
+        login = NetManager.Get().loginSuccess;
+        game.RestartServer();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && NetManager.Get().loginSuccess is not null, "the relogin after the restart", 120);
+        game.WaitForReplies();
+        Assert.Equal(files.Keys.Order(), Directory.GetFiles(Path.GetDirectoryName(save)!).Order());
+        Assert.True(new FileInfo(save).Length > 8_000_000);
+    }
+
+    /// <summary>Pads a save with a section the role keeps unread, to the 8 MB a save may be.</summary>
+    private static void PadToTheLargestSave(string file)
+    {
+        const int Largest = 8 << 20;
+        var save = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
+        save["Archive"] = "";
+        var length = System.Text.Encoding.UTF8.GetByteCount(save.ToJsonString());
+        save["Archive"] = new string('a', Largest - length);
+        File.WriteAllText(file, save.ToJsonString());
+    }
+
     /// <summary>Enters the stage and takes the normal skill on every turn, leaving the target to the fight, up to the result.</summary>
     private static int PlayStage(this Game game, int stage, int shotAtTurn, int speedLevel = 0, int shotAtWave = 0, Action<int>? onTurn = null)
     {

@@ -437,6 +437,35 @@ public static class PurchaseJourneys
         Assert.Equal(second, (me.Get_Gold(), (long)me.buyGold, me.Get_DiamondMoney()));
     }
 
+    /// <summary>
+    /// The role's load that a lost answer asks for comes to a full disk and is refused: once there is room it is asked
+    /// again, so the gold the server holds is shown and the next press goes out rather than waiting for a load nobody asks.
+    /// </summary>
+    [Journey]
+    public static void ALostAnswersLoadThatTheRealmCannotSaveIsAskedAgainOnceItCan(Game game)
+    {
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var server = game.Server.Game;
+        var me = CharMagr.MyData!;
+        void FillOnceBought(short command) => disk.Full |= command == Cmd.RequestBuyedGold;
+        server.Handled += FillOnceBought;
+        server.Faults.Drop(Cmd.RecieveBuyedGold);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.ServerLog.Any(line => line.Contains($"command {Cmd.Send_Reconnect} and whatever cannot be kept is refused", StringComparison.Ordinal)), "the role's load refused", 120);
+        server.Handled -= FillOnceBought;
+        disk.Full = false;
+
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        Assert.False(ZKNetCmdAgent.Inst.AwaitsTheTruth);
+        Assert.Equal(server.WithRole(id, role => role.Count(Goods.Gold)), me.Get_Gold());
+    }
+
     /// <summary>Buys one stamina with its answer held back, and waits past the client's time-out until the box has gone.</summary>
     private static void BuyStaminaUnansweredPastItsTimeOut(Game game)
     {

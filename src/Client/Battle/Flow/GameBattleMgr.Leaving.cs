@@ -335,6 +335,18 @@ public sealed partial class GameBattleMgr
             return;
         }
 
+        // A turn that would make the role's save bigger than a save may be is refused however often it is sent: the fight
+        // cannot go on, and waiting for its answer would wait for ever.
+        if (data is { Refused: { } tooBig } && data.Code == ZKNetErrorCode.err_save_too_big
+            && ZKNetCmdAgent.Inst.GetProtocolType(tooBig.CMD) == PROTOCOL_TYPE.battle)
+        {
+            data.IsHandled = true;
+            ZKNetCmdAgent.Inst.Clear(PROTOCOL_TYPE.battle);
+            _lastFreezeCmd = -1;
+            P_neterror.ShowPage("IDS_FightCannotKeep", OnErrorQuit, canTryAgain: false);
+            return;
+        }
+
         if (ZKNetCmdAgent.Inst.GetProtocolType(data.cmdBind) != PROTOCOL_TYPE.battle
             || ZKNetErrorCode.GetErrorOperation(data.Code) != ZKNetErrorCode.op_on_cmd_send_err)
         {

@@ -35,6 +35,9 @@ public static class ZKNetErrorCode
     /// <summary>The server could not save the request and carried out nothing of it: the same request may go through later.</summary>
     public static string err_cannot_save = "92061";
 
+    /// <summary>The role's save would pass the size a save may be, so the request was not carried out; no second try goes through.</summary>
+    public static string err_save_too_big = "92063";
+
     public static string op_back_main = "op_back_main";
     public static string op_version_update = "op_version_update";
     public static string op_relogin = "op_relogin";

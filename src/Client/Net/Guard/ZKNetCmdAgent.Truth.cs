@@ -117,6 +117,20 @@ public sealed partial class ZKNetCmdAgent
     }
 
     /// <summary>
+    /// A load of the role asked for a silence that the server refused (it could not save the sign-in that a load is) answers
+    /// nothing: it is asked again a moment later, or the presses waiting for it would wait for ever.
+    /// </summary>
+    internal void OnTruthRefused(int sequenceId)
+    {
+        if (_truthAsks.Remove(sequenceId))
+        {
+            ZKCom.QueueOnMainThread(AskTheTruth, TruthAgainSeconds);
+        }
+    }
+
+    private const float TruthAgainSeconds = 3;
+
+    /// <summary>
     /// Whether a reply answers a request given up on that a load of the role has covered since. An older load of the role
     /// answered after a newer one is as old.
     /// </summary>

@@ -5,15 +5,17 @@ public class P_neterror : PanelBase
 {
     public Label m_Message = null!;
     public Button m_CloseBtn = null!;
+    public Button m_ContinueBtn = null!;
 
     private Action? _onClose;
     private Action? _onContinue;
 
     /// <summary>
     /// An empty text stands for the advice to check the network. Nothing shows while "Connect" does. Without
-    /// <paramref name="canGiveUp"/> only the second try is offered.
+    /// <paramref name="canGiveUp"/> only the second try is offered; without <paramref name="canTryAgain"/>, for a fault that
+    /// no second try mends, only the giving up.
     /// </summary>
-    public static void ShowPage(string text = "", Action? onClose = null, Action? onContinue = null, bool canGiveUp = true)
+    public static void ShowPage(string text = "", Action? onClose = null, Action? onContinue = null, bool canGiveUp = true, bool canTryAgain = true)
     {
         // The window says in its own words what a toast of the same fault would say over it.
         PopMessageManager.ClosePopMessage();
@@ -23,7 +25,8 @@ public class P_neterror : PanelBase
         {
             page.m_Message.Text = ZKLangurage.Text(text == "" ? "IDS_NoNetWorkPleaseCheck" : text);
             (page._onClose, page._onContinue) = (onClose, onContinue);
-            page.m_CloseBtn.Node.SetActive(canGiveUp);
+            page.m_CloseBtn.Node.SetActive(canGiveUp || !canTryAgain);
+            page.m_ContinueBtn.Node.SetActive(canTryAgain);
         }
     }
 
