@@ -51,6 +51,10 @@ public sealed class RandomPlayer
     // than one click does, a growth step's too, whose screen holds the second press until it has drawn the next step.
     private static readonly HashSet<short> s_paid = [.. Zoru.Testing.SpendingHandlers.All.Select(handler => handler.Command)];
 
+    // A fight's turns go at the fight's own pace, at triple speed several within a double click's time, and each names its
+    // round and place: the server answers a turn sent again with its first answer, so two of them are two turns, not one paid twice.
+    private static readonly HashSet<short> s_pacedByTheFight = [Cmd.UserSkillAction];
+
     // The client's last sequence id: a request sent later has a higher one, and a resend keeps its own.
     private static readonly FieldInfo s_sequence = typeof(NetManager).GetField("_sequence", BindingFlags.NonPublic | BindingFlags.Instance)
         ?? throw new JourneyException("The client's sequence counter is gone");
@@ -586,7 +590,7 @@ public sealed class RandomPlayer
             return;
         }
 
-        var taken = paid.Where(request => sent(request.Key)).GroupBy(request => request.Value).ToList();
+        var taken = paid.Where(request => sent(request.Key) && !s_pacedByTheFight.Contains(request.Value)).GroupBy(request => request.Value).ToList();
         if (taken.Count > 0)
         {
             Counts["paid-by-double-click"] = Counts.GetValueOrDefault("paid-by-double-click") + 1;
