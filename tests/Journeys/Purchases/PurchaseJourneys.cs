@@ -305,6 +305,8 @@ public static class PurchaseJourneys
 
         BuyStaminaUnansweredPastItsTimeOut(game);
 
+        // The gold purchase follows the role's load after the silence; a press before it lands would wait for it.
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.AwaitsTheTruth, "the role loaded again after the silence");
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
         game.WaitFor("P_BuyTwo");
         game.Click("P_BuyTwo/Buy");
