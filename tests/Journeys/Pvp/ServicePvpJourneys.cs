@@ -206,17 +206,7 @@ public static class ServicePvpJourneys
         game.Click($"{Window}/ScoreRect/BtnClose");
         game.WaitForGone($"{Window}/ScoreRect");
         game.Click($"{Window}/Fight/BtnFight");
-        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_ServicePvP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
-        while (game.WaitForTurnOrResult())
-        {
-            game.Click("Battle/Normal");
-        }
-
-        game.WaitFor("ServicePvPResult/BtnOK", 60);
-        game.Click(game.FrameCloseOf(PageNameConst.ServicePvPResult));
-        game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);
-        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
-        game.WaitForSomethingToPress("the result's close");
+        game.FightToTheResultAndCloseIt(BattleType.Type_ServicePvP, PageNameConst.ServicePvPResult, $"{Window}/ScoreRect/BtnClose");
     }
 
     /// <summary>Signs in at 12:30 in the realm's hours, inside the first window of the day, at level 30 with these coins.</summary>

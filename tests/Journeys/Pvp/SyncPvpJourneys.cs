@@ -207,17 +207,7 @@ public static class SyncPvpJourneys
             game.WaitUntil(() => window._MySelectList.Count == before + picks, "the pick to be confirmed", 30);
         }
 
-        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_SyncPVP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
-        while (game.WaitForTurnOrResult())
-        {
-            game.Click("Battle/Normal");
-        }
-
-        game.WaitFor("SyncPVPResult/BtnOK", 60);
-        game.Click(game.FrameCloseOf(PageNameConst.SyncPVPResult));
-        game.WaitFor($"{Window}/Main/Bottom/BtnMatch", 60);
-        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
-        game.WaitForSomethingToPress("the result's close");
+        game.FightToTheResultAndCloseIt(BattleType.Type_SyncPVP, PageNameConst.SyncPVPResult, $"{Window}/Main/Bottom/BtnMatch");
     }
 
     /// <summary>

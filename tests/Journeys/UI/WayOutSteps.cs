@@ -1,5 +1,7 @@
+using Zoru.Client.Battle;
 using Zoru.Client.UI;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Battle;
 
 namespace Zoru.Journeys.UI;
 
@@ -18,4 +20,23 @@ public static class WayOutSteps
     /// <summary>The frame's close of a window now on screen.</summary>
     public static Node FrameCloseOf(this Game game, string window) =>
         GameUIManager.Get().GetWindow(window)?.FrameClose()?.Node ?? throw new JourneyException($"'{window}' has no close on its frame");
+
+    /// <summary>
+    /// Fights the mode's fight now starting to its result with normal attacks, presses the result's frame close, and waits
+    /// for the mode's own target: the fight is left, and something can be pressed.
+    /// </summary>
+    public static void FightToTheResultAndCloseIt(this Game game, BattleType type, string result, string back)
+    {
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == type && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
+        while (game.WaitForTurnOrResult())
+        {
+            game.Click("Battle/Normal");
+        }
+
+        game.WaitFor($"{result}/BtnOK", 60);
+        game.Click(game.FrameCloseOf(result));
+        game.WaitFor(back, 60);
+        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
+        game.WaitForSomethingToPress("the result's close");
+    }
 }
