@@ -205,7 +205,10 @@ public static class BattleFlowJourneys
         game.RestartServer(() => PadToTheLargestSave(save));
         game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin", 120);
         game.WaitForTurn();
-        var files = Directory.GetFiles(Path.GetDirectoryName(save)!).ToDictionary(file => file, file => Convert.ToBase64String(File.ReadAllBytes(file)));
+        // Read between two requests: a request's write would otherwise be caught half done.
+        Dictionary<string, string> Files() => game.Server.Game.WithPlayer(id, _ =>
+            Directory.GetFiles(Path.GetDirectoryName(save)!).ToDictionary(file => file, file => Convert.ToBase64String(File.ReadAllBytes(file))));
+        var files = Files();
 
         game.Click("Battle/Normal");
         game.WaitFor("P_neterror", seconds: 60);
@@ -213,10 +216,14 @@ public static class BattleFlowJourneys
         Assert.False(game.Sees("cannot save this turn right now"));
         game.Shot("fight-cannot-keep");
         Assert.False(game.CanClick("P_neterror/Continue"));
+        Assert.Equal(files, Files());
+
+        // Leaving loads the role again, and that sign-in may save what it changed when it fits: it sets nothing aside.
         game.Click("P_neterror/Close");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
-        Assert.Equal(files, Directory.GetFiles(Path.GetDirectoryName(save)!).ToDictionary(file => file, file => Convert.ToBase64String(File.ReadAllBytes(file))));
+        game.WaitForReplies();
+        Assert.Equal(files.Keys.Order(), Files().Keys.Order());
         Assert.Contains(game.ServerLog, line => line.StartsWith($"Command {Cmd.UserSkillAction} was refused: ", StringComparison.Ordinal));
 
         // After a restart the role signs in again from the same files, none of them set aside.
