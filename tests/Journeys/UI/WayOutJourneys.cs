@@ -45,6 +45,9 @@ public static class WayOutJourneys
         {
             ui.Show(name);
             game.WaitUntil(() => ui.GetWindow(name)?.FrameClose() is not { } close || game.CanClick(close.Node), $"the close of '{name}'", 10);
+
+            // What its opening asked is in before the press, or an answer after it could open more on one road than the other.
+            game.WaitForReplies();
             if (ui.GetWindow(name)?.FrameClose() is null || !ui.IsWindowVisible(name))
             {
                 // Opened bare, with nothing of its own to show, it does not stay.
