@@ -171,7 +171,7 @@ public static class ChatJourneys
     /// A private talk longer than the view opens, again and after a new line, with its newest line whole at the bottom of the
     /// view under the partner's bar.
     /// </summary>
-    [Journey]
+    [Journey(Runs = 2)]
     public static void ALongPrivateTalkOpensAtItsNewestLine(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
@@ -180,6 +180,14 @@ public static class ChatJourneys
         game.SkipAdvert();
         game.OpenPrivateChat("Mirelle");
         game.WaitFor("Chat/PartnerBar/BtnBack");
+        if (game.Run == 2)
+        {
+            // The kept talk, read again after a restart.
+            game.WaitForReplies();
+            AssertNewestInView(game, 10);
+            return;
+        }
+
         TalkLong(game, 0);
         AssertNewestInView(game, 10);
         game.Click("Chat/CloseButton");
