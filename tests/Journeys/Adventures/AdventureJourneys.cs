@@ -14,8 +14,8 @@ public static class AdventureJourneys
         game.WaitForReplies();
         game.Shot("adventures");
         Assert.True(game.IsShown("P_MaoXian/goldButton/Closed"));
-        Assert.Equal("3/3", game.TextOf("P_MaoXian/befallButton/Times"));
-        Assert.Equal("2/2", game.TextOf("P_MaoXian/linkButton/Times"));
+        Assert.Equal("Tries left 3/3", game.TextOf("P_MaoXian/befallButton/Times"));
+        Assert.Equal("Tries left 2/2", game.TextOf("P_MaoXian/linkButton/Times"));
         Assert.True(game.IsShown("P_MaoXian/linkButton/Times"));
 
         // A shut mode says so on a band at the foot of its picture, clear of its lock and its emblem.

@@ -43,8 +43,8 @@ public static class BefallJourneys
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
-        Assert.Equal("3/3", game.TextOf("P_MaoXian/befallButton/Times"));
-        Assert.Equal("2/2", game.TextOf("P_MaoXian/linkButton/Times"));
+        Assert.Equal("Tries left 3/3", game.TextOf("P_MaoXian/befallButton/Times"));
+        Assert.Equal("Tries left 2/2", game.TextOf("P_MaoXian/linkButton/Times"));
         game.Shot("befall-hub");
 
         game.Click("P_MaoXian/befallButton");
@@ -140,7 +140,7 @@ public static class BefallJourneys
         game.Click($"{Panel}/BackButton");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
-        Assert.Equal("1/3", game.TextOf("P_MaoXian/befallButton/Times"));
+        Assert.Equal("Tries left 1/3", game.TextOf("P_MaoXian/befallButton/Times"));
         game.Click("P_MaoXian/linkButton");
         game.WaitFor("LinkFight/LevelPage/FirstPage/0/BtnSweep");
         game.Click("LinkFight/LevelPage/ExchangeBtn");
@@ -152,8 +152,8 @@ public static class BefallJourneys
         game.Click("LinkFight/BackButton");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
-        Assert.Equal("2/3", game.TextOf("P_MaoXian/linkButton/Times"));
-        Assert.Equal("1/3", game.TextOf("P_MaoXian/befallButton/Times"));
+        Assert.Equal("Tries left 2/3", game.TextOf("P_MaoXian/linkButton/Times"));
+        Assert.Equal("Tries left 1/3", game.TextOf("P_MaoXian/befallButton/Times"));
         game.Shot("befall-hub-after");
     }
 

@@ -51,7 +51,7 @@ public static class BloodJourneys
             }
         });
         var id = game.SignInToTheHub();
-        Assert.Equal("1/6", game.TextOf("P_MaoXian/bloodButton/Times"));
+        Assert.Equal("Bosses left 1/6", game.TextOf("P_MaoXian/bloodButton/Times"));
 
         game.Click("P_MaoXian/bloodButton");
         game.WaitFor($"{Panel}/Team/Slots");

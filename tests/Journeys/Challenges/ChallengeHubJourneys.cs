@@ -25,9 +25,9 @@ public static class ChallengeHubJourneys
 
         // The counts are the server's: what is left of the day's tries, against the day's limit.
         var (befall, destiny) = game.Server.Game.WithRole(id, role => (role.VipRow.Int("iBefallNum"), role.VipRow.Int("destinynum")));
-        Assert.Equal($"{befall}/{befall}", game.TextOf($"{Hub}/FirstPage/BefallButton/Times"));
-        Assert.Equal("2/2", game.TextOf($"{Hub}/FirstPage/LinkButton/Times"));
-        Assert.Equal($"{destiny}/{destiny}", game.TextOf($"{Hub}/FirstPage/DestinyButton/Times"));
+        Assert.Equal($"Tries left {befall}/{befall}", game.TextOf($"{Hub}/FirstPage/BefallButton/Times"));
+        Assert.Equal("Tries left 2/2", game.TextOf($"{Hub}/FirstPage/LinkButton/Times"));
+        Assert.Equal($"Tries left {destiny}/{destiny}", game.TextOf($"{Hub}/FirstPage/DestinyButton/Times"));
         Assert.Equal("Dot_White", Dot(game, "Dot1"));
 
         // A drag turns to the second page, where the blood ladder has its count.
@@ -36,7 +36,7 @@ public static class ChallengeHubJourneys
         Assert.Equal("Dot_Black", Dot(game, "Dot1"));
         // Two of the six bosses are beaten.
         const string blood = "4/6";
-        Assert.Equal(blood, game.TextOf($"{Hub}/SecondPage/BloodButton/Times"));
+        Assert.Equal($"Bosses left {blood}", game.TextOf($"{Hub}/SecondPage/BloodButton/Times"));
         game.Shot("challenge-hub-second-page");
 
         // A mode opens as from the adventure hub, and leaving it comes back to the adventure hub with fresh counts.
@@ -47,7 +47,7 @@ public static class ChallengeHubJourneys
         game.Click("BloodFight/CloseButton");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
-        Assert.Equal(blood, game.TextOf("P_MaoXian/bloodButton/Times"));
+        Assert.Equal($"Bosses left {blood}", game.TextOf("P_MaoXian/bloodButton/Times"));
 
         // Asked for the blood ladder's card, the hub opens on its page when the counts come.
         P_HuoDong.benName = "BloodButton";

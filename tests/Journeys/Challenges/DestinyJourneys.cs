@@ -25,7 +25,7 @@ public static class DestinyJourneys
         });
         var id = game.SignInToTheHub();
         var tries = game.Server.Game.WithRole(id, role => role.VipRow.Int("destinynum"));
-        Assert.Equal($"{tries}/{tries}", game.TextOf("P_MaoXian/destinyButton/Times"));
+        Assert.Equal($"Tries left {tries}/{tries}", game.TextOf("P_MaoXian/destinyButton/Times"));
 
         game.Click("P_MaoXian/destinyButton");
         game.WaitFor($"{Panel}/Left/List/GridList");
@@ -106,7 +106,7 @@ public static class DestinyJourneys
         game.Click($"{Panel}/CloseButton");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
-        Assert.Equal($"{tries - 1}/{tries}", game.TextOf("P_MaoXian/destinyButton/Times"));
+        Assert.Equal($"Tries left {tries - 1}/{tries}", game.TextOf("P_MaoXian/destinyButton/Times"));
     }
 
     /// <summary>

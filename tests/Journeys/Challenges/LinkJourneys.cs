@@ -40,7 +40,7 @@ public static class LinkJourneys
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
-        Assert.Equal("2/2", game.TextOf("P_MaoXian/linkButton/Times"));
+        Assert.Equal("Tries left 2/2", game.TextOf("P_MaoXian/linkButton/Times"));
 
         game.Click("P_MaoXian/linkButton");
         game.WaitFor($"{Panel}/LevelPage/FirstPage");
@@ -58,7 +58,7 @@ public static class LinkJourneys
         game.WaitFor($"{Panel}/Right/Fightbtn");
         Assert.True(window.Model is { IsActive: true } boss && boss.Parent == SencePointData.Get().LinkModelPoint, "the boss figure on its scene point");
         game.Shot("link-boss");
-        Assert.Equal("2/2", game.TextOf($"{Panel}/Right/Fightbtn/FightCount"));
+        Assert.Equal("Tries today: 2/2", game.TextOf($"{Panel}/Right/Fightbtn/FightCount"));
 
         game.Click($"{Panel}/Right/Fightbtn");
         game.FightToTheEnd("link-fight");
@@ -116,6 +116,6 @@ public static class LinkJourneys
         game.WaitForReplies();
         // Two free and one bought, less what was fought and swept.
         var used = game.Server.Game.WithRole(id, role => role.Today["link.used"]);
-        Assert.Equal($"{3 - used}/3", game.TextOf("P_MaoXian/linkButton/Times"));
+        Assert.Equal($"Tries left {3 - used}/3", game.TextOf("P_MaoXian/linkButton/Times"));
     }
 }

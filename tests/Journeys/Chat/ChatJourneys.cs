@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Social;
 using Zoru.Client.UI;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Social;
 
@@ -131,6 +132,138 @@ public static class ChatJourneys
         {
             Game.AssertApart(toast, tab);
         }
+    }
+
+    /// <summary>
+    /// Two ranked regulars answer in turn, so rows laid out for one sender are filled again for the other: each rank stands
+    /// beside its own sender's name, never over it.
+    /// </summary>
+    [Journey]
+    public static void RanksOfSendersInTurnStandBesideTheirNames(Game game)
+    {
+        // Their letters make Mirelle (Silver #12) and Quill (Gold #3) answer by turns.
+        string[] lines = ["Good luck in the arena!", "Hello, plaza!", "Any guild recruiting?", "Anyone seen the boss?"];
+        Assert.Equal([0, 2, 0, 2], lines.Select(line => line.Sum(letter => letter) % 3));
+        var ranks = new Dictionary<string, string> { ["Mirelle"] = "Silver #12", ["Quill"] = "Gold #3" };
+        OpenTheWorldChat(game);
+        foreach (var (index, line) in lines.Index())
+        {
+            game.Type("Chat/ChatInput", line);
+            game.Click("Chat/BtnSend");
+            game.WaitForReplies();
+            game.WaitUntil(() => game.FindAll("Chat/Rows/WORD/Others").Count(row => row.IsActiveInHierarchy) == index + 1, "the answer");
+            game.Step(3);
+            foreach (var row in game.FindAll("Chat/Rows/WORD/Others").Where(row => row.IsActiveInHierarchy))
+            {
+                var (name, rank) = (row.Find("Name")!, row.Find("Rank")!);
+                var sender = ranks.Keys.Single(who => name.Get<Label>()!.PlainText.Contains(who, StringComparison.Ordinal));
+                Assert.Equal(ranks[sender], rank.Get<Label>()!.PlainText);
+                Game.AssertApart(name, rank);
+            }
+
+            game.Wait(6);
+        }
+
+        game.Shot("chat-world-ranks");
+    }
+
+    /// <summary>
+    /// A private talk longer than the view opens, again and after a new line, with its newest line whole at the bottom of the
+    /// view under the partner's bar.
+    /// </summary>
+    [Journey(Runs = 2)]
+    public static void ALongPrivateTalkOpensAtItsNewestLine(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenPrivateChat("Mirelle");
+        game.WaitFor("Chat/PartnerBar/BtnBack");
+        if (game.Run == 2)
+        {
+            // The kept talk, read again after a restart.
+            game.WaitForReplies();
+            AssertNewestInView(game, 10);
+            return;
+        }
+
+        TalkLong(game, 0);
+        AssertNewestInView(game, 10);
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+        game.OpenPrivateChat("Mirelle");
+        game.WaitFor("Chat/PartnerBar/BtnBack");
+        AssertNewestInView(game, 10);
+        game.Shot("chat-private-long");
+    }
+
+    /// <summary>
+    /// A friend's profile opened from her world line leads by its Chat to the private talk, and goes: the talk is not left
+    /// under it, and opens at its newest line.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AProfilesChatLeavesTheProfileForTheTalk(Game game)
+    {
+        const long Mirelle = 900001;
+        const string Line = "Good luck in the arena!";
+        Assert.Equal(0, Line.Sum(letter => letter) % 3);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Get<FriendBook>().Friends.Add(Mirelle);
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenPrivateChat("Mirelle");
+        game.WaitFor("Chat/PartnerBar/BtnBack");
+        var lines = TalkLong(game, game.FindAll("Chat/Rows/PRIVATE").Count(row => row.IsActiveInHierarchy));
+
+        game.Click("Chat/Tabs/World");
+        game.Type("Chat/ChatInput", Line);
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        Node? Answer() => game.FindAll("Chat/Rows/WORD/Others").Find(row => row.IsActiveInHierarchy && row.Find("Name")!.Get<Label>()!.PlainText.StartsWith("Mirelle", StringComparison.Ordinal));
+        game.WaitUntil(() => Answer() is not null, "her answer");
+        game.Click(Answer()!.Find("Head")!);
+        game.WaitForReplies();
+        game.WaitFor("P_PlayerInfo/ChatBtn");
+        game.Click("P_PlayerInfo/ChatBtn");
+
+        game.WaitForGone("P_PlayerInfo/ButtonGroup");
+        game.WaitFor("Chat/PartnerBar/BtnBack");
+        Assert.Contains("Mirelle", game.TextOf("Chat/PartnerBar/PartnerName"));
+        AssertNewestInView(game, lines);
+        Assert.True(game.CanClick("Chat/BtnSend"));
+        game.Shot("chat-from-profile");
+    }
+
+    /// <summary>Five private lines, each answered; gives the lines of the talk then.</summary>
+    private static int TalkLong(Game game, int before)
+    {
+        for (var sent = 1; sent <= 5; sent++)
+        {
+            game.Type("Chat/ChatInput", $"Line {sent} of a long talk");
+            game.Click("Chat/BtnSend");
+            game.WaitForReplies();
+            var answered = before + (2 * sent) - 1;
+            game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE").Exists(row => row.IsActiveInHierarchy && row.Get<UIMixWrapItem>()!.index == answered), "the answer");
+            game.Wait(6);
+        }
+
+        return before + 10;
+    }
+
+    /// <summary>The talk's newest line stands whole in the view, under the partner's bar.</summary>
+    private static void AssertNewestInView(Game game, int lines)
+    {
+        game.Step(3);
+        var rows = game.FindAll("Chat/Rows/PRIVATE").Where(row => row.IsActiveInHierarchy).ToList();
+        var newest = rows.MaxBy(row => row.Get<UIMixWrapItem>()!.index)!;
+        Assert.Equal(lines - 1, newest.Get<UIMixWrapItem>()!.index);
+        var (view, bar, line) = (Game.ScreenBoxOf(game.Find("Chat/Lines")!), Game.ScreenBoxOf(game.Find("Chat/PartnerBar")!), Game.ScreenBoxOf(newest.Find("Others/Text")!));
+        Assert.True(line.Min.Y >= view.Min.Y - 0.5f && line.Max.Y <= Math.Min(view.Max.Y, bar.Min.Y) + 0.5f, $"the newest line {line.Min}-{line.Max} stands in the view {view.Min}-{view.Max} under the bar {bar.Min}");
     }
 
     /// <summary>Signs in a role that may talk, and opens the chat on its world tab from the town's ticker.</summary>

@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Social;
 using Zoru.Engine;
 using Zoru.LocalServer;
 
@@ -22,6 +23,8 @@ public static class FriendShapeJourneys
         game.WaitFor("P_Friend/FriendPage");
         game.WaitForReplies();
         game.Wait(0.2);
+        // The count at the foot says that it counts the friends.
+        game.WaitUntil(() => game.TextOf("P_Friend/Count") == $"Friends 2/{FriendSystem.Get().GetFriendMaxNum()}", "the friends counted");
         game.Shot("friends-tall");
 
         foreach (var (tab, view, grid, press) in new[]

@@ -23,7 +23,7 @@ public static class ExpBookJourneys
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (20, 500));
         var id = game.SignInToTheHub();
-        Assert.Equal("2/2", game.TextOf("P_MaoXian/expButton/Times"));
+        Assert.Equal("Tries left 2/2", game.TextOf("P_MaoXian/expButton/Times"));
 
         game.Click("P_MaoXian/expButton");
         game.WaitFor($"{Panel}/Difficulty/Heads/Head1");

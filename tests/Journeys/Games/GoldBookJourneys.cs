@@ -25,7 +25,7 @@ public static class GoldBookJourneys
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Gold, role.Player.Wallet.Diamonds) = (20, 1000, 500));
         var id = game.SignInToTheHub();
-        Assert.Equal("2/2", game.TextOf("P_MaoXian/goldButton/Times"));
+        Assert.Equal("Tries left 2/2", game.TextOf("P_MaoXian/goldButton/Times"));
 
         game.Click("P_MaoXian/goldButton");
         game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");

@@ -135,14 +135,14 @@ public static class WarJourneys
         game.Click("P_GuildPVPGround/Tips/BtnOK");
         game.WaitFor("P_GuildPVPArray/Grid/member");
         game.WaitForReplies();
-        Assert.Equal("2/5", game.TextOf("P_GuildPVPArray/Num"));
+        Assert.Equal("Chosen 2/5", game.TextOf("P_GuildPVPArray/Num"));
         game.Shot("guild-war-choose");
 
         // Corin stays out: the captain alone fights.
         var rows = game.FindAll("P_GuildPVPArray/Grid/member");
         var corin = rows.Single(row => row.Require<GuildWarChoiceRow>().NameLabel.PlainText.Contains("Corin", StringComparison.Ordinal));
         game.Click(corin);
-        Assert.Equal("1/5", game.TextOf("P_GuildPVPArray/Num"));
+        Assert.Equal("Chosen 1/5", game.TextOf("P_GuildPVPArray/Num"));
         Assert.False(corin.FindDeep("Chose")!.IsActive);
         game.Click("P_GuildPVPArray/EnterBtn");
         game.WaitForGone("P_GuildPVPArray/Grid");

@@ -42,6 +42,54 @@ public static class TownShapeJourneys
         }
     }
 
+    /// <summary>
+    /// At the realm's 20:05 the world boss, the realm duel and the cup are open together, so their buttons take a second
+    /// column over the buildings at the left: in every shape of window each plate stands clear of every button, its name
+    /// and its count, and the buttons' words clear of one another.
+    /// </summary>
+    [Journey]
+    public static void TheBuildingsPlatesStandClearOfAnHoursActivities(Game game)
+    {
+        game.Server.Game.StartWith(Pvp.TournamentSteps.GrowForTheCup);
+        Pvp.TournamentSteps.SetCupClock(game, 0, 10, 0);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        Pvp.TournamentSteps.SeeTheTownAt(game, 20, 5);
+        const string Grid = "Main/Activities/Group/Grid";
+        game.WaitUntil(() => game.Find(Grid)!.Children.Count(button => button.IsActiveInHierarchy) >= 3, "an hour's activities in two columns");
+        var main = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!;
+        var plates = main.Node.FindDeep("Buildings")!.Require<TownNamePlates>().plates;
+        foreach (var (width, height) in Shapes)
+        {
+            game.Resize(width, height);
+            game.Step(3);
+            var parts = game.Find(Grid)!.Children.Where(button => button.IsActiveInHierarchy)
+                .SelectMany(button => button.Children.Where(part => part.IsActiveInHierarchy && part.Get<Label>() is not null).Prepend(button)).ToList();
+            var shown = plates.Where(plate => plate.IsActiveInHierarchy).ToList();
+            foreach (var (index, plate) in shown.Index())
+            {
+                parts.ForEach(part => Game.AssertApart(plate, part));
+                shown.Skip(index + 1).ToList().ForEach(other => Game.AssertApart(plate, other));
+            }
+
+            var words = parts.Where(part => part.Get<Label>() is { } label && label.PlainText.Length > 0).ToList();
+            for (var i = 0; i < words.Count; i++)
+            {
+                for (var j = i + 1; j < words.Count; j++)
+                {
+                    if (words[i].Parent != words[j].Parent)
+                    {
+                        Game.AssertApart(words[i], words[j]);
+                    }
+                }
+            }
+
+            game.Shot($"town-activities-{width}x{height}");
+        }
+    }
+
     private static void AssertInside(Box window, Box box, string what) =>
         Assert.True(box.Min.X >= window.Min.X && box.Min.Y >= window.Min.Y && box.Max.X <= window.Max.X && box.Max.Y <= window.Max.Y, $"{what} lies at {box}");
 }

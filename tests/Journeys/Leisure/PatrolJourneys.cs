@@ -122,7 +122,7 @@ public static class PatrolJourneys
         // The bonus list's exchange buys two oils with the coins.
         game.Click($"{Detail}/Actions/BtnProp");
         game.WaitFor($"{Panel}/Bonuses/List/Grid/0_001");
-        Assert.Equal("0/4", game.TextOf($"{Panel}/Bonuses/Count"));
+        Assert.Equal("Active 0/4", game.TextOf($"{Panel}/Bonuses/Count"));
         // Short of its two oils (a drop brings one at most), the first bonus's Activate is greyed, and a press says what is
         // short and sends nothing.
         Assert.True(had < 2 && ActivateGreyed(game, "0_001"));
@@ -178,7 +178,7 @@ public static class PatrolJourneys
         game.Click($"{Panel}/Bonuses/List/Grid/0_001/BtnLive");
         game.WaitForReplies();
         game.WaitFor($"{Panel}/Bonuses/List/Grid/1_001/Active");
-        Assert.Equal("1/4", game.TextOf($"{Panel}/Bonuses/Count"));
+        Assert.Equal("Active 1/4", game.TextOf($"{Panel}/Bonuses/Count"));
         Assert.Contains(11, game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].Bonuses));
         Assert.Equal(had, game.Server.Game.WithRole(id, role => role.Count(Oil)));
         game.Shot("patrol-bonus-active");

@@ -170,7 +170,7 @@ public static class SyncPvpJourneys
         game.WaitFor($"{Window}/WeekList/Frame/Entries/3/HaveGetButton");
         // The week's milestones are 3, 7 and 12 wins.
         const int next = 7;
-        Assert.Equal($"{wins}/{next}", game.TextOf($"{Window}/WeekList/Frame/BarLabel"));
+        Assert.Equal($"Wins {wins}/{next}", game.TextOf($"{Window}/WeekList/Frame/BarLabel"));
         Assert.True(game.IsShown($"{Window}/WeekList/Frame/Entries/{next}/GetButton"));
         game.Shot("sync-pvp-week");
         game.Click($"{Window}/WeekList/Frame/Entries/{next}/GetButton");

@@ -39,6 +39,13 @@ public static class ShopRecruitJourneys
         game.Drag($"{Goods}/Goods5", new Vector2(0, 400));
         game.Click($"{Goods}/Goods9/Buy");
         game.WaitFor("P_BuyTwo");
+
+        // The count box names its price in the exchange's tokens, with the token the exchange shows beside its balance.
+        var token = game.Find("P_ShopRecruit/Money")!.Parent!.Children[0].Get<Picture>()!.Texture!.Name;
+        game.WaitUntil(() => game.IsShown("P_BuyTwo/Cost/Spend"), "the price's coin");
+        Assert.Equal(token, game.Find("P_BuyTwo/Cost/Spend")!.Get<Picture>()!.Texture?.Name);
+        Assert.False(game.IsShown("P_BuyTwo/Cost/diamond"));
+        game.Shot("recruit-shop-count-box");
         game.Click("P_BuyTwo/Buy");
         game.CloseRewardsIfShown();
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P110001")) == flasks + 3, "the ninth goods bought");

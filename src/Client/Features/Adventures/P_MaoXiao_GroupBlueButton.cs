@@ -19,6 +19,7 @@ public class P_MaoXiao_GroupBlueButton : Component
     public Button patrolBtn = null!;
 
     private const int DestinyPlay = 5;
+    private const int BloodPlay = 8;
     private const int NoCounter = -1;
     private const int NoCounterEither = -2;
 
@@ -81,7 +82,8 @@ public class P_MaoXiao_GroupBlueButton : Component
         var left = counted && (record.curnum != 0 || record.playid == DestinyPlay);
         finish?.SetActive(counted && !left);
         times?.Node.SetActive(left);
-        times?.Text = $"{record.curnum}/{record.maxnum}";
+        // The blood ladder counts its bosses still standing, the others the day's tries still open.
+        times?.Text = ZKLangurage.Format(record.playid == BloodPlay ? "IDS_Adventure_BossesLeft" : "IDS_Adventure_TriesLeft", record.curnum, record.maxnum);
     }
 
     public void OnClickBefallButton() => Enter(EnumFuncOpenType.Func_Befall, NetManager.Get().RequestBefall);

@@ -218,7 +218,7 @@ public class P_LinkFight : PanelBase
             : $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{left}/{DayTries}";
         if (m_RightInfoObj.Child<Label>("FightCount") is { } count)
         {
-            count.Text = $"{left}/{DayTries}";
+            count.Text = ZKLangurage.Format("IDS_Link_TriesToday", left, DayTries);
             count.ShowEnough(left != 0);
         }
     }

@@ -39,8 +39,13 @@ public class ChatItemUI : Component
         {
             rank.Text = RankText(info.currank, info.maxrank);
             rank.Node.SetActive(rank.Text.Length > 0);
+            // Moved through its anchor, which would put it back over the name when a new rank's width lays it out again.
             var offset = name.PrintedSize.X + RankGap;
-            rank.Node.LocalPosition = name.Node.LocalPosition + new Vector3(info.isSelf ? -offset : offset, 0, 0);
+            if (rank.Node.Get<Anchor>() is { } anchor && name.Node.Get<Anchor>() is { } beside)
+            {
+                anchor.Offset = beside.Offset + new Vector2(info.isSelf ? -offset : offset, 0);
+                anchor.Refresh();
+            }
         }
 
         var text = side.Child<Label>("Text")!;

@@ -188,7 +188,7 @@ public class P_Friend : PanelBase
     private void SetFriendNum()
     {
         var count = FriendSystem.Get().FriendList.Count;
-        friendCountLabel.Text = $"{count}/{FriendSystem.Get().GetFriendMaxNum()}";
+        friendCountLabel.Text = ZKLangurage.Format("IDS_Friend_Count", count, FriendSystem.Get().GetFriendMaxNum());
         teObj.SetActive(count == 0 && friendObj.IsActive);
     }
 

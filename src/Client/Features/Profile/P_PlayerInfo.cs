@@ -86,7 +86,13 @@ public class P_PlayerInfo : PanelBase
             (GameCommonData.sRivalSpt, GameCommonData.sRivalName) = (Data!.leader, Data.roleName);
             NetManager.Get().SendMsg_FriendFight(Data.checkrid);
         });
-        _chat?.Clicked.Add(() => UICommonFunction.Get().ShowPrivateCaht(Data!.checkrid, Data.roleName));
+        // The profile stands above the chat: it goes, so that the talk it opens is not left under it.
+        _chat?.Clicked.Add(() =>
+        {
+            var (roleId, name) = (Data!.checkrid, Data.roleName);
+            OnClose();
+            UICommonFunction.Get().ShowPrivateCaht(roleId, name);
+        });
         _remove?.Clicked.Add(AskRemoval);
 
         _halfFight?.Clicked.Add(() =>

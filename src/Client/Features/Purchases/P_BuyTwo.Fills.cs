@@ -222,7 +222,8 @@ public partial class P_BuyTwo
         m_buyNum.Text = "";
         m_message1.Text = Text("IDS_BuyTwo1", price);
         m_message2.Text = Text("IDS_BuyTwo2", 1, iBuyMax);
-        ShowSpendIcon("Item_Shop_510001", PanelName);
+        // The token exchange is this mode's only opener: its price is in the token that the exchange shows.
+        ShowSpendIcon("Item_token", PanelName);
         ShowItemInfo(goodsCode, Held(goodsCode));
     }
 

@@ -78,7 +78,7 @@ public class P_SyncPVPWeek : Component
     public void SetProgessBar()
     {
         m_Bar?.Value = totalNum > 0 ? Math.Clamp((float)weeksum / totalNum, 0, 1) : 0;
-        m_BarLabel?.Text = $"{weeksum}/{totalNum}";
+        m_BarLabel?.Text = ZKLangurage.Format("IDS_SyncPvP_WeekBar", weeksum, totalNum);
     }
 
     public void OnClickCloseBtn() => Node.SetActive(false);

@@ -86,12 +86,14 @@ public sealed class HomeLogicTests : EngineTest
     }
 
     [Theory]
-    [InlineData(2, 5, -1, false, true, "2/5")]
-    [InlineData(0, 5, 2, true, false, "0/5")]
-    [InlineData(1, 5, 3, false, true, "1/5")]
-    [InlineData(0, -1, 1, false, false, "0/-1")]
+    [InlineData(2, 5, -1, false, true, "Tries left 2/5")]
+    [InlineData(0, 5, 2, true, false, "Tries left 0/5")]
+    [InlineData(1, 5, 3, false, true, "Tries left 1/5")]
+    [InlineData(0, -1, 1, false, false, "Tries left 0/-1")]
+    [InlineData(4, 6, 8, false, true, "Bosses left 4/6")]
     public void AModesCounterShowsItsTriesOrThatItIsDone(int left, int perDay, int play, bool finished, bool timesShown, string text)
     {
+        Counters();
         var button = new Node("Mode");
         var times = new Node("Times", button).Add<Label>();
         times.Text = "stale";
@@ -107,14 +109,18 @@ public sealed class HomeLogicTests : EngineTest
     [Fact]
     public void TheDestinyModeCountsToZeroAndIsNeverDone()
     {
+        Counters();
         var button = new Node("Mode");
         var times = new Node("Times", button).Add<Label>();
         var finish = new Node("Finish", button);
 
         P_MaoXiao_GroupBlueButton.SetBlueButtonData(new PlayPad.PlayActive { playid = 5, curnum = 0, maxnum = 3 }, button);
 
-        Assert.Equal((false, true, "0/3"), (finish.IsActive, times.Node.IsActive, times.Text));
+        Assert.Equal((false, true, "Tries left 0/3"), (finish.IsActive, times.Node.IsActive, times.Text));
     }
+
+    // The words of a mode's counter, which say what it counts.
+    private static void Counters() => Stored.Language("IDS_Adventure_TriesLeft\tTries left {0}/{1}\nIDS_Adventure_BossesLeft\tBosses left {0}/{1}\n");
 
     [Fact]
     public void ThePlaceWindowHandsTheScriptTheServersTasksAndReadsLevelPairs()

@@ -31,10 +31,8 @@ public class P_guildPvpArray : PanelBase
         homeBtn.AddMissingOnClick(GameUIManager.Get().OnClickHome);
         enterBtn.AddMissingOnClick(OnEnter);
         itemObj.Node.SetActive(false);
-        if (GuildSystem.Get().curpubInfo is { } guild)
-        {
-            numLable.Text = $"{guild.curnum}/{guild.maxnum}";
-        }
+        // The count of those chosen comes with the members; the guild's own head count would read as one.
+        numLable.Text = "";
     }
 
     public override void OnHide()
@@ -53,7 +51,7 @@ public class P_guildPvpArray : PanelBase
     {
         pubPVPMemberSelect = info;
         curNum = info.user.Count(user => user.selected == 1);
-        numLable.Text = $"{curNum}/{info.members}";
+        numLable.Text = ZKLangurage.Format("IDS_GuildWar_Chosen", curNum, info.members);
         pvpRids.Clear();
         choseObjs.Clear();
         _ListPrefabCache.ClearCacheGO(0);
@@ -94,7 +92,7 @@ public class P_guildPvpArray : PanelBase
             GameUIManager.Get().ShowPopMessageByID(NoPlaceLeft);
         }
 
-        numLable.Text = $"{curNum}/{pubPVPMemberSelect?.members ?? 0}";
+        numLable.Text = ZKLangurage.Format("IDS_GuildWar_Chosen", curNum, pubPVPMemberSelect?.members ?? 0);
     }
 
     private void OnEnter()

@@ -12,6 +12,12 @@ public sealed class TownNamePlates : Component
     // Between a plate and the edge of the screen.
     private const float Margin = 8;
 
+    /// <summary>The town's activity buttons beside this node, which stand over the buildings at the left of the town.</summary>
+    private const string ActivitiesPath = "Activities/Group/Grid";
+
+    // Between a plate and an activity button that it slides clear of.
+    private const float Gap = 6;
+
     public List<Node> plates = [];
 
     private Node?[] _tips = [];
@@ -37,6 +43,11 @@ public sealed class TownNamePlates : Component
             if (plates[i].IsActive != shown)
             {
                 plates[i].SetActive(shown);
+            }
+
+            if (shown)
+            {
+                KeepClearOfActivities(plates[i]);
             }
         }
     }
@@ -79,6 +90,29 @@ public sealed class TownNamePlates : Component
         var world = widgets.ScreenToWorld(screen with { Z = 0 });
         plate.Position = new Vector3(InsideScreen(plate, world.X, widgets), world.Y, plate.Position.Z);
         return true;
+    }
+
+    // An hour with several activities open lays their buttons in a second column, over the plates of the buildings at the left:
+    // a plate slides to the right of the buttons, with their names and counts, that it would lie under.
+    private void KeepClearOfActivities(Node plate)
+    {
+        if (Node.Parent?.Find(ActivitiesPath) is not { } grid || plate.Parent is not { } space)
+        {
+            return;
+        }
+
+        foreach (var button in grid.Children.Where(button => button.IsActiveInHierarchy).Select(button => UIGeometry.Measure(button, space)).OrderBy(box => box.Min.X))
+        {
+            var own = UIGeometry.Measure(plate, space);
+            if (own.Min.X < button.Max.X && button.Min.X < own.Max.X && own.Min.Y < button.Max.Y && button.Min.Y < own.Max.Y)
+            {
+                // A plate that only grazes a button's top or foot steps off it upright, so as not to meet its neighbours.
+                var (up, down) = (button.Max.Y + Gap - own.Min.Y, own.Max.Y - button.Min.Y + Gap);
+                plate.LocalPosition += Math.Min(up, down) <= own.Height / 2
+                    ? new Vector3(0, up <= down ? up : -down, 0)
+                    : new Vector3(button.Max.X + Gap - own.Min.X, 0, 0);
+            }
+        }
     }
 
     // A building at the edge of the view keeps its whole plate on the screen rather than half of it; one that leaves the

@@ -1,4 +1,3 @@
-using System.Globalization;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Leisure;
@@ -70,6 +69,6 @@ public class P_PatrolPropPanel : Component
     private void SetPropCount()
     {
         var adds = m_Msg?.circleadd ?? [];
-        m_LabPropCount.Text = string.Create(CultureInfo.InvariantCulture, $"{adds.Count(add => add.success == 1)}/{adds.Count}");
+        m_LabPropCount.Text = ZKLangurage.Format("IDS_PatrolBonusesActive", adds.Count(add => add.success == 1), adds.Count);
     }
 }
