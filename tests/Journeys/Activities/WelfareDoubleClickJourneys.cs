@@ -27,7 +27,11 @@ public static class WelfareDoubleClickJourneys
         List<string> refusals = [];
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
 
+        // The opening asks first: its double click brings one question, and the question's OK double-clicked pays once.
         game.DoubleClick("P_Walfare/OpenRoad", 0.06);
+        game.WaitForText("Spend 300 diamonds?");
+        Assert.Single(game.FindAll("MessageBox"));
+        game.DoubleClick("MessageBox/#OK", 0.06);
         game.WaitForText("The paid road is open: its rewards wait for you.");
         game.WaitForReplies();
 

@@ -122,10 +122,26 @@ public class P_TowerQuickBuyPanel : Component
             return;
         }
 
-        if (UICommonFunction.Get().ISEnoughDiamond(GetPriceByIndex(bundle)))
+        var price = GetPriceByIndex(bundle);
+        if (!UICommonFunction.Get().ISEnoughDiamond(price))
+        {
+            return;
+        }
+
+        if (price <= 0)
         {
             NetManager.Get().SendMsg_TowerQuickBuyBox(msg.stageid, bundle);
+            return;
         }
+
+        // A paid bundle asks first, as every paid opening of a chest does; an answer to a price since moved sends nothing.
+        UICommonFunction.AskToSpendDiamonds(price, (index, _) =>
+        {
+            if (index == ButtonIndex.Button_OK && m_Msg == msg && GetPriceByIndex(bundle) == price && UICommonFunction.Get().ISEnoughDiamond(price))
+            {
+                NetManager.Get().SendMsg_TowerQuickBuyBox(msg.stageid, bundle);
+            }
+        });
     }
 
     public void OnClickQuick1() => OnClickBtn_QuickBuyBox(1);
