@@ -122,26 +122,9 @@ public class P_TowerQuickBuyPanel : Component
             return;
         }
 
-        var price = GetPriceByIndex(bundle);
-        if (!UICommonFunction.Get().ISEnoughDiamond(price))
-        {
-            return;
-        }
-
-        if (price <= 0)
-        {
-            NetManager.Get().SendMsg_TowerQuickBuyBox(msg.stageid, bundle);
-            return;
-        }
-
         // A paid bundle asks first, as every paid opening of a chest does; an answer to a price since moved sends nothing.
-        UICommonFunction.AskToSpendDiamonds(price, (index, _) =>
-        {
-            if (index == ButtonIndex.Button_OK && m_Msg == msg && GetPriceByIndex(bundle) == price && UICommonFunction.Get().ISEnoughDiamond(price))
-            {
-                NetManager.Get().SendMsg_TowerQuickBuyBox(msg.stageid, bundle);
-            }
-        });
+        var price = GetPriceByIndex(bundle);
+        UICommonFunction.SpendDiamonds(price, () => m_Msg == msg && GetPriceByIndex(bundle) == price, () => NetManager.Get().SendMsg_TowerQuickBuyBox(msg.stageid, bundle));
     }
 
     public void OnClickQuick1() => OnClickBtn_QuickBuyBox(1);
@@ -195,26 +178,14 @@ public class P_TowerQuickBuyPanel : Component
 
     public void OnClickBuyOneBox()
     {
-        if (m_Msg is not { } msg || Clock.Time < buyBlockedUntil || !UICommonFunction.Get().ISEnoughDiamond(iOnePrice))
+        if (m_Msg is not { } msg || Clock.Time < buyBlockedUntil)
         {
-            return;
-        }
-
-        if (iOnePrice <= 0)
-        {
-            NetManager.Get().SendMsg_TowerBuyGift(m_CacheStageID, msg.skipstageid);
             return;
         }
 
         // A paid opening of a skipped chest asks first, as the chest floor's own openings do.
         var (chest, skip, price) = (m_CacheStageID, msg.skipstageid, iOnePrice);
-        UICommonFunction.AskToSpendDiamonds(price, (index, _) =>
-        {
-            if (index == ButtonIndex.Button_OK && (m_CacheStageID, iOnePrice) == (chest, price) && UICommonFunction.Get().ISEnoughDiamond(price))
-            {
-                NetManager.Get().SendMsg_TowerBuyGift(chest, skip);
-            }
-        });
+        UICommonFunction.SpendDiamonds(price, () => (m_CacheStageID, iOnePrice) == (chest, price), () => NetManager.Get().SendMsg_TowerBuyGift(chest, skip));
     }
 
     public void OnClickCloseOneBox() => OpenBuyOneBox(false);
