@@ -20,6 +20,14 @@ public static class WelfareJourneys
         game.Shot("welfare");
         Assert.Equal("Buy for $4.99", game.TextOf("P_Walfare/BuyCard"));
 
+        // The moon card is one real-money order however fast it is pressed: a double click pays its diamonds once.
+        var held = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.DoubleClick("P_Walfare/BuyCard", 0.06);
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal(held + 300, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(held + 300, CharMagr.MyData!.Get_DiamondMoney());
+
         // The meals' hours are the realm's clock, named as the settings name it, and match their names; the exchange ends
         // on a plain date.
         Assert.Equal(
