@@ -14,7 +14,7 @@ public sealed class DiamondQuestionTests
     /// <summary>The modes' diamond payments, asked about before they are sent, by the requests that pay them.</summary>
     private static readonly short[] AskedAbout =
     [
-        Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.SendMsg_GameBox, Cmd.SendMsg_PatrolUpdateCopy, Cmd.RequestBefallRefresh, Cmd.RequestFreshLifeact, Cmd.RequestResetDestinyCopy,
+        Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.SendMsg_GameBox, Cmd.SendMsg_PatrolUpdateCopy, Cmd.ReqcopyDoubleReward, Cmd.RequestBefallRefresh, Cmd.RequestFreshLifeact, Cmd.RequestResetDestinyCopy,
         Cmd.RequestRefreshHalfPvP, Cmd.RequestBuyHalfCount, Cmd.RequestBuyPvpCount, Cmd.SendMsg_GuildCopyBuyCount, Cmd.SendMsg_WorldBossBuyCount,
         Cmd.SendMsg_BuyCreamCopyCount, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.RequestRetdeComposeFreshPos, Cmd.RequestBuyChallengeCount,
     ];
