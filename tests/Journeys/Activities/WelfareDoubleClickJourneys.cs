@@ -35,6 +35,7 @@ public static class WelfareDoubleClickJourneys
         game.WaitForText("The paid road is open: its rewards wait for you.");
         game.WaitForReplies();
 
+        Assert.False(game.IsShown("MessageBox"), "the OK's second press asks nothing more");
         Assert.True(refusals.Count == 0, $"a double click is no second purchase to be refused: {string.Join(", ", refusals)}");
         Assert.Equal(1, opens.Count);
         Assert.Equal(diamonds - 300, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));

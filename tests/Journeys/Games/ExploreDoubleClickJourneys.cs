@@ -52,6 +52,7 @@ public static class ExploreDoubleClickJourneys
         game.WaitForReplies();
         var opened = game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Game?.Boxes.Count(box => box > 0));
         Assert.Equal((before - 20, 2, 1), (Diamonds(game, id), opened, chests.Count));
+        Assert.False(game.IsShown("MessageBox"), "the OK's second press asks for no second chest");
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public static class LeisureDoubleClickJourneys
         game.DoubleClick("MessageBox/#OK");
         game.WaitForReplies();
         Assert.Equal((190L, 1), game.Server.Game.WithRole(id, role => (role.Player.Wallet.Diamonds, role.Today["patrol.refreshes.1"])));
+        Assert.False(game.IsShown("MessageBox"), "the OK's second press asks for no second refresh");
     }
 
     /// <summary>A press of Refresh after a paid refresh's reply asks anew: until it is answered there is no refresh, so the reel and its sound do not start again.</summary>

@@ -43,5 +43,6 @@ public static class TowerDoubleClickJourneys
         game.WaitForReplies();
         Assert.Equal((470L, 2), game.Server.Game.WithPlayer(id, player => (player.Wallet.Diamonds, player.Get<TowerRun>().SkippedChests[6])));
         Assert.Equal(2, bundles.Count);
+        Assert.False(game.IsShown("MessageBox"), "the OK's second press asks for no second bundle");
     }
 }
