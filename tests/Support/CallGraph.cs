@@ -85,6 +85,38 @@ internal sealed class CallGraph(Assembly assembly)
         }
     }
 
+    /// <summary>The methods that <paramref name="method"/> calls, with the overrides of a virtual one.</summary>
+    public IReadOnlyList<MethodBase> Calls(MethodBase method) => Callees(Definition(method));
+
+    /// <summary>The texts the method loads and the methods it makes delegates of, in its own body.</summary>
+    public (List<string> Texts, List<MethodBase> Delegates) Loads(MethodBase method)
+    {
+        var (texts, delegates) = (new List<string>(), new List<MethodBase>());
+        var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+        for (var at = 0; at < il.Length;)
+        {
+            var value = (short)il[at++];
+            if (value == 0xFE)
+            {
+                value = (short)(0xFE00 | il[at++]);
+            }
+
+            var code = Codes[value];
+            if (code == OpCodes.Ldstr)
+            {
+                texts.Add(method.Module.ResolveString(BitConverter.ToInt32(il, at)));
+            }
+            else if ((code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn) && Resolve(method, BitConverter.ToInt32(il, at)) is { } made)
+            {
+                delegates.Add(made);
+            }
+
+            at += OperandSize(code, il, at);
+        }
+
+        return (texts, delegates);
+    }
+
     private static readonly HashSet<OpCode> Arithmetic = [OpCodes.Add, OpCodes.Add_Ovf, OpCodes.Add_Ovf_Un, OpCodes.Sub, OpCodes.Sub_Ovf, OpCodes.Sub_Ovf_Un];
 
     /// <summary>Every method with a body in the assembly, lambdas and iterator steps too.</summary>

@@ -123,10 +123,17 @@ function W.RelevanceComponent(node)
     end, 0, 0, 0)
     U.AddButtonListener(U.GetGameObject(node, "BuyCard"), function() net():RequestChargeMonthCard(T.CardCharge()) end, 0, 0, 0)
     U.AddButtonListener(U.GetGameObject(node, "TakeCard"), function() net():RequestGetMonthCard(T.CardType()) end, 0, 0, 0)
+    -- Opening the paid road spends diamonds, so it asks first, as the modes' diamond payments do.
     U.AddButtonListener(U.GetGameObject(node, "OpenRoad"), function()
-        if Game.UICommonFunction.Get():ISEnoughDiamond(tonumber(T.RoadPrice()), false) then
-            net():SendNodeRewardAwardInfo("0", 2)
-        end
+        local price = tonumber(T.RoadPrice())
+        if not Game.UICommonFunction.Get():ISEnoughDiamond(price, false) then return end
+        Game.UICommonFunction.AskToSpendDiamonds(price, function(answer, _)
+            local open = W.road ~= nil and W.road.isCharge ~= 0
+            if U.EnumToInt(answer) == U.EnumToInt(Game.ButtonIndex.Button_OK) and not open
+                and Game.UICommonFunction.Get():ISEnoughDiamond(price, false) then
+                net():SendNodeRewardAwardInfo("0", 2)
+            end
+        end)
     end, 0, 0, 0)
     -- An exchange that ended while the page stood open is said once and asked for again; nothing is sent to trade.
     U.AddButtonListener(U.GetGameObject(node, "Swap"), function()

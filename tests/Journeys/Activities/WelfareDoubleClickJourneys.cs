@@ -27,10 +27,15 @@ public static class WelfareDoubleClickJourneys
         List<string> refusals = [];
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
 
+        // The opening asks first: its double click brings one question, and the question's OK double-clicked pays once.
         game.DoubleClick("P_Walfare/OpenRoad", 0.06);
+        game.WaitForText("Spend 300 diamonds?");
+        Assert.Single(game.FindAll("MessageBox"));
+        game.DoubleClick("MessageBox/#OK", 0.06);
         game.WaitForText("The paid road is open: its rewards wait for you.");
         game.WaitForReplies();
 
+        Assert.False(game.IsShown("MessageBox"), "the OK's second press asks nothing more");
         Assert.True(refusals.Count == 0, $"a double click is no second purchase to be refused: {string.Join(", ", refusals)}");
         Assert.Equal(1, opens.Count);
         Assert.Equal(diamonds - 300, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));

@@ -20,6 +20,14 @@ public static class WelfareJourneys
         game.Shot("welfare");
         Assert.Equal("Buy for $4.99", game.TextOf("P_Walfare/BuyCard"));
 
+        // The moon card is one real-money order however fast it is pressed: a double click pays its diamonds once.
+        var held = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.DoubleClick("P_Walfare/BuyCard", 0.06);
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal(held + 300, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(held + 300, CharMagr.MyData!.Get_DiamondMoney());
+
         // The meals' hours are the realm's clock, named as the settings name it, and match their names; the exchange ends
         // on a plain date.
         Assert.Equal(
@@ -40,9 +48,19 @@ public static class WelfareJourneys
         game.WaitUntil(() => game.TextOf("P_Walfare/Meal1/Eat") == "Claimed", "the meal taken");
         Assert.Equal("Not yet", game.TextOf("P_Walfare/Meal2/Eat"));
 
-        // The paid road costs diamonds, and its first step waits for level 5.
+        // The paid road costs diamonds, asked first as the modes' diamond payments are: Back spends nothing. Its first
+        // step waits for level 5.
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        Assert.Equal("Open it for 300 diamonds", game.TextOf("P_Walfare/OpenRoad"));
         game.Click("P_Walfare/OpenRoad");
+        game.WaitForText("Spend 300 diamonds?");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox");
+        game.WaitForReplies();
+        Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Click("P_Walfare/OpenRoad");
+        game.WaitForText("Spend 300 diamonds?");
+        game.Click("MessageBox/#OK");
         game.WaitForText("The paid road is open: its rewards wait for you.");
         game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds - 300, "the road paid");
         Assert.Equal(diamonds - 300, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));

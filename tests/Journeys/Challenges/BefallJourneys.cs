@@ -90,9 +90,18 @@ public static class BefallJourneys
         Assert.Equal(string.Format(GameUIManager.Get().GetMessageByID(5081), swept.starround), game.TextOf($"{Result}/limit3/des"));
         game.Shot("befall-sweep");
 
-        // Its drops once more, for the boss's first price; the rewards' closing closes the page too.
+        // Its drops once more, for the boss's first price, asked first as the mode's refresh is: Back spends nothing. The
+        // rewards' closing closes the page too.
         var before = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click($"{Result}/Befall/Offers/getOneCopies");
+        game.WaitForText("Spend 40 diamonds?");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox");
+        game.WaitForReplies();
+        Assert.Equal(before, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Click($"{Result}/Befall/Offers/getOneCopies");
+        game.WaitForText("Spend 40 diamonds?");
+        game.Click("MessageBox/#OK");
         game.WaitFor("CommonReward");
         game.CloseRewards();
         game.WaitForGone(Result);

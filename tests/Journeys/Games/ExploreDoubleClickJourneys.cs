@@ -9,7 +9,7 @@ using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Games;
 
-/// <summary>Exploration's paid buttons that ask nothing first, each double-clicked: the server is paid once.</summary>
+/// <summary>Exploration's paid buttons, Finish now at once and a chest through its question, each double-clicked: the server is paid once.</summary>
 public static class ExploreDoubleClickJourneys
 {
     private const string Detail = "Explore/PointInfo/Info";
@@ -41,12 +41,18 @@ public static class ExploreDoubleClickJourneys
         game.WaitUntil(() => game.IsShown($"{BoxGame}/Box2/Price/Num") && game.TextOf($"{BoxGame}/Box2/Price/Num") == "20", "the next price");
 
         // The find may have brought diamonds of its own, so the chest's price is counted from what is held before it.
+        // A paid chest asks first: its double click brings one question, whose OK double-clicked opens it once.
         var before = Diamonds(game, id);
         var chests = game.CountRequests(Cmd.SendMsg_GameBox);
-        game.DoubleClickBeforeTheReply($"{BoxGame}/Box2/Btn", Cmd.RecvMsg_DisCoverGameBoxRaward, 0.06);
+        game.DoubleClick($"{BoxGame}/Box2/Btn", 0.06);
+        game.WaitForText("Spend 20 diamonds?");
+        Assert.Single(game.FindAll("MessageBox"));
+        Assert.Empty(chests);
+        game.DoubleClickBeforeTheReply("MessageBox/#OK", Cmd.RecvMsg_DisCoverGameBoxRaward, 0.06);
         game.WaitForReplies();
         var opened = game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Game?.Boxes.Count(box => box > 0));
         Assert.Equal((before - 20, 2, 1), (Diamonds(game, id), opened, chests.Count));
+        Assert.False(game.IsShown("MessageBox"), "the OK's second press asks for no second chest");
     }
 
     /// <summary>

@@ -219,6 +219,14 @@ public static class ExploreJourneys
         var diamonds = game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
         game.Server.Game.Random = new CatFirst();
         game.Click($"{BoxGame}/Box4/Btn");
+        game.WaitForText("Spend 80 diamonds?");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox");
+        game.WaitForReplies();
+        Assert.Equal([1, 1, 1, 0, 0], Record(game, id).Game!.Boxes);
+        game.Click($"{BoxGame}/Box4/Btn");
+        game.WaitForText("Spend 80 diamonds?");
+        game.Click("MessageBox/#OK");
         game.WaitUntil(() => game.IsShown($"{BoxGame}/AniCatFace"), "the cat found");
         game.Server.Game.Random = new Random(1);
         Assert.Equal([1, 1, 1, 2, 0], Record(game, id).Game!.Boxes);

@@ -6,7 +6,7 @@ using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Leisure;
 
-/// <summary>The leisure windows' paid buttons that ask nothing first, each double-clicked: the server is paid once.</summary>
+/// <summary>The leisure windows' paid buttons, each double-clicked, the patrol's paid refresh through its question: the server is paid once.</summary>
 public static class LeisureDoubleClickJourneys
 {
     private const string Detail = "P_Patrol/Detail";
@@ -17,12 +17,17 @@ public static class LeisureDoubleClickJourneys
         var id = OpenTheFirstCircleAfterItsFreeRefresh(game);
         var copy = game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].CopyId);
 
+        // The paid refresh asks first: its double click brings one question, whose OK double-clicked refreshes once.
         game.DoubleClick($"{Detail}/Actions/BtnRefresh");
+        game.WaitForText("Spend 10 diamonds?");
+        Assert.Single(game.FindAll("MessageBox"));
+        game.DoubleClick("MessageBox/#OK");
         game.WaitForReplies();
         Assert.Equal((190L, 1), game.Server.Game.WithRole(id, role => (role.Player.Wallet.Diamonds, role.Today["patrol.refreshes.1"])));
+        Assert.False(game.IsShown("MessageBox"), "the OK's second press asks for no second refresh");
     }
 
-    /// <summary>A second press of Refresh that the guard holds back is no refresh, so the reel and its sound do not start again.</summary>
+    /// <summary>A press of Refresh after a paid refresh's reply asks anew: until it is answered there is no refresh, so the reel and its sound do not start again.</summary>
     [Journey]
     public static void NightPatrolsRefreshPressedAgainAfterItsReplyRollsTheReelOnce(Game game)
     {
@@ -36,7 +41,14 @@ public static class LeisureDoubleClickJourneys
         game.Stepped += Watch;
         try
         {
-            game.PressAgainAfterTheReply($"{Detail}/Actions/BtnRefresh");
+            game.Click($"{Detail}/Actions/BtnRefresh");
+            game.WaitForText("Spend 10 diamonds?");
+            game.Click("MessageBox/#OK");
+            game.WaitForReplies();
+            game.Click($"{Detail}/Actions/BtnRefresh");
+            game.WaitForText("Spend 20 diamonds?");
+            game.Click("MessageBox/#Back");
+            game.WaitForGone("MessageBox");
             game.WaitUntil(() => panel.m_TexUpdateCount >= P_PatrolDetailPanel.ReelTicks, "the reel to end");
         }
         finally

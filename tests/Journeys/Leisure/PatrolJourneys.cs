@@ -82,8 +82,11 @@ public static class PatrolJourneys
         Assert.Equal("10", game.TextOf($"{Detail}/Actions/Price/Diamonds"));
         Assert.Matches(@"^(01:00:00|00:59:\d\d)$", game.TextOf($"{Detail}/Actions/Timer"));
 
-        // Before the hour is up a refresh costs diamonds, the day's first ten.
+        // Before the hour is up a refresh costs diamonds, the day's first ten, asked first as the modes' refreshes are.
         game.Click($"{Detail}/Actions/BtnRefresh");
+        game.WaitForText("Spend 10 diamonds?");
+        game.Shot("patrol-refresh-asks");
+        game.Click("MessageBox/#OK");
         game.WaitForReplies();
         Assert.Equal(190L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
         game.WaitUntil(() => game.TextOf($"{Detail}/Actions/Price/Diamonds") == "20", "the next refresh's price");

@@ -39,8 +39,8 @@ public static class SoakJourneys
     }
 
     /// <summary>
-    /// The soak's double click at each of a hand's speeds on a paid refresh that stays where it was after its reply: each
-    /// is taken once, and a second payment would fail the soak's step.
+    /// The soak's double click at each of a hand's speeds on the OK of a paid refresh's question, whose button stays where
+    /// it was after its reply: each is taken once, and a second payment would fail the soak's step.
     /// </summary>
     [Journey]
     public static void TheSoaksDoubleClicksOnAPaidButtonThatStaysEachPayOnce(Game game)
@@ -60,12 +60,16 @@ public static class SoakJourneys
         game.WaitForReplies();
         game.WaitFor("P_Patrol/Detail/Actions/Price/Diamonds");
 
+        // The paid refresh asks first: the soak's double click brings its question, and the question's OK double-clicked
+        // is the press that pays.
         foreach (var gap in new[] { 0.02, 0.06, 0.2 })
         {
             player.DoubleClick(Game.PositionOf(game.WaitFor(Refresh)), gap);
+            player.DoubleClick(Game.PositionOf(game.WaitFor("MessageBox/#OK")), gap);
+            game.WaitForGone("MessageBox");
+            game.WaitForReplies();
         }
 
-        game.WaitForReplies();
         Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today["patrol.refreshes.1"]));
     }
 

@@ -4,7 +4,7 @@ using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Tower;
 
-/// <summary>The tower's paid buttons that ask nothing first, double-clicked: the server is paid once.</summary>
+/// <summary>The tower's chest bundles double-clicked, the free one sent at once and a paid one through its question: the server is paid once.</summary>
 public static class TowerDoubleClickJourneys
 {
     private const string Bundles = "Tower/QuickBuy/All/Bundles";
@@ -30,13 +30,19 @@ public static class TowerDoubleClickJourneys
         Assert.Equal((500L, 1), game.Server.Game.WithPlayer(id, player => (player.Wallet.Diamonds, player.Get<TowerRun>().SkippedChests[6])));
         Assert.Single(bundles);
 
-        // Answered at once, the next bundle's second press lands on the rewards that its reply brings, which buy nothing.
+        // The next bundle costs diamonds and asks first: the second press lands on the one question, and the question's
+        // OK double-clicked pays once, its second press meeting the rewards that its reply brings, which buy nothing.
         game.CloseRewards();
         Assert.Equal("30", game.TextOf($"{Bundles}/BtnQuick1/Price/Cost"));
         game.DoubleClick($"{Bundles}/BtnQuick1", 0.2);
+        game.WaitForText("Spend 30 diamonds?");
+        Assert.Single(game.FindAll("MessageBox"));
+        Assert.Equal(1, bundles.Count);
+        game.DoubleClick("MessageBox/#OK", 0.2);
         game.WaitFor("CommonReward");
         game.WaitForReplies();
         Assert.Equal((470L, 2), game.Server.Game.WithPlayer(id, player => (player.Wallet.Diamonds, player.Get<TowerRun>().SkippedChests[6])));
         Assert.Equal(2, bundles.Count);
+        Assert.False(game.IsShown("MessageBox"), "the OK's second press asks for no second bundle");
     }
 }

@@ -619,6 +619,14 @@ public static class TowerJourneys
         Assert.Equal("30", game.TextOf("Tower/QuickBuy/All/Bundles/BtnQuick1/Price/Cost"));
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click("Tower/QuickBuy/All/Bundles/BtnQuick1");
+        game.WaitForText("Spend 30 diamonds?");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedChests[6]));
+        game.Click("Tower/QuickBuy/All/Bundles/BtnQuick1");
+        game.WaitForText("Spend 30 diamonds?");
+        game.Click("MessageBox/#OK");
         game.WaitFor("CommonReward");
         game.Back();
         game.WaitForGone("CommonReward");

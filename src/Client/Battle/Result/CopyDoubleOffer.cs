@@ -35,7 +35,7 @@ public static class CopyDoubleOffer
         return (one, two);
     }
 
-    /// <summary>Asks for the drops once more when the diamonds reach the price; a copy of null sends nothing.</summary>
+    /// <summary>Asks for the drops once more when the diamonds reach the price, once the player agrees to it; a copy of null sends nothing.</summary>
     public static void AskOnce(int price, int? copyId)
     {
         if (GameTableMagr.Find<TableCalc>() is null)
@@ -49,7 +49,8 @@ public static class CopyDoubleOffer
         }
         else if (copyId is { } copy)
         {
-            NetManager.Get().ReqcopyDoubleReward(1, copy);
+            // Bought drops are a diamond payment of the mode, asked about first as its refresh is.
+            UICommonFunction.SpendDiamonds(price, () => true, () => NetManager.Get().ReqcopyDoubleReward(1, copy));
         }
     }
 
@@ -72,7 +73,7 @@ public static class CopyDoubleOffer
         }
         else if (copyId is { } copy)
         {
-            NetManager.Get().ReqcopyDoubleReward(2, copy);
+            UICommonFunction.SpendDiamonds(price, () => true, () => NetManager.Get().ReqcopyDoubleReward(2, copy));
         }
     }
 

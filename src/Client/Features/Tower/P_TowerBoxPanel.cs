@@ -113,27 +113,9 @@ public class P_TowerBoxPanel : Component
             return;
         }
 
-        var price = row.prices[m_BuyCount];
-        if (price <= 0)
-        {
-            NetManager.Get().SendMsg_TowerBuyGift(m_CurID, 0);
-            return;
-        }
-
-        if (!UICommonFunction.Get().ISEnoughDiamond(price))
-        {
-            return;
-        }
-
         // A paid opening is asked about first, as every diamond payment of the modes is; the OK buys the opening it named.
         var (chest, opened) = (m_CurID, m_BuyCount);
-        UICommonFunction.AskToSpendDiamonds(price, (index, _) =>
-        {
-            if (index == ButtonIndex.Button_OK && (m_CurID, m_BuyCount) == (chest, opened) && UICommonFunction.Get().ISEnoughDiamond(price))
-            {
-                NetManager.Get().SendMsg_TowerBuyGift(chest, 0);
-            }
-        });
+        UICommonFunction.SpendDiamonds(row.prices[m_BuyCount], () => (m_CurID, m_BuyCount) == (chest, opened), () => NetManager.Get().SendMsg_TowerBuyGift(chest, 0));
     }
 
     public void OnClickPool() => CommonRewardMgr.Get().PreviewRewardPool(m_PoolId, 2, "");

@@ -122,10 +122,9 @@ public class P_TowerQuickBuyPanel : Component
             return;
         }
 
-        if (UICommonFunction.Get().ISEnoughDiamond(GetPriceByIndex(bundle)))
-        {
-            NetManager.Get().SendMsg_TowerQuickBuyBox(msg.stageid, bundle);
-        }
+        // A paid bundle asks first, as every paid opening of a chest does; an answer to a price since moved sends nothing.
+        var price = GetPriceByIndex(bundle);
+        UICommonFunction.SpendDiamonds(price, () => m_Msg == msg && GetPriceByIndex(bundle) == price, () => NetManager.Get().SendMsg_TowerQuickBuyBox(msg.stageid, bundle));
     }
 
     public void OnClickQuick1() => OnClickBtn_QuickBuyBox(1);
@@ -179,26 +178,14 @@ public class P_TowerQuickBuyPanel : Component
 
     public void OnClickBuyOneBox()
     {
-        if (m_Msg is not { } msg || Clock.Time < buyBlockedUntil || !UICommonFunction.Get().ISEnoughDiamond(iOnePrice))
+        if (m_Msg is not { } msg || Clock.Time < buyBlockedUntil)
         {
-            return;
-        }
-
-        if (iOnePrice <= 0)
-        {
-            NetManager.Get().SendMsg_TowerBuyGift(m_CacheStageID, msg.skipstageid);
             return;
         }
 
         // A paid opening of a skipped chest asks first, as the chest floor's own openings do.
         var (chest, skip, price) = (m_CacheStageID, msg.skipstageid, iOnePrice);
-        UICommonFunction.AskToSpendDiamonds(price, (index, _) =>
-        {
-            if (index == ButtonIndex.Button_OK && (m_CacheStageID, iOnePrice) == (chest, price) && UICommonFunction.Get().ISEnoughDiamond(price))
-            {
-                NetManager.Get().SendMsg_TowerBuyGift(chest, skip);
-            }
-        });
+        UICommonFunction.SpendDiamonds(price, () => (m_CacheStageID, iOnePrice) == (chest, price), () => NetManager.Get().SendMsg_TowerBuyGift(chest, skip));
     }
 
     public void OnClickCloseOneBox() => OpenBuyOneBox(false);

@@ -61,6 +61,32 @@ public sealed partial class UICommonFunction
         ZKLangurage.Format("IDS_RefreshNeedDiamond", price), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
         ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
 
+    /// <summary>
+    /// A mode's diamond payment: a free one is sent at once, a paid one after "Spend N diamonds?", and only while
+    /// <paramref name="stillOffered"/> holds at the answer, as a reply meanwhile may have moved the price that was asked.
+    /// </summary>
+    public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send)
+    {
+        if (!Get().ISEnoughDiamond(price))
+        {
+            return;
+        }
+
+        if (price <= 0)
+        {
+            send();
+            return;
+        }
+
+        AskToSpendDiamonds(price, (index, _) =>
+        {
+            if (index == ButtonIndex.Button_OK && stillOffered() && Get().ISEnoughDiamond(price))
+            {
+                send();
+            }
+        });
+    }
+
     public void SetDiamondColor(Label label, long num) => label.ShowEnough(Diamonds >= num);
 
     public void OnDoPay() => Offer(Infocode(RechargeQuestion), ZKLangurage.Text("IDS_GoCharge"), Message_ShowPay);

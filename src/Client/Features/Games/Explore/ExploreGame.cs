@@ -146,10 +146,10 @@ public class ExploreGame : PanelBase
             return;
         }
 
-        if (UICommonFunction.Get().ISEnoughDiamond(mBoxArray[index].mPrice))
-        {
-            NetManager.Get().SendMsg_GameBox(index + 1);
-        }
+        // A paid chest asks first, as the tower's chests do; the answer opens it only while that is still its price.
+        var box = mBoxArray[index];
+        var price = box.mPrice;
+        UICommonFunction.SpendDiamonds(price, () => box.mPrice == price && !IsOver, () => NetManager.Get().SendMsg_GameBox(index + 1));
     }
 
     public void onCloseCall()

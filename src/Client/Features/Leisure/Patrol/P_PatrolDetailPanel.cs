@@ -284,11 +284,24 @@ public class P_PatrolDetailPanel : Component
 
     private void OnClickBtn_Refresh()
     {
-        if (m_Msg is null || RefusedWhileClosed() || (m_free == 1 && !UICommonFunction.Get().ISEnoughDiamond(iPrice)) || !NetManager.Get().SendMsg_PatrolUpdateCopy(m_Msg.circleid, m_free))
+        if (m_Msg is null || RefusedWhileClosed())
         {
             return;
         }
 
+        // A paid refresh asks first, as the modes' other refreshes do; the reel rolls only for a refresh sent.
+        var (circle, free, price) = (m_Msg.circleid, m_free, m_free == 1 ? iPrice : 0);
+        UICommonFunction.SpendDiamonds(price, () => m_Msg?.circleid == circle && m_free == free && (free == 0 || iPrice == price), () =>
+        {
+            if (NetManager.Get().SendMsg_PatrolUpdateCopy(circle, free))
+            {
+                RollTheReel();
+            }
+        });
+    }
+
+    private void RollTheReel()
+    {
         AudioManager.Get().PlayerOneShot(ReelSound);
         BreakTexAni();
         m_TexUpdateCount = 0;

@@ -1,0 +1,101 @@
+using System.Reflection;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Client.Tests.Net;
+
+/// <summary>
+/// A diamond payment that the game asks about in one place is asked about wherever its request is sent: every method that
+/// sends it is the answer of a box that asks first, read from the client's calls.
+/// </summary>
+public sealed class DiamondQuestionTests
+{
+    /// <summary>The modes' diamond payments, asked about before they are sent, by the requests that pay them.</summary>
+    private static readonly short[] AskedAbout =
+    [
+        Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.SendMsg_GameBox, Cmd.SendMsg_PatrolUpdateCopy, Cmd.ReqcopyDoubleReward, Cmd.RequestBefallRefresh, Cmd.RequestFreshLifeact, Cmd.RequestResetDestinyCopy,
+        Cmd.RequestRefreshHalfPvP, Cmd.RequestBuyHalfCount, Cmd.RequestBuyPvpCount, Cmd.SendMsg_GuildCopyBuyCount, Cmd.SendMsg_WorldBossBuyCount,
+        Cmd.SendMsg_BuyCreamCopyCount, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.RequestRetdeComposeFreshPos, Cmd.RequestBuyChallengeCount,
+    ];
+
+    [Fact]
+    public void EveryRequestThatPaysDiamondsAskedAboutInOnePlaceIsAskedAboutEverywhere()
+    {
+        var paying = DiamondCommands();
+        Assert.Contains(Cmd.SendMsg_TowerQuickBuyBox, paying);
+        Assert.Empty(AskedAbout.Except(paying));
+
+        var client = new CallGraph(typeof(NetManager).Assembly);
+        var callers = new Dictionary<MethodBase, List<MethodBase>>();
+        var madeIn = new Dictionary<MethodBase, List<MethodBase>>();
+        foreach (var method in client.Methods())
+        {
+            foreach (var callee in client.Calls(method))
+            {
+                Add(callers, callee, method);
+            }
+
+            foreach (var made in client.Loads(method).Delegates)
+            {
+                Add(madeIn, made, method);
+            }
+        }
+
+        HashSet<MethodBase> boxes =
+        [
+            typeof(UICommonFunction).GetMethod(nameof(UICommonFunction.AskToSpendDiamonds))!,
+            typeof(UICommonFunction).GetMethod(nameof(UICommonFunction.SpendDiamonds))!,
+            .. typeof(MessageBox).GetMethods().Where(method => method.Name == nameof(MessageBox.ShowMessageBox)),
+        ];
+
+        // A method asks when it opens a box, itself or through a helper of its own type.
+        bool Asks(MethodBase method) => client.Calls(method).Any(callee =>
+            boxes.Contains(callee) || (callee.DeclaringType == method.DeclaringType && client.Calls(callee).Any(boxes.Contains)));
+
+        // An answer is a box's callback, or a send made up where the box is opened.
+        bool Answers(MethodBase method) =>
+            method.GetParameters() is [{ ParameterType: var first }, ..] && first == typeof(ButtonIndex)
+            || (madeIn.GetValueOrDefault(method) ?? []).Any(Asks);
+
+        var faults = new List<string>();
+        foreach (var send in NetManager.Methods)
+        {
+            var commands = send.GetCustomAttributes<SendsAttribute>().Select(mark => mark.Command).Where(paying.Contains).ToList();
+            var senders = callers.GetValueOrDefault(send) ?? [];
+            if (commands.Count == 0 || !(senders.Any(Answers) || commands.Any(AskedAbout.Contains)))
+            {
+                continue;
+            }
+
+            faults.AddRange(senders.Where(sender => !Answers(sender)).Select(sender => $"{Name(sender)} sends {Name(send)} unasked"));
+            if (senders.Count == 0)
+            {
+                faults.Add($"{Name(send)} is sent from nowhere");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static void Add(Dictionary<MethodBase, List<MethodBase>> map, MethodBase key, MethodBase value)
+    {
+        if (!map.TryGetValue(key, out var list))
+        {
+            map[key] = list = [];
+        }
+
+        list.Add(value);
+    }
+
+    /// <summary>The commands whose handlers reach a method that pays diamonds.</summary>
+    private static HashSet<short> DiamondCommands()
+    {
+        var server = new CallGraph(typeof(Role).Assembly);
+        var pay = typeof(Role).GetMethod(nameof(Role.Pay))!;
+        HashSet<MethodBase> payers = [.. server.Methods().Where(method => server.Calls(method).Contains(pay) && server.Loads(method).Texts.Contains(Goods.Diamonds))];
+        return [.. SpendingHandlers.All.Where(handler => server.Reaches(handler.Run, payers)).Select(handler => handler.Command)];
+    }
+
+    private static string Name(MethodBase method) => $"{method.DeclaringType?.Name}.{method.Name}";
+}
