@@ -1,4 +1,5 @@
 using Zoru.Engine;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
@@ -50,5 +51,52 @@ public static class MembersShapeJourneys
             game.AssertInsideTheWindow("P_CurrentGuild/InfoPage/GuildName");
             Assert.True(game.CanClick("P_CurrentGuild/InfoPage/Buttons/BtnLimit"));
         }
+    }
+
+    [Journey]
+    public static void ATallWindowsGuildListShowsMoreGuildsBesideItsSearch(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Get<GuildWorld>().Guilds.AddRange(Enumerable.Range(1, 8).Select(n => new GuildRecord
+            {
+                Name = $"Lamplighters {n}",
+                Logo = 2,
+                Members = [new GuildMember { Id = 7_100 + n, Name = $"Keeper {n}", Level = 30, Job = GuildJobs.Captain }],
+            }));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild3");
+        game.WaitForReplies();
+        game.Wait(0.2);
+        var wide = game.RowsInView("P_Guild/GuildScroll", "P_Guild/GuildGrid");
+
+        foreach (var (width, height) in ShapeSteps.Shapes)
+        {
+            game.Resize(width, height);
+            game.Wait(0.2);
+            game.Shot($"guild-list-{width}x{height}");
+
+            // The list runs down the window from its first guild at the top; the search and the founding stay inside.
+            var view = Game.ScreenBoxOf(game.Find("P_Guild/GuildScroll")!);
+            var first = Game.ScreenBoxOf(game.Find("P_Guild/GuildGrid/Guild0")!);
+            Assert.True(view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12, $"the guilds at {view}, the first at {first}");
+            var tall = game.RowsInView("P_Guild/GuildScroll", "P_Guild/GuildGrid");
+            Assert.True(tall > wide + 1, $"{tall} guilds in view at {width}x{height}, {wide} at 1280x720");
+            game.AssertInsideTheWindow("P_Guild/BtnCreate");
+            game.AssertInsideTheWindow("P_Guild/SearchInput");
+        }
+
+        // A guild that only the tall window shows opens its card.
+        game.Resize(800, 1000);
+        game.Wait(0.2);
+        game.Click($"P_Guild/GuildGrid/Guild{game.RowsInView("P_Guild/GuildScroll", "P_Guild/GuildGrid") - 1}/Open");
+        game.WaitFor("P_Guild/Details/BtnBack");
+        game.Click("P_Guild/Details/BtnBack");
+        game.WaitForGone("P_Guild/Details/BtnBack");
     }
 }
