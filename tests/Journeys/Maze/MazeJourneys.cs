@@ -616,7 +616,7 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>Signs in with the maze's line-up placed, and stands on the first floor.</summary>
-    private static long EnterWithALineUp(Game game)
+    internal static long EnterWithALineUp(Game game)
     {
         var id = SignInWithALineUp(game);
         game.OpenTheMaze();

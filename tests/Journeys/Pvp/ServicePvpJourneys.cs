@@ -210,7 +210,7 @@ public static class ServicePvpJourneys
     }
 
     /// <summary>Signs in at 12:30 in the realm's hours, inside the first window of the day, at level 30 with these coins.</summary>
-    private static long SignInAtNoon(Game game, int coins, Action<Role>? more = null)
+    internal static long SignInAtNoon(Game game, int coins, Action<Role>? more = null)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
         game.Server.Game.StartWith(role =>

@@ -6,6 +6,7 @@ public class P_Chat : PanelBase
 {
     private const float RowGap = 6;
     private const float PartnerBarHeight = 52;
+    private const float LinesMargin = 7;
     private const float PartnerHeight = 72;
 
     // The refusal of letters past the limit stands just above the input it is about, clear of the tabs and the list's top.
@@ -25,6 +26,7 @@ public class P_Chat : PanelBase
     public Button friendBtn = null!;
     public Node friendItem = null!;
     public Grid friendGrid = null!;
+    public Widget linesRect = null!;
     public ScrollView mScroll = null!;
     public UIMixWrapContent mixWrapContent = null!;
     public Node sysItemObj = null!;
@@ -340,8 +342,11 @@ public class P_Chat : PanelBase
     /// <summary>Lays the rows out from the top, or, when they outgrow the view, with the newest resting on its bottom.</summary>
     private void Refresh()
     {
-        // Under the partner bar when it shows.
-        mixWrapContent.SetClipOffset(friendtopObj.IsActive ? PartnerBarHeight : 0, 0);
+        // Under the partner bar when it shows, down to the foot of the board however tall the window makes it.
+        var lines = linesRect.Node.Require<Anchor>();
+        lines.Margin = lines.Margin with { Y = LinesMargin + (friendtopObj.IsActive ? PartnerBarHeight : 0) };
+        lines.Refresh();
+        mScroll.Node.Require<Anchor>().Refresh();
         mixWrapContent.maxNum = mMsgInfoArray.Count;
         mScroll.ResetToOrigin();
         mixWrapContent.ResetChildPositions(true);

@@ -25,7 +25,9 @@ public class UIMixWrapContent : Component
     /// <summary>The live items, highest first.</summary>
     private readonly List<UIMixWrapItem> _ChildData = [];
     private ScrollView? mScroll;
-    private float clipHeightSize;
+
+    // The view's size at the last layout: a view that grows, as in a window made taller, is filled anew.
+    private Vector2 _laidOutView;
 
     public delegate UIMixWrapItem OnPreWrapItem(int index);
 
@@ -51,6 +53,7 @@ public class UIMixWrapContent : Component
             return;
         }
 
+        _laidOutView = View.Size;
         RefreshPosition();
         if (Growth == Down && _ChildData.Count > 0 && _ChildData[^1].Bottom <= View.Min.Y - EndTolerance)
         {
@@ -58,16 +61,6 @@ public class UIMixWrapContent : Component
         }
 
         mScroll!.InvalidateBounds();
-    }
-
-    public void SetClipOffset(float topOffset, float bottomOffset)
-    {
-        FindScrollView();
-        if (mScroll?.Canvas is { } canvas)
-        {
-            var height = clipHeightSize - topOffset - bottomOffset;
-            canvas.SetClipRegion(canvas.ClipCenter.X, (bottomOffset - topOffset) / 2, canvas.ClipSize.X, height);
-        }
     }
 
     public virtual void OnMove(Canvas panel)
@@ -153,12 +146,20 @@ public class UIMixWrapContent : Component
 
     protected override void OnStart() => FindScrollView();
 
+    protected override void OnLateUpdate()
+    {
+        if (mScroll is not null && _laidOutView != default && View.Size != _laidOutView && onPreWrapItem is not null)
+        {
+            mScroll.ResetToOrigin();
+            ResetChildPositions(true);
+        }
+    }
+
     private void FindScrollView()
     {
         if (mScroll is null)
         {
             mScroll = Node.GetInParent<ScrollView>();
-            clipHeightSize = mScroll?.Canvas.ClipSize.Y ?? 0;
         }
     }
 

@@ -1,0 +1,26 @@
+using Zoru.Engine;
+
+namespace Zoru.Journeys.UI;
+
+/// <summary>What the journeys of a window's shape measure: the rows a list shows, and what lies inside the window.</summary>
+public static class ShapeSteps
+{
+    /// <summary>The window shapes a player is likeliest to give the game beside its own: taller than wide, half a screen, 4:3.</summary>
+    public static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768)];
+
+    /// <summary>The active rows under a list's node that show wholly inside its scroll view.</summary>
+    public static int RowsInView(this Game game, string view, string rows)
+    {
+        var box = Game.ScreenBoxOf(game.Find(view) ?? throw new JourneyException($"no {view}"));
+        return game.Find(rows)!.Children.Where(row => row.IsActiveInHierarchy)
+            .Select(row => Game.ScreenBoxOf(row))
+            .Count(row => row.Min.Y >= box.Min.Y - 1 && row.Max.Y <= box.Max.Y + 1);
+    }
+
+    /// <summary>Fails unless the node lies wholly inside the window.</summary>
+    public static void AssertInsideTheWindow(this Game game, string target)
+    {
+        var box = Game.ScreenBoxOf(game.Find(target) ?? throw new JourneyException($"no {target}"));
+        Assert.True(box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= Screen.Width && box.Max.Y <= Screen.Height, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}");
+    }
+}
