@@ -4,6 +4,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
+using Zoru.Client.Tests.Tables;
 using Zoru.Engine;
 using Zoru.Engine.UI;
 
@@ -105,6 +106,7 @@ public sealed class PvpTests : EngineTest
     [Fact]
     public void TheWeeksListAimsAtTheNextMilestoneAndFollowsAClaim()
     {
+        Stored.Language("IDS_SyncPvP_WeekBar\tWins {0}/{1}\n");
         var template = new Node("Entry");
         var entryOf = template.Add<P_SyncPVPWeekItem>();
         (entryOf.GetButton, entryOf.HaveGetButton) = (new Node("Get", template).Add<Button>(), new Node("Got", template));
@@ -118,7 +120,7 @@ public sealed class PvpTests : EngineTest
         root.SetActive(true);
 
         var entries = week.mUiGrid.Children.Select(child => child.Get<P_SyncPVPWeekItem>()!).ToList();
-        Assert.Equal((5, "4/5", 0.8f), (week.totalNum, week.m_BarLabel.Text, week.m_Bar.Value));
+        Assert.Equal((5, "Wins 4/5", 0.8f), (week.totalNum, week.m_BarLabel.Text, week.m_Bar.Value));
         Assert.Equal([true, false, false], entries.Select(entry => entry.BcanGet));
 
         EventDispatcher.Trigger(EventKey.PVPEvent.ServerWeek, 5);
