@@ -627,9 +627,10 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>
     /// Gives up on a request whose reply stays away. A lost load of the role is asked again. One that spends or changes the
-    /// role has the role loaded again, unless it moves its command's price and its screen can ask its state again: that
-    /// screen asks, the command is held back meanwhile, and the player is told what happened once the answer shows it. An
-    /// ask that stays as silent is made again, since until an answer comes the screen cannot show what a press costs.
+    /// role has the role loaded again, and where it moves its command's price and its screen can ask its state again, that
+    /// screen asks as well, and the command is held back until both answers are in. Else a screen that can ask asks, and the
+    /// player is told what happened once the answer shows it. An ask that stays as silent is made again, since until an
+    /// answer comes the screen cannot show what a press costs.
     /// </summary>
     private void TimeOut(PendingRequest request)
     {
