@@ -63,8 +63,8 @@ public sealed partial class ZKNetCmdAgent
         AskTheTruth();
         if (request.Traits.MovesThePrice && GameUIManager.Get().StateAskFor(request.Packet.CMD)?.Invoke() is { } asked and not NetManager.NotSent)
         {
-            // The load tells what the request did, so the window's answer has no holdings to weigh.
-            _rechecks[asked] = (request.Packet.CMD, null);
+            // The load tells what the request did; should the link drop first, the sign-in after it weighs the holdings.
+            _rechecks[asked] = (request.Packet.CMD, request.HeldAtSend, true);
         }
     }
 
