@@ -670,7 +670,8 @@ public sealed class RandomPlayer
             return false;
         }
 
-        if (game.Find(path) is not { } target || !target.IsActiveInHierarchy || !IsReachable(target) || !Pointer.InputEnabled)
+        // A full disk refuses the role's load, a sign-in that saves, until it has room again: the trial waits for that.
+        if (game.Find(path) is not { } target || !target.IsActiveInHierarchy || !IsReachable(target) || !Pointer.InputEnabled || Disk?.Full == true)
         {
             return false;
         }
