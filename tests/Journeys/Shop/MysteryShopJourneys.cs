@@ -1,5 +1,7 @@
 using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
@@ -175,5 +177,48 @@ public static class MysteryShopJourneys
         game.WaitFor("Shop/shop_item_0/Selled");
         Assert.False(game.IsShown("DatileRect"));
         Assert.Equal(held + good.goodNum, game.Server.Game.WithRole(id, role => role.Count(good.goodCode)));
+    }
+
+    /// <summary>
+    /// A purchase whose answer stays away past its time-out, with the market on show: once the client has given up, the
+    /// role loaded again shows the goods and money the server holds, another good bought then adds only its own, and the
+    /// late answer let through adds nothing more.
+    /// </summary>
+    [Journey]
+    public static void APurchaseAnsweredAfterItsTimeOutLeavesTheBagAsTheServerHoldsIt(Game game)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        void ShowsWhatTheServerHolds(string when)
+        {
+            var (client, server) = Soak.RandomPlayer.Balances(game, id);
+            Assert.Equal((when, server.Gold, server.Diamonds, server.Items), (when, client.Gold, client.Diamonds, client.Items));
+        }
+
+        game.Server.Game.Faults.Delay(Cmd.ReceiveBuyMesteryGood);
+        game.Click("Shop/shop_item_0/BtnBuy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.Shot("purchase-answered-late", 0);
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.AwaitsTheTruth && !ZKNetCmdAgent.Inst.IsWaiting, "the client done with the silence");
+        game.WaitForReplies();
+        game.WaitFor("Shop/shop_item_0/Selled");
+        ShowsWhatTheServerHolds("after the silence");
+
+        game.Click("Shop/shop_item_1/BtnBuy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor("Shop/shop_item_1/Selled");
+        game.WaitForReplies();
+        ShowsWhatTheServerHolds("after the next purchase");
+
+        game.ReleaseTheHeldReply(Cmd.ReceiveBuyMesteryGood);
+        game.WaitForReplies();
+        ShowsWhatTheServerHolds("after the late answer");
     }
 }

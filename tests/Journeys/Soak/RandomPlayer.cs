@@ -606,7 +606,8 @@ public sealed class RandomPlayer
 
     /// <summary>
     /// A press of a greyed button. Fails when the server took a paid request that the press sent, or refused one: a greyed
-    /// button sends nothing. Requests that the frames send on their own, as countdowns run out, are neither.
+    /// button sends nothing. Requests that the frames send on their own, as countdowns run out or a lost link signs in
+    /// again, are neither.
     /// </summary>
     public void PressGreyed(Node button)
     {
@@ -617,8 +618,9 @@ public sealed class RandomPlayer
             return;
         }
 
-        // A refusal that names no request is taken for one of those the press sent.
-        var taken = handled.Where(request => sent(request.Key)).Select(request => request.Value);
+        // A refusal that names no request is taken for one of those the press sent. The relogin is the link's own, never a
+        // button's: the reconnect sends it when it will, and a refusal of it, as while the realm cannot save, is no press's.
+        var taken = handled.Where(request => sent(request.Key) && request.Value != Cmd.Send_Reconnect).Select(request => request.Value);
         if (taken.FirstOrDefault(command => s_paid.Contains(command) || refused.Contains(command) || refused.Contains(-1)) is var command and not 0)
         {
             throw new JourneyException($"A press of the greyed {button.Path} sent request {command}");
@@ -668,7 +670,8 @@ public sealed class RandomPlayer
             return false;
         }
 
-        if (game.Find(path) is not { } target || !target.IsActiveInHierarchy || !IsReachable(target) || !Pointer.InputEnabled)
+        // A full disk refuses the role's load, a sign-in that saves, until it has room again: the trial waits for that.
+        if (game.Find(path) is not { } target || !target.IsActiveInHierarchy || !IsReachable(target) || !Pointer.InputEnabled || Disk?.Full == true)
         {
             return false;
         }

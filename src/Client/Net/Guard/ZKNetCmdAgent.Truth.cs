@@ -42,14 +42,18 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>
     /// Whether a request given up on is left to a load of the role: one the player waits for that spends or changes the
-    /// role, on a signed-in role, outside a fight's own turns, which the fight answers again. A window on show that keeps state of its own, such as a shop's
-    /// goods, asks that state itself, and asks again while that ask stays silent.
+    /// role, on a signed-in role, outside a fight's own turns, which the fight answers again.
     /// </summary>
     private bool LeftToTheTruth(PendingRequest request) =>
         !_rechecks.ContainsKey(request.Packet.SequenceID) && request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes) && traits.Type != PROTOCOL_TYPE.battle && NetManager.Get().loginSuccess is not null
-        && !ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD) && !(traits.MovesThePrice && GameUIManager.Get().StateAskFor(request.Packet.CMD) is not null);
+        && !ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD);
 
-    /// <summary>Gives up on a silent request: the player is told to wait, and the role is loaded again.</summary>
+    /// <summary>
+    /// Gives up on a silent request: the player is told to wait, and the role is loaded again. A window on show that keeps
+    /// state of its own that the command moves, such as a shop's goods and its next restock's price, asks that state too,
+    /// after the load, and the command waits for that answer as well: the role alone shows the bag and the money the
+    /// request left, the window's answer alone the price of the next press.
+    /// </summary>
     private void AwaitTheTruth(PendingRequest request)
     {
         _givenUp[request.Packet.SequenceID] = request.Packet;
@@ -57,6 +61,11 @@ public sealed partial class ZKNetCmdAgent
         Fail(request, applied: false, awaited: true);
         PopMessageManager.GetInstance().ShowRaisedPopMessage(ZKLangurage.Text(WaitingWords), WordsRaise);
         AskTheTruth();
+        if (request.Traits.MovesThePrice && GameUIManager.Get().StateAskFor(request.Packet.CMD)?.Invoke() is { } asked and not NetManager.NotSent)
+        {
+            // The load tells what the request did; should the link drop first, the sign-in after it weighs the holdings.
+            _rechecks[asked] = (request.Packet.CMD, request.HeldAtSend, true);
+        }
     }
 
     /// <summary>

@@ -42,9 +42,9 @@ public sealed partial class ZKNetCmdAgent
     /// The unanswered requests whose state a screen asks again, of commands that move their own price, by the sequence id
     /// of that ask: until its reply comes, another request of the command is held back, since the screen cannot yet show
     /// what it would cost. One asked for a press held back after its command's silence was told already, and has no
-    /// holdings to weigh.
+    /// holdings to weigh; one asked beside a load of the role, which tells the player, says nothing more at its answer.
     /// </summary>
-    private readonly Dictionary<int, (short Paid, Dictionary<string, long>? HeldAtSend)> _rechecks = [];
+    private readonly Dictionary<int, (short Paid, Dictionary<string, long>? HeldAtSend, bool BesideTheLoad)> _rechecks = [];
 
     /// <summary>
     /// The requests given up on with no screen to ask their state again, of commands that spend, by the sequence id of the
@@ -328,7 +328,7 @@ public sealed partial class ZKNetCmdAgent
             _unsettled.Remove(silent);
         }
 
-        _rechecks[asked] = (cmd, null);
+        _rechecks[asked] = (cmd, null, false);
     }
 
     /// <summary>
@@ -489,7 +489,7 @@ public sealed partial class ZKNetCmdAgent
         {
             // The state asked again is in: what the player holds now tells whether the silent request was carried out.
             _paidAt[recheck.Paid] = Clock.RealTime;
-            if (recheck.HeldAtSend is { } held)
+            if (recheck is { HeldAtSend: { } held, BesideTheLoad: false })
             {
                 ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(held));
             }
@@ -627,9 +627,10 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>
     /// Gives up on a request whose reply stays away. A lost load of the role is asked again. One that spends or changes the
-    /// role has the role loaded again, unless it moves its command's price and its screen can ask its state again: that
-    /// screen asks, the command is held back meanwhile, and the player is told what happened once the answer shows it. An
-    /// ask that stays as silent is made again, since until an answer comes the screen cannot show what a press costs.
+    /// role has the role loaded again, and where it moves its command's price and its screen can ask its state again, that
+    /// screen asks as well, and the command is held back until both answers are in. Else a screen that can ask asks, and the
+    /// player is told what happened once the answer shows it. An ask that stays as silent is made again, since until an
+    /// answer comes the screen cannot show what a press costs.
     /// </summary>
     private void TimeOut(PendingRequest request)
     {
@@ -647,7 +648,7 @@ public sealed partial class ZKNetCmdAgent
         }
 
         var rechecked = _rechecks.Remove(request.Packet.SequenceID, out var recheck);
-        recheck = rechecked ? recheck : (request.Packet.CMD, request.HeldAtSend);
+        recheck = rechecked ? recheck : (request.Packet.CMD, request.HeldAtSend, false);
         var ask = rechecked || request.Traits.MovesThePrice ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
         if (ask is null && !rechecked)
         {
@@ -684,7 +685,11 @@ public sealed partial class ZKNetCmdAgent
             _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
         }
 
-        ZKNetErrorCode.ReportSendFailure(recheck.Paid, awaited: HeldUntilKnown(recheck.Paid, byPress: true));
+        // Beside a load of the role, the load has told what the request did.
+        if (!recheck.BesideTheLoad)
+        {
+            ZKNetErrorCode.ReportSendFailure(recheck.Paid, awaited: HeldUntilKnown(recheck.Paid, byPress: true));
+        }
     }
 
     /// <summary>
