@@ -3,6 +3,7 @@ using Zoru.Client.Resources;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Arena;
 using Zoru.Journeys.Home;
 
 namespace Zoru.Journeys.UI;
@@ -11,8 +12,8 @@ namespace Zoru.Journeys.UI;
 public static class WayOutJourneys
 {
     /// <summary>
-    /// Every window with a close on its frame, opened over the town: its close leaves what the back key leaves, the same
-    /// windows shown and the same fight's state, with something to press.
+    /// Every window with a close on its frame and every page with its back arrow, opened over the town: the close or the arrow
+    /// leaves what the back key leaves, the same windows shown and the same fight's state, with something to press.
     /// </summary>
     [Journey]
     public static void EveryWindowsFrameCloseLeavesWhatItsBackKeyLeaves(Game game)
@@ -25,13 +26,19 @@ public static class WayOutJourneys
         var ui = GameUIManager.Get();
         var town = Shown();
         var framed = GameTableMagr.Require<TableUI>().uiList.Where(HasFrameClose).Select(row => row.name).ToList();
-        Assert.True(framed.Count > 60, $"{framed.Count} windows with a close on the frame");
+        Assert.True(framed.Count > 100, $"{framed.Count} windows and pages with a way out on the frame");
         List<string> apart = [];
         HashSet<string> unopened = [];
         foreach (var name in framed)
         {
             var byKey = Leave(name, () => game.Back());
             var byClose = Leave(name, () => game.Click(game.FrameCloseOf(name)));
+            if (byKey != byClose)
+            {
+                // A first show may bring what only it shows (a help opened once, a reply still on its way): the second counts.
+                (byKey, byClose) = (Leave(name, () => game.Back()), Leave(name, () => game.Click(game.FrameCloseOf(name))));
+            }
+
             if (byKey != byClose)
             {
                 apart.Add($"{name}: the back key left {byKey}, the close {byClose}");
@@ -44,11 +51,14 @@ public static class WayOutJourneys
         string Leave(string name, Action press)
         {
             ui.Show(name);
-            game.WaitUntil(() => ui.GetWindow(name)?.FrameClose() is not { } close || game.CanClick(close.Node), $"the close of '{name}'", 10);
-            if (ui.GetWindow(name)?.FrameClose() is null || !ui.IsWindowVisible(name))
+            game.WaitUntil(() => ui.GetWindow(name)?.FrameClose() is not { } close || game.CanClick(close.Node) || Elsewhere(), $"the close of '{name}'", 10);
+            if (ui.GetWindow(name)?.FrameClose() is null || !ui.IsWindowVisible(name) || Elsewhere())
             {
-                // Opened bare, with nothing of its own to show, it does not stay.
+                // Opened bare, with nothing of its own to show, it does not stay, or sends the player elsewhere.
                 unopened.Add(name);
+                game.WaitForReplies();
+                game.Wait(1);
+                Clear();
                 return "";
             }
 
@@ -57,19 +67,55 @@ public static class WayOutJourneys
             game.Wait(1);
             game.WaitForSomethingToPress($"leaving '{name}'");
             var left = $"[{string.Join(' ', Shown().Except(town))}] {GameBattleMgr.Get().battleState}";
+            Clear();
+            return left;
+
+            bool Elsewhere() => ui.IsWindowVisible(name) && ui.GetCurrentWindow() is { } top && top.GetName() != name && !town.Contains(top.GetName());
+        }
+
+        void Clear()
+        {
             foreach (var panel in Shown().Except(town))
             {
                 ui.Hide(panel);
             }
 
             game.WaitForTown();
-            return left;
         }
 
         // Notes that come and go by themselves, outside the stack, are no part of what a press leaves.
         List<string> Shown() => [.. Scenes.FindAll<PanelBase>()
             .Where(panel => ui.IsWindowVisible(panel) && panel.GetUILevel() is < UILevel.LV_11 or > UILevel.LV_13)
             .Select(panel => panel.GetName()).Order()];
+    }
+
+    /// <summary>
+    /// A page's back arrow that its layout leaves unbound does what the back key does: over the summit's ladder the arrow,
+    /// like the key, closes a quick bout's verdict onto the ladder as it now stands, and only the next press leaves the page.
+    /// </summary>
+    [Journey]
+    public static void APagesBackArrowClosesWhatTheBackKeyClosesFirst(Game game)
+    {
+        game.SignInAClimber();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/PeakPvPBtn");
+        (string Way, Action Press)[] ways = [("the arrow", () => game.Click("P_PeakPvP/BtnBack")), ("the key", () => game.Back())];
+        var rank = 37;
+        foreach (var (way, press) in ways)
+        {
+            game.Click($"P_PeakPvP/Board/Rivals/Rival{rank - 1}/QuickBtn");
+            game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
+            game.WaitForReplies();
+            press();
+            game.WaitForGone("P_PeakPvP/Verdict/Box");
+            rank--;
+            game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Rank") == $"{rank}", $"the ladder after {way} closed the verdict");
+            Assert.True(game.IsShown("P_PeakPvP/Board/Rivals"), way);
+        }
+
+        game.Click("P_PeakPvP/BtnBack");
+        game.WaitForGone("P_PeakPvP/Board");
+        game.WaitFor("P_huodongPVP/Board/PeakPvPBtn");
     }
 
     private static bool HasFrameClose(TableUI.UI row)
