@@ -3,6 +3,7 @@ using Zoru.Client.Resources;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine.UI;
+using Zoru.Journeys.App;
 using Zoru.Journeys.Arena;
 using Zoru.Journeys.Home;
 
@@ -116,6 +117,35 @@ public static class WayOutJourneys
         game.Click("P_PeakPvP/BtnBack");
         game.WaitForGone("P_PeakPvP/Board");
         game.WaitFor("P_huodongPVP/Board/PeakPvPBtn");
+    }
+
+    /// <summary>
+    /// A window inside a panel's layout that opens over the rest (the sign-in form over the title) is left by the back key as
+    /// by its close, onto the panel beneath it, and only the next press reaches the panel (the question before quitting).
+    /// </summary>
+    [Journey]
+    public static void AWindowInsideAPanelIsLeftByTheBackKeyAsByItsClose(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        game.WaitFor("LoginRect/SignIn");
+        (string Way, Action Press)[] ways = [("the key", () => game.Back()), ("the close", () => game.Click("LoginRect/CloseButton"))];
+        foreach (var (way, press) in ways)
+        {
+            press();
+            game.WaitForGone("LoginRect/SignIn");
+            game.WaitFor("PWLogin/FirstLogin");
+            Assert.False(game.IsShown("MessageBox"), $"{way} asked to quit");
+            game.Click("PWLogin/FirstLogin");
+            game.WaitFor("LoginRect/SignIn");
+        }
+
+        game.Click("LoginRect/CloseButton");
+        game.WaitFor("PWLogin/FirstLogin");
+        game.Back();
+        game.Click("MessageBox/#Cancel");
+        game.Click("PWLogin/FirstLogin");
+        game.WaitFor("LoginRect/SignIn");
     }
 
     private static bool HasFrameClose(TableUI.UI row)

@@ -12,6 +12,7 @@ public partial class PanelBase : Component
     private State mState;
     private TableUI.UI? configData;
     private bool _hearsNetErrors;
+    private bool _innerWindowsMade;
 
     [Flags]
     public enum State
@@ -82,6 +83,12 @@ public partial class PanelBase : Component
     public void OnBaseShow()
     {
         RegisterLuaFunction();
+        if (!_innerWindowsMade)
+        {
+            _innerWindowsMade = true;
+            PanelLayer.AddInnerWindows(Node);
+        }
+
         OnShow();
         LuaHelper?.SendNotice("OnShow");
     }
