@@ -13,7 +13,7 @@ namespace Zoru.Journeys.UI;
 public static class WayOutJourneys
 {
     /// <summary>
-    /// Every window with a close on its frame and every page with its back arrow, opened over the town: the close or the arrow
+    /// Every window with a close on its frame and every page with a back arrow, opened over the town: the close or the arrow
     /// leaves what the back key leaves, the same windows shown and the same fight's state, with something to press.
     /// </summary>
     [Journey]
@@ -26,18 +26,18 @@ public static class WayOutJourneys
         game.WaitForTown();
         var ui = GameUIManager.Get();
         var town = Shown();
-        var framed = GameTableMagr.Require<TableUI>().uiList.Where(HasFrameClose).Select(row => row.name).ToList();
+        var framed = GameTableMagr.Require<TableUI>().uiList.Where(HasAWayOut).Select(row => row.name).ToList();
         Assert.True(framed.Count > 100, $"{framed.Count} windows and pages with a way out on the frame");
         List<string> apart = [];
         HashSet<string> unopened = [];
         foreach (var name in framed)
         {
             var byKey = Leave(name, () => game.Back());
-            var byClose = Leave(name, () => game.Click(game.FrameCloseOf(name)));
+            var byClose = Leave(name, () => game.Click(game.WayOutOf(name)!));
             if (byKey != byClose)
             {
                 // A first show may bring what only it shows (a help opened once, a reply still on its way): the second counts.
-                (byKey, byClose) = (Leave(name, () => game.Back()), Leave(name, () => game.Click(game.FrameCloseOf(name))));
+                (byKey, byClose) = (Leave(name, () => game.Back()), Leave(name, () => game.Click(game.WayOutOf(name)!)));
             }
 
             if (byKey != byClose)
@@ -52,8 +52,8 @@ public static class WayOutJourneys
         string Leave(string name, Action press)
         {
             ui.Show(name);
-            game.WaitUntil(() => ui.GetWindow(name)?.FrameClose() is not { } close || game.CanClick(close.Node) || Elsewhere(), $"the close of '{name}'", 10);
-            if (ui.GetWindow(name)?.FrameClose() is null || !ui.IsWindowVisible(name) || Elsewhere())
+            game.WaitUntil(() => game.WayOutOf(name) is not { } close || game.CanClick(close) || Elsewhere(), $"the way out of '{name}'", 10);
+            if (game.WayOutOf(name) is null || !ui.IsWindowVisible(name) || Elsewhere())
             {
                 // Opened bare, with nothing of its own to show, it does not stay, or sends the player elsewhere.
                 unopened.Add(name);
@@ -148,14 +148,14 @@ public static class WayOutJourneys
         game.WaitFor("LoginRect/SignIn");
     }
 
-    private static bool HasFrameClose(TableUI.UI row)
+    private static bool HasAWayOut(TableUI.UI row)
     {
         if (GameUIManager.LoadLayout(row.prefab) is not { } layout)
         {
             return false;
         }
 
-        var framed = layout.Children.Any(child => child.Get<FrameCloseButton>() is not null);
+        var framed = layout.Children.Any(child => child.Get<FrameCloseButton>() is not null) || layout.SelfAndDescendants().Any(WayOutSteps.IsABackArrow);
         ZKResourceManager.ReleaseResource(layout);
         return framed;
     }
