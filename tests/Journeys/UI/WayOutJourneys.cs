@@ -5,6 +5,7 @@ using Zoru.Client.UI;
 using Zoru.Engine.UI;
 using Zoru.Journeys.App;
 using Zoru.Journeys.Arena;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
 
 namespace Zoru.Journeys.UI;
@@ -91,8 +92,8 @@ public static class WayOutJourneys
     }
 
     /// <summary>
-    /// A page's back arrow that its layout leaves unbound does what the back key does: over the summit's ladder the arrow,
-    /// like the key, closes a quick bout's verdict onto the ladder as it now stands, and only the next press leaves the page.
+    /// A page's back arrow does what the back key does: over the summit's ladder the arrow, like the key, closes a quick
+    /// bout's verdict onto the ladder as it now stands, and over a hero's page the destiny list; only the next press leaves.
     /// </summary>
     [Journey]
     public static void APagesBackArrowClosesWhatTheBackKeyClosesFirst(Game game)
@@ -117,6 +118,23 @@ public static class WayOutJourneys
         game.Click("P_PeakPvP/BtnBack");
         game.WaitForGone("P_PeakPvP/Board");
         game.WaitFor("P_huodongPVP/Board/PeakPvPBtn");
+        game.Click("P_huodongPVP/BtnClose");
+        game.WaitForTown();
+
+        game.OpenCards();
+        ways = [("the arrow", () => game.Click("Role/BackButton")), ("the key", () => game.Back())];
+        foreach (var (way, press) in ways)
+        {
+            game.Click("Role/Middle/Destiny/Destiny1");
+            game.WaitFor("Role/DestinyUp/DestinyGrid");
+            press();
+            game.WaitForGone("Role/DestinyUp");
+            game.Wait(1);
+            Assert.True(game.IsShown("Role/Middle/Destiny/Destiny1"), $"{way} left the hero's page");
+        }
+
+        game.Click("Role/BackButton");
+        game.WaitForGone("Role/Middle");
     }
 
     /// <summary>
