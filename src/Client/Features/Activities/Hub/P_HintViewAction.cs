@@ -32,7 +32,9 @@ public class P_HintViewAction : BaseViewAction
         waiting.Clear();
     }
 
-    /// <summary>Puts the note away while a window that holds the screen or a lesson opens under it; it comes back once that is gone.</summary>
+    /// <summary>
+    /// Puts the note away while a window that holds the screen or a lesson opens under it; it comes back once that is gone.
+    /// </summary>
     public static void StepAside()
     {
         if (Showing)
