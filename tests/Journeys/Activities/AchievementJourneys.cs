@@ -1,6 +1,9 @@
+using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Guide;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
@@ -76,6 +79,53 @@ public static class AchievementJourneys
 
         game.ClickAt(over);
         game.WaitFor("P_MaoXian");
+    }
+
+    /// <summary>
+    /// A goal's note and a lesson never share the town: a note hanging when a lesson points at a building makes way rather
+    /// than lie over the lesson's box and hole (where a tap would pass it to the town), one reached while the lesson leads
+    /// waits, and back in the town after the lesson the notes show one at a time.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AGoalsNoteMakesWayForALessonAndComesBackAfterIt(Game game)
+    {
+        LessonJourneys.OwnLessons(game);
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
+        game.WaitFor("AchievementHint/Mask");
+
+        var (groups, steps) = LessonJourneys.Lessons();
+        const int Group = LessonJourneys.BuildingGroup, Step = (Group * 100) + 1;
+        groups.Add(new GuideGroupInfo { mGroupID = Group });
+        steps.Add(new GuideProcedureInfo
+        {
+            mProcedureID = Step, mGroupID = Group, mGuideType = GuideType.GUIDE_CLICKBUILDING, mTarget = "P_MaoXian", mBreakID = -1,
+            battleBreakId = -1, mContent = "Enter the Hall of Adventures.",
+        });
+
+        // The town's markers over the buildings are the content's to place.
+        game.Log.Allow("引导目标的路径错误");
+        GuideController.Get().ExcuteGroup(Group);
+        game.WaitFor("GuidePanel/Mask");
+        Assert.False(game.IsShown("AchievementHint/Mask"), "the note over the lesson");
+        game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 1 } });
+        game.WaitForReplies();
+        game.Wait(1);
+        Assert.False(game.IsShown("AchievementHint/Mask"), "a note reached during the lesson over it");
+        game.Shot("achievement-waits-for-a-lesson");
+
+        game.TapTheHole(Step);
+        game.WaitFor("P_MaoXian");
+        game.WaitUntil(() => !GuideController.Get().IsGuiding, "the lesson's end");
+        Assert.False(game.IsShown("AchievementHint/Mask"), "the note over the hall");
+        game.Click("P_MaoXian/BackHome");
+        game.WaitForTown();
+        game.WaitFor("AchievementHint/Mask");
+        Assert.Equal(("Reach Warden level 10.", "Tap for the next"), (game.TextOf("AchievementHint/Mask/Desc"), game.TextOf("AchievementHint/Mask/HintLabel")));
+        game.Click("AchievementHint/Mask");
+        game.WaitUntil(() => game.IsShown("AchievementHint/Mask") && game.TextOf("AchievementHint/Mask/Desc") == "Reach Warden level 5.", "the next note");
     }
 
     /// <summary>A goal's note over the bare town lies over no caption or button of it: the top rows, the names, the quests.</summary>

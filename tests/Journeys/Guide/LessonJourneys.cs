@@ -260,13 +260,13 @@ public static class LessonJourneys
 
     /// <summary>Groups that the game's own lessons leave free.</summary>
     private const int LessonGroup = 60;
-    private const int BuildingGroup = 61;
+    internal const int BuildingGroup = 61;
 
     /// <summary>
     /// These journeys try the controller with lessons of their own: the server keeps the tutorial, but the role has met it,
     /// stands in no lesson and has done every group but the first fight's and these journeys' own.
     /// </summary>
-    private static void OwnLessons(Game game)
+    internal static void OwnLessons(Game game)
     {
         game.ServerOptions = game.ServerOptions with { Guide = true };
         var open = Bit(11) | Bit(LessonGroup) | Bit(BuildingGroup);
@@ -280,7 +280,7 @@ public static class LessonJourneys
     }
 
     /// <summary>The guide's tables, emptied of the game's own lessons so that a journey's rows are the only ones.</summary>
-    private static (List<GuideGroupInfo> Groups, List<GuideProcedureInfo> Steps) Lessons()
+    internal static (List<GuideGroupInfo> Groups, List<GuideProcedureInfo> Steps) Lessons()
     {
         var (groups, steps) = (GameTableMagr.Require<GameTable_GuideGroup>().list, GameTableMagr.Require<GameTable_Guide>().list);
         groups.Clear();

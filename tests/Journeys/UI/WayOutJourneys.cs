@@ -3,6 +3,9 @@ using Zoru.Client.Resources;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine.UI;
+using Zoru.Journeys.App;
+using Zoru.Journeys.Arena;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
 
 namespace Zoru.Journeys.UI;
@@ -11,8 +14,8 @@ namespace Zoru.Journeys.UI;
 public static class WayOutJourneys
 {
     /// <summary>
-    /// Every window with a close on its frame, opened over the town: its close leaves what the back key leaves, the same
-    /// windows shown and the same fight's state, with something to press.
+    /// Every window with a close on its frame and every page with a back arrow, opened over the town: the close or the arrow
+    /// leaves what the back key leaves, the same windows shown and the same fight's state, with something to press.
     /// </summary>
     [Journey]
     public static void EveryWindowsFrameCloseLeavesWhatItsBackKeyLeaves(Game game)
@@ -24,14 +27,20 @@ public static class WayOutJourneys
         game.WaitForTown();
         var ui = GameUIManager.Get();
         var town = Shown();
-        var framed = GameTableMagr.Require<TableUI>().uiList.Where(HasFrameClose).Select(row => row.name).ToList();
-        Assert.True(framed.Count > 60, $"{framed.Count} windows with a close on the frame");
+        var framed = GameTableMagr.Require<TableUI>().uiList.Where(HasAWayOut).Select(row => row.name).ToList();
+        Assert.True(framed.Count > 100, $"{framed.Count} windows and pages with a way out on the frame");
         List<string> apart = [];
         HashSet<string> unopened = [];
         foreach (var name in framed)
         {
             var byKey = Leave(name, () => game.Back());
-            var byClose = Leave(name, () => game.Click(game.FrameCloseOf(name)));
+            var byClose = Leave(name, () => game.Click(game.WayOutOf(name)!));
+            if (byKey != byClose)
+            {
+                // A first show may bring what only it shows (a help opened once, a reply still on its way): the second counts.
+                (byKey, byClose) = (Leave(name, () => game.Back()), Leave(name, () => game.Click(game.WayOutOf(name)!)));
+            }
+
             if (byKey != byClose)
             {
                 apart.Add($"{name}: the back key left {byKey}, the close {byClose}");
@@ -44,14 +53,17 @@ public static class WayOutJourneys
         string Leave(string name, Action press)
         {
             ui.Show(name);
-            game.WaitUntil(() => ui.GetWindow(name)?.FrameClose() is not { } close || game.CanClick(close.Node), $"the close of '{name}'", 10);
+            game.WaitUntil(() => game.WayOutOf(name) is not { } close || game.CanClick(close) || Elsewhere(), $"the way out of '{name}'", 10);
 
             // What its opening asked is in before the press, or an answer after it could open more on one road than the other.
             game.WaitForReplies();
-            if (ui.GetWindow(name)?.FrameClose() is null || !ui.IsWindowVisible(name))
+            if (game.WayOutOf(name) is null || !ui.IsWindowVisible(name) || Elsewhere())
             {
-                // Opened bare, with nothing of its own to show, it does not stay.
+                // Opened bare, with nothing of its own to show, it does not stay, or sends the player elsewhere.
                 unopened.Add(name);
+                game.WaitForReplies();
+                game.Wait(1);
+                Clear();
                 return "";
             }
 
@@ -60,13 +72,20 @@ public static class WayOutJourneys
             game.Wait(1);
             game.WaitForSomethingToPress($"leaving '{name}'");
             var left = $"[{string.Join(' ', Shown().Except(town))}] {GameBattleMgr.Get().battleState}";
+            Clear();
+            return left;
+
+            bool Elsewhere() => ui.IsWindowVisible(name) && ui.GetCurrentWindow() is { } top && top.GetName() != name && !town.Contains(top.GetName());
+        }
+
+        void Clear()
+        {
             foreach (var panel in Shown().Except(town))
             {
                 ui.Hide(panel);
             }
 
             game.WaitForTown();
-            return left;
         }
 
         // Notes that come and go by themselves, outside the stack, are no part of what a press leaves.
@@ -75,14 +94,89 @@ public static class WayOutJourneys
             .Select(panel => panel.GetName()).Order()];
     }
 
-    private static bool HasFrameClose(TableUI.UI row)
+    /// <summary>
+    /// A page's back arrow does what the back key does: over the summit's ladder the arrow, like the key, closes a quick
+    /// bout's verdict onto the ladder as it now stands, and over a hero's page the destiny list; only the next press leaves.
+    /// </summary>
+    [Journey]
+    public static void APagesBackArrowClosesWhatTheBackKeyClosesFirst(Game game)
+    {
+        game.SignInAClimber();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/PeakPvPBtn");
+        (string Way, Action Press)[] ways = [("the arrow", () => game.Click("P_PeakPvP/BtnBack")), ("the key", () => game.Back())];
+        var rank = 37;
+        foreach (var (way, press) in ways)
+        {
+            game.Click($"P_PeakPvP/Board/Rivals/Rival{rank - 1}/QuickBtn");
+            game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
+            game.WaitForReplies();
+            press();
+            game.WaitForGone("P_PeakPvP/Verdict/Box");
+            rank--;
+            game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Rank") == $"{rank}", $"the ladder after {way} closed the verdict");
+            Assert.True(game.IsShown("P_PeakPvP/Board/Rivals"), way);
+        }
+
+        game.Click("P_PeakPvP/BtnBack");
+        game.WaitForGone("P_PeakPvP/Board");
+        game.WaitFor("P_huodongPVP/Board/PeakPvPBtn");
+        game.Click("P_huodongPVP/BtnClose");
+        game.WaitForTown();
+
+        game.OpenCards();
+        ways = [("the arrow", () => game.Click("Role/BackButton")), ("the key", () => game.Back())];
+        foreach (var (way, press) in ways)
+        {
+            game.Click("Role/Middle/Destiny/Destiny1");
+            game.WaitFor("Role/DestinyUp/DestinyGrid");
+            press();
+            game.WaitForGone("Role/DestinyUp");
+            game.Wait(1);
+            Assert.True(game.IsShown("Role/Middle/Destiny/Destiny1"), $"{way} left the hero's page");
+        }
+
+        game.Click("Role/BackButton");
+        game.WaitForGone("Role/Middle");
+    }
+
+    /// <summary>
+    /// A window inside a panel's layout that opens over the rest (the sign-in form over the title) is left by the back key as
+    /// by its close, onto the panel beneath it, and only the next press reaches the panel (the question before quitting).
+    /// </summary>
+    [Journey]
+    public static void AWindowInsideAPanelIsLeftByTheBackKeyAsByItsClose(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        game.WaitFor("LoginRect/SignIn");
+        (string Way, Action Press)[] ways = [("the key", () => game.Back()), ("the close", () => game.Click("LoginRect/CloseButton"))];
+        foreach (var (way, press) in ways)
+        {
+            press();
+            game.WaitForGone("LoginRect/SignIn");
+            game.WaitFor("PWLogin/FirstLogin");
+            Assert.False(game.IsShown("MessageBox"), $"{way} asked to quit");
+            game.Click("PWLogin/FirstLogin");
+            game.WaitFor("LoginRect/SignIn");
+        }
+
+        game.Click("LoginRect/CloseButton");
+        game.WaitFor("PWLogin/FirstLogin");
+        game.Back();
+        game.Click("MessageBox/#Cancel");
+        game.Click("PWLogin/FirstLogin");
+        game.WaitFor("LoginRect/SignIn");
+    }
+
+    private static bool HasAWayOut(TableUI.UI row)
     {
         if (GameUIManager.LoadLayout(row.prefab) is not { } layout)
         {
             return false;
         }
 
-        var framed = layout.Children.Any(child => child.Get<FrameCloseButton>() is not null);
+        var framed = layout.Children.Any(child => child.Get<FrameCloseButton>() is not null) || layout.SelfAndDescendants().Any(WayOutSteps.IsABackArrow);
         ZKResourceManager.ReleaseResource(layout);
         return framed;
     }

@@ -17,6 +17,17 @@ public static class WayOutSteps
     public static void WaitForSomethingToPress(this Game game, string after, double seconds = 30) =>
         game.WaitUntil(() => game.LiveButtons().Count > 0, $"something to press after {after}", seconds);
 
+    /// <summary>
+    /// The way out of a window now on screen: its frame's close or back arrow, or else the first back arrow it shows (a page
+    /// of its own making); null when it shows none.
+    /// </summary>
+    public static Node? WayOutOf(this Game game, string window) => GameUIManager.Get().GetWindow(window) is { } panel
+        ? panel.FrameClose()?.Node ?? panel.Node.SelfAndDescendants().FirstOrDefault(node => node.IsActiveInHierarchy && IsABackArrow(node))
+        : null;
+
+    /// <summary>The common back arrow, by its look.</summary>
+    public static bool IsABackArrow(Node node) => node.Get<Button>() is not null && node.Get<Sprite>()?.SpriteName == "button_back";
+
     /// <summary>The frame's close of a window now on screen.</summary>
     public static Node FrameCloseOf(this Game game, string window) =>
         GameUIManager.Get().GetWindow(window)?.FrameClose()?.Node ?? throw new JourneyException($"'{window}' has no close on its frame");

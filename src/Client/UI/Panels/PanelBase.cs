@@ -12,6 +12,7 @@ public partial class PanelBase : Component
     private State mState;
     private TableUI.UI? configData;
     private bool _hearsNetErrors;
+    private bool _innerWindowsMade;
 
     [Flags]
     public enum State
@@ -82,6 +83,12 @@ public partial class PanelBase : Component
     public void OnBaseShow()
     {
         RegisterLuaFunction();
+        if (!_innerWindowsMade)
+        {
+            _innerWindowsMade = true;
+            PanelLayer.AddInnerWindows(Node);
+        }
+
         OnShow();
         LuaHelper?.SendNotice("OnShow");
     }
@@ -137,9 +144,9 @@ public partial class PanelBase : Component
     }
 
     /// <summary>
-    /// The frame's close, where the layout binds it to nothing of its own, leaves as the back key does wherever the window
-    /// answers that key: a window whose way out leaves more than the window (a finished fight's result) is never closed
-    /// into a screen with nothing to press.
+    /// The frame's close (a page's back arrow too), where the layout binds it to nothing of its own, leaves as the back key
+    /// does wherever the window answers that key: a window whose way out leaves more than the window (a finished fight's
+    /// result) is never closed into a screen with nothing to press, and a page's verdict is closed before the page.
     /// </summary>
     public void OnFrameClose()
     {
@@ -154,7 +161,7 @@ public partial class PanelBase : Component
         }
     }
 
-    /// <summary>The close button of the window's frame, if it has one.</summary>
+    /// <summary>The way out on the window's frame (a window's close, a page's back arrow), if it has one.</summary>
     public FrameCloseButton? FrameClose() => Node.Children.Select(child => child.Get<FrameCloseButton>()).FirstOrDefault(close => close is not null);
 
     /// <summary>Whether the panel or its script answers the back key itself.</summary>

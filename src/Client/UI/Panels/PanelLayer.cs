@@ -32,6 +32,21 @@ public sealed class PanelLayer : Component
     public static PanelLayer? TopOf(Node window) =>
         window.SelfAndDescendants().Skip(1).Select(node => node.Get<PanelLayer>()).LastOrDefault(layer => layer is { IsOpen: true });
 
+    /// <summary>
+    /// Each window inside a panel's layout that starts hidden and has a close on its frame opens over the rest: it is a layer
+    /// whose way out is that close, so the back key puts it away as its close does and not the panel beneath it.
+    /// </summary>
+    public static void AddInnerWindows(Node panel)
+    {
+        foreach (var close in panel.SelfAndDescendants().Select(node => node.Get<FrameCloseButton>()).OfType<FrameCloseButton>())
+        {
+            if (close.Node.Parent is { IsActive: false } window && window != panel && window.Get<PanelLayer>() is null)
+            {
+                window.Add<PanelLayer>().close = [close];
+            }
+        }
+    }
+
     /// <summary>Puts away every layer under a window, open or not.</summary>
     public static void CloseAll(Node window)
     {

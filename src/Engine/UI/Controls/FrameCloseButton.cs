@@ -1,4 +1,6 @@
 namespace Zoru.Engine.UI;
 
-/// <summary>The close button of a window's frame, told apart from the window's other buttons.</summary>
+/// <summary>
+/// The way out on a window's or a page's frame (a window's close, a page's back arrow), told apart from its other buttons.
+/// </summary>
 public sealed class FrameCloseButton : Button;

@@ -18,10 +18,11 @@ public class P_HintViewAction : BaseViewAction
 
     // Only over the home screen itself: a goal reached while another page or a card's reveal has put the home screen away,
     // or while any window that holds the screen (rewards, a purchase, a level reached, a feature's opening, the chat, a
-    // question) is read, waits until they are gone, so that the note covers nobody's text.
+    // question) is read, or a lesson leads (its box, and its hole that lets a tap through to the town), waits until they
+    // are gone, so that the note covers nobody's text and a tap on it is the note's.
     private static bool HomeShown =>
         GameUIManager.Get() is var ui && ui.GetWindow(PageNameConst.Main) is { } home && home.Node.IsActiveInHierarchy
-        && ui.IsWindowVisible(home) && ui.WindowCanClick() && !MessageBox.GetVisable();
+        && ui.IsWindowVisible(home) && ui.WindowCanClick() && !MessageBox.GetVisable() && !GuideController.Get().IsGuiding;
 
     /// <summary>Drops the notes still waiting.</summary>
     public static void Forget()
@@ -31,7 +32,9 @@ public class P_HintViewAction : BaseViewAction
         waiting.Clear();
     }
 
-    /// <summary>Puts the note away while a window that holds the screen opens under it; it comes back once that is gone.</summary>
+    /// <summary>
+    /// Puts the note away while a window that holds the screen or a lesson opens under it; it comes back once that is gone.
+    /// </summary>
     public static void StepAside()
     {
         if (Showing)

@@ -108,6 +108,8 @@ public class GuideView : Component
 
     public void Excute(GuideProcedureInfo info)
     {
+        // A goal's note hanging over the town would lie over the step's box and hole, and a tap on it would pass the hole.
+        Activities.P_HintViewAction.StepAside();
         Prepare();
         StopSearches();
         mMask.Reset();
