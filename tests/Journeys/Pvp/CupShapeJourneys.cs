@@ -60,5 +60,26 @@ public static class CupShapeJourneys
         // The board's close still leads back to the cup's home.
         game.Click($"{Rank}/BtnClose");
         game.WaitForGone(Rank);
+
+        // The board's other views keep their heads at its top, inside the window.
+        game.Resize(800, 1000);
+        foreach (var (tab, view, head) in new[]
+        {
+            ("Tabs/BtnFight", "Board/Fight", "Board/Fight/Head/BtnClose"),
+            ("Tabs/BtnReview", "Board/Review", "Board/Review/BtnClose"),
+            ("BtnGoods", "Shop", "Shop/BtnClose"),
+        })
+        {
+            game.Click($"P_BestDuel/{tab}");
+            game.WaitFor($"P_BestDuel/{head}");
+            game.WaitForReplies();
+            game.Wait(0.2);
+            game.Shot($"cup-{view.Replace("Board/", "", StringComparison.Ordinal).ToLowerInvariant()}-800x1000");
+            var board = Game.ScreenBoxOf(game.Find($"P_BestDuel/{view}")!);
+            var close = Game.ScreenBoxOf(game.Find($"P_BestDuel/{head}")!);
+            Assert.True(board.Size.Y > 0.5f * Screen.Height && close.Min.Y > board.Min.Y && close.Max.Y <= board.Max.Y + 12, $"{head} at {close}, its view at {board}");
+            game.Click($"P_BestDuel/{head}");
+            game.WaitForGone($"P_BestDuel/{head}");
+        }
     }
 }
