@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using BindingFlags = System.Reflection.BindingFlags;
 using FieldInfo = System.Reflection.FieldInfo;
 using System.Text.Json.Nodes;
@@ -101,6 +102,10 @@ public sealed class RandomPlayer
     private readonly ConcurrentDictionary<int, short> paid = new();
     private readonly ThreadLocal<short> handling = new();
 
+    // The sequence ids of the requests that a timer's handler sent, as an offer's countdown runs out or a pop-up comes due:
+    // the game's own, whatever press their frames happened to play.
+    private readonly ConcurrentDictionary<int, short> timed = new();
+
     // The sequence ids that the latest single presses sent, by where they landed, and the paid command learnt of each spot.
     private readonly List<(int First, int Last, string Path)> presses = [];
     private readonly Dictionary<string, short> payers = new(StringComparer.Ordinal);
@@ -122,6 +127,13 @@ public sealed class RandomPlayer
     {
         (this.game, Seed, random, Disk) = (game, seed, new Random(seed), disk);
         Watch(game.Server.Game);
+        ZKNetCmdAgent.Inst.Sent += (packet, _) =>
+        {
+            if (SentByATimer())
+            {
+                timed[packet.SequenceID] = packet.CMD;
+            }
+        };
     }
 
     public int Seed { get; }
@@ -617,8 +629,14 @@ public sealed class RandomPlayer
             return;
         }
 
-        // A refusal that names no request is taken for one of those the press sent.
-        var taken = handled.Where(request => sent(request.Key)).Select(request => request.Value);
+        // A refusal that names no request is taken for one of those the press sent. A greyed press reaches no handler, so
+        // it starts no countdown: what a timer's handler sent meanwhile was due anyway.
+        if (timed.Keys.Any(id => sent(id)))
+        {
+            Tell("greyed-beside-a-timers-request");
+        }
+
+        var taken = handled.Where(request => sent(request.Key) && !timed.ContainsKey(request.Key)).Select(request => request.Value);
         if (taken.FirstOrDefault(command => s_paid.Contains(command) || refused.Contains(command) || refused.Contains(-1)) is var command and not 0)
         {
             throw new JourneyException($"A press of the greyed {button.Path} sent request {command}");
@@ -722,6 +740,11 @@ public sealed class RandomPlayer
             presses.RemoveAt(0);
         }
     }
+
+    // A countdown's or a delayed call's handler runs inside the timers' own update, which stays on the stack while it sends.
+    private static bool SentByATimer() => new StackTrace().GetFrames().Any(frame =>
+        frame.GetMethod()?.DeclaringType is { } type && (type == typeof(TimerHeap) || type == typeof(TimerMagr) || type == typeof(TimerNode)
+            || type.IsSubclassOf(typeof(AbsTimerData))));
 
     private void Tell(string what) => Counts[what] = Counts.GetValueOrDefault(what) + 1;
 

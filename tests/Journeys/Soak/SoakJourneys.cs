@@ -1,3 +1,6 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Activities;
+using Zoru.Client.Net;
 using Zoru.Client.Platform;
 using Zoru.Client.UI;
 using Zoru.Journeys.Activities;
@@ -226,6 +229,45 @@ public static class SoakJourneys
         player.PressGreyed(meal);
 
         Assert.Equal(stamina, game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina)));
+    }
+
+    /// <summary>
+    /// The soak's press of the greyed afternoon meal while a timer started before it, a countdown's or a delayed call's, asks
+    /// for that meal in the press's frames and is refused: the game's own request is not taken for the press's, and the same
+    /// request sent by the greyed press itself still fails the step.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressOfAGreyedButtonTakesNoTimersRequestForItsOwn(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        var player = new RandomPlayer(game, 1);
+        game.SignInToTheWelfarePage();
+        game.WaitUntil(() => game.TextOf("P_Walfare/Meal2/Eat") == "Not yet", "the meals");
+        game.WaitForReplies();
+        var meal = game.WaitFor("P_Walfare/Meal2/Eat");
+        var asked = 0;
+        game.Server.Game.Handled += command =>
+        {
+            if (command == Cmd.SendEnergeyGet)
+            {
+                Interlocked.Increment(ref asked);
+            }
+        };
+        static void Ask() => NetManager.Get().SendEnergeyGet(WelfareTexts.MealId(1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Action[] timers = [() => TimerHeap.AddTimer(0, 0, Ask), () => TimerMagr.Get().AddTimer(0, _ => Ask(), null)];
+
+        foreach (var start in timers)
+        {
+            start();
+            player.PressGreyed(meal);
+            game.WaitForReplies();
+        }
+
+        Assert.Equal(2, asked);
+        Assert.Equal(2, player.Counts.GetValueOrDefault("greyed-beside-a-timers-request"));
+        meal.Get<Zoru.Engine.UI.Button>()!.PressedGreyed = Ask;
+        var error = Assert.Throws<JourneyException>(() => player.PressGreyed(meal));
+        Assert.Contains($"sent request {Cmd.SendEnergeyGet}", error.Message, StringComparison.Ordinal);
     }
 
     /// <summary>Dropped to the sign-in with the password box empty, the soak types it again and plays on in the game.</summary>
