@@ -102,9 +102,10 @@ public sealed class RandomPlayer
     private readonly ConcurrentDictionary<int, short> paid = new();
     private readonly ThreadLocal<short> handling = new();
 
-    // The sequence ids of the requests that a timer's handler sent, as an offer's countdown runs out or a pop-up comes due:
-    // the game's own, whatever press their frames happened to play.
-    private readonly ConcurrentDictionary<int, short> timed = new();
+    // The sequence ids of the requests sent while the pointer handled a press: what its listeners and a greyed button's
+    // own words sent. The rest is the game's own, whatever press their frames played: a countdown run out, a pop-up come
+    // due, a load of the role asked again, a reply's handler or the heartbeat.
+    private readonly ConcurrentDictionary<int, short> pointed = new();
 
     // The sequence ids that the latest single presses sent, by where they landed, and the paid command learnt of each spot.
     private readonly List<(int First, int Last, string Path)> presses = [];
@@ -129,9 +130,9 @@ public sealed class RandomPlayer
         Watch(game.Server.Game);
         ZKNetCmdAgent.Inst.Sent += (packet, _) =>
         {
-            if (SentByATimer())
+            if (SentByThePointer())
             {
-                timed[packet.SequenceID] = packet.CMD;
+                pointed[packet.SequenceID] = packet.CMD;
             }
         };
     }
@@ -618,7 +619,8 @@ public sealed class RandomPlayer
 
     /// <summary>
     /// A press of a greyed button. Fails when the server took a paid request that the press sent, or refused one: a greyed
-    /// button sends nothing. Requests that the frames send on their own, as countdowns run out, are neither.
+    /// button sends nothing. Only what the pointer sent while it handled the press counts: the requests that the frames send
+    /// on their own, as a countdown runs out or a load of the role is asked again, are neither.
     /// </summary>
     public void PressGreyed(Node button)
     {
@@ -630,13 +632,13 @@ public sealed class RandomPlayer
         }
 
         // A refusal that names no request is taken for one of those the press sent. A greyed press reaches no handler, so
-        // it starts no countdown: what a timer's handler sent meanwhile was due anyway.
-        if (timed.Keys.Any(id => sent(id)))
+        // nothing of its own is left to send later: what the press sent, the pointer sent while it handled the press.
+        if (handled.Keys.Any(id => sent(id) && !pointed.ContainsKey(id)))
         {
-            Tell("greyed-beside-a-timers-request");
+            Tell("greyed-beside-the-games-own-request");
         }
 
-        var taken = handled.Where(request => sent(request.Key) && !timed.ContainsKey(request.Key)).Select(request => request.Value);
+        var taken = handled.Where(request => sent(request.Key) && pointed.ContainsKey(request.Key)).Select(request => request.Value);
         if (taken.FirstOrDefault(command => s_paid.Contains(command) || refused.Contains(command) || refused.Contains(-1)) is var command and not 0)
         {
             throw new JourneyException($"A press of the greyed {button.Path} sent request {command}");
@@ -741,10 +743,10 @@ public sealed class RandomPlayer
         }
     }
 
-    // A countdown's or a delayed call's handler runs inside the timers' own update, which stays on the stack while it sends.
-    private static bool SentByATimer() => new StackTrace().GetFrames().Any(frame =>
-        frame.GetMethod()?.DeclaringType is { } type && (type == typeof(TimerHeap) || type == typeof(TimerMagr) || type == typeof(TimerNode)
-            || type.IsSubclassOf(typeof(AbsTimerData))));
+    // A press's listeners, and a greyed button's words, run inside the pointer's handling of the press, which stays on the
+    // stack while they send.
+    private static bool SentByThePointer() => new StackTrace().GetFrames().Any(frame =>
+        frame.GetMethod()?.DeclaringType is { } type && (type == typeof(Pointer) || type.DeclaringType == typeof(Pointer)));
 
     private void Tell(string what) => Counts[what] = Counts.GetValueOrDefault(what) + 1;
 

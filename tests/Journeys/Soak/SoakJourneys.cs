@@ -232,12 +232,13 @@ public static class SoakJourneys
     }
 
     /// <summary>
-    /// The soak's press of the greyed afternoon meal while a timer started before it, a countdown's or a delayed call's, asks
-    /// for that meal in the press's frames and is refused: the game's own request is not taken for the press's, and the same
-    /// request sent by the greyed press itself still fails the step.
+    /// The soak's press of the greyed afternoon meal while the game asks for that meal by itself in the press's frames, from
+    /// a countdown, a delayed call or a call queued for the next frame, and is refused: the game's own request is not taken
+    /// for the press's. The same request sent by the press, from the greyed button's words or a listener of every click,
+    /// still fails the step.
     /// </summary>
     [Journey]
-    public static void TheSoaksPressOfAGreyedButtonTakesNoTimersRequestForItsOwn(Game game)
+    public static void TheSoaksPressOfAGreyedButtonTakesNoneOfTheGamesOwnRequestsForItsOwn(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
         var player = new RandomPlayer(game, 1);
@@ -254,20 +255,33 @@ public static class SoakJourneys
             }
         };
         static void Ask() => NetManager.Get().SendEnergeyGet(WelfareTexts.MealId(1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Action[] timers = [() => TimerHeap.AddTimer(0, 0, Ask), () => TimerMagr.Get().AddTimer(0, _ => Ask(), null)];
-
-        foreach (var start in timers)
+        Action[] own = [() => TimerHeap.AddTimer(0, 0, Ask), () => TimerMagr.Get().AddTimer(0, _ => Ask(), null), () => ZKCom.QueueOnMainThread(Ask)];
+        foreach (var start in own)
         {
             start();
             player.PressGreyed(meal);
             game.WaitForReplies();
         }
 
-        Assert.Equal(2, asked);
-        Assert.Equal(2, player.Counts.GetValueOrDefault("greyed-beside-a-timers-request"));
-        meal.Get<Zoru.Engine.UI.Button>()!.PressedGreyed = Ask;
-        var error = Assert.Throws<JourneyException>(() => player.PressGreyed(meal));
-        Assert.Contains($"sent request {Cmd.SendEnergeyGet}", error.Message, StringComparison.Ordinal);
+        Assert.Equal(own.Length, asked);
+        Assert.Equal(own.Length, player.Counts.GetValueOrDefault("greyed-beside-the-games-own-request"));
+
+        var button = meal.Get<Zoru.Engine.UI.Button>()!;
+        var words = button.PressedGreyed;
+        void Listen(Node _) => Ask();
+        (Action Start, Action Stop)[] pressed =
+        [
+            (() => button.PressedGreyed = () => { words?.Invoke(); Ask(); }, () => button.PressedGreyed = words),
+            (() => Pointer.Clicked += Listen, () => Pointer.Clicked -= Listen),
+        ];
+        foreach (var (start, stop) in pressed)
+        {
+            start();
+            var error = Assert.Throws<JourneyException>(() => player.PressGreyed(meal));
+            stop();
+            Assert.Contains($"sent request {Cmd.SendEnergeyGet}", error.Message, StringComparison.Ordinal);
+            game.WaitForReplies();
+        }
     }
 
     /// <summary>Dropped to the sign-in with the password box empty, the soak types it again and plays on in the game.</summary>
