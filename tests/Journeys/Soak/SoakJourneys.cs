@@ -254,8 +254,14 @@ public static class SoakJourneys
                 Interlocked.Increment(ref asked);
             }
         };
-        static void Ask() => NetManager.Get().SendEnergeyGet(WelfareTexts.MealId(1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Action[] own = [() => TimerHeap.AddTimer(0, 0, Ask), () => TimerMagr.Get().AddTimer(0, _ => Ask(), null), () => ZKCom.QueueOnMainThread(Ask)];
+        static void Ask() =>
+            NetManager.Get().SendEnergeyGet(WelfareTexts.MealId(1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Action[] own =
+        [
+            () => TimerHeap.AddTimer(0, 0, Ask),
+            () => TimerMagr.Get().AddTimer(0, _ => Ask(), null),
+            () => ZKCom.QueueOnMainThread(Ask),
+        ];
         foreach (var start in own)
         {
             start();

@@ -218,7 +218,8 @@ public static partial class Pointer
     {
         if (Input.PointerDown)
         {
-            s_keptTap = s_holds.Values.All(keeps => keeps) && !EndsAChangedDoubleClick(position) && !KeyPressedThisFrame() ? position : null;
+            var kept = s_holds.Values.All(keeps => keeps) && !EndsAChangedDoubleClick(position) && !KeyPressedThisFrame();
+            s_keptTap = kept ? position : null;
         }
         else if (KeyPressedThisFrame())
         {
