@@ -90,7 +90,8 @@ public sealed class PointerTests : UITest
 
     /// <summary>
     /// A tap made while the input is held is played, where it was made, when the hold ends, if every hold then standing keeps
-    /// taps: it meets what has come to stand there meanwhile. Another owner's hold ending does not end it.
+    /// taps: it meets what has come to stand there meanwhile. Another owner's hold ending does not end it. A key pressed
+    /// after the tap has acted first, so the tap is not played after it.
     /// </summary>
     [Theory]
     [InlineData(true, "tap", true)]
@@ -98,6 +99,7 @@ public sealed class PointerTests : UITest
     [InlineData(true, "drag", false)]
     [InlineData(true, "tap, then a hold that drops taps", false)]
     [InlineData(true, "tap, dropped by the owner", false)]
+    [InlineData(true, "tap, then a key", false)]
     public void AHoldThatKeepsATapPlaysItWhereItWasMadeWhenItEnds(bool keepsTap, string made, bool clicked)
     {
         var target = Load("<Solid pos='300 0'/>");
@@ -117,6 +119,11 @@ public sealed class PointerTests : UITest
         {
             Pointer.Hold(other);
             Assert.True(Pointer.LetGo(other));
+        }
+
+        if (made.Contains("key", StringComparison.Ordinal))
+        {
+            Play(input => input.Tap(KeyCode.Escape));
         }
 
         Assert.False(Pointer.InputEnabled);

@@ -94,6 +94,36 @@ public static class TownInputJourneys
     }
 
     /// <summary>
+    /// A tap made while the input is held for a redraw, as the town's sliding corners or a list asked again hold it, is
+    /// kept for when the hold ends; a back pressed after the tap comes after it, so the quit question that the back asks
+    /// is not answered by the older tap, though the tap lay where its Confirm now stands.
+    /// </summary>
+    [Journey]
+    public static void ABackAfterATapKeptForARedrawIsNotAnsweredByThatTap(Game game)
+    {
+        game.EnterTown();
+        game.SkipAdvert();
+        game.Back();
+        game.WaitForText("Do you want to quit the game?");
+        var confirm = Game.PositionOf(Scenes.FindAll<MessageBox>().Single(box => box.Node.IsActiveInHierarchy).OkButton.Node);
+        game.Click("#Cancel");
+        game.WaitUntil(() => !MessageBox.GetVisable() && Pointer.InputEnabled, "the question gone");
+
+        var redraw = new object();
+        Pointer.Hold(redraw, keepsTap: true);
+        game.ClickAt(confirm);
+        game.Back();
+        game.WaitForText("Do you want to quit the game?");
+        Assert.True(Pointer.LetGo(redraw));
+        game.Step(10);
+
+        Assert.Null(GameEngine.ExitCode);
+        Assert.True(MessageBox.GetVisable(), "the quit question still asks");
+        game.Click("#Cancel");
+        Assert.Null(GameEngine.ExitCode);
+    }
+
+    /// <summary>
     /// Back pressed in the first frame that a building's window shows, while the camera's arrival is still being
     /// taken in, brings the camera out of the building as any later back does.
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using BindingFlags = System.Reflection.BindingFlags;
 using FieldInfo = System.Reflection.FieldInfo;
 using System.Text.Json.Nodes;
@@ -101,6 +102,11 @@ public sealed class RandomPlayer
     private readonly ConcurrentDictionary<int, short> paid = new();
     private readonly ThreadLocal<short> handling = new();
 
+    // The sequence ids of the requests sent while the pointer handled a press: what its listeners and a greyed button's
+    // own words sent. The rest is the game's own, whatever press their frames played: a countdown run out, a pop-up come
+    // due, a load of the role asked again, a reply's handler or the heartbeat.
+    private readonly ConcurrentDictionary<int, short> pointed = new();
+
     // The sequence ids that the latest single presses sent, by where they landed, and the paid command learnt of each spot.
     private readonly List<(int First, int Last, string Path)> presses = [];
     private readonly Dictionary<string, short> payers = new(StringComparer.Ordinal);
@@ -122,6 +128,13 @@ public sealed class RandomPlayer
     {
         (this.game, Seed, random, Disk) = (game, seed, new Random(seed), disk);
         Watch(game.Server.Game);
+        ZKNetCmdAgent.Inst.Sent += (packet, _) =>
+        {
+            if (SentByThePointer())
+            {
+                pointed[packet.SequenceID] = packet.CMD;
+            }
+        };
     }
 
     public int Seed { get; }
@@ -606,8 +619,8 @@ public sealed class RandomPlayer
 
     /// <summary>
     /// A press of a greyed button. Fails when the server took a paid request that the press sent, or refused one: a greyed
-    /// button sends nothing. Requests that the frames send on their own, as countdowns run out or a lost link signs in
-    /// again, are neither.
+    /// button sends nothing. Only what the pointer sent while it handled the press counts: the requests that the frames send
+    /// on their own, as a countdown runs out or a load of the role is asked again, are neither.
     /// </summary>
     public void PressGreyed(Node button)
     {
@@ -618,9 +631,15 @@ public sealed class RandomPlayer
             return;
         }
 
-        // A refusal that names no request is taken for one of those the press sent. The relogin is the link's own, never a
-        // button's: the reconnect sends it when it will, and a refusal of it, as while the realm cannot save, is no press's.
-        var taken = handled.Where(request => sent(request.Key) && request.Value != Cmd.Send_Reconnect).Select(request => request.Value);
+        // A refusal that names no request is taken for one of those the press sent. A greyed press reaches no handler, so
+        // nothing of its own is left to send later: what the press sent, the pointer sent while it handled the press.
+        if (handled.Keys.Any(id => sent(id) && !pointed.ContainsKey(id)))
+        {
+            Tell("greyed-beside-the-games-own-request");
+        }
+
+        // The relogin is the link's own, never a button's, whenever it is sent.
+        var taken = handled.Where(request => sent(request.Key) && pointed.ContainsKey(request.Key) && request.Value != Cmd.Send_Reconnect).Select(request => request.Value);
         if (taken.FirstOrDefault(command => s_paid.Contains(command) || refused.Contains(command) || refused.Contains(-1)) is var command and not 0)
         {
             throw new JourneyException($"A press of the greyed {button.Path} sent request {command}");
@@ -725,6 +744,11 @@ public sealed class RandomPlayer
             presses.RemoveAt(0);
         }
     }
+
+    // A press's listeners, and a greyed button's words, run inside the pointer's handling of the press, which stays on the
+    // stack while they send.
+    private static bool SentByThePointer() => new StackTrace().GetFrames().Any(frame =>
+        frame.GetMethod()?.DeclaringType is { } type && (type == typeof(Pointer) || type.DeclaringType == typeof(Pointer)));
 
     private void Tell(string what) => Counts[what] = Counts.GetValueOrDefault(what) + 1;
 

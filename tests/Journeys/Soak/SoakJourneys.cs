@@ -1,3 +1,6 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Activities;
+using Zoru.Client.Net;
 using Zoru.Client.Platform;
 using Zoru.Client.UI;
 using Zoru.Journeys.Activities;
@@ -230,6 +233,65 @@ public static class SoakJourneys
         player.PressGreyed(meal);
 
         Assert.Equal(stamina, game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina)));
+    }
+
+    /// <summary>
+    /// The soak's press of the greyed afternoon meal while the game asks for that meal by itself in the press's frames, from
+    /// a countdown, a delayed call or a call queued for the next frame, and is refused: the game's own request is not taken
+    /// for the press's. The same request sent by the press, from the greyed button's words or a listener of every click,
+    /// still fails the step.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressOfAGreyedButtonTakesNoneOfTheGamesOwnRequestsForItsOwn(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        var player = new RandomPlayer(game, 1);
+        game.SignInToTheWelfarePage();
+        game.WaitUntil(() => game.TextOf("P_Walfare/Meal2/Eat") == "Not yet", "the meals");
+        game.WaitForReplies();
+        var meal = game.WaitFor("P_Walfare/Meal2/Eat");
+        var asked = 0;
+        game.Server.Game.Handled += command =>
+        {
+            if (command == Cmd.SendEnergeyGet)
+            {
+                Interlocked.Increment(ref asked);
+            }
+        };
+        static void Ask() =>
+            NetManager.Get().SendEnergeyGet(WelfareTexts.MealId(1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Action[] own =
+        [
+            () => TimerHeap.AddTimer(0, 0, Ask),
+            () => TimerMagr.Get().AddTimer(0, _ => Ask(), null),
+            () => ZKCom.QueueOnMainThread(Ask),
+        ];
+        foreach (var start in own)
+        {
+            start();
+            player.PressGreyed(meal);
+            game.WaitForReplies();
+        }
+
+        Assert.Equal(own.Length, asked);
+        Assert.Equal(own.Length, player.Counts.GetValueOrDefault("greyed-beside-the-games-own-request"));
+
+        var button = meal.Get<Zoru.Engine.UI.Button>()!;
+        var words = button.PressedGreyed;
+        void Listen(Node _) => Ask();
+        (Action Start, Action Stop)[] pressed =
+        [
+            (() => button.PressedGreyed = () => { words?.Invoke(); Ask(); }, () => button.PressedGreyed = words),
+            (() => Pointer.Clicked += Listen, () => Pointer.Clicked -= Listen),
+        ];
+        foreach (var (start, stop) in pressed)
+        {
+            start();
+            var error = Assert.Throws<JourneyException>(() => player.PressGreyed(meal));
+            stop();
+            Assert.Contains($"sent request {Cmd.SendEnergeyGet}", error.Message, StringComparison.Ordinal);
+            game.WaitForReplies();
+        }
     }
 
     /// <summary>Dropped to the sign-in with the password box empty, the soak types it again and plays on in the game.</summary>

@@ -37,7 +37,8 @@ public static partial class Pointer
     /// <summary>
     /// Keeps the input off until the same owner lets go, whatever other holds begin and end meanwhile: a camera's arrival
     /// must not cut short a screen's entrance. With <paramref name="keepsTap"/>, a tap made while only such holds stand is
-    /// played, where it was made, once the last hold ends, so that it meets what has come to stand there by then.
+    /// played, where it was made, once the last hold ends, so that it meets what has come to stand there by then; a key
+    /// pressed meanwhile drops it.
     /// </summary>
     public static void Hold(object owner, bool keepsTap = false)
     {
@@ -56,7 +57,7 @@ public static partial class Pointer
             return false;
         }
 
-        if (!playKeptTap)
+        if (!playKeptTap || KeyPressedThisFrame())
         {
             s_keptTap = null;
         }
@@ -209,11 +210,20 @@ public static partial class Pointer
         }
     }
 
+    // A key pressed with or after the tap, such as the back key, has acted by the time the tap would play: the tap would
+    // meet what the key put there, such as the question the back key asks, which the player never saw when tapping.
+    private static bool KeyPressedThisFrame() => Input.PressedKeys.Count > 0;
+
     private static void KeepTap(Vector2 position)
     {
         if (Input.PointerDown)
         {
-            s_keptTap = s_holds.Values.All(keeps => keeps) && !EndsAChangedDoubleClick(position) ? position : null;
+            var kept = s_holds.Values.All(keeps => keeps) && !EndsAChangedDoubleClick(position) && !KeyPressedThisFrame();
+            s_keptTap = kept ? position : null;
+        }
+        else if (KeyPressedThisFrame())
+        {
+            s_keptTap = null;
         }
         else if (Input.PointerHeld && s_keptTap is { } at && Vector2.Distance(position, at) > DragThreshold)
         {
