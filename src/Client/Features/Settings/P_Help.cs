@@ -3,6 +3,9 @@ namespace Zoru.Client.Features.Social;
 /// <summary>A feature's rules, a paragraph at a time.</summary>
 public class P_Help : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Button m_BtnClose = null!;
     public Node m_Item = null!;
     public Node m_itemPar = null!;
