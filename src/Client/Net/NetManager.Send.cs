@@ -86,6 +86,19 @@ public partial class NetManager
         return packet.SequenceID;
     }
 
+    /// <summary>Sends an ask again as it went, under a new sequence id.</summary>
+    internal int AskAgain(Packet ask)
+    {
+        if (ZKNetCmdAgent.Inst.HoldsBack(ask.CMD, ask.packet_Data))
+        {
+            return NotSent;
+        }
+
+        var packet = new Packet { SequenceID = ++_sequence, CMD = ask.CMD, packet_Data = ask.packet_Data };
+        ZKNetCmdAgent.Inst.Send(packet, Resend.Default);
+        return packet.SequenceID;
+    }
+
     private byte[]? Encode(int id, string[] texts)
     {
         if (texts.Length > MostParameters)

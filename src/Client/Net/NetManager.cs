@@ -57,6 +57,8 @@ public partial class NetManager : Singleton<NetManager>
         _tcp.onDisconnect = () => OnLinkDown(wasUp: true);
         _tcp.onError = _ => OnLinkDown(wasUp: false);
         _tcp.lossConnectHandle = OnSendWithoutLink;
+        TimerMagr.Get().DayTurned -= OnDayTurned;
+        TimerMagr.Get().DayTurned += OnDayTurned;
     }
 
     public void Tick(float dt)

@@ -2,6 +2,7 @@ using Zoru.Engine;
 using Zoru.Client.App;
 using Zoru.Client.Features.Recruit;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.Presentation;
 using Zoru.Client.Model;
 using Zoru.LocalServer;
@@ -60,6 +61,38 @@ public static class DailySignJourneys
         NetManager.Get().RequestDailySignReward(3);
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+    }
+
+    /// <summary>
+    /// A day signed with its answer held past the time-out: the role's load that follows draws the open sheet again, asking
+    /// it as its open did, so that it shows the day signed as the server holds it without being opened again; the late
+    /// answer changes nothing.
+    /// </summary>
+    [Journey]
+    public static void ADaySignedWithTheAnswerLateShowsTheSheetTheServerHolds(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnSign");
+        game.WaitFor("DailySign/Day1/SignIn");
+        game.WaitForReplies();
+
+        game.Server.Game.Faults.Delay(Cmd.ReceiveDailySignIn);
+        game.Click("DailySign/Day1/SignIn");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<MonthSheet>().Cells.GetValueOrDefault(1)));
+        game.CloseRewards();
+        game.WaitUntil(
+            () => !game.IsShown("DailySign/Day1/SignIn") && (game.IsShown("DailySign/Day1/Got") || game.IsShown("DailySign/Day1/SignTwo")),
+            "the day signed as the server holds it");
+        Assert.True(game.IsShown("DailySign"));
+        game.Shot("sign-answered-late", 0);
+
+        game.ReleaseTheHeldReply(Cmd.ReceiveDailySignIn);
+        game.WaitForReplies();
+        Assert.False(game.IsShown("DailySign/Day1/SignIn"));
+        Assert.False(game.IsShown("DailySign/Day2/SignIn"), "one cell a day");
     }
 
     // The standing hero is a model drawn by the preview camera; the vote page casts one vote, and the leader takes the stand.

@@ -144,8 +144,8 @@ public static class WelfareJourneys
     }
 
     /// <summary>
-    /// A hero exchange that ends while the page stands open trades no more: its Exchange says so in the game's words, sends
-    /// no trade and pays nothing, and the page offers the next hero for days of its own.
+    /// A hero exchange that ends while the page stands open trades no more: the page is drawn anew as the realm's midnight
+    /// ends it, offering the next hero for days of its own, with nothing sent to be refused and nothing paid.
     /// </summary>
     [Journey(Gallery = true)]
     public static void AHeroExchangePastItsEndTradesNothingAndTheNextHeroIsOffered(Game game)
@@ -164,18 +164,15 @@ public static class WelfareJourneys
         var swap = game.WaitFor("P_Walfare/Swap").Get<Zoru.Engine.UI.Button>()!;
         Assert.True(swap.Interactable);
 
-        game.Wait(61);
-        game.Server.Game.Clock.Now = end.AddSeconds(1);
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         List<string> refusals = [];
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
-        game.Click("P_Walfare/Swap");
-        game.WaitForText("This hero exchange is over.");
+        game.Wait(61);
+        game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").EndsWith("· 1 left · until 18 Mar, 00:00 realm time", StringComparison.Ordinal), "the next hero");
         game.WaitForReplies();
         Assert.True(refusals.Count == 0, $"nothing is sent to be refused: {string.Join(", ", refusals)}");
         Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Cards.Count(card => card.Code == "C0025")));
-        game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").EndsWith("· 1 left · until 18 Mar, 00:00 realm time", StringComparison.Ordinal), "the next hero");
         Assert.DoesNotContain("Sylvaine", game.TextOf("P_Walfare/ExchangeLine"), StringComparison.Ordinal);
         Assert.True(swap.Interactable);
         game.Shot("welfare-exchange-next");

@@ -5,6 +5,9 @@ namespace Zoru.Client.App;
 /// <summary>The loading screen. It finishes one loading only, so its row destroys it when hidden.</summary>
 public sealed partial class P_Loading : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string AtlasName = "LoadingAtlas";
 
     public static bool bLoadingFinish = true;

@@ -20,6 +20,19 @@ public class P_LuaPanel : PanelBase
 
     public override void OnReshow() => Call("OnReshow");
 
+    /// <summary>A script that has a way back to the window draws it again that way, on the page the player has open.</summary>
+    public override void DrawAgain()
+    {
+        if (_functions.GetValueOrDefault("OnReshow") is not null)
+        {
+            OnReshow();
+        }
+        else
+        {
+            base.DrawAgain();
+        }
+    }
+
     public override void OnHide() => Call("OnHide");
 
     public override void OnHideSelf() => Call("OnHideSelf");

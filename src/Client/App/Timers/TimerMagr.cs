@@ -10,6 +10,9 @@ public class TimerMagr : Singleton<TimerMagr>
     /// <summary>The steady clock's seconds at the last synchronisation: a device clock set during a session moves no countdown.</summary>
     private double syncedAt;
 
+    /// <summary>The realm's day that the server's clock was last seen in, once the server's time is known.</summary>
+    private DateTime? _day;
+
     /// <summary>The server's time at the last synchronisation.</summary>
     public DateTime ServerTime { get; private set; }
 
@@ -21,7 +24,11 @@ public class TimerMagr : Singleton<TimerMagr>
     {
         Clear();
         ServerTime = default;
+        _day = null;
     }
+
+    /// <summary>Raised in the frame in which the server's clock, which is the realm's, passes a midnight.</summary>
+    public event Action? DayTurned;
 
     public void Clear() => timerList.Clear();
 
@@ -65,6 +72,7 @@ public class TimerMagr : Singleton<TimerMagr>
     /// <param name="time">Seconds at the game speed: the main driver gives the time manager's frame time.</param>
     public void Tick(float time)
     {
+        WatchTheDay();
         for (var i = 0; i < timerList.Count;)
         {
             var node = timerList[i];
@@ -89,6 +97,22 @@ public class TimerMagr : Singleton<TimerMagr>
     {
         ServerTime = ConvertIntToDataTime(nTime);
         syncedAt = Clock.RealTime;
+    }
+
+    private void WatchTheDay()
+    {
+        if (ServerTime == default)
+        {
+            return;
+        }
+
+        var today = LocalDateTimeNow.Date;
+        var turned = _day is { } seen && today > seen;
+        _day = today;
+        if (turned)
+        {
+            DayTurned?.Invoke();
+        }
     }
 
     public DateTime ConvertIntToDataTime(int nTime) => ServerEpoch.AddSeconds(nTime);

@@ -6,6 +6,9 @@ namespace Zoru.Client.Battle;
 /// </summary>
 public class P_BattleSkill : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string TextureGroup = "BattleSkill";
 
     public Node? m_Left;

@@ -6,6 +6,9 @@ namespace Zoru.Client.Battle;
 /// <summary>The cut-in before a skill: a large portrait of the acting character slides in on its side of the screen.</summary>
 public class P_SkillEff : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string TextureGroup = "SkillEff";
     public const string LayoutPage = "p_skilleff_herolist";
 

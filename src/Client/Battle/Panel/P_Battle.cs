@@ -6,6 +6,9 @@ namespace Zoru.Client.Battle;
 /// </summary>
 public partial class P_Battle : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string PanelName = "Battle";
 
     private const string ExitDialog = "BattleExit";

@@ -3,6 +3,9 @@ namespace Zoru.Client.Battle;
 /// <summary>The question of the paused fight: leave it, or go on.</summary>
 public class P_BattleExit : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string PanelName = "BattleExit";
 
     public Button m_BtnExit = null!;

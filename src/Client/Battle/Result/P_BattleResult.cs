@@ -7,6 +7,9 @@ namespace Zoru.Client.Battle;
 /// buttons, and the world-boss and maze views. A fresh panel is made for every result.</summary>
 public sealed partial class P_BattleResult : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string PanelName = "BattleResult";
 
     public Button? m_BtnCloseWinPage;

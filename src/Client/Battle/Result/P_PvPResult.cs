@@ -6,6 +6,9 @@ namespace Zoru.Client.Battle;
 /// lose view. The scripts show and hide it.</summary>
 public sealed class P_PvPResult : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Node? m_win;
     public Node? m_lose;
     public Label? m_curRankLb;

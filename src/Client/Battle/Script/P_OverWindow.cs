@@ -3,6 +3,9 @@ namespace Zoru.Client.Battle;
 /// <summary>Offers to end a fight whose server has not answered for a long time; waiting on brings it back later.</summary>
 public sealed class P_OverWindow : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const uint AskAgainMs = 30000;
 
     private uint _askAgain;

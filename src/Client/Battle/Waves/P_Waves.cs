@@ -6,6 +6,9 @@ namespace Zoru.Client.Battle;
 /// </summary>
 public class P_Waves : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string TextureGroup = "WavesPanel";
     public const float PvpShowTime = 1.5f;
     public const float FirstWaveShowTime = 1.65f;

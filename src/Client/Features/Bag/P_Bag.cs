@@ -79,6 +79,11 @@ public partial class P_Bag : PanelBase
         OnStateHideSelf();
     }
 
+    /// <summary>The bag is drawn again by the bag's refresh that the role's load sends, on the kind of goods shown.</summary>
+    public override void DrawAgain()
+    {
+    }
+
     public override void OnHide()
     {
         (itemcode, jumpIndex) = (null, -1);

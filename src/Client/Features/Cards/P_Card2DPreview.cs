@@ -3,6 +3,9 @@ namespace Zoru.Client.Features.Cards;
 /// <summary>A card's full-length picture with its name, rarity, class, voice and story, and the destinies it heads.</summary>
 public class P_Card2DPreview : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string PanelName = PageNameConst.Card2DPreview;
 
     public Node m_CardTrans = null!;

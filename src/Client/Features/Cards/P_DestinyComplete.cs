@@ -5,6 +5,9 @@ namespace Zoru.Client.Features.Cards;
 /// <summary>The celebration of a destiny that rose a level, or the list of destinies that a new card completes.</summary>
 public class P_DestinyComplete : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string PanelName = PageNameConst.DestinyComplete;
 
     public Button m_CloseBtn = null!;

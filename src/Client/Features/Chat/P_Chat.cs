@@ -4,6 +4,9 @@ namespace Zoru.Client.Features.Social;
 /// <summary>The chat window: one channel at a time, the input for the channels one may write in, and the private partners.</summary>
 public class P_Chat : PanelBase
 {
+    /// <summary>A line-up or a choice being made, which an open again would undo.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const float RowGap = 6;
     private const float PartnerBarHeight = 52;
     private const float LinesMargin = 7;

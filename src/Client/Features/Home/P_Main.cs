@@ -86,6 +86,9 @@ public partial class P_Main : PanelBase
         Refresh();
     }
 
+    /// <summary>The town draws its buttons and counts again in place: opened again, it would play its arrival anew.</summary>
+    public override void DrawAgain() => Refresh();
+
     public override void OnHide()
     {
         ListenToBag(false);

@@ -39,7 +39,7 @@ public class P_MainTeam : PanelBase
     }
 
     /// <summary>The card shows the role as the model holds it now, and an open rename box its price.</summary>
-    public override void OnRoleReloaded()
+    public override void DrawAgain()
     {
         InitInfo();
         m_RenameRect.Redraw();

@@ -6,6 +6,9 @@ namespace Zoru.Client.Features.Maze;
 /// </summary>
 public abstract class MazeDoorChoice : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public bool _waitingForNetMessage;
     public int _doorIdx = -1;
 

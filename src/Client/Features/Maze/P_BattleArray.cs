@@ -7,6 +7,9 @@ namespace Zoru.Client.Features.Maze;
 /// </summary>
 public partial class P_BattleArray : PanelBase
 {
+    /// <summary>A line-up or a choice being made, which an open again would undo.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const float m_CardWidth = 148;
 
     public Button m_BtnBattle = null!;

@@ -8,6 +8,9 @@ namespace Zoru.Client.Features.Maze;
 /// </summary>
 public class P_BattleUnlockTips : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Button m_CloseBtn = null!;
     public Button m_BuyBtn = null!;
     public Label m_DesLb = null!;

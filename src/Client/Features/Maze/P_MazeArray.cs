@@ -6,6 +6,9 @@ namespace Zoru.Client.Features.Maze;
 /// </summary>
 public class P_MazeArray : PanelBase
 {
+    /// <summary>A line-up or a choice being made, which an open again would undo.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const int Slots = 6;
     public const string Empty = "@";
 

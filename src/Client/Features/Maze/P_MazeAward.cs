@@ -5,6 +5,9 @@ namespace Zoru.Client.Features.Maze;
 /// <summary>The maze's ranking, its rank awards and its floor awards, one list at a time behind three tabs.</summary>
 public class P_MazeAward : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Button closeBtn = null!;
     public Button rankBtn = null!;
     public Button floorBtn = null!;

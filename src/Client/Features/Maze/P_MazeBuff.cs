@@ -3,6 +3,9 @@ namespace Zoru.Client.Features.Maze;
 /// <summary>The line-up's seven maze attributes, each the sum of its buffs and debuffs in percent.</summary>
 public class P_MazeBuff : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Button closeBtn = null!;
     public Label attackLab = null!;
     public Label speedLab = null!;

@@ -8,6 +8,9 @@ namespace Zoru.Client.Features.Maze;
 /// </summary>
 public class P_MazeCharsUnLock : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Grid m_Grid = null!;
     public ScrollView _scroll = null!;
     public MazeCardCell _itemPrefab = null!;

@@ -6,6 +6,9 @@ namespace Zoru.Client.Features.Maze;
 /// </summary>
 public class P_MazeDialog : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     /// <summary>The conversation's picture, line, answers and close button, on the window itself.</summary>
     public WashTalk m_Talk = null!;
 

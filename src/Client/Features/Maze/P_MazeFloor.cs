@@ -9,6 +9,9 @@ namespace Zoru.Client.Features.Maze;
 /// </summary>
 public class P_MazeFloor : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const int TopFloorMark = 100;
 
     public Button backBtn = null!;

@@ -8,6 +8,9 @@ namespace Zoru.Client.Features.Pvp;
 /// </summary>
 public class P_ServicePvPResult : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const string DefaultLeader = "C0019";
     private const int GoldKind = 22;
     private const string DuelCoin = "P390001";

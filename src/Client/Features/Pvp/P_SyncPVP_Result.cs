@@ -8,6 +8,9 @@ namespace Zoru.Client.Features.Pvp;
 /// </summary>
 public class P_SyncPVP_Result : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Node m_TitleWin = null!;
     public Node m_TitleLose = null!;
     public Node m_BarTrans = null!;

@@ -8,6 +8,9 @@ namespace Zoru.Client.Features.Recruit;
 /// </summary>
 public class P_RecritAnimation : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const int MaxResults = 10;
     private const float StepPause = 0.35f;
 

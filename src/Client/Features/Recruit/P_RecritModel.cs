@@ -6,6 +6,9 @@ namespace Zoru.Client.Features.Recruit;
 /// </summary>
 public class P_RecritModel : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Label NameLabel = null!;
     public Label DingweiLabel = null!;
     public Label DingweiLabel1 = null!;

@@ -12,6 +12,9 @@ public class P_Help : PanelBase
     /// <summary>The window's height less the text's room: its title, frame and the parchment's edges and padding.</summary>
     private const float Chrome = LeastHeight - 390 + 20;
 
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Button m_BtnClose = null!;
     public Node m_Item = null!;
     public Node m_itemPar = null!;

@@ -5,6 +5,9 @@ namespace Zoru.Client.Features.Social;
 /// <summary>The player's settings: picture quality, volumes, the language, gift codes, and the realm he plays on.</summary>
 public class P_Setting : PanelBase
 {
+    /// <summary>A line-up or a choice being made, which an open again would undo.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const int Thai = (int)ZKLangurageRegion.thai;
 
     /// <summary>The language's button looks pressed; the others plain.</summary>

@@ -57,6 +57,9 @@ public sealed class P_Copy : PanelBase
         // Covered, the window stays as it is.
     }
 
+    /// <summary>The player stays on the map or chapter shown; the elite chapter's entries are drawn again from the model.</summary>
+    public override void DrawAgain() => m_PanelCreamDetail.UpdateLeaveTimes();
+
     public override void BackBtnClick()
     {
         if (!cantouch)

@@ -3,6 +3,9 @@ namespace Zoru.Client.Features.Story;
 /// <summary>The captions of a story timeline over its cut scene, with a skip that stops the timeline.</summary>
 public class P_Story : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Button endBtn = null!;
     public Label textLable = null!;
     public Button storyBtn = null!;

@@ -5,6 +5,9 @@ namespace Zoru.Client.Features.Home;
 /// <summary>The formation window. A move shows on the slots at once; the reply confirms it and a refusal undoes it.</summary>
 public partial class P_TeamArray : PanelBase
 {
+    /// <summary>A line-up or a choice being made, which an open again would undo.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const int FUNC_OPEN_CODE = 5800;
 
     private const int FreePlacesMessage = 5041;

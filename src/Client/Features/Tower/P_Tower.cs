@@ -106,6 +106,9 @@ public class P_Tower : PanelBase
         NetManager.Get().SendMsg_TowerInfo();
     }
 
+    /// <summary>The floors, stars and tries are asked again, as on the way back from a window over the tower: their answer draws them.</summary>
+    public override void DrawAgain() => NetManager.Get().SendMsg_TowerInfo();
+
     /// <summary>A jump shows the window before any state: the state is asked for.</summary>
     public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().SendMsg_TowerInfo();
 

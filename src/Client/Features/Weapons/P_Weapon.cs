@@ -141,7 +141,7 @@ public class P_Weapon : PanelBase
         CurCardInfo is { cardcode: var code } && GrowthRequests.Contains(paid) ? () => NetManager.Get().RequestCardInfo(code) : null;
 
     /// <summary>The hero is drawn again from the role loaded again, and the refresh tab offers the roll that waits, if one does.</summary>
-    public override void OnRoleReloaded()
+    public override void DrawAgain()
     {
         if (CurCardInfo is not { cardcode: var code })
         {

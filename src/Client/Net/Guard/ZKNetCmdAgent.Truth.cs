@@ -34,6 +34,9 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>The sequence id of the reply or push being handled now.</summary>
     private int _applying;
 
+    /// <summary>The request that the reply being handled now answers, if it was waiting.</summary>
+    private Packet? _answered;
+
     /// <summary>Whether the role is being loaded again after a silence, and presses that depend on it wait.</summary>
     public bool AwaitsTheTruth => _unknown.Count > 0;
 
@@ -92,7 +95,8 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private bool WaitsForTheTruth(short cmd)
     {
-        if (!AwaitsTheTruth || cmd == Cmd.Send_Reconnect)
+        // The windows that the role's load draws again send their asks as it lands: the role's state is in by then.
+        if (!AwaitsTheTruth || cmd == Cmd.Send_Reconnect || IsTheTruth)
         {
             return false;
         }

@@ -167,12 +167,13 @@ public sealed partial class ZKNetCmdAgent
         var before = Totals();
         try
         {
-            _applying = sequenceId;
+            // Taken now: decoding the reply forgets its request before the handler runs.
+            (_applying, _answered) = (sequenceId, PacketOf(sequenceId));
             handle();
         }
         finally
         {
-            _applying = 0;
+            (_applying, _answered) = (0, null);
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
             foreach (var (name, read, write) in s_totals)
@@ -446,6 +447,14 @@ public sealed partial class ZKNetCmdAgent
             Pointer.LetGo(request, playKeptTap: false);
         }
     }
+
+    /// <summary>
+    /// The request answered by the reply being handled now, if it only asks: it neither spends nor changes the role, nor signs
+    /// in or loads the role, so that sending it again asks the same again and does nothing more.
+    /// </summary>
+    internal Packet? AskBeingAnswered =>
+        _applying > 0 && !_truthAsks.Contains(_applying) && _answered is { } packet && !ZKNetErrorCode.IsLoginGameServerProtocol(packet.CMD)
+        && packet.CMD != Cmd.Send_Reconnect && NetDelayListener.TraitsOf(packet.CMD) is { Spends: false, Changes: false } ? packet : null;
 
     /// <summary>The request that waits under this sequence id, or that was given up on, if one does.</summary>
     internal Packet? PacketOf(int sequenceId) =>

@@ -269,6 +269,19 @@ public partial class NetManager
         ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: false);
     }
 
+    /// <summary>
+    /// The realm's day has turned on the server's clock: the day's counts, tries and offers that the open windows show are
+    /// the day before's, so they are drawn again, asking the server as their open does.
+    /// </summary>
+    private void OnDayTurned()
+    {
+        if (loginSuccess is not null)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "The realm's day has turned: the windows open are drawn again.");
+            GameUIManager.Get().RedrawOpen();
+        }
+    }
+
     private void FinishRelogin()
     {
         if (GameData.Getcporderid() is { Length: > 0 } order)

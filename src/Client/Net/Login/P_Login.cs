@@ -7,6 +7,9 @@ namespace Zoru.Client.Net;
 /// <summary>The title screen after the account's sign-in: shows the chosen server and role, and leads into the game.</summary>
 public partial class P_Login : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const string FirstServerListPreference = "SOUTH_EAST_FIRST_SHOW_SERLIST";
     private const float PollInterval = 5;
     private const int OpeningTick = 1090;

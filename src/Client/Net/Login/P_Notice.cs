@@ -6,6 +6,9 @@ namespace Zoru.Client.Net;
 /// <summary>The notice board of the login screen: titles on the left, the chosen notice and its picture on the right.</summary>
 public class P_Notice : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const float DetailLbDefault = 190;
     private const float PictureGap = 10;
     private const int Newest = 1;

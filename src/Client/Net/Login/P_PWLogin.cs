@@ -3,6 +3,9 @@ namespace Zoru.Client.Net;
 /// <summary>The account screen: signs in with a name and password of the game's own, or registers them.</summary>
 public class P_PWLogin : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     /// <summary>The values of <see cref="GameData.iLoginType"/>.</summary>
     public const int Registering = 0;
 

@@ -6,6 +6,9 @@ namespace Zoru.Client.Net;
 /// </summary>
 public sealed class CloseServerReminder : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const uint ShowMs = 5000;
 
     public Label m_Message = null!;

@@ -3,6 +3,9 @@ namespace Zoru.Client.Net;
 /// <summary>The window that tells of a broken link: the tries, the giving up, or why the server signed the player out.</summary>
 public class P_Connect : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Label m_Message = null!;
     public Node m_Busy = null!;
     public Node m_RetryButtons = null!;

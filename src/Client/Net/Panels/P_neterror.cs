@@ -3,6 +3,9 @@ namespace Zoru.Client.Net;
 /// <summary>The window that reports a network fault and lets the player give up or try again.</summary>
 public class P_neterror : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Label m_Message = null!;
     public Button m_CloseBtn = null!;
     public Button m_ContinueBtn = null!;

@@ -3,6 +3,9 @@ namespace Zoru.Client.Platform;
 /// <summary>A short tip that a purchase is active. The common controls take no clicks while it shows.</summary>
 public sealed class DoPayScuess : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Label Label = null!;
 
     private const float ShowSeconds = 2;

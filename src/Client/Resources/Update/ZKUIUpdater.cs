@@ -8,6 +8,9 @@ namespace Zoru.Client.Resources;
 /// <summary>The update screen: starts the live update, shows its progress, asks its questions and hands over to the game.</summary>
 public sealed class ZKUIUpdater : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Label _backbtnText = null!;
     public Label _tipsText = null!;
     public Label _progressSizeText = null!;

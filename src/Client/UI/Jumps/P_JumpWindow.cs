@@ -3,6 +3,9 @@ namespace Zoru.Client.UI;
 /// <summary>A small window whose text a script sets.</summary>
 public sealed class P_JumpWindow : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Label Show_txt = null!;
     public Button Btn_Close = null!;
 

@@ -73,14 +73,22 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
     public Func<int>? StateAskFor(short paid) =>
         managedWindows.Where(IsWindowVisible).Select(panel => panel.StateAskFor(paid)).FirstOrDefault(ask => ask is not null);
 
-    /// <summary>The windows on show draw the role again from the model, loaded again after a silence.</summary>
+    /// <summary>
+    /// The windows on show draw themselves again, and those covered in the stack when they come back: the role was loaded
+    /// again after a silence, or the realm's day turned.
+    /// </summary>
     public void RedrawOpen()
     {
+        foreach (var panel in managedWindows.Where(panel => panel.IsAlive() && !IsWindowVisible(panel) && showingStack.Contains(panel.GetName())))
+        {
+            panel.DrawAgainOnReturn();
+        }
+
         foreach (var panel in managedWindows.Where(IsWindowVisible).ToList())
         {
             try
             {
-                panel.OnRoleReloaded();
+                panel.OnBaseRedraw();
             }
             catch (Exception fault)
             {

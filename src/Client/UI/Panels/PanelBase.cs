@@ -38,11 +38,82 @@ public partial class PanelBase : Component
     }
 
     /// <summary>
-    /// The role was loaded again after a silence: a panel on show that draws the role's state draws it again from the
-    /// model, since a reply it waited for is dropped as older.
+    /// Whether the window shows nothing that the role loaded again or the realm's new day can change (a fight, a result,
+    /// a film, a note), so that it is left as it is when the windows on show are drawn again.
     /// </summary>
-    public virtual void OnRoleReloaded()
+    protected virtual bool HasNothingToRedraw => false;
+
+    /// <summary>
+    /// Draws the window again from the model and the server, once the role is loaded again after a silence (a reply it
+    /// waited for is dropped as older) and when the realm's day turns. By default the window is opened again where it
+    /// stands, as a player closing and opening it would see it: its hide and its show run, the entrance is not played
+    /// again, and the events that filled it as it opened are given it again, so that what its open reads of the model and
+    /// asks of the server is shown as they hold it now; an event that carried the server's answer is not given again, being
+    /// older, but the ask it answered is sent again, whose answer fills the window anew. A window whose open cannot run again
+    /// in place draws itself here.
+    /// </summary>
+    public virtual void DrawAgain() => OpenAgainInPlace();
+
+    /// <summary>The events that the window was given in the frame it was shown, after its show: what filled it as it opened.</summary>
+    private readonly List<(int Id, object?[] Args)> _opening = [];
+
+    private int _shownFrame = -1;
+
+    /// <summary>Whether the window was filled as it opened with what an answer of the server's told.</summary>
+    private bool _filledByTheServer;
+
+    /// <summary>The ask whose answer filled the window as it opened, if the server's answer was to one.</summary>
+    private Packet? _filledBy;
+
+    /// <summary>
+    /// Draws the window again unless it has nothing to draw again, is still coming in or going out, or was filled by a
+    /// message of the server's that it cannot ask again, which it goes on showing as it is.
+    /// </summary>
+    public void OnBaseRedraw()
     {
+        if (IsState(State.Active) && CanDrawAgain)
+        {
+            DrawAgain();
+        }
+    }
+
+    /// <summary>A window covered in the stack draws itself again when it comes back, since what it shows may have changed meanwhile.</summary>
+    public void DrawAgainOnReturn() => _drawAgainOnReturn = CanDrawAgain;
+
+    private bool _drawAgainOnReturn;
+
+    private bool CanDrawAgain => !HasNothingToRedraw && (!_filledByTheServer || _filledBy is not null || !IsDefaultDrawing);
+
+    private bool IsDefaultDrawing => GetType().GetMethod(nameof(DrawAgain), Type.EmptyTypes)!.DeclaringType == typeof(PanelBase);
+
+    /// <summary>
+    /// Whether an event's argument is a message of the server's (or a list of them): what it tells is older than what is
+    /// drawn again, and its handler may write it into the model, so it is not given again.
+    /// </summary>
+    private static bool CameFromTheServer(object? argument) => argument?.GetType() is { } type && IsAMessage(type);
+
+    private static bool IsAMessage(Type type) =>
+        type.Namespace?.StartsWith("PacketObject", StringComparison.Ordinal) == true
+        || (type.IsArray && IsAMessage(type.GetElementType()!))
+        || type.GenericTypeArguments.Any(IsAMessage);
+
+    /// <summary>Opens the window again where it stands; what the server's answer filled it with is asked again.</summary>
+    protected void OpenAgainInPlace()
+    {
+        var (state, filledByTheServer, filledBy) = (mState, _filledByTheServer, _filledBy);
+        List<(int Id, object?[] Args)> opening = [.. _opening];
+        OnBaseHide();
+        OnBaseShow();
+        foreach (var (id, args) in opening)
+        {
+            OnBaseUIEventHandler(id, args);
+        }
+
+        (mState, _filledByTheServer, _filledBy) = (state, filledByTheServer, filledBy);
+        if (filledBy is not null)
+        {
+            NetManager.Get().AskAgain(filledBy);
+        }
     }
 
         /// <summary>The panel comes back from under the one that covered it.</summary>
@@ -82,6 +153,8 @@ public partial class PanelBase : Component
 
     public void OnBaseShow()
     {
+        _opening.Clear();
+        (_filledByTheServer, _filledBy, _drawAgainOnReturn) = (false, null, false);
         RegisterLuaFunction();
         if (!_innerWindowsMade)
         {
@@ -91,12 +164,18 @@ public partial class PanelBase : Component
 
         OnShow();
         LuaHelper?.SendNotice("OnShow");
+        _shownFrame = Clock.FrameCount;
     }
 
     public void OnBaseReShow()
     {
         OnReshow();
         LuaHelper?.SendNotice("OnReshow");
+        if (_drawAgainOnReturn)
+        {
+            _drawAgainOnReturn = false;
+            DrawAgain();
+        }
     }
 
     public void OnBaseHide()
@@ -115,6 +194,18 @@ public partial class PanelBase : Component
 
     public void OnBaseUIEventHandler(int eventId, object?[] args)
     {
+        if (_shownFrame == Clock.FrameCount)
+        {
+            if (!args.Any(CameFromTheServer))
+            {
+                _opening.Add((eventId, args));
+            }
+            else if (!_filledByTheServer)
+            {
+                (_filledByTheServer, _filledBy) = (true, ZKNetCmdAgent.Inst.AskBeingAnswered);
+            }
+        }
+
         OnUIEventHandler(eventId, args);
         LuaHelper?.SendNoticeM(UIEventNotice, eventId, args);
     }

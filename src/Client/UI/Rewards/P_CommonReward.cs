@@ -5,6 +5,9 @@ namespace Zoru.Client.UI;
 /// <summary>The window of rewards just received. Rows beyond the second roll into view by themselves.</summary>
 public class P_CommonReward : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const int PerRow = 5;
     private const int RowsInView = 2;
     private const int StepsPerRow = 3;

@@ -3,6 +3,9 @@ namespace Zoru.Client.UI;
 /// <summary>The card that describes an item. It hangs from the touched point towards the middle of the screen.</summary>
 public class P_CommonTips : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const string attrColor = "[7AE545]";
     private const int GlowDepth = 10;
     private const int MarqueeOffset = 12;

@@ -3,6 +3,9 @@ namespace Zoru.Client.UI;
 /// <summary>Announces a feature that has just opened. The feature counts as open once this closes.</summary>
 public class P_Open : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const float RevealSeconds = 0.8f;
 
     public Node closeButton = null!;

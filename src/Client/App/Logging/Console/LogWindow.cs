@@ -3,6 +3,9 @@ namespace Zoru.Client.App;
 /// <summary>The developer's log console: the log file's lines and those that follow, by level.</summary>
 public class LogWindow : PanelBase
 {
+    /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public string logFilePath = "";
 
     /// <summary>When on, the file is read but no live entries are received.</summary>

@@ -3,6 +3,9 @@ namespace Zoru.Client.Features.Activities;
 /// <summary>The note that announces a goal just reached: its category, its description and its reward.</summary>
 public class P_AchievementHint : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const int CategoryTexts = 9000;
 
     public float _HideTime = 2f;

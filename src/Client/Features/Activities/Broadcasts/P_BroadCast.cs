@@ -10,6 +10,9 @@ namespace Zoru.Client.Features.Activities;
 /// </remarks>
 public class P_BroadCast : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     // Share of the view, from its right edge, in which a line's beginning stands when it is written.
     private const float Lead = 0.4f;
     private const float Speed = 100;

@@ -5,6 +5,9 @@ namespace Zoru.Client.Features.Activities;
 /// <summary>One advert of the pop-ups after login: a picture with a button that leads to what it promotes.</summary>
 public class P_Advertising : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const int JumpOnly = 2;
     private const string DismissedKey = "Advertising_Cancle";
     private const Events GiftShown = (Events)10028;

@@ -8,6 +8,9 @@ namespace Zoru.Client.Features.Activities;
 /// </summary>
 public class P_CatDialogue : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public enum EmCatGiftState
     {
         Complete = 0,

@@ -3,6 +3,9 @@ namespace Zoru.Client.Features.Activities;
 /// <summary>The welcome back, shown once on the first day of a homecoming; its button leads into the event.</summary>
 public class P_ReturnTips : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Label InfoLb = null!;
     public Button Btn = null!;
 

@@ -6,6 +6,9 @@ namespace Zoru.Client.Features.Activities;
 /// </summary>
 public class P_BubbleSevenDay : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const int FirstStageSeconds = 900;
     private const int ShownSeconds = 15;
     private const int Second = 1000;

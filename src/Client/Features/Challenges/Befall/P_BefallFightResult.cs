@@ -12,6 +12,9 @@ namespace Zoru.Client.Features.Challenges;
 /// </summary>
 public class P_BefallFightResult : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string PanelName = PageNameConst.P_BefallFightResult;
     private const int BefallType = 5;
     private const int UnmetLook = 1;

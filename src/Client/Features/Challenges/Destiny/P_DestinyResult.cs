@@ -10,6 +10,9 @@ namespace Zoru.Client.Features.Challenges;
 /// </summary>
 public class P_DestinyResult : PanelBase
 {
+    /// <summary>A fight or its result, which the fight's own replies draw.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const int MarkCount = 6;
     private const float FullBarSeconds = 1.5f;
     private const int PercentPerMark = 20;

@@ -7,6 +7,9 @@ namespace Zoru.Client.Features.Games;
 /// </summary>
 public class ExploreGame : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string OpenedPicture = "Explore_Box_2";
     public const string ClosedPicture = "Explore_Box_1";
     public const int ChestSound = 1301;

@@ -11,6 +11,9 @@ namespace Zoru.Client.Features.Guild;
 /// </summary>
 public class P_GuildGame : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const int Hearts = 3;
     public const int BottleSound = 1241;
     public const int BadBottleSound = 1242;

@@ -3,6 +3,9 @@ namespace Zoru.Client.Features.Home;
 /// <summary>The next feature that the player's level will open: its icon, its picture and what it does.</summary>
 public class P_FunctionPreview : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Label mDescription = null!;
     public Button mCloseBtn = null!;
     public Sprite mIconImg = null!;

@@ -3,6 +3,9 @@ namespace Zoru.Client.Features.Home;
 /// <summary>Announces the player's new level: what it was and what it is, with the head card's portrait.</summary>
 public class P_LevelUp : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     private const string TextureGroup = "LevelUp";
 
     public Label m_LabLvUp_OldLV = null!;

@@ -9,6 +9,9 @@ namespace Zoru.Client.Features.Leisure;
 /// </summary>
 public class P_MoneyHun : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const int Digits = 5;
     private const string Short = "[ff4040]";
     private const string Plenty = "[FFFFFF]";

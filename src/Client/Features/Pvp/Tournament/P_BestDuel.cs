@@ -113,6 +113,9 @@ public class P_BestDuel : PanelBase
         RemoveNetErrorMessage();
     }
 
+    /// <summary>The cup is asked again, as its home tab asks it: opened again, its stage would put the champions' models away.</summary>
+    public override void DrawAgain() => NetManager.Get().SendMsg_GetBestDuelInfo();
+
     public override void OnHide()
     {
         base.OnHide();

@@ -3,6 +3,9 @@ namespace Zoru.Client.Features.Stages;
 /// <summary>What a box, a gift, a first clear or a reward pool holds, before the player has it.</summary>
 public class FubenPreviewReward : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public Button _CloseButton = null!;
     public Grid m_Grid = null!;
     public Node PreRewardCell = null!;

@@ -6,6 +6,9 @@ namespace Zoru.Client.Features.Stages;
 /// </summary>
 public class P_CopyStory : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string PortraitPage = "p_dialog_hero";
     private const int PortraitSize = 640;
     private const float FirstLineDelay = 0.5f;

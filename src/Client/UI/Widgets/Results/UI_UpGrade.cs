@@ -5,6 +5,9 @@ namespace Zoru.Client.UI;
 /// </summary>
 public partial class UI_UpGrade : PanelBase
 {
+    /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string PanelName = "UpGradeScuessful";
 
     private const int DepthOverPurchase = 3;

@@ -10,6 +10,9 @@ namespace Zoru.Client.Features.Games;
 /// </summary>
 public class P_ExpBook : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const string overEffect = "Eff_Ui_055_Youxijieshu";
     public const float overeffectTime = 0.85f;
     private static readonly float[] Speeds = [1.6f, 1.8f, 2.0f];

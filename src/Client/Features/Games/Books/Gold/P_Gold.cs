@@ -10,6 +10,9 @@ namespace Zoru.Client.Features.Games;
 /// </summary>
 public class P_Gold : PanelBase
 {
+    /// <summary>A film or a game in play, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => true;
+
     public const int NoTriesText = 6401;
     public const float PageWidth = 1240;
     public const int PageCount = 3;
