@@ -131,6 +131,7 @@ public sealed class PlayCommand : RootCommand
         settings = ready.GetAwaiter().GetResult();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);
+        using var starter = StarterWatch.FromEnvironment(() => GameEngine.Quit());
         GameEngine.Start(host);
         GameSetup.StartClient(settings);
         Milestones.StartIfAsked();
@@ -154,17 +155,21 @@ public sealed class PlayCommand : RootCommand
 
     /// <summary>
     /// Runs a process to its end and hands it the signals that come to this one, so that ending the process that the
-    /// player started ends the game that it started again, which then saves and quits as it would itself.
+    /// player started ends the game that it started again, which then saves and quits as it would itself. The game is
+    /// told this process's id too, so that it quits when this process is killed outright and can hand nothing on.
     /// </summary>
     public static int RunPassingSignals(ProcessStartInfo start)
     {
         using var game = new Process { StartInfo = start };
+        start.Environment[StarterWatch.Variable] = $"{Environment.ProcessId}";
         PosixSignal[] passed = OperatingSystem.IsWindows() ? [] : [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
         var registrations = passed.Select(kind => PosixSignalRegistration.Create(kind, signal =>
         {
             // Before the game has started, or once it has ended, this process ends as it would.
             signal.Cancel = IsRunning(game) && Signals.Send(game.Id, signal.Signal);
         })).ToList();
+        // Started again itself, this process hands its own starter's end on as well.
+        using var starter = StarterWatch.FromEnvironment(() => _ = IsRunning(game) && Signals.Send(game.Id, PosixSignal.SIGTERM));
         try
         {
             game.Start();

@@ -9,6 +9,12 @@ internal static class Signals
     public static bool Send(int process, PosixSignal signal) =>
         !OperatingSystem.IsWindows() && Number(signal) is > 0 and var number && Kill(process, number) == 0;
 
+    /// <summary>Whether a process of this id runs, as far as this one may ask; a process of another user counts as running.</summary>
+    public static bool IsAlive(int process) =>
+        OperatingSystem.IsWindows() || Kill(process, 0) == 0 || Marshal.GetLastPInvokeError() == PermissionDenied;
+
+    private const int PermissionDenied = 1;
+
     private static int Number(PosixSignal signal) => signal switch
     {
         PosixSignal.SIGHUP => 1,
@@ -18,6 +24,6 @@ internal static class Signals
         _ => 0,
     };
 
-    [DllImport("libc", EntryPoint = "kill")]
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int process, int signal);
 }

@@ -101,6 +101,40 @@ public sealed class LauncherTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A game started again is told which process started it, and quits once that process has gone even when it was
+    /// killed outright, with no signal to hand on: it quits once, and not while that process runs.
+    /// </summary>
+    [Fact]
+    public async Task AGameStartedAgainQuitsOnceItsStarterIsKilledOutright()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var told = Path.Combine(_data.FullName, "told");
+        Assert.Equal(0, PlayCommand.RunPassingSignals(new ProcessStartInfo("sh", ["-c", $"printf %s \"${StarterWatch.Variable}\" > '{told}'"])));
+        Assert.Equal($"{Environment.ProcessId}", File.ReadAllText(told));
+
+        using var starter = Process.Start("sleep", ["300"]);
+        var quits = 0;
+        using var watch = StarterWatch.Watch(starter.Id, () => Interlocked.Increment(ref quits), TimeSpan.FromMilliseconds(20));
+        await Task.Delay(200);
+        Assert.Equal(0, Volatile.Read(ref quits));
+
+        starter.Kill();
+        await starter.WaitForExitAsync();
+        var deadline = DateTime.UtcNow + s_limit;
+        while (Volatile.Read(ref quits) == 0 && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(20);
+        }
+
+        await Task.Delay(200);
+        Assert.Equal(1, Volatile.Read(ref quits));
+    }
+
     [Fact]
     public void EveryOptionThatHelpListsIsInTheReadmesTableOfOptions()
     {
