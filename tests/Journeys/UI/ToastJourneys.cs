@@ -3,7 +3,9 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.UI;
 
@@ -61,6 +63,33 @@ public static class ToastJourneys
                 AssertClear(game, silence, game.Find("CommonReward/TitleBar")!, game.Find("CommonReward")!));
             Game.AssertApart(bought, waiting);
             game.Shot($"toast-rewards-{shape.Width}x{shape.Height}", settleSeconds: 0.1);
+        }
+    }
+
+    [Journey]
+    public static void ARefusalRisesAwayWithoutCrossingThePagesTitleOrButtons(Game game)
+    {
+        const string Detail = "P_Patrol/Detail";
+        const string Closed = "This circle is not open yet.";
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle2/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1000) })
+        {
+            game.Resize(width, height);
+            game.WaitUntil(() => !game.IsShown("PopMessageItem"), "the toasts before gone");
+            game.Click($"{Detail}/Actions/BtnRefresh");
+            game.WaitForText(Closed);
+
+            // Frame by frame, while it stands and while it rises and fades.
+            List<Node> clear = [.. new[] { "BtnClose", "BtnHelp", "BtnHome", "Marks/Normal", "Actions/BtnRefresh" }.Select(part => game.Find($"{Detail}/{part}")!)];
+            while (game.FindAll("PopMessageItem").Find(toast => toast.Require<PopMessageItem>().msgContent == Closed) is { } toast)
+            {
+                clear.ForEach(part => Game.AssertApart(toast, part));
+                game.Step(1);
+            }
         }
     }
 
