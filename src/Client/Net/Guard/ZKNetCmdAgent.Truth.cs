@@ -14,7 +14,7 @@ public sealed partial class ZKNetCmdAgent
     /// How far above the usual place, as a share of the screen's height, the words of a silence stand: over the title of
     /// a box in the middle, such as the rewards that the pushes of the silent request brought, they would hide what it says.
     /// </summary>
-    internal const float WordsRaise = 0.2f;
+    public const float WordsRaise = 0.2f;
 
     /// <summary>
     /// The requests given up on whose effect the screen does not show yet, by sequence id: until the role's state is in

@@ -20,11 +20,20 @@ public sealed class PopMessageItem : Component
     /// <summary>A share of the screen's height that this toast shows above the usual place, for screens whose middle is busy.</summary>
     public float Raise;
 
+    /// <summary>How far the newer toasts below have pushed this one up.</summary>
+    private float _pushed;
+
+    /// <summary>How far this toast may rise as it fades without crossing a title or button.</summary>
+    private float _roomAbove;
+
     public string msgContent { get; private set; } = "";
     public float fFadeOutTime { get; private set; }
     public float fKeepTime { get; private set; }
 
     private float ScreenHeight => UIRoot.SizeFor(Node).Y;
+
+    /// <summary>The toasts standing on the screen, not yet rising away, the newest first.</summary>
+    internal static IEnumerable<PopMessageItem> Standing => popList.Where(item => item.m_bIsWaiting);
 
     /// <summary>Whether a toast of this text stands on the screen, not yet rising away.</summary>
     public static bool IsStanding(string text) => popList.Exists(item => item.m_bIsWaiting && item.msgContent == text);
@@ -39,10 +48,10 @@ public sealed class PopMessageItem : Component
         Node.SetActive(true);
         label.Text = msgContent;
         bg.Size = new Vector2(label.Width + SidePadding, MathF.Max(MinHeight, label.Height + TextPadding));
-        Node.LocalPosition = new Vector3(0, MathF.Floor(((ScreenHeight + bg.Height) / 8) + (Raise * ScreenHeight)), 0);
-        foreach (var older in popList.Where(item => item.m_bIsWaiting))
+        Node.LocalPosition = new Vector3(0, Wished, 0);
+        foreach (var older in Standing)
         {
-            older.Node.LocalPosition += Vector3.UnitY * Spacing * MathF.Max(bg.Height, older.bg.Height);
+            older._pushed += Spacing * MathF.Max(bg.Height, older.bg.Height);
         }
 
         popList.Insert(0, this);
@@ -51,15 +60,20 @@ public sealed class PopMessageItem : Component
     }
 
     /// <summary>Moves a toast, shown already or still waiting, to a higher share of the screen.</summary>
-    public void RaiseTo(float raise)
-    {
-        if (m_bIsWaiting)
-        {
-            Node.LocalPosition += Vector3.UnitY * MathF.Floor((raise - Raise) * ScreenHeight);
-        }
+    public void RaiseTo(float raise) => Raise = raise;
 
-        Raise = raise;
+    /// <summary>Stands the toast at the nearest height to its usual place that the room leaves clear.</summary>
+    internal void PlaceIn(ToastRoom room)
+    {
+        var size = bg.Size;
+        var x = Node.LocalPosition.X;
+        var y = room.Place(Wished, x, size);
+        Node.LocalPosition = Node.LocalPosition.WithY(y);
+        _roomAbove = room.RoomAbove(y, x, size);
     }
+
+    /// <summary>The usual place: above the middle by an eighth of the screen and the share asked, and as far as newer toasts pushed it.</summary>
+    private float Wished => MathF.Floor(((ScreenHeight + bg.Height) / 8) + (Raise * ScreenHeight) + _pushed);
 
     protected override void OnDisable() => popList.Remove(this);
 
@@ -77,7 +91,8 @@ public sealed class PopMessageItem : Component
         m_bIsWaiting = false;
         AlphaTween.Begin(Node, fFadeOutTime, 0);
         ScaleTween.Begin(Node, fFadeOutTime, new Vector3(0.9f));
-        var top = Node.LocalPosition.WithY(MathF.Floor((ScreenHeight + bg.Height) / 2));
+        // It rises only as far as the room above it is clear, so that it crosses no title or button on its way out.
+        var top = Node.LocalPosition + (Vector3.UnitY * _roomAbove);
         PositionTween.Begin(Node, fFadeOutTime, top).Finished.Add(() => Node.Destroy());
     }
 }

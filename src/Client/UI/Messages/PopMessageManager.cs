@@ -1,6 +1,7 @@
 namespace Zoru.Client.UI;
 
 /// <summary>Shows toasts one after the other, without blocking input.</summary>
+[StepOrder(1000)]
 public sealed class PopMessageManager : Component
 {
     /// <summary>Seconds that a toast shows unless its caller says otherwise.</summary>
@@ -118,6 +119,22 @@ public sealed class PopMessageManager : Component
     }
 
     protected override void OnDestroy() => ZKResourceManager.ReleaseResource(_template);
+
+    /// <summary>
+    /// After the layout of the frame, every standing toast is stood where it covers no title or button of what lies under it,
+    /// nor the box on top where there is room beside it, also when that box came after the toast.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (PopMessageItem.Standing.Any())
+        {
+            var room = new ToastRoom(Node, GameUIManager.Get().root);
+            foreach (var toast in PopMessageItem.Standing.ToList())
+            {
+                toast.PlaceIn(room);
+            }
+        }
+    }
 
     private void PopNextMessage()
     {

@@ -1,0 +1,133 @@
+namespace Zoru.Client.UI;
+
+/// <summary>
+/// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it, and out of the box that
+/// stands on top where there is room above or below it, so that it never hides what it speaks about.
+/// </summary>
+internal sealed class ToastRoom
+{
+    private const int TitleFontSize = 26;
+    private const float Gap = 6;
+    private const float EdgeMargin = 4;
+
+    private readonly Node _layer;
+    private readonly List<Box> _titlesAndButtons = [];
+    private readonly List<Box> _boxes = [];
+    private readonly List<Box> _toasts = [];
+    private readonly Box _screen;
+
+    /// <summary>Reads what stands on the screen now, in the units of the toasts' layer.</summary>
+    public ToastRoom(Node layer, Node uiRoot)
+    {
+        _layer = layer;
+        var (a, b) = (UIRoot.ScreenToLocal(layer, Vector2.Zero), UIRoot.ScreenToLocal(layer, Screen.Size));
+        _screen = new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+        foreach (var widget in uiRoot.GetAllInChildren<Widget>())
+        {
+            var node = widget.Node;
+            if (node.IsUnder(layer))
+            {
+                continue;
+            }
+
+            if ((node.Name is "Title" or "TitleBar" || widget is Label { Bold: true, FontSize: >= TitleFontSize }) && Seen(node))
+            {
+                _titlesAndButtons.Add(BoxOf(node));
+            }
+            else if (widget is Sprite { SpriteName: "frame_window" or "frame_panel" } && Seen(node))
+            {
+                _boxes.Add(BoxOf(node));
+            }
+        }
+
+        foreach (var control in uiRoot.GetAllInChildren<PointerHandler>())
+        {
+            // A backdrop that a press anywhere around a box reaches is no button to keep clear of.
+            if (control is Button or Toggle && !control.Node.IsUnder(layer) && Reachable(control.Node)
+                && BoxOf(control.Node) is var box && !(box.Min.X <= _screen.Min.X && box.Max.X >= _screen.Max.X && box.Min.Y <= _screen.Min.Y && box.Max.Y >= _screen.Max.Y))
+            {
+                _titlesAndButtons.Add(box);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The height nearest the one wished for at which a toast of this size covers no title, button or toast placed before,
+    /// outside the top box where it fits; the wish itself where nothing clear is left.
+    /// </summary>
+    public float Place(float wished, float x, Vector2 size)
+    {
+        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts])
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _toasts])
+            ?? wished;
+        _toasts.Add(Box.Around(new Vector2(x, placed), size));
+        return placed;
+    }
+
+    /// <summary>How far a toast standing here may rise as it fades, up to a height of its own, without crossing a title or button.</summary>
+    public float RoomAbove(float at, float x, Vector2 size)
+    {
+        var top = at + (size.Y / 2);
+        var room = MathF.Min(size.Y, _screen.Max.Y - top);
+        foreach (var kept in _titlesAndButtons.Where(kept => OverlapsSideways(kept, x, size) && kept.Min.Y >= top))
+        {
+            room = MathF.Min(room, kept.Min.Y - top);
+        }
+
+        return MathF.Max(0, room);
+    }
+
+    private float? Nearest(float wished, float x, Vector2 size, List<Box> keptClear)
+    {
+        var sideways = keptClear.Where(kept => OverlapsSideways(kept, x, size)).ToList();
+        var half = size.Y / 2;
+        // Whole units, as toasts stand, rounded away from what they clear.
+        IEnumerable<float> tries = [wished, .. sideways.SelectMany(kept => new[] { MathF.Ceiling(kept.Max.Y + Gap + half), MathF.Floor(kept.Min.Y - Gap - half) })];
+        var (low, high) = (_screen.Min.Y + EdgeMargin + half, _screen.Max.Y - EdgeMargin - half);
+        return tries.Where(y => y >= low && y <= high && !sideways.Exists(kept => kept.Min.Y - Gap < y + half && y - half < kept.Max.Y + Gap))
+            .OrderBy(y => MathF.Abs(y - wished))
+            .Select(y => (float?)y)
+            .FirstOrDefault();
+    }
+
+    private static bool OverlapsSideways(Box kept, float x, Vector2 size) => kept.Min.X < x + (size.X / 2) && x - (size.X / 2) < kept.Max.X;
+
+    private static Node? HitAtMiddle(Node node) =>
+        node.IsActiveInHierarchy ? Pointer.HitTest(UIRoot.LocalToScreen(node, UIGeometry.RectOf(node).Center)) : null;
+
+    /// <summary>Whether a press at the control's middle reaches it: nothing lies over it.</summary>
+    private static bool Reachable(Node control) =>
+        HitAtMiddle(control) is { } hit && (hit.IsUnder(control) || hit == control.GetInParent<HitBox>()?.Node);
+
+    /// <summary>
+    /// Whether what the pointer meets at a text's or frame's middle belongs to the same window or box, or nothing pressable
+    /// lies there: no other box lies over it.
+    /// </summary>
+    private static bool Seen(Node node) =>
+        node.IsActiveInHierarchy && (HitAtMiddle(node) is not { } hit || WindowOf(hit) == WindowOf(node));
+
+    /// <summary>The box that a node is drawn in: the nearest layer of a panel above it, or else the outermost canvas.</summary>
+    private static Node WindowOf(Node node)
+    {
+        var outer = node;
+        for (var above = node; above is not null && above.Get<UIRoot>() is null; above = above.Parent)
+        {
+            if (above.Get<PanelLayer>() is not null)
+            {
+                return above;
+            }
+
+            outer = above.Get<Canvas>() is null ? outer : above;
+        }
+
+        return outer;
+    }
+
+    private Box BoxOf(Node node)
+    {
+        var rect = UIGeometry.RectOf(node);
+        var toLayer = UIGeometry.Between(node, _layer);
+        var (a, b) = (Vector2.Transform(rect.Min, toLayer), Vector2.Transform(rect.Max, toLayer));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+}
