@@ -32,7 +32,7 @@ public static class AchievementShapeJourneys
             var view = Game.ScreenBoxOf(game.Find("Achievement/Goals")!);
             var first = Game.ScreenBoxOf(game.Find("Achievement/List")!.Children.First(row => row.IsActiveInHierarchy));
             var count = Game.ScreenBoxOf(game.Find("Achievement/Completeness")!);
-            Assert.True(view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12, $"the goals at {view}, the first at {first}");
+            Assert.True(ShapeSteps.RunsDownTheWindow(view, first), $"the goals at {view}, the first at {first}");
             Assert.True(count.Min.Y > view.Max.Y, $"the count at {count}, the goals at {view}");
             Assert.Equal(goals, game.RowsInView("Achievement/Goals", "Achievement/List"));
             game.AssertInsideTheWindow("Achievement/Completeness");

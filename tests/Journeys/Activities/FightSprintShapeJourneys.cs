@@ -29,7 +29,7 @@ public static class FightSprintShapeJourneys
             var first = Game.ScreenBoxOf(game.Find("P_FightSprint/Rank1")!);
             var tab = Game.ScreenBoxOf(game.Find("P_FightSprint/RankTab")!);
             var mine = Game.ScreenBoxOf(game.Find("P_FightSprint/MyRank")!);
-            Assert.True(view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12, $"the ranking at {view}, the first at {first}");
+            Assert.True(ShapeSteps.RunsDownTheWindow(view, first), $"the ranking at {view}, the first at {first}");
             Assert.True(tab.Min.Y > view.Max.Y && mine.Max.Y < view.Min.Y && mine.Min.Y > 0, $"the tab at {tab}, one's place at {mine}, the ranking at {view}");
             var tall = game.RowsInView("P_FightSprint/List", "P_FightSprint/Ranking");
             Assert.True(tall > wide + 2, $"{tall} rows in view at {width}x{height}, {wide} at 1280x720");

@@ -43,7 +43,7 @@ public static class LimitActivityShapeJourneys
             var first = Game.ScreenBoxOf(game.Find(Rows)!.Children.First(row => row.IsActiveInHierarchy));
             var summary = Game.ScreenBoxOf(game.Find($"{Window}/TaskSummary")!);
             var kinds = Game.ScreenBoxOf(game.Find($"{Window}/Kinds")!);
-            Assert.True(view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12, $"the steps at {view}, the first at {first}");
+            Assert.True(ShapeSteps.RunsDownTheWindow(view, first), $"the steps at {view}, the first at {first}");
             Assert.True(kinds.Min.Y > summary.Max.Y && summary.Min.Y > view.Max.Y, $"the kinds at {kinds}, the summary at {summary}, the steps at {view}");
             var tall = game.RowsInView(View, Rows);
             Assert.True(tall > wide + 1, $"{tall} steps in view at {width}x{height}, {wide} at 1280x720");

@@ -32,7 +32,7 @@ public static class LeaderboardShapeJourneys
             var view = Game.ScreenBoxOf(game.Find(View)!);
             var first = Game.ScreenBoxOf(game.Find($"{Rows}/Rank1")!);
             var own = Game.ScreenBoxOf(game.Find("P_Rank/Own/SelfItem")!);
-            Assert.True(view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12, $"the list at {view}, its first row at {first}");
+            Assert.True(ShapeSteps.RunsDownTheWindow(view, first), $"the list at {view}, its first row at {first}");
             Assert.True(own.Max.Y < view.Min.Y && own.Min.Y > 0, $"the own row at {own}, the list at {view}");
             var tall = game.RowsInView(View, Rows);
             Assert.True(tall > wide + 2, $"{tall} rows in view at {width}x{height}, {wide} at 1280x720");

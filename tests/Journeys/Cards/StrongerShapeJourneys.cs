@@ -32,7 +32,7 @@ public static class StrongerShapeJourneys
             // The entries run down the window from the first at the top; the kinds stay inside beside them.
             var view = Game.ScreenBoxOf(game.Find(View)!);
             var first = Game.ScreenBoxOf(game.Find($"{Rows}/Entry0")!);
-            Assert.True(view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12, $"the entries at {view}, the first at {first}");
+            Assert.True(ShapeSteps.RunsDownTheWindow(view, first), $"the entries at {view}, the first at {first}");
             var tall = game.RowsInView(View, Rows);
             Assert.True(tall > wide, $"{tall} of {entries} entries in view at {width}x{height}, {wide} at 1280x720");
             game.AssertInsideTheWindow("P_Stronger/Menu");

@@ -84,7 +84,7 @@ public static class MembersShapeJourneys
             // The list runs down the window from its first guild at the top; the search and the founding stay inside.
             var view = Game.ScreenBoxOf(game.Find("P_Guild/GuildScroll")!);
             var first = Game.ScreenBoxOf(game.Find("P_Guild/GuildGrid/Guild0")!);
-            Assert.True(view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12, $"the guilds at {view}, the first at {first}");
+            Assert.True(ShapeSteps.RunsDownTheWindow(view, first), $"the guilds at {view}, the first at {first}");
             var tall = game.RowsInView("P_Guild/GuildScroll", "P_Guild/GuildGrid");
             Assert.True(tall > wide + 1, $"{tall} guilds in view at {width}x{height}, {wide} at 1280x720");
             game.AssertInsideTheWindow("P_Guild/BtnCreate");

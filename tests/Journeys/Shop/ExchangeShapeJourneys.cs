@@ -38,7 +38,7 @@ public static class ExchangeShapeJourneys
             var view = Game.ScreenBoxOf(game.Find(View)!);
             var first = Game.ScreenBoxOf(game.Find("Exchange/exchange_item_0")!);
             var balances = Game.ScreenBoxOf(game.Find("Exchange/Balances")!);
-            Assert.True(view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12 && balances.Min.Y > view.Max.Y, $"the goods at {view}, the first at {first}, the balances at {balances}");
+            Assert.True(ShapeSteps.RunsDownTheWindow(view, first) && balances.Min.Y > view.Max.Y, $"the goods at {view}, the first at {first}, the balances at {balances}");
             var tall = game.RowsInView(View, Rows);
             Assert.True(tall > wide + 1 || tall == goods, $"{tall} of {goods} goods in view at {width}x{height}, {wide} at 1280x720");
             game.AssertInsideTheWindow("Exchange/Balances");

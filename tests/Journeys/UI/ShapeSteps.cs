@@ -17,6 +17,9 @@ public static class ShapeSteps
             .Count(row => row.Min.Y >= box.Min.Y - 1 && row.Max.Y <= box.Max.Y + 1);
     }
 
+    /// <summary>Whether a list's view takes most of the window's height with its first row standing at its top.</summary>
+    public static bool RunsDownTheWindow(Box view, Box first) => view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12;
+
     /// <summary>Fails unless the node lies wholly inside the window.</summary>
     public static void AssertInsideTheWindow(this Game game, string target)
     {
