@@ -143,6 +143,8 @@ public sealed class ControlTests : UITest
     [InlineData("", "ab|Backspace|Backspace|Backspace|c|Home|Delete|xy", "xy")]
     [InlineData("old", "Control|Control up|^A|Backspace|bigone", "bigone")]
     [InlineData("old", "Control|Control up|^A|x", "x")]
+    [InlineData("old", "^Control|^A|Backspace|bigone", "bigone")]
+    [InlineData("old", "Control|^A|Backspace|bigone", "bigone")]
     public void LettersAndEditingKeysOfOneFrameActInTheOrderTheyWereTyped(string start, string frame, string value)
     {
         var field = Load("<TextField/>").Require<TextField>();

@@ -67,7 +67,17 @@ public class P_PWLogin : PanelBase
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.PWLogin);
     }
 
-    public override void BackBtnClick() => exitgameBtnClick();
+    /// <summary>The new-account form has no close of its own: the key goes back to the sign-in form, as its button does.</summary>
+    public override void BackBtnClick()
+    {
+        if (m_RegisterRect.IsActive)
+        {
+            OnReturnLoginBtn();
+            return;
+        }
+
+        exitgameBtnClick();
+    }
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {

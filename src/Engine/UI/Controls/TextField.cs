@@ -111,8 +111,9 @@ public class TextField : PointerHandler
         {
             _readFrame = frame;
             _sinceEdit += Clock.UnscaledDeltaTime;
-            if (Input.KeyHeld(KeyCode.Control) && !Input.KeyHeld(KeyCode.Alt))
+            if (Input.KeyHeld(KeyCode.Control) && !Input.KeyHeld(KeyCode.Alt) && !Input.Keystrokes.Any(stroke => IsShortcut(stroke.Key)))
             {
+                // Only a held chord's repeat (a paste held down) comes without its keystroke.
                 ReadShortcuts();
             }
             else
@@ -182,9 +183,10 @@ public class TextField : PointerHandler
             {
                 Insert(stroke.Text);
             }
-            else if (stroke.Key is KeyCode.A or KeyCode.V or KeyCode.C or KeyCode.X && Input.KeyUp(KeyCode.Control))
+            else if (IsShortcut(stroke.Key) && (Input.KeyUp(KeyCode.Control) || Input.KeyHeld(KeyCode.Control) && !Input.KeyHeld(KeyCode.Alt)))
             {
-                // A quick chord whose Control went up within the frame wrote nothing: it is still the shortcut.
+                // A chord wrote nothing, whether its Control is still down or went up within the frame: it is the shortcut,
+                // and what was typed after it in the same frame still follows it.
                 Shortcut(stroke.Key);
             }
             else
@@ -193,6 +195,8 @@ public class TextField : PointerHandler
             }
         }
     }
+
+    private static bool IsShortcut(KeyCode key) => key is KeyCode.A or KeyCode.V or KeyCode.C or KeyCode.X;
 
     /// <summary>Backspace, Delete and the arrows act on each press and repeat; the other keys on their press only.</summary>
     private void Edit(KeyCode key, bool repeat)
