@@ -22,11 +22,8 @@ public static class AchievementShapeJourneys
         var wide = game.RowsInView("Achievement/Goals", "Achievement/List");
         Assert.True(wide < goals, $"{wide} of {goals} goals in view at 1280x720");
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("achievements"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"achievements-{width}x{height}");
 
             // The goals' view runs down the window, the first at its top, every goal of the category in it, the count above.
             var view = Game.ScreenBoxOf(game.Find("Achievement/Goals")!);

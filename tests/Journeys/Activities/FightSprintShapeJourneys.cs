@@ -18,11 +18,8 @@ public static class FightSprintShapeJourneys
         game.Wait(0.2);
         var wide = game.RowsInView("P_FightSprint/List", "P_FightSprint/Ranking");
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("power-sprint"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"power-sprint-{width}x{height}");
 
             // The ranking runs down the window from the first at the top, between the tabs and one's own place.
             var view = Game.ScreenBoxOf(game.Find("P_FightSprint/List")!);

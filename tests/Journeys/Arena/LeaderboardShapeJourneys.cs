@@ -22,11 +22,8 @@ public static class LeaderboardShapeJourneys
         game.Wait(0.2);
         var wide = game.RowsInView(View, Rows);
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("leaderboard"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"leaderboard-{width}x{height}");
 
             // The list runs down the window from under its titles, its first row at its top, and one's own row lies under it.
             var view = Game.ScreenBoxOf(game.Find(View)!);

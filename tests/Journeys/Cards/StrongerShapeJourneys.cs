@@ -23,11 +23,8 @@ public static class StrongerShapeJourneys
         var wide = game.RowsInView(View, Rows);
         Assert.True(wide < entries, $"{wide} of {entries} entries in view at 1280x720");
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("stronger"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"stronger-{width}x{height}");
 
             // The entries run down the window from the first at the top; the kinds stay inside beside them.
             var view = Game.ScreenBoxOf(game.Find(View)!);

@@ -29,11 +29,8 @@ public static class ChatShapeJourneys
 
         game.Wait(0.2);
         var wide = game.RowsInView("Chat/Lines", "Chat/Rows");
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("chat"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"chat-{width}x{height}");
 
             // The view runs from under the partner bar down to the input, the newest lines resting on its foot.
             var view = Game.ScreenBoxOf(game.Find("Chat/Lines")!);

@@ -75,11 +75,8 @@ public static class MembersShapeJourneys
         game.Wait(0.2);
         var wide = game.RowsInView("P_Guild/GuildScroll", "P_Guild/GuildGrid");
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("guild-list"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"guild-list-{width}x{height}");
 
             // The list runs down the window from its first guild at the top; the search and the founding stay inside.
             var view = Game.ScreenBoxOf(game.Find("P_Guild/GuildScroll")!);

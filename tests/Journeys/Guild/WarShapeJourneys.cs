@@ -26,11 +26,8 @@ public static class WarShapeJourneys
         game.Wait(0.2);
         var wide = game.RowsInView("P_GuildPVPPreview/List", "P_GuildPVPPreview/Grid");
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("guild-war-rewards"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"guild-war-rewards-{width}x{height}");
 
             // The tiers run down the window from the first at the top, under the two buttons.
             var view = Game.ScreenBoxOf(game.Find("P_GuildPVPPreview/List")!);

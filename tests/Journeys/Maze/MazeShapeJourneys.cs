@@ -23,11 +23,8 @@ public static class MazeShapeJourneys
         var wide = game.RowsInView(View, Rows);
         Assert.True(wide < awards, $"{wide} of {awards} awards in view at 1280x720");
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("maze-awards"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"maze-awards-{width}x{height}");
 
             // The awards run down the window from the first floor's at the top, under the tabs.
             var view = Game.ScreenBoxOf(game.Find(View)!);

@@ -20,11 +20,8 @@ public static class ServicePvpShapeJourneys
         game.Wait(0.2);
         var wide = game.RowsInView(View, Rows);
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("realm-duel-ranking"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"realm-duel-ranking-{width}x{height}");
 
             // The rows run down the window under the title; one's own row lies under them and the close over them, inside.
             var view = Game.ScreenBoxOf(game.Find(View)!);

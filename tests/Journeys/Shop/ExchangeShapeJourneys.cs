@@ -28,11 +28,8 @@ public static class ExchangeShapeJourneys
         var wide = game.RowsInView(View, Rows);
         Assert.True(wide < goods, $"{wide} of {goods} goods in view at 1280x720");
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("exchange"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"exchange-{width}x{height}");
 
             // The goods run down the window from the first at the top, under the balances, whose frame lies inside.
             var view = Game.ScreenBoxOf(game.Find(View)!);

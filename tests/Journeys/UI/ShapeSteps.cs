@@ -8,6 +8,18 @@ public static class ShapeSteps
     /// <summary>The window shapes a player is likeliest to give the game beside its own: taller than wide, half a screen, 4:3.</summary>
     public static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768)];
 
+    /// <summary>Puts the window in each of the shapes in turn, settled and with its shot taken, for the body of a loop to measure.</summary>
+    public static IEnumerable<(int Width, int Height)> InEachShape(this Game game, string shot)
+    {
+        foreach (var (width, height) in Shapes)
+        {
+            game.Resize(width, height);
+            game.Wait(0.2);
+            game.Shot($"{shot}-{width}x{height}");
+            yield return (width, height);
+        }
+    }
+
     /// <summary>The active rows under a list's node that show wholly inside its scroll view.</summary>
     public static int RowsInView(this Game game, string view, string rows)
     {

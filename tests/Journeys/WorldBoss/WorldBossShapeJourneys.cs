@@ -19,11 +19,8 @@ public static class WorldBossShapeJourneys
         game.Wait(0.2);
         var wide = game.RowsInView($"{Review}/Standards", $"{Review}/Standards/Grid");
 
-        foreach (var (width, height) in ShapeSteps.Shapes)
+        foreach (var (width, height) in game.InEachShape("worldboss-rewards"))
         {
-            game.Resize(width, height);
-            game.Wait(0.2);
-            game.Shot($"worldboss-rewards-{width}x{height}");
 
             // The damage rewards run down the window from the first at the top, under the day's damage and over Claim all.
             var view = Game.ScreenBoxOf(game.Find($"{Review}/Standards")!);
