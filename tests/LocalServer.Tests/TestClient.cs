@@ -63,6 +63,23 @@ public sealed class TestClient : IDisposable
         return Serializer.Decode<T>(frame.Body);
     }
 
+    /// <summary>
+    /// Sends a request and then an ask, and gives what came before the ask's reply, the request's answer among it only if
+    /// one came under its sequence id: the ask ends the wait, so that a request answered only by pushes shows at once.
+    /// </summary>
+    public List<Frame> UpTo(Frame request, Frame ask)
+    {
+        Send(request);
+        Send(ask);
+        List<Frame> frames = [];
+        for (var frame = Receive(); frame.SequenceId != ask.SequenceId; frame = Receive())
+        {
+            frames.Add(frame);
+        }
+
+        return frames;
+    }
+
     /// <summary>Orders a charge item and gives the settlement that the payment pushes.</summary>
     public ChargeSucc Charge(long rid, string item)
     {

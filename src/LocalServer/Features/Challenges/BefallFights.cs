@@ -102,8 +102,8 @@ internal static class BefallFights
     }
 
     /// <summary>
-    /// p2 the choice (1 or 2: the rewards once or twice more), p3 the boss last fought or swept. It has no reply: the rewards
-    /// come as the common reward push, whose closing closes the result page.
+    /// p2 the choice (1 or 2: the rewards once or twice more), p3 the boss last fought or swept. Its answer is the common reward
+    /// push, whose closing closes the result page.
     /// </summary>
     [Handles(Cmd.ReqcopyDoubleReward)]
     private static void Again(Request request)
@@ -118,7 +118,7 @@ internal static class BefallFights
         run.LastCopy = 0;
         var rewards = Rewards(request.Tables, copyId);
         var bundle = role.Grant(Enumerable.Repeat(rewards, times).SelectMany(goods => goods));
-        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(bundle));
+        request.Reply(Cmd.ReceiveGetCommonReward, role.RewardPush(bundle));
     }
 
     /// <summary>A won fight's drops may be taken again; a lost one gave none.</summary>

@@ -162,7 +162,10 @@ internal static class StrongTests
         request.Reply(Cmd.ReceiveStrongTestEnterHideCopyId, new BaseS2C());
     }
 
-    /// <summary>The reward of a hidden copy (p2) whose condition a won fight met, once; the hidden copies' state follows.</summary>
+    /// <summary>
+    /// The reward of a hidden copy (p2) whose condition a won fight met, once; the hidden copies' state follows, as the
+    /// answer the client waits for.
+    /// </summary>
     [Handles(Cmd.RequestStrongTest_HideCopyReceive)]
     private static void TakeHidden(Request request)
     {
@@ -173,7 +176,7 @@ internal static class StrongTests
         Request.Require(!run.HiddenClaimed.Contains(copyId), ErrorCodes.AlreadyClaimed);
         run.HiddenClaimed.Add(copyId);
         request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(new Goods(hidden!["award1"], hidden.Int("num1")))));
-        request.Push(Cmd.ReceiveStrongTest_HideCopy, Hidden(role));
+        request.Reply(Cmd.ReceiveStrongTest_HideCopy, Hidden(role));
     }
 
     private static StrongTestHidecopy Hidden(Role role)

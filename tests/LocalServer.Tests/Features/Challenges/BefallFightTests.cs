@@ -144,8 +144,11 @@ public sealed class BefallFightTests : ServerTest
         Assert.Throws<InvalidOperationException>(() => Server.Send(login.rid, Cmd.ReqcopyDoubleReward, login.rid, 2, boss));
         var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
 
-        var pushed = Server.Send(login.rid, Cmd.ReqcopyDoubleReward, login.rid, 1, boss);
-        var reward = Request.Serializer.Decode<CommonRewardInfo>(pushed.Single(message => message.Command == Cmd.ReceiveGetCommonReward).Body);
+        // The rewards are the answer, under the request's own sequence id, which the client waits for.
+        var again = client.Request(Cmd.ReqcopyDoubleReward, login.rid, 1, boss);
+        var answer = Assert.Single(client.UpTo(again, client.Request(Cmd.RequestBefall, login.rid)), frame => frame.SequenceId == again.SequenceId);
+        Assert.Equal(Cmd.ReceiveGetCommonReward, answer.Command);
+        var reward = Request.Serializer.Decode<CommonRewardInfo>(answer.Body);
         Assert.Equal(500 - one, reward.curdiamond);
         var sureGold = BefallFights.Rewards(Server.Tables, boss).Single(item => item.Code == Goods.Gold).Count;
         Assert.Equal(gold + sureGold, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));

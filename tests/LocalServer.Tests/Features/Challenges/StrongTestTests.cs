@@ -121,8 +121,11 @@ public sealed class StrongTestTests : ServerTest
         if (met)
         {
             var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
-            client.Send(client.Request(Cmd.RequestStrongTest_HideCopyReceive, login.rid, Hidden, 1));
-            Assert.Equal(2, client.Await<StrongTestHidecopy>(Cmd.ReceiveStrongTest_HideCopy).strongtesthidecopydata.Single().task!.state);
+            // The list pushed with the reward is the claim's answer, under its own sequence id.
+            var claim = client.Request(Cmd.RequestStrongTest_HideCopyReceive, login.rid, Hidden, 1);
+            var answer = Assert.Single(client.UpTo(claim, client.Request(Cmd.RequestStrongTest_HideCopy, login.rid)), frame => frame.SequenceId == claim.SequenceId);
+            Assert.Equal(Cmd.ReceiveStrongTest_HideCopy, answer.Command);
+            Assert.Equal(2, Request.Serializer.Decode<StrongTestHidecopy>(answer.Body).strongtesthidecopydata.Single().task!.state);
             Assert.Equal(diamonds + 100, Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
             Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestStrongTest_HideCopyReceive, login.rid, Hidden, 1));
         }
