@@ -8,11 +8,24 @@ public sealed class ReplyFaults
     private readonly Lock sync = new();
     private readonly List<(short Command, Action<Frame, Action<Frame>, Action<Frame>> Spoil)> planned = [];
     private readonly Queue<Action> delayed = new();
+    private bool holdingAll;
 
     public void Drop(short command) => Plan(command, (_, _, _) => { });
 
     /// <summary>Holds the message back until <see cref="Release"/>; later ones overtake it.</summary>
     public void Delay(short command) => Plan(command, (frame, send, _) => delayed.Enqueue(() => send(frame)));
+
+    /// <summary>
+    /// Holds back every message until <see cref="Release"/>, as a slow server does: none overtakes another, so that a reply
+    /// of several messages of one command cannot answer its request with a later one while its first is held.
+    /// </summary>
+    public void HoldAll()
+    {
+        lock (sync)
+        {
+            holdingAll = true;
+        }
+    }
 
     /// <summary>How many messages are held back now.</summary>
     public int Held
@@ -50,24 +63,33 @@ public sealed class ReplyFaults
         }
     }
 
-    /// <summary>Sends what was held back, and gives how many messages that was.</summary>
+    /// <summary>Sends what was held back, in order, ends holding every message, and gives how many messages that was.</summary>
     public int Release()
     {
-        List<Action> due;
+        // Sent under the lock, which only queues them on their links, so that no message passing meanwhile overtakes them.
         lock (sync)
         {
-            due = [.. delayed];
-            delayed.Clear();
-        }
+            var due = delayed.Count;
+            holdingAll = false;
+            while (delayed.TryDequeue(out var send))
+            {
+                send();
+            }
 
-        due.ForEach(send => send());
-        return due.Count;
+            return due;
+        }
     }
 
     internal void Pass(Frame frame, Action<Frame> send, Action<Frame> cutPartWay)
     {
         lock (sync)
         {
+            if (holdingAll)
+            {
+                delayed.Enqueue(() => send(frame));
+                return;
+            }
+
             if (planned.FindIndex(fault => fault.Command == frame.Command) is >= 0 and var index)
             {
                 var spoil = planned[index].Spoil;

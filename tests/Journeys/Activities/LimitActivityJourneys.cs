@@ -19,8 +19,7 @@ public static class LimitActivityJourneys
         var rows = game.WaitFor($"{Window}/Rank/Grid").Children;
         Assert.Equal(8, rows.Count);
         game.Drag($"{Window}/Rank/Grid", new System.Numerics.Vector2(0, 700));
-        game.Wait(1);
-        Assert.Contains(rows, row => row.Find("Place")?.Get<Zoru.Engine.UI.Label>()?.Text == "20");
+        game.WaitUntil(() => rows.Any(row => row.Find("Place")?.Get<Zoru.Engine.UI.Label>()?.Text == "20"), "the last place dragged in");
 
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         for (var opened = 1; opened <= 2; opened++)
@@ -40,11 +39,15 @@ public static class LimitActivityJourneys
         Zoru.Client.Net.NetManager.Get().RequestHappyBoxNumAward(20);
         game.WaitForText("That reward has already been claimed.");
 
-        // Lucky time: a number for the coming draw, one a draw.
+        // Lucky time: a number for the coming draw, one a draw. The server's chance is fixed, so that the number misses the
+        // draw: one in a hundred would win, and the prize's window would take the back key that leaves the page below.
         game.Click($"{Window}/TabLucky");
         game.WaitUntil(() => game.TextOf($"{Window}/Draw").StartsWith("Next draw in 0h 39m", StringComparison.Ordinal), "the next draw");
+        var drawn = LuckyDraws.Drawn((int)new DateTimeOffset(2035, 3, 6, 10, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+        game.Server.Game.Random = new Random(0);
         game.Click($"{Window}/Take");
         game.WaitUntil(() => game.TextOf($"{Window}/MyCode").Length == 6, "a number taken");
+        Assert.NotEqual(drawn[^2..], game.TextOf($"{Window}/MyCode")[^2..]);
         game.Click($"{Window}/Take");
         game.WaitForText("You already hold a number for this draw.");
         game.Shot("lucky-time");
@@ -53,7 +56,6 @@ public static class LimitActivityJourneys
         game.Server.Game.Clock.Advance(TimeSpan.FromHours(1));
         var clock = Zoru.Client.App.TimerMagr.Get();
         clock.SetServerTime(clock.ConvertDateTimeInt(clock.LocalDateTimeNow.AddHours(1)));
-        var drawn = LuckyDraws.Drawn((int)new DateTimeOffset(2035, 3, 6, 10, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
         game.WaitUntil(() => game.TextOf($"{Window}/Records").Contains(drawn, StringComparison.Ordinal), "the draw recorded");
         Assert.Equal("No number yet", game.TextOf($"{Window}/MyCode"));
 

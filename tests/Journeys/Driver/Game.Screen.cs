@@ -189,9 +189,38 @@ public sealed partial class Game
     public void DoubleClickBeforeTheReply(string target, short reply, double secondsApart)
     {
         Server.Game.Faults.Delay(reply);
-        DoubleClick(target, secondsApart);
-        Server.Game.Faults.Clear();
-        Server.Game.Faults.Release();
+        DoubleClickUnanswered(target, secondsApart);
+    }
+
+    /// <summary>
+    /// The double click while the server holds back what the fault planned meanwhile, released once the second press has
+    /// landed: fails when a request that the presses sent was answered before, by a message that was not held, as the
+    /// second press then met an answered request.
+    /// </summary>
+    internal void DoubleClickUnanswered(string target, double secondsApart)
+    {
+        var sent = new List<int>();
+        void Take(Packet packet, bool quiet)
+        {
+            if (!quiet)
+            {
+                sent.Add(packet.SequenceID);
+            }
+        }
+
+        ZKNetCmdAgent.Inst.Sent += Take;
+        try
+        {
+            DoubleClick(target, secondsApart);
+            var answered = sent.Except(ZKNetCmdAgent.Inst.InFlight).ToList();
+            Assert.True(answered.Count == 0, $"requests {string.Join(", ", answered)} were answered before the second press on '{target}' landed");
+        }
+        finally
+        {
+            ZKNetCmdAgent.Inst.Sent -= Take;
+            Server.Game.Faults.Clear();
+            Server.Game.Faults.Release();
+        }
     }
 
     /// <summary>A click of the mouse's other button, which only scripted input can give between two frames.</summary>

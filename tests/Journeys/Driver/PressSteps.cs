@@ -30,9 +30,6 @@ public static class PressSteps
         new("a press again after the reply", (game, target) => game.PressAgainWhereItWasAfterTheReply(target)),
     ];
 
-    /// <summary>Every message the server may send.</summary>
-    private static readonly short[] s_commands = [.. typeof(Zoru.Protocol.Cmd).GetFields().Where(field => field.IsLiteral).Select(field => (short)field.GetValue(null)!).Distinct()];
-
     /// <summary>
     /// Plays each press on its target, on the screen that <paramref name="ready"/> brings by the press's number, and sees each
     /// reach the server as one request of the command, bring back no refusal, and spend of the counts <paramref name="held"/>
@@ -140,19 +137,14 @@ public static class PressSteps
 
     /// <summary>
     /// A double click on a server slower than the double click, whatever the request's reply is: every message the server
-    /// sends is held back until the second press has landed, which meets the button as it stands while the request is
-    /// unanswered.
+    /// sends is held back, in order, until the second press has landed, which meets the button as it stands while the
+    /// request is unanswered: a reply of two messages of one command, whose later one answered the request while the first
+    /// stayed held, would let the second press meet an answered request and bring the first message after what followed.
     /// </summary>
     public static void DoubleClickBeforeAnyReply(this Game game, string target, double secondsApart)
     {
-        foreach (var command in s_commands)
-        {
-            game.Server.Game.Faults.Delay(command);
-        }
-
-        game.DoubleClick(target, secondsApart);
-        game.Server.Game.Faults.Clear();
-        game.Server.Game.Faults.Release();
+        game.Server.Game.Faults.HoldAll();
+        game.DoubleClickUnanswered(target, secondsApart);
     }
 
     /// <summary>Presses the target, and where it was again just after the reply, on whatever the reply left there.</summary>

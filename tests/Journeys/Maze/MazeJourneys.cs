@@ -549,6 +549,9 @@ public static class MazeFloorJourneys
             Ready: OpenTheTips,
             Settle: () =>
             {
+                // The key bought shows before it goes again, so that the wait below is one for the push that takes it.
+                Assert.Equal(1, UICommonFunction.Get().GetResourceCount(Key));
+
                 // The key goes again, so that the tips go on offering to buy one.
                 var taken = game.Server.Game.WithRole(id, role => role.StacksPush(role.Pay(new Goods(Key, 1))));
                 game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, taken);

@@ -195,6 +195,16 @@ public sealed class SessionTests : ServerTest
         Assert.InRange(rest.Length, 50, BinaryPrimitives.ReadInt32BigEndian(rest.ToArray()) - 1);
         client = Game();
 
+        // Held all at once, two replies of one command keep their order, and what follows the release passes at once.
+        Server.Faults.HoldAll();
+        client.Send(client.Request(Cmd.HeartBeat));
+        client.Send(client.Request(Cmd.HeartBeat));
+        SpinWait.SpinUntil(() => Server.Faults.Held == 2, TimeSpan.FromSeconds(30));
+        Assert.Equal(2, Server.Faults.Release());
+        var third = client.Request(Cmd.HeartBeat);
+        client.Send(third);
+        Assert.Equal([third.SequenceId - 2, third.SequenceId - 1, third.SequenceId], [client.Receive().SequenceId, client.Receive().SequenceId, client.Receive().SequenceId]);
+
         // Faults that no reply has met yet can be called off.
         Server.Faults.Garble(Cmd.ReceiveHeartBeat);
         Server.Faults.Delay(Cmd.ReceiveHeartBeat);
