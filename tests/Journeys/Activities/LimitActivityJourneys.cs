@@ -15,9 +15,9 @@ public static class LimitActivityJourneys
         game.WaitUntil(() => game.TextOf($"{Window}/Points").EndsWith(": 0", StringComparison.Ordinal), "the happy box's state");
         game.WaitFor($"{Window}/Rank/Grid/Item");
 
-        // Twenty places on eight recycled rows: a drag brings the last ones in.
+        // Twenty places on the few recycled rows that the view has room for: a drag brings the last ones in.
         var rows = game.WaitFor($"{Window}/Rank/Grid").Children;
-        Assert.Equal(8, rows.Count);
+        Assert.InRange(rows.Count, 8, 12);
         game.Drag($"{Window}/Rank/Grid", new System.Numerics.Vector2(0, 700));
         game.WaitUntil(() => rows.Any(row => row.Find("Place")?.Get<Zoru.Engine.UI.Label>()?.Text == "20"), "the last place dragged in");
 

@@ -2,7 +2,8 @@ namespace Zoru.Engine.UI;
 
 /// <summary>
 /// Puts a grid or a wrap list where its first cell sits in the starting corner of the scroll view around it, with its
-/// lines centred across the view. It acts only when the view's size changes, so code may still move the node.
+/// lines centred across the view; a plain node that holds lists laid out by code gets its origin at the middle of the
+/// starting side. It acts only when the view's size changes, so code may still move the node.
 /// </summary>
 public sealed class ListOrigin : Component
 {
