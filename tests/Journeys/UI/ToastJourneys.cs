@@ -56,6 +56,17 @@ public static class ToastJourneys
         {
             game.WaitForGone("PopMessageItem");
             game.Resize(shape.Width, shape.Height);
+
+            // The rewards box covers the purchase rewards under it whole: nothing of theirs, their X least, shows around it.
+            game.Step(2);
+            var covering = Game.ScreenBoxOf(game.Find("CommonReward/Window/Frame")!);
+            foreach (var part in new[] { "ScoreRect/Frame", "ScoreRect/BtnClose" })
+            {
+                var under = Game.ScreenBoxOf(game.Find(part)!);
+                Assert.True(under.Min.X >= covering.Min.X - 0.5f && under.Min.Y >= covering.Min.Y - 0.5f && under.Max.X <= covering.Max.X + 0.5f && under.Max.Y <= covering.Max.Y + 0.5f,
+                    $"{part} at {under.Min}-{under.Max} shows from under the rewards box at {covering.Min}-{covering.Max} at {shape.Width}x{shape.Height}");
+            }
+
             PopMessageManager.GetInstance().ShowPopMessage(Bought);
             PopMessageManager.GetInstance().ShowRaisedPopMessage(silence, ZKNetCmdAgent.WordsRaise);
             game.Step(2);
