@@ -104,6 +104,48 @@ public static class ToastJourneys
         }
     }
 
+    /// <summary>
+    /// Bonuses activated one after another, each saying so while the words of the last still stand: the list fills the
+    /// box, and the room around it holds two toasts, so an older one gives way rather than lie over a bonus's row.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void WordsSaidOneAfterAnotherLieOverNoRowOfTheList(Game game)
+    {
+        const string Bonuses = "P_Patrol/Bonuses";
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            foreach (var goods in new[] { "P001710", "P001720", "P001730" })
+            {
+                role.Grant(new Goods(goods, 10));
+            }
+        });
+        game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.Click("P_Patrol/Detail/Actions/BtnProp");
+        game.WaitFor($"{Bonuses}/List/Grid/0_001/BtnLive");
+        game.WaitForReplies();
+
+        // The bonus yet to activate stands first; those in force move behind.
+        List<Node> Rows() => [.. game.Find($"{Bonuses}/List/Grid")!.Children.Where(row => row.IsActiveInHierarchy)];
+        for (var pressed = 1; pressed <= 4; pressed++)
+        {
+            game.Click(Rows().First(row => row.Name.StartsWith("0_", StringComparison.Ordinal)).Find("BtnLive")!);
+            game.WaitUntil(() => game.Find($"{Bonuses}/Count")!.Require<Label>().PlainText.EndsWith($"{pressed}/4", StringComparison.Ordinal), $"bonus {pressed} in force");
+            for (var frame = 0; frame < 10; frame++)
+            {
+                game.Step(1);
+                foreach (var toast in game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy))
+                {
+                    Rows().ForEach(row => Game.AssertApart(toast, row));
+                }
+            }
+        }
+
+        game.Shot("toasts-around-the-bonuses");
+    }
+
     /// <summary>The toast of these words once it stands; fails when it leaves the screen or covers the box's title or one of its buttons, its backdrop aside.</summary>
     private static Node AssertClear(Game game, string text, Node title, Node box)
     {
