@@ -271,9 +271,13 @@ public partial class NetManager : Singleton<NetManager>
         {
             NetDelayListener.Clear();
             ZKNetCmdAgent.Inst.OnRefusal(refused?.CMD);
-            ZKNetCmdAgent.Inst.OnTruthRefused(packet.SequenceID);
-            ZKLogger.Log($"游戏发生异常 errorcode={error.Code}");
-            EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, error);
+            var unsaid = ZKNetCmdAgent.Inst.OnTruthRefused(packet.SequenceID, error.Code);
+            ZKLogger.Log($"游戏发生异常 errorcode={error.Code}{(unsaid ? ", told already" : "")}");
+            if (!unsaid)
+            {
+                EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, error);
+            }
+
             if (error.Code == ZKNetErrorCode.err_cannot_save)
             {
                 _reconnect.OnRefusedForNow(error.Code);

@@ -172,6 +172,15 @@ public static class LimitOfferJourneys
         game.Click("Main/Quality");
         game.WaitUntil(() => game.IsShown("P_LimitTimeQuailty/Tab2"), "the quality offer's two tiers");
         Assert.Equal(("Fine Kit", "Master's Kit"), (game.TextOf("P_LimitTimeQuailty/Tab1/Text"), game.TextOf("P_LimitTimeQuailty/Tab2/Text")));
+        // A price in diamonds has the diamond before the number, as on the other offers' buttons and in the shops.
+        foreach (var tier in new[] { "Tab2", "Tab1" })
+        {
+            game.Click($"P_LimitTimeQuailty/{tier}/Hit");
+            game.WaitUntil(() => game.IsShown("P_LimitTimeQuailty/UIDiamond"), $"the diamond price of {tier}");
+            var (diamond, price) = (Game.ScreenBoxOf(game.Find("P_LimitTimeQuailty/UIDiamond")!), Game.ScreenBoxOf(game.Find("P_LimitTimeQuailty/GoChargeBtn/Price")!));
+            Assert.True(diamond.Max.X <= price.Min.X, $"the diamond at {diamond.Min.X}-{diamond.Max.X}, the price at {price.Min.X}-{price.Max.X}");
+        }
+
         game.Shot("quality-offer");
         game.Back();
         game.WaitForGone("P_LimitTimeQuailty");

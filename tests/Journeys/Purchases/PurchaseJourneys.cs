@@ -441,7 +441,8 @@ public static class PurchaseJourneys
 
     /// <summary>
     /// The role's load that a lost answer asks for comes to a full disk and is refused: once there is room it is asked
-    /// again, so the gold the server holds is shown and the next press goes out rather than waiting for a load nobody asks.
+    /// again, so the gold the server holds is shown and the next press goes out rather than waiting for a load nobody asks;
+    /// the refusals of the loads asked meanwhile are said once.
     /// </summary>
     [Journey]
     public static void ALostAnswersLoadThatTheRealmCannotSaveIsAskedAgainOnceItCan(Game game)
@@ -461,6 +462,13 @@ public static class PurchaseJourneys
         game.Click("P_BuyTwo/Buy");
         game.WaitUntil(() => game.ServerLog.Any(line => line.Contains($"command {Cmd.Send_Reconnect} and whatever cannot be kept is refused", StringComparison.Ordinal)), "the role's load refused", 120);
         server.Handled -= FillOnceBought;
+
+        // Asked again while the disk stays full, the load is refused each time, but the player is told so once.
+        int Refusals() => game.Log.Entries.Count(entry => entry.Message.Contains($"errorcode={ZKNetErrorCode.err_cannot_save}", StringComparison.Ordinal));
+        game.WaitUntil(() => Refusals() >= 3, "the load asked again and refused again", 120);
+        var told = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_cannot_save}");
+        Assert.Single(game.Log.Entries, entry => entry.Message.Contains("popmsg" + told, StringComparison.Ordinal));
+        Assert.False(MessageBox.GetVisable());
         disk.Full = false;
 
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);

@@ -56,6 +56,17 @@ public static class ToastJourneys
         {
             game.WaitForGone("PopMessageItem");
             game.Resize(shape.Width, shape.Height);
+
+            // The rewards box covers the purchase rewards under it whole: nothing of theirs, their X least, shows around it.
+            game.Step(2);
+            var covering = Game.ScreenBoxOf(game.Find("CommonReward/Window/Frame")!);
+            foreach (var part in new[] { "ScoreRect/Frame", "ScoreRect/BtnClose" })
+            {
+                var under = Game.ScreenBoxOf(game.Find(part)!);
+                Assert.True(under.Min.X >= covering.Min.X - 0.5f && under.Min.Y >= covering.Min.Y - 0.5f && under.Max.X <= covering.Max.X + 0.5f && under.Max.Y <= covering.Max.Y + 0.5f,
+                    $"{part} at {under.Min}-{under.Max} shows from under the rewards box at {covering.Min}-{covering.Max} at {shape.Width}x{shape.Height}");
+            }
+
             PopMessageManager.GetInstance().ShowPopMessage(Bought);
             PopMessageManager.GetInstance().ShowRaisedPopMessage(silence, ZKNetCmdAgent.WordsRaise);
             game.Step(2);
@@ -91,6 +102,48 @@ public static class ToastJourneys
                 game.Step(1);
             }
         }
+    }
+
+    /// <summary>
+    /// Bonuses activated one after another, each saying so while the words of the last still stand: the list fills the
+    /// box, and the room around it holds two toasts, so an older one gives way rather than lie over a bonus's row.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void WordsSaidOneAfterAnotherLieOverNoRowOfTheList(Game game)
+    {
+        const string Bonuses = "P_Patrol/Bonuses";
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            foreach (var goods in new[] { "P001710", "P001720", "P001730" })
+            {
+                role.Grant(new Goods(goods, 10));
+            }
+        });
+        game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.Click("P_Patrol/Detail/Actions/BtnProp");
+        game.WaitFor($"{Bonuses}/List/Grid/0_001/BtnLive");
+        game.WaitForReplies();
+
+        // The bonus yet to activate stands first; those in force move behind.
+        List<Node> Rows() => [.. game.Find($"{Bonuses}/List/Grid")!.Children.Where(row => row.IsActiveInHierarchy)];
+        for (var pressed = 1; pressed <= 4; pressed++)
+        {
+            game.Click(Rows().First(row => row.Name.StartsWith("0_", StringComparison.Ordinal)).Find("BtnLive")!);
+            game.WaitUntil(() => game.Find($"{Bonuses}/Count")!.Require<Label>().PlainText.EndsWith($"{pressed}/4", StringComparison.Ordinal), $"bonus {pressed} in force");
+            for (var frame = 0; frame < 10; frame++)
+            {
+                game.Step(1);
+                foreach (var toast in game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy))
+                {
+                    Rows().ForEach(row => Game.AssertApart(toast, row));
+                }
+            }
+        }
+
+        game.Shot("toasts-around-the-bonuses");
     }
 
     /// <summary>The toast of these words once it stands; fails when it leaves the screen or covers the box's title or one of its buttons, its backdrop aside.</summary>

@@ -86,6 +86,10 @@ public sealed partial class ZKNetCmdAgent
         if (NetManager.Get().AskTheRoleAgain() is var asked and not NetManager.NotSent)
         {
             _truthAsks.Add(asked);
+            if (IsAPress)
+            {
+                _askedForAPress.Add(asked);
+            }
         }
     }
 
@@ -118,6 +122,11 @@ public sealed partial class ZKNetCmdAgent
         _truthAt = Math.Max(_truthAt, signIn ? _truthAt : upTo);
         var settled = _unknown.Keys.Where(sequenceId => sequenceId < upTo).ToList();
         settled.ForEach(sequenceId => _unknown.Remove(sequenceId));
+        if (!AwaitsTheTruth)
+        {
+            _askedForAPress.Clear();
+            _refusalSaid = null;
+        }
         if (settled.Count > 0 && !signIn)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"The role loaded again shows what {settled.Count} silent requests did.");
@@ -131,15 +140,28 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>
     /// A load of the role asked for a silence that the server refused (it could not save the sign-in that a load is) answers
-    /// nothing: it is asked again a moment later, or the presses waiting for it would wait for ever.
+    /// nothing: it is asked again a moment later, or the presses waiting for it would wait for ever. Whether the refusal
+    /// goes unsaid: one of a load that the game asked on its own, with these words given to the player already, would
+    /// otherwise be said again every few seconds for as long as the server cannot save. A press meets its refusal.
     /// </summary>
-    internal void OnTruthRefused(int sequenceId)
+    internal bool OnTruthRefused(int sequenceId, string code)
     {
-        if (_truthAsks.Remove(sequenceId))
+        if (!_truthAsks.Remove(sequenceId))
         {
-            ZKCom.QueueOnMainThread(AskTheTruth, TruthAgainSeconds);
+            return false;
         }
+
+        ZKCom.QueueOnMainThread(AskTheTruth, TruthAgainSeconds);
+        var unsaid = !_askedForAPress.Remove(sequenceId) && _refusalSaid == code;
+        _refusalSaid = code;
+        return unsaid;
     }
+
+    /// <summary>The loads of the role asked while a press was handled, rather than by the game on its own.</summary>
+    private readonly HashSet<int> _askedForAPress = [];
+
+    /// <summary>The code of the last refusal of a load of the role that the player was told.</summary>
+    private string? _refusalSaid;
 
     private const float TruthAgainSeconds = 3;
 
@@ -153,6 +175,8 @@ public sealed partial class ZKNetCmdAgent
     {
         _unknown.Clear();
         _truthAsks.Clear();
+        _askedForAPress.Clear();
+        _refusalSaid = null;
         _truthAt = 0;
     }
 }

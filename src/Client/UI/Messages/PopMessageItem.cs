@@ -62,12 +62,23 @@ public sealed class PopMessageItem : Component
     /// <summary>Moves a toast, shown already or still waiting, to a higher share of the screen.</summary>
     public void RaiseTo(float raise) => Raise = raise;
 
-    /// <summary>Stands the toast at the nearest height to its usual place that the room leaves clear.</summary>
-    internal void PlaceIn(ToastRoom room)
+    /// <summary>
+    /// Stands the toast at the nearest height to its usual place that the room leaves clear. An older toast that finds no
+    /// such place gives way to the newer ones at once rather than lie over what the screen shows; the newest always stands,
+    /// since its words have not been seen yet.
+    /// </summary>
+    internal void PlaceIn(ToastRoom room, bool newest)
     {
         var size = bg.Size;
         var x = Node.LocalPosition.X;
-        var y = room.Place(Wished, x, size);
+        if (room.Place(Wished, x, size, mustStand: newest) is not { } y)
+        {
+            m_bIsWaiting = false;
+            Node.SetActive(false);
+            Node.Destroy();
+            return;
+        }
+
         Node.LocalPosition = Node.LocalPosition.WithY(y);
         _roomAbove = room.RoomAbove(y, x, size);
     }

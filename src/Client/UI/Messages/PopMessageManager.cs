@@ -129,9 +129,10 @@ public sealed class PopMessageManager : Component
         if (PopMessageItem.Standing.Any())
         {
             var room = new ToastRoom(Node, GameUIManager.Get().root);
-            foreach (var toast in PopMessageItem.Standing.ToList())
+            var standing = PopMessageItem.Standing.ToList();
+            foreach (var toast in standing)
             {
-                toast.PlaceIn(room);
+                toast.PlaceIn(room, newest: toast == standing[0]);
             }
         }
     }

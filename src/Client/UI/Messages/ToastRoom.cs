@@ -2,7 +2,8 @@ namespace Zoru.Client.UI;
 
 /// <summary>
 /// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it, and out of the box that
-/// stands on top where there is room above or below it, so that it never hides what it speaks about.
+/// stands on top where there is room above or below it, or else inside it clear of its rows, so that it never hides what
+/// it speaks about.
 /// </summary>
 internal sealed class ToastRoom
 {
@@ -13,6 +14,7 @@ internal sealed class ToastRoom
     private readonly Node _layer;
     private readonly List<Box> _titlesAndButtons = [];
     private readonly List<Box> _boxes = [];
+    private readonly List<Box> _rows = [];
     private readonly List<Box> _toasts = [];
     private readonly Box _screen;
 
@@ -38,6 +40,10 @@ internal sealed class ToastRoom
             {
                 _boxes.Add(BoxOf(node));
             }
+            else if (widget is Sprite { SpriteName: "frame_row" } && Seen(node))
+            {
+                _rows.Add(BoxOf(node));
+            }
         }
 
         foreach (var control in uiRoot.GetAllInChildren<PointerHandler>())
@@ -53,15 +59,21 @@ internal sealed class ToastRoom
 
     /// <summary>
     /// The height nearest the one wished for at which a toast of this size covers no title, button or toast placed before,
-    /// outside the top box where it fits; the wish itself where nothing clear is left.
+    /// outside the top box where it fits, or else inside it over none of its rows. None where nothing so clear is left,
+    /// unless the toast must stand all the same: then over no title, button or toast where it can, or at the wish itself.
     /// </summary>
-    public float Place(float wished, float x, Vector2 size)
+    public float? Place(float wished, float x, Vector2 size, bool mustStand)
     {
         var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts])
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _toasts])
-            ?? wished;
-        _toasts.Add(Box.Around(new Vector2(x, placed), size));
-        return placed;
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts]);
+        if (placed is null && !mustStand)
+        {
+            return null;
+        }
+
+        var at = placed ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _toasts]) ?? wished;
+        _toasts.Add(Box.Around(new Vector2(x, at), size));
+        return at;
     }
 
     /// <summary>How far a toast standing here may rise as it fades, up to a height of its own, without crossing a title or button.</summary>
