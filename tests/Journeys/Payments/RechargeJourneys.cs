@@ -140,6 +140,59 @@ public static class RechargeJourneys
         Assert.Equal("", GameData.Getcporderid());
     }
 
+    /// <summary>
+    /// The server stops just after it paid a top-up, before the order's answer and result leave it, once while the order is
+    /// still awaited and once after its silence was told: the relogin to the server started again places no order anew, the
+    /// player is told that the purchase went through (or that the screen shows what the server holds), never asked to try
+    /// again, and the counter shows the diamonds, the VIP level and the first purchase's bonus as the server holds them.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ATopUpPaidAsTheServerStopsIsOneOrderShownAsTheServerHoldsIt(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        var me = CharMagr.MyData!;
+        var tryAgain = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        var wentThrough = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        foreach (var (pack, diamonds, told, silentFirst) in new[]
+        {
+            ("diamond60", 130L, wentThrough, false),
+            ("diamond300", 730L, ZKLangurage.Text(ZKNetCmdAgent.SettledWords), true),
+        })
+        {
+            var server = game.Server.Game;
+            Assert.Equal("First purchase: " + pack[7..] + " extra", game.TextOf($"P_Chongzhi/{pack}/Send/Bonus"));
+            server.Faults.Delay(Cmd.ReauestDailySignIn);
+            server.Faults.Delay(Cmd.Receivechargefinish);
+            server.Faults.Delay(Cmd.GetLoginSuccess);
+            game.Click($"P_Chongzhi/{pack}");
+            game.WaitUntil(() => server.WithRole(id, role => role.Count(Goods.Diamonds)) == diamonds, "the order paid");
+            if (silentFirst)
+            {
+                game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            }
+
+            var login = NetManager.Get().loginSuccess;
+            var restarted = game.RestartServer().Game;
+            var orders = new System.Collections.Concurrent.ConcurrentQueue<short>();
+            restarted.Handled += command => orders.Enqueue(command is Cmd.Order or Cmd.SendMsg_sendOrder ? command : (short)0);
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForText(told);
+            game.WaitUntil(() => game.TextOf("P_Chongzhi/VipLevel") == $"VIP {restarted.WithRole(id, role => role.Player.Profile.Vip)}", "the counter's VIP level");
+            game.WaitUntil(() => game.IsShown($"P_Chongzhi/{pack}/Price") && !game.IsShown($"P_Chongzhi/{pack}/Send"), "the first purchase's bonus taken");
+            game.Shot(silentFirst ? "top-up-silent-as-the-server-stops" : "top-up-paid-as-the-server-stops", 0);
+            game.WaitForReplies();
+            Assert.False(game.Sees(tryAgain), "the words ask to try again over a top-up that went through");
+            Assert.DoesNotContain(orders, command => command != 0);
+            Assert.Equal(diamonds, me.Get_DiamondMoney());
+            Assert.Equal(silentFirst ? 2 : 1, restarted.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
+        }
+    }
+
         [Journey(Gallery = true)]
     public static void TheDiamondPlusBesideTheBalanceOpensThePaymentCounterFromTownAndFromAWindow(Game game)
     {

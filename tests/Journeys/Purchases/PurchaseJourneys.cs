@@ -380,6 +380,43 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
+    /// The server stops just after it sold gold, before the answer leaves it: the client does not send the purchase to the
+    /// server started again, which remembers no answer and would sell it once more, but takes what it did from the relogin,
+    /// and says that it went through.
+    /// </summary>
+    [Journey]
+    public static void AGoldPurchasePaidAsTheServerStopsIsNotSentAgainToTheNewServer(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        var me = CharMagr.MyData!;
+        (long Gold, long Bought, long Diamonds) Held(GameServer server) =>
+            server.WithRole(id, role => (role.Count(Goods.Gold), (long)role.Today["buygold"], role.Count(Goods.Diamonds)));
+        var before = Held(game.Server.Game);
+        game.Server.Game.Faults.Delay(Cmd.RecieveBuyedGold);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => Held(game.Server.Game).Bought > before.Bought, "the purchase paid");
+        var paid = Held(game.Server.Game);
+
+        var login = NetManager.Get().loginSuccess;
+        var restarted = game.RestartServer().Game;
+        var purchases = new System.Collections.Concurrent.ConcurrentQueue<short>();
+        restarted.Handled += command => purchases.Enqueue(command);
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        game.WaitForReplies();
+        game.Step(30);
+        game.WaitForReplies();
+        Assert.DoesNotContain(Cmd.RequestBuyedGold, purchases);
+        Assert.Equal(paid, Held(restarted));
+        Assert.Equal((paid.Gold, paid.Bought, paid.Diamonds), (me.Get_Gold(), (long)me.buyGold, me.Get_DiamondMoney()));
+    }
+
+    /// <summary>
     /// A gold purchase whose answer is lost, not late: the role's load that the silence asks for shows the gold and the
     /// day's purchases the server holds, and the press after pays just the price its box shows.
     /// </summary>

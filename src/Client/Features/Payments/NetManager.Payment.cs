@@ -18,8 +18,8 @@ public partial class NetManager
     private readonly HashSet<string> _settledOrders = [];
 
     /// <summary>A real-money order: none other goes while one is unanswered, nor until the role's load tells its fate.</summary>
-    [Sends(Cmd.SendMsg_sendOrder, Paid = true)]
-    [Sends(Cmd.Order, Paid = true)]
+    [Sends(Cmd.SendMsg_sendOrder, Paid = true, RealMoney = true)]
+    [Sends(Cmd.Order, Paid = true, RealMoney = true)]
     public void SendMsg_sendOrder(string? itemid)
     {
         ZKLogger.Log("order of " + itemid);

@@ -50,6 +50,12 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public bool Changes { get; init; }
 
+    /// <summary>
+    /// A real-money order: it gives rather than takes, so a link lost before its answer is settled by what the relogin
+    /// shows held or charged beyond what was held at the cut.
+    /// </summary>
+    public bool RealMoney { get; init; }
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

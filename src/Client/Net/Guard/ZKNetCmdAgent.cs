@@ -529,9 +529,11 @@ public sealed partial class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// A request that the server may already have carried out is not repeated: it could be a purchase. A fight's own requests
-    /// are answered again when repeated, so those waiting go out again while the sign-in names a fight running: else the
-    /// player's choice would be lost with its answer.
+    /// A request that the server may already have carried out is not repeated: it could be a purchase, and the server that
+    /// answers now may be a new one that remembers no answer. A fight's own requests are answered again from the fight the
+    /// save holds, so those waiting go out again while the sign-in names a fight running: else the player's choice would be
+    /// lost with its answer. The relogin has loaded the role, so what is open is drawn again from it wherever a request lost
+    /// or left silent may have changed what it shows.
     /// </summary>
     internal void OnLinkRestored()
     {
@@ -540,8 +542,11 @@ public sealed partial class ZKNetCmdAgent
             Clear(PROTOCOL_TYPE.battle);
         }
 
-        var spent = SpentSinceCut();
+        var (spent, gained) = (SpentSince(_heldAtCut), GainedSince(_heldAtCut));
+        _heldAtCut = [];
         var lost = _pending.FindAll(IsLostWithTheLink);
+        var silent = _unknown.Count > 0;
+        var redraw = silent || lost.Exists(request => request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes));
         foreach (var request in _pending.ToArray())
         {
             if (!IsLostWithTheLink(request))
@@ -559,9 +564,23 @@ public sealed partial class ZKNetCmdAgent
             }
             else
             {
-                // With more than one lost, what was spent tells not which of them went through.
-                Fail(request, applied: spent && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1, linkLost: true);
+                // With more than one lost, what was spent tells not which of them went through; an order tells by what it gave.
+                // What its pushes showed before the cut, which its reply did not outrun, is as telling.
+                var shown = request.Traits.RealMoney ? gained || GainedSince(request.HeldAtSend) : spent || SpentSince(request.HeldAtSend);
+                Fail(request, applied: shown && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1, linkLost: true);
             }
+        }
+
+        if (redraw)
+        {
+            GameUIManager.Get().RedrawOpen();
+        }
+
+        // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way.
+        if (silent)
+        {
+            PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(WaitingWords));
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(SettledWords), WordsRaise);
         }
     }
 
@@ -584,8 +603,14 @@ public sealed partial class ZKNetCmdAgent
             held[$"{unit}"] = me.Get_Money(unit);
         }
 
+        // What only an order raises, which no request lowers.
+        (held[ChargedKey], held[VipKey], held[PaidGiftsKey]) = (me.chargediamondsum, me.VIPLevel, me.viplist.Count);
         return held;
     }
+
+    private const string ChargedKey = "charged diamonds";
+    private const string VipKey = "VIP level";
+    private const string PaidGiftsKey = "paid VIP gifts";
 
     /// <summary>
     /// Whether the sign-in after a cut shows less of something than the player held at the cut: nothing but a request
@@ -593,18 +618,15 @@ public sealed partial class ZKNetCmdAgent
     /// does not name at all tells nothing, since the bag is taken whole from it: the server may keep that stack apart or
     /// have gone back to an older save.
     /// </summary>
-    private bool SpentSinceCut()
-    {
-        var spent = SpentSince(_heldAtCut);
-        _heldAtCut = [];
-        return spent;
-    }
-
     private static bool SpentSince(Dictionary<string, long> before)
     {
         var now = Holdings();
         return before.Any(held => now.TryGetValue(held.Key, out var count) && count < held.Value);
     }
+
+    /// <summary>Whether more of something is held or charged now than before, a stack new since included: an order gave it.</summary>
+    private static bool GainedSince(Dictionary<string, long> before) =>
+        before.Count > 0 && Holdings().Any(held => held.Value > before.GetValueOrDefault(held.Key));
 
     private static bool IsOverdue(PendingRequest request) =>
         request is { IsFrozen: false, Traits.Quiet: false, Age: > SpinnerDelay };
