@@ -1,0 +1,135 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Stages;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Login;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.App;
+
+/// <summary>The game left open across the realm's midnight: every day's count it shows turns with the server's at once.</summary>
+public static class RealmMidnightJourneys
+{
+    private const string Price = "P_BuyTwo/Cost/Price";
+    private const string Quantity = "P_BuyTwo/Quantity";
+    private const string Entries = "FuBen/EliteDetail/Stage/Entries/Count";
+
+    /// <summary>
+    /// Two stamina purchases of the day bought through the box before midnight, the box left open at the third's price,
+    /// the day's gold purchases used up to their fourth's: as the realm's clock passes midnight the box shows the first
+    /// price and every purchase of the day again, without being opened again, and the purchase made from it pays what it
+    /// shows; the gold box opens at the day's first price.
+    /// </summary>
+    [Journey]
+    public static void TheStaminaBoxLeftOpenAcrossMidnightOffersTheNewDaysPriceAndPaysIt(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+            role.Grant(new Goods(Goods.Diamonds, 700));
+            role.Today["buygold"] = 3;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var (server, me) = (game.Server.Game, CharMagr.MyData!);
+        (long Stamina, long Gold, long Diamonds) Held() =>
+            server.WithRole(id, role => ((long)role.Today["buypower"], (long)role.Today["buygold"], role.Count(Goods.Diamonds)));
+
+        // The day's first two, at 50 each.
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal(("100", "Quantity 2 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity) == "Quantity 2 of 2", "the purchases left");
+        game.Click("P_BuyTwo/Minus");
+        Assert.Equal(("100", "Quantity 1 of 2"), (game.TextOf(Price), game.TextOf(Quantity)));
+        Assert.Equal((2L, 3L, 900L), Held());
+        Assert.Equal((2, 3), (me.buyPower, me.buyGold));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the third's price shown before midnight, at {evening:HH:mm:ss}");
+        game.Shot("stamina-box-before-midnight", 0);
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity).EndsWith(" of 4", StringComparison.Ordinal), "the new day's purchases");
+        game.WaitForReplies();
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+        Assert.Equal((0L, 0L, 900L), Held());
+        game.Shot("stamina-box-after-midnight", 0);
+
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        Assert.Equal((1L, 0L, 850L), Held());
+        Assert.Equal((1, 0, 850L), (me.buyPower, me.buyGold, me.Get_DiamondMoney()));
+        game.Back();
+        game.WaitForGone("P_BuyTwo");
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("10", "Quantity 1 of 7"), (game.TextOf(Price), game.TextOf(Quantity)));
+    }
+
+    /// <summary>
+    /// An elite stage whose entries of the day are used up, its detail left open before midnight: as the realm's clock
+    /// passes midnight its entries left today are back in full, as the server counts them, and its three-round sweep with
+    /// them; a reset of the day before's entries asked for before the new day's load is in buys nothing.
+    /// </summary>
+    [Journey]
+    public static void AnEliteStageLeftOpenAcrossMidnightHasItsEntriesBackInFull(Game game)
+    {
+        const int Elite = 20101;
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 30);
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Elite);
+            role.Player.Profile.Level = 10;
+            role.Today[Role.EntriesOf(Elite)] = 3;
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        P_CopyUIMgr.Get().OpenCreamPanel();
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.WaitForReplies();
+        game.Click("FuBen/EliteMap/Grid/0000");
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        Assert.Equal("0/3", game.TextOf(Entries));
+        Assert.True(game.IsShown("FuBen/EliteDetail/Stage/Entries/Add"), "the entries are to be bought anew");
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the stage opened before midnight, at {evening:HH:mm:ss}");
+
+        // The role's load for the new day comes late: a reset of the entries asked for meanwhile sends nothing.
+        var server = game.Server.Game;
+        server.Faults.Delay(Cmd.GetLoginSuccess);
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => server.Faults.Held == 1, "the role's load for the new day");
+        var resets = game.CountRequests(Cmd.SendMsg_BuyCreamCopyCount);
+        game.Click("FuBen/EliteDetail/Stage/Entries/Add");
+        game.Click("MessageBox/#OK");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
+        game.ReleaseTheHeldReply(Cmd.GetLoginSuccess);
+        game.WaitUntil(() => game.TextOf(Entries) == "3/3", "the new day's entries");
+        game.WaitForReplies();
+        Assert.Empty(resets);
+        Assert.Equal((0, 0, 300L), server.WithRole(id, role => (role.Today[Role.EntriesOf(Elite)], role.Today[Role.ResetsOf(Elite)], role.Count(Goods.Diamonds))));
+        Assert.False(game.IsShown("FuBen/EliteDetail/Stage/Entries/Add"), "nothing is to be bought on a new day");
+        Assert.Equal("Sweep x3", game.TextOf("FuBen/EliteDetail/Stage/Sweep3"));
+        game.Shot("elite-entries-after-midnight", 0);
+    }
+
+    private static void CloseRewards(Game game)
+    {
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+    }
+}
