@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
 using Zoru.LocalServer;
@@ -123,6 +124,49 @@ public static class RealmMidnightJourneys
         Assert.False(game.IsShown("FuBen/EliteDetail/Stage/Entries/Add"), "nothing is to be bought on a new day");
         Assert.Equal("Sweep x3", game.TextOf("FuBen/EliteDetail/Stage/Sweep3"));
         game.Shot("elite-entries-after-midnight", 0);
+    }
+
+    /// <summary>
+    /// The gold book open on its levels before midnight, the day's tries played: as the realm's clock passes midnight it
+    /// shows the new day's tries, as the server counts them, without being opened again.
+    /// </summary>
+    [Journey]
+    public static void TheGoldBookLeftOpenAcrossMidnightShowsTheNewDaysTries(Game game)
+    {
+        BookAcrossMidnight(game, "goldButton", "GoldBook/Difficulty/Center/Times/LimitLabel", "gold.used", "[ff4040]0[-]/2", "2/2");
+        Assert.Equal(2, CharMagr.MyData!.daygoldnum);
+        game.Shot("gold-book-after-midnight", 0);
+    }
+
+    /// <summary>The exp book open on its paces across midnight shows the new day's tries as well.</summary>
+    [Journey]
+    public static void TheExpBookLeftOpenAcrossMidnightShowsTheNewDaysTries(Game game)
+    {
+        BookAcrossMidnight(game, "expButton", "ExpBook/Difficulty/Center/times/ExpLabel", "exp.used", "([ff4040]0/2[-])", "(2/2)");
+        Assert.Equal(2, CharMagr.MyData!.dayexpnum);
+    }
+
+    /// <summary>Opens the book at 23:58:30 with the day's tries played, and sees its tries label turn at midnight.</summary>
+    private static void BookAcrossMidnight(Game game, string button, string tries, string used, string evening, string morning)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 30);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Today[used] = 2;
+        });
+        var id = game.SignInToTheHub();
+        game.Click($"P_MaoXian/{button}");
+        var label = game.WaitFor(tries).Require<Label>();
+        game.WaitForReplies();
+        Assert.Contains(evening, label.Text);
+        var before = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(before.Hour == 23, $"the book opened before midnight, at {before:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > before.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => label.Text.EndsWith(morning, StringComparison.Ordinal), "the new day's tries");
+        game.WaitForReplies();
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today[used]));
     }
 
     private static void CloseRewards(Game game)
