@@ -1,10 +1,12 @@
 using Zoru.Client.App;
+using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Guild;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
 using Zoru.LocalServer;
@@ -144,6 +146,38 @@ public static class RealmMidnightJourneys
     {
         BookAcrossMidnight(game, "expButton", "ExpBook/Difficulty/Center/times/ExpLabel", "exp.used", "([ff4040]0/2[-])", "(2/2)");
         Assert.Equal(2, CharMagr.MyData!.dayexpnum);
+    }
+
+    /// <summary>
+    /// The guild's toy box on its cover before midnight, the day's three challenges played and five diamonds taken from its
+    /// bottles: as the realm's clock passes midnight its hearts and bottle takings are the new day's, as the server counts them.
+    /// </summary>
+    [Journey]
+    public static void TheToyBoxLeftOpenAcrossMidnightHasItsHeartsBack(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.SeedCaptain();
+        game.Server.Game.StartWith(role => (role.Today[GuildGameDay.Plays], role.Today[GuildGameDay.Diamonds]) = (3, 5));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.EnterTheHall();
+        game.Click("P_GuildMain/Entries/BtnGame");
+        game.WaitFor("P_GuildGame/Help/HelpClose");
+        game.Click("P_GuildGame/Help/HelpClose");
+        game.WaitFor("P_GuildGame/BeginBtn");
+        var panel = GameUIManager.Get().GetWindow<P_GuildGame>(PageNameConst.P_GuildGame)!;
+        int Hearts() => game.FindAll("P_GuildGame/Hearts/Heart1").Count + game.FindAll("P_GuildGame/Hearts/Heart2").Count + game.FindAll("P_GuildGame/Hearts/Heart3").Count;
+        Assert.Equal((0, "Challenges today: 0/3", "5"), (Hearts(), panel.timesLable.Text, game.TextOf("P_GuildGame/CurDiamond")));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the toy box opened before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => panel.timesLable.Text == "Challenges today: 3/3", "the new day's challenges");
+        game.WaitForReplies();
+        Assert.Equal((3, "0"), (Hearts(), game.TextOf("P_GuildGame/CurDiamond")));
+        Assert.Equal((0, 0), game.Server.Game.WithRole(id, role => (role.Today[GuildGameDay.Plays], role.Today[GuildGameDay.Diamonds])));
+        game.Shot("toy-box-after-midnight", 0);
     }
 
     /// <summary>Opens the book at 23:58:30 with the day's tries played, and sees its tries label turn at midnight.</summary>
