@@ -6,9 +6,11 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Games;
 using Zoru.Journeys.Guild;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
+using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.App;
@@ -178,6 +180,45 @@ public static class RealmMidnightJourneys
         Assert.Equal((3, "0"), (Hearts(), game.TextOf("P_GuildGame/CurDiamond")));
         Assert.Equal((0, 0), game.Server.Game.WithRole(id, role => (role.Today[GuildGameDay.Plays], role.Today[GuildGameDay.Diamonds])));
         game.Shot("toy-box-after-midnight", 0);
+    }
+
+    /// <summary>
+    /// The isles open before midnight with the day's purchase of exploration points made: as the realm's clock passes
+    /// midnight the purchase is offered again at the day's first price, and pays it.
+    /// </summary>
+    [Journey]
+    public static void TheIslesLeftOpenAcrossMidnightOfferTheNewDaysPointPurchase(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Wallet.Diamonds = 500;
+            role.Player.Get<ExploreRecord>().Started = true;
+            role.Today["buyfindpow"] = 1;
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/exploreButton");
+        game.WaitFor("Explore/Point1/btn");
+        game.WaitForReplies();
+        game.Click("Explore/TopRight/BtnAdd");
+        game.WaitForText("You cannot buy any more today.");
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the isles opened before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitForReplies();
+        game.Click("Explore/TopRight/BtnAdd");
+        game.WaitFor("BuyRes/OK");
+        Assert.Equal(("20", "1/1"), (game.TextOf("BuyRes/Price"), game.TextOf("BuyRes/Limit")));
+        var points = game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Points.Value);
+        game.Click("BuyRes/OK");
+        game.WaitForText("Purchase complete");
+        game.WaitForReplies();
+        Assert.Equal((points + 20, 480L, 1), game.Server.Game.WithRole(id, role => (role.Player.Get<ExploreRecord>().Points.Value, role.Player.Wallet.Diamonds, role.Today["buyfindpow"])));
     }
 
     /// <summary>Opens the book at 23:58:30 with the day's tries played, and sees its tries label turn at midnight.</summary>
