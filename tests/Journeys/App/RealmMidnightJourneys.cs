@@ -84,6 +84,49 @@ public static class RealmMidnightJourneys
     }
 
     /// <summary>
+    /// The stamina box open at the third's price while the server is down across the realm's midnight: once the link is
+    /// back, the box shows the new day's first price and purchases.
+    /// </summary>
+    [Journey]
+    public static void TheStaminaBoxOpenWhileTheLinkIsDownAtMidnightShowsTheNewDaysPriceOnceBack(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 59, 0);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+            role.Today["buypower"] = 2;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("100", "Quantity 1 of 2"), (game.TextOf(Price), game.TextOf(Quantity)));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the box opened before midnight, at {evening:HH:mm:ss}");
+
+        // While the server is down, the reconnect asks in vain for the way in as well.
+        game.AllowSocketErrors();
+        game.Log.Allow("error on download!:none data");
+        var login = NetManager.Get().loginSuccess;
+        var server = game.RestartServer(() =>
+        {
+            game.WaitUntil(() => NetManager.Get().IsReconnecting, "the link lost", 60);
+            game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        });
+
+        // The realm's time went on while its server was down.
+        server.Game.Clock.Now = new DateTimeOffset(DateTime.SpecifyKind(TimerMagr.Get().LocalDateTimeNow, DateTimeKind.Unspecified), TimeSpan.FromHours(8));
+        game.Click("Connect/#Reconnect");
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin", 60);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity).EndsWith(" of 4", StringComparison.Ordinal), "the new day's purchases");
+        game.WaitForReplies();
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+    }
+
+    /// <summary>
     /// An elite stage whose entries of the day are used up, its detail left open before midnight: as the realm's clock
     /// passes midnight its entries left today are back in full, as the server counts them, and its three-round sweep with
     /// them; a reset of the day before's entries asked for before the new day's load is in buys nothing.
