@@ -17,6 +17,9 @@ public partial class NetManager
 
     private int _sequence;
 
+    /// <summary>The sequence id of the newest request sent: every request sent later has a greater one.</summary>
+    internal int LastSequence => _sequence;
+
     /// <summary>The signed-in player's id, or 0.</summary>
     public long charMeServerID => loginSuccess?.rid ?? 0;
 

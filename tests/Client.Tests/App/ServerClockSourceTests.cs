@@ -18,8 +18,23 @@ public sealed partial class ServerClockSourceTests
     [InlineData("var local = now + 28_800;")]
     public void TheCheckKnowsAServerMomentReadByHand(string line) => Assert.Matches(MomentByHand(), line);
 
+    [Theory]
+    [InlineData("Prefs.SetInt(WebViewDayPreference, Clock.Now.Day);")]
+    [InlineData("var today = DateOnly.FromDateTime(TimerMagr.Get().LocalDateTimeNow).DayNumber;")]
+    [InlineData("if (mark != DateTime.Today.DayOfYear)")]
+    public void TheCheckKnowsADayTakenByHand(string line) => Assert.Matches(DayByHand(), line);
+
     [Fact]
-    public void EveryServerMomentIsReadOnTheRealmsClock()
+    public void EveryServerMomentIsReadOnTheRealmsClock() => Assert.Empty(LinesOutsideTheClocks(MomentByHand()));
+
+    /// <summary>
+    /// A mark kept for a day, such as a red point lit until opened today, turns with the realm's day: read on the device's
+    /// clock it would turn at the device's midnight, away from the realm's counts.
+    /// </summary>
+    [Fact]
+    public void EveryDayIsTheRealmsDay() => Assert.Empty(LinesOutsideTheClocks(DayByHand()));
+
+    private static List<string> LinesOutsideTheClocks(Regex pattern)
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!Directory.Exists(Path.Combine(folder.FullName, "src", "Client")))
@@ -28,15 +43,17 @@ public sealed partial class ServerClockSourceTests
         }
 
         var source = Path.Combine(folder.FullName, "src", "Client");
-        var strays = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+        return Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
             .Where(file => !Clocks.Contains(Path.GetFileName(file)) && !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             .SelectMany(file => File.ReadLines(file).Select((line, index) => (File: Path.GetRelativePath(source, file), Line: index + 1, Text: line)))
-            .Where(line => MomentByHand().IsMatch(line.Text.Split("//")[0]))
+            .Where(line => pattern.IsMatch(line.Text.Split("//")[0]))
             .Select(line => $"{line.File}:{line.Line}: {line.Text.Trim()}")
             .ToList();
-        Assert.Empty(strays);
     }
 
     [GeneratedRegex(@"FromUnixTimeSeconds|UnixEpoch|AddHours\(8\)|FromHours\(8\)|\b28_?800\b")]
     private static partial Regex MomentByHand();
+
+    [GeneratedRegex(@"Clock\.(Utc)?Now\.(Day|Date|DayOfWeek|DayOfYear)\b|DateTime\.(Today|(Utc)?Now\.(Day|Date|DayOfWeek|DayOfYear))\b|DateOnly\.FromDateTime")]
+    private static partial Regex DayByHand();
 }

@@ -11,13 +11,19 @@ public class TimerMagr : Singleton<TimerMagr>
     private double syncedAt;
 
     /// <summary>The realm's day that the server's clock was last seen in, once the server's time is known.</summary>
-    private DateTime? _day;
+    private int? _day;
 
     /// <summary>The server's time at the last synchronisation.</summary>
     public DateTime ServerTime { get; private set; }
 
     /// <summary>The server's time now; the device's local time until the first synchronisation.</summary>
     public DateTime LocalDateTimeNow => ServerTime == default ? Clock.Now : ServerTime.AddSeconds(Clock.RealTime - syncedAt);
+
+    /// <summary>
+    /// The realm's day now, as a day number, on the server's clock and not the device's: every mark kept for a day turns
+    /// with the realm's counts at its midnight.
+    /// </summary>
+    public int RealmDay => DateOnly.FromDateTime(LocalDateTimeNow).DayNumber;
 
     /// <summary>A fresh start knows no server time until its sign-in: the steady clock it ran on before has started again.</summary>
     public void Initialize()
@@ -106,7 +112,7 @@ public class TimerMagr : Singleton<TimerMagr>
             return;
         }
 
-        var today = LocalDateTimeNow.Date;
+        var today = RealmDay;
         var turned = _day is { } seen && today > seen;
         _day = today;
         if (turned)

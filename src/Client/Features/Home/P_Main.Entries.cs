@@ -230,7 +230,7 @@ public partial class P_Main
     }
 
     private void ShowFendalRed() =>
-        m_FendalBtn.Node.Find("Red")?.SetActive(Prefs.GetInt(ZKSdkJob.WebViewDayPreference) != Clock.Now.Day);
+        m_FendalBtn.Node.Find("Red")?.SetActive(Prefs.GetInt(ZKSdkJob.WebViewDayPreference) != TimerMagr.Get().RealmDay);
 
     /// <summary>A stage past the second fund leaves both entries as they are.</summary>
     private void SetGrowthFundsState(CharDataMe me)

@@ -21,7 +21,7 @@ public partial class P_Main
 
     public void ShowItemNewTips(GameTable_props.PropsInfo item)
     {
-        var today = DateOnly.FromDateTime(TimerMagr.Get().LocalDateTimeNow).DayNumber;
+        var today = TimerMagr.Get().RealmDay;
         if (today >= Prefs.GetInt(MutedDayKey) + int.Parse(UI_CommonFun.Get().GetClacDataByKey("NoLongerEject")))
         {
             Prefs.SetInt(MutedDayKey, today);

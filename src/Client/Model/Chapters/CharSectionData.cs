@@ -1,3 +1,5 @@
+using PacketObject.S2C;
+
 namespace Zoru.Client.Model;
 
 /// <summary>The player's progress through the chapters.</summary>
@@ -13,6 +15,22 @@ public class CharSectionData
     public void AddSectionInfo(SectionInfo secInfo) => mSectionInfoDic[secInfo.secId] = secInfo;
 
     public void RefeshSectionInfo(SectionInfo secInfo) => AddSectionInfo(secInfo);
+
+    /// <summary>
+    /// Takes the server's record of a chapter, in place of the one held, so that a window showing one of its stages shows
+    /// what a load of the role brought, such as the new day's entries.
+    /// </summary>
+    public void Take(UserSection section)
+    {
+        if (mSectionInfoDic.TryGetValue(section.secid, out var held))
+        {
+            held.Take(section);
+        }
+        else
+        {
+            AddSectionInfo(new SectionInfo(section));
+        }
+    }
 
     public SectionInfo? GetSectionInfoBysecid(int secId) => mSectionInfoDic.GetValueOrDefault(secId);
 

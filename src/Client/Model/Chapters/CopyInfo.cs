@@ -29,6 +29,18 @@ public class CopyInfo(UserCopy copy)
     /// <summary>The entries left today.</summary>
     public int LastCurnum => GetTableCopy()?.maxenter - curnum ?? 0;
 
+    /// <summary>
+    /// Takes the server's record of the stage in place, as a load of the role brings it: the windows that hold this record
+    /// show the day's entries as the server counts them.
+    /// </summary>
+    public CopyInfo Take(UserCopy copy)
+    {
+        (curnum, ratedstar, resetnum, unlock, winsum) = (copy.curnum, copy.ratedstar, copy.resetnum, copy.ifunlock == 1, copy.winsum);
+        IsNew = unlock && winsum == 0;
+        userStar = copy.copystarstr ?? "";
+        return this;
+    }
+
     public void AddWinNum()
     {
         IsLastWin = true;

@@ -34,6 +34,15 @@ public class SectionInfo
 
     public int CurCopyId { get; set; }
 
+    /// <summary>Takes the server's record of the chapter in place, keeping the records of its stages that windows hold.</summary>
+    public void Take(UserSection section)
+    {
+        (unLock, secstar, sectype) = (section.unlock == 1, section.sectionstar, section.sectype);
+        ifaward = section.ifaward ?? "";
+        CopyofSec = section.CopyofSec.ConvertAll(copy => CopyofSec.Find(held => held.copyid == copy.copyid)?.Take(copy) ?? new CopyInfo(copy));
+        RefreshCopyStatus();
+    }
+
     public void RefreshSectionInfo(AlterSection alterSection)
     {
         (secId, unLock, secstar) = (alterSection.secid, alterSection.unlock == 1, alterSection.sectionstar);

@@ -1,7 +1,7 @@
 namespace Zoru.Client.Net;
 
 // After a silence: a request given up on may have changed the role, so the role is loaded again, as a sign-in loads it,
-// before anything that depends on it is offered again.
+// before anything that depends on it is offered again. At the realm's midnight too: the server has turned the day's counts.
 public sealed partial class ZKNetCmdAgent
 {
     /// <summary>Said as a request goes unanswered past its time-out, and to a press that waits for that answer.</summary>
@@ -22,7 +22,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private readonly Dictionary<int, short> _unknown = [];
 
-    /// <summary>The sequence ids of the role's loads asked for a silence: their replies redraw, and sign nobody in.</summary>
+    /// <summary>The sequence ids of the role's loads asked for a silence or a new day: their replies redraw, and sign nobody in.</summary>
     private readonly HashSet<int> _truthAsks = [];
 
     /// <summary>
@@ -31,16 +31,22 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private int _truthAt;
 
+    /// <summary>
+    /// Once the realm's day has turned, the newest sequence id sent by then, until a load of the role asked after it is in:
+    /// till then the day's counts in the model, and the prices they name, are the day before's, which the server no longer asks.
+    /// </summary>
+    private int? _dayTurnedAfter;
+
     /// <summary>The sequence id of the reply or push being handled now.</summary>
     private int _applying;
 
     /// <summary>The request that the reply being handled now answers, if it was waiting.</summary>
     private Packet? _answered;
 
-    /// <summary>Whether the role is being loaded again after a silence, and presses that depend on it wait.</summary>
-    public bool AwaitsTheTruth => _unknown.Count > 0;
+    /// <summary>Whether the role is being loaded again after a silence or for the realm's new day, and presses that depend on it wait.</summary>
+    public bool AwaitsTheTruth => _unknown.Count > 0 || _dayTurnedAfter is not null;
 
-    /// <summary>Whether the reply being handled is the role loaded again for a silence rather than a sign-in.</summary>
+    /// <summary>Whether the reply being handled is the role loaded again for a silence or a new day rather than a sign-in.</summary>
     internal bool IsTheTruth => _truthAsks.Contains(_applying);
 
     /// <summary>
@@ -77,7 +83,8 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private void AskTheTruth()
     {
-        if (_unknown.Count == 0 || _pending.Exists(request => _truthAsks.Contains(request.Packet.SequenceID) && request.Packet.SequenceID > _unknown.Keys.Max()))
+        var after = Math.Max(_unknown.Keys.DefaultIfEmpty().Max(), _dayTurnedAfter ?? 0);
+        if (!AwaitsTheTruth || _pending.Exists(request => _truthAsks.Contains(request.Packet.SequenceID) && request.Packet.SequenceID > after))
         {
             return;
         }
@@ -91,6 +98,18 @@ public sealed partial class ZKNetCmdAgent
                 _askedForAPress.Add(asked);
             }
         }
+    }
+
+    /// <summary>
+    /// The realm's day has turned on the server's clock: the role is loaded again, as after a silence, so that every day's
+    /// count and the price it names turn at once as the server holds them, and a press that spends waits for that load.
+    /// Gives whether the load went out; with the link down, the sign-in that restores it loads the role.
+    /// </summary>
+    internal bool OnDayTurned()
+    {
+        _dayTurnedAfter = NetManager.Get().LastSequence;
+        AskTheTruth();
+        return _pending.Exists(request => _truthAsks.Contains(request.Packet.SequenceID) && request.Packet.SequenceID > _dayTurnedAfter);
     }
 
     /// <summary>
@@ -122,11 +141,18 @@ public sealed partial class ZKNetCmdAgent
         _truthAt = Math.Max(_truthAt, signIn ? _truthAt : upTo);
         var settled = _unknown.Keys.Where(sequenceId => sequenceId < upTo).ToList();
         settled.ForEach(sequenceId => _unknown.Remove(sequenceId));
+        if (_dayTurnedAfter < upTo)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "The role loaded again shows the realm's new day.");
+            _dayTurnedAfter = null;
+        }
+
         if (!AwaitsTheTruth)
         {
             _askedForAPress.Clear();
             _refusalSaid = null;
         }
+
         if (settled.Count > 0 && !signIn)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"The role loaded again shows what {settled.Count} silent requests did.");
@@ -174,6 +200,7 @@ public sealed partial class ZKNetCmdAgent
     private void ForgetTheTruth()
     {
         _unknown.Clear();
+        _dayTurnedAfter = null;
         _truthAsks.Clear();
         _askedForAPress.Clear();
         _refusalSaid = null;

@@ -248,8 +248,8 @@ public partial class NetManager
     }
 
     /// <summary>
-    /// The role loaded again after a silence: the model takes it whole, as at a sign-in, and the windows open draw it
-    /// again, where the game goes on as it was.
+    /// The role loaded again after a silence or for the realm's new day: the model takes it whole, as at a sign-in, and the
+    /// windows open draw it again, where the game goes on as it was.
     /// </summary>
     private void TakeTheRoleAgain(LoginSuccess reply)
     {
@@ -270,14 +270,21 @@ public partial class NetManager
     }
 
     /// <summary>
-    /// The realm's day has turned on the server's clock: the day's counts, tries and offers that the open windows show are
-    /// the day before's, so they are drawn again, asking the server as their open does.
+    /// The realm's day has turned on the server's clock: the day's counts and prices that the model keeps, and the tries and
+    /// offers that the open windows show, are the day before's. The role is loaded again from the server, which has turned
+    /// them, and its load draws the open windows again; with no load on its way they are drawn again at once, asking the
+    /// server as their open does.
     /// </summary>
     private void OnDayTurned()
     {
-        if (loginSuccess is not null)
+        if (loginSuccess is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "The realm's day has turned: the windows open are drawn again.");
+            return;
+        }
+
+        ZKLogger.Log(ZKDBGFlag.p3, "The realm's day has turned: the role is loaded again, and the windows open are drawn again.");
+        if (!ZKNetCmdAgent.Inst.OnDayTurned())
+        {
             GameUIManager.Get().RedrawOpen();
         }
     }

@@ -111,7 +111,7 @@ public partial class NetManager
 
     private static void FillChapters(CharSectionData chapters, List<UserSection> sections, int normal, int elite, int third)
     {
-        sections.ForEach(section => chapters.AddSectionInfo(new SectionInfo(section)));
+        sections.ForEach(chapters.Take);
         (chapters.curSecId0, chapters.curSecId1, chapters.curSecId2) = (normal, elite, third);
     }
 

@@ -61,7 +61,7 @@ public static partial class ZKSdkJob
     {
         if (Session is { Role: not null, Server: { } server })
         {
-            Prefs.SetInt(WebViewDayPreference, Clock.Now.Day);
+            Prefs.SetInt(WebViewDayPreference, TimerMagr.Get().RealmDay);
             ZKSdkCom.ShowWebView(RoleID, server.Code);
         }
     }

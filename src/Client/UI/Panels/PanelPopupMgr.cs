@@ -49,7 +49,7 @@ public sealed class PanelPopupMgr : Singleton<PanelPopupMgr>
     public void ShowAdvertising(int playerLevel)
     {
         // The whole date, not the day of the month: a dismissal a month ago must not hold today.
-        var today = DateOnly.FromDateTime(TimerMagr.Get().LocalDateTimeNow).DayNumber;
+        var today = TimerMagr.Get().RealmDay;
         if (Prefs.GetInt(DismissedDayKey) != today)
         {
             Prefs.SetInt(DismissedDayKey, today);

@@ -46,6 +46,9 @@ public class P_ExploreMain : PanelBase
         onMapRefresh();
     }
 
+    /// <summary>The isles' state is asked again, with the day's purchases of points: its answer draws the map anew.</summary>
+    public override void DrawAgain() => NetManager.Get().SendMsg_DiscoverInfo();
+
     public override void OnHide()
     {
         RemoveNetErrorMessage();

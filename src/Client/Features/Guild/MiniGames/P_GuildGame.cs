@@ -11,8 +11,17 @@ namespace Zoru.Client.Features.Guild;
 /// </summary>
 public class P_GuildGame : PanelBase
 {
-    /// <summary>A film or a game in play, which an open again would start over.</summary>
-    protected override bool HasNothingToRedraw => true;
+    /// <summary>Past its cover, a challenge in play or its result, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => phase != Phase.Cover;
+
+    /// <summary>On its cover, the day's challenges and bottle takings are drawn again from the role as the server holds it.</summary>
+    public override void DrawAgain()
+    {
+        count = CharMagr.MyData?.anlaward ?? 0;
+        hearts.ForEach(heart => heart.Get<Widget>()?.Alpha = 1);
+        ChallengeCount();
+        SetMax();
+    }
 
     public const int Hearts = 3;
     public const int BottleSound = 1241;

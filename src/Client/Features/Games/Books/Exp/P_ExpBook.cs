@@ -10,8 +10,11 @@ namespace Zoru.Client.Features.Games;
 /// </summary>
 public class P_ExpBook : PanelBase
 {
-    /// <summary>A film or a game in play, which an open again would start over.</summary>
-    protected override bool HasNothingToRedraw => true;
+    /// <summary>Off the difficulties, a run in play or its result, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => !OneGo.IsActive;
+
+    /// <summary>On the difficulties, the day's tries and their price are asked again: the answer draws them, and opens nothing.</summary>
+    public override void DrawAgain() => NetManager.Get().RequestGoldBookOrExpBookInfo(true);
 
     public const string overEffect = "Eff_Ui_055_Youxijieshu";
     public const float overeffectTime = 0.85f;

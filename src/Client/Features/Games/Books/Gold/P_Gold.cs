@@ -10,8 +10,11 @@ namespace Zoru.Client.Features.Games;
 /// </summary>
 public class P_Gold : PanelBase
 {
-    /// <summary>A film or a game in play, which an open again would start over.</summary>
-    protected override bool HasNothingToRedraw => true;
+    /// <summary>Off the levels, a film, a try in play or its result, which an open again would start over.</summary>
+    protected override bool HasNothingToRedraw => !SelctLevelObj.IsActive;
+
+    /// <summary>On the levels, the day's tries and their price are asked again: the answer draws them, and opens nothing.</summary>
+    public override void DrawAgain() => NetManager.Get().RequestGoldBookOrExpBookInfo(false);
 
     public const int NoTriesText = 6401;
     public const float PageWidth = 1240;

@@ -1,0 +1,297 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Guild;
+using Zoru.Client.Features.Stages;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Games;
+using Zoru.Journeys.Guild;
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Login;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.App;
+
+/// <summary>The game left open across the realm's midnight: every day's count it shows turns with the server's at once.</summary>
+public static class RealmMidnightJourneys
+{
+    private const string Price = "P_BuyTwo/Cost/Price";
+    private const string Quantity = "P_BuyTwo/Quantity";
+    private const string Entries = "FuBen/EliteDetail/Stage/Entries/Count";
+
+    /// <summary>
+    /// Two stamina purchases of the day bought through the box before midnight, the box left open at the third's price,
+    /// the day's gold purchases used up to their fourth's: as the realm's clock passes midnight the box shows the first
+    /// price and every purchase of the day again, without being opened again, and the purchase made from it pays what it
+    /// shows; the gold box opens at the day's first price.
+    /// </summary>
+    [Journey]
+    public static void TheStaminaBoxLeftOpenAcrossMidnightOffersTheNewDaysPriceAndPaysIt(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+            role.Grant(new Goods(Goods.Diamonds, 700));
+            role.Today["buygold"] = 3;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var (server, me) = (game.Server.Game, CharMagr.MyData!);
+        (long Stamina, long Gold, long Diamonds) Held() =>
+            server.WithRole(id, role => ((long)role.Today["buypower"], (long)role.Today["buygold"], role.Count(Goods.Diamonds)));
+
+        // The day's first two, at 50 each.
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal(("100", "Quantity 2 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity) == "Quantity 2 of 2", "the purchases left");
+        game.Click("P_BuyTwo/Minus");
+        Assert.Equal(("100", "Quantity 1 of 2"), (game.TextOf(Price), game.TextOf(Quantity)));
+        Assert.Equal((2L, 3L, 900L), Held());
+        Assert.Equal((2, 3), (me.buyPower, me.buyGold));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the third's price shown before midnight, at {evening:HH:mm:ss}");
+        game.Shot("stamina-box-before-midnight", 0);
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity).EndsWith(" of 4", StringComparison.Ordinal), "the new day's purchases");
+        game.WaitForReplies();
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+        Assert.Equal((0L, 0L, 900L), Held());
+        game.Shot("stamina-box-after-midnight", 0);
+
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        Assert.Equal((1L, 0L, 850L), Held());
+        Assert.Equal((1, 0, 850L), (me.buyPower, me.buyGold, me.Get_DiamondMoney()));
+        game.Back();
+        game.WaitForGone("P_BuyTwo");
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("10", "Quantity 1 of 7"), (game.TextOf(Price), game.TextOf(Quantity)));
+    }
+
+    /// <summary>
+    /// The stamina box open at the third's price while the server is down across the realm's midnight: once the link is
+    /// back, the box shows the new day's first price and purchases.
+    /// </summary>
+    [Journey]
+    public static void TheStaminaBoxOpenWhileTheLinkIsDownAtMidnightShowsTheNewDaysPriceOnceBack(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 59, 0);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+            role.Today["buypower"] = 2;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("100", "Quantity 1 of 2"), (game.TextOf(Price), game.TextOf(Quantity)));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the box opened before midnight, at {evening:HH:mm:ss}");
+
+        // While the server is down, the reconnect asks in vain for the way in as well.
+        game.AllowSocketErrors();
+        game.Log.Allow("error on download!:none data");
+        var login = NetManager.Get().loginSuccess;
+        var server = game.RestartServer(() =>
+        {
+            game.WaitUntil(() => NetManager.Get().IsReconnecting, "the link lost", 60);
+            game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        });
+
+        // The realm's time went on while its server was down.
+        server.Game.Clock.Now = new DateTimeOffset(DateTime.SpecifyKind(TimerMagr.Get().LocalDateTimeNow, DateTimeKind.Unspecified), TimeSpan.FromHours(8));
+        game.Click("Connect/#Reconnect");
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin", 60);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity).EndsWith(" of 4", StringComparison.Ordinal), "the new day's purchases");
+        game.WaitForReplies();
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+    }
+
+    /// <summary>
+    /// An elite stage whose entries of the day are used up, its detail left open before midnight: as the realm's clock
+    /// passes midnight its entries left today are back in full, as the server counts them, and its three-round sweep with
+    /// them; a reset of the day before's entries asked for before the new day's load is in buys nothing.
+    /// </summary>
+    [Journey]
+    public static void AnEliteStageLeftOpenAcrossMidnightHasItsEntriesBackInFull(Game game)
+    {
+        const int Elite = 20101;
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 30);
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Elite);
+            role.Player.Profile.Level = 10;
+            role.Today[Role.EntriesOf(Elite)] = 3;
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        P_CopyUIMgr.Get().OpenCreamPanel();
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.WaitForReplies();
+        game.Click("FuBen/EliteMap/Grid/0000");
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        Assert.Equal("0/3", game.TextOf(Entries));
+        Assert.True(game.IsShown("FuBen/EliteDetail/Stage/Entries/Add"), "the entries are to be bought anew");
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the stage opened before midnight, at {evening:HH:mm:ss}");
+
+        // The role's load for the new day comes late: a reset of the entries asked for meanwhile sends nothing.
+        var server = game.Server.Game;
+        server.Faults.Delay(Cmd.GetLoginSuccess);
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => server.Faults.Held == 1, "the role's load for the new day");
+        var resets = game.CountRequests(Cmd.SendMsg_BuyCreamCopyCount);
+        game.Click("FuBen/EliteDetail/Stage/Entries/Add");
+        game.Click("MessageBox/#OK");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
+        game.ReleaseTheHeldReply(Cmd.GetLoginSuccess);
+        game.WaitUntil(() => game.TextOf(Entries) == "3/3", "the new day's entries");
+        game.WaitForReplies();
+        Assert.Empty(resets);
+        Assert.Equal((0, 0, 300L), server.WithRole(id, role => (role.Today[Role.EntriesOf(Elite)], role.Today[Role.ResetsOf(Elite)], role.Count(Goods.Diamonds))));
+        Assert.False(game.IsShown("FuBen/EliteDetail/Stage/Entries/Add"), "nothing is to be bought on a new day");
+        Assert.Equal("Sweep x3", game.TextOf("FuBen/EliteDetail/Stage/Sweep3"));
+        game.Shot("elite-entries-after-midnight", 0);
+    }
+
+    /// <summary>
+    /// The gold book open on its levels before midnight, the day's tries played: as the realm's clock passes midnight it
+    /// shows the new day's tries, as the server counts them, without being opened again.
+    /// </summary>
+    [Journey]
+    public static void TheGoldBookLeftOpenAcrossMidnightShowsTheNewDaysTries(Game game)
+    {
+        BookAcrossMidnight(game, "goldButton", "GoldBook/Difficulty/Center/Times/LimitLabel", "gold.used", "[ff4040]0[-]/2", "2/2");
+        Assert.Equal(2, CharMagr.MyData!.daygoldnum);
+        game.Shot("gold-book-after-midnight", 0);
+    }
+
+    /// <summary>The exp book open on its paces across midnight shows the new day's tries as well.</summary>
+    [Journey]
+    public static void TheExpBookLeftOpenAcrossMidnightShowsTheNewDaysTries(Game game)
+    {
+        BookAcrossMidnight(game, "expButton", "ExpBook/Difficulty/Center/times/ExpLabel", "exp.used", "([ff4040]0/2[-])", "(2/2)");
+        Assert.Equal(2, CharMagr.MyData!.dayexpnum);
+    }
+
+    /// <summary>
+    /// The guild's toy box on its cover before midnight, the day's three challenges played and five diamonds taken from its
+    /// bottles: as the realm's clock passes midnight its hearts and bottle takings are the new day's, as the server counts them.
+    /// </summary>
+    [Journey]
+    public static void TheToyBoxLeftOpenAcrossMidnightHasItsHeartsBack(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.SeedCaptain();
+        game.Server.Game.StartWith(role => (role.Today[GuildGameDay.Plays], role.Today[GuildGameDay.Diamonds]) = (3, 5));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.EnterTheHall();
+        game.Click("P_GuildMain/Entries/BtnGame");
+        game.WaitFor("P_GuildGame/Help/HelpClose");
+        game.Click("P_GuildGame/Help/HelpClose");
+        game.WaitFor("P_GuildGame/BeginBtn");
+        var panel = GameUIManager.Get().GetWindow<P_GuildGame>(PageNameConst.P_GuildGame)!;
+        int Hearts() => game.FindAll("P_GuildGame/Hearts/Heart1").Count + game.FindAll("P_GuildGame/Hearts/Heart2").Count + game.FindAll("P_GuildGame/Hearts/Heart3").Count;
+        Assert.Equal((0, "Challenges today: 0/3", "5"), (Hearts(), panel.timesLable.Text, game.TextOf("P_GuildGame/CurDiamond")));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the toy box opened before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => panel.timesLable.Text == "Challenges today: 3/3", "the new day's challenges");
+        game.WaitForReplies();
+        Assert.Equal((3, "0"), (Hearts(), game.TextOf("P_GuildGame/CurDiamond")));
+        Assert.Equal((0, 0), game.Server.Game.WithRole(id, role => (role.Today[GuildGameDay.Plays], role.Today[GuildGameDay.Diamonds])));
+        game.Shot("toy-box-after-midnight", 0);
+    }
+
+    /// <summary>
+    /// The isles open before midnight with the day's purchase of exploration points made: as the realm's clock passes
+    /// midnight the purchase is offered again at the day's first price, and pays it.
+    /// </summary>
+    [Journey]
+    public static void TheIslesLeftOpenAcrossMidnightOfferTheNewDaysPointPurchase(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Wallet.Diamonds = 500;
+            role.Player.Get<ExploreRecord>().Started = true;
+            role.Today["buyfindpow"] = 1;
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/exploreButton");
+        game.WaitFor("Explore/Point1/btn");
+        game.WaitForReplies();
+        game.Click("Explore/TopRight/BtnAdd");
+        game.WaitForText("You cannot buy any more today.");
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the isles opened before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitForReplies();
+        game.Click("Explore/TopRight/BtnAdd");
+        game.WaitFor("BuyRes/OK");
+        Assert.Equal(("20", "1/1"), (game.TextOf("BuyRes/Price"), game.TextOf("BuyRes/Limit")));
+        var points = game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Points.Value);
+        game.Click("BuyRes/OK");
+        game.WaitForText("Purchase complete");
+        game.WaitForReplies();
+        Assert.Equal((points + 20, 480L, 1), game.Server.Game.WithRole(id, role => (role.Player.Get<ExploreRecord>().Points.Value, role.Player.Wallet.Diamonds, role.Today["buyfindpow"])));
+    }
+
+    /// <summary>Opens the book at 23:58:30 with the day's tries played, and sees its tries label turn at midnight.</summary>
+    private static void BookAcrossMidnight(Game game, string button, string tries, string used, string evening, string morning)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 30);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Today[used] = 2;
+        });
+        var id = game.SignInToTheHub();
+        game.Click($"P_MaoXian/{button}");
+        var label = game.WaitFor(tries).Require<Label>();
+        game.WaitForReplies();
+        Assert.Contains(evening, label.Text);
+        var before = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(before.Hour == 23, $"the book opened before midnight, at {before:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > before.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => label.Text.EndsWith(morning, StringComparison.Ordinal), "the new day's tries");
+        game.WaitForReplies();
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today[used]));
+    }
+
+    private static void CloseRewards(Game game)
+    {
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+    }
+}
