@@ -117,6 +117,158 @@ internal sealed class CallGraph(Assembly assembly)
         return (texts, delegates);
     }
 
+    /// <summary>
+    /// Each call the method makes, with what it passes: per argument, an <c>int</c> constant loaded for it (possibly through
+    /// a local) or the number of the method's own argument passed on (0 is <c>this</c> in an instance method), else neither.
+    /// </summary>
+    public IEnumerable<(MethodBase Callee, (int? Constant, int? Argument)[] Passed)> Arguments(MethodBase method)
+    {
+        var body = method.GetMethodBody();
+        var il = body?.GetILAsByteArray() ?? [];
+        var stack = new List<(int? Constant, int? Argument)>();
+        var locals = new Dictionary<int, (int? Constant, int? Argument)>();
+        var changed = new HashSet<int>();
+
+        // The stack where a branch lands, and at a handler's start: the exception for a catch or a filter.
+        var landings = (body?.ExceptionHandlingClauses ?? []).ToDictionary(
+            clause => clause.HandlerOffset,
+            clause => clause.Flags is ExceptionHandlingClauseOptions.Clause or ExceptionHandlingClauseOptions.Filter
+                ? new List<(int?, int?)> { (null, null) }
+                : []);
+        var unreached = false;
+        (int? Constant, int? Argument) Pop()
+        {
+            if (stack.Count == 0)
+            {
+                return (null, null);
+            }
+
+            var top = stack[^1];
+            stack.RemoveAt(stack.Count - 1);
+            return top;
+        }
+
+        for (var at = 0; at < il.Length;)
+        {
+            if (landings.TryGetValue(at, out var landed) && (unreached || stack.Count == 0))
+            {
+                stack = [.. landed];
+            }
+            else if (unreached)
+            {
+                stack = [];
+            }
+
+            var value = (short)il[at++];
+            if (value == 0xFE)
+            {
+                value = (short)(0xFE00 | il[at++]);
+            }
+
+            var code = Codes[value];
+            var operand = code.OperandType switch
+            {
+                OperandType.InlineNone or OperandType.InlineI8 or OperandType.InlineR => 0,
+                OperandType.ShortInlineI or OperandType.ShortInlineBrTarget => (sbyte)il[at],
+                OperandType.ShortInlineVar => il[at],
+                OperandType.InlineVar => BitConverter.ToUInt16(il, at),
+                _ => BitConverter.ToInt32(il, at),
+            };
+            var operandAt = at;
+            at += OperandSize(code, il, at);
+
+            // Short forms name their number last: ldarg.1, stloc.0, ldc.i4.8, ldc.i4.m1.
+            var name = code.Name!;
+            var number = code.OperandType == OperandType.InlineNone && char.IsAsciiDigit(name[^1]) ? name[^1] - '0' : operand;
+            var callee = code.OperandType == OperandType.InlineMethod ? Resolve(method, operand) : null;
+            unreached = code.FlowControl is FlowControl.Branch or FlowControl.Return or FlowControl.Throw;
+            if (code == OpCodes.Calli || (code.OperandType == OperandType.InlineMethod && callee is null))
+            {
+                yield break;
+            }
+
+            if (code.FlowControl is FlowControl.Call && callee is not null)
+            {
+                var passed = new (int?, int?)[callee.GetParameters().Length + (callee.IsStatic || code == OpCodes.Newobj ? 0 : 1)];
+                for (var index = passed.Length - 1; index >= 0; index--)
+                {
+                    passed[index] = Pop();
+                }
+
+                yield return (callee, passed);
+                if (code == OpCodes.Newobj || callee is MethodInfo { ReturnType: var returns } && returns != typeof(void))
+                {
+                    stack.Add((null, null));
+                }
+            }
+            else if (name.StartsWith("ldc.i4", StringComparison.Ordinal))
+            {
+                stack.Add((code == OpCodes.Ldc_I4_M1 ? -1 : number, null));
+            }
+            else if (code == OpCodes.Ldarga || code == OpCodes.Ldarga_S || code == OpCodes.Ldloca || code == OpCodes.Ldloca_S)
+            {
+                // What is passed by reference may come back changed: it is known no more.
+                if (code == OpCodes.Ldloca || code == OpCodes.Ldloca_S)
+                {
+                    locals[number] = (null, null);
+                }
+                else
+                {
+                    changed.Add(number);
+                }
+
+                stack.Add((null, null));
+            }
+            else if (name.StartsWith("ldarg", StringComparison.Ordinal))
+            {
+                stack.Add(changed.Contains(number) ? (null, null) : (null, number));
+            }
+            else if (name.StartsWith("stloc", StringComparison.Ordinal))
+            {
+                locals[number] = Pop();
+            }
+            else if (name.StartsWith("ldloc", StringComparison.Ordinal))
+            {
+                stack.Add(locals.GetValueOrDefault(number));
+            }
+            else if (code == OpCodes.Dup || name.StartsWith("conv.", StringComparison.Ordinal))
+            {
+                var top = Pop();
+                stack.AddRange(code == OpCodes.Dup ? [top, top] : [top]);
+            }
+            else
+            {
+                var pops = code.StackBehaviourPop switch
+                {
+                    StackBehaviour.Pop0 => 0,
+                    _ when code == OpCodes.Leave || code == OpCodes.Leave_S => stack.Count,
+                    StackBehaviour.Varpop => code == OpCodes.Ret && method is MethodInfo { ReturnType: var returns } && returns != typeof(void) ? 1 : 0,
+                    var pop => pop.ToString().Count(letter => letter == '_') + 1,
+                };
+                for (; pops > 0; pops--)
+                {
+                    Pop();
+                }
+
+                if (code.StackBehaviourPush is not StackBehaviour.Push0)
+                {
+                    stack.Add((null, null));
+                }
+            }
+
+            var targets = code.OperandType switch
+            {
+                OperandType.ShortInlineBrTarget or OperandType.InlineBrTarget => [at + operand],
+                OperandType.InlineSwitch => Enumerable.Range(0, operand).Select(index => at + BitConverter.ToInt32(il, operandAt + 4 + (4 * index))),
+                _ => Enumerable.Empty<int>(),
+            };
+            foreach (var target in targets)
+            {
+                landings.TryAdd(target, [.. stack]);
+            }
+        }
+    }
+
     private static readonly HashSet<OpCode> Arithmetic = [OpCodes.Add, OpCodes.Add_Ovf, OpCodes.Add_Ovf_Un, OpCodes.Sub, OpCodes.Sub_Ovf, OpCodes.Sub_Ovf_Un];
 
     /// <summary>Every method with a body in the assembly, lambdas and iterator steps too.</summary>

@@ -56,7 +56,7 @@ internal static class SpendingHandlers
     }
 
     /// <summary>The handlers by their marks, and those that tables of commands give.</summary>
-    private static List<(short Command, MethodBase Run)> Handlers()
+    public static List<(short Command, MethodBase Run)> Handlers()
     {
         var marks = Server.GetType("Zoru.LocalServer.HandlesAttribute")!;
         var command = marks.GetProperty("Command")!;
