@@ -139,6 +139,9 @@ public sealed class SessionTests : ServerTest
         var purchase = client.Request(Cmd.RequestBuyedGold, login.rid, 1);
         Server.Faults.Drop(Cmd.RecieveBuyedGold);
         client.Send(purchase);
+
+        // Carried out, its reply dropped, before anything else is sent: a new link's requests could be read before it.
+        Assert.True(SpinWait.SpinUntil(() => !Server.Faults.Plans(Cmd.RecieveBuyedGold), TimeSpan.FromMinutes(1)));
         for (var beat = 0; beat < answersBetween; beat++)
         {
             client.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, beat);
