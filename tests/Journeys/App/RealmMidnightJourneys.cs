@@ -144,11 +144,7 @@ public static class RealmMidnightJourneys
         });
         var id = game.SignIn();
         game.WaitForTown();
-        P_CopyUIMgr.Get().OpenCreamPanel();
-        game.WaitFor("FuBen/EliteMap/Grid/0000");
-        game.WaitForReplies();
-        game.Click("FuBen/EliteMap/Grid/0000");
-        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        game.OpenTheFirstEliteStage();
         Assert.Equal("0/3", game.TextOf(Entries));
         Assert.True(game.IsShown("FuBen/EliteDetail/Stage/Entries/Add"), "the entries are to be bought anew");
         var evening = TimerMagr.Get().LocalDateTimeNow;

@@ -136,11 +136,7 @@ public static class ChapterJourneys
         });
         var id = game.SignIn();
         game.WaitForTown();
-        P_CopyUIMgr.Get().OpenCreamPanel();
-        game.WaitFor("FuBen/EliteMap/Grid/0000");
-        game.WaitForReplies();
-        game.Click("FuBen/EliteMap/Grid/0000");
-        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        game.OpenTheFirstEliteStage();
         Assert.Equal("2/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
         Assert.Equal("Sweep x2", game.TextOf("FuBen/EliteDetail/Stage/Sweep3"));
 
@@ -163,11 +159,7 @@ public static class ChapterJourneys
             role.Today[Role.EntriesOf(Elite)] = 3;
         });
         game.EnterTown();
-        P_CopyUIMgr.Get().OpenCreamPanel();
-        game.WaitFor("FuBen/EliteMap/Grid/0000");
-        game.WaitForReplies();
-        game.Click("FuBen/EliteMap/Grid/0000");
-        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        game.OpenTheFirstEliteStage();
         Assert.Equal("0/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
 
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
