@@ -18,6 +18,50 @@ public sealed class AnsweredRequestTests
     private static readonly HashSet<string> FromTables =
         ["AskShop", "RequestShopRefresh", "RequestShopBuy", "SendFormation", "SendMsg_sendOrder", "SendAccountRequest"];
 
+    /// <summary>
+    /// Commands waited for that the server leaves without a handler, since no player can send them; each list says why,
+    /// and the test checks it. Here: senders that no method and no script calls.
+    /// </summary>
+    private static readonly short[] Uncalled =
+    [
+        // The collection book, the hole cards and the maze's gangs: no screen of the game asks them.
+        Cmd.RequestCollectionList, Cmd.RequestCollectionSynthetic,
+        Cmd.RequestHoleCardInfo, Cmd.RequestHoleCardUp, Cmd.RequestHoleCardDown,
+        Cmd.RequestLabyrinthGangs, Cmd.RequestLabyrinthGangsGive, Cmd.RequestLabyrinthGangsGet,
+        Cmd.RequestLabyrinthBeDonatedMsg, Cmd.RequestLabyrinthDonatedPoint,
+
+        // The exploration's box of a place and its automatic team: its windows claim through other requests and pick
+        // the team themselves.
+        Cmd.SendMsg_DisCoverRaward, Cmd.Discover_GetTeamAuto_1019,
+
+        // The start welfare's claim (its window has no panel) and the every-day discount (the shop never asks it).
+        Cmd.RequestStartWelfare_Reward, Cmd.RequestEveryDayDiscountInfo,
+    ];
+
+    /// <summary>
+    /// A real-money order under a pay channel: the game's one platform has none ("win" in the boot scene), so its orders
+    /// go as <see cref="Cmd.Order"/>, which the server answers.
+    /// </summary>
+    private static readonly short[] OtherPlatforms = [Cmd.SendMsg_sendOrder];
+
+    /// <summary>Commands sent only from a row of a table that no row of the content has: the file, the column, the values.</summary>
+    private static readonly (short[] Commands, string File, string Column, string[] Values)[] NotInContent =
+    [
+        // The advert panel's jumps 70, 72 and 74 (1094), 75 (1100) and 76 (1156).
+        ([Cmd.Advertising_1094, Cmd.Advertising_1100, Cmd.Advertising_1156], "ADs.tsv", "jumpID", ["70", "72", "74", "75", "76"]),
+
+        // An item used from the bag or its tip by usejump 31 (1139) or 89 (1102).
+        ([Cmd.SendPacket_1139, Cmd.SendPacket], "props.tsv", "usejump", ["31", "89"]),
+
+        // The limited-task windows, whose refresh after a purchase asks 1091 while one is shown.
+        ([Cmd.SendPacket_3], "ui.tsv", "name", ["P_TimeLimitedTask", "P_FullMoonLimitTask", "P_YuanDanLimitTask"]),
+
+        // The ways out of fights of the VIP copy (23) and the secret realm (24), copies of those kinds; the other two ways
+        // out, of a bout shown from its first side (22, extension "8000") and of the realm's replay (1002, extension
+        // "24"), follow fights that the server never starts, as its arena, peak ladder and trial name other codes.
+        ([Cmd.MartialArts, Cmd.VipCopy, Cmd.MiJing], "copy.tsv", "copytype", ["23", "24"]),
+    ];
+
     [Fact]
     public void EveryRequestAScreenWaitsForHasAHandlerThatCanReply()
     {
@@ -43,6 +87,66 @@ public sealed class AnsweredRequestTests
                 $"{command.Key,5} {names[command.Key].First()} | {Name(handlers[command.Key])} | sent by {string.Join(", ", command.Value.Order())}")
             .Order().ToList();
         Assert.True(unanswered.Count == 0, $"Waited for, and never replied to:\n{string.Join("\n", unanswered)}");
+
+        // Waited for with no handler at all: the server logs it and answers nothing, so the screen waits in vain.
+        var unsendable = Uncalled.Concat(OtherPlatforms).Concat(NotInContent.SelectMany(row => row.Commands)).ToHashSet();
+        var unhandled = sent.Where(command => !quiet.Contains(command.Key) && !handlers.ContainsKey(command.Key)).ToDictionary();
+        var missing = unhandled.Where(command => !unsendable.Contains(command.Key))
+            .Select(command => $"{command.Key,5} {names[command.Key].First()} | sent by {string.Join(", ", command.Value.Order())}")
+            .Order().ToList();
+        Assert.True(missing.Count == 0, $"Waited for, and handled nowhere:\n{string.Join("\n", missing)}");
+        Assert.Empty(unsendable.Where(command => !unhandled.ContainsKey(command)).Select(command => names[command].First()));
+
+        // What makes each of those unsendable still holds: no caller, no row of the content.
+        var client = new CallGraph(typeof(NetManager).Assembly);
+        var senders = Uncalled.SelectMany(command => sent[command]).ToHashSet();
+        var callers = client.Methods()
+            .SelectMany(method => client.Calls(method).Where(callee => callee.DeclaringType == typeof(NetManager) && senders.Contains(callee.Name))
+                .Select(callee => $"{callee.Name} by {method.DeclaringType?.Name}.{method.Name}"))
+            .Concat(Scripts().SelectMany(script => Regex.Matches(script.Text, @":(\w+)\(").Select(call => call.Groups[1].Value)
+                .Where(senders.Contains).Select(name => $"{name} by {script.Name}")));
+        Assert.Empty(callers);
+        Assert.All(NotInContent, row => Assert.NotEmpty(Column(row.File, row.Column)));
+        var rows = NotInContent.SelectMany(row => Column(row.File, row.Column).Intersect(row.Values).Select(value => $"{row.File} {row.Column} {value}"));
+        Assert.Empty(rows);
+        var platforms = Regex.Matches(File.ReadAllText(Path.Combine(Root(), "content", "builtin", "App", "Boot.scene.xml")), "_sdkType=\"(\\w+)\"");
+        Assert.NotEmpty(platforms);
+        Assert.All(platforms, platform => Assert.Equal("win", platform.Groups[1].Value));
+    }
+
+    private static IEnumerable<(string Name, string Text)> Scripts() =>
+        Directory.EnumerateFiles(Path.Combine(Root(), "content", "scripts"), "*.lua", SearchOption.AllDirectories)
+            .Select(script => (Path.GetFileNameWithoutExtension(script), File.ReadAllText(script)));
+
+    /// <summary>A column's values in every table file of that name: its rows, or the file's default where it sets one.</summary>
+    private static IEnumerable<string> Column(string file, string column)
+    {
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(Root(), "content", "tables"), file, SearchOption.AllDirectories))
+        {
+            var lines = File.ReadAllLines(path).Where(line => line.Length > 0 && !line.StartsWith('#')).ToList();
+            foreach (var fixedValue in lines.Where(line => line.StartsWith('=')).Select(line => line[1..].Split('\t')).Where(cells => cells[0] == column))
+            {
+                yield return fixedValue[1].Trim();
+            }
+
+            var rows = lines.Where(line => !line.StartsWith('=')).ToList();
+            var at = rows is [var header, ..] ? Array.IndexOf(header.Split('\t'), column) : -1;
+            foreach (var cells in rows.Skip(1).Select(row => row.Split('\t')).Where(cells => at >= 0 && at < cells.Length))
+            {
+                yield return cells[at].Trim();
+            }
+        }
+    }
+
+    private static string Root()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(root.FullName, "content", "scripts")))
+        {
+            root = root.Parent!;
+        }
+
+        return root.FullName;
     }
 
     /// <summary>
@@ -108,17 +212,11 @@ public sealed class AnsweredRequestTests
         }
 
         var commands = typeof(Cmd).GetFields().Where(field => field.IsLiteral).ToDictionary(field => field.Name, field => (short)field.GetRawConstantValue()!);
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!Directory.Exists(Path.Combine(root.FullName, "content", "scripts")))
+        foreach (var (name, text) in Scripts())
         {
-            root = root.Parent!;
-        }
-
-        foreach (var script in Directory.EnumerateFiles(Path.Combine(root.FullName, "content", "scripts"), "*.lua", SearchOption.AllDirectories))
-        {
-            foreach (Match send in Regex.Matches(File.ReadAllText(script), @"SendPacket\(Game\.Cmd\.(\w+)"))
+            foreach (Match send in Regex.Matches(text, @"SendPacket\(Game\.Cmd\.(\w+)"))
             {
-                Add(commands[send.Groups[1].Value], Path.GetFileNameWithoutExtension(script));
+                Add(commands[send.Groups[1].Value], name);
             }
         }
 
