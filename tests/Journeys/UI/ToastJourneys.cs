@@ -146,6 +146,45 @@ public static class ToastJourneys
         game.Shot("toasts-around-the-bonuses");
     }
 
+    /// <summary>
+    /// The words of a coin short and the raised words of a silence, said over the sources of gold that open under the town's
+    /// resource bar: at every shape they stand and rise clear of the bar's amounts, the very numbers they speak about.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AToastLeavesTheResourceBarsAmountsInSight(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var (shortOfGold, silence) = (ZKLangurage.Text("IDS_InfocodeErrordesc92005"), ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
+        foreach (var (width, height) in new[] { (1280, 720) }.Concat(ShapeSteps.Shapes))
+        {
+            game.Resize(width, height);
+            game.WaitUntil(() => !game.IsShown("PopMessageItem"), "the toasts before gone");
+            game.Click("TopPanelMain/Gold/BtnAdd");
+            game.WaitFor("Approach/Sources/ApproachItem");
+            game.Step(2);
+            PopMessageManager.GetInstance().ShowPopMessage(shortOfGold);
+            PopMessageManager.GetInstance().ShowRaisedPopMessage(silence, ZKNetCmdAgent.WordsRaise);
+            game.WaitUntil(() => PopMessageItem.IsStanding(shortOfGold) && PopMessageItem.IsStanding(silence), "the words standing");
+
+            // Frame by frame, while they stand and while they rise and fade.
+            List<Node> amounts = [.. new[] { "Gold/GoldNum", "Diamond/DiamondNum", "Power/PowerNum" }.Select(amount => game.Find($"TopPanelMain/{amount}")!)];
+            for (var frame = 0; game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy).ToList() is { Count: > 0 } toasts; frame++)
+            {
+                toasts.ForEach(toast => amounts.ForEach(amount => Game.AssertApart(toast, amount)));
+                if (frame == 3)
+                {
+                    game.Shot($"toast-under-the-resource-bar-{width}x{height}", settleSeconds: 0);
+                }
+
+                game.Step(1);
+            }
+
+            game.Back();
+            game.WaitForGone("Approach");
+        }
+    }
+
     /// <summary>The toast of these words once it stands; fails when it leaves the screen or covers the box's title or one of its buttons, its backdrop aside.</summary>
     private static Node AssertClear(Game game, string text, Node title, Node box)
     {

@@ -4,13 +4,15 @@ namespace Zoru.Client.Features.Tower;
 /// The tower's own bar of gold, diamonds and energy in the panels that spend them. Its "+" buy: gold and energy by the
 /// day's purchases, or the VIP offer once they are spent, and diamonds at the recharge page.
 /// </summary>
-public class P_TowerTopDes : Component
+public class P_TowerTopDes : Component, IAmountBar
 {
     public Label? m_GoldLb;
     public Label? m_DiamondLb;
     public Label? m_PowerLb;
 
     private static UICommonFunction Common => UICommonFunction.Get();
+
+    public IEnumerable<Label> Amounts => new[] { m_GoldLb, m_DiamondLb, m_PowerLb }.OfType<Label>();
 
     protected override void OnCreate()
     {

@@ -1,9 +1,9 @@
 namespace Zoru.Client.UI;
 
 /// <summary>
-/// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it, and out of the box that
-/// stands on top where there is room above or below it, or else inside it clear of its rows, so that it never hides what
-/// it speaks about.
+/// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it and of the resource bars'
+/// amounts, and out of the box that stands on top where there is room above or below it, or else inside it clear of its
+/// rows, so that it never hides what it speaks about.
 /// </summary>
 internal sealed class ToastRoom
 {
@@ -43,6 +43,15 @@ internal sealed class ToastRoom
             else if (widget is Sprite { SpriteName: "frame_row" } && Seen(node))
             {
                 _rows.Add(BoxOf(node));
+            }
+        }
+
+        // The amounts of a resource bar stay in sight even under a box: a toast is most often about one of them.
+        foreach (var amount in uiRoot.GetAllInChildren<IAmountBar>().SelectMany(bar => bar.Amounts))
+        {
+            if (amount is { Node.IsActiveInHierarchy: true } && !amount.Node.IsUnder(layer))
+            {
+                _titlesAndButtons.Add(BoxOf(amount.Node));
             }
         }
 

@@ -9,6 +9,8 @@ public class P_TopRes : ResourceBar
     public Label m_RecruitmentLb = null!;
     public Label m_FendalCoinNum = null!;
 
+    public override IEnumerable<Label> Amounts => [.. base.Amounts, m_RecruitmentLb, m_FendalCoinNum];
+
     public override void OnShow()
     {
         base.OnShow();

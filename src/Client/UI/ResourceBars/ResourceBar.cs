@@ -1,7 +1,7 @@
 namespace Zoru.Client.UI;
 
 /// <summary>What the two resource bars share: gold, diamonds, stamina, and the tip that counts down to more stamina.</summary>
-public abstract class ResourceBar : PanelBase
+public abstract class ResourceBar : PanelBase, IAmountBar
 {
     protected const string GoldCode = "P220001";
     protected const string PowerCode = "P250001";
@@ -22,6 +22,8 @@ public abstract class ResourceBar : PanelBase
     private bool _listening;
 
     protected static UICommonFunction Common => UICommonFunction.Get();
+
+    public virtual IEnumerable<Label> Amounts => [m_GoldNum, m_DiamondNum, m_PowerNum];
 
     public override void OnShow()
     {
