@@ -36,13 +36,10 @@ internal sealed class DesktopInput
         }
     }
 
-    /// <summary>
-    /// The window gives the frame's characters and its key presses as two queues, each in order. They are merged into one:
-    /// each press of a key that writes takes the next character, so that a Backspace typed between two letters lands
-    /// between them; characters that no press accounts for (an input method's) come after.
-    /// </summary>
+    /// <summary>Reads the frame's key presses and characters for <see cref="InputState.TakeKeys"/>, which merges them.</summary>
     private static void PollKeys(InputState input)
     {
+        var controlDown = input.HeldKeys.Contains(KeyCode.Control);
         foreach (var (key, code) in s_keys)
         {
             if (input.HeldKeys.Contains(code) && !IsDown(code))
@@ -52,37 +49,20 @@ internal sealed class DesktopInput
             }
         }
 
-        var characters = new Queue<int>();
+        List<string> characters = [];
         for (int character; (character = Raylib.GetCharPressed()) != 0;)
         {
-            characters.Enqueue(character);
+            characters.Add(char.ConvertFromUtf32(character));
         }
 
+        List<(KeyCode, bool)> presses = [];
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
         {
-            if (s_keys.TryGetValue((KeyboardKey)key, out var code) && !Writes(code))
-            {
-                input.Press(code);
-                continue;
-            }
-
-            if (Writes((KeyboardKey)key) && characters.TryDequeue(out var written))
-            {
-                input.Type(char.ConvertFromUtf32(written));
-                if (code != KeyCode.None)
-                {
-                    input.PressedKeys.Add(code);
-                    input.HeldKeys.Add(code);
-                }
-            }
-            else if (code != KeyCode.None)
-            {
-                // A letter held with Control writes nothing: it takes its place among the typing as a shortcut.
-                input.Press(code);
-            }
+            var mapped = s_keys.TryGetValue((KeyboardKey)key, out var code);
+            presses.Add((code, !(mapped && !Writes(code)) && Writes((KeyboardKey)key)));
         }
 
-        input.Type(string.Concat(characters.Select(char.ConvertFromUtf32)));
+        input.TakeKeys(presses, characters, controlDown);
         foreach (var (key, code) in s_keys)
         {
             if (Raylib.IsKeyPressedRepeat(key) && Writes(code))

@@ -188,6 +188,29 @@ public sealed class ControlTests : UITest
         Assert.Equal(value, field.Value);
     }
 
+    /// <summary>
+    /// The window's presses and characters of one frame, each in its own queue: a letter pressed with Control has no
+    /// character, so the letters after the chord keep their own and the shortcut takes none of them.
+    /// </summary>
+    [Theory]
+    [InlineData("old", "Control A Backspace B I G O N E", "bigone", "bigone")]
+    [InlineData("old", "Control A B", "b", "b")]
+    [InlineData("old", "Control A B C", "bc", "bc")]
+    [InlineData("old", "Control A B", "и", "и")]
+    [InlineData("", "X Y Z Backspace Q", "xyzq", "xyq")]
+    [InlineData("ab", "Control A Backspace", "", "")]
+    public void AFramesPressesAndCharactersFromTheWindowMergeInTheOrderTheyWereTyped(string start, string presses, string characters, string value)
+    {
+        var field = Load("<TextField/>").Require<TextField>();
+        Click(0, 0);
+        Play(input => input.Type(start));
+
+        var keys = presses.Split(' ').Select(Enum.Parse<KeyCode>).Select(key => (key, key is >= KeyCode.A and <= KeyCode.Z)).ToList();
+        Play(input => input.Frame(state => state.TakeKeys(keys, characters.Select(character => character.ToString()), controlDown: false)));
+
+        Assert.Equal(value, field.Value);
+    }
+
     [Fact]
     public void ALetterTypedAsAnotherFieldIsPressedStaysInTheFieldItWasTypedIn()
     {

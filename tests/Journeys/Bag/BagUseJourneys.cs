@@ -60,6 +60,8 @@ public static class BagUseJourneys
         Assert.False(game.Sees(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}")), "the words ask to try again");
         ShowsWhatTheServerHolds();
         Assert.Equal((buns - 2, stamina + 120), Held());
+        // The selected bun's pane counts from the role loaded again, as its cell does, not from the bag it replaced.
+        game.WaitUntil(() => game.TextOf("Bag/Tips/Count") == $"{buns - 2}", "the selected bun's count as the server holds it");
         game.Shot("buns-answered-late", 0);
 
         // The rest, at the count the bag shows now.

@@ -108,6 +108,7 @@ public static class BefallJourneys
         Assert.Equal(before - 40, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         befall = game.WaitForBosses();
         Assert.Equal("1/3", game.TextOf($"{Panel}/Bottom/Value"));
+        game.WaitUntil(() => game.IsShown("TopRes"), "the currency bar back over the incursion", 10);
 
         // Two bosses faced reach the first milestone.
         game.WaitFor($"{Panel}/Milestone1/Claim");

@@ -304,7 +304,25 @@ public partial class P_Bag : PanelBase
 
     private void UpdateItem(BagItem? changed)
     {
-        if (changed is null || itemcode is null)
+        if (changed is null)
+        {
+            // A whole bag came (a sign-in's, the role loaded again): the selected item's pane is drawn from it, not left
+            // at the count of the bag it replaced, and a selection the new bag no longer holds goes to the first cell.
+            if (itemcode is { } selected && Common.GetBagItem(selected) is not { nNum: > 0 })
+            {
+                (itemcode, jumpIndex) = (null, -1);
+            }
+
+            SortBagData(true);
+            if (itemcode is { } code)
+            {
+                LeftBagCommonInfo(code);
+            }
+
+            return;
+        }
+
+        if (itemcode is null)
         {
             SortBagData(true);
             return;

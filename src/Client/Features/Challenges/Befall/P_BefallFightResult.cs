@@ -99,6 +99,13 @@ public class P_BefallFightResult : PanelBase
         base.OnHide();
         m_AniEnable = false;
         BreakStarAudio();
+
+        // A sweep's result stands over the incursion's page, which is not shown anew when it closes: the currency bar the
+        // result hid comes back over it, as after a fight's way out.
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.BefallFight))
+        {
+            GameUIManager.Get().Show(PageNameConst.TopRes, isStack: false);
+        }
     }
 
     /// <summary>The back key leaves the page as its Return does, once the offer that holds it shows.</summary>
