@@ -3,13 +3,11 @@ namespace Zoru.Client.UI;
 /// <summary>The column of owned cards beside the card and weapon pages. It opens on a given card and tells its panel.</summary>
 public class CardWrapContent : Component
 {
-    private const float GridHeight = 250;
-    private const int RowsInView = 6;
     private const int RowsAboveJump = 3;
 
     public UI_HeadType m_Type;
 
-    /// <summary>The most heads that are made, and the number of cards from which the list scrolls.</summary>
+    /// <summary>The fewest heads that are made; a view taller than the layout's makes one more than its rows.</summary>
     public int iContentCount = 7;
     public Node m_ItemPfb = null!;
     public ScrollView m_ItemSV = null!;
@@ -17,6 +15,7 @@ public class CardWrapContent : Component
 
     private readonly ListPrefabCache _CardPrefabCache = new();
     private List<CardItem> mCardList = [];
+    private float _laidOutHeight;
 
     /// <summary>The card in row 0. Rows below it count downwards from -1.</summary>
     public int _RealRatio { get; private set; }
@@ -33,19 +32,28 @@ public class CardWrapContent : Component
         }
     }
 
+    // The view's height, which a tall window lengthens.
+    private Box View => Box.Around(m_ItemSV.Canvas.ClipCenter, m_ItemSV.Canvas.ClipSize).Shrink(m_ItemSV.Canvas.ClipMargin);
+
+    private int RowsInView => Math.Max(1, (int)MathF.Floor((View.Size.Y / m_WrapContent.ItemSize) + 0.01f));
+
+    private int HeadsWanted => Math.Max(iContentCount, RowsInView + 1);
+
+    /// <summary>Scrolls back and puts row 0 at the top of the view.</summary>
     public void ResetScrollView()
     {
         m_ItemSV.ResetToOrigin();
-        m_WrapContent.Node.LocalPosition = new Vector3(m_WrapContent.Node.LocalPosition.X, GridHeight, 0);
+        var top = View.Max.Y - (m_WrapContent.ItemSize / 2f);
+        m_WrapContent.Node.LocalPosition = new Vector3(m_WrapContent.Node.LocalPosition.X, top, 0);
     }
 
-    public void SetDragEnable() => m_ItemSV.Enabled = mCardList.Count >= iContentCount;
+    public void SetDragEnable() => m_ItemSV.Enabled = mCardList.Count >= HeadsWanted;
 
     public int GetJumpIndex(string cardcode) => Math.Max(0, mCardList.FindIndex(card => card.cardcode == cardcode));
 
     public void SetContentIndex(int jumpIndex)
     {
-        var lastOrigin = Math.Max(0, mCardList.Count - iContentCount);
+        var lastOrigin = Math.Max(0, mCardList.Count - HeadsWanted);
         _RealRatio = mCardList.Count <= RowsInView || jumpIndex < RowsAboveJump ? 0
             : lastOrigin < jumpIndex ? lastOrigin
             : jumpIndex - RowsAboveJump;
@@ -86,8 +94,9 @@ public class CardWrapContent : Component
         }
     }
 
-    private void SetCardItemContentList(int jumpIndex)
+    private void SetCardItemContentList(int jumpIndex, bool tell = true)
     {
+        _laidOutHeight = View.Size.Y;
         m_WrapContent.FillItem = null;
         _CardPrefabCache.ClearCacheGO(m_ItemSV.Node, 0);
         if (mCardList.Count == 0)
@@ -98,7 +107,7 @@ public class CardWrapContent : Component
         }
 
         ResetScrollView();
-        for (var i = 0; i < Math.Min(mCardList.Count, iContentCount); i++)
+        for (var i = 0; i < Math.Min(mCardList.Count, HeadsWanted); i++)
         {
             _CardPrefabCache.GetFromCache(i, m_ItemPfb, m_WrapContent.Node, isLastSibling: true).SetActive(true);
         }
@@ -111,7 +120,20 @@ public class CardWrapContent : Component
             m_ItemSV.SetScrollAmount(0, 1);
         }
 
-        TellPanel(mCardList[jumpIndex].cardcode);
+        SetDragEnable();
+        if (tell)
+        {
+            TellPanel(mCardList[jumpIndex].cardcode);
+        }
+    }
+
+    // A view made taller or shorter, as by a window changing its shape, gets the heads it shows and keeps the chosen card in view.
+    protected override void OnLateUpdate()
+    {
+        if (mCardList.Count > 0 && MathF.Abs(View.Size.Y - _laidOutHeight) > 0.5f)
+        {
+            SetCardItemContentList(GetJumpIndex(UIRoleData.Get()._CurCardcode), tell: false);
+        }
     }
 
     protected override void OnEnable() => EventDispatcher.Add<string, Action<Node?, string>>(EventKey.GuideEvent.ClickUICard, AnswerGuideCard);
