@@ -300,6 +300,13 @@ public sealed class RandomPlayer
 
     private static string Listed(IEnumerable<string> entries) => string.Join(' ', entries.Order(StringComparer.Ordinal));
 
+    /// <summary>The entries of two lists that only one of them holds, for a failure that names what differs.</summary>
+    private static string Apart(string client, string server)
+    {
+        var (mine, theirs) = (client.Split(' ', StringSplitOptions.RemoveEmptyEntries), server.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        return $"only the client holds [{string.Join(' ', mine.Except(theirs))}], only the server [{string.Join(' ', theirs.Except(mine))}]";
+    }
+
     private static int? Number(string variable) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : null;
 
@@ -712,7 +719,9 @@ public sealed class RandomPlayer
 
         Tell("settled-by-the-roles-load");
         var (client, kept) = Balances(game, id);
-        Assert.Equal((kept.Gold, kept.Diamonds, kept.Items), (client.Gold, client.Diamonds, client.Items));
+        Assert.True(
+            (kept.Gold, kept.Diamonds, kept.Items) == (client.Gold, client.Diamonds, client.Items),
+            $"After the role's load for the silent {command}, client and server differ: gold {client.Gold} / {kept.Gold}, diamonds {client.Diamonds} / {kept.Diamonds}, {Apart(client.Items, kept.Items)}");
 
         var sent = 0;
         void Take(short handled) => sent += handled == command ? 1 : 0;
