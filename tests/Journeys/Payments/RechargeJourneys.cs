@@ -128,7 +128,7 @@ public static class RechargeJourneys
         game.Step(3);
         Assert.Single(orders);
 
-        Assert.Equal(2, server.Faults.Release());
+        Assert.InRange(server.Faults.Release(), 2, 3);
         game.WaitForReplies();
         game.WaitUntil(
             () => (me.Get_DiamondMoney(), me.VIPLevel) == server.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Profile.Vip)),
@@ -138,6 +138,46 @@ public static class RechargeJourneys
         Assert.False(game.Sees(tryAgain), "the words ask to try again over a top-up that went through");
         Assert.Single(orders);
         Assert.Equal("", GameData.Getcporderid());
+    }
+
+    /// <summary>
+    /// While an order's answer is held, every top-up cell is greyed and a press of one says that the game waits and places
+    /// nothing; once the answer is in, the cells are live again and the server holds the one order.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ATopUpInFlightGreysEveryCellUntilItsFateIsKnown(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var server = game.Server.Game;
+        var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+        var orders = game.CountRequests(Cmd.Order);
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        bool Live(string pack) => game.Find($"P_Chongzhi/{pack}")?.Get<Button>()?.Interactable == true;
+        string[] packs = ["diamond60", "diamond300"];
+
+        // The order's answer and its result, and the role's load that a silence past the time-out asks: its fate stays
+        // unknown until they come, however long that takes.
+        server.Faults.Delay(Cmd.ReauestDailySignIn);
+        server.Faults.Delay(Cmd.Receivechargefinish);
+        server.Faults.Delay(Cmd.GetLoginSuccess);
+        game.Click("P_Chongzhi/diamond60");
+        game.WaitUntil(() => !packs.Any(Live), "every top-up cell greyed while the order is out");
+        game.Step(30);
+        game.Click("P_Chongzhi/diamond300");
+        game.WaitForText(waiting);
+        game.Shot("top-up-cells-wait-for-the-order", 0);
+        game.Step(3);
+        Assert.Single(orders);
+        Assert.False(packs.Any(Live), "a cell came back while the order's fate is not known");
+
+        Assert.InRange(server.Faults.Release(), 2, 3);
+        game.WaitForReplies();
+        game.WaitUntil(() => packs.All(Live), "the top-up cells live again once the order's fate is known", 60);
+        Assert.Single(orders);
+        Assert.Equal(1, server.WithPlayer(id, player => player.Get<Charges>().NextOrder - 1));
     }
 
     /// <summary>

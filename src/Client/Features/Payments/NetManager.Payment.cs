@@ -23,6 +23,7 @@ public partial class NetManager
     public void SendMsg_sendOrder(string? itemid)
     {
         ZKLogger.Log("order of " + itemid);
+        OrderWaits.On(Button.Current ?? Pointer.Receiver?.Get<Button>());
         if (string.IsNullOrEmpty(itemid))
         {
             ZKLogger.Log("error on parse order");

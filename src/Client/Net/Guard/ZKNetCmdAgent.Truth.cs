@@ -46,6 +46,21 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>Whether the role is being loaded again after a silence or for the realm's new day, and presses that depend on it wait.</summary>
     public bool AwaitsTheTruth => _unknown.Count > 0 || _dayTurnedAfter is not null;
 
+    /// <summary>
+    /// Whether a press of the command would now wait for what an earlier request did rather than go: one of it is out, or
+    /// one went unanswered and neither its reply nor the role's load has told its fate yet.
+    /// </summary>
+    public bool FateUnknown(short cmd)
+    {
+        if (Awaits(cmd) || HeldUntilKnown(cmd, byPress: true) || _unknown.ContainsValue(cmd))
+        {
+            return true;
+        }
+
+        var traits = NetDelayListener.TraitsOf(cmd);
+        return AwaitsTheTruth && (traits.Spends || traits.Changes);
+    }
+
     /// <summary>Whether the reply being handled is the role loaded again for a silence or a new day rather than a sign-in.</summary>
     internal bool IsTheTruth => _truthAsks.Contains(_applying);
 

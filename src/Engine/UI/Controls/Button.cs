@@ -8,6 +8,7 @@ public class Button : PointerHandler
     private const float PressedShade = 0.78f;
 
     private bool _interactable = true;
+    private Action? _heldBy;
     private Widget? _target;
     private string? _normalSprite;
 
@@ -63,10 +64,24 @@ public class Button : PointerHandler
     /// </summary>
     public bool Interactable
     {
-        get => _interactable;
+        get => _interactable && _heldBy is null;
         set
         {
             _interactable = value;
+            ShowState();
+        }
+    }
+
+    /// <summary>
+    /// While set, the button is greyed whatever its own <see cref="Interactable"/> says, and a press is told this in place of
+    /// <see cref="PressedGreyed"/>; cleared, it is as its owner left it meanwhile.
+    /// </summary>
+    public Action? HeldBy
+    {
+        get => _heldBy;
+        set
+        {
+            _heldBy = value;
             ShowState();
         }
     }
@@ -128,12 +143,12 @@ public class Button : PointerHandler
     /// </summary>
     internal bool RefusesPress()
     {
-        if (_interactable)
+        if (Interactable)
         {
             return false;
         }
 
-        PressedGreyed?.Invoke();
+        (_heldBy ?? PressedGreyed)?.Invoke();
         return true;
     }
 
@@ -154,14 +169,15 @@ public class Button : PointerHandler
             return;
         }
 
-        var held = IsHeld && _interactable;
-        var hovered = IsHovered && _interactable;
+        var live = Interactable;
+        var held = IsHeld && live;
+        var hovered = IsHovered && live;
         var shade = !Shades ? 1 : held ? PressedShade : hovered ? HoverShade : RestShade;
-        widget.Look = new WidgetLook(held ? PressedScale : 1, shade, !_interactable && DisabledSprite is null);
+        widget.Look = new WidgetLook(held ? PressedScale : 1, shade, !live && DisabledSprite is null);
 
         if (widget is Sprite sprite)
         {
-            var special = !_interactable ? DisabledSprite : held ? PressedSprite : hovered ? HoverSprite : null;
+            var special = !live ? DisabledSprite : held ? PressedSprite : hovered ? HoverSprite : null;
             if (special is not null)
             {
                 _normalSprite ??= sprite.SpriteName;

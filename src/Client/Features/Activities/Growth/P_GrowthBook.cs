@@ -127,6 +127,7 @@ public class P_GrowthBook : PanelBase
         m_UpCloseBtn.AddMissingOnClick(() => UpGrowthBook.SetActive(false));
 
         UpBtn.AddMissingOnClick(() => NetManager.Get().RequestGrowthBookCard(UpgradeItem));
+        OrderWaits.On(UpBtn);
         UpBtn.Caption = GameTabel_dictcharge.PaidCaption("IDS_GrowthBookUpgrade", UpgradeItem);
         UpGrowthBook.SetActive(UpGrowthBook.IsActive && record.isCharge != 1);
         StartCountdown(record);

@@ -21,5 +21,6 @@ public class P_LimitTimeCard : LimitTimeOfferPanel
     {
         GoChargeBtn.Clicked.Clear();
         GoChargeBtn.Clicked.Add(() => NetManager.Get().RequestGrowthFundCard(offer.chargeid));
+        OrderWaits.On(GoChargeBtn);
     }
 }

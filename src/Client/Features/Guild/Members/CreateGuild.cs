@@ -39,6 +39,7 @@ public partial class CreateGuild : JoinRuleEditor
         closeBtn.AddMissingOnClick(OnClose);
         createBtn.AddMissingOnClick(OnCreateClick);
         buyBtn.AddMissingOnClick(() => NetManager.Get().SendMsg_sendOrder(CharterCharge));
+        OrderWaits.On(buyBtn);
         BindRow();
         (minLevel, maxLevel) = (JoinRules.MinLevel, JoinRules.MaxLevel);
         joinLevel = minLevel;

@@ -355,6 +355,7 @@ public class P_Chongzhi : PanelBase
 
         entries[cell] = entry;
         cell.Get<Button>()?.AddMissingOnClick(() => onClickPay(cell));
+        OrderWaits.On(cell.Get<Button>());
     }
 
     private void onClickPay(Node cell)
