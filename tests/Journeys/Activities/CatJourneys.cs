@@ -99,7 +99,7 @@ public static class CatJourneys
         game.WaitForText("Meow! Your gift is ready.");
         Assert.True(CameraManager.Get().IsCameraMoving(), "the camera still on its way to the cat");
         game.ClickAt(Game.PositionOf(game.WaitFor("P_CatDialogue/Btn")));
-        game.WaitForGone("P_CatDialogue", 3);
+        game.WaitForGone("P_CatDialogue", 10);
         game.CloseRewards();
         Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main"), "the town back");

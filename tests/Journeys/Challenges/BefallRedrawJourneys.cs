@@ -49,7 +49,7 @@ public static class BefallRedrawJourneys
                 game.ClickAt(ok);
             }
 
-            game.WaitForGone("CommonReward", 10);
+            game.WaitForGone("CommonReward");
             game.WaitForBosses();
             Assert.Contains(milestone switch { 1 => 2, _ => 5 }, game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Claimed));
         }
