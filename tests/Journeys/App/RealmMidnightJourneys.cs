@@ -1,4 +1,5 @@
 using Zoru.Client.App;
+using Zoru.Client.Features.Games;
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
@@ -351,6 +352,60 @@ public static class RealmMidnightJourneys
         game.WaitForText("Purchase complete");
         game.WaitForReplies();
         Assert.Equal((points + 20, 480L, 1), game.Server.Game.WithRole(id, role => (role.Player.Get<ExploreRecord>().Points.Value, role.Player.Wallet.Diamonds, role.Today["buyfindpow"])));
+    }
+
+    /// <summary>
+    /// The isles open before midnight on the day's four finds, the first day box taken and the second ready, with the box
+    /// of a purchase of points open at the day's second price: as the realm's clock passes midnight the boxes and the
+    /// finds are the new day's, none taken or ready, and the purchase box offers the day's first price and both purchases,
+    /// and pays what it shows.
+    /// </summary>
+    [Journey]
+    public static void TheIslesLeftOpenAcrossMidnightDrawTheNewDaysBoxesAndPointPurchase(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 30);
+        var server = game.Server.Game;
+        server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Profile.Vip = 2;
+            role.Player.Wallet.Diamonds = 500;
+            role.Today["buyfindpow"] = 1;
+            var record = role.Player.Get<ExploreRecord>();
+            (record.Started, record.Day, record.Finds) = (true, RealmClock.Day(server.Clock.UnixNow), 4);
+            record.BoxesTaken.Add(1);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/exploreButton");
+        game.WaitFor("Explore/Point1/btn");
+        game.WaitForReplies();
+        var map = GameUIManager.Get().GetWindow<P_ExploreMain>(PageNameConst.Explore)!;
+        (UIBoxState.State, UIBoxState.State, UIBoxState.State, string) Boxes() =>
+            (map.mBoxTen.mBoxState.GetState(), map.mBoxTwenty.mBoxState.GetState(), map.mBoxThree.mBoxState.GetState(), map.TimesLable.Text);
+        Assert.Equal((UIBoxState.State.Pressed, UIBoxState.State.Hover, UIBoxState.State.Normal, "4"), Boxes());
+        game.Click("Explore/TopRight/BtnAdd");
+        game.WaitFor("BuyRes/OK");
+        Assert.Equal(("40", "1/2"), (game.TextOf("BuyRes/Price"), game.TextOf("BuyRes/Limit")));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the isles opened before midnight, at {evening:HH:mm:ss}");
+        game.Shot("isles-before-midnight", 0);
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => game.TextOf("BuyRes/Limit") == "2/2", "the new day's purchases");
+        game.WaitForReplies();
+        Assert.Equal("20", game.TextOf("BuyRes/Price"));
+        Assert.Equal((UIBoxState.State.Normal, UIBoxState.State.Normal, UIBoxState.State.Normal, "0"), Boxes());
+        Assert.False(map.mBoxTwenty.mEffect.IsActiveInHierarchy, "no box glows on a day without finds");
+        game.Shot("isles-after-midnight", 0);
+
+        var points = server.WithPlayer(id, player => player.Get<ExploreRecord>().Points.Value);
+        game.Click("BuyRes/OK");
+        game.WaitForText("Purchase complete");
+        game.WaitForReplies();
+        Assert.Equal((points + 20, 480L, 1), server.WithRole(id, role => (role.Player.Get<ExploreRecord>().Points.Value, role.Player.Wallet.Diamonds, role.Today["buyfindpow"])));
     }
 
     /// <summary>Opens the book at 23:58:30 with the day's tries played, and sees its tries label turn at midnight.</summary>
