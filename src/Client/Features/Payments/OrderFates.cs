@@ -1,0 +1,115 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Activities;
+using Zoru.Client.Features.Challenges;
+
+namespace Zoru.Client.Net;
+
+/// <summary>
+/// The real-money orders that give what no sign-in names: a growth fund, the handbook's upgrade, the seven-day gift, the
+/// trial's paid line. Should such an order's answer be lost, the role that the relogin brings cannot tell whether it was
+/// paid, so the state of its page is asked once, and that answer tells the order's fate, in the words a top-up's goods
+/// would have; till then every order waits, and its buttons are greyed.
+/// </summary>
+public static class OrderFates
+{
+    private const int GiftIn7DTasks = 4;
+    private const int Locked = 0;
+    private const int Held = 1;
+
+    /// <summary>The charge items of each order still out, by its sequence id: what its answer would have been about.</summary>
+    private static readonly Dictionary<int, string> s_items = [];
+
+    /// <summary>The orders whose fate waits for their page's state, by sequence id: with the page, and whether the answer is told.</summary>
+    private static readonly Dictionary<int, (Page Page, short Command, bool Tells)> s_awaited = [];
+
+    private static readonly Page[] s_pages =
+    [
+        new(
+            item => item == GrowthFundTexts.Charge(0) || item == GrowthFundTexts.Charge(1),
+            () => NetManager.Get().RequestGrowthFund(),
+            message => message is GrowthFundInfo fund ? fund.isCharge != 0 : null),
+        new(
+            item => item == P_GrowthBook.UpgradeItem,
+            () => NetManager.Get().RequestGrowthBook(),
+            message => message is GrowRecordInfo book ? book.isCharge == Held : null),
+        new(
+            item => GameTableMagr.Find<GameTable_Continuityaward7day>()?.Rows.Exists(row => row.chargeid == item) == true,
+            () => NetManager.Get().RequestGiftIn7DTabskInfo(),
+            message => message is TaskInfo { taskType: GiftIn7DTasks } days ? days.task.Exists(day => day.state != Locked) : null),
+        new(
+            item => item == StrongTestTexts.PaidLineItem,
+            () => NetManager.Get().RequestStrongTest_NodeAward(),
+            message => message is StrongTestNodeaward nodes ? StrongTestTexts.IsPaid(nodes) : null),
+    ];
+
+    /// <summary>Whether an order's fate waits for its page's state.</summary>
+    public static bool Awaits => s_awaited.Count > 0;
+
+    /// <summary>Notes the charge item of an order sent, should its answer be lost.</summary>
+    internal static void Placed(int sequenceId, string item)
+    {
+        if (sequenceId != NetManager.NotSent && Array.Exists(s_pages, page => page.Sells(item)))
+        {
+            s_items[sequenceId] = item;
+        }
+    }
+
+    /// <summary>
+    /// An order whose answer was lost, and whose goods the role brought since does not show: if its page can tell its fate,
+    /// that page's state is asked, and the order waits for it. Gives whether it does. Told, the player reads the fate as a
+    /// top-up's; untold, the words already said of a silence stand and only the buttons wait.
+    /// </summary>
+    internal static bool Await(Packet order, bool tells)
+    {
+        if (!s_items.Remove(order.SequenceID, out var item) || Array.Find(s_pages, page => page.Sells(item)) is not { } page)
+        {
+            return false;
+        }
+
+        ZKLogger.Log($"order {order.SequenceID} of {item}: its page's state is asked for its fate");
+        s_awaited[order.SequenceID] = (page, order.CMD, tells);
+        page.Ask();
+        return true;
+    }
+
+    /// <summary>An order answered tells its own fate.</summary>
+    internal static void Answered(int sequenceId) => s_items.Remove(sequenceId);
+
+    /// <summary>On a new link, the asks that the old one lost are made again: no fate is left waiting for them.</summary>
+    internal static void AskAgain()
+    {
+        foreach (var page in s_awaited.Values.Select(awaited => awaited.Page).Distinct())
+        {
+            page.Ask();
+        }
+    }
+
+    /// <summary>A state that the server sent tells the fate of each order waiting for it: held now, it was paid.</summary>
+    internal static void Heard(object message)
+    {
+        foreach (var (sequenceId, (page, command, tells)) in s_awaited.ToList())
+        {
+            if (page.Holds(message) is not { } held)
+            {
+                continue;
+            }
+
+            s_awaited.Remove(sequenceId);
+            ZKLogger.Log($"order {sequenceId}: its page's state shows it {(held ? "paid" : "not taken")}");
+            if (tells)
+            {
+                ZKNetErrorCode.ReportSendFailure(command, applied: held, linkLost: true);
+            }
+        }
+    }
+
+    /// <summary>A new sign-in: no answer comes for what went before.</summary>
+    internal static void Forget()
+    {
+        s_items.Clear();
+        s_awaited.Clear();
+    }
+
+    /// <summary>A page that sells charge items: which it sells, the ask of its state, and whether an answer of that state shows one held.</summary>
+    private sealed record Page(Func<string, bool> Sells, Action Ask, Func<object, bool?> Holds);
+}

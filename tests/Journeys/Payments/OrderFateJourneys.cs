@@ -1,0 +1,116 @@
+using Zoru.Client.App;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Payments;
+
+/// <summary>
+/// Real-money orders whose goods are no stack, money or VIP level that a sign-in names: the link breaks as the order's
+/// answer leaves the server, and after the relogin the player is told that the purchase went through, in the words of a
+/// top-up, never asked to try again, and the window shows the purchase held with nothing offering to buy it again.
+/// </summary>
+public static class OrderFateJourneys
+{
+    [Journey(Gallery = true)]
+    public static void AGrowthFundPaidAsTheLinkBreaksIsToldAsGoneThroughAndNotOfferedAgain(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGrowthFund");
+        game.WaitFor("P_GrowthFund");
+        game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Head/Buy").StartsWith("Buy for", StringComparison.Ordinal), "the fund's offer");
+        game.WaitForReplies();
+
+        OrderCutAsItsAnswerLeaves(game, "P_GrowthFund/Body/Head/Buy", Cmd.ReceiveGrowthFund, "growth-fund-paid-as-the-link-breaks", () =>
+            game.TextOf("P_GrowthFund/Body/Head/Buy") == "Fund bought" && game.TextOf("P_GrowthFund/Body/Rows/Row1/Paid") == "Claim");
+        Assert.True(game.Server.Game.WithPlayer(id, player => player.Get<GrowthFunds>().Fund(0).Bought));
+        Assert.False(Live(game, "P_GrowthFund/Body/Head/Buy"), "the fund bought is offered again");
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheTrialsPaidLinePaidAsTheLinkBreaksIsToldAsGoneThroughAndNotOfferedAgain(Game game)
+    {
+        const string Panel = "P_StrongTest";
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 40;
+            role.WinTheTrialsTo(7504);
+        });
+        var id = game.SignInToTheStrengthTrial();
+        game.WaitFor($"{Panel}/Nodes/BuyPaid");
+        game.WaitForReplies();
+        Assert.False(Live(game, $"{Panel}/Nodes/Node1/Paid"));
+
+        OrderCutAsItsAnswerLeaves(game, $"{Panel}/Nodes/BuyPaid", Cmd.ReceiveStrongTest_NodeAward, "trial-paid-line-paid-as-the-link-breaks", () =>
+            Live(game, $"{Panel}/Nodes/Node1/Paid") && !game.IsShown($"{Panel}/Nodes/BuyPaid"));
+        Assert.True(game.Server.Game.WithPlayer(id, player => player.Get<StrongTestRun>().PaidLine));
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
+    }
+
+    private static bool Live(Game game, string path) =>
+        game.IsShown(path) && game.Find(path)?.Get<Zoru.Engine.UI.Button>() is { Interactable: true, HeldBy: null };
+
+    /// <summary>
+    /// Presses the order's button with its answer cut on its way. After the relogin, while the page's state is held back,
+    /// the button is greyed and a press of it says that the game waits and orders nothing; once the state is in, the player
+    /// reads that the purchase went through, the window is drawn as the server holds it, and a press again orders nothing.
+    /// </summary>
+    private static void OrderCutAsItsAnswerLeaves(Game game, string button, short pageState, string shot, Func<bool> heldShown)
+    {
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        var wentThrough = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        var told = new List<string>();
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            var orders = game.CountRequests(Cmd.Order);
+            var login = NetManager.Get().loginSuccess;
+            server.Faults.Cut(Cmd.ReauestDailySignIn);
+
+            // The window's own ask, as it is drawn again, and the ask of the order's fate.
+            server.Faults.Delay(pageState);
+            server.Faults.Delay(pageState);
+            game.Click(button);
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitUntil(() => server.Faults.Held > 0, "the page's state asked");
+            game.Step(10);
+            Assert.False(game.Sees(wentThrough), "the fate told before the page's state came");
+            Assert.False(Live(game, button), "the order's button offered while its fate is not known");
+            game.ClickAt(Game.PositionOf(game.Find(button)!));
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
+            game.Step(3);
+            Assert.Single(orders);
+            server.Faults.Release();
+            server.Faults.Clear();
+            game.WaitForText(wentThrough);
+            game.WaitUntil(heldShown, "the window drawn with the purchase held");
+            game.Shot(shot, 0);
+            game.WaitForReplies();
+            Assert.Equal([ZKNetErrorCode.err_send_cmd_applied], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
+
+            // Pressed again, the purchase held places nothing.
+            if (game.IsShown(button))
+            {
+                game.Click(button);
+                game.Step(3);
+                game.WaitForReplies();
+            }
+
+            Assert.Single(orders);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+    }
+}
