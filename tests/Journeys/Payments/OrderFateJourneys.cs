@@ -55,6 +55,70 @@ public static class OrderFateJourneys
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
     }
 
+    [Journey(Gallery = true)]
+    public static void TheSevenDayGiftPaidAsTheLinkBreaksIsToldAsGoneThroughAndNotOfferedAgain(Game game)
+    {
+        const string Window = "P_GiftIn7DWindows";
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGiftIn7D");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Head/Progress") != "", "the offer's days");
+        game.WaitForReplies();
+
+        // The window closes on the order; opened again once the fate is known, it offers no second one.
+        OrderCutAsItsAnswerLeaves(
+            game,
+            $"{Window}/Head/Pay",
+            Cmd.ReceiveGrowthBookGoTask,
+            "seven-day-gift-paid-as-the-link-breaks",
+            () => game.IsShown(Window) && game.TextOf($"{Window}/Days/Day1/Claim") == "Claim" && !game.IsShown($"{Window}/Head/Pay"),
+            reopen: () =>
+            {
+                if (!game.IsShown(Window))
+                {
+                    game.Click("Main/BtnGiftIn7D");
+                    game.WaitFor($"{Window}/Days/Day1/Claim");
+                }
+            });
+        Assert.True(game.Server.Game.WithRole(id, role => role.Player.Get<GiftIn7D>().Bought));
+        Assert.False(Live(game, $"{Window}/Head/Pay"), "the gift bought is offered again");
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheHandbooksUpgradePaidAsTheLinkBreaksIsToldAsGoneThroughAndNotOfferedAgain(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGrowthBook");
+        game.WaitFor("P_GrowthBook/Node1/Lock");
+        game.Click("P_GrowthBook/Upgrade");
+        game.WaitFor("P_GrowthBook/UpgradeWindow");
+        game.WaitForReplies();
+
+        // Drawn again after the relogin, the handbook shows its upgrade's window again from its button.
+        OrderCutAsItsAnswerLeaves(
+            game,
+            "P_GrowthBook/UpBuy",
+            Cmd.ReceiveGrowthBook,
+            "handbook-upgrade-paid-as-the-link-breaks",
+            () => !game.IsShown("P_GrowthBook/UpgradeWindow") && !game.IsShown("P_GrowthBook/Upgrade"),
+            reopen: () =>
+            {
+                if (!game.IsShown("P_GrowthBook/UpgradeWindow") && game.IsShown("P_GrowthBook/Upgrade"))
+                {
+                    game.Click("P_GrowthBook/Upgrade");
+                    game.WaitFor("P_GrowthBook/UpBuy");
+                }
+            },
+            reopenWhileHeld: true);
+        Assert.True(game.Server.Game.WithPlayer(id, player => player.Get<GrowthBook>().Charged));
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
+    }
+
     private static bool Live(Game game, string path) =>
         game.IsShown(path) && game.Find(path)?.Get<Zoru.Engine.UI.Button>() is { Interactable: true, HeldBy: null };
 
@@ -63,13 +127,13 @@ public static class OrderFateJourneys
     /// the button is greyed and a press of it says that the game waits and orders nothing; once the state is in, the player
     /// reads that the purchase went through, the window is drawn as the server holds it, and a press again orders nothing.
     /// </summary>
-    private static void OrderCutAsItsAnswerLeaves(Game game, string button, short pageState, string shot, Func<bool> heldShown)
+    private static void OrderCutAsItsAnswerLeaves(Game game, string button, short pageState, string shot, Func<bool> heldShown, Action? reopen = null, bool reopenWhileHeld = false)
     {
         game.AllowSocketErrors();
         var server = game.Server.Game;
         var wentThrough = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
         var told = new List<string>();
-        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        void Hear(ZKNetErrorMsgData error) => told.Add($"{error.Code}:{error.cmdBind}");
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         try
         {
@@ -77,26 +141,45 @@ public static class OrderFateJourneys
             var login = NetManager.Get().loginSuccess;
             server.Faults.Cut(Cmd.ReauestDailySignIn);
 
-            // The window's own ask, as it is drawn again, and the ask of the order's fate.
-            server.Faults.Delay(pageState);
-            server.Faults.Delay(pageState);
+            // Once the order's own pushes are out: the window's ask as it is drawn again, and the ask of the order's fate.
+            var planned = 0;
+            server.Handled += command =>
+            {
+                if (command == Cmd.Order && Interlocked.Exchange(ref planned, 1) == 0)
+                {
+                    server.Faults.Delay(pageState);
+                    server.Faults.Delay(pageState);
+                }
+            };
             game.Click(button);
             game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
             game.WaitUntil(() => server.Faults.Held > 0, "the page's state asked");
             game.Step(10);
+            if (reopenWhileHeld)
+            {
+                reopen?.Invoke();
+            }
+
             Assert.False(game.Sees(wentThrough), "the fate told before the page's state came");
-            Assert.False(Live(game, button), "the order's button offered while its fate is not known");
-            game.ClickAt(Game.PositionOf(game.Find(button)!));
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
-            game.Step(3);
+            Assert.True(OrderWaits.AnOrderWaits, "an order's fate taken as known before the page's state came");
+            if (game.IsShown(button))
+            {
+                Assert.False(Live(game, button), "the order's button offered while its fate is not known");
+                game.ClickAt(Game.PositionOf(game.Find(button)!));
+                game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
+                game.Step(3);
+            }
+
             Assert.Single(orders);
             server.Faults.Release();
             server.Faults.Clear();
             game.WaitForText(wentThrough);
+            Assert.False(game.Sees(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords)), "the words asking to wait stay beside the fate");
+            reopen?.Invoke();
             game.WaitUntil(heldShown, "the window drawn with the purchase held");
             game.Shot(shot, 0);
             game.WaitForReplies();
-            Assert.Equal([ZKNetErrorCode.err_send_cmd_applied], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
+            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_applied}:{Cmd.Order}"], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
 
             // Pressed again, the purchase held places nothing.
             if (game.IsShown(button))

@@ -12,34 +12,33 @@ namespace Zoru.Client.Net;
 /// </summary>
 public static class OrderFates
 {
-    private const int GiftIn7DTasks = 4;
-    private const int Locked = 0;
+    private const int GiftIn7DTasks = P_GiftIn7DWindows.DAY7_CONTINUITY_AWARD;
     private const int Held = 1;
 
     /// <summary>The charge items of each order still out, by its sequence id: what its answer would have been about.</summary>
     private static readonly Dictionary<int, string> s_items = [];
 
     /// <summary>The orders whose fate waits for their page's state, by sequence id: with the page, and whether the answer is told.</summary>
-    private static readonly Dictionary<int, (Page Page, short Command, bool Tells)> s_awaited = [];
+    private static readonly Dictionary<int, (Page Page, string Item, short Command, bool Tells)> s_awaited = [];
 
     private static readonly Page[] s_pages =
     [
         new(
             item => item == GrowthFundTexts.Charge(0) || item == GrowthFundTexts.Charge(1),
             () => NetManager.Get().RequestGrowthFund(),
-            message => message is GrowthFundInfo fund ? fund.isCharge != 0 : null),
+            (item, message) => message is GrowthFundInfo fund ? item == GrowthFundTexts.Charge(CharMagr.MyData?.fundstage ?? 0) && fund.isCharge != 0 : null),
         new(
             item => item == P_GrowthBook.UpgradeItem,
             () => NetManager.Get().RequestGrowthBook(),
-            message => message is GrowRecordInfo book ? book.isCharge == Held : null),
+            (_, message) => message is GrowRecordInfo book ? book.isCharge == Held : null),
         new(
             item => GameTableMagr.Find<GameTable_Continuityaward7day>()?.Rows.Exists(row => row.chargeid == item) == true,
             () => NetManager.Get().RequestGiftIn7DTabskInfo(),
-            message => message is TaskInfo { taskType: GiftIn7DTasks } days ? days.task.Exists(day => day.state != Locked) : null),
+            (_, message) => message is TaskInfo { taskType: GiftIn7DTasks } days ? GiftIn7DTexts.Bought(days) : null),
         new(
             item => item == StrongTestTexts.PaidLineItem,
             () => NetManager.Get().RequestStrongTest_NodeAward(),
-            message => message is StrongTestNodeaward nodes ? StrongTestTexts.IsPaid(nodes) : null),
+            (_, message) => message is StrongTestNodeaward nodes ? StrongTestTexts.IsPaid(nodes) : null),
     ];
 
     /// <summary>Whether an order's fate waits for its page's state.</summary>
@@ -67,7 +66,7 @@ public static class OrderFates
         }
 
         ZKLogger.Log($"order {order.SequenceID} of {item}: its page's state is asked for its fate");
-        s_awaited[order.SequenceID] = (page, order.CMD, tells);
+        s_awaited[order.SequenceID] = (page, item, order.CMD, tells);
         page.Ask();
         return true;
     }
@@ -87,15 +86,18 @@ public static class OrderFates
     /// <summary>A state that the server sent tells the fate of each order waiting for it: held now, it was paid.</summary>
     internal static void Heard(object message)
     {
-        foreach (var (sequenceId, (page, command, tells)) in s_awaited.ToList())
+        foreach (var (sequenceId, (page, item, command, tells)) in s_awaited.ToList())
         {
-            if (page.Holds(message) is not { } held)
+            if (page.Holds(item, message) is not { } held)
             {
                 continue;
             }
 
             s_awaited.Remove(sequenceId);
             ZKLogger.Log($"order {sequenceId}: its page's state shows it {(held ? "paid" : "not taken")}");
+
+            // The words that asked a press to wait give way to the fate.
+            PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
             if (tells)
             {
                 ZKNetErrorCode.ReportSendFailure(command, applied: held, linkLost: true);
@@ -110,6 +112,9 @@ public static class OrderFates
         s_awaited.Clear();
     }
 
-    /// <summary>A page that sells charge items: which it sells, the ask of its state, and whether an answer of that state shows one held.</summary>
-    private sealed record Page(Func<string, bool> Sells, Action Ask, Func<object, bool?> Holds);
+    /// <summary>
+    /// A page that sells charge items: which it sells, the ask of its state, and whether a message is that state and shows
+    /// the item held; null for another message.
+    /// </summary>
+    private sealed record Page(Func<string, bool> Sells, Action Ask, Func<string, object, bool?> Holds);
 }
