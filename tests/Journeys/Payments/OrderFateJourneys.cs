@@ -4,6 +4,8 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Guild;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -33,6 +35,61 @@ public static class OrderFateJourneys
         Assert.True(game.Server.Game.WithPlayer(id, player => player.Get<GrowthFunds>().Fund(0).Bought));
         Assert.False(Live(game, "P_GrowthFund/Body/Head/Buy"), "the fund bought is offered again");
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
+    }
+
+    /// <summary>
+    /// A growth fund whose order's answer and pushes stay away past the time-out: the role's load says the screen is what
+    /// the server holds, yet the role does not show the fund, so its Buy stays greyed, a press of it ordering nothing, until
+    /// the fund's own state is in and shows it bought. One order, and no word asks to try again.
+    /// </summary>
+    [Journey]
+    public static void AGrowthFundAnsweredLateWaitsGreyedForItsOwnStateAndIsOneOrder(Game game)
+    {
+        const string Buy = "P_GrowthFund/Body/Head/Buy";
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGrowthFund");
+        game.WaitFor("P_GrowthFund");
+        game.WaitUntil(() => game.TextOf(Buy).StartsWith("Buy for", StringComparison.Ordinal), "the fund's offer");
+        game.WaitForReplies();
+        var server = game.Server.Game;
+        var told = new List<string>();
+        void Hear(ZKNetErrorMsgData error) => told.Add($"{error.Code}:{error.cmdBind}");
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            var orders = game.CountRequests(Cmd.Order);
+            server.Faults.Delay(Cmd.ReauestDailySignIn);
+            server.Faults.Delay(Cmd.Receivechargefinish);
+            server.Faults.Delay(Cmd.ReceiveGrowthFundInfo);
+
+            // The fund's state, as the window is drawn again from the role's load and as the order's fate is asked.
+            server.Faults.Delay(Cmd.ReceiveGrowthFund);
+            server.Faults.Delay(Cmd.ReceiveGrowthFund);
+            game.Click(Buy);
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.Step(10);
+            Assert.False(Live(game, Buy), "the fund's Buy offered before its state came");
+            game.ClickAt(Game.PositionOf(game.Find(Buy)!));
+            game.Step(10);
+            Assert.Single(orders);
+
+            server.Faults.Release();
+            server.Faults.Clear();
+            game.WaitForReplies();
+            game.WaitUntil(() => game.TextOf(Buy) == "Fund bought", "the fund bought");
+            Assert.False(Live(game, Buy), "the fund bought is offered again");
+            Assert.Single(orders);
+            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_awaited}:{Cmd.Order}"], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
+            Assert.True(server.WithPlayer(id, player => player.Get<GrowthFunds>().Fund(0).Bought));
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
     }
 
     [Journey(Gallery = true)]
@@ -119,15 +176,37 @@ public static class OrderFateJourneys
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
     }
 
+    /// <summary>
+    /// The guild charter is a stack that the relogin's bag names, while the relogin's own ask of the guild goes out on the
+    /// new link: that ask is no request lost with the old one, so the charter is told as gone through, and the founding
+    /// view counts it at once in place of selling another.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AGuildCharterPaidAsTheLinkBreaksIsToldAsGoneThroughAndCountedAtOnce(Game game)
+    {
+        var id = game.SignInAtLevel20();
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/BtnCreate");
+        game.WaitFor("P_Guild/Create/Short/BtnBuy");
+        game.WaitForReplies();
+
+        OrderCutAsItsAnswerLeaves(game, "P_Guild/Create/Short/BtnBuy", pageState: null, "guild-charter-paid-as-the-link-breaks", () =>
+            !game.IsShown("P_Guild/Create/Short/BtnBuy") && game.TextOf("P_Guild/Create/Cost") == "1/1");
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Count("P000402")));
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
+    }
+
     private static bool Live(Game game, string path) =>
         game.IsShown(path) && game.Find(path)?.Get<Zoru.Engine.UI.Button>() is { Interactable: true, HeldBy: null };
 
     /// <summary>
-    /// Presses the order's button with its answer cut on its way. After the relogin, while the page's state is held back,
-    /// the button is greyed and a press of it says that the game waits and orders nothing; once the state is in, the player
+    /// Presses the order's button with its answer cut on its way. After the relogin, while the page's state (if the order's
+    /// fate needs it) is held back, the button is greyed and a press of it says that the game waits and orders nothing;
+    /// once the state is in, the player
     /// reads that the purchase went through, the window is drawn as the server holds it, and a press again orders nothing.
     /// </summary>
-    private static void OrderCutAsItsAnswerLeaves(Game game, string button, short pageState, string shot, Func<bool> heldShown, Action? reopen = null, bool reopenWhileHeld = false)
+    private static void OrderCutAsItsAnswerLeaves(Game game, string button, short? pageState, string shot, Func<bool> heldShown, Action? reopen = null, bool reopenWhileHeld = false)
     {
         game.AllowSocketErrors();
         var server = game.Server.Game;
@@ -145,34 +224,38 @@ public static class OrderFateJourneys
             var planned = 0;
             server.Handled += command =>
             {
-                if (command == Cmd.Order && Interlocked.Exchange(ref planned, 1) == 0)
+                if (command == Cmd.Order && pageState is { } state && Interlocked.Exchange(ref planned, 1) == 0)
                 {
-                    server.Faults.Delay(pageState);
-                    server.Faults.Delay(pageState);
+                    server.Faults.Delay(state);
+                    server.Faults.Delay(state);
                 }
             };
             game.Click(button);
             game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
-            game.WaitUntil(() => server.Faults.Held > 0, "the page's state asked");
-            game.Step(10);
-            if (reopenWhileHeld)
+            if (pageState is not null)
             {
-                reopen?.Invoke();
+                game.WaitUntil(() => server.Faults.Held > 0, "the page's state asked");
+                game.Step(10);
+                if (reopenWhileHeld)
+                {
+                    reopen?.Invoke();
+                }
+
+                Assert.False(game.Sees(wentThrough), "the fate told before the page's state came");
+                Assert.True(OrderWaits.AnOrderWaits, "an order's fate taken as known before the page's state came");
+                if (game.IsShown(button))
+                {
+                    Assert.False(Live(game, button), "the order's button offered while its fate is not known");
+                    game.ClickAt(Game.PositionOf(game.Find(button)!));
+                    game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
+                    game.Step(3);
+                }
+
+                Assert.Single(orders);
+                server.Faults.Release();
+                server.Faults.Clear();
             }
 
-            Assert.False(game.Sees(wentThrough), "the fate told before the page's state came");
-            Assert.True(OrderWaits.AnOrderWaits, "an order's fate taken as known before the page's state came");
-            if (game.IsShown(button))
-            {
-                Assert.False(Live(game, button), "the order's button offered while its fate is not known");
-                game.ClickAt(Game.PositionOf(game.Find(button)!));
-                game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
-                game.Step(3);
-            }
-
-            Assert.Single(orders);
-            server.Faults.Release();
-            server.Faults.Clear();
             game.WaitForText(wentThrough);
             Assert.False(game.Sees(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords)), "the words asking to wait stay beside the fate");
             reopen?.Invoke();

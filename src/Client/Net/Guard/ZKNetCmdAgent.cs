@@ -559,6 +559,12 @@ public sealed partial class ZKNetCmdAgent
         OrderFates.AskAgain();
         foreach (var request in _pending.ToArray())
         {
+            if (request.IsInFlight)
+            {
+                // Sent on the new link already, as by the relogin's own listeners: its answer comes on it.
+                continue;
+            }
+
             if (!IsLostWithTheLink(request))
             {
                 request.Send();
@@ -601,8 +607,9 @@ public sealed partial class ZKNetCmdAgent
         }
     }
 
+    /// <summary>Whether a request went out on the link lost, so that the server may have carried it out unanswered.</summary>
     private static bool IsLostWithTheLink(PendingRequest request) =>
-        request.WasSent && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
+        request.WasSent && !request.IsInFlight && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
 
     private static Dictionary<string, long> Totals() =>
         CharMagr.MyData is not { } me ? [] : s_totals.ToDictionary(total => total.Name, total => total.Read(me));
