@@ -92,6 +92,54 @@ public static class OrderFateJourneys
         }
     }
 
+    /// <summary>
+    /// The server stops just after it paid a growth fund, before the order's answer and pushes leave it: the relogin to the
+    /// server started again orders nothing anew, the player reads that the purchase went through, and the fund's window
+    /// shows it bought, as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void AGrowthFundPaidAsTheServerStopsIsToldAsGoneThroughAndNotOfferedAgain(Game game)
+    {
+        const string Buy = "P_GrowthFund/Body/Head/Buy";
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGrowthFund");
+        game.WaitFor("P_GrowthFund");
+        game.WaitUntil(() => game.TextOf(Buy).StartsWith("Buy for", StringComparison.Ordinal), "the fund's offer");
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        var told = new List<string>();
+        void Hear(ZKNetErrorMsgData error) => told.Add($"{error.Code}:{error.cmdBind}");
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            server.Faults.Delay(Cmd.ReauestDailySignIn);
+            server.Faults.Delay(Cmd.Receivechargefinish);
+            server.Faults.Delay(Cmd.ReceiveGrowthFundInfo);
+            game.Click(Buy);
+            game.WaitUntil(() => server.WithPlayer(id, player => player.Get<GrowthFunds>().Fund(0).Bought), "the fund paid");
+            var login = NetManager.Get().loginSuccess;
+            var restarted = game.RestartServer().Game;
+            var orders = new System.Collections.Concurrent.ConcurrentQueue<short>();
+            restarted.Handled += command => orders.Enqueue(command is Cmd.Order or Cmd.SendMsg_sendOrder ? command : (short)0);
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+            game.WaitUntil(() => game.TextOf(Buy) == "Fund bought", "the fund bought");
+            game.WaitForReplies();
+            Assert.False(Live(game, Buy), "the fund bought is offered again");
+            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_applied}:{Cmd.Order}"], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
+            Assert.DoesNotContain(orders, command => command != 0);
+            Assert.Single(restarted.WithPlayer(id, player => player.Get<Charges>().Settled));
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void TheTrialsPaidLinePaidAsTheLinkBreaksIsToldAsGoneThroughAndNotOfferedAgain(Game game)
     {
