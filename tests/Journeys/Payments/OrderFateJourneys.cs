@@ -192,6 +192,50 @@ public static class OrderFateJourneys
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
     }
 
+    /// <summary>
+    /// The seven-day gift's order is cut as its answer leaves, and the ask of the gift's state that would tell its fate is
+    /// lost too: the ask is made again, its loss unsaid, and the player reads that the purchase went through.
+    /// </summary>
+    [Journey]
+    public static void AnAskOfAnOrdersFateThatGetsNoAnswerIsMadeAgain(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGiftIn7D");
+        game.WaitFor("P_GiftIn7DWindows/Head/Pay");
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        var told = new List<string>();
+        void Hear(ZKNetErrorMsgData error) => told.Add($"{error.Code}:{error.cmdBind}");
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            var asks = game.CountRequests(Cmd.RequestActivegoodawardInfo);
+            server.Faults.Cut(Cmd.ReauestDailySignIn);
+            var planned = 0;
+            server.Handled += command =>
+            {
+                if (command == Cmd.Order && Interlocked.Exchange(ref planned, 1) == 0)
+                {
+                    server.Faults.Drop(Cmd.ReceiveGrowthBookGoTask);
+                }
+            };
+            game.Click("P_GiftIn7DWindows/Head/Pay");
+            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+            game.WaitForReplies();
+            Assert.Equal(2, asks.Count);
+            Assert.False(OrderWaits.AnOrderWaits);
+            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_applied}:{Cmd.Order}"], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
+            Assert.True(server.WithRole(id, role => role.Player.Get<GiftIn7D>().Bought));
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void TheHandbooksUpgradePaidAsTheLinkBreaksIsToldAsGoneThroughAndNotOfferedAgain(Game game)
     {

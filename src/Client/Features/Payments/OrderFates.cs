@@ -21,6 +21,12 @@ public static class OrderFates
     /// <summary>The orders whose fate waits for their page's state, by sequence id: with the page, and whether the answer is told.</summary>
     private static readonly Dictionary<int, (Page Page, string Item, short Command, bool Tells)> s_awaited = [];
 
+    /// <summary>The asks of a page's state sent for a fate and not answered yet, by sequence id.</summary>
+    private static readonly Dictionary<int, Page> s_asks = [];
+
+    /// <summary>How long after an ask for a fate that failed it is made again: the fate is not left waiting for an answer that cannot come.</summary>
+    private const float AskAgainSeconds = 3;
+
     private static readonly Page[] s_pages =
     [
         new(
@@ -67,19 +73,45 @@ public static class OrderFates
 
         ZKLogger.Log($"order {order.SequenceID} of {item}: its page's state is asked for its fate");
         s_awaited[order.SequenceID] = (page, item, order.CMD, tells);
-        page.Ask();
+        Ask(page);
         return true;
     }
 
-    /// <summary>An order answered tells its own fate.</summary>
-    internal static void Answered(int sequenceId) => s_items.Remove(sequenceId);
+    /// <summary>An order answered tells its own fate; an ask answered brings its page's state.</summary>
+    internal static void Answered(int sequenceId)
+    {
+        s_items.Remove(sequenceId);
+        s_asks.Remove(sequenceId);
+    }
 
-    /// <summary>On a new link, the asks that the old one lost are made again: no fate is left waiting for them.</summary>
+    /// <summary>Whether a request is an ask for a fate: its failure is no news to the player, and it is made again.</summary>
+    internal static bool IsAsk(int sequenceId) => s_asks.ContainsKey(sequenceId);
+
+    /// <summary>An ask for a fate that got no answer, lost with the link or past its time-out, is made again a moment later.</summary>
+    internal static void AskFailed(int sequenceId)
+    {
+        if (s_asks.Remove(sequenceId))
+        {
+            ZKCom.QueueOnMainThread(AskAgain, AskAgainSeconds);
+        }
+    }
+
+    /// <summary>The asks for the fates still waiting that no ask of theirs is out for are made again, as on a new link.</summary>
     internal static void AskAgain()
     {
-        foreach (var page in s_awaited.Values.Select(awaited => awaited.Page).Distinct())
+        foreach (var page in s_awaited.Values.Select(awaited => awaited.Page).Distinct().Where(page => !s_asks.ContainsValue(page)))
         {
-            page.Ask();
+            Ask(page);
+        }
+    }
+
+    private static void Ask(Page page)
+    {
+        var before = NetManager.Get().LastSequence;
+        page.Ask();
+        if (NetManager.Get().LastSequence is var asked && asked != before)
+        {
+            s_asks[asked] = page;
         }
     }
 
@@ -110,6 +142,7 @@ public static class OrderFates
     {
         s_items.Clear();
         s_awaited.Clear();
+        s_asks.Clear();
     }
 
     /// <summary>

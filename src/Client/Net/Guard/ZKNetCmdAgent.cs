@@ -760,7 +760,12 @@ public sealed partial class ZKNetCmdAgent
     {
         try
         {
-            if (!request.Traits.Quiet)
+            if (OrderFates.IsAsk(request.Packet.SequenceID))
+            {
+                // The words wait for the order's fate, which the ask made again tells.
+                OrderFates.AskFailed(request.Packet.SequenceID);
+            }
+            else if (!request.Traits.Quiet)
             {
                 ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost, awaited);
             }
