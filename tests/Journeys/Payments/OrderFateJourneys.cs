@@ -12,9 +12,10 @@ using Zoru.LocalServer;
 namespace Zoru.Journeys.Payments;
 
 /// <summary>
-/// Real-money orders whose goods are no stack, money or VIP level that a sign-in names: the link breaks as the order's
-/// answer leaves the server, and after the relogin the player is told that the purchase went through, in the words of a
-/// top-up, never asked to try again, and the window shows the purchase held with nothing offering to buy it again.
+/// Real-money orders bought on their own pages, most of whose goods no sign-in names: the link breaks, or the server
+/// stops, as the order's answer leaves it, and after the relogin the player is told that the purchase went through, in
+/// the words of a top-up, never asked to try again, and the window shows the purchase held with nothing offering to buy
+/// it again.
 /// </summary>
 public static class OrderFateJourneys
 {
