@@ -58,7 +58,7 @@ public sealed partial class ZKNetCmdAgent
         }
 
         var traits = NetDelayListener.TraitsOf(cmd);
-        return AwaitsTheTruth && (traits.Spends || traits.Changes);
+        return (AwaitsTheTruth && (traits.Spends || traits.Changes)) || (traits.RealMoney && OrderFates.Awaits);
     }
 
     /// <summary>Whether the reply being handled is the role loaded again for a silence or a new day rather than a sign-in.</summary>
@@ -158,6 +158,16 @@ public sealed partial class ZKNetCmdAgent
         _truthAt = Math.Max(_truthAt, signIn ? _truthAt : upTo);
         var settled = _unknown.Keys.Where(sequenceId => sequenceId < upTo).ToList();
         settled.ForEach(sequenceId => _unknown.Remove(sequenceId));
+
+        // A silent order whose goods no role names waits for its page's state, the words of the silence said already.
+        foreach (var sequenceId in settled)
+        {
+            if (_givenUp.TryGetValue(sequenceId, out var order) && NetDelayListener.TraitsOf(order.CMD).RealMoney)
+            {
+                OrderFates.Await(order, tells: false);
+            }
+        }
+
         if (stamped is { } time && TimerMagr.Get().IsBeforeTheDay(time))
         {
             // A load sent after this one was read sees the new day.
