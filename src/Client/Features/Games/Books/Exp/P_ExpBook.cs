@@ -11,8 +11,8 @@ namespace Zoru.Client.Features.Games;
 public class P_ExpBook : PanelBase
 {
     /// <summary>
-    /// Off the difficulties, a run in play or its result, which an open again would start over; but a run whose report went
-    /// unanswered learns from the role loaded again whether it was counted.
+    /// Off the difficulties, a run in play or its result, which an open again would start over; but over a run whose report
+    /// went unanswered the tries are asked again, which tell whether it was counted.
     /// </summary>
     protected override bool HasNothingToRedraw => !OneGo.IsActive && Report != RunReport.Sent;
 
@@ -64,7 +64,7 @@ public class P_ExpBook : PanelBase
     /// <summary>The best time before the run just reported, which the reply replaces.</summary>
     public int bestBefore;
 
-    /// <summary>The tries left as the run was reported: fewer in the role loaded again tell that the report was counted.</summary>
+    /// <summary>The tries left as the run was reported: fewer when they are asked again tell that the report was counted.</summary>
     private int _triesAtReport;
 
     /// <summary>Where the run in the runner's scene stands: a lost link tells what became of it by this.</summary>
@@ -314,8 +314,8 @@ public class P_ExpBook : PanelBase
 
     /// <summary>
     /// Reports the run, once: a press again, the crash's own report after End run or End run after the crash sends nothing
-    /// while the report is out or counted. Only its refusal, or a role loaded again that shows it was not counted, lets the
-    /// run be reported again.
+    /// while the report is out or counted. Only its refusal, or the tries asked again after a silence showing that it was not
+    /// counted, lets the run be reported again.
     /// </summary>
     public void EffectOver()
     {
