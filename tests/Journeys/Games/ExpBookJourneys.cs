@@ -169,6 +169,18 @@ public static class ExpBookJourneys
         game.ServerOptions = game.ServerOptions with { Disk = disk };
         var id = StartARunAtLevelTwenty(game);
         game.Log.Allow("error: reply ");
+
+        // A run that the realm holds counted already, as from a report that went before, leads back in words.
+        game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpCountedAt = game.Server.Game.Clock.Now.ToUnixTimeMilliseconds());
+        game.Click($"{Panel}/Run/ExistButton");
+        game.Click($"{Panel}/Pause/DialogExistButton");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc6403"), 60);
+        Assert.True(game.IsShown($"{Panel}/Difficulty/Heads/Head1"), "the way back under the words");
+        game.Shot("exp-report-counted-already");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.Equal(2, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        StartRun(game, "Head1");
         var tries = 2;
         foreach (var (fault, lost) in new (Action<ReplyFaults> Plan, bool Lost)[] { (faults => faults.Garble(Cmd.ReceiveExpBook), false), (faults => faults.Drop(Cmd.ReceiveExpBook), true) })
         {

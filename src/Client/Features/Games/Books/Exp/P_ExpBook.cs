@@ -168,11 +168,14 @@ public class P_ExpBook : PanelBase
         }
         else if (msg.Refused?.CMD == Cmd.RequestExpBook && Report == RunReport.Sent)
         {
-            // A refusal changed nothing: the run may be reported again. One already counted leads back to the difficulties.
+            // A refusal changed nothing: the run may be reported again. One already counted leads back to the difficulties,
+            // which say so once the way back has loaded.
             if (msg.Code == RunReportedCode)
             {
                 Report = RunReport.Counted;
                 ExitGame();
+                NetManager.TellOnceCleared(GameUIManager.Get().GetNetErrorMessage(msg.Code, false));
+                return;
             }
             else
             {
