@@ -118,7 +118,7 @@ public partial class NetManager
     }
 
     /// <summary>Says what became of what the link's loss broke off, once the fight or scene it was in has been cleared away.</summary>
-    private static void TellOnceCleared(string text) => ZKCom.QueueOnMainThread(() => TellWhenCleared(text), ClearedPoll);
+    internal static void TellOnceCleared(string text) => ZKCom.QueueOnMainThread(() => TellWhenCleared(text), ClearedPoll);
 
     private static void TellWhenCleared(string text)
     {
