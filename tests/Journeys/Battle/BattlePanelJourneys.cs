@@ -187,6 +187,77 @@ public static class BattlePanelJourneys
         Assert.Equal(before + 1, choices.Count);
     }
 
+    /// <summary>
+    /// A turn whose answer is lost goes again under its own id, and the fight then on automatic, its speed button
+    /// double-clicked turn after turn, sends each fighter's turn once: every turn the server took is a step of the fight,
+    /// and none was refused.
+    /// </summary>
+    [Journey]
+    public static void ATurnWhoseAnswerWasLostAndAnAutoFightWhoseSpeedIsDoubleClickedSendEachTurnOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(LastOfChapterOne);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        var turns = new HashSet<int>();
+        var handling = new ThreadLocal<short>();
+        game.Server.Game.Handled += command => handling.Value = command;
+        game.Server.Game.SequenceHandled += sequenceId =>
+        {
+            if (handling.Value == SkillRequest)
+            {
+                lock (turns)
+                {
+                    turns.Add(sequenceId);
+                }
+            }
+        };
+        var refused = 0;
+        void Refused(ZKNetErrorMsgData _) => refused++;
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(BossStage);
+        game.WaitForTurn();
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refused);
+
+        // The first turn's answer is lost: the client sends the turn again, and the fight goes on from its answer.
+        game.Server.Game.Faults.Drop(Cmd.SkillRoundAction);
+        game.Click("Battle/Normal");
+        game.WaitUntil(() => !game.Server.Game.Faults.Plans(Cmd.SkillRoundAction), "the answer to be lost", 20);
+        game.WaitForTurn();
+
+        game.Click("Battle/Manual");
+        game.WaitFor("Battle/AutoOn");
+        string[] speeds = ["Battle/Speed1", "Battle/Speed2", "Battle/Speed3"];
+        for (var until = game.OwnTime + 600; Battle.battleState != BattleState.State_Result;)
+        {
+            if (game.OwnTime > until)
+            {
+                throw new JourneyException("The fight on automatic came to no result");
+            }
+
+            if (speeds.FirstOrDefault(game.IsShown) is { } speed)
+            {
+                game.DoubleClickAt(Game.PositionOf(game.Find(speed)!), 0.2);
+            }
+
+            game.Wait(0.5);
+        }
+
+        EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refused);
+        var steps = game.Server.Game.WithRole(id, role => role.Player.Get<FightInProgress>().Steps.Count(step => step.Wave == 0));
+        lock (turns)
+        {
+            Assert.True(turns.Count > 3, $"only {turns.Count} turns were played");
+            Assert.Equal(steps, turns.Count);
+        }
+
+        Assert.Equal(0, refused);
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+    }
+
     /// <summary>Taps a fighter where the battle camera shows it.</summary>
     private static void ClickFighter(this Game game, ActorFight fighter)
     {
