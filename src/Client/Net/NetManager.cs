@@ -210,6 +210,12 @@ public partial class NetManager : Singleton<NetManager>
         }
 
         DisconnetGame();
+        if (_reconnect.IsReloginGame && !ZKNetErrorCode.IsLogoutPending)
+        {
+            _reconnect.OnReloginLinkLost();
+            return;
+        }
+
         if (IsReconnecting || ZKNetErrorCode.IsLogoutPending)
         {
             return;

@@ -9,13 +9,15 @@ namespace Zoru.Journeys;
 public static class WaitJourneys
 {
     /// <summary>
-    /// A reply held when the link is cut is let go onto the dead link, and the relogin's answer is cut half-way: once the
-    /// connect window offers its retry, no reply comes before its press, so the wait for replies ends there and does not
-    /// stand on what cannot come.
+    /// A reply held when the link is cut is let go onto the dead link, and the relogin is refused while the realm cannot
+    /// save: once the broken link's window offers its retry, no reply comes before its press, so the wait for replies ends
+    /// there and does not stand on what cannot come.
     /// </summary>
     [Journey]
     public static void AWaitForRepliesEndsWhereOnlyTheRetryCanBringThem(Game game)
     {
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
         var id = game.SignIn();
         var server = game.Server.Game;
         game.AllowSocketErrors();
@@ -24,12 +26,13 @@ public static class WaitJourneys
         game.WaitUntil(() => server.Faults.Held > 0, "the list's reply to be held");
         server.Cut();
         Assert.Equal(1, server.Faults.Release());
-        server.Faults.Cut(Cmd.GetLoginSuccess);
+        disk.Full = true;
 
         game.WaitForReplies();
         Assert.True(game.IsShown("Connect/Reconnect"));
         Assert.True(ZKNetCmdAgent.Inst.IsWaiting);
 
+        disk.Full = false;
         game.Click("Connect/Reconnect");
         Assert.Equal(id, game.WaitForRole());
         Assert.False(ZKNetCmdAgent.Inst.IsWaiting);
