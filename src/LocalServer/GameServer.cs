@@ -220,6 +220,15 @@ public sealed partial class GameServer : IDisposable
         }
     }
 
+    /// <summary>How many whole frames the link whose client end has this port was sent, or null when no such link is open.</summary>
+    public int? FramesSentTo(int clientPort)
+    {
+        lock (turn)
+        {
+            return sessions.Concat(line).FirstOrDefault(session => session.ClientPort == clientPort)?.FramesSent;
+        }
+    }
+
     /// <summary>Drops every link without a word, as a failing network does.</summary>
     public void Cut()
     {

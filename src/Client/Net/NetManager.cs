@@ -47,6 +47,9 @@ public partial class NetManager : Singleton<NetManager>
     /// <summary>Whether a reply has reached the socket that the next frame will read. Safe on any thread.</summary>
     public bool HasUnreadReply => _tcp.HasUnread;
 
+    /// <summary>The local port of the link that is up and how many of its frames were handled so far. Safe on any thread.</summary>
+    public (int Port, int Frames)? FramesTaken => _tcp.Taken;
+
     /// <summary>The error code that the coming logout is to be explained with.</summary>
     internal string LogoutCode { get; set; } = "";
 
@@ -207,6 +210,12 @@ public partial class NetManager : Singleton<NetManager>
         }
 
         DisconnetGame();
+        if (_reconnect.IsReloginGame && !ZKNetErrorCode.IsLogoutPending)
+        {
+            _reconnect.OnReloginLinkLost();
+            return;
+        }
+
         if (IsReconnecting || ZKNetErrorCode.IsLogoutPending)
         {
             return;

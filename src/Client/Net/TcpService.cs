@@ -44,6 +44,9 @@ public sealed class TcpService
 
     public bool HasUnread => mTcp is { HasUnread: true };
 
+    /// <inheritdoc cref="TcpProtocol.Taken"/>
+    public (int Port, int Frames)? Taken => mTcp?.Taken;
+
     public bool IsConnecting => mTcp is { isTryingToConnect: true };
 
     public bool ReadyToDoConnect => mTcp is null or { SocketConnected: false, stage: TcpProtocol.Stage.NotConnected };

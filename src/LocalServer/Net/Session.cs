@@ -21,6 +21,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     private readonly Answers answered = new();
     private ITimer? idle;
     private ITimer? signIn;
+    private int framesSent;
 
     public bool IsOpen { get; private set; } = true;
 
@@ -31,6 +32,12 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     public string Address { get; } = $"address {(socket.RemoteEndPoint as IPEndPoint)?.Address}";
 
     public long? RoleId { get; set; }
+
+    /// <summary>The port of the client's end, by which a test finds the link that its client holds.</summary>
+    public int ClientPort { get; } = (socket.RemoteEndPoint as IPEndPoint)?.Port ?? 0;
+
+    /// <summary>The whole frames put on the link so far, which a client that has taken as many has all read.</summary>
+    public int FramesSent => Volatile.Read(ref framesSent);
 
     public Stage Stage => RoleId is null ? door : Stage.Playing;
 
@@ -185,7 +192,16 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
 
     private void Enqueue(Frame frame)
     {
-        if (IsOpen && !outgoing.Writer.TryWrite(frame.ToBytes()))
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        if (outgoing.Writer.TryWrite(frame.ToBytes()))
+        {
+            Interlocked.Increment(ref framesSent);
+        }
+        else
         {
             server.Log("A client that does not read was cut off");
             Cut();

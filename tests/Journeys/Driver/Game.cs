@@ -244,6 +244,14 @@ public sealed partial class Game(string dataFolder) : IDisposable
         return false;
     }, what, seconds);
 
+    /// <summary>
+    /// Whether the client has handled every frame that the server put on the link it holds: a reply of several messages,
+    /// whose first one answers the request, is whole only then. What the server holds back or sent on a link since cut
+    /// cannot come, and is not waited for.
+    /// </summary>
+    public bool HasTakenAllSent =>
+        NetManager.Get().FramesTaken is not { } link || _server?.Game.FramesSentTo(link.Port) is not { } sent || link.Frames >= sent;
+
     /// <summary>How long a wait may stand for replies and files on top of its own seconds, far past any busy machine's pace.</summary>
     private const double OtherThreadsPatience = 300;
 

@@ -190,6 +190,37 @@ public static class ConnectionJourneys
         Assert.Equal([id], server.Online);
     }
 
+    /// <summary>
+    /// A relogin whose link breaks before its answer is tried again at once, and does not count down to nothing; one that
+    /// breaks on every try still ends with the tries, in the retry.
+    /// </summary>
+    [Journey]
+    public static void ARelogInWhoseLinkBreaksIsTriedAgainAtOnce(Game game)
+    {
+        var id = game.SignIn();
+        var (server, login) = (game.Server.Game, Net.loginSuccess);
+        game.AllowSocketErrors();
+        server.Faults.Cut(Cmd.GetLoginSuccess);
+        server.Cut();
+        game.WaitUntil(() => Net.loginSuccess != login && !Net.IsReconnecting, "the relogin tried again", 5);
+        Assert.False(game.IsShown("Connect/Reconnect"));
+        Assert.False(server.Faults.Plans(Cmd.GetLoginSuccess));
+        Assert.Equal(id, game.WaitForRole());
+
+        for (var cut = 0; cut < 10; cut++)
+        {
+            server.Faults.Cut(Cmd.GetLoginSuccess);
+        }
+
+        server.Cut();
+        game.WaitFor("Connect/Reconnect", 60);
+        Assert.True(server.Faults.Plans(Cmd.GetLoginSuccess));
+        server.Faults.Clear();
+        game.Click("Connect/Reconnect");
+        game.WaitForGone("Connect");
+        Assert.Equal(id, game.WaitForRole());
+    }
+
     [Journey]
     public static void ALinkGivenUpWhileAListIsAskedLeavesItsRetryPressable(Game game)
     {

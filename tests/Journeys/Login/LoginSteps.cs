@@ -119,6 +119,10 @@ public static class LoginSteps
     /// <summary>A request that meets the hang-up of its link makes the socket layer log an error.</summary>
     public static void AllowSocketErrors(this Game game) => game.Log.Allow("Quillo.TcpProtocol");
 
-    /// <summary>Waits until every request has had its reply.</summary>
-    public static void WaitForReplies(this Game game) => game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the server's replies");
+    /// <summary>
+    /// Waits until every request has had its whole reply, every message that the server sent with it taken in. Once the
+    /// broken link's window offers its retry, no reply comes before that press, so the wait ends there too.
+    /// </summary>
+    public static void WaitForReplies(this Game game) => game.WaitUntil(
+        () => (!ZKNetCmdAgent.Inst.IsWaiting || game.IsShown("Connect/Reconnect")) && game.HasTakenAllSent, "the server's replies");
 }

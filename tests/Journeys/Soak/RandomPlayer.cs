@@ -114,6 +114,9 @@ public sealed class RandomPlayer
     // The spot whose paid request's answer was lost, to be pressed again, with the sign-in it was lost in.
     private (string Path, short Command, PacketObject.S2C.LoginSuccess? SignIn)? lost;
     private int releaseAt = -1;
+
+    // The day's purchase counts are to be compared with the server's once the released replies are in and can be read.
+    private bool purchasesDue;
     private int roomAt = -1;
     private double lockedSince = double.NaN;
     private double waitingSince = double.NaN;
@@ -332,6 +335,12 @@ public sealed class RandomPlayer
         {
             Note($"release {game.Server.Game.Faults.Release()}");
             releaseAt = -1;
+            game.WaitForReplies();
+            purchasesDue = true;
+        }
+
+        if (purchasesDue)
+        {
             CheckTheDaysPurchasesAgree();
         }
 
@@ -489,17 +498,21 @@ public sealed class RandomPlayer
 
     /// <summary>
     /// Once the replies held back are in, the day's purchase counts that move the next price are the server's: else a box
-    /// shows a price already paid. The sign-in at the end would heal them, so they are read before it.
+    /// shows a price already paid. The sign-in at the end would heal them, so they are read before it. Where the link is
+    /// down by then, its retry waiting for a press, a reply is held again or the disk is full (the read would save), they
+    /// are read at the first step that can.
     /// </summary>
     private void CheckTheDaysPurchasesAgree()
     {
-        game.WaitForReplies();
         var server = game.Server.Game;
-        if (!IsInTheGame || NetManager.Get().IsReconnecting || server.Faults.Held > 0 || CharMagr.MyData is not { } me
+        if (!IsInTheGame || NetManager.Get().IsReconnecting || ZKNetCmdAgent.Inst.IsWaiting || !game.HasTakenAllSent
+            || server.Faults.Held > 0 || Disk?.Full == true || CharMagr.MyData is not { } me
             || !server.Online.Contains(NetManager.Get().charMeServerID))
         {
             return;
         }
+
+        purchasesDue = false;
 
         var held = server.WithRole(NetManager.Get().charMeServerID, role =>
             ((long)role.Today["buypower"], (long)role.Today["buygold"], (long)role.Today["buyskpoint"]));
@@ -857,11 +870,13 @@ public sealed class RandomPlayer
     }
 
     // Back on the town, with nothing over it, its own buttons can be pressed: a screen of only the scene and the money is a trap.
+    // The broken link's window stands over it with buttons of its own.
     private void CheckTheTownsButtonsAreLive()
     {
         var ui = GameUIManager.Get();
         var top = ui.GetCurrentWindow();
         var dead = IsInTheGame && Pointer.InputEnabled && !LoadingMgr.Get().InLoading() && !MessageBox.GetVisable() && !IsRevealing
+            && !ui.IsWindowVisible(PageNameConst.Connect)
             && !Client.Features.Guide.GuideController.Get().IsGuiding && CameraManager.Get().IsCameraIdle
             && top is not null && top.GetName() == PageNameConst.Main && ui.IsWindowVisible(top)
             && !Scenes.FindAll<Button>().Exists(button => button is { Interactable: true, Enabled: true } && button.Node.IsUnder(top.Node) && game.CanClick(button.Node));

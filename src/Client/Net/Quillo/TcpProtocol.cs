@@ -17,6 +17,7 @@ public sealed partial class TcpProtocol
     private readonly Queue<Buffer> mOut = new();
     private Socket? mSocket;
     private IPEndPoint? mFallback;
+    private (int Port, int Frames) mTaken;
 
     public enum Stage
     {
@@ -126,12 +127,32 @@ public sealed partial class TcpProtocol
         }
     }
 
+    /// <summary>
+    /// The local port of the link that is up and how many of its frames were taken so far, by which a test tells whether
+    /// every frame its server sent has been handled. Safe on any thread.
+    /// </summary>
+    public (int Port, int Frames)? Taken
+    {
+        get
+        {
+            lock (mLock)
+            {
+                return isConnected ? mTaken : null;
+            }
+        }
+    }
+
     /// <summary>Takes the next frame, which the caller must recycle.</summary>
     public bool ReceivePacket([NotNullWhen(true)] out Buffer? buffer)
     {
         lock (mLock)
         {
             buffer = FrameAssembler.TakeFrame(mIn);
+            if (buffer is { Unread.Length: >= sizeof(int) } && Buffer.bytesToInt(buffer.Unread.Span) != Frame.ControlSequence)
+            {
+                mTaken.Frames++;
+            }
+
             return buffer is not null;
         }
     }
@@ -183,6 +204,7 @@ public sealed partial class TcpProtocol
     private void OnConnected(Socket socket)
     {
         stage = Stage.Connected;
+        mTaken = ((socket.LocalEndPoint as IPEndPoint)?.Port ?? 0, 0);
         ZKLogger.Log($"Connect Successful({true}): {socket.Handle}");
         QueueNotice(Packet.Connected);
     }

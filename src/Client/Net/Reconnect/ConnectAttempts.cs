@@ -31,5 +31,8 @@ internal abstract class ConnectAttempts(float startTime)
         return linkCnt > s_ReconnectMaxCnt;
     }
 
+    /// <summary>The next tick makes the next try, as the first one is made at once.</summary>
+    public void TryNow() => mTime = float.PositiveInfinity;
+
     protected abstract void Connect();
 }

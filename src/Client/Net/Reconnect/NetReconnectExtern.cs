@@ -100,6 +100,17 @@ public sealed class NetReconnectExtern
         NetDelayListener.OnReConnect();
     }
 
+    /// <summary>
+    /// The link broke under the relogin, whose answer cannot come now: the tries to reach the server go on at once, in
+    /// the same count, rather than counting down to nothing.
+    /// </summary>
+    public void OnReloginLinkLost()
+    {
+        ZKLogger.Log("The link broke under the relogin, which is tried again");
+        mReconnectStatus = ReconnectStatus.Connect2Server;
+        reconnectGameWrapper!.TryNow();
+    }
+
     /// <summary>The player dialed a link of their own, which is judged as a new one: this reconnect has no link left.</summary>
     public void GiveWay()
     {
