@@ -34,8 +34,8 @@ public static class FightEndJourneys
 
     /// <summary>
     /// A fight whose every turn's answer is lost on the way, or held past the turn's resend and let through after the answer
-    /// to that, pays its drops once: each turn sent again is answered from the server's memory, the winning one too, and
-    /// once the result shows, the client holds what the server holds.
+    /// to that, pays its drops once and plays each turn once: each turn sent again is answered from the server's memory,
+    /// the winning one too, and once the result shows, the client holds what the server holds.
     /// </summary>
     [Journey]
     public static void AFightWhoseTurnsAreAnsweredAgainPaysItsDropsOnce(Game game)
@@ -74,7 +74,8 @@ public static class FightEndJourneys
 
                 // The turn goes out again, unanswered, and the server answers that one from its memory.
                 var taken = sent.Count;
-                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+                game.WaitUntil(() => game.CanClick("Battle/Normal"), "the turn's attack button");
+                game.Click("Battle/Normal");
                 game.WaitUntil(() => sent.Count >= taken + 2, $"the turn sent again, {way}, in stage {stage}", 60);
                 server.Faults.Release();
                 answeredAgain++;
@@ -85,6 +86,10 @@ public static class FightEndJourneys
             var (client, kept) = RandomPlayer.Balances(game, id);
             Assert.True(answeredAgain > 0 && kept.Items != before, $"stage {stage}: {answeredAgain} turns answered again, the bag {kept.Items}");
             Assert.Equal((kept.Gold, kept.Diamonds, kept.Items), (client.Gold, client.Diamonds, client.Items));
+
+            // The fight played each of the server's blocks once: a late answer taken for the next turn's would play one again.
+            var played = battle.fightMsgManager?.fightMsg is { } script ? script.allRound.Count + script.waitingRound.Count : 0;
+            Assert.Equal(server.WithRole(id, role => role.Player.Get<FightInProgress>().Steps.Count), played);
             battle.QuitFightWhenEnd();
             game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         }
