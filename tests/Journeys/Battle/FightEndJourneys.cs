@@ -47,51 +47,58 @@ public static class FightEndJourneys
         bool Running() => server.WithRole(id, role => role.Player.Get<FightInProgress>().IsRunning);
         (int Round, int Place)? Waits() => server.WithRole(id, role => role.Player.Get<FightInProgress>()
             is { IsRunning: true, LastBlock.rounds: [.., var last] } ? (last.roundno, last.cardloc) : ((int, int)?)null);
+        // A fight may be lost, which drops nothing: its stage is fought again, a few times at most.
         foreach (var (stage, way) in new[] { (RoadSteps.FirstStage, "lost"), (RoadSteps.FirstStage + 1, "held") })
         {
-            var (answeredAgain, before) = (0, RandomPlayer.Balances(game, id).Server.Items);
-            using var turns = new FightTurns();
-            NetManager.Get().EnterCopyFight(stage);
-            game.WaitUntil(() => Running(), $"stage {stage}'s fight", 60);
-            while (Running())
+            for (var fights = 1; !server.WithRole(id, role => role.HasWon(stage)); fights++)
             {
-                game.WaitUntil(() => turns.Waiting is not null || !Running(), "a turn or the fight's end", 300);
-
-                // A turn is the one the server waits for: a round played again, as its late answer comes, asks for nothing.
-                if (turns.Take() is not { } turn || Waits() is not var (round, place) || (round, place) != (turn.roundno, turn.cardloc))
+                Assert.True(fights <= 3, $"stage {stage} was lost three times");
+                var (answeredAgain, before) = (0, RandomPlayer.Balances(game, id).Server.Items);
+                using var turns = new FightTurns();
+                NetManager.Get().EnterCopyFight(stage);
+                game.WaitUntil(() => Running(), $"stage {stage}'s fight", 60);
+                while (Running())
                 {
-                    continue;
+                    game.WaitUntil(() => turns.Waiting is not null || !Running(), "a turn or the fight's end", 300);
+
+                    // A turn is the one the server waits for: a round played again, as its late answer comes, asks for nothing.
+                    if (turns.Take() is not { } turn || Waits() is not var (round, place) || (round, place) != (turn.roundno, turn.cardloc))
+                    {
+                        continue;
+                    }
+
+                    if (way == "lost")
+                    {
+                        server.Faults.Drop(Cmd.SkillRoundAction);
+                    }
+                    else
+                    {
+                        server.Faults.Delay(Cmd.SkillRoundAction);
+                    }
+
+                    // The turn goes out again, unanswered, and the server answers that one from its memory.
+                    var taken = sent.Count;
+                    game.WaitUntil(() => game.CanClick("Battle/Normal"), "the turn's attack button");
+                    game.Click("Battle/Normal");
+                    game.WaitUntil(() => sent.Count >= taken + 2, $"the turn sent again, {way}, in stage {stage}", 60);
+                    server.Faults.Release();
+                    answeredAgain++;
                 }
 
-                if (way == "lost")
-                {
-                    server.Faults.Drop(Cmd.SkillRoundAction);
-                }
-                else
-                {
-                    server.Faults.Delay(Cmd.SkillRoundAction);
-                }
+                game.WaitUntil(() => battle.battleState == BattleState.State_Result, $"stage {stage}'s result", 120);
+                game.WaitForReplies();
+                var (client, kept) = RandomPlayer.Balances(game, id);
+                var won = server.WithRole(id, role => role.HasWon(stage));
+                Assert.True(
+                    answeredAgain > 0 && (!won || kept.Items != before), $"stage {stage}: {answeredAgain} turns answered again, the bag {kept.Items}");
+                Assert.Equal((kept.Gold, kept.Diamonds, kept.Items), (client.Gold, client.Diamonds, client.Items));
 
-                // The turn goes out again, unanswered, and the server answers that one from its memory.
-                var taken = sent.Count;
-                game.WaitUntil(() => game.CanClick("Battle/Normal"), "the turn's attack button");
-                game.Click("Battle/Normal");
-                game.WaitUntil(() => sent.Count >= taken + 2, $"the turn sent again, {way}, in stage {stage}", 60);
-                server.Faults.Release();
-                answeredAgain++;
+                // The fight played each of the server's blocks once: a late answer taken for the next turn's would play one again.
+                var played = battle.fightMsgManager?.fightMsg is { } script ? script.allRound.Count + script.waitingRound.Count : 0;
+                Assert.Equal(server.WithRole(id, role => role.Player.Get<FightInProgress>().Steps.Count), played);
+                battle.QuitFightWhenEnd();
+                game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
             }
-
-            game.WaitUntil(() => battle.battleState == BattleState.State_Result, $"stage {stage}'s result", 120);
-            game.WaitForReplies();
-            var (client, kept) = RandomPlayer.Balances(game, id);
-            Assert.True(answeredAgain > 0 && kept.Items != before, $"stage {stage}: {answeredAgain} turns answered again, the bag {kept.Items}");
-            Assert.Equal((kept.Gold, kept.Diamonds, kept.Items), (client.Gold, client.Diamonds, client.Items));
-
-            // The fight played each of the server's blocks once: a late answer taken for the next turn's would play one again.
-            var played = battle.fightMsgManager?.fightMsg is { } script ? script.allRound.Count + script.waitingRound.Count : 0;
-            Assert.Equal(server.WithRole(id, role => role.Player.Get<FightInProgress>().Steps.Count), played);
-            battle.QuitFightWhenEnd();
-            game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         }
     }
 }
