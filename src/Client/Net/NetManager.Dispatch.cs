@@ -38,6 +38,12 @@ public partial class NetManager
                 return;
             }
 
+            if (ZKNetCmdAgent.Inst.AnswersAgain(packet.SequenceID, cmd))
+            {
+                ZKLogger.LogWarning($"reply {cmd} answers a fight's request answered already, and is dropped");
+                return;
+            }
+
             if (_handlers.TryGetValue((short)cmd, out var handler))
             {
                 ZKLogger.Log($"---   recvmsg   :   id = {cmd}");

@@ -6,6 +6,9 @@ namespace Zoru.LocalServer;
 /// The answers given to requests, so that a request sent again under its own sequence id gets its first answer again and
 /// does not run twice. They are kept by command: a client sends again only a request it gave up on, and holds its command
 /// back meanwhile, so the last few of each command cover its whole wait, however many answers of other commands come between.
+/// Only the frames that answer the request under its sequence id are kept, never the pushes that went with them: those went
+/// out on the link in order before the request was sent again, or a new link's sign-in has loaded what they changed since,
+/// and some add rather than set, as a fight's finish adds its drops, so that sent again they would be counted twice.
 /// </summary>
 internal sealed class Answers
 {
@@ -20,7 +23,7 @@ internal sealed class Answers
             byCommand[request.Command] = kept = new();
         }
 
-        kept.Enqueue((request, replies));
+        kept.Enqueue((request, [.. replies.Where(reply => reply.SequenceId == request.SequenceId)]));
         if (kept.Count > OfACommand)
         {
             kept.Dequeue();

@@ -80,6 +80,15 @@ public sealed partial class ZKNetCmdAgent
     private int _heldBackAt = -1;
     private int _spendingSentAt = -1;
 
+    /// <summary>
+    /// The replies applied to a fight's own requests, the newest few, by sequence id and command: a turn left unanswered is
+    /// sent again under its own sequence id and answered again from the server's memory, and on a slow link its first
+    /// answer comes as well, after the second; played, the later one would be taken for the next turn's.
+    /// </summary>
+    private readonly Queue<(int SequenceId, short Command)> _fightReplies = new();
+
+    private const int FightRepliesKept = 32;
+
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
 
@@ -144,6 +153,7 @@ public sealed partial class ZKNetCmdAgent
         _newestPaidAnswered = 0;
         _unsettled.Clear();
         _totalSetAt.Clear();
+        _fightReplies.Clear();
         _heldAtCut = [];
         ForgetTheTruth();
         OrderFates.Forget();
@@ -158,6 +168,35 @@ public sealed partial class ZKNetCmdAgent
     internal bool BringsItsOwnCounts(int sequenceId) =>
         _unsettled.ContainsKey(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
         && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
+
+    /// <summary>
+    /// Whether this reply answers a fight's request that a reply of the same command has answered already: the same answer
+    /// again, which is applied nowhere. A refusal answers nothing for good, since the request may be sent again and run.
+    /// </summary>
+    internal bool AnswersAgain(int sequenceId, int cmd)
+    {
+        var reply = (sequenceId, (short)cmd);
+        if (sequenceId <= 0 || cmd == Cmd.ErrorReply)
+        {
+            return false;
+        }
+
+        if (_fightReplies.Contains(reply))
+        {
+            return true;
+        }
+
+        if (PacketOf(sequenceId) is { } request && NetDelayListener.TraitsOf(request.CMD).Type == PROTOCOL_TYPE.battle)
+        {
+            _fightReplies.Enqueue(reply);
+            if (_fightReplies.Count > FightRepliesKept)
+            {
+                _fightReplies.Dequeue();
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// Runs the handler of the reply or push under this sequence id and notes how new each total it set is. A late one
