@@ -516,8 +516,25 @@ public sealed partial class ZKNetCmdAgent
         Discard(request => request.Packet.SequenceID == sequenceId && (evenFrozen || !request.IsFrozen));
     }
 
-    /// <summary>Reports a request as failed without waiting for its time-out.</summary>
-    internal void Fail(int sequenceId) => _pending.FindAll(request => request.Packet.SequenceID == sequenceId).ForEach(Fail);
+    /// <summary>
+    /// Gives up on the request that a reply which does not decode answers, without waiting for its time-out. That reply
+    /// tells nothing of what the server did, so one that spends or changes the role ends as a silent one does: the role is
+    /// loaded again and the player is told to wait, never to try again over a request that may have gone through.
+    /// </summary>
+    internal void FailUndecoded(int sequenceId)
+    {
+        foreach (var request in _pending.FindAll(request => request.Packet.SequenceID == sequenceId))
+        {
+            if (LeftToTheTruth(request))
+            {
+                AwaitTheTruth(request);
+            }
+            else
+            {
+                Fail(request);
+            }
+        }
+    }
 
     /// <summary>
     /// A list's reply cannot come on a lost link, so it holds the pointer no longer: the connect window's buttons must
