@@ -70,7 +70,7 @@ public partial class NetManager
 
     /// <summary>
     /// Gives the whole message of a reply. A body that does not decode is logged, without its bytes, and its request
-    /// is reported as failed, which frees the screen that waits for it.
+    /// is given up on, which frees the screen that waits for it; one that may have changed the role ends as a silence does.
     /// </summary>
     public bool AnalysisPacket<T>(Packet packet, [NotNullWhen(true)] out T? message)
         where T : class
@@ -83,7 +83,7 @@ public partial class NetManager
         }
 
         ZKLogger.LogError($"error: reply {packet.CMD} is no {typeof(T).Name}: {error}");
-        ZKNetCmdAgent.Inst.Fail(packet.SequenceID);
+        ZKNetCmdAgent.Inst.FailUndecoded(packet.SequenceID);
         return false;
     }
 

@@ -2,6 +2,7 @@ using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Challenges;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -177,7 +178,7 @@ public static class BefallJourneys
     }
 
     [Journey]
-    public static void TheGuideLeadsInAGarbledRefreshAppliesNothingTillTheNextReadAndTheBackKeyLeavesASweep(Game game)
+    public static void TheGuideLeadsInAGarbledRefreshEndsInTheServersBossesAndTheBackKeyLeavesASweep(Game game)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -199,13 +200,17 @@ public static class BefallJourneys
         game.Server.Game.Faults.Garble(Cmd.ReceiveBefallRefresh);
         game.Click($"{Panel}/Bottom/BtnRefresh");
         game.Click("MessageBox/#OK");
+        // The answer is applied nowhere, but it tells nothing of what the server did: the role is loaded again, as after a
+        // silence, and the page shows the bosses the paid refresh drew, its next price and the diamonds held.
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords));
         game.WaitForReplies();
+        befall = game.WaitForBosses();
         Assert.False(game.Sees(ZKLangurage.Text("IDS_RefreshSuccess")));
-        Assert.Equal(shown, befall.Slots.Values.Select(slot => slot.CopyID));
-        Assert.Equal("20", game.TextOf($"{Panel}/Bottom/Cost/Num"));
-
-        // The totals that the server tells after the paid refresh come in a message of their own, which decodes: that is
-        // the next read, and the diamonds shown are those held.
+        Assert.False(game.Sees(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}")), "asked to try again over a refresh that went through");
+        var drawn = game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Bosses);
+        Assert.NotEqual(shown.Order(), drawn.Order());
+        Assert.Equal(drawn, befall.Slots.Values.OrderBy(slot => slot.iState).Select(slot => slot.CopyID));
+        Assert.Equal("40", game.TextOf($"{Panel}/Bottom/Cost/Num"));
         Assert.Equal((480L, 480L), (game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney()));
 
         // Meanwhile the first of the new bosses has been beaten with three stars elsewhere.

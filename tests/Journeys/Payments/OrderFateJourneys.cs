@@ -44,7 +44,22 @@ public static class OrderFateJourneys
     /// the fund's own state is in and shows it bought. One order, and no word asks to try again.
     /// </summary>
     [Journey]
-    public static void AGrowthFundAnsweredLateWaitsGreyedForItsOwnStateAndIsOneOrder(Game game)
+    public static void AGrowthFundAnsweredLateWaitsGreyedForItsOwnStateAndIsOneOrder(Game game) =>
+        FundOrderedWithItsAnswer(game, faults => faults.Delay(Cmd.ReauestDailySignIn));
+
+    /// <summary>
+    /// The same with the order's answer come garbled: it tells nothing of the order, so the fund waits greyed for its own
+    /// state just as after the silence, in the same words, and is one order.
+    /// </summary>
+    [Journey]
+    public static void AGrowthFundWhoseAnswerIsGarbledWaitsGreyedForItsOwnStateAndIsOneOrder(Game game)
+    {
+        game.Log.Expect($"error: reply {Cmd.ReauestDailySignIn}");
+        FundOrderedWithItsAnswer(game, faults => faults.Garble(Cmd.ReauestDailySignIn));
+    }
+
+    /// <summary>Buys the growth fund with its order's answer spoiled and its pushes and state held, and lets them through.</summary>
+    private static void FundOrderedWithItsAnswer(Game game, Action<ReplyFaults> spoil)
     {
         const string Buy = "P_GrowthFund/Body/Head/Buy";
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
@@ -62,7 +77,7 @@ public static class OrderFateJourneys
         try
         {
             var orders = game.CountRequests(Cmd.Order);
-            server.Faults.Delay(Cmd.ReauestDailySignIn);
+            spoil(server.Faults);
             server.Faults.Delay(Cmd.Receivechargefinish);
             server.Faults.Delay(Cmd.ReceiveGrowthFundInfo);
 
@@ -70,7 +85,10 @@ public static class OrderFateJourneys
             server.Faults.Delay(Cmd.ReceiveGrowthFund);
             server.Faults.Delay(Cmd.ReceiveGrowthFund);
             game.Click(Buy);
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+
+            // A garbled answer has the role's load asked at once, whose answer may take the words to wait away within a frame.
+            var waiting = "popmsg" + ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+            game.WaitUntil(() => game.Log.Entries.Any(entry => entry.Message.Contains(waiting, StringComparison.Ordinal)), "the words to wait", 60);
             game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
             game.Step(10);
             Assert.False(Live(game, Buy), "the fund's Buy offered before its state came");

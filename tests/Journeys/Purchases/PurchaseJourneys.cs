@@ -421,7 +421,22 @@ public static class PurchaseJourneys
     /// day's purchases the server holds, and the press after pays just the price its box shows.
     /// </summary>
     [Journey]
-    public static void AGoldPurchaseWhoseAnswerIsLostSettlesOnTheNextPress(Game game)
+    public static void AGoldPurchaseWhoseAnswerIsLostSettlesOnTheNextPress(Game game) =>
+        SettlesOnTheNextPress(game, faults => faults.Drop(Cmd.RecieveBuyedGold), "gold-settled-by-the-roles-load");
+
+    /// <summary>
+    /// A gold purchase whose answer comes but does not decode tells no more of what the server did than a lost one, and
+    /// ends as that does: the same words, the role's load, the gold the server holds, and one purchase for the next press.
+    /// </summary>
+    [Journey]
+    public static void AGoldPurchaseWhoseAnswerIsGarbledSettlesAsALostOneDoes(Game game)
+    {
+        game.Log.Expect($"error: reply {Cmd.RecieveBuyedGold}");
+        SettlesOnTheNextPress(game, faults => faults.Garble(Cmd.RecieveBuyedGold), "gold-garbled-settled-by-the-roles-load");
+    }
+
+    /// <summary>Buys gold with its answer spoiled, sees the role's load settle it, and buys once more at the price shown.</summary>
+    private static void SettlesOnTheNextPress(Game game, Action<ReplyFaults> spoil, string shot)
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
         var id = game.SignIn();
@@ -453,7 +468,7 @@ public static class PurchaseJourneys
             game.WaitForGone("P_BuyShowGold");
         }
 
-        server.Faults.Drop(Cmd.RecieveBuyedGold);
+        spoil(server.Faults);
         PressBuy();
         WaitForTheWordsForTheSilence(game);
         game.WaitForGone("P_BuyTwo");
@@ -464,7 +479,7 @@ public static class PurchaseJourneys
         // The role's load asked for the silence shows what the lost answer would have.
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords));
         game.WaitUntil(() => (me.Get_Gold(), (long)me.buyGold, me.Get_DiamondMoney()) == first, "the gold the server holds");
-        game.Shot("gold-settled-by-the-roles-load", 0);
+        game.Shot(shot, 0);
         Assert.Equal(first, Held());
 
         OpenAtOne();

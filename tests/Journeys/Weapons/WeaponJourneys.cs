@@ -511,14 +511,22 @@ public static class WeaponJourneys
         Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
         game.Shot("weapon-refused", 0.2);
 
-        // A reply that does not decode is logged and changes nothing.
+        // A reply that does not decode is logged and applied nowhere, but it tells nothing of what the server did: the role
+        // is loaded again, as after a silence, and the page shows the level the server gave and the gold it took.
         game.Server.Game.WithRole(id, role => role.Player.Wallet.Gold = 100_000);
-        game.Log.Expect("error: reply 397");
+        game.Log.Expect($"error: reply {Cmd.ReceiveWeaponLevelUp}");
         game.Server.Game.Faults.Garble(Cmd.ReceiveWeaponLevelUp);
         game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords));
         game.WaitForReplies();
         game.WaitUntil(() => UI_WeaponData.Get()._bCanClick, "the page to free itself", 5);
-        Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
+        Assert.False(game.Sees(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}")), "asked to try again over a level that went through");
+        // A part the server has not levelled yet is at its first level, as every part was before.
+        var (levels, gold) = game.Server.Game.WithRole(id, role => (role.Card(Aurel).Gear.ToDictionary(part => part.Key, part => part.Value.Level), role.Count(Goods.Gold)));
+        var shown = game.Card()._weaponList.ToDictionary(piece => piece.WeaponCode, piece => piece.WeaponLv);
+        Assert.Contains(2, shown.Values);
+        Assert.Equal(shown.Keys.ToDictionary(code => code, code => levels.GetValueOrDefault(code, 1)), shown);
+        Assert.Equal(gold, CharMagr.MyData!.Get_Gold());
 
         // The hero button goes to the hero's growth, on its quality tab.
         game.Click("Weapon/Hero");

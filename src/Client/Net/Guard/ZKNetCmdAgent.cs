@@ -31,6 +31,9 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>The requests whose effect a screen saw by another word before their own reply, which is then older than what is shown.</summary>
     private readonly HashSet<int> _settled = [];
 
+    /// <summary>The replies that did not decode, until the dispatch is done with them: they answered nothing.</summary>
+    private readonly HashSet<int> _undecoded = [];
+
     /// <summary>
     /// The newest request answered of each command, and of any paid one, by sequence ids, which grow with each request
     /// sent: a reply of either kind shows a newer state of what a late reply of the command would draw.
@@ -149,6 +152,7 @@ public sealed partial class ZKNetCmdAgent
         _paidAt.Clear();
         _givenUp.Clear();
         _settled.Clear();
+        _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
         _unsettled.Clear();
@@ -520,7 +524,12 @@ public sealed partial class ZKNetCmdAgent
     internal void Forget(int sequenceId, bool evenFrozen)
     {
         _unsettled.Remove(sequenceId);
-        OrderFates.Answered(sequenceId);
+
+        // One that did not decode told no order's fate: the role's load asked for it leaves that to the order's page.
+        if (!_undecoded.Remove(sequenceId))
+        {
+            OrderFates.Answered(sequenceId);
+        }
 
         // A newer answer of a command that keeps its price shows its state: what an older silent one did shows no price.
         if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet && !request.Traits.MovesThePrice) is { } newer)
@@ -555,8 +564,26 @@ public sealed partial class ZKNetCmdAgent
         Discard(request => request.Packet.SequenceID == sequenceId && (evenFrozen || !request.IsFrozen));
     }
 
-    /// <summary>Reports a request as failed without waiting for its time-out.</summary>
-    internal void Fail(int sequenceId) => _pending.FindAll(request => request.Packet.SequenceID == sequenceId).ForEach(Fail);
+    /// <summary>
+    /// Gives up on the request that a reply which does not decode answers, without waiting for its time-out. That reply
+    /// tells nothing of what the server did, so one that spends or changes the role ends as a silent one does: the role is
+    /// loaded again and the player is told to wait, never to try again over a request that may have gone through.
+    /// </summary>
+    internal void FailUndecoded(int sequenceId)
+    {
+        _undecoded.Add(sequenceId);
+        foreach (var request in _pending.FindAll(request => request.Packet.SequenceID == sequenceId))
+        {
+            if (LeftToTheTruth(request))
+            {
+                AwaitTheTruth(request);
+            }
+            else
+            {
+                Fail(request);
+            }
+        }
+    }
 
     /// <summary>
     /// A list's reply cannot come on a lost link, so it holds the pointer no longer: the connect window's buttons must
