@@ -141,9 +141,9 @@ public sealed class CoreTableTests : EngineTest
     }
 
     [Theory]
-    [InlineData(50, 0, "with {0}，HP 5")]
-    [InlineData(50, 30, "with {0}，ATK 3")]
-    [InlineData(0, 0, "with {0}，")]
+    [InlineData(50, 0, "with {0}: HP 5")]
+    [InlineData(50, 30, "with {0}: ATK 3")]
+    [InlineData(0, 0, "with {0}")]
     public void A_destiny_names_its_last_bonus(int hp, int attack, string expected) =>
         Assert.Equal(expected, Table<TableCardLife>(Wide((6, hp), (7, attack), (10, "with {0}"), (12, 1))).Rows[0].desc);
 

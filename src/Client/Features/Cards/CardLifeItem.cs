@@ -5,7 +5,6 @@ public class CardLifeItem : Component
 {
     public const string Gold = "FFCF40";
     public const string Grey = "999999";
-    private const string Separator = "、";
 
     public Label TitileLabel = null!;
     public Label ContentLabel = null!;
@@ -50,7 +49,7 @@ public class CardLifeItem : Component
         else
         {
             var names = new List<string>();
-            foreach (var (i, code) in parts.Index())
+            foreach (var code in parts)
             {
                 if (cards.GetCard(code) is not { } card)
                 {
@@ -59,10 +58,10 @@ public class CardLifeItem : Component
 
                 var owned = UICommonFunction.Get().GetCardItem(code) is not null;
                 bHaveCradLife &= owned;
-                names.Add(Colour(card.cardName ?? "", owned) + (i < parts.Length - 1 ? Separator : ""));
+                names.Add(Colour(card.cardName ?? "", owned));
             }
 
-            text = string.Concat(names);
+            text = ZKLangurage.List(names);
         }
 
         SetTitle(row.name ?? "");

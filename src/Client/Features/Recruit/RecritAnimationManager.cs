@@ -254,6 +254,9 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     public void DelZhaomuObj() => RecruitStage.Instance?.ReleaseFilms();
 
     /// <summary>A panel switched back on gets its resource bar again, as its showing would have given it.</summary>
+    /// <summary>Whether the show now up has put this window away, to bring it back when the show closes.</summary>
+    public bool KeepsAway(string name) => restore.Contains(name) && Panels.IsWindowVisible(PageNameConst.RecritModelPanel);
+
     private static void Reactivate(string name)
     {
         if (Panels.GetWindow(name) is not { } panel)

@@ -37,7 +37,7 @@ public sealed class TableCardLife : KeyedTable<int, TableCardLife.CardLifeTableD
                 : attackAdd > 0 ? ZKLangurage.Format("IDS_AttackAdd", attackAdd / 10)
                 : hpAdd > 0 ? ZKLangurage.Format("IDS_HpAdd", hpAdd / 10)
                 : "";
-            desc = $"{desc}，{addStr}";
+            desc = addStr == "" ? desc : $"{desc}: {addStr}";
         }
 
         [Col(EXCELCARDLIFE.LIFEGROUP, Name = nameof(lifeGroup))]

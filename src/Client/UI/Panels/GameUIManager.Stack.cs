@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Recruit;
+
 namespace Zoru.Client.UI;
 
 // The stack of pages and windows that the back key walks.
@@ -78,7 +80,8 @@ public sealed partial class GameUIManager
             return;
         }
 
-        if (GetConfig(name) is not { } config || GetOrLoad(config) is not { } panel)
+        // A hero's show keeps the windows it stands over put away until it closes, whatever closes over it meanwhile.
+        if (GetConfig(name) is not { } config || GetOrLoad(config) is not { } panel || RecritAnimationManager.Get().KeepsAway(name))
         {
             return;
         }

@@ -142,16 +142,18 @@ public sealed class CardGrowthReplyTests : EngineTest
         var manager = GameTableMagr.Get();
         manager.AddServerTable(TableNameConst.card, Tables.Stored.Table<TableCard>("C0011;Bram", "C0013;Pip", "C0019;Aurel"));
         manager.AddServerTable(TableNameConst.CardLife, Tables.Stored.Table<TableCardLife>(
-            Tables.Stored.Wide((0, 901), (1, Aurel), (2, $"{Bram}:C0099:C0013"), (9, "Kin"), (10, "With {0}")),
+            Tables.Stored.Wide((0, 901), (1, Aurel), (2, $"{Bram}:C0099:C0013"), (9, "Kin"), (10, "With {0}"), (6, 100), (12, 1)),
+            Tables.Stored.Wide((0, 903), (1, Aurel), (2, $"C0013:{Bram}:C0099"), (9, "Kin"), (10, "With {0}")),
             Tables.Stored.Wide((0, 902), (1, Aurel), (2, "B0001:2"), (9, "Band"), (10, "Wear {0}"), (11, 1))));
         manager.AddServerTable(TableNameConst.Device, Tables.Stored.Table<TableDevice>(Tables.Stored.Wide((0, Aurel), (1, "B0001"), (2, 1), (3, "Plain:Bright:Radiant"))));
 
         string Name(string code) => GameTableMagr.Require<TableCard>().GetCard(code)!.cardName!;
         string Title(int id) => GameTableMagr.Require<TableCardLife>().GetCardLifeTableDef(id)!.name!;
 
-        // A card without a row is left out; the separator follows every code of the list but the last.
+        // A card without a row is left out, wherever it stands in the list, and the names are parted as a sentence parts them.
         var kin = Entry(901);
-        Assert.StartsWith($"With [FFCF40]{Name(Bram)}[-]、[999999]{Name("C0013")}[-]", kin.ContentLabel.Text, StringComparison.Ordinal);
+        Assert.Equal($"With [FFCF40]{Name(Bram)}[-], [999999]{Name("C0013")}[-]: {ZKLangurage.Format("IDS_HpAdd", 10)}", kin.ContentLabel.Text);
+        Assert.Equal($"With [999999]{Name("C0013")}[-], [FFCF40]{Name(Bram)}[-]", Entry(903).ContentLabel.Text);
         Assert.Equal(($"[999999]{Title(901)}[-]", false), (kin.TitileLabel.Text, kin.bHaveCradLife));
 
         // A weapon destiny names the stage that it asks of the armband, gold once the band has that star.
