@@ -26,12 +26,12 @@ public static class WayOutSteps
         : null;
 
     /// <summary>
-    /// Presses a window's way out until the window is left: a part open over it (a ranking that its opening showed) is put
-    /// away by the first press, as by the back key, and the next press leaves.
+    /// Presses a window's way out until the window is left: each part open over it (a ranking that its opening showed, the
+    /// games of a round) is put away by one press, as by the back key, and the press after the last leaves.
     /// </summary>
     public static void LeaveBy(this Game game, string window, string arrow)
     {
-        if (GameUIManager.Get().GetWindow(window) is { } panel && PanelLayer.TopOf(panel.Node) is { } layer)
+        while (GameUIManager.Get().GetWindow(window) is { } panel && PanelLayer.TopOf(panel.Node) is { } layer)
         {
             game.Click(arrow);
             game.WaitUntil(() => !layer.IsOpen && game.CanClick(arrow), $"{layer.Node.Name} put away by the way out of {window}");
