@@ -122,7 +122,15 @@ public partial class NetManager
         {
             if (AnalysisPacket<T>(packet, out var message))
             {
-                handler(message);
+                try
+                {
+                    handler(message);
+                }
+                finally
+                {
+                    // Whatever its window made of it, a state the server sent tells the fate of an order waiting for it.
+                    OrderFates.Heard(message);
+                }
             }
         };
 }

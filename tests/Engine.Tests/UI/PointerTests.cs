@@ -138,6 +138,63 @@ public sealed class PointerTests : UITest
     }
 
     /// <summary>
+    /// A hold that keeps taps for their control, as a camera's movement does, plays a tap made on a control if that control
+    /// still stands there when the hold ends, and drops one made on nothing or met by something else come over it; a tap
+    /// kept for where it was made meets what has come. A press begun before a hold that keeps taps and let go during it,
+    /// as in the frame that a window is drawn again, is such a tap, unless it has dragged or dropped.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "tap on the control", true, false)]
+    [InlineData(true, "tap on nothing, then the control comes", false, false)]
+    [InlineData(false, "tap on nothing, then the control comes", true, false)]
+    [InlineData(true, "tap on the control, then another over it", false, false)]
+    [InlineData(false, "tap on the control, then another over it", false, true)]
+    [InlineData(true, "press, then the hold", true, false)]
+    [InlineData(false, "press, then the hold", true, false)]
+    [InlineData(true, "press, then the hold, then a drag", false, false)]
+    [InlineData(true, "press, then a hold that drops taps", false, false)]
+    public void AHoldForTheControlsPlaysATapOnlyOnTheControlItWasMadeOn(bool onItsControl, string made, bool clicked, bool coverClicked)
+    {
+        var control = Load(made.Contains("nothing", StringComparison.Ordinal) ? "<Solid pos='300 0'/>" : "<Solid/>");
+        var cover = Load("<Solid pos='300 0'/>");
+        var (events, covered) = (Watch(control), Watch(cover));
+        var owner = new object();
+        if (made.StartsWith("press", StringComparison.Ordinal))
+        {
+            Play(input => input.Press(Pixel(0, 0)));
+            Pointer.Hold(owner, keepsTap: !made.Contains("drops", StringComparison.Ordinal), onItsControl);
+            Play(input =>
+            {
+                if (made.Contains("drag", StringComparison.Ordinal))
+                {
+                    input.MoveTo(Pixel(60, 0));
+                }
+
+                input.Release();
+            });
+        }
+        else
+        {
+            Pointer.Hold(owner, keepsTap: true, onItsControl);
+            Click(0, 0);
+        }
+
+        control.LocalPosition = Vector3.Zero;
+        if (made.Contains("another", StringComparison.Ordinal))
+        {
+            cover.LocalPosition = Vector3.Zero;
+        }
+
+        Pointer.LetGo(owner);
+        Host.Step();
+        Host.Step();
+
+        var press = made.StartsWith("press", StringComparison.Ordinal) ? (string[])["press True", "press False"] : [];
+        Assert.Equal(clicked ? [.. press, "press True", "press False", "click"] : press, events);
+        Assert.Equal(coverClicked ? ["press True", "press False", "click"] : [], covered);
+    }
+
+    /// <summary>
     /// The second press of a double click whose first click took its button off the screen goes nowhere, so that it cannot
     /// reach what lay under the button; a press farther off or after a double click's time does, as does a double click
     /// on a button that stays.

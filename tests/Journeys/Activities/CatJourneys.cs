@@ -80,6 +80,31 @@ public static class CatJourneys
         game.WaitUntil(() => OnlineRewardMgr.SecondsLeft() > 200, "the next gift");
     }
 
+    /// <summary>
+    /// The dialogue that says the gift is ready shows as the camera flies to the cat: its button tapped on the way closes it
+    /// at the first tap, once the camera stands, and the gift is still claimed.
+    /// </summary>
+    [Journey]
+    public static void TheCatsDialogueTappedWhileTheCameraFliesClosesAtTheFirstTap(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => OnlineRewardData.nowGift is not null && OnlineRewardMgr.GetInst() is not null, "the cat and its gift");
+        var cat = OnlineRewardMgr.GetInst()!;
+        game.Wait(62);
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(62));
+        game.WaitUntil(() => cat.State == OnlineRewardMgr.Cat_State.Reward && cat.CanClickButton && !CameraManager.Get().IsCameraMoving(), "the cat waiting with its gift", 120);
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.TapCat();
+        game.WaitForText("Meow! Your gift is ready.");
+        Assert.True(CameraManager.Get().IsCameraMoving(), "the camera still on its way to the cat");
+        game.ClickAt(Game.PositionOf(game.WaitFor("P_CatDialogue/Btn")));
+        game.WaitForGone("P_CatDialogue", 10);
+        game.CloseRewards();
+        Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main"), "the town back");
+    }
+
     private static void TapCat(this Game game)
     {
         var cat = OnlineRewardMgr.GetInst()!.Node;

@@ -48,6 +48,7 @@ public static class GiftIn7DJourneys
         game.WaitFor(Window);
         game.WaitUntil(() => game.TextOf($"{Window}/Days/Day1/Claim") == "Claim", "the first day open");
         Assert.Equal("Not yet", game.TextOf($"{Window}/Days/Day2/Claim"));
+        Assert.False(game.IsShown($"{Window}/Head/Pay"), "the offer bought is offered again");
         game.Shot("seven-day-gift");
 
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));

@@ -1,8 +1,10 @@
 using Zoru.Client.App;
+using Zoru.Client.Features.Games;
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Platform;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Challenges;
@@ -124,6 +126,98 @@ public static class RealmMidnightJourneys
         game.WaitForReplies();
         game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
         Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+    }
+
+    /// <summary>
+    /// The link cut a few seconds before the realm's midnight with the stamina box open: the reconnect's sign-in is read
+    /// before midnight and its answer, held, comes after it, with the day before's counts. The client ends on the new day's
+    /// purchases as the server counts them, with the one load of the role that the midnight asks, and asks no other when its
+    /// clock, set back by the answer's time, passes midnight again.
+    /// </summary>
+    [Journey]
+    public static void ASignInReadBeforeMidnightAndAnsweredAfterItLeavesTheNewDaysCounts(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 59, 20);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+            role.Today["buypower"] = 2;
+            role.Today["buygold"] = 3;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var (server, me, net) = (game.Server.Game, CharMagr.MyData!, NetManager.Get());
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("100", "Quantity 1 of 2"), (game.TextOf(Price), game.TextOf(Quantity)));
+        DateTime Realm() => server.Clock.Now.ToOffset(TimeSpan.FromHours(8)).DateTime;
+        var midnight = Realm().Date.AddDays(1);
+        Assert.True(Realm() < midnight.AddSeconds(-4), $"the box opened before midnight, at {Realm():HH:mm:ss}");
+
+        game.WaitUntil(() => Realm() >= midnight.AddSeconds(-4), "a few seconds before midnight", 90);
+        game.AllowSocketErrors();
+        server.Faults.Delay(Cmd.GetLoginSuccess);
+        var loads = game.CountRequests(Cmd.Send_Reconnect);
+        server.Cut();
+        game.WaitUntil(() => server.Faults.Held == 1, "the reconnect's sign-in read");
+        var read = Realm();
+        Assert.True(read < midnight, $"the sign-in read before midnight, at {read:HH:mm:ss.fff}");
+
+        // The answer comes once the client's clock too has passed midnight, within the reconnect's patience.
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow >= midnight.AddSeconds(1), "the realm's midnight on the client");
+        Assert.True(net.IsReconnecting, "the reconnect still waits for its answer");
+        game.ReleaseTheHeldReply(Cmd.GetLoginSuccess);
+        game.WaitUntil(() => !net.IsReconnecting, "the reconnect done");
+        game.WaitForReplies();
+        Assert.Equal((0L, 0L), server.WithRole(id, role => ((long)role.Today["buypower"], (long)role.Today["buygold"])));
+        Assert.Equal((0, 0), (me.buyPower, me.buyGold));
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity).EndsWith(" of 4", StringComparison.Ordinal), "the new day's purchases");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+        Assert.Equal(2, loads.Count);
+
+        // The answer's time set the clock back before midnight: passing it again turns no day a second time.
+        var settled = Realm();
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow >= settled, "the client's clock past the answer's arrival", 60);
+        game.WaitForReplies();
+        Assert.Equal(2, loads.Count);
+        Assert.Equal((0, 0), (me.buyPower, me.buyGold));
+    }
+
+    /// <summary>
+    /// A role signed out a little before the realm's midnight and in again, its sign-in read before midnight and answered
+    /// after it: the game opens on the new day's purchases as the server counts them.
+    /// </summary>
+    [Journey]
+    public static void ASignInFromTheTitleAnsweredAfterMidnightOpensOnTheNewDaysCounts(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 59, 20);
+        game.Server.Game.StartWith(role => (role.Today["buypower"], role.Today["buygold"]) = (2, 3));
+        var id = game.SignIn();
+        var server = game.Server.Game;
+        DateTime Realm() => server.Clock.Now.ToOffset(TimeSpan.FromHours(8)).DateTime;
+        var midnight = Realm().Date.AddDays(1);
+        Assert.True(Realm() < midnight.AddSeconds(-10), $"signed in well before midnight, at {Realm():HH:mm:ss}");
+
+        game.WaitUntil(() => Realm() >= midnight.AddSeconds(-10), "a little before midnight", 60);
+        ZKSdkJob.DoLogout();
+        game.WaitFor("PWLogin");
+        game.Step(2);
+        server.Faults.Delay(Cmd.GetLoginSuccess);
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        game.WaitUntil(() => server.Faults.Held == 1, "the sign-in read");
+        var read = Realm();
+        Assert.True(read < midnight, $"the sign-in read before midnight, at {read:HH:mm:ss.fff}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow >= midnight.AddSeconds(1), "the realm's midnight on the client");
+        game.ReleaseTheHeldReply(Cmd.GetLoginSuccess);
+        Assert.Equal(id, game.WaitForRole());
+        Assert.Equal((0L, 0L), server.WithRole(id, role => ((long)role.Today["buypower"], (long)role.Today["buygold"])));
+        Assert.Equal((0, 0), (CharMagr.MyData!.buyPower, CharMagr.MyData.buyGold));
     }
 
     /// <summary>
@@ -258,6 +352,60 @@ public static class RealmMidnightJourneys
         game.WaitForText("Purchase complete");
         game.WaitForReplies();
         Assert.Equal((points + 20, 480L, 1), game.Server.Game.WithRole(id, role => (role.Player.Get<ExploreRecord>().Points.Value, role.Player.Wallet.Diamonds, role.Today["buyfindpow"])));
+    }
+
+    /// <summary>
+    /// The isles open before midnight on the day's four finds, the first day box taken and the second ready, with the box
+    /// of a purchase of points open at the day's second price: as the realm's clock passes midnight the boxes and the
+    /// finds are the new day's, none taken or ready, and the purchase box offers the day's first price and both purchases,
+    /// and pays what it shows.
+    /// </summary>
+    [Journey]
+    public static void TheIslesLeftOpenAcrossMidnightDrawTheNewDaysBoxesAndPointPurchase(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 30);
+        var server = game.Server.Game;
+        server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Profile.Vip = 2;
+            role.Player.Wallet.Diamonds = 500;
+            role.Today["buyfindpow"] = 1;
+            var record = role.Player.Get<ExploreRecord>();
+            (record.Started, record.Day, record.Finds) = (true, RealmClock.Day(server.Clock.UnixNow), 4);
+            record.BoxesTaken.Add(1);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/exploreButton");
+        game.WaitFor("Explore/Point1/btn");
+        game.WaitForReplies();
+        var map = GameUIManager.Get().GetWindow<P_ExploreMain>(PageNameConst.Explore)!;
+        (UIBoxState.State, UIBoxState.State, UIBoxState.State, string) Boxes() =>
+            (map.mBoxTen.mBoxState.GetState(), map.mBoxTwenty.mBoxState.GetState(), map.mBoxThree.mBoxState.GetState(), map.TimesLable.Text);
+        Assert.Equal((UIBoxState.State.Pressed, UIBoxState.State.Hover, UIBoxState.State.Normal, "4"), Boxes());
+        game.Click("Explore/TopRight/BtnAdd");
+        game.WaitFor("BuyRes/OK");
+        Assert.Equal(("40", "1/2"), (game.TextOf("BuyRes/Price"), game.TextOf("BuyRes/Limit")));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the isles opened before midnight, at {evening:HH:mm:ss}");
+        game.Shot("isles-before-midnight", 0);
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => game.TextOf("BuyRes/Limit") == "2/2", "the new day's purchases");
+        game.WaitForReplies();
+        Assert.Equal("20", game.TextOf("BuyRes/Price"));
+        Assert.Equal((UIBoxState.State.Normal, UIBoxState.State.Normal, UIBoxState.State.Normal, "0"), Boxes());
+        Assert.False(map.mBoxTwenty.mEffect.IsActiveInHierarchy, "no box glows on a day without finds");
+        game.Shot("isles-after-midnight", 0);
+
+        var points = server.WithPlayer(id, player => player.Get<ExploreRecord>().Points.Value);
+        game.Click("BuyRes/OK");
+        game.WaitForText("Purchase complete");
+        game.WaitForReplies();
+        Assert.Equal((points + 20, 480L, 1), server.WithRole(id, role => (role.Player.Get<ExploreRecord>().Points.Value, role.Player.Wallet.Diamonds, role.Today["buyfindpow"])));
     }
 
     /// <summary>Opens the book at 23:58:30 with the day's tries played, and sees its tries label turn at midnight.</summary>

@@ -90,6 +90,15 @@ public static class BefallJourneys
         Assert.Equal(string.Format(GameUIManager.Get().GetMessageByID(5081), swept.starround), game.TextOf($"{Result}/limit3/des"));
         game.Shot("befall-sweep");
 
+        // Two more needs a VIP level the player has not: greyed, a press says so and sends nothing.
+        var again = game.CountRequests(Cmd.ReqcopyDoubleReward);
+        Assert.False(game.Find($"{Result}/Befall/Offers/getTwoCopies")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        Assert.True(game.Find($"{Result}/Befall/Offers/getOneCopies")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        game.Click($"{Result}/Befall/Offers/getTwoCopies");
+        game.WaitForText("Your VIP level is too low.");
+        Assert.False(game.IsShown("MessageBox"));
+        Assert.Empty(again);
+
         // Its drops once more, for the boss's first price, asked first as the mode's refresh is: Back spends nothing. The
         // rewards' closing closes the page too.
         var before = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.Features.Games;
 using Zoru.Client.UI;
 using Zoru.Engine;
@@ -152,6 +154,79 @@ public static class ExpBookJourneys
         // The counted run's page stayed through the relogin, and its close still leads back.
         Assert.True(game.CanClick($"{Panel}/End/Page/CloseButton"), "the result page after the relogin");
         LeaveResult(game);
+    }
+
+    /// <summary>
+    /// A run is reported once whatever is pressed. Refused while the realm cannot save, End run stays live and reports the
+    /// run once the realm can. An answer that comes garbled, or not at all, tells nothing: End run pressed twice, or again
+    /// after the silence, reports nothing more, the role and the tries are asked again, and the counted run leads back to
+    /// the difficulties in words, with one try spent.
+    /// </summary>
+    [Journey]
+    public static void ARunsEndIsReportedOnceWhatTheAnswerBecomes(Game game)
+    {
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        var id = StartARunAtLevelTwenty(game);
+        game.Log.Allow("error: reply ");
+
+        // A run that the realm holds counted already, as from a report that went before, leads back in words.
+        game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpCountedAt = game.Server.Game.Clock.Now.ToUnixTimeMilliseconds());
+        game.Click($"{Panel}/Run/ExistButton");
+        game.Click($"{Panel}/Pause/DialogExistButton");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc6403"), 60);
+        Assert.True(game.IsShown($"{Panel}/Difficulty/Heads/Head1"), "the way back under the words");
+        game.Shot("exp-report-counted-already");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.Equal(2, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        StartRun(game, "Head1");
+        var tries = 2;
+        foreach (var (fault, lost) in new (Action<ReplyFaults> Plan, bool Lost)[] { (faults => faults.Garble(Cmd.ReceiveExpBook), false), (faults => faults.Drop(Cmd.ReceiveExpBook), true) })
+        {
+            game.Click($"{Panel}/Run/ExistButton");
+            game.WaitFor($"{Panel}/Pause/DialogExistButton");
+            if (!lost)
+            {
+                disk.Full = true;
+                game.Click($"{Panel}/Pause/DialogExistButton");
+                game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92061"));
+                game.WaitForReplies();
+                disk.Full = false;
+                Assert.Equal(tries, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+                Assert.True(game.CanClick($"{Panel}/Pause/DialogExistButton"), "a refused report may be sent again");
+            }
+
+            fault(game.Server.Game.Faults);
+            game.DoubleClick($"{Panel}/Pause/DialogExistButton", 0.2);
+            if (lost)
+            {
+                game.WaitUntil(() => !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestExpBook), "the report given up on", 20);
+                game.WaitUntil(() => !ZKNetCmdAgent.Inst.AwaitsTheTruth, "the role loaded again", 20);
+                game.WaitForReplies();
+                if (game.CanClick($"{Panel}/Pause/DialogExistButton"))
+                {
+                    game.Click($"{Panel}/Pause/DialogExistButton");
+                    game.WaitForReplies();
+                }
+            }
+
+            tries--;
+            game.WaitForReplies();
+            Assert.Equal(tries, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+            game.WaitForText(ZKLangurage.Text("IDS_ExpBook_RunCountedUnanswered"), 60);
+            game.Shot(lost ? "exp-report-lost" : "exp-report-garbled");
+            game.Click("MessageBox/#OK");
+            game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
+            game.WaitForReplies();
+            Assert.Contains(tries == 0 ? "0/2" : $"({tries}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+            if (tries > 0)
+            {
+                StartRun(game, "Head1");
+            }
+        }
+
+        Assert.Equal(0, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
     }
 
     private static long StartARunAtLevelTwenty(Game game)

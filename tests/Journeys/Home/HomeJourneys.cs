@@ -130,6 +130,11 @@ public static class HomeJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         var town = game.WaitFor("Main");
+
+        // Every task's own line now stands whole; one that no smaller type fits scrolls in its own clipped window.
+        var errand = game.WaitFor("Main/task_item_1/Details").Require<Label>();
+        errand.Text = "Sign in to the realm on each of the next seven days in a row: 1/7";
+        errand.Node.Require<MarqueeLabel2>().refreshDesc(12);
         game.WaitUntil(
             () => town.GetAllInChildren<MarqueeLabel2>().Any(line => line.Node.Parent?.Get<Canvas>() is { Clipping: Clipping.Clip }),
             "a task's line scrolling");

@@ -67,6 +67,10 @@ public static class TaskJourneys
         Assert.DoesNotContain("4/3", game.TextOf("Main/task_item_2/Name"), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The town's task lines are read whole: one a little longer than its place (the side quest's, "Buy goods for diamonds:
+    /// 0/1") is set a little smaller and stands, where it scrolled past in pieces; one far longer scrolls through its place.
+    /// </summary>
     [Journey(Gallery = true)]
     public static void ALineLongerThanItsPlaceScrollsThroughItAndAShortOneStands(Game game)
     {
@@ -75,20 +79,26 @@ public static class TaskJourneys
         game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Daily Visit", StringComparison.Ordinal), "the daily task");
         var labels = Enumerable.Range(0, 3).SelectMany(row => new[] { "Name", "Details" }.Select(part => $"Main/task_item_{row}/{part}"))
             .Select(target => game.WaitFor(target).Require<Label>()).ToList();
-        var (wide, narrow) = (labels.Where(label => label.Width > 160).ToList(), labels.Where(label => label.Width <= 160).ToList());
-        Assert.NotEmpty(wide);
-        Assert.NotEmpty(narrow);
-        var before = wide.ConvertAll(label => label.Node.LocalPosition.X);
-        var still = narrow.ConvertAll(label => label.Node.Position);
+        var still = labels.ConvertAll(label => label.Node.Position);
         game.Wait(0.5);
-        foreach (var (label, x) in wide.Zip(before))
-        {
-            Assert.Equal("ScrollView", label.Node.Parent!.Name);
-            Assert.NotEqual(x, label.Node.LocalPosition.X);
-            Assert.Equal(160, label.Node.Parent.Require<Canvas>().View.Width);
-        }
+        Assert.Equal(still, labels.ConvertAll(label => label.Node.Position));
+        Assert.All(labels, label => Assert.True(label.Width <= 160, $"\"{label.PlainText}\" is {label.Width} wide"));
+        var errand = game.Find("Main/task_item_1/Details")!.Require<Label>();
+        Assert.StartsWith("Buy goods for diamonds", errand.PlainText, StringComparison.Ordinal);
+        Assert.InRange(errand.FontSize, 11, 12);
+        game.Shot("home-tasks-whole");
 
-        Assert.Equal(still, narrow.ConvertAll(label => label.Node.Position));
+        // A line that no smaller type fits scrolls through its place, at the label's own size.
+        var label = labels[1];
+        var size = label.FontSize;
+        label.Text = "Sign in to the realm on each of the next seven days in a row: 1/7";
+        label.Node.Require<MarqueeLabel2>().refreshDesc(12);
+        var before = label.Node.LocalPosition.X;
+        game.Wait(0.5);
+        Assert.Equal("ScrollView", label.Node.Parent!.Name);
+        Assert.NotEqual(before, label.Node.LocalPosition.X);
+        Assert.Equal(160, label.Node.Parent.Require<Canvas>().View.Width);
+        Assert.Equal(size, label.FontSize);
         game.Shot("home-tasks-scrolling");
     }
 

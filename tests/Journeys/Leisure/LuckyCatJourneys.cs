@@ -49,7 +49,18 @@ public static class LuckyCatJourneys
         Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), Shown(), new Tolerance());
         game.Shot("luckycat-won", 0);
         game.WaitFor("CommonReward", 10);
+        game.Step(2);
         game.Shot("luckycat-rewards");
+
+        // The rewards box covers the cat's window whole: its X and help least of all show around the box.
+        var (box, ribbon) = (Game.ScreenBoxOf(game.Find("CommonReward/Window/Frame")!), Game.ScreenBoxOf(game.Find("CommonReward/Window/TitleBar")!));
+        foreach (var part in new[] { "Frame", "BtnClose", "BtnHelp", "TitleBar" })
+        {
+            var under = Game.ScreenBoxOf(game.Find($"{Panel}/{part}")!);
+            var cover = part == "TitleBar" ? (Min: new System.Numerics.Vector2(ribbon.Min.X, box.Min.Y), ribbon.Max) : (box.Min, box.Max);
+            Assert.True(under.Min.X >= cover.Min.X - 0.5f && under.Min.Y >= cover.Min.Y - 0.5f && under.Max.X <= cover.Max.X + 0.5f && under.Max.Y <= cover.Max.Y + 0.5f,
+                $"{part} at {under.Min}-{under.Max} shows from under the rewards box at {cover.Min}-{cover.Max}");
+        }
         game.CloseRewards();
         game.WaitForReplies();
         Assert.Equal("100", game.TextOf($"{Panel}/Btn/Num"));

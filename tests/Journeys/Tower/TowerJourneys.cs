@@ -210,11 +210,26 @@ public static class TowerJourneys
         var tower = game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>();
         Assert.NotEmpty(tower.m_BuffData);
 
-        // A second press on it is refused in words that say what is so, and takes no stars.
-        game.Log.Allow("errorcode=6705");
+        // The bought blessing's button is greyed, and so is each the stars left do not reach; a press says why and sends
+        // nothing.
+        var table = GameTableMagr.Find<GameTable_Dictladdlabs>()!;
+        for (var slot = 1; slot <= offer.Count; slot++)
+        {
+            var usable = slot > 1 && table.GetBuffInfo(offer[slot - 1])!.cost <= 6 - cost;
+            Assert.Equal(usable, game.Find($"Tower/Buff/Offers/Offer{slot}/BtnBuy")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        }
+
+        var blessings = game.CountRequests(Cmd.SendMsg_TowerBuyBuff);
         game.Click("Tower/Buff/Offers/Offer1/BtnBuy");
         game.WaitForText("That blessing is already yours.");
+        if (Enumerable.Range(2, offer.Count - 1).FirstOrDefault(slot => table.GetBuffInfo(offer[slot - 1])!.cost > 6 - cost) is var dear and > 0)
+        {
+            game.Click($"Tower/Buff/Offers/Offer{dear}/BtnBuy");
+            game.WaitForText("Not enough stars.");
+        }
+
         game.WaitForReplies();
+        Assert.Empty(blessings);
         Assert.Equal(6 - cost, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Star));
 
         // Held, the blessings button lists the climb's blessings; let go, the list goes.

@@ -25,6 +25,12 @@ public class TimerMagr : Singleton<TimerMagr>
     /// </summary>
     public int RealmDay => DateOnly.FromDateTime(LocalDateTimeNow).DayNumber;
 
+    /// <summary>
+    /// Whether the server's time, as a message carries it, lies in a realm's day before the newest one the clock has turned
+    /// to: a sign-in read just before midnight and answered after it holds the day before's counts.
+    /// </summary>
+    public bool IsBeforeTheDay(int nTime) => _day is { } seen && DateOnly.FromDateTime(ConvertIntToDataTime(nTime)).DayNumber < seen;
+
     /// <summary>A fresh start knows no server time until its sign-in: the steady clock it ran on before has started again.</summary>
     public void Initialize()
     {
@@ -113,6 +119,14 @@ public class TimerMagr : Singleton<TimerMagr>
         }
 
         var today = RealmDay;
+
+        // An answer stamped when it was read, before a midnight already turned, sets the clock back over it: that day has
+        // turned once, and its midnight passed again turns nothing.
+        if (_day is { } newest && today == newest - 1)
+        {
+            return;
+        }
+
         var turned = _day is { } seen && today > seen;
         _day = today;
         if (turned)

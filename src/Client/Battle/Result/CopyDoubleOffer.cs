@@ -26,7 +26,13 @@ public static class CopyDoubleOffer
         offer.FindDeep("vip_txt")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_CopyAgainVip", calc.GetData("copydoubleVIP"));
         Return(offer)?.Clicked.Set(close);
         offer.FindDeep("getOneCopies")?.Get<Button>()?.Clicked.Set(once);
-        offer.FindDeep("getTwoCopies")?.Get<Button>()?.Clicked.Set(twice);
+        if (offer.FindDeep("getTwoCopies")?.Get<Button>() is { } second)
+        {
+            second.Clicked.Set(twice);
+
+            // Below the VIP level it asks, the second offer cannot be had: greyed, a press says so as its refusal would.
+            SpentButtons.Show(second, (CharMagr.MyData?.VIPLevel ?? 0) < VipNeeded(calc) ? GameUIManager.Get().GetMessageByID(VipTooLow) : null);
+        }
         var price = ZKLangurage.Text("IDS_UILabel_EN_540") + ":";
         offer.FindDeep("one_txt")?.Get<Label>()?.Text = price;
         offer.FindDeep("two_txt")?.Get<Label>()?.Text = price;
@@ -63,7 +69,7 @@ public static class CopyDoubleOffer
         }
 
         var me = CharMagr.MyData;
-        if ((me?.VIPLevel ?? 0) < (int.TryParse(calc.GetData("copydoubleVIP"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var vip) ? vip : 0))
+        if ((me?.VIPLevel ?? 0) < VipNeeded(calc))
         {
             Toast(VipTooLow);
         }
@@ -76,6 +82,9 @@ public static class CopyDoubleOffer
             UICommonFunction.SpendDiamonds(price, () => true, () => NetManager.Get().ReqcopyDoubleReward(2, copy));
         }
     }
+
+    private static int VipNeeded(TableCalc calc) =>
+        int.TryParse(calc.GetData("copydoubleVIP"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var vip) ? vip : 0;
 
     /// <summary>The offer's way back from the page.</summary>
     public static Button? Return(Node? offer) => offer?.FindDeep("btnclose")?.Get<Button>();

@@ -24,6 +24,7 @@ public class P_GiftIn7DWindows : P_LuaPanel
     {
         uiBtnHelp.AddMissingOnClick(OnClickBtnHelp);
         uiBtnPay.AddMissingOnClick(OnClickBtnPay);
+        OrderWaits.On(uiBtnPay);
         base.OnShow();
     }
 
@@ -47,6 +48,9 @@ public class P_GiftIn7DWindows : P_LuaPanel
 
         (dataDay, dataTimeId) = (info.dayTime, info.timeId);
         uiBtnPay.Caption = GameTabel_dictcharge.PaidCaption("IDS_GiftIn7DBuy", dataDefaultGoodId);
+
+        // Bought once: the offer held is not offered again.
+        uiBtnPay.Node.SetActive(!GiftIn7DTexts.Bought(info));
     }
 
     public void SetBan(string ban) => PanelTextureMagr.Get().LoadTexture(trBan, ban, PageNameConst.P_GiftIn7DWindows);

@@ -32,7 +32,7 @@ public partial class NetManager
 
         var id = OrderRequest;
         ZKSdkJob.PackagePayProto(parameters, itemid, ref id);
-        SendPacket(id, parameters);
+        OrderFates.Placed(SendPacket(id, parameters), itemid);
     }
 
     public void RequestChargeDifferentAmountsRMB(string chargeItemId) => SendMsg_sendOrder(chargeItemId);

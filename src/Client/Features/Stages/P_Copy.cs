@@ -156,10 +156,18 @@ public sealed class P_Copy : PanelBase
             return;
         }
 
+        // The maps hold the story's chapters only; another mode's stage (the guild dungeon's) names its boss by a model
+        // and is fought from its own window.
+        if (!IsOnTheMaps(section.sectype) || !IsOnTheMaps(row.copytype))
+        {
+            ZKLogger.LogWarning(ZKDBGFlag.p3, $"---   stage {copyId} is not on the story's maps, the window stays as it is");
+            return;
+        }
+
         // Whichever detail was open before goes, so that only the stage's own kind is in front.
         m_PanelNormal.ShowPanel(false);
         m_PanelCream.ShowPanel(false);
-        var (detail, other) = row.copytype != (int)CopyType.Type_Normal
+        var (detail, other) = row.copytype == (int)CopyType.Type_Cream
             ? ((P_CopyNormalDetail)m_PanelCreamDetail, m_PanelNormalDetail)
             : (m_PanelNormalDetail, m_PanelCreamDetail);
         other.ShowDetail(false);
@@ -168,6 +176,9 @@ public sealed class P_Copy : PanelBase
         detail.JumpToCopyInfo(copyId);
         ShowMapDecor(false);
     }
+
+    /// <summary>Whether a chapter's or a stage's kind is one of the two maps'.</summary>
+    public static bool IsOnTheMaps(int kind) => kind is (int)CopyType.Type_Normal or (int)CopyType.Type_Cream;
 
     public void JumpToSection(CopyType type)
     {

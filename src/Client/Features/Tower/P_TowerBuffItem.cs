@@ -63,6 +63,16 @@ public class P_TowerBuffItem : Component
         }
     }
 
+    private const int NotEnoughStars = 6703;
+    private const int AlreadyBlessed = 6705;
+
+    /// <summary>Greyed once bought or while the stars held do not reach its price, a press saying which.</summary>
+    public void ShowButton(int stars)
+    {
+        int? refusal = m_State ? AlreadyBlessed : m_Price > stars ? NotEnoughStars : null;
+        SpentButtons.Show(m_BtnItem, refusal is { } code ? GameUIManager.Get().GetMessageByID(code) : null);
+    }
+
     /// <summary>The server decides whether it may be bought.</summary>
     public void OnClickItem() => NetManager.Get().SendMsg_TowerBuyBuff(m_index, m_StageID);
 }

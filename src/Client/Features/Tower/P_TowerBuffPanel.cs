@@ -81,6 +81,16 @@ public class P_TowerBuffPanel : Component
     {
         m_LeaveStar = value;
         m_LabLeaveStar.Text = $"{value}";
+        ShowButtons();
+    }
+
+    /// <summary>Each blessing's button, lit only while it can be bought with the stars held.</summary>
+    private void ShowButtons()
+    {
+        foreach (var item in m_Items)
+        {
+            item.ShowButton(m_LeaveStar);
+        }
     }
 
     /// <summary>Marks the bought slot and gives the buff it held, for the tower's tips; null when no slot has that number.</summary>
@@ -98,6 +108,8 @@ public class P_TowerBuffPanel : Component
             item.SetState(true);
             bought ??= item.m_Buff;
         }
+
+        ShowButtons();
 
         return bought;
     }
@@ -233,5 +245,7 @@ public class P_TowerBuffPanel : Component
         {
             m_Items[i].SetData(offer, ids[i], i + 1);
         }
+
+        ShowButtons();
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class ZKNetCmdAgent
         }
 
         var traits = NetDelayListener.TraitsOf(cmd);
-        return AwaitsTheTruth && (traits.Spends || traits.Changes);
+        return (AwaitsTheTruth && (traits.Spends || traits.Changes)) || (traits.RealMoney && OrderFates.Awaits);
     }
 
     /// <summary>Whether the reply being handled is the role loaded again for a silence or a new day rather than a sign-in.</summary>
@@ -149,14 +149,32 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>
     /// The role is in again, from a load asked for a silence or from a sign-in: every request sent before it is shown as
     /// the server holds it, so their late replies are dropped, the presses waiting are let go, and the player is told.
+    /// One read before the realm's midnight that the clock has passed since holds the day before's counts: the new day's
+    /// load is owed still, and is asked once, as at the midnight.
     /// </summary>
-    internal void OnRoleLoaded(bool signIn)
+    internal void OnRoleLoaded(bool signIn, int? stamped)
     {
         var upTo = signIn ? int.MaxValue : _applying;
         _truthAt = Math.Max(_truthAt, signIn ? _truthAt : upTo);
         var settled = _unknown.Keys.Where(sequenceId => sequenceId < upTo).ToList();
         settled.ForEach(sequenceId => _unknown.Remove(sequenceId));
-        if (_dayTurnedAfter < upTo)
+
+        // A silent order whose goods no role names waits for its page's state, the words of the silence said already.
+        foreach (var sequenceId in settled)
+        {
+            if (_givenUp.TryGetValue(sequenceId, out var order) && NetDelayListener.TraitsOf(order.CMD).RealMoney)
+            {
+                OrderFates.Await(order, tells: false);
+            }
+        }
+
+        if (stamped is { } time && TimerMagr.Get().IsBeforeTheDay(time))
+        {
+            // A load sent after this one was read sees the new day.
+            ZKLogger.Log(ZKDBGFlag.p3, "The role came as it was before the realm's midnight: the new day's is asked.");
+            _dayTurnedAfter = Math.Max(_dayTurnedAfter ?? 0, _applying);
+        }
+        else if (_dayTurnedAfter < upTo)
         {
             ZKLogger.Log(ZKDBGFlag.p3, "The role loaded again shows the realm's new day.");
             _dayTurnedAfter = null;

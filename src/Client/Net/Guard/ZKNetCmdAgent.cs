@@ -146,6 +146,7 @@ public sealed partial class ZKNetCmdAgent
         _totalSetAt.Clear();
         _heldAtCut = [];
         ForgetTheTruth();
+        OrderFates.Forget();
         Discard(_ => true);
     }
 
@@ -264,6 +265,13 @@ public sealed partial class ZKNetCmdAgent
     {
         if (Clock.RealTime < _lockedUntil.GetValueOrDefault(cmd, double.MinValue))
         {
+            return true;
+        }
+
+        if (OrderFates.Awaits && NetDelayListener.TraitsOf(cmd).RealMoney)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: an order's fate is not known yet.");
+            SayHeldForTheLastAnswer();
             return true;
         }
 
@@ -473,6 +481,7 @@ public sealed partial class ZKNetCmdAgent
     internal void Forget(int sequenceId, bool evenFrozen)
     {
         _unsettled.Remove(sequenceId);
+        OrderFates.Answered(sequenceId);
 
         // A newer answer of a command that keeps its price shows its state: what an older silent one did shows no price.
         if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet && !request.Traits.MovesThePrice) is { } newer)
@@ -547,8 +556,15 @@ public sealed partial class ZKNetCmdAgent
         var lost = _pending.FindAll(IsLostWithTheLink);
         var silent = _unknown.Count > 0;
         var redraw = silent || lost.Exists(request => request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes));
+        OrderFates.AskAgain();
         foreach (var request in _pending.ToArray())
         {
+            if (request.IsInFlight)
+            {
+                // Sent on the new link already, as by the relogin's own listeners: its answer comes on it.
+                continue;
+            }
+
             if (!IsLostWithTheLink(request))
             {
                 request.Send();
@@ -567,6 +583,13 @@ public sealed partial class ZKNetCmdAgent
                 // With more than one lost, what was spent tells not which of them went through; an order tells by what it gave.
                 // What its pushes showed before the cut, which its reply did not outrun, is as telling.
                 var shown = request.Traits.RealMoney ? gained || GainedSince(request.HeldAtSend) : spent || SpentSince(request.HeldAtSend);
+                if (request.Traits.RealMoney && !shown && OrderFates.Await(request.Packet, tells: true))
+                {
+                    // Its goods are none that the role names: its page's state tells its fate.
+                    Discard(other => other == request);
+                    continue;
+                }
+
                 Fail(request, applied: shown && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1, linkLost: true);
             }
         }
@@ -584,8 +607,9 @@ public sealed partial class ZKNetCmdAgent
         }
     }
 
+    /// <summary>Whether a request went out on the link lost, so that the server may have carried it out unanswered.</summary>
     private static bool IsLostWithTheLink(PendingRequest request) =>
-        request.WasSent && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
+        request.WasSent && !request.IsInFlight && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
 
     private static Dictionary<string, long> Totals() =>
         CharMagr.MyData is not { } me ? [] : s_totals.ToDictionary(total => total.Name, total => total.Read(me));
@@ -736,7 +760,12 @@ public sealed partial class ZKNetCmdAgent
     {
         try
         {
-            if (!request.Traits.Quiet)
+            if (OrderFates.IsAsk(request.Packet.SequenceID))
+            {
+                // The words wait for the order's fate, which the ask made again tells.
+                OrderFates.AskFailed(request.Packet.SequenceID);
+            }
+            else if (!request.Traits.Quiet)
             {
                 ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost, awaited);
             }

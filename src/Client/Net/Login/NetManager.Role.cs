@@ -118,7 +118,7 @@ public partial class NetManager
     }
 
     /// <summary>Says what became of what the link's loss broke off, once the fight or scene it was in has been cleared away.</summary>
-    private static void TellOnceCleared(string text) => ZKCom.QueueOnMainThread(() => TellWhenCleared(text), ClearedPoll);
+    internal static void TellOnceCleared(string text) => ZKCom.QueueOnMainThread(() => TellWhenCleared(text), ClearedPoll);
 
     private static void TellWhenCleared(string text)
     {
@@ -244,7 +244,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.PVPEvent.RefreshSyncState);
         ZKGameStartUp.SetOuTime(user.dayonlinesum);
         DataSaveManager.GetInstance().GetRecordAllFromNet();
-        ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: true);
+        ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: true, user.currtime);
     }
 
     /// <summary>
@@ -257,7 +257,7 @@ public partial class NetManager
         {
             // Nothing to show: the presses waiting are let go rather than held for a load that came broken.
             ZKLogger.LogError("error: the role loaded again has no player record");
-            ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: true);
+            ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: true, stamped: null);
             return;
         }
 
@@ -266,7 +266,7 @@ public partial class NetManager
         EventDispatcher.Trigger<BagItem?>(EventKey.BagEvent.RefreshBagInfo, null);
         EventDispatcher.Trigger(EventKey.CharMeInfoChange.UserIconAndFrameChange);
         GameUIManager.Get().RedrawOpen();
-        ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: false);
+        ZKNetCmdAgent.Inst.OnRoleLoaded(signIn: false, reply.userinfo.currtime);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 namespace Zoru.Client.Presentation;
 
-// Movements run one at a time, with input off, and are kept on a stack for going back.
+// Movements run one at a time, with input off, and are kept on a stack for going back. A tap made on a control meanwhile,
+// such as the OK of a box over a window that is drawn again, is played on that control once the camera stands.
 public partial class CameraManager
 {
     private const int AroundAxisMap = 1;
@@ -32,7 +33,7 @@ public partial class CameraManager
     public void ExecuteAction(CameraMovementAndNode action)
     {
         mActionWaitExcuteQueue.Enqueue(action);
-        Pointer.Hold(this);
+        Pointer.Hold(this, keepsTap: true, onItsControl: true);
         if (mActionWaitExcuteQueue.Count == 1)
         {
             m_CurAction?.Break();
@@ -242,7 +243,8 @@ public partial class CameraManager
         if (mActionWaitExcuteQueue.Count > 0)
         {
             mActionWaitExcuteQueue.Clear();
-            Pointer.LetGo(this);
+            // A view put in place of the movements is no place for a tap made on their way.
+            Pointer.LetGo(this, playKeptTap: false);
             Clock.TargetFrameRate = CameraMovementAndNode.RestingFrameRate;
         }
     }

@@ -23,10 +23,14 @@ public static partial class Pointer
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
     private static Node? s_handedFrom;
+    private static Vector2 s_pressedAt;
 
-    // Each owner that holds the input, and whether a tap made meanwhile is kept for when the input comes back.
-    private static readonly Dictionary<object, bool> s_holds = [];
+    // Each owner that holds the input, whether a tap made meanwhile is kept for when the input comes back, and whether only
+    // for the control it was made on.
+    private static readonly Dictionary<object, (bool Keeps, bool OnItsControl)> s_holds = [];
     private static Vector2? s_keptTap;
+    private static Node? s_keptOn;
+    private static bool s_keptForItsControl;
 
     /// <summary>Raised for every click on the UI, before the node hears of it.</summary>
     public static event Action<Node>? Clicked;
@@ -38,15 +42,21 @@ public static partial class Pointer
     /// Keeps the input off until the same owner lets go, whatever other holds begin and end meanwhile: a camera's arrival
     /// must not cut short a screen's entrance. With <paramref name="keepsTap"/>, a tap made while only such holds stand is
     /// played, where it was made, once the last hold ends, so that it meets what has come to stand there by then; a key
-    /// pressed meanwhile drops it.
+    /// pressed meanwhile drops it. A press begun before the hold and let go during it is such a tap. With
+    /// <paramref name="onItsControl"/> as well, a hold that changes what the scene shows and not what the UI offers, such as
+    /// a camera's movement, keeps only a tap made on a control, for that control: it is played if the same control still
+    /// stands there, and dropped if anything else has come.
     /// </summary>
-    public static void Hold(object owner, bool keepsTap = false)
+    public static void Hold(object owner, bool keepsTap = false, bool onItsControl = false)
     {
-        s_holds[owner] = keepsTap;
-        if (!keepsTap)
+        s_holds[owner] = (keepsTap, keepsTap && onItsControl);
+        if (!keepsTap || onItsControl && s_keptTap is not null && s_keptOn is null)
         {
             s_keptTap = null;
         }
+
+        // A tap that another hold keeps from before is now kept for its control too.
+        s_keptForItsControl |= keepsTap && onItsControl;
     }
 
     /// <summary>Ends the owner's hold; false when it held nothing. A tap kept meanwhile is dropped unless it is played.</summary>
@@ -64,7 +74,11 @@ public static partial class Pointer
         else if (s_holds.Count == 0 && s_keptTap is { } at)
         {
             // A press still held goes on from where the finger is now.
-            Input.Replay(Input.PointerHeld ? Input.PointerPosition : at);
+            if (!s_keptForItsControl || s_keptOn.IsAlive() && HitTest(at) == s_keptOn)
+            {
+                Input.Replay(Input.PointerHeld ? Input.PointerPosition : at);
+            }
+
             s_keptTap = null;
         }
 
@@ -160,7 +174,7 @@ public static partial class Pointer
     internal static void Reset()
     {
         s_holds.Clear();
-        s_keptTap = null;
+        (s_keptTap, s_keptOn, s_keptForItsControl) = (null, null, false);
         s_down = s_mayClick = s_longPressed = IsDragging = false;
         Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
         s_clickFrame = -1;
@@ -175,6 +189,7 @@ public static partial class Pointer
         s_sinceClick += Clock.UnscaledDeltaTime;
         if (!InputEnabled)
         {
+            KeepPressInProgress();
             Release(null);
             SetHovered(null);
             KeepTap(position);
@@ -218,8 +233,7 @@ public static partial class Pointer
     {
         if (Input.PointerDown)
         {
-            var kept = s_holds.Values.All(keeps => keeps) && !EndsAChangedDoubleClick(position) && !KeyPressedThisFrame();
-            s_keptTap = kept ? position : null;
+            Keep(position, HitTest(position), !EndsAChangedDoubleClick(position));
         }
         else if (KeyPressedThisFrame())
         {
@@ -232,9 +246,26 @@ public static partial class Pointer
         }
     }
 
+    // A hold begun while a press was under way, before it was let go: a tap that the hold's frame would otherwise swallow.
+    private static void KeepPressInProgress()
+    {
+        if (s_down && !IsDragging && !s_longPressed && Vector2.Distance(Position, s_pressedAt) <= DragThreshold)
+        {
+            Keep(s_pressedAt, Pressed, s_mayClick);
+        }
+    }
+
+    private static void Keep(Vector2 position, Node? on, bool mayClick)
+    {
+        s_keptForItsControl = s_holds.Values.Any(hold => hold.OnItsControl);
+        var kept = mayClick && s_holds.Values.All(hold => hold.Keeps) && !KeyPressedThisFrame() && (on is not null || !s_keptForItsControl);
+        (s_keptTap, s_keptOn) = (kept ? position : null, kept ? on : null);
+    }
+
     private static void Press(Node? node)
     {
         s_down = s_mayClick = true;
+        s_pressedAt = Position;
         s_heldSeconds = 0;
         Delta = TotalDelta = Vector2.Zero;
         SetHovered(node);

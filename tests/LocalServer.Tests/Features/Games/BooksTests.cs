@@ -78,6 +78,7 @@ public sealed class BooksTests : ServerTest
         Assert.Equal((42, 1), (first.exprank, first.dayexpnum));
         var exp = first.downlist.Single().myprops;
         Assert.Equal([(Goods.CardExp, 60L * 42), (ExpBooks.Tome, 2L * 2)], exp.Select(prop => (prop.propcode, prop.propsnum)));
+        Server.Clock.Advance(TimeSpan.FromMinutes(1));
         var second = Exp(client, login.rid, 1, 99_999);
         Assert.Equal((60, 0), (second.exprank, second.dayexpnum));
         Assert.Equal([1], second.expcopystate);
@@ -97,6 +98,30 @@ public sealed class BooksTests : ServerTest
         var pad = Info(client, login.rid);
         Assert.Equal((2, 0, 2, 0, 60), (pad.dayexpnum, pad.buyexpnum, pad.daygoldnum, pad.buygoldnum, pad.exprank));
         Assert.Equal([1], pad.expcopystate);
+    }
+
+    /// <summary>
+    /// A run reported twice, as by a press again before its answer drew the result, is counted once: the second report is
+    /// refused and spends no try. The next run, a result page, two loads and a countdown later, is counted.
+    /// </summary>
+    [Fact]
+    public void ARunReportedAgainIsRefusedAndSpendsNoTry()
+    {
+        Server.StartWith(role => role.Player.Profile.Level = 20);
+        var (client, login) = NewPlayer();
+        (int Tries, long Tomes) Held() => Server.WithRole(login.rid, role => (ExpBooks.TriesLeft(role), role.Count(ExpBooks.Tome)));
+        Assert.Equal(1, Exp(client, login.rid, 1, 300).dayexpnum);
+        Assert.Equal((1, 1L), Held());
+        foreach (var later in new[] { 0, 200, 799 })
+        {
+            Server.Clock.Advance(TimeSpan.FromMilliseconds(later));
+            Assert.Equal(ExpBooks.RunReported, client.Refusal(Cmd.RequestExpBook, login.rid, 1, 300, 0));
+        }
+
+        Assert.Equal((1, 1L), Held());
+        Server.Clock.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.Equal(0, Exp(client, login.rid, 1, 450).dayexpnum);
+        Assert.Equal((0, 3L), Held());
     }
 
     [Fact]

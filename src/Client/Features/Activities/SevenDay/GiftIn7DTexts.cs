@@ -26,6 +26,9 @@ public static class GiftIn7DTexts
     /// <summary>The state the server gives the day's task; none before the list arrives.</summary>
     public static int State(TaskInfo? info, int day) => info?.task.Find(task => task.taskId == day)?.state ?? Locked;
 
+    /// <summary>Whether the offer is bought: only then is a day's gift open or taken, the first day from the day it is bought.</summary>
+    public static bool Bought(TaskInfo info) => info.task.Exists(task => task.state != Locked);
+
     /// <summary>"Signed in 2 of 7 days · 5 days left".</summary>
     public static string Progress(TaskInfo? info) => info is null
         ? ""

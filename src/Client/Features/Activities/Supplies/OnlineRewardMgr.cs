@@ -227,7 +227,8 @@ public class OnlineRewardMgr : Component
         }
 
         GameUIManager.Get().HideIfVisible(PageNameConst.Main);
-        Pointer.Hold(this);
+        // The dialogue may show on the way, and a tap on its button then is played once the camera stands.
+        Pointer.Hold(this, keepsTap: true, onItsControl: true);
         CanClickButton = false;
         if (SecondsLeft() == 0)
         {
@@ -257,7 +258,7 @@ public class OnlineRewardMgr : Component
     public void OnClickGetGift()
     {
         CanClickButton = false;
-        Pointer.Hold(this);
+        Pointer.Hold(this, keepsTap: true, onItsControl: true);
         if (!CameraManager.Get().Back(CallbackOnClickGetGiftComplete))
         {
             // No flight to undo: the town comes back at once, input with it.

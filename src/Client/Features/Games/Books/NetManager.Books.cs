@@ -28,7 +28,7 @@ public partial class NetManager
     public void RequestGoldBook(int nlevel, int nsecond, string val, int sweep) => SendPacket(Cmd.RequestGoldBook, nlevel, nsecond, val, sweep);
 
     [Sends(Cmd.RequestExpBook, SecondPress = SecondPress.ReplyCovers)]
-    public void RequestExpBook(int copyType, int nsecond, int sweep) => SendPacket(Cmd.RequestExpBook, copyType, nsecond, sweep);
+    public int RequestExpBook(int copyType, int nsecond, int sweep) => SendPacket(Cmd.RequestExpBook, copyType, nsecond, sweep);
 
     [Receives(Cmd.ReceiveGoldBookInfo)]
     private void ReceiveGoldBookInfo(GamePad pad)

@@ -31,7 +31,14 @@ public class P_DiscoverViewAction : BaseViewAction
                     ui.OnEventHandler(Events.RefreshExploreMain, PageNameConst.Main);
                 }
 
+                // The isles' state may be a new day's: the day boxes, and the box of a purchase of points on show, with it.
                 explore?.Refresh();
+                explore?.onBoxRefresh();
+                if (ui.GetWindow<P_BuyGold>(PageNameConst.BuyRes) is { CurType: (int)BuyResourceMgr.BuyResType.RES_FINDPOW } purchase && ui.IsWindowVisible(purchase))
+                {
+                    purchase.InitFindPow();
+                }
+
                 break;
             case GlobalUIEvent.RETSTARTDISCOVER:
                 AudioManager.Get().PlayerOneShot(DepartSound);

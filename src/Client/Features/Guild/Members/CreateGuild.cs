@@ -53,7 +53,11 @@ public partial class CreateGuild : JoinRuleEditor
         levelInput.Value = $"{joinLevel}";
         RefreshCost();
         EventDispatcher.Add(RewardsClosed, RefreshCost);
+        EventDispatcher.Add<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagTaken);
     }
+
+    /// <summary>The bag taken whole, as a relogin brings it: a founding item bought meanwhile counts at once.</summary>
+    private void OnBagTaken(BagItem? _) => RefreshCost();
 
     protected override void OnEnable()
     {
@@ -61,7 +65,11 @@ public partial class CreateGuild : JoinRuleEditor
         levelInput.Value = $"{dlevel}";
     }
 
-    protected override void OnDestroy() => EventDispatcher.Remove(RewardsClosed, RefreshCost);
+    protected override void OnDestroy()
+    {
+        EventDispatcher.Remove(RewardsClosed, RefreshCost);
+        EventDispatcher.Remove<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagTaken);
+    }
 
     private const string RewardsClosed = "RewardPanelClose";
 

@@ -43,6 +43,7 @@ public partial class P_Approach : PanelBase
     private GameTable_props.PropsInfo? _ItemInfo;
     private Node? _SelectToggleObj;
     private TableCalc? _ClacTab;
+    private bool _stale;
 
     public enum BTN_STATE
     {
@@ -63,6 +64,9 @@ public partial class P_Approach : PanelBase
     {
         base.OnShow();
         EventDispatcher.Add<string, string>(EventKey.ApproachEvent.PowerRefresh, ShowPopMessage);
+        EventDispatcher.Add<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, OnMoneyChanged);
+        EventDispatcher.Add<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagChanged);
+        EventDispatcher.Add(EventKey.VipEvent.VipRefresh, MarkStale);
         _ClacTab = GameTableMagr.Find<TableCalc>();
         if (_ClacTab is not null)
         {
@@ -83,11 +87,45 @@ public partial class P_Approach : PanelBase
     {
         base.OnHide();
         EventDispatcher.Remove<string, string>(EventKey.ApproachEvent.PowerRefresh, ShowPopMessage);
+        EventDispatcher.Remove<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, OnMoneyChanged);
+        EventDispatcher.Remove<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagChanged);
+        EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, MarkStale);
+        _stale = false;
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Approach);
         GameUIManager.Get().ShowHideUIObject(PageNameConst.TopRes, true);
         GameUIManager.Get().OnEventHandler(Events.Role_SweepRefresh, PageNameConst.Role);
         _SelectToggleObj = null;
         RemoveNetErrorMessage();
+    }
+
+    // A reply sets its balance before its counts of the day's purchases: the sources are drawn again once the frame's
+    // replies are all in, so that each price and count shown is the one of now.
+    private void OnMoneyChanged(eCURRENCY_UNIT _) => MarkStale();
+
+    private void OnBagChanged(BagItem? _) => MarkStale();
+
+    private void MarkStale() => _stale = true;
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_stale)
+        {
+            _stale = false;
+            RedrawSources();
+        }
+    }
+
+    /// <summary>The wanted item and every source, from what the player holds and has bought now.</summary>
+    private void RedrawSources()
+    {
+        if (_ItemInfo is null)
+        {
+            return;
+        }
+
+        SetNeedItemContent();
+        SetApproachItemContent();
     }
 
     public override void OnHideSelf() => GameUIManager.Get().ShowHideUIObject(PageNameConst.TopRes, true);

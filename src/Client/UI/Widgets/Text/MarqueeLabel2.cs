@@ -1,7 +1,8 @@
 namespace Zoru.Client.UI;
 
 /// <summary>
-/// Moves a label that is too wide through a window of fixed width. Owners call <see cref="refreshDesc"/> after setting the
+/// Moves a label that is too wide through a window of fixed width. A text a little too wide is set a little smaller
+/// instead, so that it is read whole rather than in passing pieces. Owners call <see cref="refreshDesc"/> after setting the
 /// text.
 /// </summary>
 public class MarqueeLabel2 : Component
@@ -9,32 +10,58 @@ public class MarqueeLabel2 : Component
     public float durationTime = 3;
     public float maxWidth = 64;
 
+    /// <summary>The least share of the label's own type size that a text is set at to fit before it scrolls.</summary>
+    public float shrinkTo = 0.8f;
+
     // Copied with the label, so that a copy of a scrolling row finds its own window.
     [Field] private Canvas? scrollViewObj;
     [Field] private Pivot oldPivot = Pivot.Center;
     private float oldw;
     private int heightOffect;
+    private int? ownSize;
+    private int fittedSize;
 
     private Label textLabel => Node.Require<Label>();
+
+    /// <summary>The label's type size as its layout set it, before any text was fitted.</summary>
+    private int OwnSize => ownSize ??= textLabel.FontSize;
 
     public void refreshDesc(int heightOffect = 0)
     {
         this.heightOffect = heightOffect;
-        if (textLabel.Width != oldw)
+
+        // The width is the text's at the label's own size, whatever size the text before it was fitted at.
+        var label = textLabel;
+        label.FontSize = OwnSize;
+        if (label.Width != oldw)
         {
+            oldw = label.Width;
             CheckLabel();
-            oldw = textLabel.Width;
+        }
+        else if (fittedSize > 0)
+        {
+            label.FontSize = fittedSize;
         }
     }
 
     public void CheckLabel()
     {
         var label = textLabel;
+        label.FontSize = fittedSize = OwnSize;
+        var least = (int)MathF.Ceiling(OwnSize * shrinkTo);
+        while (label.Width > maxWidth && label.FontSize > least)
+        {
+            label.FontSize--;
+        }
+
         if (label.Width <= maxWidth)
         {
+            fittedSize = label.FontSize;
             ResetPos();
             return;
         }
+
+        label.FontSize = OwnSize;
 
         scrollViewObj ??= MakeWindow(label);
         scrollViewObj.SetClipRegion(0, 0, maxWidth, label.Height + heightOffect);

@@ -19,6 +19,13 @@ public static class ExpBooks
     public const string DifficultyLocked = "8201";
     public const string NoTries = "6401";
     public const string NotSweepable = "92103";
+    public const string RunReported = "6403";
+
+    /// <summary>
+    /// Between two runs stand a result page, two scene loads and the start countdown: a played run reported sooner than this
+    /// after the last one counted is that run reported again.
+    /// </summary>
+    public static readonly TimeSpan LeastBetweenRuns = TimeSpan.FromSeconds(1);
 
     private const string Used = "exp.used";
     private const string Bought = "exp.bought";
@@ -59,6 +66,11 @@ public static class ExpBooks
         }
         else
         {
+            var now = request.Server.Clock.Now.ToUnixTimeMilliseconds();
+            var since = now - records.ExpCountedAt;
+            Request.Require(since < 0 || since >= LeastBetweenRuns.TotalMilliseconds, RunReported);
+            records.ExpCountedAt = now;
+
             // The client counts tenths of whole seconds; a run cannot outlast the clock.
             seconds = Math.Clamp(request.Int(3) / 10, 0, RunSeconds);
             records.ExpBestSeconds[copyType] = Math.Max(records.ExpBestSeconds.GetValueOrDefault(copyType), seconds);

@@ -10,11 +10,23 @@ namespace Zoru.Client.Features.Games;
 /// </summary>
 public class P_ExpBook : PanelBase
 {
-    /// <summary>Off the difficulties, a run in play or its result, which an open again would start over.</summary>
-    protected override bool HasNothingToRedraw => !OneGo.IsActive;
+    /// <summary>
+    /// Off the difficulties, a run in play or its result, which an open again would start over; but over a run whose report
+    /// went unanswered the tries are asked again, which tell whether it was counted.
+    /// </summary>
+    protected override bool HasNothingToRedraw => !OneGo.IsActive && Report != RunReport.Sent;
 
-    /// <summary>On the difficulties, the day's tries and their price are asked again: the answer draws them, and opens nothing.</summary>
-    public override void DrawAgain() => NetManager.Get().RequestGoldBookOrExpBookInfo(true);
+    /// <summary>
+    /// The day's tries and their price are asked again: the answer draws them, and opens nothing. Over a run whose report
+    /// went unanswered, they tell whether it was counted.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        if (Report != RunReport.Sent || !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestExpBook))
+        {
+            NetManager.Get().RequestGoldBookOrExpBookInfo(true);
+        }
+    }
 
     public const string overEffect = "Eff_Ui_055_Youxijieshu";
     public const float overeffectTime = 0.85f;
@@ -51,6 +63,9 @@ public class P_ExpBook : PanelBase
 
     /// <summary>The best time before the run just reported, which the reply replaces.</summary>
     public int bestBefore;
+
+    /// <summary>The tries left as the run was reported: fewer when they are asked again tell that the report was counted.</summary>
+    private int _triesAtReport;
 
     /// <summary>Where the run in the runner's scene stands: a lost link tells what became of it by this.</summary>
     public RunReport Report { get; private set; }
@@ -129,7 +144,7 @@ public class P_ExpBook : PanelBase
         BookEvents.Toggle(on, EventKey.LoadingEvent.LoadingFinished, LoadingFinish);
         BookEvents.Toggle<List<SomeDown>>(on, EventKey.GoldBook.ServerExpBook, ServerExpBook);
         BookEvents.Toggle(on, EventKey.GoldBook.ServerExpBookSweep, SetLimitTime);
-        BookEvents.Toggle(on, EventKey.GoldBook.ServerGoldBookInfo, SetLimitTime);
+        BookEvents.Toggle(on, EventKey.GoldBook.ServerGoldBookInfo, ServerBookState);
         BookEvents.Toggle(on, EventKey.ExpBookGameEvent.GameOver, GameOverFinish);
         BookEvents.Toggle(on, EventKey.TimerDestorerEvent.TimeOut, TimeOut);
         BookEvents.Toggle(on, EventKey.CutDownTimerEvent.TimeOut, StartTimerOut);
@@ -151,9 +166,33 @@ public class P_ExpBook : PanelBase
         {
             ExitGame();
         }
+        else if (msg.Refused?.CMD == Cmd.RequestExpBook && Report == RunReport.Sent)
+        {
+            // A refusal changed nothing: the run may be reported again. One already counted leads back to the difficulties,
+            // which say so once the way back has loaded.
+            if (msg.Code == RunReportedCode)
+            {
+                Report = RunReport.Counted;
+                ExitGame();
+                NetManager.TellOnceCleared(GameUIManager.Get().GetNetErrorMessage(msg.Code, false));
+                return;
+            }
+            else
+            {
+                SetReport(RunReport.Playing);
+            }
+        }
+        else if (msg is { Refused: null, cmdBind: Cmd.RequestExpBook } && Report == RunReport.Sent)
+        {
+            // No answer, or one that did not read, tells nothing: the tries asked again tell whether the run was counted.
+            NetManager.Get().RequestGoldBookOrExpBookInfo(true);
+        }
 
         base.NetErrorMessage(msg);
     }
+
+    /// <summary>The server's refusal of a second report of a run it has counted.</summary>
+    public const string RunReportedCode = "6403";
 
     public void SetGoActive(bool selection)
     {
@@ -242,7 +281,7 @@ public class P_ExpBook : PanelBase
         SetDialogActive(false);
         EndGo.SetActive(false);
         _paused = false;
-        Report = RunReport.Playing;
+        SetReport(RunReport.Playing);
         _TimerDestoryer.ResetTime();
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
         _CutDownTimer.StartAnimation();
@@ -276,9 +315,14 @@ public class P_ExpBook : PanelBase
         CallLater(EffectOver, overeffectTime);
     }
 
+    /// <summary>
+    /// Reports the run, once: a press again, the crash's own report after End run or End run after the crash sends nothing
+    /// while the report is out or counted. Only its refusal, or the tries asked again after a silence showing that it was not
+    /// counted, lets the run be reported again.
+    /// </summary>
     public void EffectOver()
     {
-        if (!_ExpScence.bLogin007 || EndGo.IsActive)
+        if (!_ExpScence.bLogin007 || EndGo.IsActive || Report != RunReport.Playing)
         {
             return;
         }
@@ -289,8 +333,54 @@ public class P_ExpBook : PanelBase
         _CutDownTimer.PauseTimer();
         curtime = _TimerDestoryer.GetGoldUsetime();
         bestBefore = UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0;
-        Report = RunReport.Sent;
-        NetManager.Get().RequestExpBook((int)ExpBookManagner.mCopyType, _TimerDestoryer.GetUsetime(), 0);
+        _triesAtReport = UICommonFunction.Get().GetCharDatMe()?.dayexpnum ?? 0;
+        if (NetManager.Get().RequestExpBook((int)ExpBookManagner.mCopyType, _TimerDestoryer.GetUsetime(), 0) != NetManager.NotSent)
+        {
+            SetReport(RunReport.Sent);
+        }
+    }
+
+    /// <summary>Where the run's report stands; while it is out, the pause and its buttons are greyed, for a run is over once reported.</summary>
+    private void SetReport(RunReport report)
+    {
+        Report = report;
+        var live = report == RunReport.Playing;
+        DialogSureButton.Interactable = live;
+        DialogExistButton.Interactable = live;
+        ExistButton.Interactable = live;
+    }
+
+    /// <summary>The day's tries as the server holds them, and over a run whose report went unanswered what became of it.</summary>
+    public void ServerBookState()
+    {
+        SetLimitTime();
+        if (Report == RunReport.Sent)
+        {
+            SettleTheUnansweredReport();
+        }
+    }
+
+    /// <summary>
+    /// The tries asked again after the report went unanswered: a try spent since tells that the run was counted, and the
+    /// game leads back to the difficulties saying so; else the run may be reported again. Until its answer is given up on,
+    /// the report may still be answered.
+    /// </summary>
+    private void SettleTheUnansweredReport()
+    {
+        if (ZKNetCmdAgent.Inst.Awaits(Cmd.RequestExpBook) || !_ExpScence.bLogin007)
+        {
+            return;
+        }
+
+        if ((UICommonFunction.Get().GetCharDatMe()?.dayexpnum ?? _triesAtReport) < _triesAtReport)
+        {
+            Report = RunReport.Counted;
+            ExitGame();
+            NetManager.TellOnceCleared(ZKLangurage.Text("IDS_ExpBook_RunCountedUnanswered"));
+            return;
+        }
+
+        SetReport(RunReport.Playing);
     }
 
     public void ServerExpBook(List<SomeDown> list)
@@ -344,7 +434,7 @@ public class P_ExpBook : PanelBase
 
     public void OnClickExistButton()
     {
-        if (_paused)
+        if (_paused || Report != RunReport.Playing)
         {
             return;
         }
@@ -360,7 +450,7 @@ public class P_ExpBook : PanelBase
 
     public void OnClickDialogExistButton()
     {
-        if (!_paused)
+        if (!_paused || Report != RunReport.Playing)
         {
             return;
         }

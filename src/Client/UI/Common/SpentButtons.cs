@@ -1,0 +1,15 @@
+namespace Zoru.Client.UI;
+
+/// <summary>
+/// A button that cannot be used now (bought already, a level too low): greyed, and a press says why in place of sending
+/// what the server would refuse.
+/// </summary>
+public static class SpentButtons
+{
+    /// <summary>Lit without a refusal; greyed with one, which each press then says.</summary>
+    public static void Show(Button button, string? refusal)
+    {
+        button.PressedGreyed = refusal is null ? null : () => PopMessageManager.GetInstance().ShowRepeatedRefusal(refusal);
+        button.Interactable = refusal is null;
+    }
+}
