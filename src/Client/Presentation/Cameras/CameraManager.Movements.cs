@@ -86,7 +86,8 @@ public partial class CameraManager
     }
 
     // A back pressed while the camera moves takes that movement back before it is kept, or it would be kept after the back
-    // and a later back would put the camera on its point again.
+    // and a later back would put the camera on its point again. The pointer stays held for the way back, and a tap kept
+    // meanwhile waits for the camera to stand.
     private CameraMovementAndNode? TakeOffUnderWay()
     {
         if (mActionWaitExcuteQueue.Count != 1 || !mActionWaitExcuteQueue.TryPeek(out var head) || !head.IsStackHold || head.IsRevert())
@@ -94,7 +95,7 @@ public partial class CameraManager
             return null;
         }
 
-        removeWaitQueueHead();
+        mActionWaitExcuteQueue.Dequeue();
         return head;
     }
 
