@@ -7,6 +7,7 @@ using Zoru.Journeys.Road;
 using Zoru.Journeys.Leisure;
 using Zoru.Journeys.Maze;
 using Zoru.Journeys.Tower;
+using Zoru.Journeys.UI;
 using Zoru.Journeys.WorldBoss;
 using Zoru.LocalServer;
 
@@ -407,7 +408,7 @@ public static class WayOutJourneys
         game.WaitFor(arrow);
         game.WaitForReplies();
         game.WaitUntil(() => game.CanClick(arrow), $"the way out of {window}");
-        game.Click(arrow);
+        game.LeaveBy(window, arrow);
         game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.CanClick(back), $"'{back}' again after {window}");
         game.WaitForReplies();
     }

@@ -69,7 +69,7 @@ public static class HubNameJourneys
         Assert.Equal(name, Title(Page()!)!.Require<Label>().PlainText);
         game.WaitForReplies();
         game.WaitUntil(() => game.CanClick(arrow), $"the way out of {window}");
-        game.Click(arrow);
+        UI.WayOutSteps.LeaveBy(game, window, arrow);
         game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window), $"{window} left");
     }
 

@@ -184,15 +184,20 @@ public static class PressureJourneys
         game.WaitFor($"{Link}/Explain/Close");
         game.BackClosesTheLayer($"{Link}/Explain/Close", $"{Link}/Levels/Help");
 
-        // A layer left open by the back arrow goes with the page, which shows again without it.
+        // The back arrow, as the key, puts the refinery away before it leaves the page.
         game.Click("RoleUp/Board/TabRow/TabPressUp");
         game.Click($"{Tab}/BtnConvert");
         game.WaitFor($"{Tab}/Convert/BtnClose");
         game.Click("RoleUp/BackButton");
+        game.WaitForGone($"{Tab}/Convert/BtnClose");
+        Assert.True(game.IsShown($"{Tab}/BtnConvert"), "the growth page after the arrow put the refinery away");
+
+        // A layer left open by the page's Town button goes with the page, which shows again without it.
+        game.Click($"{Tab}/BtnConvert");
+        game.WaitFor($"{Tab}/Convert/BtnClose");
+        game.Click("RoleUp/Home");
         game.WaitForGone("RoleUp");
-        game.Click("Role/Right/BtnContent/UpBtn");
-        game.WaitFor("RoleUp/Board/Tabs/QualityTab");
-        game.Click("RoleUp/Board/TabRow/TabPressUp");
+        game.OpenGrowthTab(Aurel, "TabPressUp");
         game.WaitFor($"{Tab}/Normal/BtnTrainOne");
         Assert.False(game.IsShown($"{Tab}/Convert"));
         Assert.False(game.IsShown($"{Tab}/Help"));

@@ -287,6 +287,41 @@ public static class BefallJourneys
         }
     }
 
+    /// <summary>
+    /// The back key pressed while the camera flies to a boss's details leaves for the hub with the camera on the hub's view
+    /// and nothing kept to go back to, so that the next visit's way out brings the hub's view back too.
+    /// </summary>
+    [Journey]
+    public static void TheBackKeyDuringABossesCameraFlightLeavesTheHubsViewWhole(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        game.SignInToTheHub();
+        var cameras = CameraManager.Get();
+        var eye = cameras.GetMainCamera().Node;
+        game.WaitUntil(() => cameras.IsCameraIdle, "the hub's camera at rest");
+        var hub = eye.Position;
+        game.Click("P_MaoXian/befallButton");
+        var befall = game.WaitForBosses();
+        var model = befall.Slots[P_BefallFight.PosState.Left].Actorui!.GetActorGo()!;
+        var screen = cameras.GetMainCamera().WorldToScreen((model.FindDeep("Root") ?? model).Position + new Vector3(0, 1, 0));
+        game.Wait(0.6);
+        game.ClickAt(new Vector2(screen.X, screen.Y));
+        game.WaitUntil(cameras.IsCameraMoving, "the flight to the boss");
+        game.Back();
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(Panel) && !cameras.IsCameraMoving(), "the hub after the back key");
+        game.WaitForReplies();
+        Assert.True(cameras.IsCameraIdle, "a movement is kept for a back that has been pressed");
+        Assert.Equal(hub, eye.Position);
+
+        game.Click("P_MaoXian/befallButton");
+        game.WaitForBosses();
+        game.Click($"{Panel}/BackButton");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(Panel) && !cameras.IsCameraMoving(), "the hub after the arrow");
+        game.WaitForReplies();
+        Assert.Equal(hub, eye.Position);
+        Assert.True(cameras.IsCameraIdle);
+    }
+
     /// <summary>Waits for the window with all three bosses standing and the camera at rest, and gives it.</summary>
     public static P_BefallFight WaitForBosses(this Game game)
     {

@@ -92,7 +92,7 @@ public static class ServicePvpJourneys
         var run = game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>());
         var won = run.Wins == 1;
         Assert.Equal(1, run.Joins);
-        Assert.Equal(won ? "1020(20)" : "985(-15)", game.TextOf("ServicePvPResult/Gains/Score"));
+        Assert.Equal(won ? "1020(+20)" : "985(-15)", game.TextOf("ServicePvPResult/Gains/Score"));
         Assert.Equal(won ? "3,000" : "1,000", game.TextOf("ServicePvPResult/Gains/Gold"));
         Assert.Equal($"{game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin)) - 40}", game.TextOf("ServicePvPResult/Gains/Coins"));
         var team = game.Server.Game.WithRole(id, role => role.Team.Count);
@@ -108,7 +108,7 @@ public static class ServicePvpJourneys
         Assert.Equal(1, game.Find("ServicePvPResult/Me/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));
         Assert.Equal(1, game.Find("ServicePvPResult/Opponent/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));
         Assert.Equal("Solo", game.TextOf("ServicePvPResult/Opponent/PlayerName"));
-        Assert.Equal("1040(20)", game.TextOf("ServicePvPResult/Gains/Score"));
+        Assert.Equal("1040(+20)", game.TextOf("ServicePvPResult/Gains/Score"));
         // The back key leaves the page as its OK does.
         game.Back();
 
@@ -207,6 +207,36 @@ public static class ServicePvpJourneys
         game.WaitForGone($"{Window}/ScoreRect");
         game.Click($"{Window}/Fight/BtnFight");
         game.FightToTheResultAndCloseIt(BattleType.Type_ServicePvP, PageNameConst.ServicePvPResult, $"{Window}/ScoreRect/BtnClose");
+    }
+
+    /// <summary>
+    /// Five fights fought today with the first fights' box left unclaimed: the box's line says how many fights the day has
+    /// seen and at how many the box opens, and no count reads over its mark.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheFightsBoxSaysWhatItCountsWithTheFightsPastItsMark(Game game)
+    {
+        var id = SignInAtNoon(game, 0, role =>
+        {
+            var run = role.Player.Get<ServicePvpRun>();
+            (run.Day, run.Joins, run.Wins) = (role.Today.Day, 5, 2);
+        });
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+        game.WaitFor($"{Window}/JoinArea/Itembtn");
+        Assert.Equal(5, game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Joins));
+        var line = game.TextOf($"{Window}/JoinArea/parNumber");
+        Assert.Equal(ZKLangurage.Format("IDS_ServicePvP_9", 5, 1), line);
+        foreach (System.Text.RegularExpressions.Match count in System.Text.RegularExpressions.Regex.Matches(line, @"(\d+)\s*/\s*(\d+)"))
+        {
+            Assert.True(int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture) <= int.Parse(count.Groups[2].Value, CultureInfo.InvariantCulture), $"'{line}' counts over its mark");
+        }
+
+        Assert.Equal("5", game.TextOf($"{Window}/WinArea/WinCount/Joined/MaxWinLb"));
+        Game.AssertApart(game.Find($"{Window}/JoinArea/parNumber")!, game.Find($"{Window}/JoinArea/Itembtn")!);
+        game.Shot("realm-duel-fights-box");
     }
 
     /// <summary>Signs in at 12:30 in the realm's hours, inside the first window of the day, at level 30 with these coins.</summary>

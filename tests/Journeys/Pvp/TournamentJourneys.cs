@@ -128,8 +128,9 @@ public static class TournamentJourneys
         Assert.Equal(BestDuelSystem.TableType.FIGHT, BestDuelSystem.Get().ttype);
         Assert.False(BestDuelSystem.Get().isBestDuel);
 
-        // The back button leads to the adventure hub, which asks for its state again.
-        game.Click("P_BestDuel/BtnBack");
+        // The back button, once it has put away the round's games as the back key would, leads to the adventure hub, which
+        // asks for its state again.
+        game.LeaveBy("P_BestDuel", "P_BestDuel/BtnBack");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
         Assert.False(TournamentSteps.CupShown);

@@ -49,7 +49,7 @@ public static class OneLayerJourneys
 
     /// <summary>
     /// In each window the back key closes the inner panel and leaves the window standing; the window's own way out, pressed
-    /// with the panel open again, leaves it, and the window opens next time without the panel.
+    /// with the panel open again, does the same, its next press leaves, and the window opens next time without the panel.
     /// </summary>
     [Journey]
     public static void TheBackKeyClosesOneLayerAndALeftWindowOpensClean(Game game)
@@ -73,8 +73,17 @@ public static class OneLayerJourneys
             game.BackClosesTheLayer(layer, opener);
             Assert.True(GameUIManager.Get().IsWindowVisible(window), $"the {mode}'s window after the back key");
 
+            // The window's own way out, pressed over a part open over the window, puts it away as the key does, and the next
+            // press leaves; the chat's private talk is a view of the window, which its close leaves with it.
             game.OpenTheLayer(opener, layer);
             Assert.True(game.CanClick(leave), $"the {mode}'s way out over its layer");
+            if (mode != "chat")
+            {
+                game.Click(leave);
+                game.WaitForGone(layer);
+                Assert.True(GameUIManager.Get().IsWindowVisible(window), $"the {mode}'s window after its way out put the layer away");
+            }
+
             game.Click(leave);
             game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window), $"the {mode}'s window left");
             game.BackToTheTown();

@@ -15,7 +15,8 @@ public static class WayOutJourneys
 {
     /// <summary>
     /// Every window with a close on its frame and every page with a back arrow, opened over the town: the close or the arrow
-    /// leaves what the back key leaves, the same windows shown and the same fight's state, with something to press.
+    /// leaves what the back key leaves, the same windows shown with the same parts open over them (a page's ranking that its
+    /// opening showed is put away first) and the same fight's state, with something to press.
     /// </summary>
     [Journey]
     public static void EveryWindowsFrameCloseLeavesWhatItsBackKeyLeaves(Game game)
@@ -71,7 +72,7 @@ public static class WayOutJourneys
             game.WaitForReplies();
             game.Wait(1);
             game.WaitForSomethingToPress($"leaving '{name}'");
-            var left = $"[{string.Join(' ', Shown().Except(town))}] {GameBattleMgr.Get().battleState}";
+            var left = $"[{string.Join(' ', Shown().Except(town))}] [{string.Join(' ', OpenLayers())}] {GameBattleMgr.Get().battleState}";
             Clear();
             return left;
 
@@ -87,6 +88,9 @@ public static class WayOutJourneys
 
             game.WaitForTown();
         }
+
+        // The parts of the windows still shown that open over the rest of them (a ranking over its page).
+        List<string> OpenLayers() => [.. Scenes.FindAll<PanelLayer>().Where(layer => layer.IsOpen).Select(layer => layer.Node.Path).Order()];
 
         // Notes that come and go by themselves, outside the stack, are no part of what a press leaves.
         List<string> Shown() => [.. Scenes.FindAll<PanelBase>()

@@ -25,6 +25,22 @@ public static class WayOutSteps
         ? panel.FrameClose()?.Node ?? panel.Node.SelfAndDescendants().FirstOrDefault(node => node.IsActiveInHierarchy && IsABackArrow(node))
         : null;
 
+    /// <summary>
+    /// Presses a window's way out until the window is left: each part open over it (a ranking that its opening showed, the
+    /// games of a round) is put away by one press, as by the back key, and the press after the last leaves.
+    /// </summary>
+    public static void LeaveBy(this Game game, string window, string arrow)
+    {
+        while (GameUIManager.Get().GetWindow(window) is { } panel && PanelLayer.TopOf(panel.Node) is { } layer)
+        {
+            game.Click(arrow);
+            game.WaitUntil(() => !layer.IsOpen && game.CanClick(arrow), $"{layer.Node.Name} put away by the way out of {window}");
+            Assert.True(GameUIManager.Get().IsWindowVisible(window), $"{window} stays while its {layer.Node.Name} is put away");
+        }
+
+        game.Click(arrow);
+    }
+
     /// <summary>The common back arrow, by its look.</summary>
     public static bool IsABackArrow(Node node) => node.Get<Button>() is not null && node.Get<Sprite>()?.SpriteName == "button_back";
 

@@ -74,6 +74,9 @@ public class P_ServicePvP : PanelBase
     public override void OnShow()
     {
         base.OnShow();
+
+        // Its ways out work before the state comes, whatever opened the window.
+        Bind();
         NetManager.Get().RequestServicePvP_ScoreInfo();
         UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
         _stage.Begin(m_RecommendIcon);

@@ -80,8 +80,9 @@ public class P_ServicePvPResult : PanelBase
             Node.Find("Gains/CoinIcon")?.SetActive(coins > 0);
         }
 
+        // A gain carries its sign, as a loss carries its minus.
         m_ScoreLb.Text = won
-            ? $"{finish.winsamepvp}({finish.winpoint - finish.winaddpoint})"
+            ? $"{finish.winsamepvp}({finish.winpoint - finish.winaddpoint:+0;-0;0})"
             : finish.losepoint < 0 ? $"{finish.losesamepvp}([FF0000]{finish.losepoint}[-])" : $"{finish.losesamepvp}([00FF99]{finish.losepoint}[-])";
         SetObjInfo(m_WinObj, bWin: true, bMe: won);
         SetObjInfo(m_LoseObj, bWin: false, bMe: !won);

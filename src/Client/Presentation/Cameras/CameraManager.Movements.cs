@@ -57,11 +57,11 @@ public partial class CameraManager
         return movement;
     }
 
-    /// <summary>Reverts the last movement; false when there is none.</summary>
+    /// <summary>Reverts the last movement, one under way from where it stands; false when there is none.</summary>
     public bool Back(Action<object?>? completed = null)
     {
         m_MainCamera.Far = CAMERA_CLIP_SCENE;
-        if (!mActionExcutedStack.TryPop(out var last))
+        if (TakeOffUnderWay() is not { } last && !mActionExcutedStack.TryPop(out last))
         {
             return false;
         }
@@ -83,6 +83,20 @@ public partial class CameraManager
         }
 
         return any;
+    }
+
+    // A back pressed while the camera moves takes that movement back before it is kept, or it would be kept after the back
+    // and a later back would put the camera on its point again. The pointer stays held for the way back, and a tap kept
+    // meanwhile waits for the camera to stand.
+    private CameraMovementAndNode? TakeOffUnderWay()
+    {
+        if (mActionWaitExcuteQueue.Count != 1 || !mActionWaitExcuteQueue.TryPeek(out var head) || !head.IsStackHold || head.IsRevert())
+        {
+            return null;
+        }
+
+        mActionWaitExcuteQueue.Dequeue();
+        return head;
     }
 
     public CameraMovementAndNode? removeWaitQueueHead()

@@ -160,6 +160,7 @@ public partial class PanelBase : Component
         {
             _innerWindowsMade = true;
             PanelLayer.AddInnerWindows(Node);
+            FrameClose()?.ClosesFirst = CloseTopLayer;
         }
 
         OnShow();
@@ -250,6 +251,18 @@ public partial class PanelBase : Component
         {
             OnClickBackBtn();
         }
+    }
+
+    // The frame's close or arrow puts away an open layer first, as the back key does, so that both leave the same screen.
+    private bool CloseTopLayer()
+    {
+        if (PanelLayer.TopOf(Node) is not { } layer)
+        {
+            return false;
+        }
+
+        layer.Close();
+        return true;
     }
 
     /// <summary>The way out on the window's frame (a window's close, a page's back arrow), if it has one.</summary>
