@@ -47,12 +47,12 @@ public static class FightEndJourneys
         bool Running() => server.WithRole(id, role => role.Player.Get<FightInProgress>().IsRunning);
         (int Round, int Place)? Waits() => server.WithRole(id, role => role.Player.Get<FightInProgress>()
             is { IsRunning: true, LastBlock.rounds: [.., var last] } ? (last.roundno, last.cardloc) : ((int, int)?)null);
-        // A fight may be lost, which drops nothing: its stage is fought again, a few times at most.
+        // A fight may be lost, or won by a roll that drops nothing: its stage is fought again, a few times at most.
         foreach (var (stage, way) in new[] { (RoadSteps.FirstStage, "lost"), (RoadSteps.FirstStage + 1, "held") })
         {
-            for (var fights = 1; !server.WithRole(id, role => role.HasWon(stage)); fights++)
+            for (var (fights, paid) = (1, false); !paid; fights++)
             {
-                Assert.True(fights <= 3, $"stage {stage} was lost three times");
+                Assert.True(fights <= 5, $"stage {stage} paid no drops in four fights");
                 var (answeredAgain, before) = (0, RandomPlayer.Balances(game, id).Server.Items);
                 using var turns = new FightTurns();
                 NetManager.Get().EnterCopyFight(stage);
@@ -89,8 +89,8 @@ public static class FightEndJourneys
                 game.WaitForReplies();
                 var (client, kept) = RandomPlayer.Balances(game, id);
                 var won = server.WithRole(id, role => role.HasWon(stage));
-                Assert.True(
-                    answeredAgain > 0 && (!won || kept.Items != before), $"stage {stage}: {answeredAgain} turns answered again, the bag {kept.Items}");
+                paid = won && kept.Items != before;
+                Assert.True(answeredAgain > 0, $"stage {stage}: no turn answered again");
                 Assert.Equal((kept.Gold, kept.Diamonds, kept.Items), (client.Gold, client.Diamonds, client.Items));
 
                 // The fight played each of the server's blocks once: a late answer taken for the next turn's would play one again.
