@@ -234,6 +234,39 @@ public static class AchievementJourneys
         game.Shot("a-goals-note-after-the-purchase");
     }
 
+    /// <summary>
+    /// A window that holds the screen may come back without being shown anew: a card's show switches off the windows under
+    /// it and switches them on again as it closes, and the stack brings back what it covered. A note that came over the town
+    /// meanwhile makes way however the window came back, and returns once it is closed.
+    /// </summary>
+    [Journey]
+    public static void AGoalsNoteMakesWayForAWindowSwitchedOnAgain(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        game.Click("Main/BtnDailyTask");
+        var tasks = game.WaitFor("P_DailyTask");
+        var window = GameUIManager.Get().GetWindow("P_DailyTask")!;
+
+        window.Node.SetActive(false);
+        game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
+        game.WaitFor("AchievementHint/Mask");
+        window.Node.SetActive(true);
+
+        // At once: left alone, the note would go by itself a moment later.
+        game.Step(2);
+        Assert.False(
+            GameUIManager.Get().GetWindow(PageNameConst.AchievementHint) is { } note && note.Node.IsActive && !note.IsState(PanelBase.State.Outing),
+            "the note stays over the daily tasks");
+        game.WaitForGone("AchievementHint/Mask");
+        Game.AssertNothingDrawnOver(tasks, GameUIManager.Get().root);
+
+        game.Back();
+        game.WaitForGone("P_DailyTask");
+        game.WaitFor("AchievementHint/Mask");
+    }
+
     private const int NewGoalPush = 554;
     private const int StaminaBought = 9;
 }

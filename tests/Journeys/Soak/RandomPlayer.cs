@@ -9,6 +9,7 @@ using Zoru.Client.Features.Activities;
 using Zoru.Client.Features.Recruit;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Platform;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -94,6 +95,7 @@ public sealed class RandomPlayer
 
     private readonly Game game;
     private readonly Random random;
+    private readonly string firstVersion;
     private readonly HashSet<short> requests = [];
     private readonly Queue<string> recent = new();
 
@@ -130,6 +132,7 @@ public sealed class RandomPlayer
     public RandomPlayer(Game game, int seed, FillingDisk? disk = null)
     {
         (this.game, Seed, random, Disk) = (game, seed, new Random(seed), disk);
+        firstVersion = game.Server.Releases.CurrentVersion;
         Watch(game.Server.Game);
         ZKNetCmdAgent.Inst.Sent += (packet, _) =>
         {
@@ -327,7 +330,12 @@ public sealed class RandomPlayer
     {
         if (GameEngine.ExitCode is { } code)
         {
-            throw new JourneyException($"The game quit with {code}");
+            // The package is read from the build folder: a content build beside the run publishes a version the client
+            // then must take, by an update and a restart that a run in one process cannot follow.
+            throw new JourneyException(PlatformHost.Current is DesktopPlatformHost { RestartRequested: true }
+                ? $"The game restarted itself to take version {game.Server.Releases.CurrentVersion} of the package, which was "
+                    + $"{firstVersion} when the run began: was the content built again while it played?"
+                : $"The game quit with {code}");
         }
 
         LearnWhatPressesPaid();

@@ -42,6 +42,16 @@ public class P_AchievementHint : PanelBase
         Reward.InitGrowthData(row.AwardCode, row.AwardNum, false, PageNameConst.AchievementHint);
     }
 
+    // A window that holds the screen may come back by a road other than its showing (switched on again when a card's show
+    // ends, or uncovered in the stack): the note makes way for it however it came, as it does for one that opens.
+    protected override void OnUpdate()
+    {
+        if (!IsState(State.Outing) && GameUIManager.Get().IsWindowVisible(this) && !GameUIManager.Get().WindowCanClick())
+        {
+            P_HintViewAction.StepAside();
+        }
+    }
+
     public void SetHintLabel(int count) => HintLabel.Text = ZKLangurage.Text(count < 2 ? "IDS_ClickAtWillClose" : "IDS_ShowNext");
 
     /// <summary>The back key dismisses the note first.</summary>
