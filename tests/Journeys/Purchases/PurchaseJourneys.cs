@@ -332,6 +332,74 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
+    /// Three stamina purchases in one press whose answer does not decode: the server took them, so the role is loaded
+    /// again, and the day's counts, the stamina and the diamonds are the server's, with the next price the one it takes.
+    /// </summary>
+    [Journey]
+    public static void AStaminaPurchaseWhoseAnswerDoesNotDecodeShowsTheDaysCountsTheServerHolds(Game game)
+    {
+        var id = SignInOutOfStamina(game);
+        var server = game.Server.Game;
+        var me = CharMagr.MyData!;
+        (long, long, long) Held() => server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds)));
+
+        game.Log.Expect($"error: reply {Cmd.RecieveBuyedPower}");
+        server.Faults.Garble(Cmd.RecieveBuyedPower);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Plus");
+        game.Click("P_BuyTwo/Plus");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForReplies();
+        Assert.Equal(3L, server.WithRole(id, role => (long)role.Today["buypower"]));
+        game.WaitUntil(() => Held() == (me.curPower, me.buyPower, me.Get_DiamondMoney()), "the day's counts the server holds");
+
+        var next = BuyStamina(game, id, 1);
+        Assert.Equal(next.Shown, next.Paid);
+        Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+    }
+
+    /// <summary>
+    /// A bun eaten whose answer is held, a stamina purchase answered meanwhile, and then the bun's answer, older than the
+    /// purchase's though its request was still awaited: the stamina and the day's purchases stay as the purchase told them.
+    /// </summary>
+    [Journey]
+    public static void AnItemsAnswerOvertakenByAStaminaPurchaseLeavesTheDaysCountAsThePurchaseToldIt(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Bun, 3)));
+        var id = SignInOutOfStamina(game);
+        var server = game.Server.Game;
+        var me = CharMagr.MyData!;
+        (long, long, long) Held() => server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds)));
+
+        server.Faults.Delay(Cmd.ReceiveRecycleBody);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_USES);
+        GameUIManager.Get().OnEventHandler((int)GOLDANDPOWER.USESPOWERNUM, P_BuyTwo.PanelName, Bun);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForGone("P_BuyTwo");
+        game.WaitUntil(() => server.Faults.Held == 1, "the bun's answer held");
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => me.buyPower == 1, "the purchase's answer");
+        Assert.True(ZKNetCmdAgent.Inst.Awaits(Cmd.RequestBody), "the bun's request is still awaited");
+
+        game.ReleaseTheHeldReply(Cmd.ReceiveRecycleBody);
+        game.WaitForReplies();
+        Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+        CloseRewards(game);
+
+        var next = BuyStamina(game, id, 1);
+        Assert.Equal(next.Shown, next.Paid);
+        Assert.Equal(Held(), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+    }
+
+    /// <summary>
     /// A gold purchase left unanswered past the time-out, then pressed again while the role's load asked for the silence is
     /// late too: that press sends nothing and says why, and
     /// leaves the click gate open, so the buttons it guards answer at once rather than after its own time.

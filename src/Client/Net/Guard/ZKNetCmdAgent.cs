@@ -67,6 +67,9 @@ public sealed partial class ZKNetCmdAgent
             .Select(unit => ($"{unit}", (Func<CharDataMe, long>)(me => me.Get_Money(unit)), (Action<CharDataMe, long>)((me, total) => me.Set_Money(total, unit)))),
         ("stamina", me => me.curPower, (me, total) => me.curPower = (int)total),
         ("skill points", me => me.skillPoint, (me, total) => me.skillPoint = (int)total),
+        ("stamina purchases", me => me.buyPower, (me, count) => me.buyPower = (int)count),
+        ("gold purchases", me => me.buyGold, (me, count) => me.buyGold = (int)count),
+        ("skill point purchases", me => me.buySkillPoint, (me, count) => me.buySkillPoint = (int)count),
     ];
 
     /// <summary>
@@ -209,6 +212,9 @@ public sealed partial class ZKNetCmdAgent
     internal void Apply(int sequenceId, bool late, Action handle)
     {
         var before = Totals();
+
+        // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
+        late |= sequenceId > 0 && _newestAnswered.Values.DefaultIfEmpty().Max() > sequenceId;
         try
         {
             // Taken now: decoding the reply forgets its request before the handler runs.
