@@ -406,6 +406,42 @@ public static class HallJourneys
         Assert.Null(TrainingBackdrop());
     }
 
+    /// <summary>
+    /// A hero of level 1 trained for 70 minutes has gained several levels' experience: its place counts the level the end of
+    /// the training gives and the experience within it against that level's need, and the end gives the hero just that.
+    /// </summary>
+    [Journey]
+    public static void ATrainingCountsTheLevelAndExperienceItsEndGives(Game game)
+    {
+        string code = "";
+        var id = game.SignInAsMember(more: role =>
+        {
+            var card = role.Team[0];
+            (card.Level, card.Exp, code) = (1, 0, card.Code);
+            role.Player.Get<GuildHall>().Training.Add(new TrainingCard { Code = card.Code, Slot = 1, Start = role.Now - (70 * 60) });
+        });
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnTrain");
+        const string Place = $"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Normal/Training";
+        game.WaitFor($"{Place}/BtnEnd");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf($"{Place}/Time").StartsWith("1:10:", StringComparison.Ordinal), "the time trained");
+        var (level, exp) = (game.TextOf($"{Place}/Level"), game.TextOf($"{Place}/ExpText"));
+        game.Shot("guild-training-levels", 0);
+
+        game.Click($"{Place}/BtnEnd");
+        game.WaitFor($"{Train}/ExpTips");
+        game.WaitForReplies();
+        var (gained, need, after) = game.Server.Game.WithRole(id, role =>
+        {
+            var card = role.Card(code);
+            return ((card.Level, card.Exp), role.NeededExpOf(card), role.Player.Get<GuildHall>().Training.Count);
+        });
+        Assert.Equal(0, after);
+        Assert.True(gained.Level > 2, $"the hero rose several levels: {gained}");
+        Assert.Equal(($"Lv.{gained.Level}", $"{gained.Exp}/{need}"), (level, exp));
+    }
+
     /// <summary>A guild of one: the training's members' view says why it stands empty.</summary>
     [Journey]
     public static void TheTrainingsMembersViewSaysWhyItIsEmpty(Game game)
