@@ -40,16 +40,20 @@ public static class ShapeSteps
     }
 
     /// <summary>
-    /// Fails unless the count is told by the words beside it: a caption showing them on the count's line, ending before the
-    /// count begins.
+    /// Fails unless the count is told by the words beside it, once laid out: a caption showing them on the count's line,
+    /// ending before the count begins.
     /// </summary>
     public static void AssertCountToldBy(this Game game, string count, string caption, string words)
     {
         Assert.True(game.IsShown(count) && game.IsShown(caption), $"{count} and its caption {caption} are shown");
         Assert.Equal(words, game.TextOf(caption));
-        var (number, told) = (Game.ScreenBoxOf(game.Find(count)!), Game.ScreenBoxOf(game.Find(caption)!));
-        var (numberMiddle, toldMiddle) = ((number.Min.Y + number.Max.Y) / 2, (told.Min.Y + told.Max.Y) / 2);
-        Assert.True(Math.Abs(numberMiddle - toldMiddle) < number.Size.Y / 2 && told.Max.X <= number.Min.X,
-            $"{caption} at {told} stands beside {count} at {number}");
+        bool Beside()
+        {
+            var (number, told) = (Game.ScreenBoxOf(game.Find(count)!), Game.ScreenBoxOf(game.Find(caption)!));
+            var (numberMiddle, toldMiddle) = ((number.Min.Y + number.Max.Y) / 2, (told.Min.Y + told.Max.Y) / 2);
+            return Math.Abs(numberMiddle - toldMiddle) < number.Size.Y / 2 && told.Max.X <= number.Min.X;
+        }
+
+        game.WaitUntil(Beside, $"{caption} beside {count}", 2);
     }
 }
