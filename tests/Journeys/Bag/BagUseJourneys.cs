@@ -2,6 +2,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Model;
 using Zoru.Client.Features.Bag;
 using Zoru.Client.Tables;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Bag;
@@ -55,6 +56,7 @@ public static class BagUseJourneys
         game.WaitFor("AddNumBox/OK");
         game.Click("AddNumBox/Plus");
         Assert.Equal($"2/{buns}", game.TextOf("AddNumBox/Count"));
+        game.AssertCountToldBy("AddNumBox/Count", "AddNumBox/CountCaption", "Quantity");
         game.Click("AddNumBox/OK");
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
         Assert.False(game.Sees(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}")), "the words ask to try again");

@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Model;
@@ -195,6 +196,53 @@ public static class HallJourneys
     }
 
     /// <summary>
+    /// The guild's gifts today are the donations its members made today, as its log and the day's experience tell them,
+    /// against the last box's threshold: before the role gives, only the other members' gifts; as the realm's clock passes
+    /// midnight, the window left open shows the new day's alone.
+    /// </summary>
+    [Journey]
+    public static void TheGuildsGiftsTodayAreTheDaysDonationsAndTurnAtTheRealmsMidnight(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        var id = game.SignInAsMember(level: 3, more: role => role.Player.Get<GuildHall>().Days.Clear());
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnDonate");
+        game.WaitFor($"{Donate}/Tiers/Primary/BtnDonate");
+        game.WaitForReplies();
+        (int Sum, int Logged, int DayExp, int Given) Server() => game.Server.Game.WithRole(id, role =>
+        {
+            var guild = role.Player.Get<GuildWorld>().Guilds.Single();
+            var today = RealmClock.Day(role.Now);
+            var logged = guild.Log.Where(line => line.Key == "IDS_GuildLog_Donated" && RealmClock.Day((int)line.At) == today)
+                .Sum(line => int.Parse(line.Params[2], System.Globalization.CultureInfo.InvariantCulture));
+            var dayExp = guild.ExpDay == today ? guild.DayExp : 0;
+            return (GuildHalls.Today(role, guild).PresentSum, logged, dayExp, role.Today[GuildHalls.Donations]);
+        });
+        var before = Server();
+        Assert.Equal(0, before.Given);
+        Assert.True(before.Sum > 0, "the other members gave today");
+        Assert.Equal((before.Sum, before.Sum), (before.Logged, before.DayExp));
+        Assert.Equal(($"{before.Sum}/140", "2/2"), (game.TextOf($"{Donate}/Sum"), game.TextOf($"{Donate}/Left")));
+        game.Shot("guild-donate-others-gifts", 0);
+
+        game.Click($"{Donate}/Tiers/Primary/BtnDonate");
+        game.DismissRewards();
+        var given = Server();
+        Assert.Equal((before.Sum + 10, before.Sum + 10, before.Sum + 10, 1), given);
+        Assert.Equal(($"{given.Sum}/140", "1/2"), (game.TextOf($"{Donate}/Sum"), game.TextOf($"{Donate}/Left")));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the donation made before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => game.TextOf($"{Donate}/Left") == "2/2", "the new day's donations");
+        game.WaitForReplies();
+        var after = Server();
+        Assert.Equal((after.Sum, after.Sum, 0), (after.Logged, after.DayExp, after.Given));
+        Assert.Equal($"{after.Sum}/140", game.TextOf($"{Donate}/Sum"));
+        game.Shot("guild-donate-after-midnight", 0);
+    }
+
+    /// <summary>
     /// A dungeon stage is fought from the dungeon: the attempt is spent, the win moves the guild's progress on, and the fight
     /// ends back in the dungeon over the guild's main screen; a box the progress reached then opens.
     /// </summary>
@@ -356,6 +404,42 @@ public static class HallJourneys
         game.Click($"{Train}/BackButton");
         game.WaitForGone($"{Slot1}/Empty");
         Assert.Null(TrainingBackdrop());
+    }
+
+    /// <summary>
+    /// A hero of level 1 trained for 70 minutes has gained several levels' experience: its place counts the level the end of
+    /// the training gives and the experience within it against that level's need, and the end gives the hero just that.
+    /// </summary>
+    [Journey]
+    public static void ATrainingCountsTheLevelAndExperienceItsEndGives(Game game)
+    {
+        string code = "";
+        var id = game.SignInAsMember(more: role =>
+        {
+            var card = role.Team[0];
+            (card.Level, card.Exp, code) = (1, 0, card.Code);
+            role.Player.Get<GuildHall>().Training.Add(new TrainingCard { Code = card.Code, Slot = 1, Start = role.Now - (70 * 60) });
+        });
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnTrain");
+        const string Place = $"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Normal/Training";
+        game.WaitFor($"{Place}/BtnEnd");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf($"{Place}/Time").StartsWith("1:10:", StringComparison.Ordinal), "the time trained");
+        var (level, exp) = (game.TextOf($"{Place}/Level"), game.TextOf($"{Place}/ExpText"));
+        game.Shot("guild-training-levels", 0);
+
+        game.Click($"{Place}/BtnEnd");
+        game.WaitFor($"{Train}/ExpTips");
+        game.WaitForReplies();
+        var (gained, need, after) = game.Server.Game.WithRole(id, role =>
+        {
+            var card = role.Card(code);
+            return ((card.Level, card.Exp), role.NeededExpOf(card), role.Player.Get<GuildHall>().Training.Count);
+        });
+        Assert.Equal(0, after);
+        Assert.True(gained.Level > 2, $"the hero rose several levels: {gained}");
+        Assert.Equal(($"Lv.{gained.Level}", $"{gained.Exp}/{need}"), (level, exp));
     }
 
     /// <summary>A guild of one: the training's members' view says why it stands empty.</summary>

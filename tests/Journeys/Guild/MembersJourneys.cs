@@ -7,6 +7,7 @@ using Zoru.Client.UI;
 using Zoru.Journeys.Activities;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -26,6 +27,14 @@ public static class MembersJourneys
         game.WaitFor("P_Guild/GuildGrid/Guild3");
         Assert.Equal("Dawnwatch", game.TextOf("P_Guild/GuildGrid/Guild0/Name"));
         Assert.Equal("Open to all", game.TextOf("P_Guild/GuildGrid/Guild0/Rule"));
+        // Each guild's count of members against its places says what it counts.
+        var (members, places) = game.Server.Game.WithRole(id, role =>
+        {
+            var guild = role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Dawnwatch");
+            return (guild.Members.Count, role.Tables.Find("dictpubteam", "publevel", guild.Level)!.Int("+maxnum"));
+        });
+        Assert.Equal($"{members}/{places}", game.TextOf("P_Guild/GuildGrid/Guild0/Members"));
+        game.AssertCountToldBy("P_Guild/GuildGrid/Guild0/Members", "P_Guild/GuildGrid/Guild0/MembersCaption", "Members");
         game.Shot("guild-list");
         game.Click("P_Guild/GuildGrid/Guild1/Open");
         game.WaitFor("P_Guild/Details/BtnBack");

@@ -5,6 +5,7 @@ using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Home;
@@ -38,6 +39,10 @@ public static class HomeJourneys
         game.Click("Main/Status");
         game.WaitUntil(() => game.IsShown("ChangeRoleInfo") && game.TextOf("ChangeRoleInfo/Realm") == "Lanternfall", "the realm's name");
         game.Shot("player-card");
+        // The warden's experience within the level, against the level's need, says what it counts.
+        var (exp, need) = game.Server.Game.WithRole(id, role => (role.Player.Profile.Exp, role.NeededExp));
+        Assert.Equal($"{exp}/{need}", game.TextOf("ChangeRoleInfo/Exp"));
+        game.AssertCountToldBy("ChangeRoleInfo/Exp", "ChangeRoleInfo/ExpCaption", "EXP");
         game.Click("ChangeRoleInfo/Copy");
         Assert.Equal($"{id}", GameEngine.Host.Clipboard);
 

@@ -8,6 +8,7 @@ using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.Journeys.Tower;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Maze;
@@ -131,6 +132,12 @@ public static class MazeJourneys
         game.WaitForTheFloor();
         game.WaitFor($"{Doors}/Four/Place3/Gate_3");
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(game.IsShown($"{Floor}/Info/EventGrid/Event{i}")));
+        // The floor the role stands on says what it counts, beside the score.
+        var floor = game.Server.Game.WithRole(id, role => role.Player.Get<MazeRun>().Floor);
+        Assert.Equal($"{floor}/{MazeCodes.CaptionFloors}", game.TextOf($"{Floor}/Info/FloorCur"));
+        game.AssertCountToldBy($"{Floor}/Info/FloorCur", $"{Floor}/Info/FloorCaption", "Floor");
+        Game.AssertApart(game.Find($"{Floor}/Info/Score")!, game.Find($"{Floor}/Info/FloorCaption")!);
+        Game.AssertApart(game.Find($"{Floor}/Info/FloorCur")!, game.Find($"{Floor}/Info/EventGrid/Event0")!);
         game.Shot("maze-first-floor");
 
         // The floor's "?" tells of the maze.

@@ -38,4 +38,22 @@ public static class ShapeSteps
         var box = Game.ScreenBoxOf(game.Find(target) ?? throw new JourneyException($"no {target}"));
         Assert.True(box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= Screen.Width && box.Max.Y <= Screen.Height, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}");
     }
+
+    /// <summary>
+    /// Fails unless the count is told by the words beside it, once laid out: a caption showing them on the count's line,
+    /// ending before the count begins.
+    /// </summary>
+    public static void AssertCountToldBy(this Game game, string count, string caption, string words)
+    {
+        Assert.True(game.IsShown(count) && game.IsShown(caption), $"{count} and its caption {caption} are shown");
+        Assert.Equal(words, game.TextOf(caption));
+        bool Beside()
+        {
+            var (number, told) = (Game.ScreenBoxOf(game.Find(count)!), Game.ScreenBoxOf(game.Find(caption)!));
+            var (numberMiddle, toldMiddle) = ((number.Min.Y + number.Max.Y) / 2, (told.Min.Y + told.Max.Y) / 2);
+            return Math.Abs(numberMiddle - toldMiddle) < number.Size.Y / 2 && told.Max.X <= number.Min.X;
+        }
+
+        game.WaitUntil(Beside, $"{caption} beside {count}", 2);
+    }
 }

@@ -2,6 +2,7 @@ using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.UI;
 using static Zoru.Journeys.Widgets.WidgetSteps;
 
 namespace Zoru.Journeys.Widgets;
@@ -126,6 +127,7 @@ public static class WidgetJourneys
         UICommonFunction.Get().ShowAddBxPanle(vials, MessageBoxCallBackType.USEITEM, "Use", "Use");
         game.Click("AddNumBox/Minus");
         Assert.Equal("1/7", game.TextOf("AddNumBox/Count"));
+        game.AssertCountToldBy("AddNumBox/Count", "AddNumBox/CountCaption", "Quantity");
         Assert.False(game.IsShown("AddNumBox/Coin"));
         game.Click("AddNumBox/CloseButton");
 
@@ -143,6 +145,7 @@ public static class WidgetJourneys
         chest.GetTablePropsInfo()!.propsuse = "P000701";
         UICommonFunction.Get().ShowAddCopyPanle(chest);
         Assert.Equal("3/3", game.TextOf("AddNumBoxCopy/Count"));
+        game.AssertCountToldBy("AddNumBoxCopy/Count", "AddNumBoxCopy/CountCaption", "Boxes to open");
         game.Click("AddNumBoxCopy/Minus");
         Assert.Equal(("2/3", "2"), (game.TextOf("AddNumBoxCopy/Count"), game.TextOf("Key/Num")));
         game.Shot("widgets-chests");

@@ -94,9 +94,11 @@ internal static class Guilds
         world.LeftAt = request.Now;
     }
 
-    public static void Log(Request request, GuildRecord guild, string key, params string[] parameters)
+    public static void Log(Request request, GuildRecord guild, string key, params string[] parameters) => Log(request.Now, guild, key, parameters);
+
+    public static void Log(int now, GuildRecord guild, string key, params string[] parameters)
     {
-        guild.Log.Insert(0, new GuildLogLine { Key = key, Params = [.. parameters], At = request.Now });
+        guild.Log.Insert(0, new GuildLogLine { Key = key, Params = [.. parameters], At = now });
         const int Kept = 50;
         if (guild.Log.Count > Kept)
         {
@@ -108,16 +110,18 @@ internal static class Guilds
     /// Adds experience to a guild within the day's cap of its level; an officer spends it on the next level. Returns the
     /// experience taken.
     /// </summary>
-    public static int AddExp(Request request, GuildRecord guild, int amount)
+    public static int AddExp(Request request, GuildRecord guild, int amount) => AddExp(request.Tables, request.Now, guild, amount);
+
+    public static int AddExp(Zoru.TableSources.TableSet tables, int now, GuildRecord guild, int amount)
     {
-        var day = RealmClock.Day(request.Now);
-        (guild.ExpDay, guild.UtcExpDay) = (RealmClock.Carry(guild.ExpDay, guild.UtcExpDay, request.Now), 0);
+        var day = RealmClock.Day(now);
+        (guild.ExpDay, guild.UtcExpDay) = (RealmClock.Carry(guild.ExpDay, guild.UtcExpDay, now), 0);
         if (guild.ExpDay != day)
         {
             (guild.ExpDay, guild.DayExp) = (day, 0);
         }
 
-        var cap = request.Tables.Find("dictpubteam", "publevel", guild.Level)?.Int("dayMaxExp") ?? int.MaxValue;
+        var cap = tables.Find("dictpubteam", "publevel", guild.Level)?.Int("dayMaxExp") ?? int.MaxValue;
         var taken = Math.Clamp(cap - guild.DayExp, 0, Math.Max(0, amount));
         guild.DayExp += taken;
         guild.Exp += taken;

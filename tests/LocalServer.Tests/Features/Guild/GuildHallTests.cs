@@ -20,7 +20,7 @@ public sealed class GuildHallTests : ServerTest
             var world = role.Player.Get<GuildWorld>();
             (world.Seeded, world.Mine) = (true, Hall);
             world.Guilds.Add(guild);
-            role.Player.Get<GuildHall>().Days[Hall] = new GuildDay { Day = role.Now / 86_400, PresentSum = presentSum, CopyProgress = copyProgress };
+            role.Player.Get<GuildHall>().Days[Hall] = new GuildDay { Day = RealmClock.Day(role.Now), PresentSum = presentSum, CopyProgress = copyProgress };
             role.Grant(new Goods(Goods.Gold, gold));
         });
         return NewPlayer();

@@ -5,7 +5,7 @@ namespace Zoru.Client.Features.Guild;
 
 /// <summary>
 /// A training slot: locked below the guild level that opens it, empty, or showing its card's figure, the time trained and the
-/// experience the card would have if the training ended now, up to a full bar at the player's level.
+/// level and experience the card would have if the training ended now, up to a full bar at the player's level.
 /// </summary>
 public class GuildTrainRoleItem : Component
 {
@@ -19,6 +19,9 @@ public class GuildTrainRoleItem : Component
     public ProgressBar foreSp = null!;
     public Label levelLock = null!;
     public Label expLabel = null!;
+
+    /// <summary>The level that the experience of <see cref="expLabel"/> is counted in: the hero's once the training ends now.</summary>
+    public Label? levelLabel;
     public Label timeLabel = null!;
     public Button endBtn = null!;
     public Node mPos = null!;
@@ -148,20 +151,46 @@ public class GuildTrainRoleItem : Component
     {
         timeLabel.Text = string.Format(
             CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(TimeText), (int)m_LeaveTime.TotalHours, m_LeaveTime.Minutes, m_LeaveTime.Seconds);
-        var a = NeededExp(curLev);
-        var b = NeededExp(teamLevel);
         data = GameTableMagr.Find<GameTable_PlayerUp>()?.GetPlayerUp(teamLevel);
-        var c = curExp + ((data?.addexp ?? 0) * (int)m_LeaveTime.TotalMinutes);
-        if (c >= b)
+        var gained = (long)(data?.addexp ?? 0) * (int)m_LeaveTime.TotalMinutes;
+        var (level, exp, need, full) = Projected(NeededExp, curLev, curExp, gained, Math.Min(teamLevel, HighestLevel()));
+        if (full)
         {
             timeLabel.Text = ZKLangurage.Text("IDS_ExperienceIsFull");
             StopTimer();
-            c = a;
         }
 
-        expLabel.Text = $"{c}/{a}";
-        addExpSp.Value = a > 0 ? Math.Min(1f, c / (float)a) : 0;
+        levelLabel?.Text = ZKLangurage.Format("IDS_NumLevel", level);
+        expLabel.Text = $"{exp}/{need}";
+        addExpSp.Value = need > 0 ? Math.Min(1f, exp / (float)need) : 0;
+        foreSp.Value = level == curLev && need > 0 ? Math.Min(1f, curExp / (float)need) : 0;
         m_LeaveTime += TimeSpan.FromSeconds(1);
+    }
+
+    /// <summary>
+    /// The hero as ending the training now would leave it, as the server hands the gain over: the experience levels it up
+    /// while it fills a level's bar, up to a full bar at <paramref name="top"/>, the player's level.
+    /// </summary>
+    /// <param name="needAt">The experience that fills a level's bar.</param>
+    public static (int Level, int Exp, int Need, bool Full) Projected(Func<int, int> needAt, int level, int exp, long gained, int top)
+    {
+        var total = exp + Math.Max(0, gained);
+        while (level < top && needAt(level) is > 0 and var need && total >= need)
+        {
+            total -= need;
+            level++;
+        }
+
+        var bar = needAt(level);
+        var full = level >= top && total >= bar;
+        return (level, (int)Math.Min(total, Math.Max(bar, 0)), bar, full);
+    }
+
+    /// <summary>The highest level of the card's rarity in the level table.</summary>
+    private int HighestLevel()
+    {
+        var rare = GameTableMagr.Find<TableCard>()?.GetCard(code)?.rare ?? 0;
+        return GameTableMagr.Find<TableCardUpLevel>()?.GetCard(rare)?.rareLevelList.DefaultIfEmpty().Max() ?? 0;
     }
 
     private int NeededExp(int level)

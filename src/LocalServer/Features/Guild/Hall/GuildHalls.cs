@@ -27,8 +27,9 @@ public static class GuildHalls
     internal static (GuildRecord Guild, GuildMember Me) Require(Request request) => Guilds.Require(request, NotInGuild);
 
     /// <summary>
-    /// The guild's sums of the day. A new day starts them with what the other members gave and fought before the role came:
-    /// a few points for each bot member, the same all day.
+    /// The guild's sums of the day. A new day starts them with what the other members did before the role came: each bot
+    /// member gives a real donation or none, the same all day, which the guild's experience and log take as they take the
+    /// role's, and some of them have fought in the dungeon.
     /// </summary>
     public static GuildDay Today(Role role, GuildRecord guild)
     {
@@ -42,15 +43,34 @@ public static class GuildHalls
         if (!days.TryGetValue(guild.Name, out var sums) || sums.Day != day)
         {
             var others = guild.Members.Where(member => member.Id != role.Player.Id).ToList();
-            sums = days[guild.Name] = new GuildDay
+            sums = days[guild.Name] = new GuildDay { Day = day, CopyProgress = others.Count(member => (member.Id + day) % 2 == 0) };
+            foreach (var member in others)
             {
-                Day = day,
-                PresentSum = others.Sum(member => 5 + (int)((member.Id + day) % 3 * 5)),
-                CopyProgress = others.Count(member => (member.Id + day) % 2 == 0),
-            };
+                sums.PresentSum += BotDonation(role, guild, member, day);
+            }
         }
 
         return sums;
+    }
+
+    /// <summary>
+    /// A bot member's donation of the day, in the gold or the cheaper diamond tier or none: it gives the guild its experience
+    /// and the member his merit, and is logged as a donation is. Returns what it adds to the day's sum.
+    /// </summary>
+    private static int BotDonation(Role role, GuildRecord guild, GuildMember member, int day)
+    {
+        var tiers = role.Tables["dictpubpay"];
+        var tier = (int)((member.Id + day) % 3) - 1;
+        if (tier < 0 || tier >= tiers.Count)
+        {
+            return 0;
+        }
+
+        var exp = tiers[tier].Int("giveexp");
+        Guilds.AddExp(role.Tables, role.Now, guild, exp);
+        member.Contribution += tiers[tier].Int("giveoffer");
+        Guilds.Log(role.Now, guild, "IDS_GuildLog_Donated", MembersTraffic.Stamp(role.Now), member.Name, $"{exp}");
+        return exp;
     }
 
     /// <summary>The ":"-separated numbers of a "dictcalc" key.</summary>
