@@ -31,11 +31,20 @@ public static class TownShapeJourneys
                 AssertInside(window, Game.ScreenBoxOf(plate), $"{width}x{height}: the {plate.Name}'s plate");
             }
 
-            // The cup's card, slid in, lies whole inside the window too.
+            // The cup's card, slid in, lies whole inside the window too, and every plate stays clear of it and of the others.
             main.adGroup!.ShowTolmar();
             game.WaitUntil(() => game.CanClick("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar/BtnGoto"), "the cup's card in place");
             game.Wait(0.6);
-            AssertInside(window, Game.ScreenBoxOf(game.Find("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar")!), $"{width}x{height}: the cup's card");
+            var card = game.Find("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar")!;
+            AssertInside(window, Game.ScreenBoxOf(card), $"{width}x{height}: the cup's card");
+            foreach (var (index, plate) in plates.Index())
+            {
+                Assert.True(plate.IsActiveInHierarchy, $"{width}x{height}: the {plate.Name}'s plate shows beside the card");
+                AssertInside(window, Game.ScreenBoxOf(plate), $"{width}x{height}: the {plate.Name}'s plate beside the card");
+                Game.AssertApart(plate, card);
+                plates.Skip(index + 1).ToList().ForEach(other => Game.AssertApart(plate, other));
+            }
+
             game.Shot($"town-{width}x{height}");
             main.adGroup.Hide();
             game.WaitForGone("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar");
