@@ -2,12 +2,15 @@ using Zoru.Client.Features.Home;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Home;
 
 /// <summary>The town in windows of every shape, from the smallest the game takes to a full screen.</summary>
 public static class TownShapeJourneys
 {
+    private const string Grid = "Main/Activities/Group/Grid";
+
     private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1920, 1080), (1280, 720)];
 
     // Not in the gallery: the screens' bench times each shot's frames, and a full screen's would stand out among them.
@@ -59,17 +62,7 @@ public static class TownShapeJourneys
     [Journey]
     public static void TheBuildingsPlatesStandClearOfAnHoursActivities(Game game)
     {
-        game.Server.Game.StartWith(Pvp.TournamentSteps.GrowForTheCup);
-        Pvp.TournamentSteps.SetCupClock(game, 0, 10, 0);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.WaitForReplies();
-        Pvp.TournamentSteps.SeeTheTownAt(game, 20, 5);
-        const string Grid = "Main/Activities/Group/Grid";
-        game.WaitUntil(() => game.Find(Grid)!.Children.Count(button => button.IsActiveInHierarchy) >= 3, "an hour's activities in two columns");
-        var main = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!;
-        var plates = main.Node.FindDeep("Buildings")!.Require<TownNamePlates>().plates;
+        var (_, plates) = SeeAnHoursActivities(game);
         foreach (var (width, height) in Shapes)
         {
             game.Resize(width, height);
@@ -97,6 +90,60 @@ public static class TownShapeJourneys
 
             game.Shot($"town-activities-{width}x{height}");
         }
+    }
+
+    /// <summary>
+    /// A window taller than 16:9 gives its extra room to the foot of the town: the hour's activities, the cup's card and the
+    /// offers keep above the bottom bar and the task line as in a wide window, over the road, so that they cover no building
+    /// and every plate stands on its building.
+    /// </summary>
+    [Journey]
+    public static void ATallWindowsTownKeepsItsCardsOverTheFootAndEveryPlateOnItsBuilding(Game game)
+    {
+        var (main, plates) = SeeAnHoursActivities(game);
+        main.adGroup!.ShowTolmar();
+        game.WaitUntil(() => game.CanClick("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar/BtnGoto"), "the cup's card in place");
+        game.WaitUntil(() => game.Find("Main/Offers/LimitTime/Column")!.Children.Any(offer => offer.IsActiveInHierarchy), "an offer by the task line");
+        Node[] Shown(string path) => [.. game.Find(path)!.Children.Where(child => child.IsActiveInHierarchy)];
+        foreach (var (width, height) in game.InEachShape("town-tall"))
+        {
+            var cards = Shown("Main/Activities/Group/Grid").Concat(Shown("Main/Offers/LimitTime/Column"))
+                .Append(game.Find("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar")!).ToList();
+            var foot = Shown("Main/Left/Line").Concat(Shown("Main/Tasks/TaskGrid")).ToList();
+            Assert.True(foot.Count > 6, $"{width}x{height}: the bottom bar and the task line show");
+            foreach (var card in cards)
+            {
+                game.AssertInsideTheWindow(card.Path);
+                foot.ForEach(part => Game.AssertApart(card, part));
+            }
+
+            foreach (var plate in plates)
+            {
+                var tip = Scenes.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, TownNamePlates.TipPath, plate.Name))!;
+                var seen = Camera.Main!.WorldToScreen(tip.Position);
+                var at = new Vector2(seen.X, seen.Y);
+                Assert.True(Game.ScreenBoxOf(plate).Contains(at), $"{width}x{height}: the {plate.Name}'s plate at {Game.ScreenBoxOf(plate)}, its building at {at}");
+                foreach (var card in cards)
+                {
+                    Assert.False(Game.ScreenBoxOf(card).Contains(at), $"{width}x{height}: the {plate.Name} at {at} under {card.Path} at {Game.ScreenBoxOf(card)}");
+                }
+            }
+        }
+    }
+
+    // Signs in at the realm's 20:05, when the world boss, the realm duel and the cup are open together.
+    private static (P_Main Main, List<Node> Plates) SeeAnHoursActivities(Game game)
+    {
+        game.Server.Game.StartWith(Pvp.TournamentSteps.GrowForTheCup);
+        Pvp.TournamentSteps.SetCupClock(game, 0, 10, 0);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        Pvp.TournamentSteps.SeeTheTownAt(game, 20, 5);
+        game.WaitUntil(() => game.Find(Grid)!.Children.Count(button => button.IsActiveInHierarchy) >= 3, "an hour's activities in two columns");
+        var main = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!;
+        return (main, main.Node.FindDeep("Buildings")!.Require<TownNamePlates>().plates);
     }
 
     private static void AssertInside(Box window, Box box, string what) =>
