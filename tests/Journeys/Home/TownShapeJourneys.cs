@@ -95,26 +95,46 @@ public static class TownShapeJourneys
     /// <summary>
     /// A window taller than 16:9 gives its extra room to the foot of the town: the hour's activities, the cup's card and the
     /// offers keep above the bottom bar and the task line as in a wide window, over the road, so that they cover no building
-    /// and every plate stands on its building.
+    /// and every plate stands on its building. At every shape the card lies over the whole of the activities' buttons, their
+    /// names and counts, leaving no piece of them peeping out around it.
     /// </summary>
     [Journey]
     public static void ATallWindowsTownKeepsItsCardsOverTheFootAndEveryPlateOnItsBuilding(Game game)
     {
         var (main, plates) = SeeAnHoursActivities(game);
         main.adGroup!.ShowTolmar();
-        game.WaitUntil(() => game.CanClick("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar/BtnGoto"), "the cup's card in place");
+        const string Card = "Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar";
+        game.WaitUntil(() => game.CanClick($"{Card}/BtnGoto"), "the cup's card in place");
         game.WaitUntil(() => game.Find("Main/Offers/LimitTime/Column")!.Children.Any(offer => offer.IsActiveInHierarchy), "an offer by the task line");
+        game.WaitUntil(() => game.Find("Main/Activities/Group")!.LocalPosition == PmainActivityGroup.POS_SHOW, "the activities slid in");
         Node[] Shown(string path) => [.. game.Find(path)!.Children.Where(child => child.IsActiveInHierarchy)];
-        foreach (var (width, height) in game.InEachShape("town-tall"))
+        static Box Whole(Node node) => Game.ScreenBoxOf(node, UIGeometry.Measure(node));
+        static bool Meet(Box one, Box other) => one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+        game.Resize(1280, 720);
+        game.Wait(0.2);
+        foreach (var (width, height) in game.InEachShape("town-tall").Prepend((1280, 720)))
         {
-            var cards = Shown("Main/Activities/Group/Grid").Concat(Shown("Main/Offers/LimitTime/Column"))
-                .Append(game.Find("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar")!).ToList();
-            var foot = Shown("Main/Left/Line").Concat(Shown("Main/Tasks/TaskGrid")).ToList();
+            var board = Game.ScreenBoxOf(game.Find(Card)!);
+            foreach (var button in Shown(Grid))
+            {
+                var box = Whole(button);
+                Assert.True(box.Min.X >= board.Min.X && box.Min.Y >= board.Min.Y && box.Max.X <= board.Max.X && box.Max.Y <= board.Max.Y,
+                    $"{width}x{height}: the {button.Name} at {box} peeps out around the card at {board}");
+            }
+
+            if (height * 16 <= width * 9)
+            {
+                continue;
+            }
+
+            var cards = Shown(Grid).Concat(Shown("Main/Offers/LimitTime/Column")).Select(Whole).Append(board).ToList();
+            var foot = Shown("Main/Left/Line").Concat(Shown("Main/Tasks/TaskGrid")).Select(Whole).ToList();
             Assert.True(foot.Count > 6, $"{width}x{height}: the bottom bar and the task line show");
+            var window = new Box(Vector2.Zero, new Vector2(width, height));
             foreach (var card in cards)
             {
-                game.AssertInsideTheWindow(card.Path);
-                foot.ForEach(part => Game.AssertApart(card, part));
+                AssertInside(window, card, $"{width}x{height}: a card");
+                Assert.False(foot.Exists(part => Meet(card, part)), $"{width}x{height}: the card at {card} over the bottom bar or the task line");
             }
 
             foreach (var plate in plates)
@@ -123,10 +143,7 @@ public static class TownShapeJourneys
                 var seen = Camera.Main!.WorldToScreen(tip.Position);
                 var at = new Vector2(seen.X, seen.Y);
                 Assert.True(Game.ScreenBoxOf(plate).Contains(at), $"{width}x{height}: the {plate.Name}'s plate at {Game.ScreenBoxOf(plate)}, its building at {at}");
-                foreach (var card in cards)
-                {
-                    Assert.False(Game.ScreenBoxOf(card).Contains(at), $"{width}x{height}: the {plate.Name} at {at} under {card.Path} at {Game.ScreenBoxOf(card)}");
-                }
+                Assert.False(cards.Exists(card => card.Contains(at)), $"{width}x{height}: the {plate.Name} at {at} under a card");
             }
         }
     }
