@@ -12,11 +12,19 @@ public sealed class TownNamePlates : Component
     // Between a plate and the edge of the screen.
     private const float Margin = 8;
 
-    /// <summary>The town's activity buttons beside this node, which stand over the buildings at the left of the town.</summary>
-    private const string ActivitiesPath = "Activities/Group/Grid";
+    /// <summary>
+    /// The home screen's cards over the town, beside this node: each active child of these (an activity's button with its
+    /// name and count, the PvP advert, an offer with its countdown, a task row, the next feature's note) is a card that no
+    /// plate lies under.
+    /// </summary>
+    public static readonly string[] CardPaths =
+        ["Activities/Group/Grid", "AdAnchor/P_ServicePvp_AD_Group", "Offers/LimitTime/Column", "Tasks/TaskGrid", "Preview/FuncPreview"];
 
-    // Between a plate and an activity button that it slides clear of.
+    // Between a plate and a card or another plate that it slides clear of.
     private const float Gap = 6;
+
+    // A plate steps aside rather than up or down, where it would meet the plates of the buildings behind or before it.
+    private const float UprightCost = 3;
 
     public List<Node> plates = [];
 
@@ -44,12 +52,9 @@ public sealed class TownNamePlates : Component
             {
                 plates[i].SetActive(shown);
             }
-
-            if (shown)
-            {
-                KeepClearOfActivities(plates[i]);
-            }
         }
+
+        KeepClear();
     }
 
     // Each map's tips are looked for once, when it has loaded.
@@ -92,28 +97,60 @@ public sealed class TownNamePlates : Component
         return true;
     }
 
-    // An hour with several activities open lays their buttons in a second column, over the plates of the buildings at the left:
-    // a plate slides to the right of the buttons, with their names and counts, that it would lie under.
-    private void KeepClearOfActivities(Node plate)
+    // Each plate stands where its building is unless a card or another plate lies there: then it moves the least way, aside
+    // rather than up or down, to a spot inside the window that is clear of every card and plate. A plate that follows its
+    // building out of the view is left to go.
+    private void KeepClear()
     {
-        if (Node.Parent?.Find(ActivitiesPath) is not { } grid || plate.Parent is not { } space)
+        if (Node.Parent is not { } home || Node.Get<Widget>() is not { } own)
         {
             return;
         }
 
-        foreach (var button in grid.Children.Where(button => button.IsActiveInHierarchy).Select(button => UIGeometry.Measure(button, space)).OrderBy(box => box.Min.X))
+        var window = own.LocalRect.Shrink(new Vector2(Margin));
+        var cards = CardPaths.Select(path => home.Find(path)).OfType<Node>().Where(root => root.IsActiveInHierarchy)
+            .SelectMany(root => root.Children.Where(card => card.IsActive))
+            .Select(card => UIGeometry.Measure(card, Node)).Where(box => !box.IsEmpty && window.Overlaps(box)).ToList();
+        var shown = plates.Where(plate => plate.IsActive).ToList();
+        var boxes = shown.Select(plate => UIGeometry.Measure(plate, Node)).ToList();
+        for (var i = 0; i < shown.Count; i++)
         {
-            var own = UIGeometry.Measure(plate, space);
-            if (own.Min.X < button.Max.X && button.Min.X < own.Max.X && own.Min.Y < button.Max.Y && button.Min.Y < own.Max.Y)
+            var box = boxes[i];
+            if (!Within(window, box))
             {
-                // A plate that only grazes a button's top or foot steps off it upright, so as not to meet its neighbours.
-                var (up, down) = (button.Max.Y + Gap - own.Min.Y, own.Max.Y - button.Min.Y + Gap);
-                plate.LocalPosition += Math.Min(up, down) <= own.Height / 2
-                    ? new Vector3(0, up <= down ? up : -down, 0)
-                    : new Vector3(button.Max.X + Gap - own.Min.X, 0, 0);
+                continue;
             }
+
+            var others = cards.Concat(boxes.Where((_, j) => j != i)).ToList();
+            if (!others.Exists(other => Meet(box, other)) || ClearSpot(box, window, others) is not { } move)
+            {
+                continue;
+            }
+
+            shown[i].LocalPosition += new Vector3(move, 0);
+            boxes[i] = box.Offset(move);
         }
     }
+
+    // The least move, sideways counted at its length and upright at three times it, that puts the box inside the window and
+    // clear of the others, each way either none or flush against a side of one of them or of the window.
+    private static Vector2? ClearSpot(Box box, Box window, List<Box> others)
+    {
+        var xs = others.SelectMany(other => new[] { other.Max.X + Gap - box.Min.X, other.Min.X - Gap - box.Max.X })
+            .Append(window.Min.X - box.Min.X).Append(window.Max.X - box.Max.X).ToList();
+        var ys = others.SelectMany(other => new[] { other.Max.Y + Gap - box.Min.Y, other.Min.Y - Gap - box.Max.Y })
+            .Append(window.Min.Y - box.Min.Y).Append(window.Max.Y - box.Max.Y).ToList();
+        bool Clear(Vector2 move) => Within(window, box.Offset(move)) && !others.Exists(other => Meet(box.Offset(move), other));
+        float Cost(Vector2 move) => Math.Abs(move.X) + (UprightCost * Math.Abs(move.Y));
+        var moves = xs.Append(0).SelectMany(x => ys.Append(0).Select(y => new Vector2(x, y))).Where(Clear).ToList();
+        return moves.Count == 0 ? null : moves.MinBy(Cost);
+    }
+
+    private static bool Within(Box window, Box box) =>
+        box.Min.X >= window.Min.X - 0.5f && box.Max.X <= window.Max.X + 0.5f && box.Min.Y >= window.Min.Y - 0.5f && box.Max.Y <= window.Max.Y + 0.5f;
+
+    private static bool Meet(Box one, Box other) =>
+        one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
 
     // A building at the edge of the view keeps its whole plate on the screen rather than half of it; one that leaves the
     // view takes its plate out with it, from where it was held, so that the plate does not jump.
