@@ -5,10 +5,8 @@ namespace Zoru.LocalServer;
 /// <summary>Closes a stage fight: stars, drops, experience, gold and the first clear go into the role, and the result is told.</summary>
 internal static class FightPayout
 {
-    private const int Percent = 100;
-
     /// <summary>Drops are rolled from the fight's own seed, so a replayed fight drops the same.</summary>
-    private const int DropSalt = 0x5EED;
+    internal const int DropSalt = 0x5EED;
 
     public static FightFinish Finish(Role role, TableSet tables, int stageId, Fight fight, int seed)
     {
@@ -54,7 +52,7 @@ internal static class FightPayout
             role.RecordWin(stageId, conditions);
             TaskKind.RecordWin(role, stage);
             role.Today[Role.EntriesOf(stageId)]++;
-            goods.AddRange(Drops(tables, stageId, firstWin, new Random(seed ^ DropSalt)));
+            goods.AddRange(StageDrops.Roll(tables, stageId, firstWin, new Random(seed ^ DropSalt)));
         }
 
         // A link trial pays by the share of the foes' life taken, won or lost; its result shows those lines apart.
@@ -117,21 +115,4 @@ internal static class FightPayout
         cursecid0 = role.CurrentChapter(0),
         cursecid1 = role.CurrentChapter(1),
     };
-
-    /// <summary>What every win gives, what the first gives, and each chance drop that its roll lets through.</summary>
-    private static List<Goods> Drops(TableSet tables, int stageId, bool firstWin, Random random)
-    {
-        var goods = tables.Where("dictmustcopydown", "ID", stageId).Select(row => new Goods(row["code"], row.Int("count"))).ToList();
-        if (firstWin)
-        {
-            goods.AddRange(tables.Where("dictfirstcopydown", "copyID", stageId).Select(row => new Goods(row["goodscode"], row.Int("downsnum"))));
-        }
-
-        goods.AddRange(tables.Where("dictcopydown", "copyID", stageId)
-            .Where(row => random.Next(Percent) < row.Int("downperc"))
-            .Select(row => new Goods(row["goodscode"], row.Int("downsnum"))));
-
-        // One stack a kind: the result screen takes the first clear's share out of the stack that holds it.
-        return [.. goods.GroupBy(item => item.Code, StringComparer.Ordinal).Select(same => new Goods(same.Key, same.Sum(item => item.Count)))];
-    }
 }

@@ -11,7 +11,6 @@ internal static class Sweeps
 {
     public const string NotEnoughStars = "92103";
     public const int MostRounds = 50;
-    private const int Percent = 100;
     private const int AllStars = 3;
     private const int StoryChapter = 0;
     private const int EliteChapter = 1;
@@ -37,7 +36,7 @@ internal static class Sweeps
         for (var round = 0; round < rounds; round++)
         {
             role.Today.Use(entries);
-            reply.downlist.Add(role.Grant(Drops(request.Tables, stageId, request.Random)));
+            reply.downlist.Add(role.Grant(StageDrops.Roll(request.Tables, stageId, firstWin: false, request.Random)));
         }
 
         (reply.enternum, reply.curlev, reply.curexp, reply.needexp) = (role.Today[entries], role.Level, role.Player.Profile.Exp, role.NeededExp);
@@ -55,16 +54,6 @@ internal static class Sweeps
         }));
         reply.uplev = role.Level - levelBefore;
         request.Reply(Cmd.ReceiveServerSweep, reply);
-    }
-
-    /// <summary>What every win gives, and each chance drop that its roll lets through.</summary>
-    public static List<Goods> Drops(TableSet tables, int stageId, Random random)
-    {
-        var goods = tables.Where("dictmustcopydown", "ID", stageId).Select(row => new Goods(row["code"], row.Int("count"))).ToList();
-        goods.AddRange(tables.Where("dictcopydown", "copyID", stageId)
-            .Where(row => random.Next(Percent) < row.Int("downperc"))
-            .Select(row => new Goods(row["goodscode"], row.Int("downsnum"))));
-        return [.. goods.GroupBy(item => item.Code, StringComparer.Ordinal).Select(same => new Goods(same.Key, same.Sum(item => item.Count)))];
     }
 
     private static List<(int secid, int unlock, int sectionstar, string ifaward, int unlockcopy)> Chapters(Role role) =>

@@ -87,4 +87,60 @@ public sealed class SweepTests : ServerTest
         Assert.Equal(3, client.Ask<CopySweep>(Cmd.RequestSweep, Cmd.ReceiveServerSweep, login.rid, Elite, 3).enternum);
         Assert.Equal(FightCodes.NoAttemptsLeft, client.Refusal(Cmd.RequestSweep, login.rid, Elite, 1));
     }
+
+    /// <summary>
+    /// A sweep's round and a win roll the stage's drops by one rule: from the same roll they drop the same, and only the
+    /// first clear adds the stage's first-clear share (its hero a card of its own, its goods on their stacks).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void ASweepsRoundDropsWhatAWinOfTheSameRollDropsAndOnlyTheFirstClearAddsItsShare(int seed)
+    {
+        Server.StartWith(role =>
+        {
+            role.WinNeedsOf(Stage);
+            role.Player.Profile.Level = 60;
+            foreach (var card in role.Team)
+            {
+                role.AddCardExp(card, 10_000_000);
+            }
+        });
+        var (client, login) = NewPlayer();
+
+        (SomeDown Drops, int Seed) Win()
+        {
+            var finish = Server.PlayStage(login.rid, Stage).Finish!;
+            Assert.Equal(1, finish.winlose);
+            return (finish.downlist.Single(), Server.WithRole(login.rid, role => role.Player.Get<FightInProgress>().Seed));
+        }
+
+        SomeDown SweepWith(int fightSeed)
+        {
+            Server.Random = new Random(fightSeed ^ FightPayout.DropSalt);
+            return client.Ask<CopySweep>(Cmd.RequestSweep, Cmd.ReceiveServerSweep, login.rid, Stage, 1).downlist.Single();
+        }
+
+        static Dictionary<string, long> Props(SomeDown drops) => drops.myprops.ToDictionary(prop => prop.propcode, prop => prop.propsnum);
+
+        Server.Random = new Random(seed);
+        var (first, firstSeed) = Win();
+        var swept = SweepWith(firstSeed);
+        var share = Server.Tables.Where("dictfirstcopydown", "copyID", Stage).ToLookup(row => row["goodscode"].StartsWith('C'), row => (Code: row["goodscode"], Count: row.Int("downsnum")));
+        var withShare = Props(swept);
+        foreach (var (code, count) in share[false])
+        {
+            withShare[code] = withShare.GetValueOrDefault(code) + count;
+        }
+
+        Assert.Equal(withShare.OrderBy(pair => pair.Key, StringComparer.Ordinal), Props(first).OrderBy(pair => pair.Key, StringComparer.Ordinal));
+        Assert.Equal(share[true].Select(card => card.Code), first.downcards.Select(card => card.cardcode));
+        Assert.Empty(swept.downcards);
+
+        Server.Random = new Random(seed + 100);
+        var (again, againSeed) = Win();
+        Assert.Equal(Props(again), Props(SweepWith(againSeed)));
+        Assert.Empty(again.downcards);
+    }
 }
