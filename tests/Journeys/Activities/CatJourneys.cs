@@ -61,16 +61,7 @@ public static class CatJourneys
     [Journey]
     public static void TheCatsGiftIsClaimedThoughItsDialogueClosesAtOnce(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.WaitUntil(() => OnlineRewardData.nowGift is not null && OnlineRewardMgr.GetInst() is not null, "the cat and its gift");
-        var cat = OnlineRewardMgr.GetInst()!;
-        game.Wait(62);
-        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(62));
-        game.WaitUntil(() => cat.State == OnlineRewardMgr.Cat_State.Reward && cat.CanClickButton && !CameraManager.Get().IsCameraMoving(), "the cat waiting with its gift", 120);
-        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
-        game.TapCat();
-        game.WaitForText("Meow! Your gift is ready.");
+        var (id, gold) = game.TapTheCatWithItsGiftDue();
         Assert.True(P_CatDialogue.ClaimPending, "the claim still to be sent when the dialogue closes");
         game.Click("P_CatDialogue/Btn");
         game.WaitForGone("P_CatDialogue");
@@ -87,6 +78,18 @@ public static class CatJourneys
     [Journey]
     public static void TheCatsDialogueTappedWhileTheCameraFliesClosesAtTheFirstTap(Game game)
     {
+        var (id, gold) = game.TapTheCatWithItsGiftDue();
+        Assert.True(CameraManager.Get().IsCameraMoving(), "the camera still on its way to the cat");
+        game.ClickAt(Game.PositionOf(game.WaitFor("P_CatDialogue/Btn")));
+        game.WaitForGone("P_CatDialogue", 10);
+        game.CloseRewards();
+        Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main"), "the town back");
+    }
+
+    /// <summary>Signs in, lets the first gift come due, and taps the cat that waits with it; gives the role and its gold before.</summary>
+    private static (long Id, long Gold) TapTheCatWithItsGiftDue(this Game game)
+    {
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.WaitUntil(() => OnlineRewardData.nowGift is not null && OnlineRewardMgr.GetInst() is not null, "the cat and its gift");
@@ -97,12 +100,7 @@ public static class CatJourneys
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.TapCat();
         game.WaitForText("Meow! Your gift is ready.");
-        Assert.True(CameraManager.Get().IsCameraMoving(), "the camera still on its way to the cat");
-        game.ClickAt(Game.PositionOf(game.WaitFor("P_CatDialogue/Btn")));
-        game.WaitForGone("P_CatDialogue", 10);
-        game.CloseRewards();
-        Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
-        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main"), "the town back");
+        return (id, gold);
     }
 
     private static void TapCat(this Game game)

@@ -48,9 +48,7 @@ public static class RealmMidnightJourneys
             server.WithRole(id, role => ((long)role.Today["buypower"], (long)role.Today["buygold"], role.Count(Goods.Diamonds)));
 
         // The day's first two, at 50 each.
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-        game.WaitFor("P_BuyTwo");
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        OpenTheBox(game, BuyResourceMgr.BuyResType.RES_POWER);
         game.Click("P_BuyTwo/Plus");
         Assert.Equal(("100", "Quantity 2 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
         game.Click("P_BuyTwo/Buy");
@@ -65,10 +63,7 @@ public static class RealmMidnightJourneys
         game.Shot("stamina-box-before-midnight", 0);
 
         game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
-        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity).EndsWith(" of 4", StringComparison.Ordinal), "the new day's purchases");
-        game.WaitForReplies();
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-        Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+        SeesTheNewDaysFirstPrice(game);
         Assert.Equal((0L, 0L, 900L), Held());
         game.Shot("stamina-box-after-midnight", 0);
 
@@ -79,9 +74,7 @@ public static class RealmMidnightJourneys
         game.Back();
         game.WaitForGone("P_BuyTwo");
 
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
-        game.WaitFor("P_BuyTwo");
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        OpenTheBox(game, BuyResourceMgr.BuyResType.RES_GOLD);
         Assert.Equal(("10", "Quantity 1 of 7"), (game.TextOf(Price), game.TextOf(Quantity)));
     }
 
@@ -93,18 +86,7 @@ public static class RealmMidnightJourneys
     public static void TheStaminaBoxOpenWhileTheLinkIsDownAtMidnightShowsTheNewDaysPriceOnceBack(Game game)
     {
         game.RealmTimeOfDay = new TimeSpan(23, 59, 0);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Vip = 2;
-            role.Stamina.Value = 0;
-            role.Today["buypower"] = 2;
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-        game.WaitFor("P_BuyTwo");
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-        Assert.Equal(("100", "Quantity 1 of 2"), (game.TextOf(Price), game.TextOf(Quantity)));
+        OpenTheBoxAtTheThirdsPrice(game);
         var evening = TimerMagr.Get().LocalDateTimeNow;
         Assert.True(evening.Hour == 23, $"the box opened before midnight, at {evening:HH:mm:ss}");
 
@@ -122,10 +104,7 @@ public static class RealmMidnightJourneys
         server.Game.Clock.Now = new DateTimeOffset(DateTime.SpecifyKind(TimerMagr.Get().LocalDateTimeNow, DateTimeKind.Unspecified), TimeSpan.FromHours(8));
         game.Click("Connect/#Reconnect");
         game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin", 60);
-        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity).EndsWith(" of 4", StringComparison.Ordinal), "the new day's purchases");
-        game.WaitForReplies();
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-        Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+        SeesTheNewDaysFirstPrice(game);
     }
 
     /// <summary>
@@ -138,21 +117,9 @@ public static class RealmMidnightJourneys
     public static void ASignInReadBeforeMidnightAndAnsweredAfterItLeavesTheNewDaysCounts(Game game)
     {
         game.RealmTimeOfDay = new TimeSpan(23, 59, 20);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Vip = 2;
-            role.Stamina.Value = 0;
-            role.Today["buypower"] = 2;
-            role.Today["buygold"] = 3;
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
+        var id = OpenTheBoxAtTheThirdsPrice(game, goldBought: 3);
         var (server, me, net) = (game.Server.Game, CharMagr.MyData!, NetManager.Get());
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-        game.WaitFor("P_BuyTwo");
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-        Assert.Equal(("100", "Quantity 1 of 2"), (game.TextOf(Price), game.TextOf(Quantity)));
-        DateTime Realm() => server.Clock.Now.ToOffset(TimeSpan.FromHours(8)).DateTime;
+        DateTime Realm() => RealmNow(server);
         var midnight = Realm().Date.AddDays(1);
         Assert.True(Realm() < midnight.AddSeconds(-4), $"the box opened before midnight, at {Realm():HH:mm:ss}");
 
@@ -173,9 +140,7 @@ public static class RealmMidnightJourneys
         game.WaitForReplies();
         Assert.Equal((0L, 0L), server.WithRole(id, role => ((long)role.Today["buypower"], (long)role.Today["buygold"])));
         Assert.Equal((0, 0), (me.buyPower, me.buyGold));
-        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity).EndsWith(" of 4", StringComparison.Ordinal), "the new day's purchases");
-        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
-        Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+        SeesTheNewDaysFirstPrice(game);
         Assert.Equal(2, loads.Count);
 
         // The answer's time set the clock back before midnight: passing it again turns no day a second time.
@@ -197,7 +162,7 @@ public static class RealmMidnightJourneys
         game.Server.Game.StartWith(role => (role.Today["buypower"], role.Today["buygold"]) = (2, 3));
         var id = game.SignIn();
         var server = game.Server.Game;
-        DateTime Realm() => server.Clock.Now.ToOffset(TimeSpan.FromHours(8)).DateTime;
+        DateTime Realm() => RealmNow(server);
         var midnight = Realm().Date.AddDays(1);
         Assert.True(Realm() < midnight.AddSeconds(-10), $"signed in well before midnight, at {Realm():HH:mm:ss}");
 
@@ -430,6 +395,46 @@ public static class RealmMidnightJourneys
         game.WaitForReplies();
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today[used]));
     }
+
+    /// <summary>Opens the stamina or gold box at its least quantity.</summary>
+    private static void OpenTheBox(Game game, BuyResourceMgr.BuyResType type)
+    {
+        BuyResourceMgr.Get().ShowBuyResPanel(type);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+    }
+
+    /// <summary>
+    /// Signs in a VIP 2 role out of stamina with two of the day's stamina purchases made (and the gold ones given), and opens
+    /// the stamina box at the third's price.
+    /// </summary>
+    private static long OpenTheBoxAtTheThirdsPrice(Game game, int goldBought = 0)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+            role.Today["buypower"] = 2;
+            role.Today["buygold"] = goldBought;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        OpenTheBox(game, BuyResourceMgr.BuyResType.RES_POWER);
+        Assert.Equal(("100", "Quantity 1 of 2"), (game.TextOf(Price), game.TextOf(Quantity)));
+        return id;
+    }
+
+    /// <summary>The stamina box, open across midnight, comes to the new day's four purchases, the first at its price.</summary>
+    private static void SeesTheNewDaysFirstPrice(Game game)
+    {
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity).EndsWith(" of 4", StringComparison.Ordinal), "the new day's purchases");
+        game.WaitForReplies();
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("50", "Quantity 1 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
+    }
+
+    /// <summary>The realm's time of day, as the server's clock stands.</summary>
+    private static DateTime RealmNow(GameServer server) => server.Clock.Now.ToOffset(TimeSpan.FromHours(8)).DateTime;
 
     private static void CloseRewards(Game game)
     {

@@ -106,7 +106,7 @@ public static class HalfRealTimeJourneys
         game.Shot("half-pvp-after-the-shop");
     }
 
-    private static long SignInToTheRivals(Game game, Action<Role> start)
+    internal static long SignInToTheRivals(Game game, Action<Role> start)
     {
         game.Server.Game.StartWith(start);
         var id = game.SignIn();

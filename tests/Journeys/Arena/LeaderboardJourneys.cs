@@ -87,7 +87,7 @@ public static class LeaderboardJourneys
     }
 
     /// <summary>Signs in a warden of level 40 and opens the boards from the town's rank button.</summary>
-    private static Client.Features.Arena.P_Rank OpenTheBoards(Game game)
+    internal static Client.Features.Arena.P_Rank OpenTheBoards(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
         game.SignIn();

@@ -12,12 +12,7 @@ public static class LeaderboardShapeJourneys
     [Journey]
     public static void ATallWindowsLeaderboardShowsMoreRowsOverTheOwnRow(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnRank");
-        game.WaitFor($"{Rows}/Rank1");
+        LeaderboardJourneys.OpenTheBoards(game);
         game.WaitForReplies();
         game.Wait(0.2);
         var wide = game.RowsInView(View, Rows);

@@ -2,6 +2,7 @@ using Zoru.Client.App;
 using Zoru.Client.Features.Cards;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Guild;
 
 namespace Zoru.Journeys.Cards;
 
@@ -9,17 +10,19 @@ public static class StrongerJourneys
 {
     private const string Rows = "P_Stronger/Entries/Rows";
 
+    /// <summary>Signs in at a level that opens the guide to growing and opens it from the town, its entries drawn.</summary>
+    internal static void OpenTheGuide(Game game)
+    {
+        game.SignInAtLevel20();
+        game.Click("Main/BtnStronger");
+        game.WaitFor($"{Rows}/Entry0/Anchor/BtnGo");
+    }
+
     /// <summary>From the town, the guide lists its categories once however often it opens, and its buttons lead into real screens.</summary>
     [Journey(Gallery = true)]
     public static void TheGuideLeadsIntoTheScreensThatGrow(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-
-        game.Click("Main/BtnStronger");
-        game.WaitFor($"{Rows}/Entry0/Anchor/BtnGo");
+        OpenTheGuide(game);
         Assert.Equal(ZKLangurage.Text("IDS_Stronger_Desc_101"), game.TextOf($"{Rows}/Entry0/Anchor/Name"));
         game.Shot("stronger", 0.3);
 

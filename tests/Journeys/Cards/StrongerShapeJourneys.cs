@@ -12,12 +12,7 @@ public static class StrongerShapeJourneys
     [Journey]
     public static void ATallWindowsGuideToGrowingListsMoreEntries(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnStronger");
-        game.WaitFor($"{Rows}/Entry0/Anchor/BtnGo");
+        StrongerJourneys.OpenTheGuide(game);
         game.Wait(0.2);
         var entries = game.Find(Rows)!.Children.Count(row => row.IsActiveInHierarchy);
         var wide = game.RowsInView(View, Rows);

@@ -242,14 +242,7 @@ public static class BefallJourneys
     [Journey(Gallery = true)]
     public static void TheMilestonePanelShowsItsOwnersCountAndSendsItsClaims(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Get<BefallRun>().Count = 6);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/befallButton");
-        var befall = game.WaitForBosses();
+        var (id, befall) = game.OpenTheIncursionWithSixFought();
 
         // The fate duel's window opens this panel; here the incursion's state fills it as its owner would.
         GameUIManager.Get().Show(PageNameConst.P_CumulativeReward);
@@ -320,6 +313,19 @@ public static class BefallJourneys
         game.WaitForReplies();
         Assert.Equal(hub, eye.Position);
         Assert.True(cameras.IsCameraIdle);
+    }
+
+    /// <summary>Signs in with six incursions fought, the milestones they reach to claim, and opens the incursion's bosses.</summary>
+    public static (long Id, P_BefallFight Befall) OpenTheIncursionWithSixFought(this Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<BefallRun>().Count = 6);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/befallButton");
+        return (id, game.WaitForBosses());
     }
 
     /// <summary>Waits for the window with all three bosses standing and the camera at rest, and gives it.</summary>

@@ -17,14 +17,7 @@ public static class BefallRedrawJourneys
     [Journey]
     public static void ARewardsBoxsOkTappedAsTheIncursionIsDrawnAgainClosesIt(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Get<BefallRun>().Count = 6);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/befallButton");
-        game.WaitForBosses();
+        var (id, _) = game.OpenTheIncursionWithSixFought();
         foreach (var (milestone, pressedFirst) in new[] { (1, false), (2, true) })
         {
             game.Click($"{Panel}/Milestone{milestone}/Claim");

@@ -1,6 +1,7 @@
 using Zoru.Client.Features.Social;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
+using Zoru.Journeys.Guild;
 
 namespace Zoru.Journeys.Social;
 
@@ -61,12 +62,7 @@ public static class ChatJourneys
     public static void APrivateTalkWithARegularIsFoundAgainAfterARestart(Game game)
     {
         const string Line = "Fancy a duel later?";
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.OpenPrivateChat("Mirelle");
-        game.WaitFor("Chat/PartnerBar/BtnBack");
+        game.SignInToAPrivateTalkWith("Mirelle");
         if (game.Run == 2)
         {
             // The history file kept both sides of the talk.
@@ -174,12 +170,7 @@ public static class ChatJourneys
     [Journey(Runs = 2)]
     public static void ALongPrivateTalkOpensAtItsNewestLine(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.OpenPrivateChat("Mirelle");
-        game.WaitFor("Chat/PartnerBar/BtnBack");
+        game.SignInToAPrivateTalkWith("Mirelle");
         if (game.Run == 2)
         {
             // The kept talk, read again after a restart.
@@ -297,10 +288,7 @@ public static class ChatJourneys
 
     private static void OpenTheWorldChat(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInAtLevel20();
         game.Click("Main/Ticker");
         game.WaitFor("Chat/Board");
         game.Click("Chat/Tabs/World");

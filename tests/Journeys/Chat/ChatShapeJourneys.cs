@@ -9,12 +9,7 @@ public static class ChatShapeJourneys
     [Journey]
     public static void ATallWindowsChatShowsMoreOfATalkDownToTheInput(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.OpenPrivateChat("Mirelle");
-        game.WaitFor("Chat/PartnerBar/BtnBack");
+        game.SignInToAPrivateTalkWith("Mirelle");
 
         // Seven lines, each answered: more rows than the layout's own height shows.
         const string Last = "The last line of the talk.";

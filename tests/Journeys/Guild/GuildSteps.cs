@@ -56,6 +56,20 @@ public static class GuildSteps
         game.WaitForReplies();
     }
 
+    /// <summary>Signs in the guild's captain and opens the guild war's page from the hall, its state in.</summary>
+    public static long OpenTheWarAsCaptain(this Game game)
+    {
+        game.SeedCaptain();
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.EnterTheHall();
+        game.Click("P_GuildMain/Entries/BtnWar");
+        game.WaitFor("P_GuildPVP/FightBtn");
+        game.WaitForReplies();
+        return id;
+    }
+
     /// <summary>The market's tab of the guild's store, once its goods have come.</summary>
     public static BaseShopLogic OpenTheGuildStore(this Game game)
     {

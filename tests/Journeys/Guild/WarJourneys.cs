@@ -25,15 +25,7 @@ public static class WarJourneys
     {
         game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
         game.SetRealmTime(TuesdayMorning);
-        game.SeedCaptain();
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-
-        game.EnterTheHall();
-        game.Click("P_GuildMain/Entries/BtnWar");
-        game.WaitFor("P_GuildPVP/FightBtn");
-        game.WaitForReplies();
+        var id = game.OpenTheWarAsCaptain();
         Assert.Equal((GuildSteps.Mine, "Emberhall"), (game.TextOf("P_GuildPVP/SelfGuildName"), game.TextOf("P_GuildPVP/OtherGuildName")));
         Assert.Contains("0:00:", game.TextOf("P_GuildPVP/CountdownLabel"));
         game.Shot("guild-war-home");

@@ -13,14 +13,7 @@ public static class WarShapeJourneys
     public static void ATallWindowsWarRewardsListMoreTiersUnderTheirButtons(Game game)
     {
         game.SetRealmTime(Tuesday);
-        game.SeedCaptain();
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.EnterTheHall();
-        game.Click("P_GuildMain/Entries/BtnWar");
-        game.WaitFor("P_GuildPVP/FightBtn");
-        game.WaitForReplies();
+        game.OpenTheWarAsCaptain();
         game.Click("P_GuildPVP/PreviewBtn");
         game.WaitFor("P_GuildPVPPreview/Grid/Item/goodGrid/P340001");
         game.Wait(0.2);

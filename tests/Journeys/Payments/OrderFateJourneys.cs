@@ -19,22 +19,17 @@ namespace Zoru.Journeys.Payments;
 /// </summary>
 public static class OrderFateJourneys
 {
+    private const string FundBuy = "P_GrowthFund/Body/Head/Buy";
+
     [Journey(Gallery = true)]
     public static void AGrowthFundPaidAsTheLinkBreaksIsToldAsGoneThroughAndNotOfferedAgain(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnGrowthFund");
-        game.WaitFor("P_GrowthFund");
-        game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Head/Buy").StartsWith("Buy for", StringComparison.Ordinal), "the fund's offer");
-        game.WaitForReplies();
+        var id = OpenTheGrowthFund(game);
 
-        OrderCutAsItsAnswerLeaves(game, "P_GrowthFund/Body/Head/Buy", Cmd.ReceiveGrowthFund, "growth-fund-paid-as-the-link-breaks", () =>
-            game.TextOf("P_GrowthFund/Body/Head/Buy") == "Fund bought" && game.TextOf("P_GrowthFund/Body/Rows/Row1/Paid") == "Claim");
+        OrderCutAsItsAnswerLeaves(game, FundBuy, Cmd.ReceiveGrowthFund, "growth-fund-paid-as-the-link-breaks", () =>
+            game.TextOf(FundBuy) == "Fund bought" && game.TextOf("P_GrowthFund/Body/Rows/Row1/Paid") == "Claim");
         Assert.True(game.Server.Game.WithPlayer(id, player => player.Get<GrowthFunds>().Fund(0).Bought));
-        Assert.False(Live(game, "P_GrowthFund/Body/Head/Buy"), "the fund bought is offered again");
+        Assert.False(Live(game, FundBuy), "the fund bought is offered again");
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
     }
 
@@ -61,20 +56,9 @@ public static class OrderFateJourneys
     /// <summary>Buys the growth fund with its order's answer spoiled and its pushes and state held, and lets them through.</summary>
     private static void FundOrderedWithItsAnswer(Game game, Action<ReplyFaults> spoil)
     {
-        const string Buy = "P_GrowthFund/Body/Head/Buy";
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnGrowthFund");
-        game.WaitFor("P_GrowthFund");
-        game.WaitUntil(() => game.TextOf(Buy).StartsWith("Buy for", StringComparison.Ordinal), "the fund's offer");
-        game.WaitForReplies();
+        var id = OpenTheGrowthFund(game);
         var server = game.Server.Game;
-        var told = new List<string>();
-        void Hear(ZKNetErrorMsgData error) => told.Add($"{error.Code}:{error.cmdBind}");
-        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
-        try
+        HearingTheGuard(told =>
         {
             var orders = game.CountRequests(Cmd.Order);
             spoil(server.Faults);
@@ -84,31 +68,27 @@ public static class OrderFateJourneys
             // The fund's state, as the window is drawn again from the role's load and as the order's fate is asked.
             server.Faults.Delay(Cmd.ReceiveGrowthFund);
             server.Faults.Delay(Cmd.ReceiveGrowthFund);
-            game.Click(Buy);
+            game.Click(FundBuy);
 
             // A garbled answer has the role's load asked at once, whose answer may take the words to wait away within a frame.
             var waiting = "popmsg" + ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
             game.WaitUntil(() => game.Log.Entries.Any(entry => entry.Message.Contains(waiting, StringComparison.Ordinal)), "the words to wait", 60);
             game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
             game.Step(10);
-            Assert.False(Live(game, Buy), "the fund's Buy offered before its state came");
-            game.ClickAt(Game.PositionOf(game.Find(Buy)!));
+            Assert.False(Live(game, FundBuy), "the fund's Buy offered before its state came");
+            game.ClickAt(Game.PositionOf(game.Find(FundBuy)!));
             game.Step(10);
             Assert.Single(orders);
 
             server.Faults.Release();
             server.Faults.Clear();
             game.WaitForReplies();
-            game.WaitUntil(() => game.TextOf(Buy) == "Fund bought", "the fund bought");
-            Assert.False(Live(game, Buy), "the fund bought is offered again");
+            game.WaitUntil(() => game.TextOf(FundBuy) == "Fund bought", "the fund bought");
+            Assert.False(Live(game, FundBuy), "the fund bought is offered again");
             Assert.Single(orders);
-            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_awaited}:{Cmd.Order}"], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
+            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_awaited}:{Cmd.Order}"], told);
             Assert.True(server.WithPlayer(id, player => player.Get<GrowthFunds>().Fund(0).Bought));
-        }
-        finally
-        {
-            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
-        }
+        });
     }
 
     /// <summary>
@@ -119,26 +99,15 @@ public static class OrderFateJourneys
     [Journey]
     public static void AGrowthFundPaidAsTheServerStopsIsToldAsGoneThroughAndNotOfferedAgain(Game game)
     {
-        const string Buy = "P_GrowthFund/Body/Head/Buy";
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnGrowthFund");
-        game.WaitFor("P_GrowthFund");
-        game.WaitUntil(() => game.TextOf(Buy).StartsWith("Buy for", StringComparison.Ordinal), "the fund's offer");
-        game.WaitForReplies();
+        var id = OpenTheGrowthFund(game);
         game.AllowSocketErrors();
         var server = game.Server.Game;
-        var told = new List<string>();
-        void Hear(ZKNetErrorMsgData error) => told.Add($"{error.Code}:{error.cmdBind}");
-        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
-        try
+        HearingTheGuard(told =>
         {
             server.Faults.Delay(Cmd.ReauestDailySignIn);
             server.Faults.Delay(Cmd.Receivechargefinish);
             server.Faults.Delay(Cmd.ReceiveGrowthFundInfo);
-            game.Click(Buy);
+            game.Click(FundBuy);
             game.WaitUntil(() => server.WithPlayer(id, player => player.Get<GrowthFunds>().Fund(0).Bought), "the fund paid");
             var login = NetManager.Get().loginSuccess;
             var restarted = game.RestartServer().Game;
@@ -146,17 +115,13 @@ public static class OrderFateJourneys
             restarted.Handled += command => orders.Enqueue(command is Cmd.Order or Cmd.SendMsg_sendOrder ? command : (short)0);
             game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
             game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
-            game.WaitUntil(() => game.TextOf(Buy) == "Fund bought", "the fund bought");
+            game.WaitUntil(() => game.TextOf(FundBuy) == "Fund bought", "the fund bought");
             game.WaitForReplies();
-            Assert.False(Live(game, Buy), "the fund bought is offered again");
-            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_applied}:{Cmd.Order}"], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
+            Assert.False(Live(game, FundBuy), "the fund bought is offered again");
+            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_applied}:{Cmd.Order}"], told);
             Assert.DoesNotContain(orders, command => command != 0);
             Assert.Single(restarted.WithPlayer(id, player => player.Get<Charges>().Settled));
-        }
-        finally
-        {
-            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
-        }
+        });
     }
 
     [Journey(Gallery = true)]
@@ -226,10 +191,7 @@ public static class OrderFateJourneys
         game.WaitForReplies();
         game.AllowSocketErrors();
         var server = game.Server.Game;
-        var told = new List<string>();
-        void Hear(ZKNetErrorMsgData error) => told.Add($"{error.Code}:{error.cmdBind}");
-        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
-        try
+        HearingTheGuard(told =>
         {
             var asks = game.CountRequests(Cmd.RequestActivegoodawardInfo);
             server.Faults.Cut(Cmd.ReauestDailySignIn);
@@ -246,13 +208,9 @@ public static class OrderFateJourneys
             game.WaitForReplies();
             Assert.Equal(2, asks.Count);
             Assert.False(OrderWaits.AnOrderWaits);
-            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_applied}:{Cmd.Order}"], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
+            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_applied}:{Cmd.Order}"], told);
             Assert.True(server.WithRole(id, role => role.Player.Get<GiftIn7D>().Bought));
-        }
-        finally
-        {
-            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
-        }
+        });
     }
 
     [Journey(Gallery = true)]
@@ -308,6 +266,46 @@ public static class OrderFateJourneys
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
     }
 
+    /// <summary>Signs in at a level that the fund asks and opens it, its offer drawn and every reply in.</summary>
+    private static long OpenTheGrowthFund(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGrowthFund");
+        game.WaitFor("P_GrowthFund");
+        game.WaitUntil(() => game.TextOf(FundBuy).StartsWith("Buy for", StringComparison.Ordinal), "the fund's offer");
+        game.WaitForReplies();
+        return id;
+    }
+
+    /// <summary>
+    /// Plays with the send guard's words that the client tells (the time-out's, the wait's, the went-through's) heard as
+    /// "code:command", and stops hearing however the play ends.
+    /// </summary>
+    private static void HearingTheGuard(Action<List<string>> play)
+    {
+        var told = new List<string>();
+        void Hear(ZKNetErrorMsgData error)
+        {
+            if (error.Code.StartsWith("2000", StringComparison.Ordinal))
+            {
+                told.Add($"{error.Code}:{error.cmdBind}");
+            }
+        }
+
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            play(told);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+    }
+
     private static bool Live(Game game, string path) =>
         game.IsShown(path) && game.Find(path)?.Get<Zoru.Engine.UI.Button>() is { Interactable: true, HeldBy: null };
 
@@ -322,10 +320,7 @@ public static class OrderFateJourneys
         game.AllowSocketErrors();
         var server = game.Server.Game;
         var wentThrough = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
-        var told = new List<string>();
-        void Hear(ZKNetErrorMsgData error) => told.Add($"{error.Code}:{error.cmdBind}");
-        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
-        try
+        HearingTheGuard(told =>
         {
             var orders = game.CountRequests(Cmd.Order);
             var login = NetManager.Get().loginSuccess;
@@ -373,7 +368,7 @@ public static class OrderFateJourneys
             game.WaitUntil(heldShown, "the window drawn with the purchase held");
             game.Shot(shot, 0);
             game.WaitForReplies();
-            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_applied}:{Cmd.Order}"], told.Where(code => code.StartsWith("2000", StringComparison.Ordinal)));
+            Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_applied}:{Cmd.Order}"], told);
 
             // Pressed again, the purchase held places nothing.
             if (game.IsShown(button))
@@ -384,10 +379,6 @@ public static class OrderFateJourneys
             }
 
             Assert.Single(orders);
-        }
-        finally
-        {
-            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
-        }
+        });
     }
 }

@@ -1,4 +1,5 @@
 using Zoru.Engine;
+using Zoru.Journeys.Arena;
 using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Shop;
@@ -12,14 +13,7 @@ public static class ExchangeShapeJourneys
     [Journey]
     public static void ATallWindowsExchangeListsMoreGoodsUnderTheBalances(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/HalfPvPBtn");
-        game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");
-        game.WaitForReplies();
+        HalfRealTimeJourneys.SignInToTheRivals(game, role => role.Player.Profile.Level = 20);
         game.Click("HalfPvP/BtnShop");
         game.WaitFor("Exchange/exchange_item_0");
         game.WaitForReplies();

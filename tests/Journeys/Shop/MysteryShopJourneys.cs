@@ -89,12 +89,7 @@ public static class MysteryShopJourneys
     [Journey(Runs = 2)]
     public static void WhatTheMarketSoldStaysSoldAfterARestart(Game game)
     {
-        game.Server.Game.Random = new Random(5);
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/shop_item_5");
+        var id = OpenTheMarket(game, role => role.Player.Wallet.Diamonds = 1_000);
         var me = CharMagr.MyData!;
         const string Code = "P120001";
         if (game.Run == 2)
@@ -124,12 +119,7 @@ public static class MysteryShopJourneys
     [Journey(Gallery = true)]
     public static void ThreePurchasesInTheMarketEarnItsFirstPurchaseReward(Game game)
     {
-        game.Server.Game.Random = new Random(5);
-        game.Server.Game.StartWith(role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/shop_item_5");
+        var id = OpenTheMarketWithMoneyToSpend(game);
         game.Click("Shop/BtnReward");
         game.WaitFor("ScoreRect/3/BtnCantGet");
         game.Click("ScoreRect/BtnClose");
@@ -157,12 +147,7 @@ public static class MysteryShopJourneys
     [Journey(Gallery = true)]
     public static void ATappedGoodShowsItsDetailWhereItIsBought(Game game)
     {
-        game.Server.Game.Random = new Random(5);
-        game.Server.Game.StartWith(role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/shop_item_5");
+        var id = OpenTheMarketWithMoneyToSpend(game);
 
         var good = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).First();
         var held = CharMagr.MyData!.GetBagData()!.CountOf(good.goodCode);
@@ -187,12 +172,7 @@ public static class MysteryShopJourneys
     [Journey]
     public static void APurchaseAnsweredAfterItsTimeOutLeavesTheBagAsTheServerHoldsIt(Game game)
     {
-        game.Server.Game.Random = new Random(5);
-        game.Server.Game.StartWith(role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/shop_item_5");
+        var id = OpenTheMarketWithMoneyToSpend(game);
         void ShowsWhatTheServerHolds(string when)
         {
             var (client, server) = Soak.RandomPlayer.Balances(game, id);
@@ -221,4 +201,19 @@ public static class MysteryShopJourneys
         game.WaitForReplies();
         ShowsWhatTheServerHolds("after the late answer");
     }
+
+    /// <summary>Signs in with the role given its start, on the server's fixed roll, and opens the market with its goods.</summary>
+    private static long OpenTheMarket(Game game, Action<Role> start)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(start);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        return id;
+    }
+
+    private static long OpenTheMarketWithMoneyToSpend(Game game) =>
+        OpenTheMarket(game, role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
 }
