@@ -55,15 +55,8 @@ internal sealed class CallGraph(Assembly assembly)
     {
         var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
         OpCode? made = null;
-        for (var at = 0; at < il.Length;)
+        foreach (var (code, at, _) in Instructions(il))
         {
-            var value = (short)il[at++];
-            if (value == 0xFE)
-            {
-                value = (short)(0xFE00 | il[at++]);
-            }
-
-            var code = Codes[value];
             MemberInfo? stored = null;
             if (code == OpCodes.Stfld || code == OpCodes.Stsfld)
             {
@@ -80,7 +73,6 @@ internal sealed class CallGraph(Assembly assembly)
                 yield return (stored, made);
             }
 
-            at += OperandSize(code, il, at);
             made = Arithmetic.Contains(code) ? code : code.Name!.StartsWith("conv.", StringComparison.Ordinal) ? made : null;
         }
     }
@@ -93,15 +85,8 @@ internal sealed class CallGraph(Assembly assembly)
     {
         var (texts, delegates) = (new List<string>(), new List<MethodBase>());
         var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
-        for (var at = 0; at < il.Length;)
+        foreach (var (code, at, _) in Instructions(il))
         {
-            var value = (short)il[at++];
-            if (value == 0xFE)
-            {
-                value = (short)(0xFE00 | il[at++]);
-            }
-
-            var code = Codes[value];
             if (code == OpCodes.Ldstr)
             {
                 texts.Add(method.Module.ResolveString(BitConverter.ToInt32(il, at)));
@@ -110,8 +95,6 @@ internal sealed class CallGraph(Assembly assembly)
             {
                 delegates.Add(made);
             }
-
-            at += OperandSize(code, il, at);
         }
 
         return (texts, delegates);
@@ -148,9 +131,9 @@ internal sealed class CallGraph(Assembly assembly)
             return top;
         }
 
-        for (var at = 0; at < il.Length;)
+        foreach (var (code, operandAt, at) in Instructions(il))
         {
-            if (landings.TryGetValue(at, out var landed) && (unreached || stack.Count == 0))
+            if (landings.TryGetValue(operandAt - code.Size, out var landed) && (unreached || stack.Count == 0))
             {
                 stack = [.. landed];
             }
@@ -159,23 +142,14 @@ internal sealed class CallGraph(Assembly assembly)
                 stack = [];
             }
 
-            var value = (short)il[at++];
-            if (value == 0xFE)
-            {
-                value = (short)(0xFE00 | il[at++]);
-            }
-
-            var code = Codes[value];
             var operand = code.OperandType switch
             {
                 OperandType.InlineNone or OperandType.InlineI8 or OperandType.InlineR => 0,
-                OperandType.ShortInlineI or OperandType.ShortInlineBrTarget => (sbyte)il[at],
-                OperandType.ShortInlineVar => il[at],
-                OperandType.InlineVar => BitConverter.ToUInt16(il, at),
-                _ => BitConverter.ToInt32(il, at),
+                OperandType.ShortInlineI or OperandType.ShortInlineBrTarget => (sbyte)il[operandAt],
+                OperandType.ShortInlineVar => il[operandAt],
+                OperandType.InlineVar => BitConverter.ToUInt16(il, operandAt),
+                _ => BitConverter.ToInt32(il, operandAt),
             };
-            var operandAt = at;
-            at += OperandSize(code, il, at);
 
             // Short forms name their number last: ldarg.1, stloc.0, ldc.i4.8, ldc.i4.m1.
             var name = code.Name!;
@@ -308,21 +282,12 @@ internal sealed class CallGraph(Assembly assembly)
         }
 
         var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
-        for (var at = 0; at < il.Length;)
+        foreach (var (code, at, _) in Instructions(il))
         {
-            var value = (short)il[at++];
-            if (value == 0xFE)
-            {
-                value = (short)(0xFE00 | il[at++]);
-            }
-
-            var code = Codes[value];
             if (code.OperandType == OperandType.InlineMethod && Resolve(method, BitConverter.ToInt32(il, at)) is { } callee)
             {
                 callees.AddRange(Overrides(callee).Prepend(callee).Where(found => found.Module.Assembly == assembly));
             }
-
-            at += OperandSize(code, il, at);
         }
 
         return callees;
@@ -359,6 +324,24 @@ internal sealed class CallGraph(Assembly assembly)
 
     private static bool SameRoot(MethodInfo one, MethodInfo other) =>
         one.MetadataToken == other.MetadataToken && one.Module == other.Module;
+
+    /// <summary>Each instruction of a body: its code, where its operand starts and where the next instruction starts.</summary>
+    private static IEnumerable<(OpCode Code, int Operand, int Next)> Instructions(byte[] il)
+    {
+        for (var at = 0; at < il.Length;)
+        {
+            var value = (short)il[at++];
+            if (value == 0xFE)
+            {
+                value = (short)(0xFE00 | il[at++]);
+            }
+
+            var code = Codes[value];
+            var next = at + OperandSize(code, il, at);
+            yield return (code, at, next);
+            at = next;
+        }
+    }
 
     private static int OperandSize(OpCode code, byte[] il, int at) => code.OperandType switch
     {

@@ -295,13 +295,7 @@ public static class RealmMidnightJourneys
             role.Player.Get<ExploreRecord>().Started = true;
             role.Today["buyfindpow"] = 1;
         });
-        var id = game.SignIn();
-        game.DismissAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/exploreButton");
-        game.WaitFor("Explore/Point1/btn");
-        game.WaitForReplies();
+        var id = SignInToTheIsles(game);
         game.Click("Explore/TopRight/BtnAdd");
         game.WaitForText("You cannot buy any more today.");
         var evening = TimerMagr.Get().LocalDateTimeNow;
@@ -340,13 +334,7 @@ public static class RealmMidnightJourneys
             (record.Started, record.Day, record.Finds) = (true, RealmClock.Day(server.Clock.UnixNow), 4);
             record.BoxesTaken.Add(1);
         });
-        var id = game.SignIn();
-        game.DismissAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/exploreButton");
-        game.WaitFor("Explore/Point1/btn");
-        game.WaitForReplies();
+        var id = SignInToTheIsles(game);
         var map = GameUIManager.Get().GetWindow<P_ExploreMain>(PageNameConst.Explore)!;
         (UIBoxState.State, UIBoxState.State, UIBoxState.State, string) Boxes() =>
             (map.mBoxTen.mBoxState.GetState(), map.mBoxTwenty.mBoxState.GetState(), map.mBoxThree.mBoxState.GetState(), map.TimesLable.Text);
@@ -394,6 +382,19 @@ public static class RealmMidnightJourneys
         game.WaitUntil(() => label.Text.EndsWith(morning, StringComparison.Ordinal), "the new day's tries");
         game.WaitForReplies();
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today[used]));
+    }
+
+    /// <summary>Signs in and opens the isles of the exploration from the adventure hall, their points drawn.</summary>
+    private static long SignInToTheIsles(Game game)
+    {
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/exploreButton");
+        game.WaitFor("Explore/Point1/btn");
+        game.WaitForReplies();
+        return id;
     }
 
     /// <summary>Opens the stamina or gold box at its least quantity.</summary>
