@@ -43,6 +43,68 @@ public static class StageShapeJourneys
         }
     }
 
+    [Journey]
+    public static void ATallWindowsChapterPageWindsItsPathDownTheBoardWithTheStageAtTheFoot(Game game)
+    {
+        // Chapter 1's first four stages won, and a level that opens its elite chapter too.
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10104);
+            role.Player.Profile.Level = 10;
+        });
+        game.EnterTown();
+        foreach (var (detail, open) in new (string, Action)[]
+        {
+            ("FuBen/NormalDetail", () => P_CopyUIMgr.Get().OpenAndJumpCopy("10104")),
+            ("FuBen/EliteDetail", () => game.OpenTheFirstEliteStage()),
+        })
+        {
+            game.Resize(1280, 720);
+            game.Wait(0.2);
+            open();
+            game.WaitFor($"{detail}/Stage/Fight");
+            game.WaitForReplies();
+            game.Wait(0.2);
+            var page = game.Find(detail)!.Require<P_CopyNormalDetail>();
+            var stages = page.m_Cells.Where(cell => cell.Node.IsActiveInHierarchy).ToList();
+            var wide = Game.ScreenBoxOf(stages[0].Node).Size.Y;
+            Assert.True(stages.Count >= 4, $"{stages.Count} stages on {detail}");
+
+            foreach (var (width, height) in game.InEachShape(detail.Replace("FuBen/", "")))
+            {
+                // The title and the path keep to the top, the stars and the stage to the window's foot.
+                var (title, board, stars, stage) = (Game.ScreenBoxOf(game.Find($"{detail}/Title/Label")!), Game.ScreenBoxOf(game.Find($"{detail}/Root/PathBoard")!),
+                    Game.ScreenBoxOf(game.Find($"{detail}/Progress/Bar")!), Game.ScreenBoxOf(game.Find($"{detail}/Stage")!));
+                Assert.True(Screen.Height - title.Max.Y < 0.2f * Screen.Height && stage.Min.Y < 0.02f * Screen.Height, $"the title at {title}, the stage at {stage}");
+                Assert.True(title.Min.Y > board.Max.Y && board.Min.Y > stars.Max.Y && stars.Min.Y > stage.Max.Y, $"the title at {title}, the path at {board}, the stars at {stars}, the stage at {stage}");
+
+                // In a window taller than wide the board takes the height between, its stages larger in two rows, each whole on it.
+                var boxes = stages.Select(cell => Game.ScreenBoxOf(cell.Node)).ToList();
+                Assert.All(boxes, box => Assert.True(box.Min.X >= board.Min.X && box.Max.X <= board.Max.X && box.Min.Y >= board.Min.Y && box.Max.Y <= board.Max.Y, $"a stage at {box} on the path at {board} at {width}x{height}"));
+                if (height > width)
+                {
+                    Assert.True(board.Size.Y > 0.45f * Screen.Height, $"the path at {board} at {width}x{height}");
+                    Assert.True(boxes.Select(box => MathF.Round(box.Center.Y / (0.2f * Screen.Height))).Distinct().Count() >= 2, $"the stages at {string.Join(", ", boxes)}");
+                    var high = boxes[0].Size.Y * 1280 / Screen.Width;
+                    Assert.True(high > 1.4f * wide, $"a stage {high} of the layout's units high at {width}x{height}, {wide} at 1280x720");
+                }
+
+                // Every stage takes its press, the last open one is chosen by it, and the Fight the guide points at is reachable.
+                Assert.All(stages, cell => Assert.True(game.CanClick(cell.Node), $"{cell.Node.Path} at {width}x{height}"));
+                Assert.True(game.CanClick($"{detail}/Stage/Fight"), $"the stage's Fight at {width}x{height}");
+                var last = stages.Last(cell => cell.IsUnluck());
+                game.Click(stages[0].Node);
+                game.WaitUntil(() => page.m_CopyInfo?.copyid == stages[0].GetCopyInfo()?.copyid, "the first stage chosen");
+                game.Click(last.Node);
+                game.WaitUntil(() => page.m_CopyInfo?.copyid == last.GetCopyInfo()?.copyid, "the last open stage chosen");
+            }
+
+            game.Resize(1280, 720);
+            game.Back();
+            game.WaitUntil(() => game.CanClick($"{detail.Replace("Detail", "Map")}/Grid/0000"), "the map back");
+        }
+    }
+
     /// <summary>Fails unless the node covers the whole window.</summary>
     public static void AssertCovered(Game game, string target)
     {
