@@ -34,9 +34,6 @@ public class P_CopyNormalLine : Component
     private (Vector3 Position, Vector2 Size, Quaternion Rotation)[]? _segmentHomes;
     private Vector2 _laidFor;
 
-    /// <summary>The rows the path stands in on the board it has now.</summary>
-    public int Rows { get; private set; } = 1;
-
     protected override void OnLateUpdate() => Arrange();
 
     /// <summary>
@@ -64,8 +61,7 @@ public class P_CopyNormalLine : Component
         _laidFor = board.Size;
         _pointHomes ??= [.. m_ObjItemPoint.Select(point => point.LocalPosition)];
         _segmentHomes ??= [.. m_SprLines.Select(line => (line.Node.LocalPosition, line.Size, line.Node.LocalRotation))];
-        Rows = board.Size.Y >= 2 * TallRow ? 2 : 1;
-        if (Rows == 1)
+        if (board.Size.Y < 2 * TallRow)
         {
             for (var i = 0; i < m_ObjItemPoint.Count; i++)
             {

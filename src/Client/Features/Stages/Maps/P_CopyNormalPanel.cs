@@ -82,7 +82,7 @@ public class P_CopyNormalPanel : Component
     /// <summary>The card scale for a room of that height and a map of that many chapters: the board's height less its edge, and the strip's width, shared by the chapters of its one page.</summary>
     public static float CardScaleFor(float roomHeight, int chapters, float cardWidth, float cardHeight, float boardHeight)
     {
-        if (chapters < 1 || chapters > 5 || roomHeight <= LayoutHeight)
+        if (chapters < 1 || chapters > P_ChaptersEffectManager.iPageNum || roomHeight <= LayoutHeight)
         {
             return 1;
         }
