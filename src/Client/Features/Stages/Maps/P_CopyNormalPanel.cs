@@ -3,10 +3,22 @@ namespace Zoru.Client.Features.Stages;
 /// <summary>
 /// The normal chapter map: a sideways strip of chapter items, five to a page, that snaps to whole pages. Only the page
 /// in front is made at once; the others follow outwards from it, two a frame. The elite map differs by its overrides.
+/// In a window taller than the layout's the board takes the height over the title at the foot, and the chapters of a
+/// map that fills no more than one page stand larger, as far as the board's width lets them.
 /// </summary>
 public class P_CopyNormalPanel : Component
 {
     private const int StartingItems = 15;
+
+    /// <summary>The layout's height, over which a taller window's room goes to the board.</summary>
+    private const float LayoutHeight = 720;
+
+    /// <summary>The most the cards grow in a tall window.</summary>
+    public const float MostCardScale = 1.6f;
+
+    // The board's height about the cards, and the width the cards may take, in the layout's units.
+    private const float BoardOverCards = 60;
+    private const float StripWidth = 1180;
 
     public P_ChaptersEffectManager? effectManager;
     public Button m_BtnChangePanel = null!;
@@ -60,6 +72,25 @@ public class P_CopyNormalPanel : Component
         : 0;
 
     private Vector3? _gridHome;
+    private Vector2? _boardHome;
+    private Vector3[]? _itemPlaces;
+    private (Vector2 Room, int Chapters) _fittedFor;
+
+    /// <summary>How much larger than the layout's the chapter cards stand in this window.</summary>
+    public float CardScale { get; private set; } = 1;
+
+    /// <summary>The card scale for a room of that height and a map of that many chapters: the board's height less its edge, and the strip's width, shared by the chapters of its one page.</summary>
+    public static float CardScaleFor(float roomHeight, int chapters, float cardWidth, float cardHeight, float boardHeight)
+    {
+        if (chapters < 1 || chapters > P_ChaptersEffectManager.iPageNum || roomHeight <= LayoutHeight)
+        {
+            return 1;
+        }
+
+        var high = (boardHeight + roomHeight - LayoutHeight - BoardOverCards) / cardHeight;
+        var wide = StripWidth / (chapters * cardWidth);
+        return Math.Clamp(Math.Min(Math.Min(high, wide), MostCardScale), 1, MostCardScale);
+    }
 
     protected override void OnCreate()
     {
@@ -87,6 +118,35 @@ public class P_CopyNormalPanel : Component
         if (m_Loading)
         {
             LoadNextPages();
+        }
+    }
+
+    protected override void OnLateUpdate() => FitToWindow();
+
+    /// <summary>
+    /// Gives the board the window's height beyond the layout's, and scales the card strip, the places its cards hang at
+    /// while the maps switch with it, when the window's size or the map's chapters changed.
+    /// </summary>
+    private void FitToWindow()
+    {
+        var room = UIRoot.SizeFor(Node);
+        if (_fittedFor == (room, _chapterCount) || m_ObjBG.Get<Widget>() is not { } board || m_ScrollView.Node.Parent is not { } strip)
+        {
+            return;
+        }
+
+        _fittedFor = (room, _chapterCount);
+        _boardHome ??= board.Size;
+        _itemPlaces ??= [.. m_TraAniRoot_Item.Concat(m_TraAniRoot_Item_2).Select(place => place.LocalPosition)];
+        var extra = Math.Max(0, room.Y - LayoutHeight);
+        board.Size = _boardHome.Value + new Vector2(0, extra);
+        CardScale = CardScaleFor(room.Y, _chapterCount, CellWidth, m_Grid.CellHeight, _boardHome.Value.Y);
+        strip.LocalScale = new Vector3(CardScale, CardScale, 1);
+        var places = m_TraAniRoot_Item.Concat(m_TraAniRoot_Item_2).ToList();
+        for (var k = 0; k < places.Count; k++)
+        {
+            places[k].LocalPosition = _itemPlaces[k] with { X = _itemPlaces[k].X * CardScale };
+            places[k].LocalScale = new Vector3(CardScale, CardScale, 1);
         }
     }
 

@@ -4,16 +4,25 @@ namespace Zoru.Client.Features.Stages;
 
 /// <summary>
 /// What each round of a sweep brought, revealed one round after the other, with the count of a wanted item and a button
-/// that sweeps the same copy again.
+/// that sweeps the same copy again. In a window taller than the layout's it grows with its rounds, up to the window's
+/// height less a margin, and the list of rounds with it.
 /// </summary>
 public class P_FuBenSweep : PanelBase
 {
+    /// <summary>The window's height in the layout, and the least space it keeps from the screen's top and foot.</summary>
+    public const float LayoutHeight = 640;
+
+    private const float ScreenMargin = 40;
+    private const float RoundHeight = 190;
+
     private const string ClipChild = "ClipSpt";
     private const int EliteCopy = 1;
     private const int NormalCopy = 0;
     private const int CardFragment = 2;
     private static readonly Vector3 NormalGridPosition = new(0, 210, 0);
     private static readonly Vector3 TargetGridPosition = new(0, 100, 0);
+
+    private float _placedFor = float.NaN;
 
     public ActivedObjControl MControl = null!;
     public Node prefabobj = null!;
@@ -77,6 +86,8 @@ public class P_FuBenSweep : PanelBase
             entry.Require<SweepItem>().SetInfo(round, mdic[round], ncopyid);
             MControl.mobjActiviteds.Add(entry.Require<ObjActivited>());
         }
+
+        FitToRounds();
 
         MControl.StartPlayAnimation();
         if (mdic.Count == 1)
@@ -188,20 +199,48 @@ public class P_FuBenSweep : PanelBase
     /// <summary>With no wanted item the list takes the whole panel.</summary>
     public void ShowTargetGoods(string? itemcode)
     {
-        var canvas = MControl.MScrollView.Canvas;
-        if (string.IsNullOrEmpty(itemcode))
+        m_ObjTarget.SetActive(!string.IsNullOrEmpty(itemcode));
+        PlaceList(Extra);
+    }
+
+    protected override void OnLateUpdate() => FitToRounds();
+
+    /// <summary>How much taller than the layout's the window stands.</summary>
+    private float Extra => Math.Max(0, (Node.Get<Widget>()?.Size.Y ?? LayoutHeight) - LayoutHeight);
+
+    /// <summary>The window's height for its rounds: the layout's while they fit, else as tall as they need, short of the screen's margin.</summary>
+    public static float HeightFor(int rounds, float viewHeight, float screenHeight) =>
+        Math.Clamp(LayoutHeight + (rounds * RoundHeight) + 10 - viewHeight, LayoutHeight, Math.Max(LayoutHeight, screenHeight - (2 * ScreenMargin)));
+
+    /// <summary>Sets the window's margin for its rounds, and lengthens the list's view by what the window grew.</summary>
+    private void FitToRounds()
+    {
+        if (Node.Get<Anchor>() is { } anchor)
         {
-            m_ObjTarget.SetActive(false);
-            canvas.SetClipRegion(_NormalCenter.X, _NormalCenter.Y, _NormalSize.X, _NormalSize.Y);
-            mgrid.Node.LocalPosition = NormalGridPosition;
-            MControl.merPageCount = 1;
-            return;
+            var screen = UIRoot.SizeFor(Node).Y;
+            var view = m_ObjTarget.IsActive ? _TargetSize.Y : _NormalSize.Y;
+            var margin = (screen - HeightFor(mdic.Count, view, screen)) / 2;
+            if (anchor.Margin.Y != margin)
+            {
+                anchor.Margin = new Vector4(0, margin, 0, margin);
+            }
         }
 
-        MControl.merPageCount = 0;
-        canvas.SetClipRegion(_TargetCenter.X, _TargetCenter.Y, _TargetSize.X, _TargetSize.Y);
-        mgrid.Node.LocalPosition = TargetGridPosition;
-        m_ObjTarget.SetActive(true);
+        if (Extra != _placedFor)
+        {
+            PlaceList(Extra);
+        }
+    }
+
+    /// <summary>The rounds' view under the wanted item or over the whole list, lengthened by the window's extra height, its first round at its top.</summary>
+    private void PlaceList(float extra)
+    {
+        _placedFor = extra;
+        var target = m_ObjTarget.IsActive;
+        var (center, size, grid) = target ? (_TargetCenter, _TargetSize, TargetGridPosition) : (_NormalCenter, _NormalSize, NormalGridPosition);
+        MControl.MScrollView.Canvas.SetClipRegion(center.X, center.Y, size.X, size.Y + extra);
+        mgrid.Node.LocalPosition = grid + new Vector3(0, extra / 2, 0);
+        MControl.merPageCount = Math.Max(0, (int)((size.Y + extra) / RoundHeight) - 1);
     }
 
     /// <summary>When the reveal has finished.</summary>

@@ -167,11 +167,11 @@ public class P_ChaptersEffectManager : Component
 
     public void OnClickBackElite() => ZoomOut();
 
-    /// <summary>The x to which the chapter layer slides for a chapter: its place among the five of a map page, less the page's centring.</summary>
+    /// <summary>The x to which the chapter layer slides for a chapter: its place among the five of a map page, less the page's centring, at the layer's scale.</summary>
     public float SlotPosition(int chapter)
     {
         var slot = chapter % iPageNum == 0 ? iPageNum - 1 : (chapter % iPageNum) - 1;
-        return listCameraArea.ElementAtOrDefault(Math.Max(slot, 0)) - (m_pcopy?.m_PanelNormal?.PageOffset ?? 0);
+        return (listCameraArea.ElementAtOrDefault(Math.Max(slot, 0)) - (m_pcopy?.m_PanelNormal?.PageOffset ?? 0)) * (goChapter?.LocalScale.X ?? 1);
     }
 
     protected override void OnCreate()
