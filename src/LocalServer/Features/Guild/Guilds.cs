@@ -94,9 +94,11 @@ internal static class Guilds
         world.LeftAt = request.Now;
     }
 
-    public static void Log(Request request, GuildRecord guild, string key, params string[] parameters)
+    public static void Log(Request request, GuildRecord guild, string key, params string[] parameters) => Log(request.Now, guild, key, parameters);
+
+    public static void Log(int now, GuildRecord guild, string key, params string[] parameters)
     {
-        guild.Log.Insert(0, new GuildLogLine { Key = key, Params = [.. parameters], At = request.Now });
+        guild.Log.Insert(0, new GuildLogLine { Key = key, Params = [.. parameters], At = now });
         const int Kept = 50;
         if (guild.Log.Count > Kept)
         {

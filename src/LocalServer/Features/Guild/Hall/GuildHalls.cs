@@ -46,8 +46,8 @@ public static class GuildHalls
             {
                 Day = day,
                 PresentSum = others.Sum(member => 5 + (int)((member.Id + day) % 3 * 5)),
-                CopyProgress = others.Count(member => (member.Id + day) % 2 == 0),
             };
+            GuildDungeon.OthersFight(role, guild, sums);
         }
 
         return sums;
