@@ -101,15 +101,46 @@ internal static class GuildDungeon
         Request.Require(role.Today[GuildHalls.DungeonUsed] < attempts, NoAttempts);
     }
 
-    /// <summary>After a dungeon fight: the attempt is spent, and a win moves the guild's progress on.</summary>
+    /// <summary>After a dungeon fight: the attempt is spent, and the fight is the guild's, whose progress a win moves on.</summary>
     public static void AfterFight(Role role, int stageId, bool won)
     {
         role.Today[GuildHalls.DungeonUsed]++;
         var world = role.Player.Get<GuildWorld>();
-        var rank = Array.IndexOf(Numbers(role, StagesKey), stageId) + 1;
-        if (won && rank > 0 && world.Guilds.Find(guild => guild.Name == world.Mine) is { } guild)
+        if (world.Guilds.Find(guild => guild.Name == world.Mine) is { } guild && guild.Member(role.Player.Id) is { } me)
         {
-            GuildHalls.Today(role, guild).CopyProgress += rank;
+            Fought(role, guild, GuildHalls.Today(role, guild), me, stageId, won);
+        }
+    }
+
+    /// <summary>
+    /// The other members' fights of a new day, fought before the role came: about half of them, another half the next day,
+    /// each spend an attempt on one stage, won when the member's power reaches the stage's.
+    /// </summary>
+    internal static void OthersFight(Role role, GuildRecord guild, GuildDay sums)
+    {
+        var stages = Numbers(role, StagesKey);
+        foreach (var member in guild.Members.Where(member => member.Id != role.Player.Id && (member.Id + sums.Day) % 2 == 0))
+        {
+            if (stages.Length == 0)
+            {
+                return;
+            }
+
+            var stage = stages[(int)((member.Id + sums.Day) / 2 % stages.Length)];
+            var power = role.Tables.Find("copy", "copyid", stage)?.Int("bestFightNum") ?? int.MaxValue;
+            Fought(role, guild, sums, member, stage, member.FightValue >= power);
+        }
+    }
+
+    /// <summary>A member's fight is kept with the day's; a win adds the stage's rank to the progress and is logged.</summary>
+    private static void Fought(Role role, GuildRecord guild, GuildDay sums, GuildMember member, int stageId, bool won)
+    {
+        sums.Fights.Add(new DungeonFight { Member = member.Id, Stage = stageId, Won = won, At = role.Now });
+        var rank = Array.IndexOf(Numbers(role, StagesKey), stageId) + 1;
+        if (won && rank > 0)
+        {
+            sums.CopyProgress += rank;
+            Guilds.Log(role.Now, guild, "IDS_GuildLog_DungeonWon", MembersTraffic.Stamp(role.Now), member.Name, $"{rank}");
         }
     }
 

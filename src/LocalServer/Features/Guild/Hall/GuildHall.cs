@@ -34,8 +34,27 @@ public sealed class GuildDay
     /// <summary>What the guild's donations gave it today, which the donation boxes measure.</summary>
     public int PresentSum { get; set; }
 
-    /// <summary>The guild's dungeon progress today, which the dungeon's boxes measure.</summary>
+    /// <summary>
+    /// The guild's dungeon progress today, which the dungeon's boxes measure: the ranks of the stages won in
+    /// <see cref="Fights"/> (a day kept from before the fights were kept has its sum alone).
+    /// </summary>
     public int CopyProgress { get; set; }
+
+    /// <summary>The members' dungeon fights of the day, in the order fought.</summary>
+    public List<DungeonFight> Fights { get; set; } = [];
+}
+
+/// <summary>One dungeon fight of a member: the attempt it spent, the stage and whether it was won.</summary>
+public sealed class DungeonFight
+{
+    public long Member { get; set; }
+
+    public int Stage { get; set; }
+
+    public bool Won { get; set; }
+
+    /// <summary>When it was fought (server seconds).</summary>
+    public int At { get; set; }
 }
 
 public sealed class TrainingCard

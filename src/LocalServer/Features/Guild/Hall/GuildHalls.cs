@@ -43,11 +43,13 @@ public static class GuildHalls
         if (!days.TryGetValue(guild.Name, out var sums) || sums.Day != day)
         {
             var others = guild.Members.Where(member => member.Id != role.Player.Id).ToList();
-            sums = days[guild.Name] = new GuildDay { Day = day, CopyProgress = others.Count(member => (member.Id + day) % 2 == 0) };
+            sums = days[guild.Name] = new GuildDay { Day = day };
             foreach (var member in others)
             {
                 sums.PresentSum += BotDonation(role, guild, member, day);
             }
+
+            GuildDungeon.OthersFight(role, guild, sums);
         }
 
         return sums;
