@@ -4,7 +4,7 @@ using Zoru.Engine.UI;
 
 namespace Zoru.Client.Tests.UI;
 
-/// <summary>Where a toast stands when the box on top fills the screen and leaves no room around it.</summary>
+/// <summary>Where a toast stands when the box on top leaves little room around it, and over what shows beside that box.</summary>
 public class ToastRoomTests : UITest
 {
     private static readonly Vector2 Toast = new(400, 40);
@@ -38,5 +38,34 @@ public class ToastRoomTests : UITest
             { } y => $"at {y}",
         };
         Assert.Equal(expected, where);
+    }
+
+    /// <summary>
+    /// A page's button just above the top of a window's box, which runs down past the screen, the window's backdrop over the
+    /// page: the button shows through a translucent backdrop, so a toast keeps clear of it where the room above the box holds
+    /// both, and stands over it, out of the box, where it does not; through an opaque backdrop the button is out of sight.
+    /// </summary>
+    [Theory]
+    [InlineData("#060818B8", 100, "clear of both")]
+    [InlineData("#060818FF", 100, "over the button")]
+    [InlineData("#060818B8", 280, "over the button")]
+    public void AToastKeepsClearOfTheButtonsThatShowThroughAWindowsBackdropWhereThereIsRoom(string backdrop, int boxTop, string expected)
+    {
+        Load($"""
+            <Node>
+              <Node name="Toasts"/>
+              <Button name="PageButton" size="400 40" pos="0 {boxTop + 30}"/>
+              <Canvas>
+                <Solid color="{backdrop}" size="12000" hit="true"/>
+                <Sprite name="Box" sprite="frame_window" size="600 2000" pos="0 {boxTop - 1000}" hit="true"/>
+              </Canvas>
+            </Node>
+            """);
+        var room = new ToastRoom(Root.Node.FindDeep("Toasts")!, Root.Node);
+        var placed = room.Place(0, 0, Toast, mustStand: true)!.Value;
+        var (button, box) = (RectOf("PageButton"), RectOf("Box"));
+        bool Over(Box kept) => placed - (Toast.Y / 2) < kept.Max.Y && kept.Min.Y < placed + (Toast.Y / 2);
+        Assert.False(Over(box), $"the toast at {placed} over the box {box}");
+        Assert.Equal(expected, Over(button) ? "over the button" : "clear of both");
     }
 }

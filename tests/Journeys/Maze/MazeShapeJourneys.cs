@@ -1,13 +1,72 @@
+using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Journeys.Road;
 using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Maze;
 
-/// <summary>The maze's awards in a window taller than the layout's: the floors' awards take the height under the tabs.</summary>
+/// <summary>The maze at other window shapes: the awards take the height under the tabs, the floor's words keep clear.</summary>
 public static class MazeShapeJourneys
 {
     private const string View = "P_MazeAward/AwardList";
     private const string Rows = "P_MazeAward/AwardList/Awards";
+    private const string Doors = "P_MazeFloor/Doors/Anchors";
+    private const string Buffs = "P_MazeBuff";
+
+    /// <summary>
+    /// The words of two doors pressed one after the other still stand when the buffs window opens over the floor: at every
+    /// shape they move clear of the window's title and X, and of the floor's buttons that show through its dimming wherever
+    /// the room around the window holds them; where it holds only one, the newest words keep clear of those too.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheDoorsWordsKeepClearOfTheBuffsWindowAndTheFloorsButtonsAtEachShape(Game game)
+    {
+        MazeFloorJourneys.EnterWithALineUp(game);
+        game.Click($"{Doors}/Four/Place0/Gate_0");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        List<Node> floorButtons = [.. game.Find("P_MazeFloor/Info/Side")!.Children.Where(button => button.Get<Button>() is not null)];
+        Assert.True(floorButtons.Count >= 4, "the floor's buttons");
+
+        // The room around the window holds both toasts clear of the floor's buttons in the tall and square shapes.
+        foreach (var (width, height, roomForBoth) in new[] { (800, 1000, true), (960, 1080, true), (1024, 768, true), (1280, 720, false), (640, 360, false) })
+        {
+            game.Resize(width, height);
+            game.WaitUntil(() => !game.IsShown("PopMessageItem"), "the toasts before gone");
+
+            // The done reward door, then the buff door: its buff the first time, done at the next shapes.
+            game.Click($"{Doors}/Four/Place0/Gate_0");
+            game.WaitForText("This door is already done.");
+            game.Click($"{Doors}/Four/Place3/Gate_3");
+            game.WaitUntil(() => Toasts(game).Count == 2, "both doors' words shown");
+            game.Click("P_MazeFloor/Info/Side/BtnBuff");
+            game.WaitFor($"{Buffs}/Values/Defend");
+            game.Step(2);
+
+            var toasts = Toasts(game);
+            Assert.Equal(2, toasts.Count);
+            Game.AssertApart(toasts[0], toasts[1]);
+            foreach (var toast in toasts)
+            {
+                var onScreen = Game.ScreenBoxOf(toast);
+                Assert.True(onScreen.Min.X >= 0 && onScreen.Min.Y >= 0 && onScreen.Max.X <= Screen.Width && onScreen.Max.Y <= Screen.Height, $"the toast inside the screen: {onScreen}");
+                Game.AssertApart(toast, game.Find($"{Buffs}/TitleBar")!);
+                Game.AssertApart(toast, game.Find($"{Buffs}/CloseButton")!);
+            }
+
+            foreach (var toast in roomForBoth ? toasts : toasts.TakeLast(1))
+            {
+                floorButtons.ForEach(button => Game.AssertApart(toast, button));
+            }
+
+            game.Shot($"maze-buffs-toasts-{width}x{height}", settleSeconds: 0);
+            game.Back();
+            game.WaitForGone(Buffs);
+        }
+    }
+
+    /// <summary>The toasts on the screen, the newest last.</summary>
+    private static List<Node> Toasts(Game game) => [.. game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy)];
 
     [Journey]
     public static void ATallWindowsMazeAwardsListMoreFloorsUnderTheTabs(Game game)

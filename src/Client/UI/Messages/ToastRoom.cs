@@ -3,7 +3,8 @@ namespace Zoru.Client.UI;
 /// <summary>
 /// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it and of the resource bars'
 /// amounts, and out of the box that stands on top where there is room above or below it, or else inside it clear of its
-/// rows, so that it never hides what it speaks about.
+/// rows, so that it never hides what it speaks about. Where the room allows it also keeps clear of the titles and buttons of
+/// the screen that a window's dimming lets show, since a toast raised there stays up when the window opens over it.
 /// </summary>
 internal sealed class ToastRoom
 {
@@ -13,6 +14,7 @@ internal sealed class ToastRoom
 
     private readonly Node _layer;
     private readonly List<Box> _titlesAndButtons = [];
+    private readonly List<Box> _dimmed = [];
     private readonly List<Box> _boxes = [];
     private readonly List<Box> _rows = [];
     private readonly List<Box> _toasts = [];
@@ -32,9 +34,9 @@ internal sealed class ToastRoom
                 continue;
             }
 
-            if ((node.Name is "Title" or "TitleBar" || widget is Label { Bold: true, FontSize: >= TitleFontSize }) && Seen(node))
+            if (node.Name is "Title" or "TitleBar" || widget is Label { Bold: true, FontSize: >= TitleFontSize })
             {
-                _titlesAndButtons.Add(BoxOf(node));
+                (Seen(node) ? _titlesAndButtons : SeenThroughDimming(node) ? _dimmed : null)?.Add(BoxOf(node));
             }
             else if (widget is Sprite { SpriteName: "frame_window" or "frame_panel" } && Seen(node))
             {
@@ -58,22 +60,25 @@ internal sealed class ToastRoom
         foreach (var control in uiRoot.GetAllInChildren<PointerHandler>())
         {
             // A backdrop that a press anywhere around a box reaches is no button to keep clear of.
-            if (control is Button or Toggle && !control.Node.IsUnder(layer) && Reachable(control.Node)
-                && BoxOf(control.Node) is var box && !(box.Min.X <= _screen.Min.X && box.Max.X >= _screen.Max.X && box.Min.Y <= _screen.Min.Y && box.Max.Y >= _screen.Max.Y))
+            if (control is Button or Toggle && !control.Node.IsUnder(layer)
+                && (Reachable(control.Node) ? _titlesAndButtons : ReachableThroughDimming(control.Node) ? _dimmed : null) is { } kept
+                && BoxOf(control.Node) is var box && !Covers(box))
             {
-                _titlesAndButtons.Add(box);
+                kept.Add(box);
             }
         }
     }
 
     /// <summary>
     /// The height nearest the one wished for at which a toast of this size covers no title, button or toast placed before,
-    /// outside the top box where it fits, or else inside it over none of its rows. None where nothing so clear is left,
-    /// unless the toast must stand all the same: then over no title, button or toast where it can, or at the wish itself.
+    /// outside the top box where it fits, and over none of the dimmed screen's titles and buttons where that leaves room, or
+    /// else inside the box over none of its rows. None where nothing so clear is left, unless the toast must stand all the
+    /// same: then over no title, button or toast where it can, or at the wish itself.
     /// </summary>
     public float? Place(float wished, float x, Vector2 size, bool mustStand)
     {
-        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts])
+        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts])
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts])
             ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts]);
         if (placed is null && !mustStand)
         {
@@ -90,7 +95,7 @@ internal sealed class ToastRoom
     {
         var top = at + (size.Y / 2);
         var room = MathF.Min(size.Y, _screen.Max.Y - top);
-        foreach (var kept in _titlesAndButtons.Where(kept => OverlapsSideways(kept, x, size) && kept.Min.Y >= top))
+        foreach (var kept in _titlesAndButtons.Concat(_dimmed).Where(kept => OverlapsSideways(kept, x, size) && kept.Min.Y >= top))
         {
             room = MathF.Min(room, kept.Min.Y - top);
         }
@@ -111,6 +116,8 @@ internal sealed class ToastRoom
             .FirstOrDefault();
     }
 
+    private bool Covers(Box box) => box.Min.X <= _screen.Min.X && box.Max.X >= _screen.Max.X && box.Min.Y <= _screen.Min.Y && box.Max.Y >= _screen.Max.Y;
+
     private static bool OverlapsSideways(Box kept, float x, Vector2 size) => kept.Min.X < x + (size.X / 2) && x - (size.X / 2) < kept.Max.X;
 
     private static Node? HitAtMiddle(Node node) =>
@@ -126,6 +133,31 @@ internal sealed class ToastRoom
     /// </summary>
     private static bool Seen(Node node) =>
         node.IsActiveInHierarchy && (HitAtMiddle(node) is not { } hit || WindowOf(hit) == WindowOf(node));
+
+    /// <summary>
+    /// Whether the windows' dimming lies over a node's middle, and what a press there would meet were that dimming not there;
+    /// a box between leaves the node out of sight.
+    /// </summary>
+    private (bool Dimmed, Node? Hit) ThroughDimming(Node node)
+    {
+        if (!node.IsActiveInHierarchy)
+        {
+            return (false, null);
+        }
+
+        var hits = Pointer.HitAll(UIRoot.LocalToScreen(node, UIGeometry.RectOf(node).Center));
+        var dimmings = hits.TakeWhile(IsDimming).Count();
+        return (dimmings > 0, hits.ElementAtOrDefault(dimmings));
+    }
+
+    /// <summary>A translucent backdrop over the whole screen, through which what lies under a window still shows.</summary>
+    private bool IsDimming(Node node) => node.Get<Solid>() is { Color.A: < 1 } && Covers(BoxOf(node));
+
+    private bool SeenThroughDimming(Node node) =>
+        ThroughDimming(node) is (true, var hit) && (hit is null || WindowOf(hit) == WindowOf(node));
+
+    private bool ReachableThroughDimming(Node control) =>
+        ThroughDimming(control) is (true, { } hit) && (hit.IsUnder(control) || hit == control.GetInParent<HitBox>()?.Node);
 
     /// <summary>The box that a node is drawn in: the nearest layer of a panel above it, or else the outermost canvas.</summary>
     private static Node WindowOf(Node node)
