@@ -80,7 +80,7 @@ internal sealed class DesktopInput
         var next = 0;
         while (X11Keys.Events.TryDequeue(out var heard))
         {
-            var code = s_symbols.GetValueOrDefault(X11Keys.PlainSymbol(heard.Key));
+            var code = CodeOf(heard.Key);
             if (!heard.Down)
             {
                 // A modifier held before the window heard its press comes up too.
@@ -124,6 +124,23 @@ internal sealed class DesktopInput
 
             _held.Clear();
         }
+    }
+
+    /// <summary>
+    /// What the key means, by its symbol in the first group of the layout that has one the game knows, so that a layout
+    /// whose first alphabet is not Latin still selects all with Control and A.
+    /// </summary>
+    private static KeyCode CodeOf(byte key)
+    {
+        for (var group = 0; group < 4; group++)
+        {
+            if (s_symbols.TryGetValue(X11Keys.PlainSymbol(key, group), out var code))
+            {
+                return code;
+            }
+        }
+
+        return KeyCode.None;
     }
 
     /// <summary>A modifier's own press or release may have gone to another window: X's mask says how it stands.</summary>

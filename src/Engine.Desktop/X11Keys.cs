@@ -47,19 +47,8 @@ internal static unsafe class X11Keys
         s_display = display;
     }
 
-    /// <summary>The key's symbol on its plain level, in the first group of the layout that has one.</summary>
-    public static nuint PlainSymbol(byte key)
-    {
-        for (var group = 0; group < 4; group++)
-        {
-            if (s_keysymAt(s_display, key, group, 0) is var symbol and not 0)
-            {
-                return symbol;
-            }
-        }
-
-        return 0;
-    }
+    /// <summary>The key's symbol on its plain level in a group of the layout; none where the key has no such group.</summary>
+    public static nuint PlainSymbol(byte key, int group) => s_keysymAt(s_display, key, group, 0);
 
     /// <summary>The key's symbol with the given modifiers held, as the window's text is made from it.</summary>
     public static nuint SymbolWith(byte key, ushort state)
