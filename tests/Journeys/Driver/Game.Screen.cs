@@ -326,6 +326,29 @@ public sealed partial class Game
         PlayInput();
     }
 
+    /// <summary>Holds Control and V between two frames until the keyboard has repeated the V: in the window, for a second.</summary>
+    public void HoldPaste()
+    {
+        BeforeInput();
+        if (RealInput)
+        {
+            WindowSystem.Hold("ctrl+v", seconds: 1.2);
+            Step(SettleFrames);
+            return;
+        }
+
+        Input.Frame(state =>
+        {
+            state.Press(KeyCode.Control);
+            state.Press(KeyCode.V);
+            state.Repeat(KeyCode.V);
+            state.Repeat(KeyCode.V);
+            state.Release(KeyCode.V);
+            state.Release(KeyCode.Control);
+        });
+        PlayInput();
+    }
+
     /// <summary>Replaces what a text field found on screen holds, with scripted keys.</summary>
     public void Type(Node field, string text)
     {

@@ -191,8 +191,9 @@ public static class SignInJourneys
 
     /// <summary>
     /// Bursts of keys that land in one frame, as a fast typist's do on a busy machine, are typed in the order they were
-    /// pressed, in the name's box and the password's: letters, select all, Backspace or Delete and letters again. The eye
-    /// shows the password at once and hides it again, and what the bursts typed signs in.
+    /// pressed, in the name's box and the password's: letters, select all, Backspace or Delete and letters again. A paste
+    /// held down pastes again as the keyboard repeats it. The eye shows the password at once and hides it again, and what
+    /// the bursts typed signs in.
     /// </summary>
     [Journey]
     public static void KeysTypedInOneFrameActInTheOrderPressedAndTheEyeShowsThePasswordAtOnce(Game game)
@@ -205,6 +206,10 @@ public static class SignInJourneys
         game.WaitUntil(() => account.IsFocused, "the name's box to take the keys");
         TypeInOneFrame(game, account, ["x", "y", "z", "ctrl+a", "BackSpace", .. WindowSystem.KeysOf("banana")], "banana");
         TypeInOneFrame(game, account, ["ctrl+a", "BackSpace", .. WindowSystem.KeysOf("name6")], "name6");
+        GameEngine.Host.Clipboard = "wren";
+        TypeInOneFrame(game, account, ["ctrl+a", "BackSpace"], "");
+        game.HoldPaste();
+        Assert.Matches("^wren(wren)+$", account.Value);
         TypeInOneFrame(game, account, ["ctrl+a", "BackSpace", .. WindowSystem.KeysOf(LoginSteps.Account)], LoginSteps.Account);
 
         game.Click("LoginRect/Password");
