@@ -28,6 +28,7 @@ public class TextField : PointerHandler
     public int CharacterLimit { get; set; }
 
     public TextValidation Validation { get; set; }
+
     /// <summary>Shown as dots; turned off, the text shows at once, as the eye beside a password field asks.</summary>
     public bool Password
     {
