@@ -92,6 +92,7 @@ public sealed class DesktopHost : IHost, IDisposable
                 Rlgl.DrawRenderBatchActive();
                 drawn?.Invoke();
                 Raylib.EndDrawing();
+                _input.Skip();
                 waiting.Wait(TimeSpan.FromSeconds(1.0 / 30));
             }
         }
@@ -115,6 +116,7 @@ public sealed class DesktopHost : IHost, IDisposable
             {
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
+                _input.Skip();
                 ReadScreenSize();
                 return (ScreenWidth, ScreenHeight) == (width, height);
             },

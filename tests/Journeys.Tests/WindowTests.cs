@@ -4,6 +4,7 @@ using SkiaSharp;
 using Zoru.Engine;
 using Zoru.Engine.Desktop;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
 using Zoru.Launcher;
 
@@ -143,6 +144,21 @@ public sealed class WindowTests : IDisposable
         Workspace.BuildContent();
         var shots = Directory.CreateTempSubdirectory("zoru-shots-");
         var (passed, output) = Journey.Named(journey).Play(shots.FullName, realInput: true);
+        shots.Delete(recursive: true);
+        Assert.True(passed, output);
+    }
+
+    /// <summary>
+    /// The window system's bursts of keys, each sent between two frames with no pause between its keys, reach the sign-in's
+    /// boxes in the order they were pressed, select all and Backspace among them; and they sign in.
+    /// </summary>
+    [Fact]
+    public void KeysSentInOneBurstByTheWindowSystemAreTypedInTheOrderPressed()
+    {
+        Workspace.BuildContent();
+        var shots = Directory.CreateTempSubdirectory("zoru-shots-");
+        var (passed, output) = Journey.Named($"{nameof(SignInJourneys)}.{nameof(SignInJourneys.KeysTypedInOneFrameActInTheOrderPressedAndTheEyeShowsThePasswordAtOnce)}")
+            .Play(shots.FullName, realInput: true);
         shots.Delete(recursive: true);
         Assert.True(passed, output);
     }

@@ -75,11 +75,7 @@ public static class Input
             (s_state.PointerHeld, s_state.PointerPosition, s_beforeReplay) = (real.Held, real.Position, null);
         }
 
-        s_state.Wheel = 0;
-        s_state.Keystrokes.Clear();
-        s_state.PressedKeys.Clear();
-        s_state.RepeatedKeys.Clear();
-        s_state.ReleasedKeys.Clear();
+        s_state.NextFrame();
         host.PollInput(s_state);
         if (s_replay is { } at)
         {

@@ -3,6 +3,9 @@ namespace Zoru.Engine;
 /// <summary>What the host reports each frame. Held things stay as they are until the host changes them.</summary>
 public sealed class InputState
 {
+    // Keys that came up in the frame they went down in: up for the strokes after, held until the next frame for the rest.
+    private readonly HashSet<KeyCode> _upSoon = [];
+
     public Vector2 PointerPosition { get; set; }
 
     public bool PointerHeld { get; set; }
@@ -28,24 +31,83 @@ public sealed class InputState
 
     public List<KeyCode> ReleasedKeys { get; } = [];
 
+    /// <summary>The modifiers held now: a stroke takes those of its own moment in the frame.</summary>
+    public KeyModifiers Modifiers =>
+        (IsDown(KeyCode.Shift) ? KeyModifiers.Shift : 0)
+        | (IsDown(KeyCode.Control) ? KeyModifiers.Control : 0)
+        | (IsDown(KeyCode.Alt) ? KeyModifiers.Alt : 0);
+
+    /// <summary>Begins a frame: its lists start empty, and a key that went down and up within the last frame is up now.</summary>
+    public void NextFrame()
+    {
+        Wheel = 0;
+        Keystrokes.Clear();
+        PressedKeys.Clear();
+        RepeatedKeys.Clear();
+        ReleasedKeys.Clear();
+        foreach (var key in _upSoon)
+        {
+            Release(key);
+        }
+
+        _upSoon.Clear();
+    }
+
     public void Type(string text)
     {
         if (text.Length > 0)
         {
-            Keystrokes.Add(Keystroke.Typed(text));
+            Keystrokes.Add(Keystroke.Typed(text, Modifiers));
         }
     }
 
     /// <summary>A key goes down: it is held, pressed this frame, and takes its place among the frame's typing.</summary>
     public void Press(KeyCode key)
     {
+        Keystrokes.Add(Keystroke.Pressed(key, held: Modifiers));
+        Hold(key);
+    }
+
+    /// <summary>A key goes down and writes <paramref name="text"/>, which takes its place among the frame's typing.</summary>
+    public void Write(KeyCode key, string text, bool repeat = false)
+    {
+        Type(text);
+        if (repeat)
+        {
+            RepeatedKeys.Add(key);
+        }
+        else if (key != KeyCode.None)
+        {
+            Hold(key);
+        }
+    }
+
+    /// <summary>A key comes up: the strokes after it in the frame are typed without it.</summary>
+    public void Release(KeyCode key)
+    {
+        if (PressedKeys.Contains(key) && HeldKeys.Contains(key))
+        {
+            // Pressed and released between two frames, it is held for this one, as a key polled once a frame is.
+            _upSoon.Add(key);
+        }
+        else if (HeldKeys.Remove(key))
+        {
+            ReleasedKeys.Add(key);
+        }
+    }
+
+    private bool IsDown(KeyCode key) => HeldKeys.Contains(key) && !_upSoon.Contains(key);
+
+    private void Hold(KeyCode key)
+    {
         PressedKeys.Add(key);
         HeldKeys.Add(key);
-        Keystrokes.Add(Keystroke.Pressed(key));
+        _upSoon.Remove(key);
     }
 
     /// <summary>
-    /// The window gives the frame's key presses and its characters as two queues, each in order. They are merged into one:
+    /// For a window that gives the frame's key presses and its characters only as two queues, each in order, and the keys
+    /// held only as they stand at the frame's end. The queues are merged into one:
     /// each press of a key that writes takes the next character, so that a Backspace typed between two letters lands
     /// between them; characters that no press accounts for (an input method's) come after. A letter pressed with Control
     /// writes nothing, so where the presses outnumber the characters, a letter pressed while Control is or was down in the
@@ -73,17 +135,14 @@ public sealed class InputState
             writing--;
             if (!chord && text.TryDequeue(out var written))
             {
-                Type(written);
-                if (code != KeyCode.None)
-                {
-                    PressedKeys.Add(code);
-                    HeldKeys.Add(code);
-                }
+                Write(code, written);
             }
             else if (code != KeyCode.None)
             {
-                // A letter held with Control writes nothing: it takes its place among the typing as a shortcut.
-                Press(code);
+                // A letter held with Control writes nothing: it takes its place among the typing as a shortcut, even
+                // where this window reports Control's release of the same frame before it.
+                Keystrokes.Add(Keystroke.Pressed(code, held: Modifiers | (chord ? KeyModifiers.Control : 0)));
+                Hold(code);
             }
         }
 
@@ -101,6 +160,6 @@ public sealed class InputState
     public void Repeat(KeyCode key)
     {
         RepeatedKeys.Add(key);
-        Keystrokes.Add(Keystroke.Pressed(key, repeat: true));
+        Keystrokes.Add(Keystroke.Pressed(key, repeat: true, held: Modifiers));
     }
 }

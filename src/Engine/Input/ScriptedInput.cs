@@ -51,8 +51,10 @@ public sealed class ScriptedInput
         });
         _frames.Enqueue(input =>
         {
-            input.ReleasedKeys.AddRange(keys);
-            input.HeldKeys.ExceptWith(keys);
+            foreach (var key in keys)
+            {
+                input.Release(key);
+            }
         });
     }
 

@@ -141,8 +141,8 @@ public sealed class ControlTests : UITest
     [InlineData("old", "Control+A|Backspace|bigone", "bigone")]
     [InlineData("", "abc|Left|Left|Delete|d|End|e", "adce")]
     [InlineData("", "ab|Backspace|Backspace|Backspace|c|Home|Delete|xy", "xy")]
-    [InlineData("old", "Control|Control up|^A|Backspace|bigone", "bigone")]
-    [InlineData("old", "Control|Control up|^A|x", "x")]
+    [InlineData("old", "Control|^A|Control up|Backspace|bigone", "bigone")]
+    [InlineData("old", "Control|^A|Control up|x", "x")]
     [InlineData("old", "^Control|^A|Backspace|bigone", "bigone")]
     [InlineData("old", "Control|^A|Backspace|bigone", "bigone")]
     public void LettersAndEditingKeysOfOneFrameActInTheOrderTheyWereTyped(string start, string frame, string value)
@@ -157,7 +157,7 @@ public sealed class ControlTests : UITest
             strokes = strokes[1..];
         }
 
-        // A quick chord: Control went down in the frame before and came up in this one, before its letter.
+        // A quick chord: Control went down in the frame before and came up in this one, after its letter.
         while (strokes[0] == "Control")
         {
             Play(input => input.Frame(state => state.Press(KeyCode.Control)));
@@ -170,8 +170,7 @@ public sealed class ControlTests : UITest
             {
                 if (stroke == "Control up")
                 {
-                    state.HeldKeys.Remove(KeyCode.Control);
-                    state.ReleasedKeys.Add(KeyCode.Control);
+                    state.Release(KeyCode.Control);
                 }
                 else if (Enum.TryParse<KeyCode>(stroke.TrimStart('^'), out var key) && (stroke.Length > 1))
                 {
@@ -186,6 +185,63 @@ public sealed class ControlTests : UITest
         }));
 
         Assert.Equal(value, field.Value);
+    }
+
+    /// <summary>
+    /// Frames of keys as the window heard them, one after another: "Control" goes down, "~Control" comes up, "V*" is the
+    /// keyboard's repeat and lower case is text typed. A chord counts only while its Control was down at that stroke, and
+    /// whatever else the frame holds is typed in order, wherever Control stands at the frame's end.
+    /// </summary>
+    [Theory]
+    [InlineData("", "Control A ~A / ~Control Backspace name6", "name6")]
+    [InlineData("", "Control A / ~A ~Control name6", "name6")]
+    [InlineData("", "Control A ~A ~Control Backspace name6", "name6")]
+    [InlineData("", "Control A ~A ~Control Delete pass123", "pass123")]
+    [InlineData("", "Control A ~Control a", "a")]
+    [InlineData("", "xyz Control / A ~A ~Control Backspace banana", "oldxyz|banana")]
+    [InlineData("", "name Control / V ~V ~Control", "oldnameclip")]
+    [InlineData("", "x Control / ~Control y", "oldxy")]
+    [InlineData("", "Control V / V* / V* ~V ~Control", "oldclipclipclip")]
+    [InlineData("", "Control A X ~X ~Control / Control V V ~V ~Control", "oldold")]
+    [InlineData("", "Shift Left Left ~Shift Backspace", "o")]
+    [InlineData("password='true'", "Control A X C ~C ~Control / Control V ~V ~Control", "clip")]
+    public void AFramesKeysActInTheOrderTheyCameAndAChordOnlyWhileItsControlIsDown(string attributes, string frames, string values)
+    {
+        var field = Load($"<TextField {attributes}/>").Require<TextField>();
+        Host.Clipboard = "clip";
+        Click(0, 0);
+        Play(input => input.Type("old"));
+
+        List<string> seen = [];
+        foreach (var frame in frames.Split(" / "))
+        {
+            Play(input => input.Frame(state =>
+            {
+                foreach (var stroke in frame.Split(' '))
+                {
+                    if (stroke.StartsWith('~'))
+                    {
+                        state.Release(Enum.Parse<KeyCode>(stroke[1..]));
+                    }
+                    else if (stroke.EndsWith('*'))
+                    {
+                        state.Repeat(Enum.Parse<KeyCode>(stroke[..^1]));
+                    }
+                    else if (Enum.TryParse<KeyCode>(stroke, out var key) && char.IsUpper(stroke[0]))
+                    {
+                        state.Press(key);
+                    }
+                    else
+                    {
+                        state.Type(stroke);
+                    }
+                }
+            }));
+            seen.Add(field.Value);
+        }
+
+        // Where a frame's value is given, each frame's is: a burst's first frame counts as much as its last.
+        Assert.Equal(values, values.Contains('|') ? string.Join('|', seen) : field.Value);
     }
 
     /// <summary>
@@ -209,6 +265,21 @@ public sealed class ControlTests : UITest
         Play(input => input.Frame(state => state.TakeKeys(keys, characters.Select(character => character.ToString()), controlDown: false)));
 
         Assert.Equal(value, field.Value);
+    }
+
+    /// <summary>The eye beside a password shows it and hides it again at once, before anything more is typed.</summary>
+    [Fact]
+    public void APasswordTurnedShownOrHiddenIsDrawnSoAtOnce()
+    {
+        var field = Load("<TextField password='true'/>").Require<TextField>();
+        Click(0, 0);
+        Play(input => input.Type("key"));
+
+        field.Password = false;
+        var shown = field.Label!.Text;
+        field.Password = true;
+
+        Assert.Equal(("key", "•••"), (shown, field.Label.Text));
     }
 
     [Fact]

@@ -269,10 +269,7 @@ public sealed partial class Game
         {
             var field = WaitFor(target).GetInChildren<TextField>() ?? throw new JourneyException($"'{target}' has no text field");
             WaitUntil(() => field.IsFocused, $"'{target}' to take the keys");
-            // A frame that sees the control key held takes no letters.
-            WindowSystem.Keys("ctrl+a", "BackSpace");
-            Step(SettleFrames);
-            WindowSystem.Type(text);
+            WindowSystem.Keys(["ctrl+a", "BackSpace", .. WindowSystem.KeysOf(text)]);
             WaitUntil(() => field.Value == text, $"'{target}' to hold the text typed");
             return;
         }
@@ -280,6 +277,75 @@ public sealed partial class Game
         Input.Tap(KeyCode.Control, KeyCode.A);
         Input.Tap(KeyCode.Backspace);
         Input.Type(text);
+        PlayInput();
+    }
+
+    /// <summary>
+    /// Keys by their X names, such as "ctrl+a", "BackSpace", "n" or "minus", to the focused field, all between two frames as
+    /// a fast typist's burst lands on a busy machine: sent by the window system in the window, else the one frame the window
+    /// makes of them, each press and release in its place.
+    /// </summary>
+    public void TypeInOneFrame(params string[] keys)
+    {
+        BeforeInput();
+        if (RealInput)
+        {
+            WindowSystem.Burst(keys);
+            Step(SettleFrames);
+            return;
+        }
+
+        Input.Frame(state =>
+        {
+            foreach (var chord in keys.Select(key => key.Split('+')))
+            {
+                var held = chord[..^1].Select(name => name == "ctrl" ? KeyCode.Control : KeyCode.Shift).ToList();
+                held.ForEach(state.Press);
+                var (key, text) = chord[^1] switch
+                {
+                    "BackSpace" => (KeyCode.Backspace, ""),
+                    "Delete" => (KeyCode.Delete, ""),
+                    "minus" => (KeyCode.None, "-"),
+                    [var letter] when char.IsAsciiLetter(letter) => (KeyCode.A + (char.ToLowerInvariant(letter) - 'a'), $"{letter}"),
+                    [var digit] when char.IsAsciiDigit(digit) => (KeyCode.Digit0 + (digit - '0'), $"{digit}"),
+                    var other => throw new JourneyException($"'{other}' has no key here"),
+                };
+                if (text.Length > 0 && !held.Contains(KeyCode.Control))
+                {
+                    state.Write(key, text);
+                }
+                else
+                {
+                    state.Press(key);
+                }
+
+                state.Release(key);
+                held.AsEnumerable().Reverse().ToList().ForEach(state.Release);
+            }
+        });
+        PlayInput();
+    }
+
+    /// <summary>Holds Control and V between two frames until the keyboard has repeated the V: in the window, for a second.</summary>
+    public void HoldPaste()
+    {
+        BeforeInput();
+        if (RealInput)
+        {
+            WindowSystem.Hold("ctrl+v", seconds: 1.2);
+            Step(SettleFrames);
+            return;
+        }
+
+        Input.Frame(state =>
+        {
+            state.Press(KeyCode.Control);
+            state.Press(KeyCode.V);
+            state.Repeat(KeyCode.V);
+            state.Repeat(KeyCode.V);
+            state.Release(KeyCode.V);
+            state.Release(KeyCode.Control);
+        });
         PlayInput();
     }
 

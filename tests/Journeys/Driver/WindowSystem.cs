@@ -15,8 +15,18 @@ public static class WindowSystem
     /// <summary>Keys by their X names, such as "ctrl+a", "BackSpace" or "Escape", to the focused window.</summary>
     public static void Keys(params string[] keys) => Send(["windowfocus", "%1", "key", "--window", "0", .. keys]);
 
+    /// <summary>Keys by their X names, sent with no pause between them, as a fast typist's burst lands on a busy machine.</summary>
+    public static void Burst(params string[] keys) => Send(["windowfocus", "%1", "key", "--window", "0", "--delay", "0", .. keys]);
+
+    /// <summary>Holds keys down, such as "ctrl+v", long enough for the keyboard to repeat them, then lets them go.</summary>
+    public static void Hold(string keys, double seconds) =>
+        Send("windowfocus", "%1", "keydown", "--window", "0", keys, "sleep", $"{seconds:0.0#}", "keyup", "--window", "0", keys);
+
     /// <summary>Types letters, digits and the few marks that names and passwords use, key by key.</summary>
-    public static void Type(string text) => Keys([.. text.Select(KeyName)]);
+    public static void Type(string text) => Keys(KeysOf(text));
+
+    /// <summary>The X names of the keys that type the text.</summary>
+    public static string[] KeysOf(string text) => [.. text.Select(KeyName)];
 
     private static string KeyName(char character) => character switch
     {

@@ -189,6 +189,55 @@ public static class SignInJourneys
         game.WaitForRole();
     }
 
+    /// <summary>
+    /// Bursts of keys that land in one frame, as a fast typist's do on a busy machine, are typed in the order they were
+    /// pressed, in the name's box and the password's: letters, select all, Backspace or Delete and letters again. A paste
+    /// held down pastes again as the keyboard repeats it. The eye shows the password at once and hides it again, and what
+    /// the bursts typed signs in.
+    /// </summary>
+    [Journey]
+    public static void KeysTypedInOneFrameActInTheOrderPressedAndTheEyeShowsThePasswordAtOnce(Game game)
+    {
+        game.SignIn();
+        ZKSdkJob.DoLogout();
+        var (account, password) = (FieldOf(game, "LoginRect/Account"), FieldOf(game, "LoginRect/Password"));
+
+        game.Click("LoginRect/Account");
+        game.WaitUntil(() => account.IsFocused, "the name's box to take the keys");
+        TypeInOneFrame(game, account, ["x", "y", "z", "ctrl+a", "BackSpace", .. WindowSystem.KeysOf("banana")], "banana");
+        TypeInOneFrame(game, account, ["ctrl+a", "BackSpace", .. WindowSystem.KeysOf("name6")], "name6");
+        GameEngine.Host.Clipboard = "wren";
+        TypeInOneFrame(game, account, ["ctrl+a", "BackSpace"], "");
+        game.HoldPaste();
+        Assert.Matches("^wren(wren)+$", account.Value);
+        TypeInOneFrame(game, account, ["ctrl+a", "BackSpace", .. WindowSystem.KeysOf(LoginSteps.Account)], LoginSteps.Account);
+
+        game.Click("LoginRect/Password");
+        game.WaitUntil(() => password.IsFocused, "the password's box to take the keys");
+        TypeInOneFrame(game, password, ["ctrl+a", "Delete", .. WindowSystem.KeysOf("pass123")], "pass123");
+        Assert.Equal("•••••••", password.Label!.Text);
+        game.Click("LoginRect/HidePassword");
+        Assert.Equal("pass123", password.Label.Text);
+        game.Shot("login-password-shown");
+        game.Click("LoginRect/HidePassword");
+        Assert.Equal("•••••••", password.Label.Text);
+        TypeInOneFrame(game, password, ["ctrl+a", "BackSpace", .. WindowSystem.KeysOf(LoginSteps.Password)], LoginSteps.Password);
+
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        game.WaitForRole();
+    }
+
+    private static TextField FieldOf(Game game, string target) =>
+        game.WaitFor(target).GetInChildren<TextField>() ?? throw new JourneyException($"'{target}' has no text field");
+
+    private static void TypeInOneFrame(Game game, TextField field, string[] keys, string typed)
+    {
+        game.TypeInOneFrame(keys);
+        Assert.Equal(typed, field.Value);
+    }
+
     [Journey]
     public static void AServerThatClosesSaysSoAndCanBeEnteredWhenItReopens(Game game)
     {

@@ -28,7 +28,17 @@ public class TextField : PointerHandler
     public int CharacterLimit { get; set; }
 
     public TextValidation Validation { get; set; }
-    public bool Password { get; set; }
+
+    /// <summary>Shown as dots; turned off, the text shows at once, as the eye beside a password field asks.</summary>
+    public bool Password
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowValue();
+        }
+    }
 
     /// <summary>Wraps its text, and Enter starts a new line in place of submitting.</summary>
     public bool Multiline { get; set; }
@@ -111,15 +121,7 @@ public class TextField : PointerHandler
         {
             _readFrame = frame;
             _sinceEdit += Clock.UnscaledDeltaTime;
-            if (Input.KeyHeld(KeyCode.Control) && !Input.KeyHeld(KeyCode.Alt) && !Input.Keystrokes.Any(stroke => IsShortcut(stroke.Key)))
-            {
-                // Only a held chord's repeat (a paste held down) comes without its keystroke.
-                ReadShortcuts();
-            }
-            else
-            {
-                ReadTyping();
-            }
+            ReadTyping();
         }
         else if (_blurFrame == frame && _readFrame != frame && !IsFocused && Pointer.InputEnabled)
         {
@@ -134,18 +136,6 @@ public class TextField : PointerHandler
     /// <summary>Shortens a text without splitting a surrogate pair.</summary>
     private static string Cut(string text, int length) =>
         text.Length <= length ? text : text[..(length > 0 && char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
-
-    private void ReadShortcuts()
-    {
-        foreach (var key in (ReadOnlySpan<KeyCode>)[KeyCode.A, KeyCode.V, KeyCode.C, KeyCode.X])
-        {
-            if (key == KeyCode.V ? Input.KeyTyped(key) : Input.KeyDown(key))
-            {
-                Shortcut(key);
-                return;
-            }
-        }
-    }
 
     private void Shortcut(KeyCode key)
     {
@@ -167,7 +157,10 @@ public class TextField : PointerHandler
         }
     }
 
-    /// <summary>The frame's keystrokes in the order they were typed, until one of them takes the focus away.</summary>
+    /// <summary>
+    /// The frame's keystrokes in the order they were typed, until one of them takes the focus away. A chord counts only
+    /// while its Control was down at that stroke, so the letters and Backspace typed around it in the frame are typed.
+    /// </summary>
     private void ReadTyping()
     {
         var strokes = Input.Keystrokes;
@@ -183,15 +176,17 @@ public class TextField : PointerHandler
             {
                 Insert(stroke.Text);
             }
-            else if (IsShortcut(stroke.Key) && (Input.KeyUp(KeyCode.Control) || Input.KeyHeld(KeyCode.Control) && !Input.KeyHeld(KeyCode.Alt)))
+            else if (stroke.IsChord && IsShortcut(stroke.Key))
             {
-                // A chord wrote nothing, whether its Control is still down or went up within the frame: it is the shortcut,
-                // and what was typed after it in the same frame still follows it.
-                Shortcut(stroke.Key);
+                // A held paste pastes again with each repeat; the other shortcuts act on their press alone.
+                if (!stroke.Repeat || stroke.Key == KeyCode.V)
+                {
+                    Shortcut(stroke.Key);
+                }
             }
             else
             {
-                Edit(stroke.Key, stroke.Repeat);
+                Edit(stroke.Key, stroke.Repeat, shift: stroke.Held.HasFlag(KeyModifiers.Shift));
             }
         }
     }
@@ -199,9 +194,8 @@ public class TextField : PointerHandler
     private static bool IsShortcut(KeyCode key) => key is KeyCode.A or KeyCode.V or KeyCode.C or KeyCode.X;
 
     /// <summary>Backspace, Delete and the arrows act on each press and repeat; the other keys on their press only.</summary>
-    private void Edit(KeyCode key, bool repeat)
+    private void Edit(KeyCode key, bool repeat, bool shift)
     {
-        var shift = Input.KeyHeld(KeyCode.Shift);
         switch (key)
         {
             case KeyCode.Backspace or KeyCode.Delete:
