@@ -95,8 +95,8 @@ public static class TownInputJourneys
 
     /// <summary>
     /// A tap made while the input is held for a redraw, as the town's sliding corners or a list asked again hold it, is
-    /// kept for when the hold ends; a back pressed after the tap comes after it, so the quit question that the back asks
-    /// is not answered by the older tap, though the tap lay where its Confirm now stands.
+    /// kept for when the hold ends; a back pressed after the tap, kept as well, comes after it, so the quit question that the
+    /// back asks is not answered by the older tap, though the tap lay where its Confirm now stands.
     /// </summary>
     [Journey]
     public static void ABackAfterATapKeptForARedrawIsNotAnsweredByThatTap(Game game)
@@ -113,8 +113,8 @@ public static class TownInputJourneys
         Pointer.Hold(redraw, keepsTap: true);
         game.ClickAt(confirm);
         game.Back();
-        game.WaitForText("Do you want to quit the game?");
         Assert.True(Pointer.LetGo(redraw));
+        game.WaitForText("Do you want to quit the game?");
         game.Step(10);
 
         Assert.Null(GameEngine.ExitCode);
@@ -143,20 +143,28 @@ public static class TownInputJourneys
         }
     }
 
-    /// <summary>A back pressed while the camera flies into a building asks nothing: the building's window opens as it would.</summary>
+    /// <summary>
+    /// A back pressed while the camera flies into a building is kept until the camera stands and then leaves the building,
+    /// as a back pressed a moment later does: once, so the town comes back and asks nothing.
+    /// </summary>
     [Journey]
-    public static void BackWhileTheCameraFliesIntoABuildingAsksNothing(Game game)
+    public static void BackWhileTheCameraFliesIntoABuildingLeavesItOnce(Game game)
     {
         game.EnterTown();
-        game.ClickBuilding("Barracks");
-        Assert.True(Cameras.IsCameraMoving(), "the camera on its way");
-        game.Back();
-        game.WaitFor("TeamArray");
-        game.WaitUntil(() => !Cameras.IsCameraMoving(), "the camera in the barracks");
-        Assert.False(MessageBox.GetVisable(), "the quit question asked while the town was put away");
-        game.Back();
-        game.WaitForGone("TeamArray");
-        game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
+        var start = Cameras.GetMainCameraParent().Position;
+        foreach (var (building, window) in new[] { ("Barracks", "TeamArray"), ("Market", "Shop") })
+        {
+            game.ClickBuilding(building);
+            Assert.True(Cameras.IsCameraMoving(), "the camera on its way");
+            game.Back();
+            game.WaitUntil(
+                () => Cameras.IsCameraIdle && Pointer.InputEnabled && !game.IsShown(window) && game.IsShown("Main/Buildings"), "the town back");
+            game.WaitForReplies();
+            game.Step(10);
+            Assert.False(game.IsShown(window), $"the {window} opened again");
+            Assert.False(MessageBox.GetVisable(), "the quit question asked by the same back");
+            Assert.Equal(start, Cameras.GetMainCameraParent().Position);
+        }
     }
 
     public static void EnterTown(this Game game)
