@@ -135,6 +135,7 @@ public static class ResultJourneys
         game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_BtnClose, "the buttons' piece to end", 30);
         Assert.True(page._countDownTimer > 2.5f, "the countdown ran under the note");
         Assert.False(game.Sees("Next stage in"), "a countdown held stands on the page");
+        game.Shot("result-countdown-under-a-note");
         game.Click("#OK");
         game.WaitUntil(() => !MessageBox.GetVisable(), "the note closed");
         game.WaitUntil(() => page._countDownTimer < 2.5f || !page.IsAlive(), "the countdown to run", 10);

@@ -165,6 +165,8 @@ public static class TownInputJourneys
             Assert.False(MessageBox.GetVisable(), "the quit question asked by the same back");
             Assert.Equal(start, Cameras.GetMainCameraParent().Position);
         }
+
+        game.Shot("town-after-a-back-in-flight");
     }
 
     public static void EnterTown(this Game game)

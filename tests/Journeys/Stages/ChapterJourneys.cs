@@ -169,6 +169,7 @@ public static class ChapterJourneys
         Assert.False(Pointer.InputEnabled, "the zoom holds the input");
         Assert.True(Pointer.HitTest(at)?.IsUnder(close) == true, "the close stands over the zooming page");
         game.ClickAt(at);
+        game.Shot("chapter-box-over-the-zoom", settleSeconds: 0);
         game.WaitUntil(() => Window.cantouch && Pointer.InputEnabled, "the zoom back to the map");
         game.WaitForGone("CommonReward");
         game.Step(10);
