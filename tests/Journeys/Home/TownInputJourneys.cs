@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Home;
+using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 
@@ -167,6 +168,29 @@ public static class TownInputJourneys
         }
 
         game.Shot("town-after-a-back-in-flight");
+
+        // The guildhouse's window comes with the answer to its question, which the back waits for, however late: it then
+        // closes that window, and none is left under the town.
+        game.Server.Game.Faults.Delay(Cmd.Reqpubteams);
+        game.ClickBuilding("Guildhouse");
+        game.Back();
+        game.WaitUntil(() => Cameras.StandsInABuilding && ZKNetCmdAgent.Inst.IsWaiting, "the guildhouse's question");
+        game.Step(10);
+        game.Server.Game.Faults.Release();
+        game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
+        game.WaitForReplies();
+        game.Step(10);
+        Assert.False(game.IsShown("P_Guild"), "the guild's window opened over the town");
+        Assert.Equal(-1, GameUIManager.Get().GetUIIdx("P_Guild"));
+        Assert.False(MessageBox.GetVisable(), "the quit question asked by the same back");
+
+        // A guildhouse whose answer is lost leaves the town put away with nothing to press: the back leaves the building.
+        game.Server.Game.Faults.Drop(Cmd.Reqpubteams);
+        game.ClickBuilding("Guildhouse");
+        game.WaitUntil(() => Cameras.StandsInABuilding && !ZKNetCmdAgent.Inst.IsWaiting, "the question given up");
+        game.Back();
+        game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
+        Assert.False(game.IsShown("P_Guild"));
     }
 
     public static void EnterTown(this Game game)
