@@ -114,6 +114,34 @@ public static class ResultJourneys
         game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 60);
     }
 
+    /// <summary>
+    /// A note over the page holds the countdown for longer than the buttons' piece lasts: the countdown is not shown
+    /// meanwhile, and once the note is closed it counts down from 3 and goes on to the next stage by itself.
+    /// </summary>
+    [Journey]
+    public static void TheNextStagesCountdownHeldPastItsPieceRunsOnceThePageIsSeen(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(FirstStage);
+        var finish = Battle.GetCurPlayerData()!;
+        var page = Page!;
+        game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
+        game.MeetTheNewHero(finish);
+
+        // A note comes over the page, as the server's notices do, and is read slowly.
+        MessageBox.GetInstance().ShowNotice("The harbour bells ring at dusk.", "Notice", null, "OK");
+        game.WaitUntil(() => GameUIManager.Get().IsCovered(page), "the note over the page");
+        game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_BtnClose, "the buttons' piece to end", 30);
+        Assert.True(page._countDownTimer > 2.5f, "the countdown ran under the note");
+        Assert.False(game.Sees("Next stage in"), "a countdown held stands on the page");
+        game.Shot("result-countdown-under-a-note");
+        game.Click("#OK");
+        game.WaitUntil(() => !MessageBox.GetVisable(), "the note closed");
+        game.WaitUntil(() => page._countDownTimer < 2.5f || !page.IsAlive(), "the countdown to run", 10);
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 60);
+    }
+
     [Journey(Gallery = true)]
     public static void TheNextStagesCountdownStandsStillUnderTheNewHerosRevealAndFollowsTheRewards(Game game)
     {

@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Home;
+using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 
@@ -95,8 +96,8 @@ public static class TownInputJourneys
 
     /// <summary>
     /// A tap made while the input is held for a redraw, as the town's sliding corners or a list asked again hold it, is
-    /// kept for when the hold ends; a back pressed after the tap comes after it, so the quit question that the back asks
-    /// is not answered by the older tap, though the tap lay where its Confirm now stands.
+    /// kept for when the hold ends; a back pressed after the tap, kept as well, comes after it, so the quit question that the
+    /// back asks is not answered by the older tap, though the tap lay where its Confirm now stands.
     /// </summary>
     [Journey]
     public static void ABackAfterATapKeptForARedrawIsNotAnsweredByThatTap(Game game)
@@ -113,8 +114,8 @@ public static class TownInputJourneys
         Pointer.Hold(redraw, keepsTap: true);
         game.ClickAt(confirm);
         game.Back();
-        game.WaitForText("Do you want to quit the game?");
         Assert.True(Pointer.LetGo(redraw));
+        game.WaitForText("Do you want to quit the game?");
         game.Step(10);
 
         Assert.Null(GameEngine.ExitCode);
@@ -143,20 +144,53 @@ public static class TownInputJourneys
         }
     }
 
-    /// <summary>A back pressed while the camera flies into a building asks nothing: the building's window opens as it would.</summary>
+    /// <summary>
+    /// A back pressed while the camera flies into a building is kept until the camera stands and then leaves the building,
+    /// as a back pressed a moment later does: once, so the town comes back and asks nothing.
+    /// </summary>
     [Journey]
-    public static void BackWhileTheCameraFliesIntoABuildingAsksNothing(Game game)
+    public static void BackWhileTheCameraFliesIntoABuildingLeavesItOnce(Game game)
     {
         game.EnterTown();
-        game.ClickBuilding("Barracks");
-        Assert.True(Cameras.IsCameraMoving(), "the camera on its way");
+        var start = Cameras.GetMainCameraParent().Position;
+        foreach (var (building, window) in new[] { ("Barracks", "TeamArray"), ("Market", "Shop") })
+        {
+            game.ClickBuilding(building);
+            Assert.True(Cameras.IsCameraMoving(), "the camera on its way");
+            game.Back();
+            game.WaitUntil(
+                () => Cameras.IsCameraIdle && Pointer.InputEnabled && !game.IsShown(window) && game.IsShown("Main/Buildings"), "the town back");
+            game.WaitForReplies();
+            game.Step(10);
+            Assert.False(game.IsShown(window), $"the {window} opened again");
+            Assert.False(MessageBox.GetVisable(), "the quit question asked by the same back");
+            Assert.Equal(start, Cameras.GetMainCameraParent().Position);
+        }
+
+        game.Shot("town-after-a-back-in-flight");
+
+        // The guildhouse's window comes with the answer to its question, which the back waits for, however late: it then
+        // closes that window, and none is left under the town.
+        game.Server.Game.Faults.Delay(Cmd.Reqpubteams);
+        game.ClickBuilding("Guildhouse");
         game.Back();
-        game.WaitFor("TeamArray");
-        game.WaitUntil(() => !Cameras.IsCameraMoving(), "the camera in the barracks");
-        Assert.False(MessageBox.GetVisable(), "the quit question asked while the town was put away");
-        game.Back();
-        game.WaitForGone("TeamArray");
+        game.WaitUntil(() => Cameras.StandsInABuilding && ZKNetCmdAgent.Inst.IsWaiting, "the guildhouse's question");
+        game.Step(10);
+        game.Server.Game.Faults.Release();
         game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
+        game.WaitForReplies();
+        game.Step(10);
+        Assert.False(game.IsShown("P_Guild"), "the guild's window opened over the town");
+        Assert.Equal(-1, GameUIManager.Get().GetUIIdx("P_Guild"));
+        Assert.False(MessageBox.GetVisable(), "the quit question asked by the same back");
+
+        // A guildhouse whose answer is lost leaves the town put away with nothing to press: the back leaves the building.
+        game.Server.Game.Faults.Drop(Cmd.Reqpubteams);
+        game.ClickBuilding("Guildhouse");
+        game.WaitUntil(() => Cameras.StandsInABuilding && !ZKNetCmdAgent.Inst.IsWaiting, "the question given up");
+        game.Back();
+        game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
+        Assert.False(game.IsShown("P_Guild"));
     }
 
     public static void EnterTown(this Game game)

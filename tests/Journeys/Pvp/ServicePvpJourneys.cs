@@ -1,8 +1,10 @@
 using System.Globalization;
 using Zoru.Engine.UI;
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -240,6 +242,54 @@ public static class ServicePvpJourneys
     }
 
     /// <summary>Signs in at 12:30 in the realm's hours, inside the first window of the day, at level 30 with these coins.</summary>
+    /// <summary>
+    /// The page left by the back key while it looks for a rival withdraws from the search: the server calls off the fight
+    /// it had matched, and that fight does not begin when its entry comes late; a search begun again is matched and fought.
+    /// </summary>
+    [Journey]
+    public static void LeavingThePageWhileItLooksForARivalEndsTheSearch(Game game)
+    {
+        var id = SignInAtNoon(game, 0);
+        bool Fighting() => game.Server.Game.WithPlayer(id, player => player.Get<FightInProgress>().IsRunning);
+        var cancels = game.CountRequests(Cmd.RequestCancelServiceMatch);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.CloseTheRanking();
+        game.Server.Game.Faults.Delay(Cmd.ReceiveEnterServicePvP);
+        game.Click($"{Window}/Fight/BtnFight");
+        game.WaitFor($"{Window}/Matching");
+        game.WaitForReplies();
+        Assert.True(Fighting(), "the server matches at once");
+        game.Shot("realm-duel-matching");
+        game.Back();
+        game.WaitForGone(Window);
+        game.WaitForReplies();
+        Assert.Single(cancels);
+        Assert.False(Fighting(), "the search goes on on the server");
+
+        game.Server.Game.Faults.Release();
+        game.WaitForReplies();
+        game.Wait(2);
+        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
+        Assert.False(LoadingMgr.Get().InLoading(), "the fight left with the page begins");
+        Assert.False(game.IsShown(Window));
+        game.WaitFor("P_MaoXian/Board/View");
+        game.WaitForSomethingToPress("the hall the page was left for");
+
+        NetManager.Get().RequestServicePvP();
+        game.CloseTheRanking();
+        game.Click($"{Window}/Fight/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_ServicePvP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
+    }
+
+    /// <summary>Closes the ranking that opens over the realm duel's window.</summary>
+    private static void CloseTheRanking(this Game game)
+    {
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+        game.WaitForReplies();
+    }
+
     internal static long SignInAtNoon(Game game, int coins, Action<Role>? more = null)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);

@@ -123,6 +123,59 @@ public static class ChapterJourneys
         Assert.False(effects.chaptersEffect!.iconMaskGo.IsActive);
     }
 
+    /// <summary>
+    /// A back pressed while the page zooms into a chapter is kept until the zoom ends and then takes the chapter back to the
+    /// map, as a back pressed a moment later does: once, so the map stays open.
+    /// </summary>
+    [Journey]
+    public static void BackWhileTheChapterZoomsInGoesBackToTheMapOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.WinThrough(10103));
+        game.EnterTown();
+        P_CopyUIMgr.Get().OpenNormalPanel();
+        var card = game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.WaitForReplies();
+        var camera = CameraManager.Get().GetUICamera()!;
+        game.Click(card);
+        game.WaitUntil(() => !Window.cantouch && camera.Size < 0.9f, "the zoom into the chapter", 5);
+        game.Back();
+        game.WaitUntil(() => Window.cantouch && camera.Size == 1 && Pointer.InputEnabled && !game.IsShown($"{Detail}/Stage/Fight"), "the zoom back to the map");
+        game.Step(10);
+        Assert.True(game.IsShown("FuBen/NormalMap/Grid/0000"), "the map closed by the same back");
+        Assert.False(game.IsShown($"{Detail}/Stage/Fight"));
+    }
+
+    /// <summary>
+    /// A tap on the rewards box's close, over the page, made while the page zooms from its chapter back to the map is played
+    /// on the close once the zoom ends: the box closes, once, and the map stays.
+    /// </summary>
+    [Journey]
+    public static void ATapOnABoxOverThePageWhileItZoomsIsPlayedOnceItStands(Game game)
+    {
+        game.Server.Game.StartWith(role => role.WinThrough(10103));
+        game.EnterTown();
+        P_CopyUIMgr.Get().OpenNormalPanel();
+        game.Click(game.WaitFor("FuBen/NormalMap/Grid/0000"));
+        game.WaitFor($"{Detail}/Stage/Fight");
+        game.WaitUntil(() => Window.cantouch, "the zoom into the chapter");
+        game.Click($"{Detail}/Progress/Box1");
+        var close = game.WaitFor("CommonReward/Close");
+        game.Wait(1.2);
+        var at = Game.PositionOf(close);
+
+        // The chapter goes back to the map under the box, as it does when a fight's return takes it there.
+        Assert.True(Window.m_PanelNormalDetail.HideDetail());
+        game.Step(2);
+        Assert.False(Pointer.InputEnabled, "the zoom holds the input");
+        Assert.True(Pointer.HitTest(at)?.IsUnder(close) == true, "the close stands over the zooming page");
+        game.ClickAt(at);
+        game.Shot("chapter-box-over-the-zoom", settleSeconds: 0);
+        game.WaitUntil(() => Window.cantouch && Pointer.InputEnabled, "the zoom back to the map");
+        game.WaitForGone("CommonReward");
+        game.Step(10);
+        Assert.True(game.IsShown("FuBen/NormalMap/Grid/0000"), "the map closed by the same tap");
+    }
+
     /// <summary>With two of three entries left, the elite stage's three-round sweep offers the two and sweeps them.</summary>
     [Journey]
     public static void AnEliteSweepOfThreeWithTwoEntriesLeftSweepsTheTwo(Game game)

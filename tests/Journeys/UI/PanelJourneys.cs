@@ -226,6 +226,55 @@ public static class PanelJourneys
         Assert.True(Pointer.InputEnabled);
     }
 
+    /// <summary>The back key pressed while a window plays its entrance is kept, and closes the window once it stands.</summary>
+    [Journey]
+    public static void TheBackKeyDuringAWindowsEntranceClosesItOnceItStands(Game game)
+    {
+        StartBare(game);
+        AddRow("Sliding", UILevel.LV_2);
+        Ui.CacheUI("Sliding");
+        var panel = Ui.GetWindow("Sliding")!;
+        panel.Node.Add<AlphaTween>().Enabled = false;
+        panel.Node.Add<TweenPlayer>();
+        panel.m_InUiAni.Add(panel.Node);
+
+        Ui.Show("Sliding");
+        game.Back();
+        Assert.True(game.IsShown("Sliding") && !Pointer.InputEnabled, "the entrance plays");
+        game.WaitForGone("Sliding");
+        Assert.True(Pointer.InputEnabled);
+    }
+
+    /// <summary>
+    /// A tap on a box over a window that plays its exit, such as a notice's OK, is played on the box once the exit has
+    /// played, where it would otherwise be lost: the box answers, once.
+    /// </summary>
+    [Journey]
+    public static void ATapOnABoxOverAWindowPlayingItsExitIsPlayedOnceItHasPlayed(Game game)
+    {
+        StartBare(game);
+        AddRow("Sliding", UILevel.LV_2);
+        var panel = Ui.Show<PanelBase>("Sliding")!;
+        panel.Node.Add<AlphaTween>().Enabled = false;
+        panel.Node.Add<TweenPlayer>();
+        panel.m_OutUIAni.Add(panel.Node);
+        List<ButtonIndex> answers = [];
+        MessageBox.GetInstance().ShowMessageBox("Your mailbox is full.", "Notice", ButtonStyle.BUTTON_OK, (index, _) => answers.Add(index));
+        game.WaitForText("mailbox");
+        game.WaitUntil(() => Pointer.InputEnabled, "the notice to take taps");
+        var ok = game.WaitFor("MessageBox/OneButton/OK");
+        var at = Game.PositionOf(ok);
+
+        Ui.Hide("Sliding");
+        Assert.True(game.IsShown("Sliding") && !Pointer.InputEnabled, "the exit plays");
+        Assert.True(Pointer.HitTest(at)?.IsUnder(ok) == true, "the OK stands over the leaving window");
+        game.ClickAt(at);
+        game.WaitForGone("Sliding");
+        game.WaitUntil(() => !MessageBox.GetVisable(), "the notice answered");
+        game.Step(10);
+        Assert.Equal([ButtonIndex.Button_OK], answers);
+    }
+
     [Journey(Gallery = true)]
     public static void QuestionsWaitTheirTurnAndTakeTheBackKey(Game game)
     {

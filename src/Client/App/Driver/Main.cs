@@ -123,10 +123,7 @@ public partial class Main : Component
             InitLevel();
         }
 
-        if (Input.KeyDown(KeyCode.Escape))
-        {
-            GameUIManager.Get().BackBtnClick();
-        }
+        GameUIManager.Get().BackKey(Input.KeyDown(KeyCode.Escape));
     }
 
     protected override void OnAppPause(bool paused)

@@ -340,6 +340,7 @@ public sealed partial class P_BattleResult : PanelBase
     {
         if (!m_AniEnable)
         {
+            m_countDownLabel?.Node.SetActive(false);
             return;
         }
 
@@ -349,15 +350,14 @@ public sealed partial class P_BattleResult : PanelBase
             UpdateState(m_AniState, delta);
         }
 
-        if (!_showNextLvlCountDown)
-        {
-            m_countDownLabel?.Node.SetActive(false);
-            return;
-        }
-
         // A window over the page (a hero's reveal, a level-up, a note) holds the countdown: the player has not seen the page.
+        // Begun with the buttons' piece, it runs on past that piece's end, which a long hold may bring first; a countdown
+        // held is not shown, so that none ever stands still on screen.
         var panels = GameUIManager.Get();
-        if (_countDownTimer > 0 && m_AniState == AniState.State_ReturnOrNext && panels.IsWindowVisible(this) && !panels.IsCovered(this))
+        var runs = _showNextLvlCountDown && _countDownTimer > 0 && m_AniState is AniState.State_ReturnOrNext or AniState.State_BtnClose
+            && panels.IsWindowVisible(this) && !panels.IsCovered(this);
+        m_countDownLabel?.Node.SetActive(runs);
+        if (runs)
         {
             _countDownTimer -= delta;
             ShowCountDown();

@@ -166,9 +166,14 @@ public partial class P_Main : PanelBase
 
     public override void BackBtnClick()
     {
-        // Put away while the camera flies into a building, the town has no way out to offer yet.
+        // Put away for a building whose window has not come (its answer lost), the back key leaves the building.
         if (!isEnable)
         {
+            if (CameraManager.Get().StandsInABuilding)
+            {
+                CameraManager.Get().ExitBuilding();
+            }
+
             return;
         }
 

@@ -10,9 +10,21 @@ public partial class NetManager
 
     public void RequestServicePvP_ScoreInfo() => SendPacket(Cmd.RequestServicePvP_ScoreInfo);
 
-    public void RequestServicePvPMatch() => SendPacket(Cmd.RequestServicePvPMatch);
+    // Set once the player has withdrawn from matching, until the next match: a fight entry that comes meanwhile was
+    // matched before the withdrawal reached the server, which calls that fight off.
+    private bool _servicePvpWithdrawn;
 
-    public void RequestCancelServiceMatch() => SendPacket(Cmd.RequestCancelServiceMatch);
+    public void RequestServicePvPMatch()
+    {
+        _servicePvpWithdrawn = false;
+        SendPacket(Cmd.RequestServicePvPMatch);
+    }
+
+    public void RequestCancelServiceMatch()
+    {
+        _servicePvpWithdrawn = true;
+        SendPacket(Cmd.RequestCancelServiceMatch);
+    }
 
     public void ReqSamePvpBuff(int buffid) => SendPacket(Cmd.ReqSamePvpBuff, buffid);
 
@@ -34,7 +46,16 @@ public partial class NetManager
     private void RetSamePvpBuff(SamePvpBuffid reply) => TellPanel(Events.ServicePvP_Buff, PageNameConst.ServicePvP, reply);
 
     [Receives(Cmd.ReceiveEnterServicePvP)]
-    private void ReceiveEnterServicePvP(EnterPvp msg) => StartPvpFight(msg, BattleType.Type_ServicePvP);
+    private void ReceiveEnterServicePvP(EnterPvp msg)
+    {
+        if (_servicePvpWithdrawn)
+        {
+            ZKLogger.Log("a realm duel's fight matched before its search was left is not begun");
+            return;
+        }
+
+        StartPvpFight(msg, BattleType.Type_ServicePvP);
+    }
 
     [Receives(Cmd.ReceiveServicePvPFinish)]
     private void ReceiveServicePvPFinish(SamePvpFinish msg)

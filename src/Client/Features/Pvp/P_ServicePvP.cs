@@ -142,11 +142,16 @@ public class P_ServicePvP : PanelBase
     {
         m_BtnBack.AddMissingOnClick(() =>
         {
+            LeaveTheSearch();
             GameUIManager.Get().Hide(PageNameConst.ServicePvP);
             GameUIManager.Get().Show(PageNameConst.P_MaoXian);
             NetManager.Get().SendPacket(Cmd.SendMsg_Huodong);
         });
-        m_BtnHome.AddMissingOnClick(GameUIManager.Get().OnClickHome);
+        m_BtnHome.AddMissingOnClick(() =>
+        {
+            LeaveTheSearch();
+            GameUIManager.Get().OnClickHome();
+        });
         m_BtnArray.AddMissingOnClick(() =>
         {
             GameUIManager.Get().Show(PageNameConst.TeamArray);
@@ -392,13 +397,28 @@ public class P_ServicePvP : PanelBase
                 break;
             case 0 or 1:
                 m_MatchRect.SetActive(false);
-                GameUIManager.Get().Show(PageNameConst.TopRes);
                 TimerMagr.Get().RemoveTimer(MatchOver);
+
+                // The answer to a search left with the page finds the player elsewhere, under another screen's bar.
+                if (GameUIManager.Get().IsWindowVisible(this))
+                {
+                    GameUIManager.Get().Show(PageNameConst.TopRes);
+                }
+
                 break;
         }
     }
 
     private void ShowCancel(object? _) => m_CancelBtn.Node.SetActive(true);
+
+    // A page left while it looks for a rival withdraws from the search, as its cancel does, or the server would go on.
+    private void LeaveTheSearch()
+    {
+        if (m_MatchRect.IsActiveInHierarchy)
+        {
+            NetManager.Get().RequestCancelServiceMatch();
+        }
+    }
 
     private void MatchTick(object? _)
     {

@@ -12,6 +12,13 @@ public partial class CameraManager
 
     public bool IsCameraIdle => mActionWaitExcuteQueue.Count == 0 && mActionExcutedStack.Count == 0;
 
+    // The flight into the building entered last, while it is the one to go back from.
+    private CameraMovementAndNode? m_BuildingFlight;
+
+    /// <summary>Whether the camera stands in the building it flew into, with nothing moving.</summary>
+    public bool StandsInABuilding =>
+        mActionWaitExcuteQueue.Count == 0 && m_BuildingFlight is { } flight && mActionExcutedStack.TryPeek(out var top) && top == flight;
+
     /// <summary>Whether a movement is under way now.</summary>
     public bool IsCameraMoving() => mActionWaitExcuteQueue.Count > 0;
 
@@ -132,7 +139,7 @@ public partial class CameraManager
 
         GameUIManager.Get().ShowHideUIObject(PageNameConst.Main, false);
         GameUIManager.Get().HideIfVisible("TopPanelMain");
-        ExcuteActionWithConfig(view, OnBuildingReached, row);
+        m_BuildingFlight = ExcuteActionWithConfig(view, OnBuildingReached, row);
         return true;
     }
 

@@ -24,6 +24,8 @@ public sealed partial class GameUIManager
     /// <summary>Bottom first. A name may outlive its panel.</summary>
     private readonly List<string> showingStack = [];
 
+    private bool m_BackKeyKept;
+
     /// <summary>The names that the limit pushed out of the stack.</summary>
     private readonly List<string> m_tempStack = [];
 
@@ -34,6 +36,26 @@ public sealed partial class GameUIManager
 
     /// <summary>The distance from the top of the stack, or -1.</summary>
     public int GetUIIdx(string name) => showingStack.IndexOf(name) is >= 0 and var index ? showingStack.Count - 1 - index : -1;
+
+    /// <summary>
+    /// The back key, pressed in this frame or not. Pressed while the screen is on its way (a camera's flight, a page's
+    /// entrance or exit, a zoom), it is kept and played once when the screen stands, so that it does what it would do a
+    /// moment later rather than meet a window that cannot take it yet. A request awaited keeps no key, since what it redraws
+    /// is already on screen, but for the town put away for a building whose window the answer brings.
+    /// </summary>
+    public void BackKey(bool pressed)
+    {
+        m_BackKeyKept |= pressed;
+        if (m_BackKeyKept && !Pointer.IsHeldBy(static owner => owner is not PendingRequest) && !AwaitsABuildingsWindow())
+        {
+            m_BackKeyKept = false;
+            BackBtnClick();
+        }
+    }
+
+    private bool AwaitsABuildingsWindow() =>
+        ZKNetCmdAgent.Inst.IsWaiting && CameraManager.Get().StandsInABuilding && GetCurrentWindow() is { } top
+        && top.GetName() == PageNameConst.Main && !IsWindowVisible(top);
 
     public void BackBtnClick()
     {

@@ -166,10 +166,12 @@ public partial class PanelBase
         }
     }
 
+    // A tap on a control that stands through the animation, such as a box's over the window, is played on it when the
+    // animation ends; one on what moves is dropped there.
     private void LockInput(bool keepsTap)
     {
         s_AppearanceUIDict.Add(this);
-        Pointer.Hold(this, keepsTap);
+        Pointer.Hold(this, keepsTap: true, onItsControl: !keepsTap);
     }
 
     // The panel's own hold: the camera and the other panels hold the input each for themselves.

@@ -38,6 +38,9 @@ public static partial class Pointer
     /// <summary>Off while anything holds the input: nothing can be pressed then, and a press in progress is let go.</summary>
     public static bool InputEnabled => s_holds.Count == 0;
 
+    /// <summary>Whether any owner that the test picks holds the input now.</summary>
+    public static bool IsHeldBy(Func<object, bool> owner) => s_holds.Keys.Any(owner);
+
     /// <summary>
     /// Keeps the input off until the same owner lets go, whatever other holds begin and end meanwhile: a camera's arrival
     /// must not cut short a screen's entrance. With <paramref name="keepsTap"/>, a tap made while only such holds stand is

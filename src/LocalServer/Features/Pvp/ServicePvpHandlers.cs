@@ -142,12 +142,23 @@ internal static class ServicePvpHandlers
         request.Push(Cmd.ReceiveEnterServicePvP, start);
     }
 
+    /// <summary>
+    /// Withdraws from matching. The match is made at once, so a fight matched but not yet begun (no wave asked for) is
+    /// called off with it: the player who left the search is not put in that fight later.
+    /// </summary>
     [Handles(Cmd.RequestCancelServiceMatch)]
     private static void Cancel(Request request)
     {
         var run = Run(request);
-        var code = run.Matching ? CancelledCode : IdleCode;
+        var state = request.Player.Get<FightInProgress>();
+        var unbegun = state.IsRunning && state.Mode == Mode && state.Steps.Count == 0;
+        var code = run.Matching || unbegun ? CancelledCode : IdleCode;
         run.Matching = false;
+        if (unbegun)
+        {
+            state.Over = true;
+        }
+
         request.Reply(Cmd.ReceiveCancelServiceMatch, new CancelMatch { rid = request.Player.Id, cancelcode = code });
     }
 

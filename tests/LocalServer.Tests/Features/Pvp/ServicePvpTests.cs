@@ -110,6 +110,28 @@ public sealed class ServicePvpTests : ServerTest
         Assert.False(Server.WithRole(me, role => role.Player.Get<FightInProgress>().IsRunning));
     }
 
+    /// <summary>
+    /// A withdrawal before the matched fight's first wave calls the fight off, counting nothing, and the role may match
+    /// again; one after the wave has begun leaves the fight running.
+    /// </summary>
+    [Fact]
+    public void AWithdrawalBeforeTheFightBeginsCallsItOffAndOneAfterLeavesIt()
+    {
+        var (client, me) = InADuel();
+        bool Running() => Server.WithPlayer(me, player => player.Get<FightInProgress>().IsRunning);
+        Assert.True(Running());
+        Assert.Equal(1, client.Ask<CancelMatch>(Cmd.RequestCancelServiceMatch, Cmd.ReceiveCancelServiceMatch, me).cancelcode);
+        Assert.False(Running());
+        Assert.Equal(0, Server.WithPlayer(me, player => player.Get<ServicePvpRun>().Joins));
+        Assert.Equal(FightCodes.NotYourTurn, client.Refusal(Cmd.NotifyPvpLoadOver, me));
+
+        Assert.Equal(2, client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me).cancelcode);
+        client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);
+        client.Ask<RoundAct>(Cmd.NotifyPvpLoadOver, Cmd.FightRoundAction, me);
+        Assert.Equal(0, client.Ask<CancelMatch>(Cmd.RequestCancelServiceMatch, Cmd.ReceiveCancelServiceMatch, me).cancelcode);
+        Assert.True(Running());
+    }
+
     /// <summary>A role of level 20 at noon, matched and in its duel's fight.</summary>
     private (TestClient Client, long Me) InADuel()
     {

@@ -334,7 +334,10 @@ public class P_ChaptersEffectManager : Component
 
     private Node? Zoomed => goZoom ?? m_pcopy?.Node;
 
-    /// <summary>The page grows and shrinks under the pointer, so no tap lands on its moving buttons while it does.</summary>
+    /// <summary>
+    /// The page grows and shrinks under the pointer, so no tap lands on its moving buttons while it does; a tap on a control
+    /// that stands meanwhile, over the page, is played on it when the zoom ends.
+    /// </summary>
     private void Touch(bool on)
     {
         m_pcopy?.cantouch = on;
@@ -344,7 +347,7 @@ public class P_ChaptersEffectManager : Component
         }
         else
         {
-            Pointer.Hold(this);
+            Pointer.Hold(this, keepsTap: true, onItsControl: true);
         }
     }
 
