@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Home;
+using Zoru.Client.Features.Leisure;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
@@ -11,7 +12,7 @@ public static class TownShapeJourneys
 {
     private const string Grid = "Main/Activities/Group/Grid";
 
-    private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1920, 1080), (1280, 720)];
+    private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1920, 1080), (2560, 1080), (1280, 720)];
 
     // Not in the gallery: the screens' bench times each shot's frames, and a full screen's would stand out among them.
     [Journey]
@@ -34,12 +35,14 @@ public static class TownShapeJourneys
                 AssertInside(window, Game.ScreenBoxOf(plate), $"{width}x{height}: the {plate.Name}'s plate");
             }
 
-            // The cup's card, slid in, lies whole inside the window too, and every plate stays clear of it and of the others.
+            // The cup's card, slid in, lies whole inside the window too, over no building, nor the hot spring's board and its
+            // words, and every plate stays clear of it and of the others.
             main.adGroup!.ShowTolmar();
             game.WaitUntil(() => game.CanClick("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar/BtnGoto"), "the cup's card in place");
             game.Wait(0.6);
             var card = game.Find("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar")!;
             AssertInside(window, Game.ScreenBoxOf(card), $"{width}x{height}: the cup's card");
+            AssertLeavesTheTownInSight(game, $"{width}x{height}", [card]);
             foreach (var (index, plate) in plates.Index())
             {
                 Assert.True(plate.IsActiveInHierarchy, $"{width}x{height}: the {plate.Name}'s plate shows beside the card");
@@ -76,6 +79,7 @@ public static class TownShapeJourneys
                 shown.Skip(index + 1).ToList().ForEach(other => Game.AssertApart(plate, other));
             }
 
+            AssertLeavesTheTownInSight(game, $"{width}x{height}", game.Find(Grid)!.Children.Where(button => button.IsActiveInHierarchy));
             var words = parts.Where(part => part.Get<Label>() is { } label && label.PlainText.Length > 0).ToList();
             for (var i = 0; i < words.Count; i++)
             {
@@ -96,7 +100,8 @@ public static class TownShapeJourneys
     /// A window taller than 16:9 gives its extra room to the foot of the town: the hour's activities, the cup's card and the
     /// offers keep above the bottom bar and the task line as in a wide window, over the road, so that they cover no building
     /// and every plate stands on its building. At every shape the card lies over the whole of the activities' buttons, their
-    /// names and counts, leaving no piece of them peeping out around it.
+    /// names and counts, leaving no piece of them peeping out around it, and neither lies over a building, the hot spring's
+    /// board or its words, which no other card covers either.
     /// </summary>
     [Journey]
     public static void ATallWindowsTownKeepsItsCardsOverTheFootAndEveryPlateOnItsBuilding(Game game)
@@ -114,20 +119,23 @@ public static class TownShapeJourneys
         game.Wait(0.2);
         foreach (var (width, height) in game.InEachShape("town-tall").Prepend((1280, 720)))
         {
-            var board = Game.ScreenBoxOf(game.Find(Card)!);
+            var over = Game.ScreenBoxOf(game.Find(Card)!);
             foreach (var button in Shown(Grid))
             {
                 var box = Whole(button);
-                Assert.True(box.Min.X >= board.Min.X && box.Min.Y >= board.Min.Y && box.Max.X <= board.Max.X && box.Max.Y <= board.Max.Y,
-                    $"{width}x{height}: the {button.Name} at {box} peeps out around the card at {board}");
+                Assert.True(box.Min.X >= over.Min.X && box.Min.Y >= over.Min.Y && box.Max.X <= over.Max.X && box.Max.Y <= over.Max.Y,
+                    $"{width}x{height}: the {button.Name} at {box} peeps out around the card at {over}");
             }
+
+            AssertLeavesTheTownInSight(game, $"{width}x{height}", [game.Find(Card)!, .. Shown(Grid)]);
+            AssertLeavesTheTownInSight(game, $"{width}x{height}", TownNamePlates.CardPaths.SelectMany(path => Shown($"Main/{path}")), buildings: false);
 
             if (height * 16 <= width * 9)
             {
                 continue;
             }
 
-            var cards = Shown(Grid).Concat(Shown("Main/Offers/LimitTime/Column")).Select(Whole).Append(board).ToList();
+            var cards = Shown(Grid).Concat(Shown("Main/Offers/LimitTime/Column")).Select(Whole).Append(over).ToList();
             var foot = Shown("Main/Left/Line").Concat(Shown("Main/Tasks/TaskGrid")).Select(Whole).ToList();
             Assert.True(foot.Count > 6, $"{width}x{height}: the bottom bar and the task line show");
             var window = new Box(Vector2.Zero, new Vector2(width, height));
@@ -158,9 +166,59 @@ public static class TownShapeJourneys
         game.SkipAdvert();
         game.WaitForReplies();
         Pvp.TournamentSteps.SeeTheTownAt(game, 20, 5);
-        game.WaitUntil(() => game.Find(Grid)!.Children.Count(button => button.IsActiveInHierarchy) >= 3, "an hour's activities in two columns");
+        game.WaitUntil(() => game.Find(Grid)!.Children.Count(button => button.IsActiveInHierarchy) >= 3, "an hour's activities in a row");
         var main = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!;
         return (main, main.Node.FindDeep("Buildings")!.Require<TownNamePlates>().plates);
+    }
+
+    /// <summary>
+    /// Fails when a card, with all it holds, lies over what the town shows the player: a building as the camera sees it (the
+    /// volume that a click enters), the hot spring's board, projected from the scene as the plates are, or the words on it.
+    /// The board and its words must be there to be looked for.
+    /// </summary>
+    private static void AssertLeavesTheTownInSight(Game game, string shape, IEnumerable<Node> cards, bool buildings = true)
+    {
+        var sights = buildings
+            ? Scenes.FindAllWithTag("Building").Where(building => building.Get<BoxCollider>() is not null)
+                .Select(building => ($"the {building.Name}", Seen(building.Require<BoxCollider>())))
+                .ToList()
+            : [];
+        var boards = Scenes.FindAll<BathTimerBind>().Where(board => board.Node.IsActiveInHierarchy).ToList();
+        Assert.True(boards.Count == 1, $"{shape}: the hot spring's board shows");
+        sights.Add(("the hot spring's board", Seen(boards[0].Node.GetAllInChildren<MeshVisual>().Select(mesh => mesh.Bounds).Aggregate((one, other) => one.Including(other)))));
+        var words = game.Find("Main/CatTimer");
+        Assert.True(words?.Get<Label>()?.PlainText.Length > 0, $"{shape}: the hot spring's board has its words");
+        sights.Add(($"the board's \"{words!.Get<Label>()!.PlainText}\"", Game.ScreenBoxOf(words, UIGeometry.Measure(words))));
+        foreach (var card in cards)
+        {
+            // An empty label measures as no box at all.
+            var box = Game.ScreenBoxOf(card, UIGeometry.Measure(card));
+            if (!float.IsFinite(box.Width) || !float.IsFinite(box.Height))
+            {
+                continue;
+            }
+
+            foreach (var (what, sight) in sights)
+            {
+                var meet = box.Min.X < sight.Max.X && sight.Min.X < box.Max.X && box.Min.Y < sight.Max.Y && sight.Min.Y < box.Max.Y;
+                Assert.False(meet, $"{shape}: {card.Path} at {box} lies over {what} at {sight}");
+            }
+        }
+    }
+
+    private static Box Seen(BoxCollider volume) =>
+        Seen(Matrix4x4.CreateTranslation(volume.Center) * volume.Node.LocalToWorld, volume.Size / -2, volume.Size / 2);
+
+    private static Box Seen(Bounds bounds) => Seen(Matrix4x4.Identity, bounds.Min, bounds.Max);
+
+    // The screen's box around the eight corners of a box of the scene.
+    private static Box Seen(Matrix4x4 toWorld, Vector3 min, Vector3 max)
+    {
+        var corners = Enumerable.Range(0, 8).Select(i => new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z))
+            .Select(corner => Camera.Main!.WorldToScreen(Vector3.Transform(corner, toWorld)))
+            .Select(seen => new Vector2(seen.X, seen.Y))
+            .ToList();
+        return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     private static void AssertInside(Box window, Box box, string what) =>
