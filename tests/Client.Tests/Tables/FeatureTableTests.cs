@@ -303,18 +303,27 @@ public sealed class FeatureTableTests : EngineTest
         Assert.Equal([("small", 10), ("big", 90), ("later", 20)], charges.Rows.Select(row => (row.itemid, row.diamond)));
     }
 
+    /// <summary>
+    /// What the region's columns say, and what a paid button shows: its region's price, else the dollar price, for a
+    /// region with no column of its own and for a row whose cell is empty.
+    /// </summary>
     [Theory]
-    [InlineData(ZKLangurageRegion.cn, 6f, "home")]
-    [InlineData(ZKLangurageRegion.tcn, 0.99f, "usd")]
-    [InlineData(ZKLangurageRegion.thai, 35f, "thb")]
-    [InlineData(ZKLangurageRegion.indo, 150f, "idr")]
-    [InlineData(ZKLangurageRegion.vietnam, -1f, "充值ID不存在：small")]
-    public void A_price_is_in_the_currency_of_the_chosen_region(ZKLangurageRegion region, float price, string shown)
+    [InlineData(ZKLangurageRegion.cn, 6f, "home", "home")]
+    [InlineData(ZKLangurageRegion.en, 0.99f, "usd", "usd")]
+    [InlineData(ZKLangurageRegion.tcn, 0.99f, "usd", "usd")]
+    [InlineData(ZKLangurageRegion.thai, 35f, "thb", "thb")]
+    [InlineData(ZKLangurageRegion.indo, 150f, "idr", "idr")]
+    [InlineData(ZKLangurageRegion.vietnam, -1f, "充值ID不存在：small", "usd")]
+    [InlineData(ZKLangurageRegion.kr, -1f, "充值ID不存在：small", "usd")]
+    public void A_price_is_in_the_currency_of_the_chosen_region(ZKLangurageRegion region, float price, string shown, string onTheButton)
     {
         var charges = Table<GameTabel_dictcharge>(
-            Wide((0, "small"), (1, 600), (8, "home"), (16, 15000), (17, "idr"), (18, 3500), (19, "thb"), (20, 99), (21, "usd")));
+            Wide((0, "small"), (1, 600), (8, "home"), (16, 15000), (17, "idr"), (18, 3500), (19, "thb"), (20, 99), (21, "usd")),
+            Wide((0, "bare"), (1, 600), (8, ""), (16, 0), (17, ""), (18, 0), (19, ""), (20, 99), (21, "usd only")));
+        GameTableMagr.Get().AddServerTable(TableNameConst.dictcharge, charges);
         ZKLangurage.SetLan((int)region);
 
         Assert.Equal((price, shown), (charges.GetChargeNumByLanguage("small"), charges.GetDesByLanguage("small")));
+        Assert.Equal((onTheButton, "usd only", ""), (GameTabel_dictcharge.PriceText("small"), GameTabel_dictcharge.PriceText("bare"), GameTabel_dictcharge.PriceText("none")));
     }
 }

@@ -2,6 +2,7 @@ using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
+using Zoru.Client.Tables;
 using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
@@ -85,6 +86,56 @@ public static class WelfareJourneys
         game.WaitForText("Spent this week: 1,100 · at 2,000: 2 Starlit Summons");
         Assert.False(game.WaitFor("P_Walfare/TakeRebate").Get<Zoru.Engine.UI.Button>()!.Interactable, "2,000 are not spent yet");
         game.Shot("welfare-rebate-taken");
+    }
+
+    /// <summary>
+    /// The week's rebate taken on a server that holds every reply past the time-out: the player is told to wait, never to
+    /// try again, a press again meanwhile claims nothing, and once the replies come the rebate is paid once and shown taken.
+    /// </summary>
+    [Journey]
+    public static void ARebateTakenOnASlowServerIsPaidOnceAndNeverAskedAgain(Game game)
+    {
+        var server = game.Server.Game;
+        server.StartWith(role =>
+        {
+            var spent = role.Player.Get<DiamondSpending>();
+            (spent.Week, spent.Diamonds) = (RealmClock.Week((int)server.Clock.Now.ToUnixTimeSeconds()), 600);
+        });
+        var id = game.SignInToTheWelfarePage();
+        game.WaitForText("Spent this week: 600 · at 500: 20,000 Gold");
+        game.WaitForReplies();
+        var gold = server.WithRole(id, role => role.Count(Goods.Gold));
+        var tryAgain = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        var (askedToTryAgain, refusals) = (false, new List<string>());
+        void Watch() => askedToTryAgain |= game.Sees(tryAgain);
+        void Refuse(ZKNetErrorMsgData error) => refusals.Add($"{error.Code} for {error.cmdBind}");
+        game.Stepped += Watch;
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
+        try
+        {
+            server.Faults.HoldAll();
+            game.Click("P_Walfare/TakeRebate");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            game.Click("P_Walfare/TakeRebate");
+            game.Step(30);
+            game.Shot("welfare-rebate-silent", 0);
+            server.Faults.Release();
+            game.WaitForReplies();
+            game.WaitUntil(() => !ZKNetCmdAgent.Inst.AwaitsTheTruth, "the role loaded again after the silence");
+            game.CloseRewards();
+            game.WaitForText("Spent this week: 600 · at 2,000: 2 Starlit Summons");
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
+        }
+
+        Assert.False(askedToTryAgain, "the player was asked to try again a rebate on its way");
+        Assert.DoesNotContain(refusals, refusal => !refusal.StartsWith("2000", StringComparison.Ordinal));
+        Assert.Equal([1], server.WithRole(id, role => role.Player.Get<DiamondSpending>().Rebates.ToArray()));
+        Assert.Equal(gold + 20000, server.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal(gold + 20000, CharMagr.MyData!.Get_Gold());
     }
 
     [Journey(Gallery = true)]

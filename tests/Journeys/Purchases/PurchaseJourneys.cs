@@ -15,6 +15,9 @@ public static class PurchaseJourneys
     private const string IronKey = "P000703";
     private const string Bun = "P120001";
 
+    /// <summary>The welfare page's rebates of the week's diamonds spent, on for every role of the local server.</summary>
+    private const int WeekSpendingWelfare = 4400;
+
     [Journey(Gallery = true)]
     public static void OutOfStaminaThePlayerBuysMoreAndEachPurchaseCostsMore(Game game)
     {
@@ -288,6 +291,70 @@ public static class PurchaseJourneys
         Assert.Equal(
             server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds))),
             (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+    }
+
+    /// <summary>
+    /// A stamina purchase on a server that holds every reply past the time-out, beside the ask of the week's diamonds spent
+    /// that each diamond purchase makes while the rebates are on the welfare page, from the town and over the daily tasks,
+    /// whose list is asked again beside it: the player reads one set of words, never "try again", and once the replies
+    /// come the screen shows what the server holds, the stamina bought once.
+    /// </summary>
+    [Journey]
+    public static void AStaminaPurchaseOnASlowServerSaysOneSetOfWordsWithTheRebatesAskBesideIt(Game game) =>
+        BuyStaminaOnASlowServer(game, SignInOutOfStamina(game), "");
+
+    [Journey]
+    public static void AStaminaPurchaseOverTheDailyTasksOnASlowServerSaysOneSetOfWords(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        var id = SignInOutOfStamina(game);
+        game.SkipAdvert();
+        game.Click("Main/BtnDailyTask");
+        game.WaitFor("P_DailyTask");
+        game.WaitForReplies();
+        BuyStaminaOnASlowServer(game, id, "-over-the-daily-tasks");
+    }
+
+    private static void BuyStaminaOnASlowServer(Game game, long id, string under)
+    {
+        var server = game.Server.Game;
+        var me = CharMagr.MyData!;
+        Assert.Contains(WeekSpendingWelfare, me.welfareActivity);
+        var tryAgain = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        var askedToTryAgain = false;
+        void Watch() => askedToTryAgain |= game.Sees(tryAgain);
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        game.WaitForReplies();
+        var (buys, asks) = (game.CountRequests(Cmd.RequestBuyedPower), game.CountRequests(Cmd.SendDiamondRebates));
+        server.Faults.HoldAll();
+        game.Stepped += Watch;
+        try
+        {
+            game.Click("P_BuyTwo/Buy");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            game.Step(30);
+            game.Shot($"stamina-and-asks-silent{under}", 0);
+            Assert.Equal((1, 1), (buys.Count, asks.Count));
+
+            server.Faults.Release();
+            game.WaitForReplies();
+            game.WaitUntil(() => !ZKNetCmdAgent.Inst.AwaitsTheTruth, "the role loaded again after the silence");
+            game.Step(30);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.False(askedToTryAgain, "the player was asked to try again beside the purchase's own words");
+        Assert.Single(buys);
+        Assert.Equal(
+            server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"], role.Count(Goods.Diamonds))),
+            (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+        Assert.Equal((120L, 1L), server.WithRole(id, role => ((long)role.Stamina.Value, (long)role.Today["buypower"])));
     }
 
     /// <summary>

@@ -154,6 +154,40 @@ public static class WorldBossJourneys
     }
 
     /// <summary>
+    /// Outside the boss's hours its Contests card names them, as the other cards name theirs, and its greyed Challenge and
+    /// "+" say when it comes rather than nothing, asking the server nothing.
+    /// </summary>
+    [Journey]
+    public static void OutsideItsHoursTheBossSaysWhenItComes(Game game)
+    {
+        game.SignInForTheBoss(BossHour.AddHours(-3));
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.WaitFor("P_huodongPVP/Board/WorldBossBtn");
+        Assert.Equal("Daily 12:00-12:30 and 20:00-20:30", game.TextOf("P_huodongPVP/Board/WorldBossBtn/OpenTime"));
+        game.Shot("contests-boss-hours");
+        game.Click("P_huodongPVP/Board/WorldBossBtn");
+        game.WaitFor($"{Panel}/Bar/BtnFight");
+        game.WaitForReplies();
+        Assert.Equal("Not open yet.", game.TextOf($"{Panel}/Boss/State"));
+
+        const string hours = "The boss comes only at its hours: every day from 12:00 to 12:30 and from 20:00 to 20:30.";
+        var asked = (game.CountRequests(Cmd.SendMsg_WorldBossBuyCount), game.CountRequests(Cmd.SendMsg_WorldBossEnterCopy));
+        foreach (var button in new[] { "BtnBuy", "BtnFight" })
+        {
+            Assert.False(game.Find($"{Panel}/Bar/{button}")!.Require<Zoru.Engine.UI.Button>().Interactable);
+            game.Click($"{Panel}/Bar/{button}");
+            game.WaitForText(hours);
+            game.Shot($"worldboss-closed-{button}", 0);
+            game.WaitUntil(() => !game.Sees(hours), "the words gone", 30);
+        }
+
+        game.WaitForReplies();
+        Assert.False(game.IsShown("MessageBox"));
+        Assert.Equal((0, 0), (asked.Item1.Count, asked.Item2.Count));
+    }
+
+    /// <summary>
     /// Before the first hour: a role that signs in a quarter of an hour ahead hears the warning ten minutes before it, the
     /// panel counts down to the start by the server's clock and turns to the fight when the count ends.
     /// </summary>

@@ -50,6 +50,7 @@ public class P_HuodongPVP : PanelBase
 
         InitBtnOpenTime(m_ServicePvPBtn.Node, TrailerActiveType.Servece);
         InitBtnOpenTime(BestDuelBtn.Node, TrailerActiveType.BestDuel);
+        InitBtnOpenTime(m_BtnWorldBoss.Node, TrailerActiveType.WorldBoss);
         foreach (var button in new[] { m_mazeBtn, CollegeFightBtn, SyncPVPBtn, m_HalfPvPBtn, m_PeakPvPBtn })
         {
             InitBtnOpenTime(button.Node, TrailerActiveType.None);

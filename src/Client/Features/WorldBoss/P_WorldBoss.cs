@@ -705,7 +705,16 @@ public class P_WorldBoss : PanelBase
         }
         m_BtnFight.Interactable = buttons;
         m_BtnBuy.Interactable = buttons;
+
+        // Outside the boss's hours a press of either says when it comes.
+        Action? closed = buttons ? null : () => PopMessageManager.GetInstance().ShowRepeatedRefusal(HoursText());
+        (m_BtnFight.PressedGreyed, m_BtnBuy.PressedGreyed) = (closed, closed);
     }
+
+    /// <summary>The boss's two daily hours, as "dictsysact" holds them.</summary>
+    public static string HoursText() => GameTableMagr.Find<GameTable_DictSysAct>()?.GetInfo(FunctionId) is { } row
+        ? ZKLangurage.Format("IDS_WorldBossHours", row.beginTime_1, row.endTime_1, row.beginTime_2, row.endTime_2)
+        : "";
 
     public void Timer_Beign()
     {

@@ -22,6 +22,9 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
 
     public bool IsFrozen { get; set; }
 
+    /// <summary>Whether it asks only, sent with a request that spends, as a window's state asked again with a purchase.</summary>
+    public bool BesideASpend { get; init; }
+
     /// <summary>For a paid request, what the player held when it went out.</summary>
     public Dictionary<string, long> HeldAtSend { get; set; } = [];
 

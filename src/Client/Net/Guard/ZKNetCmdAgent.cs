@@ -462,7 +462,11 @@ public sealed partial class ZKNetCmdAgent
 
     internal void Send(Packet packet, Resend resend)
     {
-        var request = new PendingRequest(packet, resend);
+        var traits = NetDelayListener.TraitsOf(packet.CMD);
+        var request = new PendingRequest(packet, resend)
+        {
+            BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
+        };
         if (request.Traits.Spends)
         {
             _spendingSentAt = Clock.FrameCount;
@@ -771,6 +775,15 @@ public sealed partial class ZKNetCmdAgent
         if (LeftToTheTruth(request))
         {
             AwaitTheTruth(request);
+            return;
+        }
+
+        // An ask sent with a purchase that fell silent too is answered by the role's load, which draws the open windows
+        // again: words of its own would ask to try again beside the purchase's.
+        if (request.BesideASpend && _unknown.Count > 0)
+        {
+            _givenUp[request.Packet.SequenceID] = request.Packet;
+            Discard(other => other == request);
             return;
         }
 

@@ -23,10 +23,13 @@ public sealed class GameTabel_dictcharge : KeyedTable<string, GameTabel_dictchar
 
     /// <summary>
     /// The price that a button placing a real-money order shows, in the player's region, as the top-up cells show it;
-    /// empty for an item that the table lacks, which has no price to show.
+    /// empty for an item that the table lacks, which has no price to show. A region with no price of its own, or a row
+    /// whose cell for it is empty, shows the dollar price: a button that places an order never reads without one.
     /// </summary>
     public static string PriceText(string? itemid) =>
-        GameTableMagr.Find<GameTabel_dictcharge>() is { } table && table.Find(itemid) is not null ? table.PriceOf(itemid!)?.Text ?? "" : "";
+        GameTableMagr.Find<GameTabel_dictcharge>() is { } table && table.Find(itemid) is { } row
+            ? table.PriceOf(row.itemid) is { Text.Length: > 0 } own ? own.Text : row.usd_show
+            : "";
 
     /// <summary>The caption of a button that places a real-money order: what it does and the price it charges.</summary>
     public static string PaidCaption(string key, string? itemid) =>

@@ -62,6 +62,11 @@ public partial class NetManager
 
     public void SendEnergeyGet(string getId) => SendPacket(Cmd.SendEnergeyGet, getId);
 
+    /// <summary>
+    /// "0" asks the week's diamonds spent and the rebates taken; a step takes that rebate, which changes the role. Asked
+    /// beside every diamond purchase too, so its silence is settled by the role's load with the purchase's own.
+    /// </summary>
+    [Sends(Cmd.SendDiamondRebates, Changes = true)]
     public void SendDiamondRebates(string info) => SendPacket(Cmd.SendDiamondRebates, info);
 
     public void RequestLimitDiamondsDouble() => SendPacket(Cmd.RequestLimitDiamondsDouble);
