@@ -116,14 +116,36 @@ public static class RechargeJourneys
         game.Click("TopPanelMain/Diamond/BtnAdd");
         game.WaitFor("P_Chongzhi/diamond60");
 
+        // Frame by frame, every word said while the rewards box stands covers neither its title nor its OK, also under the
+        // spinner of the late answer, in a tall window where a toast's usual place is on that title.
+        game.Resize(800, 1000);
+        var words = 0;
+        void CoverNothing()
+        {
+            if (game.Find("CommonReward/TitleBar") is not { IsActiveInHierarchy: true } title)
+            {
+                return;
+            }
+
+            foreach (var toast in game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy))
+            {
+                words++;
+                Game.AssertApart(toast, title);
+                Game.AssertApart(toast, game.Find("CommonReward/Close")!);
+            }
+        }
+
         server.Faults.Delay(Cmd.ReauestDailySignIn);
         server.Faults.Delay(Cmd.GetLoginSuccess);
+        game.Stepped += CoverNothing;
         game.Click("P_Chongzhi/diamond60");
         game.WaitForText("Top-up complete");
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
         Assert.False(game.Sees(tryAgain), "the words ask to try again over a top-up that went through");
         game.Shot("top-up-awaited", 0);
         game.CloseRewards();
+        game.Stepped -= CoverNothing;
+        Assert.True(words > 0, "no words were said over the rewards box");
         game.Click("P_Chongzhi/diamond60");
         game.Step(3);
         Assert.Single(orders);
