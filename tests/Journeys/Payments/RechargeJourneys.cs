@@ -255,6 +255,44 @@ public static class RechargeJourneys
         }
     }
 
+    /// <summary>
+    /// A VIP gift paid as the link breaks: the relogin draws the counter again from the role it loads, on the VIP page and
+    /// the level the player had open rather than back on the diamond packs, and tells the purchase gone through.
+    /// </summary>
+    [Journey]
+    public static void TheReloginsRedrawKeepsTheCountersPageOpen(Game game)
+    {
+        game.Server.Game.StartWith(role => (role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (2, 10));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        game.Click("P_Chongzhi/BtnVip");
+        game.WaitFor("P_Chongzhi/Pages/2/BtnBuy");
+        game.Click("P_Chongzhi/BtnLeft");
+        game.WaitFor("P_Chongzhi/Pages/1/BtnBuy");
+
+        server.Faults.Delay(Cmd.ReauestDailySignIn);
+        server.Faults.Delay(Cmd.ReceiveVIP);
+        server.Faults.Delay(Cmd.Receivechargefinish);
+        game.Click("P_Chongzhi/Pages/1/BtnBuy");
+        game.WaitUntil(() => server.WithPlayer(id, player => player.Get<Charges>().PaidVipGifts.Contains(1)), "the gift paid");
+        var login = NetManager.Get().loginSuccess;
+        server.Cut();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        game.WaitFor("P_Chongzhi/Pages/1/chongzhi");
+        Assert.True(game.IsShown("P_Chongzhi/VipPage"), "the counter went back to the diamond packs");
+        Assert.False(game.IsShown("P_Chongzhi/ShopPage"));
+        Assert.False(game.IsShown("P_Chongzhi/Pages/2"), "the counter went back to the player's own level");
+        game.Shot("vip-page-kept-after-the-relogin", 0);
+        server.Faults.Release();
+        game.WaitForReplies();
+        Assert.True(game.IsShown("P_Chongzhi/Pages/1/chongzhi"));
+    }
+
         [Journey(Gallery = true)]
     public static void TheDiamondPlusBesideTheBalanceOpensThePaymentCounterFromTownAndFromAWindow(Game game)
     {
