@@ -256,6 +256,39 @@ public static class RechargeJourneys
     }
 
     /// <summary>
+    /// The counter's own ask of its packs lost with the link: the relogin brings the role and draws what is open from it,
+    /// and the player reads that the screen shows what the server holds, never to try again; the plus opens the counter.
+    /// </summary>
+    [Journey]
+    public static void AnAskLostWithTheLinkEndsInTheServersStateNotInATryAgain(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        var told = new List<string>();
+        void Listen() => told.AddRange(game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy)
+            .Select(toast => toast.Require<PopMessageItem>().msgContent).Where(text => !told.Contains(text)));
+
+        server.Faults.Delay(Cmd.ReceivechargeInfo);
+        game.Stepped += Listen;
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitUntil(() => server.Faults.Held > 0, "the packs' answer held");
+        var login = NetManager.Get().loginSuccess;
+        server.Cut();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied_late));
+        game.WaitForReplies();
+        game.Stepped -= Listen;
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        Assert.DoesNotContain(Words(ZKNetErrorCode.err_send_cmd_failed), told);
+        Assert.Equal("$0.99", game.TextOf("P_Chongzhi/diamond60/Price"));
+        server.Faults.Release();
+    }
+
+    /// <summary>
     /// A VIP gift paid as the link breaks: the relogin draws the counter again from the role it loads, on the VIP page and
     /// the level the player had open rather than back on the diamond packs, and tells the purchase gone through.
     /// </summary>
