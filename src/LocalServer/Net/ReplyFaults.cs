@@ -6,14 +6,14 @@ namespace Zoru.LocalServer;
 public sealed class ReplyFaults
 {
     private readonly Lock sync = new();
-    private readonly List<(short Command, Action<Frame, Action<Frame>, Action<Frame>> Spoil)> planned = [];
+    private readonly List<(short Command, Action<Frame, Action<Frame>, Action<Frame>> Spoil, bool Holds)> planned = [];
     private readonly Queue<Action> delayed = new();
     private bool holdingAll;
 
     public void Drop(short command) => Plan(command, (_, _, _) => { });
 
     /// <summary>Holds the message back until <see cref="Release"/>; later ones overtake it.</summary>
-    public void Delay(short command) => Plan(command, (frame, send, _) => delayed.Enqueue(() => send(frame)));
+    public void Delay(short command) => Plan(command, (frame, send, _) => delayed.Enqueue(() => send(frame)), holds: true);
 
     /// <summary>
     /// Holds back every message until <see cref="Release"/>, as a slow server does: none overtakes another, so that a reply
@@ -63,7 +63,10 @@ public sealed class ReplyFaults
         }
     }
 
-    /// <summary>Sends what was held back, in order, ends holding every message, and gives how many messages that was.</summary>
+    /// <summary>
+    /// Sends what was held back, in order, ends holding every message, forgets the delays that no message has met yet, and
+    /// gives how many messages that was: a delay left planned would hold a later reply that nothing releases.
+    /// </summary>
     public int Release()
     {
         // Sent under the lock, which only queues them on their links, so that no message passing meanwhile overtakes them.
@@ -71,6 +74,7 @@ public sealed class ReplyFaults
         {
             var due = delayed.Count;
             holdingAll = false;
+            planned.RemoveAll(fault => fault.Holds);
             while (delayed.TryDequeue(out var send))
             {
                 send();
@@ -102,11 +106,11 @@ public sealed class ReplyFaults
         send(frame);
     }
 
-    private void Plan(short command, Action<Frame, Action<Frame>, Action<Frame>> spoil)
+    private void Plan(short command, Action<Frame, Action<Frame>, Action<Frame>> spoil, bool holds = false)
     {
         lock (sync)
         {
-            planned.Add((command, spoil));
+            planned.Add((command, spoil, holds));
         }
     }
 }

@@ -38,10 +38,13 @@ public static class GiftIn7DJourneys
         game.Back();
         game.WaitUntil(() => !game.Sees(rules), "the help closed");
 
-        // The buy button orders the charge item and closes the window; the server opens the days.
+        // The buy button orders the charge item and closes the window; the server opens the days. An order that goes as
+        // it should warns of nothing.
+        var logged = game.Log.Entries.Count;
         game.Click($"{Window}/Head/Pay");
         game.WaitForGone(Window);
         game.WaitForReplies();
+        Assert.Empty(game.Log.Entries.Skip(logged).Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Message));
         Assert.True(game.Server.Game.WithRole(id, role => role.Player.Get<GiftIn7D>().Bought));
         Assert.Contains("limitactivity.giftin7d.6", game.Server.Game.WithRole(id, role => role.Player.Get<Charges>().PacksBought));
         game.Click("Main/BtnGiftIn7D");

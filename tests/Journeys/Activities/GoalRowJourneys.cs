@@ -31,7 +31,8 @@ public static class GoalRowJourneys
         game.Click("BuyBox/CloseButton");
         game.WaitForGone("BuyBox");
         game.ClickAt(goal);
-        game.WaitUntil(() => game.Server.Game.Faults.Release() > 0, "the list asked again");
+        game.WaitUntil(() => game.Server.Game.Faults.Held > 0, "the list asked again");
+        game.Server.Game.Faults.Release();
         game.WaitUntil(() => game.IsShown("CommonReward") || game.IsShown("BuyBox"), "what the tap did");
         Assert.False(game.IsShown("BuyBox"), "the purchase is not opened again");
         game.CloseRewards();

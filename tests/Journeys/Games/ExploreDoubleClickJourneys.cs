@@ -73,7 +73,8 @@ public static class ExploreDoubleClickJourneys
         var clickedAt = Clock.RealTime;
 
         // The reply's way to the client takes no game time, so that a busy machine cannot stretch the double click.
-        game.AwaitWithTheClockStill(() => game.Server.Game.Faults.Release() == 1, "the reply to be held");
+        game.AwaitWithTheClockStill(() => game.Server.Game.Faults.Held == 1, "the reply to be held");
+        game.Server.Game.Faults.Release();
         game.WaitUntilWithTheClockStillForReplies(() => game.CanClick($"{Detail}/State3/BtnGet"), "Collect where Finish now was", 5);
         Assert.True(Clock.RealTime - clickedAt < 0.3, "the second press comes within a double click");
         game.Input.Click(at);

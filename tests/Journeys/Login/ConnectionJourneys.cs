@@ -382,6 +382,7 @@ public static class ConnectionJourneys
     {
         const string WentThrough = "The link dropped before the answer came, but your purchase went through.";
         const string NoAnswer = "The server did not answer. Please try again.";
+        const string Settled = "The server answered late. What you see now is what it holds.";
         const string Unnamed = "P000202";
         var id = InTheMarketWithDiamonds(game);
         var server = game.Server.Game;
@@ -397,17 +398,17 @@ public static class ConnectionJourneys
         Assert.Equal("Restocks left today: 2", game.TextOf("Shop/leaveCount"));
         game.WaitUntil(() => !game.Sees(WentThrough), "the note to pass");
 
-        // A refusal lost the same way spent nothing, and the game says only that no answer came, though the sign-in no
-        // longer names a stack held before the cut.
+        // A refusal lost the same way spent nothing, and the game says only that the screen shows what the server holds,
+        // drawn from the relogin, though the sign-in no longer names a stack held before the cut.
         game.WaitForReplies();
         CharMagr.MyData!.bagData.AddBagItem(new BagItem(Unnamed, 3, 0, 0, "@", 0));
         server.Faults.Cut(Cmd.ErrorReply);
         Assert.NotEqual(NetManager.NotSent, Net.SendPacket(Cmd.SendMsg_PatrolUpdateCopy, 2, 1));
-        game.WaitForText(NoAnswer);
-        Assert.False(game.Sees(WentThrough));
+        game.WaitForText(Settled);
+        Assert.False(game.Sees(WentThrough) || game.Sees(NoAnswer));
         Assert.Equal(980L, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal(0, CharMagr.MyData!.bagData.CountOf(Unnamed));
-        game.WaitUntil(() => !game.Sees(NoAnswer), "the note to pass");
+        game.WaitUntil(() => !game.Sees(Settled), "the note to pass");
 
         // A restock that went through and a refusal lost with it: the diamonds spent cannot tell which one was carried
         // out, and neither is said to have gone through.
@@ -415,10 +416,10 @@ public static class ConnectionJourneys
         server.Faults.Cut(Cmd.ReceiveRefeshMesShop);
         Assert.True(Net.RequestShopRefresh(ShopType.MesteryShop));
         Assert.NotEqual(NetManager.NotSent, Net.SendPacket(Cmd.SendMsg_PatrolUpdateCopy, 2, 1));
-        game.WaitForText(NoAnswer);
+        game.WaitForText(Settled);
         game.WaitUntil(() => server.WithRole(id, role => role.Count(Goods.Diamonds)) == CharMagr.MyData!.Get_DiamondMoney(), "the relogin's totals");
         Assert.Equal(930L, CharMagr.MyData!.Get_DiamondMoney());
-        Assert.False(game.Sees(WentThrough));
+        Assert.False(game.Sees(WentThrough) || game.Sees(NoAnswer));
     }
 
     /// <summary>

@@ -116,14 +116,36 @@ public static class RechargeJourneys
         game.Click("TopPanelMain/Diamond/BtnAdd");
         game.WaitFor("P_Chongzhi/diamond60");
 
+        // Frame by frame, every word said while the rewards box stands covers neither its title nor its OK, also under the
+        // spinner of the late answer, in a tall window where a toast's usual place is on that title.
+        game.Resize(800, 1000);
+        var words = 0;
+        void CoverNothing()
+        {
+            if (game.Find("CommonReward/TitleBar") is not { IsActiveInHierarchy: true } title)
+            {
+                return;
+            }
+
+            foreach (var toast in game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy))
+            {
+                words++;
+                Game.AssertApart(toast, title);
+                Game.AssertApart(toast, game.Find("CommonReward/Close")!);
+            }
+        }
+
         server.Faults.Delay(Cmd.ReauestDailySignIn);
         server.Faults.Delay(Cmd.GetLoginSuccess);
+        game.Stepped += CoverNothing;
         game.Click("P_Chongzhi/diamond60");
         game.WaitForText("Top-up complete");
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
         Assert.False(game.Sees(tryAgain), "the words ask to try again over a top-up that went through");
         game.Shot("top-up-awaited", 0);
         game.CloseRewards();
+        game.Stepped -= CoverNothing;
+        Assert.True(words > 0, "no words were said over the rewards box");
         game.Click("P_Chongzhi/diamond60");
         game.Step(3);
         Assert.Single(orders);
@@ -231,6 +253,77 @@ public static class RechargeJourneys
             Assert.Equal(diamonds, me.Get_DiamondMoney());
             Assert.Equal(silentFirst ? 2 : 1, restarted.WithPlayer(id, player => player.Get<Charges>().Settled.Count));
         }
+    }
+
+    /// <summary>
+    /// The counter's own ask of its packs lost with the link: the relogin brings the role and draws what is open from it,
+    /// and the player reads that the screen shows what the server holds, never to try again; the plus opens the counter.
+    /// </summary>
+    [Journey]
+    public static void AnAskLostWithTheLinkEndsInTheServersStateNotInATryAgain(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        var told = new List<string>();
+        void Listen() => told.AddRange(game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy)
+            .Select(toast => toast.Require<PopMessageItem>().msgContent).Where(text => !told.Contains(text)));
+
+        server.Faults.Delay(Cmd.ReceivechargeInfo);
+        game.Stepped += Listen;
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitUntil(() => server.Faults.Held > 0, "the packs' answer held");
+        var login = NetManager.Get().loginSuccess;
+        server.Cut();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied_late));
+        game.WaitForReplies();
+        game.Stepped -= Listen;
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        Assert.DoesNotContain(Words(ZKNetErrorCode.err_send_cmd_failed), told);
+        Assert.Equal("$0.99", game.TextOf("P_Chongzhi/diamond60/Price"));
+        server.Faults.Release();
+    }
+
+    /// <summary>
+    /// A VIP gift paid as the link breaks: the relogin draws the counter again from the role it loads, on the VIP page and
+    /// the level the player had open rather than back on the diamond packs, and tells the purchase gone through.
+    /// </summary>
+    [Journey]
+    public static void TheReloginsRedrawKeepsTheCountersPageOpen(Game game)
+    {
+        game.Server.Game.StartWith(role => (role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (2, 10));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        game.Click("P_Chongzhi/BtnVip");
+        game.WaitFor("P_Chongzhi/Pages/2/BtnBuy");
+        game.Click("P_Chongzhi/BtnLeft");
+        game.WaitFor("P_Chongzhi/Pages/1/BtnBuy");
+
+        server.Faults.Delay(Cmd.ReauestDailySignIn);
+        server.Faults.Delay(Cmd.ReceiveVIP);
+        server.Faults.Delay(Cmd.Receivechargefinish);
+        game.Click("P_Chongzhi/Pages/1/BtnBuy");
+        game.WaitUntil(() => server.WithPlayer(id, player => player.Get<Charges>().PaidVipGifts.Contains(1)), "the gift paid");
+        var login = NetManager.Get().loginSuccess;
+        server.Cut();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        game.WaitFor("P_Chongzhi/Pages/1/chongzhi");
+        Assert.True(game.IsShown("P_Chongzhi/VipPage"), "the counter went back to the diamond packs");
+        Assert.False(game.IsShown("P_Chongzhi/ShopPage"));
+        Assert.False(game.IsShown("P_Chongzhi/Pages/2"), "the counter went back to the player's own level");
+        game.Shot("vip-page-kept-after-the-relogin", 0);
+        server.Faults.Release();
+        game.WaitForReplies();
+        Assert.True(game.IsShown("P_Chongzhi/Pages/1/chongzhi"));
     }
 
         [Journey(Gallery = true)]

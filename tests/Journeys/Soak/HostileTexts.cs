@@ -34,7 +34,7 @@ public static class HostileTexts
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, OnError);
         var guildLines = 0;
         var frames = 0;
-        void LateNotice() => _ = ++frames % LateFrames == 0 ? server.Faults.Release() : 0;
+        void LateNotice() => _ = ++frames % LateFrames == 0 && server.Faults.Held > 0 ? server.Faults.Release() : 0;
         void OnHandled(short command) => Interlocked.Add(ref guildLines, command == Cmd.SendChatGuildMessage ? 1 : 0);
         server.Handled += OnHandled;
         try

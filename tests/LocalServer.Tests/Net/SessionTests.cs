@@ -214,6 +214,23 @@ public sealed class SessionTests : ServerTest
         Server.Faults.Clear();
         client.Send(client.Request(Cmd.HeartBeat));
         Assert.True(new ProtobufSerializer().TryDecode<HeartBeat>(client.Receive().Body, out _, out _));
+
+        // A release lets go of the delays that no reply has met yet, so the next reply is not held by one of them; a planned
+        // garble stays, and meets that next reply.
+        Server.Faults.Delay(Cmd.ReceiveHeartBeat);
+        Server.Faults.Delay(Cmd.ReceiveHeartBeat);
+        client.Send(client.Request(Cmd.HeartBeat));
+        SpinWait.SpinUntil(() => Server.Faults.Held == 1, TimeSpan.FromSeconds(30));
+        Server.Faults.Garble(Cmd.ReceiveHeartBeat);
+        Assert.Equal(1, Server.Faults.Release());
+        client.Receive();
+        var (next, after) = (client.Request(Cmd.HeartBeat), client.Request(Cmd.HeartBeat));
+        client.Send(next);
+        client.Send(after);
+        var first = client.Receive();
+        Assert.Equal(next.SequenceId, first.SequenceId);
+        Assert.False(new ProtobufSerializer().TryDecode<HeartBeat>(first.Body, out _, out _));
+        Assert.Equal(after.SequenceId, client.Receive().SequenceId);
     }
 
     // Every known command comes at once, each to be handled: the budget of requests, whose own test is elsewhere, stands aside.

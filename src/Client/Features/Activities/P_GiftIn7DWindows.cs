@@ -72,7 +72,6 @@ public class P_GiftIn7DWindows : P_LuaPanel
         var charge = Row(dataTimeId, dataDay)?.chargeid is { Length: > 0 } day and not NoCharge ? day : dataDefaultGoodId;
         if (charge.Length > 0)
         {
-            ZKLogger.LogWarning("seven-day gift order: " + charge);
             NetManager.Get().SendMsg_sendOrder(charge);
         }
 

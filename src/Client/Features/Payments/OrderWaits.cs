@@ -32,6 +32,5 @@ public sealed class OrderWaits : Component
         }
     }
 
-    private static void SayWaiting() =>
-        PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), ZKNetCmdAgent.WordsRaise);
+    private static void SayWaiting() => ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_awaited);
 }

@@ -83,7 +83,7 @@ public sealed partial class ZKNetCmdAgent
         _givenUp[request.Packet.SequenceID] = request.Packet;
         _unknown[request.Packet.SequenceID] = request.Packet.CMD;
         Fail(request, applied: false, awaited: true);
-        PopMessageManager.GetInstance().ShowRaisedPopMessage(ZKLangurage.Text(WaitingWords), WordsRaise);
+        ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_awaited);
         AskTheTruth();
         if (request.Traits.MovesThePrice && GameUIManager.Get().StateAskFor(request.Packet.CMD)?.Invoke() is { } asked and not NetManager.NotSent)
         {
@@ -189,8 +189,7 @@ public sealed partial class ZKNetCmdAgent
         if (settled.Count > 0 && !signIn)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"The role loaded again shows what {settled.Count} silent requests did.");
-            PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(WaitingWords));
-            PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(SettledWords), WordsRaise);
+            ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_applied_late);
         }
 
         // One sent after the load was asked is still unknown: the role is asked again.

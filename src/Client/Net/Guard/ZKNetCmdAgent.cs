@@ -16,7 +16,7 @@ public sealed partial class ZKNetCmdAgent
     private const float PaidRepeatWindow = 0.5f;
 
     /// <summary>Said to a press held back until the last request of its command is answered.</summary>
-    private const string HeldForTheLastAnswer = WaitingWords;
+    private static string HeldForTheLastAnswer => ZKNetErrorCode.err_send_cmd_awaited;
 
     private readonly List<PendingRequest> _pending = [];
     private readonly Dictionary<short, double> _lockedUntil = [];
@@ -428,7 +428,7 @@ public sealed partial class ZKNetCmdAgent
     {
         if (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null)
         {
-            ZKCom.QueueOnMainThread(() => PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(HeldForTheLastAnswer), WordsRaise));
+            ZKCom.QueueOnMainThread(() => ZKNetErrorCode.SaySilence(HeldForTheLastAnswer));
         }
     }
 
@@ -631,7 +631,9 @@ public sealed partial class ZKNetCmdAgent
         _heldAtCut = [];
         var lost = _pending.FindAll(IsLostWithTheLink);
         var silent = _unknown.Count > 0;
-        var redraw = silent || lost.Exists(request => request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes));
+        // Any request lost may have changed or filled what is open, an ask the client takes for one that changes nothing as
+        // well: the windows are drawn from the role loaded and ask their state again, and the words say so.
+        var redraw = silent || lost.Exists(request => !request.Traits.Quiet);
         OrderFates.AskAgain();
         foreach (var request in _pending.ToArray())
         {
@@ -666,7 +668,7 @@ public sealed partial class ZKNetCmdAgent
                     continue;
                 }
 
-                Fail(request, applied: shown && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1, linkLost: true);
+                Fail(request, applied: shown && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1, linkLost: true, settled: true);
             }
         }
 
@@ -678,8 +680,7 @@ public sealed partial class ZKNetCmdAgent
         // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way.
         if (silent)
         {
-            PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(WaitingWords));
-            PopMessageManager.GetInstance().ShowRepeatedRefusal(ZKLangurage.Text(SettledWords), WordsRaise);
+            ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_applied_late);
         }
     }
 
@@ -841,7 +842,7 @@ public sealed partial class ZKNetCmdAgent
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
-    private void Fail(PendingRequest request, bool applied, bool linkLost = false, bool awaited = false)
+    private void Fail(PendingRequest request, bool applied, bool linkLost = false, bool awaited = false, bool settled = false)
     {
         try
         {
@@ -852,7 +853,7 @@ public sealed partial class ZKNetCmdAgent
             }
             else if (!request.Traits.Quiet)
             {
-                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost, awaited);
+                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost, awaited, settled);
             }
         }
         finally

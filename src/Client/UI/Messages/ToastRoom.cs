@@ -18,6 +18,7 @@ internal sealed class ToastRoom
     private readonly List<Box> _boxes = [];
     private readonly List<Box> _rows = [];
     private readonly List<Box> _toasts = [];
+    private readonly Dictionary<Node, bool> _veils = [];
     private readonly Box _screen;
 
     /// <summary>Reads what stands on the screen now, in the units of the toasts' layer.</summary>
@@ -120,18 +121,40 @@ internal sealed class ToastRoom
 
     private static bool OverlapsSideways(Box kept, float x, Vector2 size) => kept.Min.X < x + (size.X / 2) && x - (size.X / 2) < kept.Max.X;
 
-    private static Node? HitAtMiddle(Node node) =>
-        node.IsActiveInHierarchy ? Pointer.HitTest(UIRoot.LocalToScreen(node, UIGeometry.RectOf(node).Center)) : null;
+    /// <summary>
+    /// What the pointer meets at a node's middle, through a veil that holds no box of its own, such as the dimmer under the
+    /// spinner of a late answer: everything under it still shows, so what it dims is still to be kept clear.
+    /// </summary>
+    private Node? HitAtMiddle(Node node) =>
+        node.IsActiveInHierarchy ? Pointer.HitAll(UIRoot.LocalToScreen(node, UIGeometry.RectOf(node).Center)).FirstOrDefault(hit => !IsBareVeil(hit)) : null;
+
+    private bool IsBareVeil(Node hit)
+    {
+        if (hit.Get<PointerHandler>() is not null)
+        {
+            return false;
+        }
+
+        var window = WindowOf(hit);
+        if (!_veils.TryGetValue(window, out var bare))
+        {
+            bare = !window.GetAllInChildren<Widget>().Any(widget => widget is Label { PlainText.Length: > 0 }
+                || widget is Sprite { SpriteName: "frame_window" or "frame_panel" or "frame_row" } || widget.Node.Get<PointerHandler>() is not null);
+            _veils[window] = bare;
+        }
+
+        return bare;
+    }
 
     /// <summary>Whether a press at the control's middle reaches it: nothing lies over it.</summary>
-    private static bool Reachable(Node control) =>
+    private bool Reachable(Node control) =>
         HitAtMiddle(control) is { } hit && (hit.IsUnder(control) || hit == control.GetInParent<HitBox>()?.Node);
 
     /// <summary>
     /// Whether what the pointer meets at a text's or frame's middle belongs to the same window or box, or nothing pressable
     /// lies there: no other box lies over it.
     /// </summary>
-    private static bool Seen(Node node) =>
+    private bool Seen(Node node) =>
         node.IsActiveInHierarchy && (HitAtMiddle(node) is not { } hit || WindowOf(hit) == WindowOf(node));
 
     /// <summary>

@@ -22,7 +22,11 @@ public sealed partial class GameUIManager
         if (!errorCodeShow.Contains(code))
         {
             errorCodeShow.Add(code);
-            if (bpop && text != "")
+            if (bpop && text != "" && ZKNetErrorCode.IsSilenceCode(code))
+            {
+                ZKNetErrorCode.SaySilence(code);
+            }
+            else if (bpop && text != "")
             {
                 PopMessageManager.GetInstance().ShowPopMessage(text);
             }
@@ -31,7 +35,9 @@ public sealed partial class GameUIManager
         return text;
     }
 
-    public string GetMessageByID(int id) => GameTableMagr.Find<TableError>()?.GetErrorDescByErrorCode(id.ToString()) ?? "";
+    public string GetMessageByID(int id) => GetMessageByID(id.ToString());
+
+    public string GetMessageByID(string code) => GameTableMagr.Find<TableError>()?.GetErrorDescByErrorCode(code) ?? "";
 
     public void ShowPopMessageByID(int id) => PopMessageManager.GetInstance().ShowPopMessage(GetMessageByID(id));
 }

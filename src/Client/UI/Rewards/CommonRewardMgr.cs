@@ -65,7 +65,8 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
         }
         else
         {
-            ZKLogger.LogWarning("可显示的奖励为空，就不显示界面了");
+            // An order that gives nothing at once, such as the seven-day gift that opens its days, brings an empty list.
+            ZKLogger.Log("a reward list with nothing to show opens no window");
         }
     }
 

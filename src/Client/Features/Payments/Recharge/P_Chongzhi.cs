@@ -82,6 +82,18 @@ public class P_Chongzhi : PanelBase
         SetVipInfo();
     }
 
+    /// <summary>Drawn again in place, the counter keeps the page the player has open: the VIP page stays on its level.</summary>
+    public override void DrawAgain()
+    {
+        var (vip, page) = (vipObj.IsActive, index);
+        base.DrawAgain();
+        if (vip)
+        {
+            OnClickvip();
+            SetScrollViewMoveTo(page);
+        }
+    }
+
     public override void BackBtnClick()
     {
         if (backBtn.Node.IsActiveInHierarchy)
@@ -185,10 +197,11 @@ public class P_Chongzhi : PanelBase
 
     public void SetScrollViewMoveTo(int page)
     {
+        // By the level each page is named after: pages drawn again this frame stand beside those they replace until its end.
         index = page;
-        foreach (var (i, node) in vipGrid.Children.Index())
+        foreach (var node in vipGrid.Children)
         {
-            node.SetActive(i == -index);
+            node.SetActive(node.Name == (-index).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         UpdateRightOrleftActive();
