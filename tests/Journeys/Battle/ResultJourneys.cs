@@ -264,7 +264,7 @@ public static class ResultJourneys
     }
 
     /// <summary>Plays a stage on the server's automatic choices until the result page is up.</summary>
-    private static void FightToTheResult(this Game game, int stage, bool entered = false)
+    internal static void FightToTheResult(this Game game, int stage, bool entered = false)
     {
         RoundAct.roundone? waiting = null;
         void OnTurn(RoundAct.roundone turn) => waiting = turn;
