@@ -291,7 +291,7 @@ public static class ResultJourneys
     }
 
     /// <summary>Signs in a Warden who has won up to the boss stage and fights it to its defeat page.</summary>
-    private static void LoseAtTheBoss(Game game)
+    internal static void LoseAtTheBoss(Game game)
     {
         game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));
         game.SignIn();

@@ -46,6 +46,22 @@ public static class ResultShapeJourneys
         game.WaitFor("FuBen/NormalDetail/Stage/Fight");
     }
 
+    [Journey]
+    public static void ADefeatPagesHeadKeepsToTheWindowsTopAndItsReturnToItsFootInEveryShape(Game game)
+    {
+        ResultJourneys.LoseAtTheBoss(game);
+        game.WaitUntil(() => game.CanClick("BattleResult/Lose/Back"), "the defeat page's Return");
+        game.InEveryShape("defeat", () =>
+        {
+            AssertAtTheTop(game, "BattleResult/Lose/icon");
+            AssertAtTheFoot(game, "BattleResult/Lose/Back");
+            game.AssertInsideTheWindow("BattleResult/Lose/Tips");
+        });
+
+        game.Click("BattleResult/Lose/Back");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the way back", 60);
+    }
+
     private static void InEveryShape(this Game game, string shot, Action check)
     {
         foreach (var (width, height) in Shapes)
