@@ -77,14 +77,14 @@ public static class ResultShapeJourneys
     }
 
     // The screen's boxes count up from the window's foot.
-    private static void AssertAtTheTop(Game game, string target)
+    internal static void AssertAtTheTop(Game game, string target)
     {
         game.AssertInsideTheWindow(target);
         var box = Game.ScreenBoxOf(game.Find(target)!);
         Assert.True(box.Max.Y >= 0.75f * Screen.Height, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}, away from its top");
     }
 
-    private static void AssertAtTheFoot(Game game, string target)
+    internal static void AssertAtTheFoot(Game game, string target)
     {
         game.AssertInsideTheWindow(target);
         Assert.True(game.CanClick(target), $"{target} can be pressed");

@@ -91,6 +91,14 @@ public static class BefallJourneys
         Assert.Equal(string.Format(GameUIManager.Get().GetMessageByID(5081), swept.starround), game.TextOf($"{Result}/limit3/des"));
         game.Shot("befall-sweep");
 
+        // In a tall window the sweep's page keeps its banner to the top and its offer to the foot, as a fight's result does.
+        game.Resize(800, 1000);
+        game.Wait(0.2);
+        Zoru.Journeys.Battle.ResultShapeJourneys.AssertAtTheTop(game, $"{Result}/Banner/Stage");
+        Zoru.Journeys.Battle.ResultShapeJourneys.AssertAtTheFoot(game, $"{Result}/Befall/Offers/btnclose");
+        game.Resize(1280, 720);
+        game.Wait(0.2);
+
         // Two more needs a VIP level the player has not: greyed, a press says so and sends nothing.
         var again = game.CountRequests(Cmd.ReqcopyDoubleReward);
         Assert.False(game.Find($"{Result}/Befall/Offers/getTwoCopies")!.Require<Zoru.Engine.UI.Button>().Interactable);
