@@ -76,6 +76,16 @@ public static class ResultShapeJourneys
         game.Wait(0.2);
     }
 
+    /// <summary>Puts the window in a tall shape for the check, then back to the layout's own.</summary>
+    internal static void InATallWindow(this Game game, Action check)
+    {
+        game.Resize(800, 1000);
+        game.Wait(0.2);
+        check();
+        game.Resize(1280, 720);
+        game.Wait(0.2);
+    }
+
     // The screen's boxes count up from the window's foot.
     internal static void AssertAtTheTop(Game game, string target)
     {

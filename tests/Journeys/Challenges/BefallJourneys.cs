@@ -6,6 +6,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -92,12 +93,11 @@ public static class BefallJourneys
         game.Shot("befall-sweep");
 
         // In a tall window the sweep's page keeps its banner to the top and its offer to the foot, as a fight's result does.
-        game.Resize(800, 1000);
-        game.Wait(0.2);
-        Zoru.Journeys.Battle.ResultShapeJourneys.AssertAtTheTop(game, $"{Result}/Banner/Stage");
-        Zoru.Journeys.Battle.ResultShapeJourneys.AssertAtTheFoot(game, $"{Result}/Befall/Offers/btnclose");
-        game.Resize(1280, 720);
-        game.Wait(0.2);
+        game.InATallWindow(() =>
+        {
+            ResultShapeJourneys.AssertAtTheTop(game, $"{Result}/Banner/Stage");
+            ResultShapeJourneys.AssertAtTheFoot(game, $"{Result}/Befall/Offers/btnclose");
+        });
 
         // Two more needs a VIP level the player has not: greyed, a press says so and sends nothing.
         var again = game.CountRequests(Cmd.ReqcopyDoubleReward);
