@@ -292,7 +292,7 @@ public static class ResultJourneys
     }
 
     /// <summary>Plays a stage on the server's automatic choices until the result page is up.</summary>
-    private static void FightToTheResult(this Game game, int stage, bool entered = false)
+    internal static void FightToTheResult(this Game game, int stage, bool entered = false)
     {
         RoundAct.roundone? waiting = null;
         void OnTurn(RoundAct.roundone turn) => waiting = turn;
@@ -319,7 +319,7 @@ public static class ResultJourneys
     }
 
     /// <summary>Signs in a Warden who has won up to the boss stage and fights it to its defeat page.</summary>
-    private static void LoseAtTheBoss(Game game)
+    internal static void LoseAtTheBoss(Game game)
     {
         game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));
         game.SignIn();

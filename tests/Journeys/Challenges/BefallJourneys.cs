@@ -6,6 +6,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -90,6 +91,13 @@ public static class BefallJourneys
         var swept = UI_CommonFun.Get().GetTableCopyByID(Right)!;
         Assert.Equal(string.Format(GameUIManager.Get().GetMessageByID(5081), swept.starround), game.TextOf($"{Result}/limit3/des"));
         game.Shot("befall-sweep");
+
+        // In a tall window the sweep's page keeps its banner to the top and its offer to the foot, as a fight's result does.
+        game.InATallWindow(() =>
+        {
+            ResultShapeJourneys.AssertAtTheTop(game, $"{Result}/Banner/Stage");
+            ResultShapeJourneys.AssertAtTheFoot(game, $"{Result}/Befall/Offers/btnclose");
+        });
 
         // Two more needs a VIP level the player has not: greyed, a press says so and sends nothing.
         var again = game.CountRequests(Cmd.ReqcopyDoubleReward);

@@ -5,6 +5,7 @@ using Zoru.Client.Features.Maze;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.Journeys.Tower;
@@ -811,6 +812,7 @@ public static class MazeFloorJourneys
         game.FightByHand();
         Assert.False(GameBattleMgr.Get().bWin);
         game.WaitUntil(() => game.CanClick("BattleResult/MazeLose/btnclose"), "the maze defeat page's Return", 60);
+        game.InATallWindow(() => ResultShapeJourneys.AssertAtTheFoot(game, "BattleResult/MazeLose/btnclose"));
         game.Back();
         game.WaitFor(Floor, 60);
         game.WaitForReplies();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.Journeys.UI;
@@ -88,6 +89,7 @@ public static class WorldBossJourneys
         // The damage dealt, in the thousands, reads grouped like the hit points it is taken from.
         Assert.True(game.Sees(Grouped(damage)), "the damage shown grouped");
         game.Shot("worldboss-damage");
+        game.InATallWindow(() => ResultShapeJourneys.AssertAtTheFoot(game, "BattleResult/WorldBoss/Back"));
         game.Click("BattleResult/WorldBoss/Back");
 
         // Back at the boss, one attempt fewer, the player in the ranking with the damage done.

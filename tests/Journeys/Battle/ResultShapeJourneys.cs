@@ -1,0 +1,104 @@
+using Zoru.Client.Battle;
+using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Journeys.UI;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>A fight's result page in windows of every shape the game takes: its head at the window's top, its buttons at its foot.</summary>
+public static class ResultShapeJourneys
+{
+    private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1280, 720)];
+
+    private static P_BattleResult? Page => GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName);
+
+    [Journey]
+    public static void AVictoryPagesHeadKeepsToTheWindowsTopAndItsButtonsToItsFootInEveryShape(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Resize(800, 1000);
+        game.FightToTheResult(10101);
+
+        // Skip stands in the window's corner while a page plays, in a tall window as in a half screen.
+        AssertAtTheFoot(game, "BattleResult/SkipFirst");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_PageEnd, "the end of the first page", 30);
+        game.Shot("victory-stars-800x1000");
+        AssertAtTheTop(game, "BattleResult/Banner/Stage");
+        AssertAtTheFoot(game, "BattleResult/PageEnd/Continue");
+
+        game.Resize(960, 1080);
+        game.Click("BattleResult/PageEnd/Continue");
+        AssertAtTheFoot(game, "BattleResult/SkipSecond");
+        game.Click("BattleResult/SkipSecond");
+        Assert.Equal(P_BattleResult.AniState.State_BtnClose, Page!.m_AniState);
+        game.InEveryShape("victory-rewards", () =>
+        {
+            AssertAtTheTop(game, "BattleResult/Banner/Stage");
+            AssertAtTheTop(game, "BattleResult/Close/CloseWin");
+            AssertAtTheFoot(game, "BattleResult/Buttons/#Back");
+            AssertAtTheFoot(game, "BattleResult/Buttons/#Next stage");
+            game.AssertInsideTheWindow("BattleResult/Drops/Grid");
+        });
+
+        game.Click("BattleResult/Buttons/#Back");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the way back", 60);
+        game.WaitFor("FuBen/NormalDetail/Stage/Fight");
+    }
+
+    [Journey]
+    public static void ADefeatPagesHeadKeepsToTheWindowsTopAndItsReturnToItsFootInEveryShape(Game game)
+    {
+        ResultJourneys.LoseAtTheBoss(game);
+        game.WaitUntil(() => game.CanClick("BattleResult/Lose/Back"), "the defeat page's Return");
+        game.InEveryShape("defeat", () =>
+        {
+            AssertAtTheTop(game, "BattleResult/Lose/icon");
+            AssertAtTheFoot(game, "BattleResult/Lose/Back");
+            game.AssertInsideTheWindow("BattleResult/Lose/Tips");
+        });
+
+        game.Click("BattleResult/Lose/Back");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the way back", 60);
+    }
+
+    private static void InEveryShape(this Game game, string shot, Action check)
+    {
+        foreach (var (width, height) in Shapes)
+        {
+            game.Resize(width, height);
+            game.Wait(0.2);
+            game.Shot($"{shot}-{width}x{height}");
+            check();
+        }
+
+        game.Resize(1280, 720);
+        game.Wait(0.2);
+    }
+
+    /// <summary>Puts the window in a tall shape for the check, then back to the layout's own.</summary>
+    internal static void InATallWindow(this Game game, Action check)
+    {
+        game.Resize(800, 1000);
+        game.Wait(0.2);
+        check();
+        game.Resize(1280, 720);
+        game.Wait(0.2);
+    }
+
+    // The screen's boxes count up from the window's foot.
+    internal static void AssertAtTheTop(Game game, string target)
+    {
+        game.AssertInsideTheWindow(target);
+        var box = Game.ScreenBoxOf(game.Find(target)!);
+        Assert.True(box.Max.Y >= 0.75f * Screen.Height, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}, away from its top");
+    }
+
+    internal static void AssertAtTheFoot(Game game, string target)
+    {
+        game.AssertInsideTheWindow(target);
+        Assert.True(game.CanClick(target), $"{target} can be pressed");
+        var box = Game.ScreenBoxOf(game.Find(target)!);
+        Assert.True(box.Min.Y <= 0.15f * Screen.Height, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}, away from its foot");
+    }
+}
