@@ -4,6 +4,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Journeys.UI;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Home;
 
@@ -11,6 +12,11 @@ namespace Zoru.Journeys.Home;
 public static class TownShapeJourneys
 {
     private const string Grid = "Main/Activities/Group/Grid";
+
+    // The home screen's cards over the town, each path's active children a card: the activities' buttons, the PvP advert, the
+    // offers, the task rows, the next feature's note, and the exploration's way in and tips.
+    private static readonly string[] HomeCards =
+        ["Activities/Group/Grid", "AdAnchor/P_ServicePvp_AD_Group", "Offers/LimitTime/Column", "Tasks/TaskGrid", "Preview/FuncPreview", "BottomLAnchor/exploreObj"];
 
     private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1920, 1080), (2560, 1080), (1280, 720)];
 
@@ -101,7 +107,8 @@ public static class TownShapeJourneys
     /// offers keep above the bottom bar and the task line as in a wide window, over the road, so that they cover no building
     /// and every plate stands on its building. At every shape the card lies over the whole of the activities' buttons, their
     /// names and counts, leaving no piece of them peeping out around it, and neither lies over a building, the hot spring's
-    /// board or its words, which no other card covers either.
+    /// board or its words, which no other card covers either: not the offers, the task rows nor the tips of two places out
+    /// exploring, and every plate stands clear of them all.
     /// </summary>
     [Journey]
     public static void ATallWindowsTownKeepsItsCardsOverTheFootAndEveryPlateOnItsBuilding(Game game)
@@ -115,10 +122,13 @@ public static class TownShapeJourneys
         Node[] Shown(string path) => [.. game.Find(path)!.Children.Where(child => child.IsActiveInHierarchy)];
         static Box Whole(Node node) => Game.ScreenBoxOf(node, UIGeometry.Measure(node));
         static bool Meet(Box one, Box other) => one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
-        game.Resize(1280, 720);
-        game.Wait(0.2);
-        foreach (var (width, height) in game.InEachShape("town-tall").Prepend((1280, 720)))
+        // The plates' one rule keeps them clear of every card.
+        Assert.Empty(HomeCards.Except(TownNamePlates.CardPaths));
+        foreach (var (width, height) in Shapes)
         {
+            game.Resize(width, height);
+            game.Wait(0.2);
+            game.Shot($"town-tall-{width}x{height}");
             var over = Game.ScreenBoxOf(game.Find(Card)!);
             foreach (var button in Shown(Grid))
             {
@@ -128,7 +138,14 @@ public static class TownShapeJourneys
             }
 
             AssertLeavesTheTownInSight(game, $"{width}x{height}", [game.Find(Card)!, .. Shown(Grid)]);
-            AssertLeavesTheTownInSight(game, $"{width}x{height}", TownNamePlates.CardPaths.SelectMany(path => Shown($"Main/{path}")), buildings: false);
+            // Every card of the home screen over the town, the exploration's tips too, leaves the board, its words and every
+            // plate in sight.
+            var everyCard = HomeCards.Concat(TownNamePlates.CardPaths).Distinct().SelectMany(path => Shown($"Main/{path}")).ToList();
+            AssertLeavesTheTownInSight(game, $"{width}x{height}", everyCard, buildings: false);
+            foreach (var plate in plates.Where(plate => plate.IsActiveInHierarchy))
+            {
+                everyCard.ForEach(card => Game.AssertApart(plate, card));
+            }
 
             if (height * 16 <= width * 9)
             {
@@ -156,10 +173,17 @@ public static class TownShapeJourneys
         }
     }
 
-    // Signs in at the realm's 20:05, when the world boss, the realm duel and the cup are open together.
+    // Signs in at the realm's 20:05, when the world boss, the realm duel and the cup are open together, with two places out
+    // exploring, whose tips show by the bottom bar.
     private static (P_Main Main, List<Node> Plates) SeeAnHoursActivities(Game game)
     {
-        game.Server.Game.StartWith(Pvp.TournamentSteps.GrowForTheCup);
+        game.Server.Game.StartWith(role =>
+        {
+            Pvp.TournamentSteps.GrowForTheCup(role);
+            var now = (int)game.Server.Game.Clock.Now.ToUnixTimeSeconds();
+            role.Player.Get<ExploreRecord>().Slots.AddRange(
+                [.. new[] { 1, 2 }.Select(point => new ExploreSlot { Point = point, Status = ExploreSlot.Exploring, Start = now, Level = 1 })]);
+        });
         Pvp.TournamentSteps.SetCupClock(game, 0, 10, 0);
         game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -167,6 +191,7 @@ public static class TownShapeJourneys
         game.WaitForReplies();
         Pvp.TournamentSteps.SeeTheTownAt(game, 20, 5);
         game.WaitUntil(() => game.Find(Grid)!.Children.Count(button => button.IsActiveInHierarchy) >= 3, "an hour's activities in a row");
+        game.WaitUntil(() => game.IsShown("Main/explore_txt2"), "the tips of two places out exploring");
         var main = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!;
         return (main, main.Node.FindDeep("Buildings")!.Require<TownNamePlates>().plates);
     }
@@ -192,8 +217,9 @@ public static class TownShapeJourneys
         foreach (var card in cards)
         {
             // An empty label measures as no box at all.
-            var box = Game.ScreenBoxOf(card, UIGeometry.Measure(card));
-            if (!float.IsFinite(box.Width) || !float.IsFinite(box.Height))
+            var measured = UIGeometry.Measure(card);
+            var box = Game.ScreenBoxOf(card, measured);
+            if (measured.IsEmpty || !float.IsFinite(box.Width) || !float.IsFinite(box.Height))
             {
                 continue;
             }

@@ -14,11 +14,12 @@ public sealed class TownNamePlates : Component
 
     /// <summary>
     /// The home screen's cards over the town, beside this node: each active child of these (an activity's button with its
-    /// name and count, the PvP advert, an offer with its countdown, a task row, the next feature's note) is a card that no
-    /// plate lies under.
+    /// name and count, the PvP advert, an offer with its countdown, a task row, the next feature's note, the exploration's way
+    /// in and its tips) is a card that no plate lies under.
     /// </summary>
     public static readonly string[] CardPaths =
-        ["Activities/Group/Grid", "AdAnchor/P_ServicePvp_AD_Group", "Offers/LimitTime/Column", "Tasks/TaskGrid", "Preview/FuncPreview"];
+        ["Activities/Group/Grid", "AdAnchor/P_ServicePvp_AD_Group", "Offers/LimitTime/Column", "Tasks/TaskGrid", "Preview/FuncPreview",
+         "BottomLAnchor/exploreObj"];
 
     // Between a plate and a card or another plate that it slides clear of.
     private const float Gap = 6;
