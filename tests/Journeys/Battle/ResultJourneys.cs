@@ -23,6 +23,18 @@ public static class ResultJourneys
 
     private static P_BattleResult? Page => GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName);
 
+    /// <summary>A new role wins the first stage and its victory page plays up to its buttons.</summary>
+    private static (FightFinish Finish, P_BattleResult Page) WinTheFirstStageToItsButtons(this Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(FirstStage);
+        var finish = Battle.GetCurPlayerData()!;
+        var page = Page!;
+        game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
+        return (finish, page);
+    }
+
     [Journey(Gallery = true)]
     public static void AWonStageShowsItsStarsAndRewardsAndLeadsOnToTheNextStage(Game game)
     {
@@ -121,12 +133,7 @@ public static class ResultJourneys
     [Journey]
     public static void TheNextStagesCountdownHeldPastItsPieceRunsOnceThePageIsSeen(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.FightToTheResult(FirstStage);
-        var finish = Battle.GetCurPlayerData()!;
-        var page = Page!;
-        game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
+        var (finish, page) = game.WinTheFirstStageToItsButtons();
         game.MeetTheNewHero(finish);
 
         // A note comes over the page, as the server's notices do, and is read slowly.
@@ -145,12 +152,7 @@ public static class ResultJourneys
     [Journey(Gallery = true)]
     public static void TheNextStagesCountdownStandsStillUnderTheNewHerosRevealAndFollowsTheRewards(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.FightToTheResult(FirstStage);
-        var finish = Battle.GetCurPlayerData()!;
-        var page = Page!;
-        game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
+        var (finish, page) = game.WinTheFirstStageToItsButtons();
 
         // The rewards are on the page before the countdown may run: their piece has played and stays.
         Assert.True(page.m_ObjAniSomeDown!.Node.IsActive, "the rewards' piece");

@@ -34,13 +34,7 @@ public static class GhostDayJourneys
             (record.Day, record.Used) = (RealmClock.Day((int)sunday.ToUnixTimeSeconds()), 1);
         });
         var id = game.SignIn();
-        game.DismissAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.WaitForReplies();
-        game.OpenFromTheHall("collegeFightBtn");
-        game.WaitFor($"{Panel}/Ghost5");
-        game.WaitForReplies();
+        game.OpenTheGhosts();
         game.Click("P_Ghost/TogDefense");
         game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the defenders ready on Sunday");
         game.WaitFor($"{Right}/Fight/BtnBattle");

@@ -21,6 +21,18 @@ public static class GhostJourneys
     /// <summary>A Monday, ten in the morning in the realm: the day of the attack ghosts.</summary>
     private static readonly DateTimeOffset Monday = new(2035, 3, 5, 2, 0, 0, TimeSpan.Zero);
 
+    /// <summary>Opens the ghosts from the town through the Adventure hall, their ladder drawn from the server's answer.</summary>
+    internal static void OpenTheGhosts(this Game game)
+    {
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        game.OpenFromTheHall("collegeFightBtn");
+        game.WaitFor($"{Panel}/Ghost5");
+        game.WaitForReplies();
+    }
+
     /// <summary>
     /// The day's ghosts: the attack ladder opens on the first rung, its ghost falls to the attack line-up, the next rung
     /// opens, the fallen ghost is revived for diamonds and swept, and a challenge is bought with a pass.
@@ -163,13 +175,7 @@ public static class GhostJourneys
             role.SetPlace(FormationKind.GhostAttack, role.Card("C0019"), 1);
         });
         game.SignIn();
-        game.DismissAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.WaitForReplies();
-        game.OpenFromTheHall("collegeFightBtn");
-        game.WaitFor($"{Panel}/Ghost5");
-        game.WaitForReplies();
+        game.OpenTheGhosts();
 
         // The defenders do not walk on Mondays: their first rung says so, where the attackers' is ready.
         game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the attackers ready");

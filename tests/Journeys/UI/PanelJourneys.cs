@@ -191,16 +191,22 @@ public static class PanelJourneys
         Assert.True(game.CanClick("Window0/CloseButton"));
     }
 
+    /// <summary>Gives a window an entrance or an exit that plays until the journey lets time pass.</summary>
+    private static PanelBase Animated(PanelBase panel, bool entrance)
+    {
+        panel.Node.Add<AlphaTween>().Enabled = false;
+        panel.Node.Add<TweenPlayer>();
+        (entrance ? panel.m_InUiAni : panel.m_OutUIAni).Add(panel.Node);
+        return panel;
+    }
+
     [Journey]
     public static void AnimationsLockTheInputOnlyWhileTheyPlay(Game game)
     {
         StartBare(game);
         AddRow("Sliding", UILevel.LV_2);
         Ui.CacheUI("Sliding");
-        var panel = Ui.GetWindow("Sliding")!;
-        panel.Node.Add<AlphaTween>().Enabled = false;
-        panel.Node.Add<TweenPlayer>();
-        panel.m_InUiAni.Add(panel.Node);
+        var panel = Animated(Ui.GetWindow("Sliding")!, entrance: true);
 
         Ui.Show("Sliding");
         game.Back();
@@ -216,10 +222,7 @@ public static class PanelJourneys
         Ui.DestoryUI("Sliding");
         Assert.False(Ui.CheckWindowExist("Sliding"));
 
-        panel = Ui.Show<PanelBase>("Sliding")!;
-        panel.Node.Add<AlphaTween>().Enabled = false;
-        panel.Node.Add<TweenPlayer>();
-        panel.m_OutUIAni.Add(panel.Node);
+        panel = Animated(Ui.Show<PanelBase>("Sliding")!, entrance: false);
         game.Back();
         Assert.True(game.IsShown("Sliding") && !Pointer.InputEnabled);
         game.WaitForGone("Sliding");
@@ -233,10 +236,7 @@ public static class PanelJourneys
         StartBare(game);
         AddRow("Sliding", UILevel.LV_2);
         Ui.CacheUI("Sliding");
-        var panel = Ui.GetWindow("Sliding")!;
-        panel.Node.Add<AlphaTween>().Enabled = false;
-        panel.Node.Add<TweenPlayer>();
-        panel.m_InUiAni.Add(panel.Node);
+        var panel = Animated(Ui.GetWindow("Sliding")!, entrance: true);
 
         Ui.Show("Sliding");
         game.Back();
@@ -254,10 +254,7 @@ public static class PanelJourneys
     {
         StartBare(game);
         AddRow("Sliding", UILevel.LV_2);
-        var panel = Ui.Show<PanelBase>("Sliding")!;
-        panel.Node.Add<AlphaTween>().Enabled = false;
-        panel.Node.Add<TweenPlayer>();
-        panel.m_OutUIAni.Add(panel.Node);
+        var panel = Animated(Ui.Show<PanelBase>("Sliding")!, entrance: false);
         List<ButtonIndex> answers = [];
         MessageBox.GetInstance().ShowMessageBox("Your mailbox is full.", "Notice", ButtonStyle.BUTTON_OK, (index, _) => answers.Add(index));
         game.WaitForText("mailbox");
