@@ -47,6 +47,39 @@ public static class ResultShapeJourneys
     }
 
     [Journey]
+    public static void AVictoryPagesLevelUpLeavesItsDropsRowWholeInEveryShape(Game game)
+    {
+        // The first stage's win raises a new Warden's level.
+        game.ServerOptions = game.ServerOptions with { Seed = Road.RoadJourneys.WinningSeed };
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(10101);
+        Assert.NotEqual(0, GameBattleMgr.Get().GetCurPlayerData()!.uplev);
+
+        // Skipped through, the level-up is still shown, beside the drops it came with.
+        game.Click("BattleResult/SkipFirst");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_PageEnd, "the end of the first page", 30);
+        game.Click("BattleResult/PageEnd/Continue");
+        game.Click("BattleResult/SkipSecond");
+        var page = Page!;
+        Assert.True(page.m_ObjAniTeamUp!.Node.IsActive, "the level-up is shown after the skip");
+        foreach (var (width, height) in Shapes)
+        {
+            game.Resize(width, height);
+            page.ExtrShowTeamUp();
+            game.Shot($"victory-levelup-{width}x{height}", 0.2);
+            Assert.True(page.m_ObjAniTeamUp.Node.IsActive && page.m_ObjAniSomeDown!.Node.IsActive, "the level-up and the drops both show");
+            game.AssertInsideTheWindow("BattleResult/TeamUp/Panel");
+            game.AssertInsideTheWindow("BattleResult/Drops/Grid");
+            Game.AssertApart(game.Find("BattleResult/TeamUp/Panel")!, game.Find("BattleResult/Drops/Grid")!);
+        }
+
+        game.Resize(1280, 720);
+        game.Click("BattleResult/Buttons/#Back");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the way back", 60);
+    }
+
+    [Journey]
     public static void ADefeatPagesHeadKeepsToTheWindowsTopAndItsReturnToItsFootInEveryShape(Game game)
     {
         ResultJourneys.LoseAtTheBoss(game);
