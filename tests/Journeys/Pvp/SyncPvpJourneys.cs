@@ -186,27 +186,7 @@ public static class SyncPvpJourneys
     public static void TheResultsCloseLeavesTheFightForTheModesPage(Game game)
     {
         var (_, window) = game.DraftFromTheTown();
-        while (!game.IsShown($"{Window}/Select/ArrayRect"))
-        {
-            game.WaitUntil(() => game.CanClick($"{Window}/Select/MeTips/EnsureBtn") || game.IsShown($"{Window}/Select/ArrayRect"), "the player's pick", 60);
-            if (game.IsShown($"{Window}/Select/ArrayRect"))
-            {
-                break;
-            }
-
-            var picks = window._iCanSelectCount;
-            var before = window._MySelectList.Count;
-            foreach (var index in window._MatchInfo!.cards.Index()
-                .Where(entry => !window._MySelectList.Contains(entry.Item) && !window._OppoSelectList.Contains(entry.Item))
-                .Select(entry => entry.Index).Take(picks).ToList())
-            {
-                game.Click($"{Window}/Select/Normal/{Grid(index)}/Card{index}/Frame");
-            }
-
-            game.Click($"{Window}/Select/MeTips/EnsureBtn");
-            game.WaitUntil(() => window._MySelectList.Count == before + picks, "the pick to be confirmed", 30);
-        }
-
+        game.PickTheDraft(window);
         game.FightToTheResultAndCloseIt(BattleType.Type_SyncPVP, PageNameConst.SyncPVPResult, $"{Window}/Main/Bottom/BtnMatch");
     }
 
@@ -507,6 +487,31 @@ public static class SyncPvpJourneys
         var id = game.MatchFromTheTown();
         game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
         return (id, GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!);
+    }
+
+    /// <summary>Picks the first free cards on each of the player's turns until the draft is over.</summary>
+    internal static void PickTheDraft(this Game game, P_SyncPVP window)
+    {
+        while (!game.IsShown($"{Window}/Select/ArrayRect"))
+        {
+            game.WaitUntil(() => game.CanClick($"{Window}/Select/MeTips/EnsureBtn") || game.IsShown($"{Window}/Select/ArrayRect"), "the player's pick", 60);
+            if (game.IsShown($"{Window}/Select/ArrayRect"))
+            {
+                break;
+            }
+
+            var picks = window._iCanSelectCount;
+            var before = window._MySelectList.Count;
+            foreach (var index in window._MatchInfo!.cards.Index()
+                .Where(entry => !window._MySelectList.Contains(entry.Item) && !window._OppoSelectList.Contains(entry.Item))
+                .Select(entry => entry.Index).Take(picks).ToList())
+            {
+                game.Click($"{Window}/Select/Normal/{Grid(index)}/Card{index}/Frame");
+            }
+
+            game.Click($"{Window}/Select/MeTips/EnsureBtn");
+            game.WaitUntil(() => window._MySelectList.Count == before + picks, "the pick to be confirmed", 30);
+        }
     }
 
     /// <summary>The back button and the question's OK leave the draft.</summary>

@@ -267,17 +267,37 @@ public sealed partial class GameBattleMgr
         }
     }
 
+    /// <summary>
+    /// The server has stopped the fight: the turn's skills and countdown go, so that no pick goes out for a fight that is
+    /// over, and the battle makes for its result from whatever it is doing (<see cref="BreakOffWhereItStands"/>).
+    /// </summary>
     public void SyncPVPBattleBreak()
     {
         m_BattleBreak = true;
-        if (battleState == BattleState.State_Operate)
+        GameUIManager.Get().OnEventHandler(Events.FrameBattleUseSkill, BattlePanel);
+        BreakOffWhereItStands();
+    }
+
+    /// <summary>
+    /// The one place that ends a stopped fight, run every frame: whatever waits on the script or on the player's turn goes
+    /// to the loop, with nothing of the script left to play, and the loop shows the result once what plays now has ended.
+    /// A show under way (a skill, a wave's opening, a dialogue) runs out by itself into one of these states.
+    /// </summary>
+    private void BreakOffWhereItStands()
+    {
+        if (!m_BattleBreak || battleState is not (BattleState.State_Loop or BattleState.State_Operate or BattleState.State_TouchCmd
+            or BattleState.State_WaitingWaveMsg))
         {
-            ClearCmd();
-            ModifyState(BattleState.State_Loop);
+            return;
         }
-        else
+
+        ClearCmd();
+        fightMsgManager?.SkipRoundAct();
+        if (battleState != BattleState.State_Loop)
         {
-            SkipBattle();
+            HideSelectState();
+            HideReadySelectState();
+            ModifyState(BattleState.State_Loop);
         }
     }
 

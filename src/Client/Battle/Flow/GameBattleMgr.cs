@@ -109,6 +109,7 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
             emBattleStateLast = battleState;
         }
 
+        BreakOffWhereItStands();
         switch (battleState)
         {
             case BattleState.State_Ready when m_MsgOK && m_LoadingOK:
@@ -128,9 +129,6 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
                     ShowBegin(m_WaitBeginShow);
                 }
 
-                break;
-            case BattleState.State_WaitingWaveMsg when m_BattleBreak:
-                ModifyState(BattleState.State_Loop);
                 break;
             case BattleState.State_Loop:
                 Process_Loop();

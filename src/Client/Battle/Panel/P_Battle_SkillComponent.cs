@@ -320,6 +320,12 @@ public class P_Battle_SkillComponent : Component
 
     private void SendAction()
     {
+        // A pick pressed just before the server stopped the fight answers no turn any more.
+        if (Battle.m_BattleBreak)
+        {
+            return;
+        }
+
         var target = Battle.CurSelectTarget?.GetFightPos() ?? 0;
         NetManager.Get().UserSkillAction(Round, Pos, (int)SkillType, target);
     }

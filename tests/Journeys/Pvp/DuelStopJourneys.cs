@@ -1,0 +1,184 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Pvp;
+
+/// <summary>
+/// A real-time duel that its server ends while the fight still plays: whatever the battle is doing when the word comes,
+/// the fight ends in the duel's result page, once, and nothing more is sent for it.
+/// </summary>
+public static class DuelStopJourneys
+{
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    /// <summary>What the battle is doing when the server's end reaches it.</summary>
+    private enum Moment
+    {
+        TurnBeginning,
+        Countdown,
+        SkillPlaying,
+        BetweenWaves,
+    }
+
+    private static readonly (Moment Moment, string Name, BattleState[] States)[] Moments =
+    [
+        (Moment.TurnBeginning, "a hero's turn beginning", [BattleState.State_TouchCmd]),
+        (Moment.Countdown, "the skill countdown", [BattleState.State_Operate]),
+        (Moment.SkillPlaying, "a skill playing", [BattleState.State_ExecuteCommond]),
+        (Moment.BetweenWaves, "between waves", [BattleState.State_WaitingWaveMsg, BattleState.State_PlayWaveAni]),
+    ];
+
+    /// <summary>The realm duel given up by its own button, or by its request where the moment is too short or shows no panel.</summary>
+    [Journey(Gallery = true)]
+    public static void ARealmDuelGivenUpAtEveryMomentOfTheFightEndsInItsResult(Game game)
+    {
+        const string Window = "P_ServicePvP";
+        ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        var refusals = game.Refusals();
+        foreach (var (moment, name, states) in Moments)
+        {
+            // A skill runs out in the time the question takes, and between waves the battle shows no panel yet: there the
+            // give-up goes as the question's Give up sends it.
+            var byHand = moment is Moment.TurnBeginning or Moment.Countdown;
+            game.Click($"{Window}/ScoreRect/BtnClose");
+            game.WaitForGone($"{Window}/ScoreRect");
+            game.Click($"{Window}/Fight/BtnFight");
+            game.StopTheDuelAt(moment, name, states, Cmd.ReceiveServicePvPFinish, ready: () => !byHand || Panel?.m_BtnSurrender.Interactable == true, giveUp: () =>
+            {
+                if (!byHand)
+                {
+                    NetManager.Get().SentFightEndPvp();
+                    return;
+                }
+
+                game.Click("Battle/Surrender");
+                game.WaitForText("Give up this battle?");
+                game.Click("MessageBox/#Give up");
+            });
+            game.SeesTheResultOnce(name, PageNameConst.ServicePvPResult, $"{Window}/ScoreRect/BtnClose", $"realm-duel-stopped-{moment}");
+            Assert.True(refusals.Count == 0, $"{name}: {string.Join(", ", refusals)}");
+        }
+    }
+
+    /// <summary>The matched duel has no way out by hand: its server ends it when the match is withdrawn, as the battle's leave does.</summary>
+    [Journey(Gallery = true)]
+    public static void AMatchedDuelWithdrawnAtEveryMomentOfTheFightEndsInItsResult(Game game)
+    {
+        const string Window = "SyncPVP";
+        var (_, window) = game.DraftFromTheTown();
+        var refusals = game.Refusals();
+        foreach (var (moment, name, states) in Moments)
+        {
+            if (moment != Moments[0].Moment)
+            {
+                game.Click($"{Window}/Main/Bottom/BtnMatch");
+                game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+            }
+
+            game.PickTheDraft(window);
+            game.StopTheDuelAt(moment, name, states, Cmd.GetFinishPVP, ready: () => true, giveUp: NetManager.Get().RequestSyncCancelMatch);
+            game.SeesTheResultOnce(name, PageNameConst.SyncPVPResult, $"{Window}/Main/Bottom/BtnMatch", $"matched-duel-stopped-{moment}");
+            Assert.True(refusals.Count == 0, $"{name}: {string.Join(", ", refusals)}");
+        }
+    }
+
+    /// <summary>
+    /// Brings the fight to the moment and has its server end it, the end held back until the battle stands there; the
+    /// battle holds still while the end comes in, so that it meets the battle in that very state.
+    /// </summary>
+    private static void StopTheDuelAt(this Game game, Moment moment, string name, BattleState[] states, short finish, Func<bool> ready, Action giveUp)
+    {
+        var faults = game.Server.Game.Faults;
+        game.WaitUntil(() => Battle.battleState != BattleState.State_None && Battle.firstMsg is not null, $"{name}: the fight", 120);
+        if (moment == Moment.BetweenWaves)
+        {
+            // The wave is held back, so that the fight waits at its opening for it.
+            faults.Delay(Cmd.FightRoundAction);
+            game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg && faults.Held == 1, $"{name}: the wave's opening", 120);
+        }
+        else
+        {
+            game.WaitForTurn();
+        }
+
+        if (moment is Moment.TurnBeginning or Moment.SkillPlaying)
+        {
+            // The turn is answered first: a fight given up before it would answer no more turns.
+            game.Click("Battle/Normal");
+        }
+
+        // The battle holds still from here until the end has come in, so that the end meets it in this very state.
+        game.WaitUntil(ready, $"{name}: the way to end it", 30);
+        game.WaitUntil(() => Reached(moment, states), name, 60);
+        Battle.ApplicationPause(true);
+        var at = Battle.battleState;
+        faults.Delay(finish);
+        var held = faults.Held;
+        giveUp();
+        game.AwaitWithTheClockStill(() => faults.Held > held, $"{name}: the server's end");
+        Assert.True(states.Contains(Battle.battleState) && Battle.battleState == at, $"{name}: {Battle.battleState} when the end comes, from {at}");
+        faults.Release();
+        game.AwaitWithTheClockStill(() => NetManager.Get().HasUnreadReply, $"{name}: the end on the link");
+        game.WaitUntil(() => Battle.m_BattleBreak, $"{name}: the server's end taken", 10);
+        Battle.ApplicationPause(false);
+    }
+
+    private static bool Reached(Moment moment, BattleState[] states) => moment switch
+    {
+        // The next hero's turn is read from the script and waits to begin.
+        Moment.TurnBeginning => Battle.battleState == BattleState.State_TouchCmd
+            && Battle.cmdMagr?.m_CmdList is [{ m_Type: FightCmdBaseType.Operate }, ..],
+        // A turn whose countdown has most of its seconds left, so that it does not run out while the fight is given up.
+        Moment.Countdown => Battle.IsBattleStateOperate() && Panel is { m_OperateTime: > 0 and < 3 } && Battle.cmdMagr?.m_CmdList.Count == 0,
+        _ => states.Contains(Battle.battleState),
+    };
+
+    private static P_Battle? Panel => GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName);
+
+    /// <summary>The result page comes, once, and its OK leads back to the mode's window with the fight gone.</summary>
+    private static void SeesTheResultOnce(this Game game, string name, string result, string back, string shot)
+    {
+        var shown = 0;
+        var wasShown = false;
+        void Count()
+        {
+            var now = game.IsShown(result);
+            shown += now && !wasShown ? 1 : 0;
+            wasShown = now;
+        }
+
+        game.Stepped += Count;
+        try
+        {
+            game.WaitFor($"{result}/BtnOK", 60);
+            game.Shot(shot);
+            game.Click($"{result}/BtnOK");
+            game.WaitFor(back, 60);
+            game.Wait(2);
+        }
+        finally
+        {
+            game.Stepped -= Count;
+        }
+
+        Assert.True(shown == 1, $"{name}: the result showed {shown} times");
+        Assert.Equal(BattleState.State_None, Battle.battleState);
+        game.WaitForReplies();
+        Assert.False(ZKNetCmdAgent.Inst.IsWaiting, $"{name}: a request still waits for its reply");
+    }
+
+    /// <summary>The refusals the server answers from here on, as "code for command".</summary>
+    private static List<string> Refusals(this Game game)
+    {
+        List<string> refusals = [];
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
+        return refusals;
+    }
+}
