@@ -188,6 +188,34 @@ public static class BattlePanelJourneys
     }
 
     /// <summary>
+    /// The big skill pressed without the rage for it is refused in words and leaves the turn's countdown running: when the
+    /// countdown ends, the normal skill is played for the hero, as it is for a turn left alone.
+    /// </summary>
+    [Journey]
+    public static void ASkillThatCannotBeUsedLeavesTheCountdownToPlayTheNormalSkill(Game game)
+    {
+        var choices = game.CountSkillRequests();
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(FirstStage);
+        game.WaitForTurn();
+        Assert.False(Panel.m_Skill_Feature.isCanUseSkill, "the first turn has the rage for the big skill");
+        var (sent, steps) = (choices.Count, game.Server.Game.WithPlayer(id, player => player.Get<FightInProgress>().Steps.Count));
+
+        game.Click("Battle/Big");
+        game.WaitForText("Not enough rage.");
+        game.Wait(1);
+        Assert.True(game.IsShown("Battle/Seconds"), "the countdown stopped at the refused press");
+        Assert.Equal(sent, choices.Count);
+
+        game.WaitUntil(() => choices.Count == sent + 1, "the countdown's own choice", 20);
+        game.WaitUntil(() => !Battle.IsBattleStateOperate(), "the turn to be played", 20);
+        var step = game.Server.Game.WithPlayer(id, player => player.Get<FightInProgress>().Steps.Last());
+        Assert.Equal(steps + 1, game.Server.Game.WithPlayer(id, player => player.Get<FightInProgress>().Steps.Count));
+        Assert.Equal((int)P_Battle_SkillComponent.SkillBtnType.Normal, step.Kind);
+    }
+
+    /// <summary>
     /// A turn whose answer is lost goes again under its own id, and the fight then on automatic, its speed button
     /// double-clicked turn after turn, sends each fighter's turn once: every turn the server took is a step of the fight,
     /// and none was refused.

@@ -253,16 +253,17 @@ public class P_Battle_SkillComponent : Component
         switch (SkillType)
         {
             case SkillBtnType.Normal or SkillBtnType.BigSkill:
+                // A refused press leaves the turn's countdown running, so that its end still plays the normal skill.
                 if (isCanUseSkill)
                 {
                     AcceptClick();
+                    BreakTimer();
                 }
                 else
                 {
                     Toast(ToastCannotAct);
                 }
 
-                BreakTimer();
                 break;
             case SkillBtnType.Link:
                 if (m_LinkNoMagic)
