@@ -2,6 +2,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.LocalServer;
@@ -93,6 +94,47 @@ public static class FightButtonJourneys
             game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), $"{name}: the way back", 60);
             Assert.Equal(1, Clock.TimeScale);
         }
+    }
+
+    /// <summary>
+    /// An auto fight that starts at x3 with the faster speeds still pointed out: the speed button pressed at x3 loses its
+    /// dot, and no turn of the fight shows the countdown ring, since none waits for the player's choice.
+    /// </summary>
+    [Journey]
+    public static void AnAutoFightShowsNoCountdownAndItsSpeedButtonLosesItsDotOnceUsed(Game game)
+    {
+        game.SignInBefore(Stage);
+        var serverId = NetManager.Get().charMeServerID;
+        Prefs.SetInt(P_Battle.SpeedKey(serverId, BattleType.Type_PVE), 2);
+        Battle.SetBattleBtnTipsCache((int)EnumFuncOpenType.Func_BattleSpeed_2);
+        Battle.SetBattleBtnTipsCache((int)EnumFuncOpenType.Func_BattleSpeed_3);
+        game.EnterByHand(Stage);
+        game.WaitForTurn();
+        game.TurnAutoOn();
+        game.WaitFor("Battle/Speed3");
+        Assert.True(game.IsShown("Battle/Speed/Tips3"), "the new top speed is not pointed out");
+        game.Click("Battle/Speed3");
+        game.WaitFor("Battle/Speed1");
+        Assert.False(game.IsShown("Battle/Speed/Tips2") || game.IsShown("Battle/Speed/Tips3"), "the speed button keeps its dot once used");
+
+        var panel = GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!;
+        var (turns, ringed) = (0, 0);
+        var waiting = false;
+        void Watch()
+        {
+            var turn = Battle.IsBattleStateOperate() && Battle.actorFight?.GetFightGround() == Battle.MyRound;
+            turns += turn && !waiting ? 1 : 0;
+            waiting = turn;
+            ringed += game.IsShown("Battle/Seconds") || panel.m_SprCountDown.FillAmount > 0 ? 1 : 0;
+        }
+
+        game.Stepped += Watch;
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the auto fight's end", 600);
+        game.Stepped -= Watch;
+        Assert.True(turns > 2, $"{turns} turns of the player's");
+        Assert.True(ringed == 0, $"the countdown ring showed in {ringed} frames of an auto fight");
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
     }
 
     [Journey]

@@ -249,7 +249,6 @@ public partial class P_Battle
             if (!TimeScaleMgr.Get().isStart)
             {
                 SwitchSpeed(1);
-                HideSpeedTips();
             }
         }
         else
@@ -269,7 +268,6 @@ public partial class P_Battle
             if (!TimeScaleMgr.Get().isStart)
             {
                 SwitchSpeed(2);
-                HideSpeedTips();
             }
         }
         else if (!m_FirstClickBtnSpeedTwo)
@@ -412,8 +410,10 @@ public partial class P_Battle
         }
     }
 
+    /// <summary>A press of the speed button is its use, whichever speed it goes to: the dot that points it out goes.</summary>
     private void SwitchSpeed(int level)
     {
+        HideSpeedTips();
         Prefs.SetInt(SpeedKey(ServerId, Battle.GetBattleType()), level);
         ShowSpeedButton(level);
         Battle.SetSpeedLevel(level);

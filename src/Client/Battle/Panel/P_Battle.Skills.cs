@@ -89,7 +89,11 @@ public partial class P_Battle
                 ShowSkillActor(fighter);
             }
 
-            BeginCountDown();
+            // A turn that plays itself (auto, or a skipped fight) waits for no choice, so it shows no countdown.
+            if (!hide)
+            {
+                BeginCountDown();
+            }
         }
         else
         {
