@@ -111,6 +111,11 @@ public static class SyncPvpJourneys
         game.Drag($"{Window}/Select/MeGrid/0/Full", $"{Window}/Select/MeGrid/1/Full");
         game.WaitUntil(() => window._MySelectList[0].cardcode == drafted[1], "the swap", 10);
         Assert.Equal(drafted[0], window._MySelectList[1].cardcode);
+
+        // The "VS" stands between the two players' plates, the rival's as whole as the player's.
+        Assert.True(game.IsShown($"{Window}/Select/VS"));
+        Assert.NotEqual("", game.TextOf($"{Window}/Select/OppoInfo/Name"));
+        Assert.True(game.IsShown($"{Window}/Select/OppoInfo/PlayerHalf") && game.IsShown($"{Window}/Select/MeInfo/Name"), "the arrangement's VS has a side missing");
         game.Shot("sync-pvp-arrange");
 
         game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_SyncPVP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);

@@ -924,7 +924,8 @@ public class P_SyncPVP : PanelBase
     {
         Shade(m_MeHalf, 1, 1);
         Shade(m_OppoHalf, 1, 1);
-        foreach (var node in new[] { m_MeTurnEffect, m_OppoTurnEffect, m_FirstPick, m_MeRound, m_OppoRound, m_NormalRect, m_OppoInfo, m_MeTips, m_OppoTips })
+        // The two players' plates stay either side of the "VS": the arrangement is still a face-off.
+        foreach (var node in new[] { m_MeTurnEffect, m_OppoTurnEffect, m_FirstPick, m_MeRound, m_OppoRound, m_NormalRect, m_MeTips, m_OppoTips })
         {
             node.SetActive(false);
         }
