@@ -1,3 +1,4 @@
+using System.Globalization;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Pvp;
@@ -80,14 +81,18 @@ public class P_ServicePvPResult : PanelBase
             Node.Find("Gains/CoinIcon")?.SetActive(coins > 0);
         }
 
-        // A gain carries its sign, as a loss carries its minus.
-        m_ScoreLb.Text = won
-            ? $"{finish.winsamepvp}({finish.winpoint - finish.winaddpoint:+0;-0;0})"
-            : finish.losepoint < 0 ? $"{finish.losesamepvp}([FF0000]{finish.losepoint}[-])" : $"{finish.losesamepvp}([00FF99]{finish.losepoint}[-])";
+        m_ScoreLb.Text = won ? ScoreLine(finish.winsamepvp, finish.winpoint - finish.winaddpoint) : ScoreLine(finish.losesamepvp, finish.losepoint);
         SetObjInfo(m_WinObj, bWin: true, bMe: won);
         SetObjInfo(m_LoseObj, bWin: false, bMe: !won);
         UICommonFunction.Get().ShowNotablePanel();
     }
+
+    /// <summary>
+    /// The score and its change, signed, in the one colour rule of either side's line: red for a fall, green for a rise or
+    /// none, so that a win's gain reads as a gain beside a loss's fall.
+    /// </summary>
+    public static string ScoreLine(int score, int change) =>
+        string.Create(CultureInfo.InvariantCulture, $"{score}([{(change < 0 ? "FF0000" : "00FF99")}]{change:+0;-0;0}[-])");
 
     private static long GetGold(SomeDown drop)
     {

@@ -13,6 +13,14 @@ namespace Zoru.Client.Tests.Features.Pvp;
 /// <summary>The duels' fight starts with a side missing, the names of their results, and the buy plate of their shop.</summary>
 public sealed class PvpTests : EngineTest
 {
+    /// <summary>The realm duel's score change reads in one colour rule for the winner and the loser: red for a fall, green otherwise.</summary>
+    [Theory]
+    [InlineData(1020, 20, "1020([00FF99]+20[-])")]
+    [InlineData(985, -15, "985([FF0000]-15[-])")]
+    [InlineData(1000, 0, "1000([00FF99]0[-])")]
+    public void TheRealmDuelsScoreChangeIsColouredByItsSign(int score, int change, string line) =>
+        Assert.Equal(line, P_ServicePvPResult.ScoreLine(score, change));
+
     /// <summary>A start without one of its sides is logged and left, for either duel: no fight is set up.</summary>
     [Theory]
     [InlineData(Cmd.EntryPvpCopy, 0)]
