@@ -167,6 +167,35 @@ public static class PveExitJourneys
     [Journey(Gallery = true)]
     public static void TheWorldBosssExitLeadsBackToTheBoss(Game game) => ExitAndLand(game, 1);
 
+    [Journey]
+    public static void TheTowersFirstBackKeyAsksToLeaveTheFight(Game game) => BackKeyAtTheStart(game, 0);
+
+    [Journey]
+    public static void TheMazesFirstBackKeyAsksToLeaveTheFight(Game game) => BackKeyAtTheStart(game, 4);
+
+    [Journey]
+    public static void TheWorldBosssFirstBackKeyAsksToLeaveTheFight(Game game) => BackKeyAtTheStart(game, 1);
+
+    /// <summary>
+    /// The back key pressed once as the fight comes on, before its panel stands, is not dropped: it asks, once, to leave
+    /// the fight, as the exit does when the panel is there; going on leaves the fight running.
+    /// </summary>
+    private static void BackKeyAtTheStart(Game game, int index)
+    {
+        var (name, type, enter, _, _) = Cases[index];
+        enter(game);
+        game.WaitUntil(() => Battle.GetBattleType() == type && Battle.battleState is BattleState.State_WaveChangeWaiting or BattleState.State_BeginShow
+            or BattleState.State_WaitingWaveMsg or BattleState.State_PlayWaveAni, $"{name}: the fight's opening", 120);
+        Assert.False(game.IsShown("Battle/Exit"), $"{name}: the exit stands already");
+        game.Back();
+        game.WaitFor("BattleExit", 30);
+        game.Click("BattleExit/GoOn");
+        game.WaitForGone("BattleExit");
+        game.Wait(1);
+        Assert.False(game.IsShown("BattleExit"), $"{name}: the question came twice");
+        Assert.True(Battle.IsInBattle && game.IsShown("Battle/Exit"), $"{name}: the fight went with the question");
+    }
+
     private static void ExitAndLand(Game game, int index)
     {
         var (name, type, enter, window, landing) = Cases[index];

@@ -78,6 +78,22 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
 
     public bool IsFakeBattle => firstMsg?.m_CopyID == FAKE_COPY_ID;
 
+    /// <summary>
+    /// A fight coming on (its loading, its wave's opening, its panel's entrance) has no window yet to answer the back key:
+    /// the key is kept until the battle panel stands, whose exit it then asks for.
+    /// </summary>
+    public bool AwaitsItsPanel()
+    {
+        if (battleState is not (BattleState.State_Ready or BattleState.State_Begin or BattleState.State_RoundOver
+            or BattleState.State_WaveChangeWaiting or BattleState.State_BossWarning or BattleState.State_BeginShow
+            or BattleState.State_WaitingWaveMsg or BattleState.State_PlayWaveAni))
+        {
+            return false;
+        }
+
+        return GameUIManager.Get().GetWindow(BattlePanel) is not { IsRunning: true } panel || !panel.isAppearanceFinesh();
+    }
+
     public bool IsJumpFakeBattle => isJumpFakeBattle;
 
     public void Initialize()

@@ -46,7 +46,7 @@ public sealed partial class GameUIManager
     public void BackKey(bool pressed)
     {
         m_BackKeyKept |= pressed;
-        if (m_BackKeyKept && !Pointer.IsHeldBy(static owner => owner is not PendingRequest) && !AwaitsABuildingsWindow())
+        if (m_BackKeyKept && !Pointer.IsHeldBy(static owner => owner is not PendingRequest) && !AwaitsABuildingsWindow() && !GameBattleMgr.Get().AwaitsItsPanel())
         {
             m_BackKeyKept = false;
             BackBtnClick();
