@@ -209,6 +209,16 @@ public static class PveExitJourneys
         game.WaitFor("BattleExit");
         game.Shot($"pve-exit-{name}-question");
         game.Click("BattleExit/Leave");
+        if (type == BattleType.Type_WorldBoss)
+        {
+            // The boss's fight was settled and paid as it began: leaving it shows the result page, with the gold it paid.
+            game.WaitFor("BattleResult/WorldBoss/Back", 60);
+            var damage = game.Server.Game.WithPlayer(id, player => player.Get<WorldBossDay>().Damage);
+            Assert.Equal(Client.UI.UICommonFunction.Get().GetPriceStr(damage / 10), game.TextOf("BattleResult/WorldBoss/Gold/Num"));
+            game.Shot($"pve-exit-{name}-result");
+            game.Click("BattleResult/WorldBoss/Back");
+        }
+
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !Client.App.LoadingMgr.Get().InLoading(), $"{name}: the way back", 60);
         Assert.Equal(landing, Battle.LastLeaveAction);
         game.WaitFor(window, 60);

@@ -257,8 +257,8 @@ public static class WorldBossJourneys
     }
 
     /// <summary>
-    /// A fight left while its film plays has still dealt its damage and paid its gold on the server: the bar shows that
-    /// gold at once, over the boss's window and back in the town.
+    /// A fight left while its film plays has still dealt its damage and paid its gold on the server: its result page says
+    /// so, and the bar shows that gold over the boss's window and back in the town.
     /// </summary>
     [Journey]
     public static void AFightLeftMidFilmShowsItsGoldOnTheBar(Game game)
@@ -273,9 +273,15 @@ public static class WorldBossJourneys
         Assert.Equal("Leave the battle? It was fought out as it began: its result and rewards stand.", game.TextOf("BattleExit/Question"));
         game.Shot("boss-leave-question");
         game.Click("BattleExit/Leave");
+
+        // The fight left runs on to its result page, which says what it paid.
+        game.WaitFor("BattleResult/WorldBoss/Back", 60);
+        var paid = game.Server.Game.WithPlayer(id, player => player.Wallet.Gold) - gold;
+        Assert.True(paid > 0, "the fight's gold paid");
+        Assert.Equal(Client.UI.UICommonFunction.Get().GetPriceStr(paid), game.TextOf("BattleResult/WorldBoss/Gold/Num"));
+        game.Click("BattleResult/WorldBoss/Back");
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the way back from the fight", 60);
         game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight"), "the boss again", 60);
-        Assert.True(game.Server.Game.WithPlayer(id, player => player.Wallet.Gold) > gold, "the fight's gold paid");
         game.SeesTheHeldBalances(id);
         game.Back();
         game.WaitFor("P_MaoXian/BackHome");

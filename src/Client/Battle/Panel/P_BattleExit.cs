@@ -25,7 +25,7 @@ public class P_BattleExit : PanelBase
     /// </summary>
     public static string QuestionKey(GameBattleMgr battle)
     {
-        if (battle.GetCurPlayerData() is not null || FightingStart.IsWholeScript(battle.GetBattleType()))
+        if (IsSettled(battle))
         {
             return "IDS_BattleExit_QuestionSettled";
         }
@@ -33,6 +33,13 @@ public class P_BattleExit : PanelBase
         var copy = battle.firstMsg?.m_CopyID is { } id ? GameTableMagr.Find<TableCopy>()?.GetCopy(id) : null;
         return copy?.paypower > 0 ? "IDS_BattleExit_Question" : "IDS_BattleExit_QuestionFree";
     }
+
+    /// <summary>A fight whose finish the server sent with its start, or has sent already.</summary>
+    public static bool IsSettled(GameBattleMgr battle) => battle.GetCurPlayerData() is not null || FightingStart.IsWholeScript(battle.GetBattleType());
+
+    /// <summary>A settled fight that is no replay: what it paid is shown on its result page whichever way it is left.</summary>
+    public static bool KeepsItsResult(GameBattleMgr battle) => IsSettled(battle) && !battle.IsReport && !battle.IsStrongTestReView
+        && battle.fightMsgManager?.isMiJingReview() != true;
 
     protected override void OnCreate()
     {
@@ -61,6 +68,15 @@ public class P_BattleExit : PanelBase
     public void OnClickBtn_Exit()
     {
         var battle = GameBattleMgr.Get();
+        if (KeepsItsResult(battle))
+        {
+            // The fight is settled and paid already: leaving runs past what is left of it to the result page, which says
+            // what it paid.
+            OnClickBtn_Continue();
+            battle.SkipBattle();
+            return;
+        }
+
         if (battle.GetBattleType() == BattleType.Type_SyncPVP)
         {
             // A matched duel is left by withdrawing from the match; the server ends the fight as lost.
