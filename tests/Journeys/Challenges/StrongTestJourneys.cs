@@ -91,7 +91,7 @@ public static class StrongTestJourneys
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");
 
-        // Watched again, the replay counts its one wave, and the back key leaves it by its skip as soon as that is ready.
+        // Watched again, the replay counts its one wave, and its skip runs past the rest.
         game.WaitForReplies();
         game.Click($"{Panel}/Replay");
         game.WaitUntil(() => Battle.GetBattleType() == BattleType.Type_StrongTestReView && game.CanClick("Battle/Skip"), "the replay's skip");
@@ -99,7 +99,7 @@ public static class StrongTestJourneys
         game.Shot("strong-test-replay-wave");
         game.WaitUntil(() => game.WaitFor("Battle/Skip").Require<Zoru.Engine.UI.Button>().Interactable, "the skip ready");
         var skipped = game.OwnTime;
-        game.Back();
+        game.Click("Battle/Skip");
         game.WaitUntil(() => Battle.battleState == BattleState.State_Result || game.IsShown("BattleResult"), "the replay's end", 600);
         skipped = game.OwnTime - skipped;
         Assert.True(skipped < watched / 2, $"the replay skipped in {skipped:0.0} s of the {watched:0.0} s it plays");
@@ -107,6 +107,24 @@ public static class StrongTestJourneys
         game.LeaveTheResult();
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");
+
+        // The replay pauses as a fight does: the back key, pressed at once, asks to leave it; going on plays it on, and its
+        // Leave comes back to the trial with nothing fought.
+        game.WaitForReplies();
+        game.Click($"{Panel}/Replay");
+        game.WaitUntil(() => Battle.GetBattleType() == BattleType.Type_StrongTestReView && game.IsShown("Battle/Exit"), "the replay's pause");
+        game.Back();
+        game.WaitFor("BattleExit");
+        game.Shot("strong-test-replay-paused");
+        game.Click("BattleExit/GoOn");
+        game.WaitForGone("BattleExit");
+        Assert.True(Battle.IsInBattle, "the replay went with the question");
+        game.Click("Battle/Exit");
+        game.Click("BattleExit/Leave");
+        game.WaitForTheWayBack();
+        game.WaitFor($"{Panel}/Fights/Fight1");
+        Assert.False(game.IsShown("BattleResult"));
+        Assert.Equal(won ? Third + 1 : Third, game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Copy));
     }
 
     /// <summary>
