@@ -106,6 +106,32 @@ public static class ResultJourneys
         game.WaitFor("TopPanelMain");
     }
 
+    /// <summary>
+    /// An elite stage won whose next elite stage still waits for its campaign stage: the victory page offers no next stage
+    /// and says what to win first, beside its Back, which leaves the fight.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AVictoryWhoseNextEliteStageIsLockedSaysWhatToWinFirst(Game game)
+    {
+        const int Elite = 20101;
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10102);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(Elite);
+        Assert.True(Battle.bWin, "the elite stage was lost");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 60);
+        game.MeetTheNewHero(Battle.GetCurPlayerData()!);
+        Assert.False(game.IsShown("BattleResult/NextOrReturn/Next"), "a next stage offered that cannot be entered");
+        Assert.Equal(ZKLangurage.Format("IDS_Stages_WinCampaignStageFirst", "1-4"), game.TextOf("BattleResult/LockedNext/Lock"));
+        game.Shot("result-next-elite-locked");
+        game.Click("BattleResult/LockedNext/Back");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+    }
+
     [Journey]
     public static void ACountdownSkippedPastGoesAwayAndTheNextButtonStays(Game game)
     {

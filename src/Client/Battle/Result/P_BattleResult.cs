@@ -279,10 +279,9 @@ public sealed partial class P_BattleResult : PanelBase
                 {
                     ShowGroup(m_ObjPointReturn);
                 }
-                else if (GameTableMagr.Find<TableCopy>()?.GetCopy(next) is { } row && CharMagr.MyData is { } me
-                    && me.charLevel < NeededLevel(row.X_Y))
+                else if (NextLock(next, chapterStage: Battle.GetBattleType() != BattleType.Type_StrongTest) is { } reason)
                 {
-                    m_LabLevelLock?.Text = ZKLangurage.Format("IDS_ArriveLevelStart", NeededLevel(row.X_Y));
+                    m_LabLevelLock?.Text = reason;
                     ShowGroup(m_ObjPointNextLockOrReturn);
                 }
                 else
@@ -313,6 +312,26 @@ public sealed partial class P_BattleResult : PanelBase
     }
 
     /// <summary>The level that a "copy" row's X_Y asks for: its second comma-separated number.</summary>
+    /// <summary>
+    /// Why the next stage cannot be entered from here, or null: the level it asks for, or the stage still to win first (an
+    /// elite stage waits for its campaign stage too), so that the page never offers a next stage whose press does nothing.
+    /// Only a chapter's stage is opened by the chapters' wins; the strength trial's next fight asks its level alone.
+    /// </summary>
+    public static string? NextLock(int next, bool chapterStage)
+    {
+        if (GameTableMagr.Find<TableCopy>()?.GetCopy(next) is not { } row)
+        {
+            return null;
+        }
+
+        if (CharMagr.MyData is { } me && me.charLevel < NeededLevel(row.X_Y))
+        {
+            return ZKLangurage.Format("IDS_ArriveLevelStart", NeededLevel(row.X_Y));
+        }
+
+        return !chapterStage || FuBenData.Get().sectionData?.GetTableCopiesByCopy(next) is { unlock: true } ? null : FuBenData.LockReason(row);
+    }
+
     public static int NeededLevel(string? xy) =>
         (xy ?? "").Split(',') is [_, var level, ..] && int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
