@@ -215,6 +215,9 @@ public static class ChapterJourneys
         game.OpenTheFirstEliteStage();
         Assert.Equal("0/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
 
+        // With no entries left the sweep names the rounds that the entries bought anew would sweep.
+        Assert.Equal("Sweep x3", game.TextOf("FuBen/EliteDetail/Stage/Sweep3"));
+
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click("FuBen/EliteDetail/Stage/Entries/Add");
         game.WaitForText("Spend 20 diamonds to reset this stage?");

@@ -43,8 +43,11 @@ public class P_CopyCreamDetail : P_CopyNormalDetail
 
     public void OnClickBtn_Sweep3() => Sweep(SecondSweep);
 
-    /// <summary>With fewer entries left than the button's count, it sweeps those left, as the item sources do.</summary>
-    protected override int Rounds(CopyInfo copy, int count) => Math.Clamp(copy.LastCurnum, 1, count);
+    /// <summary>
+    /// With fewer entries left than the button's count, it sweeps those left, as the item sources do; with none left its
+    /// press offers the entries anew, after which it sweeps its own count, which it names.
+    /// </summary>
+    protected override int Rounds(CopyInfo copy, int count) => copy.LastCurnum > 0 ? Math.Min(copy.LastCurnum, count) : count;
 
     /// <summary>An elite chapter uses the path of its own line type, 0 included, and hands it every cell made so far.</summary>
     public override void SetLine()
