@@ -125,6 +125,36 @@ public static class TownInputJourneys
     }
 
     /// <summary>
+    /// A back pressed while the town comes back, its corners sliding in, is kept until the screen stands, and a tap made
+    /// after it is kept as well: the back then asks whether to quit, and the tap, made before that question was there to
+    /// see, does not answer it, though it lay where its Confirm now stands.
+    /// </summary>
+    [Journey]
+    public static void ATapAfterABackKeptWhileTheTownSlidesInIsNotTheQuitQuestionsAnswer(Game game)
+    {
+        game.EnterTown();
+        game.SkipAdvert();
+        game.Back();
+        game.WaitForText("Do you want to quit the game?");
+        var confirm = Game.PositionOf(Scenes.FindAll<MessageBox>().Single(box => box.Node.IsActiveInHierarchy).OkButton.Node);
+        game.Click("#Cancel");
+        game.WaitUntil(() => !MessageBox.GetVisable() && Pointer.InputEnabled, "the question gone");
+
+        game.Click("Main/BtnBag");
+        game.Click(game.WaitFor("Bag/Home"));
+        game.WaitUntil(() => !game.IsShown("Bag") && !Pointer.InputEnabled, "the town on its way back");
+        game.Back();
+        game.ClickAt(confirm);
+        game.WaitUntil(() => Pointer.InputEnabled && MessageBox.GetVisable(), "the quit question that the back asks");
+        game.Step(10);
+
+        Assert.Null(GameEngine.ExitCode);
+        Assert.True(MessageBox.GetVisable(), "the quit question still asks");
+        game.Click("#Cancel");
+        Assert.Null(GameEngine.ExitCode);
+    }
+
+    /// <summary>
     /// Back pressed in the first frame that a building's window shows, while the camera's arrival is still being
     /// taken in, brings the camera out of the building as any later back does.
     /// </summary>

@@ -32,11 +32,18 @@ public static partial class Pointer
     private static Node? s_keptOn;
     private static bool s_keptForItsControl;
 
+    // A key pressed while the input is held, such as a back key kept to act once the screen stands: a tap made after it
+    // would meet what that key puts there, which the player never saw when tapping, so none is kept until the holds end.
+    private static bool s_keyWhileHeld;
+
     /// <summary>Raised for every click on the UI, before the node hears of it.</summary>
     public static event Action<Node>? Clicked;
 
     /// <summary>Off while anything holds the input: nothing can be pressed then, and a press in progress is let go.</summary>
     public static bool InputEnabled => s_holds.Count == 0;
+
+    /// <summary>The owners that hold the input now, for a report of input that stays off.</summary>
+    public static IReadOnlyCollection<object> Holders => [.. s_holds.Keys];
 
     /// <summary>Whether any owner that the test picks holds the input now.</summary>
     public static bool IsHeldBy(Func<object, bool> owner) => s_holds.Keys.Any(owner);
@@ -74,7 +81,9 @@ public static partial class Pointer
         {
             s_keptTap = null;
         }
-        else if (s_holds.Count == 0 && s_keptTap is { } at)
+
+        s_keyWhileHeld &= s_holds.Count > 0;
+        if (s_holds.Count == 0 && s_keptTap is { } at)
         {
             // A press still held goes on from where the finger is now.
             if (!s_keptForItsControl || s_keptOn.IsAlive() && HitTest(at) == s_keptOn)
@@ -177,7 +186,7 @@ public static partial class Pointer
     internal static void Reset()
     {
         s_holds.Clear();
-        (s_keptTap, s_keptOn, s_keptForItsControl) = (null, null, false);
+        (s_keptTap, s_keptOn, s_keptForItsControl, s_keyWhileHeld) = (null, null, false, false);
         s_down = s_mayClick = s_longPressed = IsDragging = false;
         Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
         s_clickFrame = -1;
@@ -240,7 +249,7 @@ public static partial class Pointer
         }
         else if (KeyPressedThisFrame())
         {
-            s_keptTap = null;
+            (s_keptTap, s_keyWhileHeld) = (null, true);
         }
         else if (Input.PointerHeld && s_keptTap is { } at && Vector2.Distance(position, at) > DragThreshold)
         {
@@ -261,7 +270,7 @@ public static partial class Pointer
     private static void Keep(Vector2 position, Node? on, bool mayClick)
     {
         s_keptForItsControl = s_holds.Values.Any(hold => hold.OnItsControl);
-        var kept = mayClick && s_holds.Values.All(hold => hold.Keeps) && !KeyPressedThisFrame() && (on is not null || !s_keptForItsControl);
+        var kept = mayClick && s_holds.Values.All(hold => hold.Keeps) && !KeyPressedThisFrame() && !s_keyWhileHeld && (on is not null || !s_keptForItsControl);
         (s_keptTap, s_keptOn) = (kept ? position : null, kept ? on : null);
     }
 
