@@ -111,7 +111,7 @@ public static class TownInputJourneys
         game.WaitUntil(() => !MessageBox.GetVisable() && Pointer.InputEnabled, "the question gone");
 
         var redraw = new object();
-        Pointer.Hold(redraw, keepsTap: true);
+        Pointer.Hold(redraw, () => true, keepsTap: true);
         game.ClickAt(confirm);
         game.Back();
         Assert.True(Pointer.LetGo(redraw));

@@ -123,6 +123,7 @@ public sealed class RandomPlayer
     private bool purchasesDue;
     private int roomAt = -1;
     private double lockedSince = double.NaN;
+    private bool toldOfTheLock;
     private double waitingSince = double.NaN;
     private double loadingSince = double.NaN;
     private double outsideSince = double.NaN;
@@ -853,7 +854,15 @@ public sealed class RandomPlayer
     private void CheckNothingIsLocked()
     {
         var now = game.OwnTime;
-        Watch(ref lockedSince, !Pointer.InputEnabled, now, () => $"input to be enabled again, held by {string.Join(", ", Pointer.Holders.Select(Describe))}");
+        Watch(ref lockedSince, !Pointer.InputEnabled, now, () => $"input to be enabled again, held by {Holders()}");
+        if (now - lockedSince > LockSeconds / 4 && !toldOfTheLock)
+        {
+            // A long hold is told in the log while it lasts, as a failure names it, so that one that ends by itself is seen too.
+            toldOfTheLock = true;
+            log?.Note($"input held {now - lockedSince:0} s by {Holders()}");
+        }
+
+        toldOfTheLock &= !double.IsNaN(lockedSince);
         Watch(ref waitingSince, ZKNetCmdAgent.Inst.IsWaiting, now, "the requests' guard to let go");
         Watch(ref loadingSince, LoadingMgr.Get().InLoading(), now, "the loading screen to end");
         outsideSince = IsInTheGame ? double.NaN : double.IsNaN(outsideSince) ? now : outsideSince;
@@ -959,6 +968,10 @@ public sealed class RandomPlayer
             throw new JourneyException($"Waited {LockSeconds} s in vain for {what()}");
         }
     }
+
+    private static string Holders() =>
+        $"{string.Join(", ", Pointer.Holders.Select(Describe))}, over {GameUIManager.Get().GetCurrentWindow()?.GetName() ?? "no window"}"
+        + $"{(Client.Features.Guide.GuideController.Get().IsGuiding ? ", the guide guiding" : "")}";
 
     // What holds the input, told so that a failure names it: a window by its name and state, a request by its command.
     private static string Describe(object holder) => holder switch

@@ -25,9 +25,10 @@ public static partial class Pointer
     private static Node? s_handedFrom;
     private static Vector2 s_pressedAt;
 
-    // Each owner that holds the input, whether a tap made meanwhile is kept for when the input comes back, and whether only
-    // for the control it was made on.
-    private static readonly Dictionary<object, (bool Keeps, bool OnItsControl)> s_holds = [];
+    // Each owner that holds the input, whether a tap made meanwhile is kept for when the input comes back, whether only
+    // for the control it was made on, and what it holds the input for.
+    private static readonly Dictionary<object, (bool Keeps, bool OnItsControl, Func<bool> Lasts)> s_holds = [];
+    private static readonly List<object> s_ended = [];
     private static Vector2? s_keptTap;
     private static Node? s_keptOn;
     private static bool s_keptForItsControl;
@@ -50,16 +51,19 @@ public static partial class Pointer
 
     /// <summary>
     /// Keeps the input off until the same owner lets go, whatever other holds begin and end meanwhile: a camera's arrival
-    /// must not cut short a screen's entrance. With <paramref name="keepsTap"/>, a tap made while only such holds stand is
+    /// must not cut short a screen's entrance. <paramref name="lasts"/> tells whether what the input is held for (a
+    /// movement, an animation, an answer) is still under way: once it is not, the hold ends at the next frame even if its
+    /// owner never lets go, as when the movement it waits for is taken back by another, so that nothing holds the input
+    /// for something that cannot end. With <paramref name="keepsTap"/>, a tap made while only such holds stand is
     /// played, where it was made, once the last hold ends, so that it meets what has come to stand there by then; a key
     /// pressed meanwhile drops it. A press begun before the hold and let go during it is such a tap. With
     /// <paramref name="onItsControl"/> as well, a hold that changes what the scene shows and not what the UI offers, such as
     /// a camera's movement, keeps only a tap made on a control, for that control: it is played if the same control still
     /// stands there, and dropped if anything else has come.
     /// </summary>
-    public static void Hold(object owner, bool keepsTap = false, bool onItsControl = false)
+    public static void Hold(object owner, Func<bool> lasts, bool keepsTap = false, bool onItsControl = false)
     {
-        s_holds[owner] = (keepsTap, keepsTap && onItsControl);
+        s_holds[owner] = (keepsTap, keepsTap && onItsControl, lasts);
         if (!keepsTap || onItsControl && s_keptTap is not null && s_keptOn is null)
         {
             s_keptTap = null;
@@ -199,6 +203,7 @@ public static partial class Pointer
         Delta = position - Position;
         Position = position;
         s_sinceClick += Clock.UnscaledDeltaTime;
+        EndHoldsThatNoLongerLast();
         if (!InputEnabled)
         {
             KeepPressInProgress();
@@ -235,6 +240,26 @@ public static partial class Pointer
         {
             Wheel(HitTest(position), Input.Wheel);
         }
+    }
+
+    // An owner whose reason has ended without its letting go is a fault of that owner, told so; the input comes back all the same.
+    private static void EndHoldsThatNoLongerLast()
+    {
+        foreach (var (owner, hold) in s_holds)
+        {
+            if (!hold.Lasts())
+            {
+                s_ended.Add(owner);
+            }
+        }
+
+        foreach (var owner in s_ended)
+        {
+            Log.Warning($"The input was still held by {owner} after what it was held for had ended");
+            LetGo(owner);
+        }
+
+        s_ended.Clear();
     }
 
     // A key pressed with or after the tap, such as the back key, has acted by the time the tap would play: the tap would
