@@ -102,13 +102,7 @@ public static class TownInputJourneys
     [Journey]
     public static void ABackAfterATapKeptForARedrawIsNotAnsweredByThatTap(Game game)
     {
-        game.EnterTown();
-        game.SkipAdvert();
-        game.Back();
-        game.WaitForText("Do you want to quit the game?");
-        var confirm = Game.PositionOf(Scenes.FindAll<MessageBox>().Single(box => box.Node.IsActiveInHierarchy).OkButton.Node);
-        game.Click("#Cancel");
-        game.WaitUntil(() => !MessageBox.GetVisable() && Pointer.InputEnabled, "the question gone");
+        var confirm = game.WhereTheQuitQuestionsConfirmStands();
 
         var redraw = new object();
         Pointer.Hold(redraw, () => true, keepsTap: true);
@@ -116,12 +110,7 @@ public static class TownInputJourneys
         game.Back();
         Assert.True(Pointer.LetGo(redraw));
         game.WaitForText("Do you want to quit the game?");
-        game.Step(10);
-
-        Assert.Null(GameEngine.ExitCode);
-        Assert.True(MessageBox.GetVisable(), "the quit question still asks");
-        game.Click("#Cancel");
-        Assert.Null(GameEngine.ExitCode);
+        game.AssertTheQuitQuestionStillAsks();
     }
 
     /// <summary>
@@ -132,13 +121,7 @@ public static class TownInputJourneys
     [Journey]
     public static void ATapAfterABackKeptWhileTheTownSlidesInIsNotTheQuitQuestionsAnswer(Game game)
     {
-        game.EnterTown();
-        game.SkipAdvert();
-        game.Back();
-        game.WaitForText("Do you want to quit the game?");
-        var confirm = Game.PositionOf(Scenes.FindAll<MessageBox>().Single(box => box.Node.IsActiveInHierarchy).OkButton.Node);
-        game.Click("#Cancel");
-        game.WaitUntil(() => !MessageBox.GetVisable() && Pointer.InputEnabled, "the question gone");
+        var confirm = game.WhereTheQuitQuestionsConfirmStands();
 
         game.Click("Main/BtnBag");
         game.Click(game.WaitFor("Bag/Home"));
@@ -146,12 +129,7 @@ public static class TownInputJourneys
         game.Back();
         game.ClickAt(confirm);
         game.WaitUntil(() => Pointer.InputEnabled && MessageBox.GetVisable(), "the quit question that the back asks");
-        game.Step(10);
-
-        Assert.Null(GameEngine.ExitCode);
-        Assert.True(MessageBox.GetVisable(), "the quit question still asks");
-        game.Click("#Cancel");
-        Assert.Null(GameEngine.ExitCode);
+        game.AssertTheQuitQuestionStillAsks();
     }
 
     /// <summary>
@@ -221,6 +199,28 @@ public static class TownInputJourneys
         game.Back();
         game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
         Assert.False(game.IsShown("P_Guild"));
+    }
+
+    // In the town, the back key's quit question is asked and put away again, for where its Confirm stands.
+    private static Vector2 WhereTheQuitQuestionsConfirmStands(this Game game)
+    {
+        game.EnterTown();
+        game.SkipAdvert();
+        game.Back();
+        game.WaitForText("Do you want to quit the game?");
+        var confirm = Game.PositionOf(Scenes.FindAll<MessageBox>().Single(box => box.Node.IsActiveInHierarchy).OkButton.Node);
+        game.Click("#Cancel");
+        game.WaitUntil(() => !MessageBox.GetVisable() && Pointer.InputEnabled, "the question gone");
+        return confirm;
+    }
+
+    private static void AssertTheQuitQuestionStillAsks(this Game game)
+    {
+        game.Step(10);
+        Assert.Null(GameEngine.ExitCode);
+        Assert.True(MessageBox.GetVisable(), "the quit question still asks");
+        game.Click("#Cancel");
+        Assert.Null(GameEngine.ExitCode);
     }
 
     public static void EnterTown(this Game game)
