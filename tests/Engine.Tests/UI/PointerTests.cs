@@ -4,6 +4,9 @@ namespace Zoru.Engine.Tests.UI;
 
 public sealed class PointerTests : UITest
 {
+    // A hold for something that lasts until its owner lets go.
+    private static bool Ever() => true;
+
     [Theory]
     [InlineData("<Button name='B' click='Note'/>", true)]
     [InlineData("<Button name='B' click='Note'/><Solid/>", true)]
@@ -81,7 +84,7 @@ public sealed class PointerTests : UITest
         var events = Watch(Load("<Solid/>"));
         Play(input => input.Press(Pixel(0, 0)));
 
-        Pointer.Hold(this);
+        Pointer.Hold(this, Ever);
         Play(input => input.Release());
         Click(0, 0);
 
@@ -100,12 +103,19 @@ public sealed class PointerTests : UITest
     [InlineData(true, "tap, then a hold that drops taps", false)]
     [InlineData(true, "tap, dropped by the owner", false)]
     [InlineData(true, "tap, then a key", false)]
+    [InlineData(true, "a key, then a tap", false)]
     public void AHoldThatKeepsATapPlaysItWhereItWasMadeWhenItEnds(bool keepsTap, string made, bool clicked)
     {
         var target = Load("<Solid pos='300 0'/>");
         var events = Watch(target);
         var (owner, other) = (new object(), new object());
-        Pointer.Hold(owner, keepsTap);
+        Pointer.Hold(owner, Ever, keepsTap);
+        if (made.StartsWith("a key", StringComparison.Ordinal))
+        {
+            // A back key kept for when the screen stands acts before the tap would: the tap would meet what it brings.
+            Play(input => input.Tap(KeyCode.Escape));
+        }
+
         if (made == "drag")
         {
             Drag(0, 0, 60, 0);
@@ -117,11 +127,11 @@ public sealed class PointerTests : UITest
 
         if (made.Contains("drops", StringComparison.Ordinal))
         {
-            Pointer.Hold(other);
+            Pointer.Hold(other, Ever);
             Assert.True(Pointer.LetGo(other));
         }
 
-        if (made.Contains("key", StringComparison.Ordinal))
+        if (made.EndsWith("a key", StringComparison.Ordinal))
         {
             Play(input => input.Tap(KeyCode.Escape));
         }
@@ -135,6 +145,47 @@ public sealed class PointerTests : UITest
         Assert.True(Pointer.InputEnabled);
         Assert.Equal(clicked ? ["press True", "press False", "click"] : [], events);
         Assert.False(Pointer.LetGo(owner));
+    }
+
+    /// <summary>
+    /// A hold lasts only while what it is held for does, as a camera's movement: once that has ended, the input comes back
+    /// at the next frame though the owner never lets go, with a tap made meanwhile played as at a letting go, and the
+    /// owner's fault told. Another hold standing keeps the input off.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AHoldWhoseReasonHasEndedEndsWithIt(bool another, bool enabled)
+    {
+        var target = Load("<Solid/>");
+        var events = Watch(target);
+        var (owner, other, moving) = (new object(), new object(), true);
+        Pointer.Hold(owner, () => moving, keepsTap: true);
+        if (another)
+        {
+            Pointer.Hold(other, Ever);
+        }
+
+        Click(0, 0);
+        Host.Step();
+        Assert.False(Pointer.InputEnabled);
+        List<LogEntry> told = [];
+        void Tell(LogEntry entry) => told.Add(entry);
+        Log.Written += Tell;
+        try
+        {
+            moving = false;
+            Host.Step(3);
+        }
+        finally
+        {
+            Log.Written -= Tell;
+        }
+
+        Assert.Equal(enabled, Pointer.InputEnabled);
+        Assert.Equal(enabled ? ["press True", "press False", "click"] : [], events);
+        Assert.False(Pointer.LetGo(owner));
+        Assert.Contains(told, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("after what it was held for had ended", StringComparison.Ordinal));
     }
 
     /// <summary>
@@ -162,7 +213,7 @@ public sealed class PointerTests : UITest
         if (made.StartsWith("press", StringComparison.Ordinal))
         {
             Play(input => input.Press(Pixel(0, 0)));
-            Pointer.Hold(owner, keepsTap: !made.Contains("drops", StringComparison.Ordinal), onItsControl);
+            Pointer.Hold(owner, Ever, keepsTap: !made.Contains("drops", StringComparison.Ordinal), onItsControl);
             Play(input =>
             {
                 if (made.Contains("drag", StringComparison.Ordinal))
@@ -175,7 +226,7 @@ public sealed class PointerTests : UITest
         }
         else
         {
-            Pointer.Hold(owner, keepsTap: true, onItsControl);
+            Pointer.Hold(owner, Ever, keepsTap: true, onItsControl);
             Click(0, 0);
         }
 

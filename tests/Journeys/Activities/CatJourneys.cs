@@ -57,6 +57,27 @@ public static class CatJourneys
         game.WaitUntil(() => cat.State is not OnlineRewardMgr.Cat_State.Reward, "the cat off again");
     }
 
+    /// <summary>
+    /// The cat holds the input while the camera flies to it. A flight taken back on the way by another (a window's close
+    /// that brings the camera back, as every building's window does) never calls the cat back: the hold ends with the
+    /// flight all the same, and the town takes presses again.
+    /// </summary>
+    [Journey]
+    public static void TheCatsFlightTakenBackOnTheWayLeavesTheTownPressable(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => OnlineRewardData.nowGift is not null && OnlineRewardMgr.GetInst() is { CanClickButton: true }, "the cat and its gift");
+        game.WaitUntil(() => !CameraManager.Get().IsCameraMoving(), "the town's camera at rest");
+        game.TapCat();
+        Assert.True(CameraManager.Get().IsCameraMoving() && Pointer.IsHeldBy(owner => owner is OnlineRewardMgr), "the camera on its way to the cat");
+
+        Assert.True(CameraManager.Get().Back());
+        game.WaitUntil(() => !CameraManager.Get().IsCameraMoving(), "the camera back");
+        game.WaitUntil(() => Pointer.InputEnabled, "input to be enabled again", 5);
+        Assert.True(game.Log.Contains("after what it was held for had ended"), "the cat's hold told as outliving its flight");
+    }
+
     /// <summary>The dialogue closed at once after it says the gift is ready still claims it.</summary>
     [Journey]
     public static void TheCatsGiftIsClaimedThoughItsDialogueClosesAtOnce(Game game)

@@ -28,24 +28,35 @@ public sealed record Journey(MethodInfo Method, JourneyAttribute Traits)
     /// Plays the journey in child processes on content that is already built: headless, or in the window to take shots,
     /// where real input has the clicks sent through the window system.
     /// </summary>
+    /// <param name="keepWhenFailed">A failed journey leaves its data folder, the server's saves and the client's log, where
+    /// its output says, so that a failure too long to play again can be read.</param>
     public (bool Passed, string Output) Play(
-        string? shotFolder = null, string windowSize = "1280x720", TimeSpan? limit = null, bool realInput = false)
+        string? shotFolder = null, string windowSize = "1280x720", TimeSpan? limit = null, bool realInput = false, bool keepWhenFailed = false)
     {
         var data = Directory.CreateTempSubdirectory("zoru-journey-");
+        var result = (Passed: true, Output: "");
         try
         {
-            var result = (Passed: true, Output: "");
             for (var run = 1; run <= Traits.Runs && result.Passed; run++)
             {
                 var (passed, output) = Spawn([Name, data.FullName, $"{run}", windowSize, shotFolder ?? ""], limit ?? s_limit, realInput);
                 result = (passed, result.Output + output);
             }
 
+            if (!result.Passed && keepWhenFailed)
+            {
+                result.Output += $"\nKept for reading: the server's folder {Path.Combine(data.FullName, "server")}, "
+                    + $"the client's log {Path.Combine(data.FullName, Soak.SoakLog.File)}";
+            }
+
             return result;
         }
         finally
         {
-            data.Delete(recursive: true);
+            if (result.Passed || !keepWhenFailed)
+            {
+                data.Delete(recursive: true);
+            }
         }
     }
 

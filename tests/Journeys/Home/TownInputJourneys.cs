@@ -102,26 +102,34 @@ public static class TownInputJourneys
     [Journey]
     public static void ABackAfterATapKeptForARedrawIsNotAnsweredByThatTap(Game game)
     {
-        game.EnterTown();
-        game.SkipAdvert();
-        game.Back();
-        game.WaitForText("Do you want to quit the game?");
-        var confirm = Game.PositionOf(Scenes.FindAll<MessageBox>().Single(box => box.Node.IsActiveInHierarchy).OkButton.Node);
-        game.Click("#Cancel");
-        game.WaitUntil(() => !MessageBox.GetVisable() && Pointer.InputEnabled, "the question gone");
+        var confirm = game.WhereTheQuitQuestionsConfirmStands();
 
         var redraw = new object();
-        Pointer.Hold(redraw, keepsTap: true);
+        Pointer.Hold(redraw, () => true, keepsTap: true);
         game.ClickAt(confirm);
         game.Back();
         Assert.True(Pointer.LetGo(redraw));
         game.WaitForText("Do you want to quit the game?");
-        game.Step(10);
+        game.AssertTheQuitQuestionStillAsks();
+    }
 
-        Assert.Null(GameEngine.ExitCode);
-        Assert.True(MessageBox.GetVisable(), "the quit question still asks");
-        game.Click("#Cancel");
-        Assert.Null(GameEngine.ExitCode);
+    /// <summary>
+    /// A back pressed while the town comes back, its corners sliding in, is kept until the screen stands, and a tap made
+    /// after it is kept as well: the back then asks whether to quit, and the tap, made before that question was there to
+    /// see, does not answer it, though it lay where its Confirm now stands.
+    /// </summary>
+    [Journey]
+    public static void ATapAfterABackKeptWhileTheTownSlidesInIsNotTheQuitQuestionsAnswer(Game game)
+    {
+        var confirm = game.WhereTheQuitQuestionsConfirmStands();
+
+        game.Click("Main/BtnBag");
+        game.Click(game.WaitFor("Bag/Home"));
+        game.WaitUntil(() => !game.IsShown("Bag") && !Pointer.InputEnabled, "the town on its way back");
+        game.Back();
+        game.ClickAt(confirm);
+        game.WaitUntil(() => Pointer.InputEnabled && MessageBox.GetVisable(), "the quit question that the back asks");
+        game.AssertTheQuitQuestionStillAsks();
     }
 
     /// <summary>
@@ -191,6 +199,28 @@ public static class TownInputJourneys
         game.Back();
         game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
         Assert.False(game.IsShown("P_Guild"));
+    }
+
+    // In the town, the back key's quit question is asked and put away again, for where its Confirm stands.
+    private static Vector2 WhereTheQuitQuestionsConfirmStands(this Game game)
+    {
+        game.EnterTown();
+        game.SkipAdvert();
+        game.Back();
+        game.WaitForText("Do you want to quit the game?");
+        var confirm = Game.PositionOf(Scenes.FindAll<MessageBox>().Single(box => box.Node.IsActiveInHierarchy).OkButton.Node);
+        game.Click("#Cancel");
+        game.WaitUntil(() => !MessageBox.GetVisable() && Pointer.InputEnabled, "the question gone");
+        return confirm;
+    }
+
+    private static void AssertTheQuitQuestionStillAsks(this Game game)
+    {
+        game.Step(10);
+        Assert.Null(GameEngine.ExitCode);
+        Assert.True(MessageBox.GetVisable(), "the quit question still asks");
+        game.Click("#Cancel");
+        Assert.Null(GameEngine.ExitCode);
     }
 
     public static void EnterTown(this Game game)

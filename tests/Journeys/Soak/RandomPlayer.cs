@@ -94,6 +94,7 @@ public sealed class RandomPlayer
     ];
 
     private readonly Game game;
+    private readonly SoakLog? log;
     private readonly Random random;
     private readonly string firstVersion;
     private readonly HashSet<short> requests = [];
@@ -116,11 +117,13 @@ public sealed class RandomPlayer
     // The spot whose paid request's answer was lost, to be pressed again, with the sign-in it was lost in.
     private (string Path, short Command, PacketObject.S2C.LoginSuccess? SignIn)? lost;
     private int releaseAt = -1;
+    private int step;
 
     // The day's purchase counts are to be compared with the server's once the released replies are in and can be read.
     private bool purchasesDue;
     private int roomAt = -1;
     private double lockedSince = double.NaN;
+    private bool toldOfTheLock;
     private double waitingSince = double.NaN;
     private double loadingSince = double.NaN;
     private double outsideSince = double.NaN;
@@ -129,9 +132,10 @@ public sealed class RandomPlayer
     private double deadTownSince = double.NaN;
 
     /// <param name="disk">The server's disk, which the player fills now and then; null leaves it be.</param>
-    public RandomPlayer(Game game, int seed, FillingDisk? disk = null)
+    /// <param name="log">The client's log written to a file, where each action is told too; null keeps none.</param>
+    public RandomPlayer(Game game, int seed, FillingDisk? disk = null, SoakLog? log = null)
     {
-        (this.game, Seed, random, Disk) = (game, seed, new Random(seed), disk);
+        (this.game, Seed, random, Disk, this.log) = (game, seed, new Random(seed), disk, log);
         firstVersion = game.Server.Releases.CurrentVersion;
         Watch(game.Server.Game);
         ZKNetCmdAgent.Inst.Sent += (packet, _) =>
@@ -207,7 +211,7 @@ public sealed class RandomPlayer
 
     public void Play(int steps)
     {
-        for (var step = 1; step <= steps; step++)
+        for (step = 1; step <= steps; step++)
         {
             try
             {
@@ -230,6 +234,7 @@ public sealed class RandomPlayer
             }
             catch (Exception fault)
             {
+                log?.Note($"step {step} failed: {fault}");
                 throw new JourneyException($"Soak seed {Seed}, step {step} of {steps}, after {string.Join(" > ", recent)}:\n{fault}");
             }
         }
@@ -849,7 +854,15 @@ public sealed class RandomPlayer
     private void CheckNothingIsLocked()
     {
         var now = game.OwnTime;
-        Watch(ref lockedSince, !Pointer.InputEnabled, now, "input to be enabled again");
+        Watch(ref lockedSince, !Pointer.InputEnabled, now, () => $"input to be enabled again, held by {Holders()}");
+        if (now - lockedSince > LockSeconds / 4 && !toldOfTheLock)
+        {
+            // A long hold is told in the log while it lasts, as a failure names it, so that one that ends by itself is seen too.
+            toldOfTheLock = true;
+            log?.Note($"input held {now - lockedSince:0} s by {Holders()}");
+        }
+
+        toldOfTheLock &= !double.IsNaN(lockedSince);
         Watch(ref waitingSince, ZKNetCmdAgent.Inst.IsWaiting, now, "the requests' guard to let go");
         Watch(ref loadingSince, LoadingMgr.Get().InLoading(), now, "the loading screen to end");
         outsideSince = IsInTheGame ? double.NaN : double.IsNaN(outsideSince) ? now : outsideSince;
@@ -945,14 +958,30 @@ public sealed class RandomPlayer
         }
     }
 
-    private static void Watch(ref double since, bool held, double now, string what)
+    private static void Watch(ref double since, bool held, double now, string what) => Watch(ref since, held, now, () => what);
+
+    private static void Watch(ref double since, bool held, double now, Func<string> what)
     {
         since = !held ? double.NaN : double.IsNaN(since) ? now : since;
         if (now - since > LockSeconds)
         {
-            throw new JourneyException($"Waited {LockSeconds} s in vain for {what}");
+            throw new JourneyException($"Waited {LockSeconds} s in vain for {what()}");
         }
     }
+
+    private static string Holders() =>
+        $"{string.Join(", ", Pointer.Holders.Select(Describe))}, over {GameUIManager.Get().GetCurrentWindow()?.GetName() ?? "no window"}"
+        + $"{(Client.Features.Guide.GuideController.Get().IsGuiding ? ", the guide guiding" : "")}";
+
+    // What holds the input, told so that a failure names it: a window by its name and state, a request by its command.
+    private static string Describe(object holder) => holder switch
+    {
+        PanelBase panel => $"the window {panel.GetName()} ({(panel.IsState(PanelBase.State.Appearanceing) ? "entering" : panel.IsState(PanelBase.State.Outing) ? "leaving" : "still")}, {(panel.Node.IsActiveInHierarchy ? "shown" : "hidden")})",
+        CameraManager camera => $"the camera ({(camera.IsCameraMoving() ? "moving" : "standing")})",
+        Component component => $"{component.GetType().Name} at {component.Node.Path}",
+        _ when holder.GetType().GetProperty("Packet")?.GetValue(holder) is Packet packet => $"request {packet.CMD} #{packet.SequenceID}",
+        _ => holder.GetType().Name,
+    };
 
     // Ways forward weigh more than ways out, or the player would seldom get past the chapter map into a fight.
     private Node Pick(List<Node> targets)
@@ -989,6 +1018,7 @@ public sealed class RandomPlayer
 
     private void Note(string action)
     {
+        log?.Note($"step {step}: {action}");
         var kind = action.Split(' ')[0];
         Counts[kind] = Counts.GetValueOrDefault(kind) + 1;
         recent.Enqueue(action);

@@ -27,7 +27,8 @@ public static class SoakJourneys
         game.AllowSocketErrors();
         game.Log.Allow("error: reply ");
         RandomPlayer.PrepareRole(game, seed);
-        var player = new RandomPlayer(game, seed, disk);
+        using var log = new SoakLog(game);
+        var player = new RandomPlayer(game, seed, disk, log);
         game.SignIn();
         HostileTexts.SendEach(game);
         player.Play(steps);

@@ -31,7 +31,7 @@ internal sealed class SoakCommand : Command
         Environment.SetEnvironmentVariable(RandomPlayer.SeedVariable, seed.ToString(CultureInfo.InvariantCulture));
         Environment.SetEnvironmentVariable(RandomPlayer.StepsVariable, steps.ToString(CultureInfo.InvariantCulture));
         var journey = Journey.Named($"{nameof(SoakJourneys)}.{nameof(SoakJourneys.ARandomPlayerBreaksNothingAndEndsWithTheServersBalances)}");
-        var (passed, output) = journey.Play(limit: TimeSpan.FromMinutes(2) + (s_perStep * steps));
+        var (passed, output) = journey.Play(limit: TimeSpan.FromMinutes(2) + (s_perStep * steps), keepWhenFailed: true);
         Console.WriteLine($"{(passed ? "ok" : "FAILED")} soak, seed {seed}, {steps} steps\n{output}".TrimEnd());
         return passed ? 0 : 1;
     });

@@ -133,6 +133,13 @@ public sealed partial class DamageTextMagr : Singleton<DamageTextMagr>
             return null;
         }
 
+        // A template unloaded with the fight's scene, as a relogin into another scene does, shows no more numbers.
+        if (m_nodePool.TryGetValue(kind, out var unloaded) && !unloaded.IsAlive())
+        {
+            ZKLogger.Log("damage numbers of kind " + kind + " went with their scene");
+            return null;
+        }
+
         if (!m_nodePool.TryGetValue(kind, out var template))
         {
             ZKLogger.LogError("node type is:" + kind);

@@ -494,7 +494,7 @@ public sealed partial class ZKNetCmdAgent
 
         if (request.Traits.Redraws)
         {
-            Pointer.Hold(request, keepsTap: true);
+            Pointer.Hold(request, () => _pending.Contains(request), keepsTap: true);
         }
 
         _pending.Add(request);

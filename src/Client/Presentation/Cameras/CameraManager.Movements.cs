@@ -40,7 +40,7 @@ public partial class CameraManager
     public void ExecuteAction(CameraMovementAndNode action)
     {
         mActionWaitExcuteQueue.Enqueue(action);
-        Pointer.Hold(this, keepsTap: true, onItsControl: true);
+        Pointer.Hold(this, IsCameraMoving, keepsTap: true, onItsControl: true);
         if (mActionWaitExcuteQueue.Count == 1)
         {
             m_CurAction?.Break();

@@ -171,8 +171,11 @@ public partial class PanelBase
     private void LockInput(bool keepsTap)
     {
         s_AppearanceUIDict.Add(this);
-        Pointer.Hold(this, keepsTap: true, onItsControl: !keepsTap);
+        Pointer.Hold(this, IsAnimating, keepsTap: true, onItsControl: !keepsTap);
     }
+
+    // The hold is for an entrance or an exit of a window on screen, and for nothing else.
+    private bool IsAnimating() => this.IsAlive() && Node.IsActiveInHierarchy && IsState(State.Appearanceing | State.Outing);
 
     // The panel's own hold: the camera and the other panels hold the input each for themselves.
     private bool UnlockInput(bool playKeptTap = true)

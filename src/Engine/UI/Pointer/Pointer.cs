@@ -25,12 +25,17 @@ public static partial class Pointer
     private static Node? s_handedFrom;
     private static Vector2 s_pressedAt;
 
-    // Each owner that holds the input, whether a tap made meanwhile is kept for when the input comes back, and whether only
-    // for the control it was made on.
-    private static readonly Dictionary<object, (bool Keeps, bool OnItsControl)> s_holds = [];
+    // Each owner that holds the input, whether a tap made meanwhile is kept for when the input comes back, whether only
+    // for the control it was made on, and what it holds the input for.
+    private static readonly Dictionary<object, (bool Keeps, bool OnItsControl, Func<bool> Lasts)> s_holds = [];
+    private static readonly List<object> s_ended = [];
     private static Vector2? s_keptTap;
     private static Node? s_keptOn;
     private static bool s_keptForItsControl;
+
+    // A key pressed while the input is held, such as a back key kept to act once the screen stands: a tap made after it
+    // would meet what that key puts there, which the player never saw when tapping, so none is kept until the holds end.
+    private static bool s_keyWhileHeld;
 
     /// <summary>Raised for every click on the UI, before the node hears of it.</summary>
     public static event Action<Node>? Clicked;
@@ -38,21 +43,27 @@ public static partial class Pointer
     /// <summary>Off while anything holds the input: nothing can be pressed then, and a press in progress is let go.</summary>
     public static bool InputEnabled => s_holds.Count == 0;
 
+    /// <summary>The owners that hold the input now, for a report of input that stays off.</summary>
+    public static IReadOnlyCollection<object> Holders => [.. s_holds.Keys];
+
     /// <summary>Whether any owner that the test picks holds the input now.</summary>
     public static bool IsHeldBy(Func<object, bool> owner) => s_holds.Keys.Any(owner);
 
     /// <summary>
     /// Keeps the input off until the same owner lets go, whatever other holds begin and end meanwhile: a camera's arrival
-    /// must not cut short a screen's entrance. With <paramref name="keepsTap"/>, a tap made while only such holds stand is
+    /// must not cut short a screen's entrance. <paramref name="lasts"/> tells whether what the input is held for (a
+    /// movement, an animation, an answer) is still under way: once it is not, the hold ends at the next frame even if its
+    /// owner never lets go, as when the movement it waits for is taken back by another, so that nothing holds the input
+    /// for something that cannot end. With <paramref name="keepsTap"/>, a tap made while only such holds stand is
     /// played, where it was made, once the last hold ends, so that it meets what has come to stand there by then; a key
     /// pressed meanwhile drops it. A press begun before the hold and let go during it is such a tap. With
     /// <paramref name="onItsControl"/> as well, a hold that changes what the scene shows and not what the UI offers, such as
     /// a camera's movement, keeps only a tap made on a control, for that control: it is played if the same control still
     /// stands there, and dropped if anything else has come.
     /// </summary>
-    public static void Hold(object owner, bool keepsTap = false, bool onItsControl = false)
+    public static void Hold(object owner, Func<bool> lasts, bool keepsTap = false, bool onItsControl = false)
     {
-        s_holds[owner] = (keepsTap, keepsTap && onItsControl);
+        s_holds[owner] = (keepsTap, keepsTap && onItsControl, lasts);
         if (!keepsTap || onItsControl && s_keptTap is not null && s_keptOn is null)
         {
             s_keptTap = null;
@@ -74,7 +85,9 @@ public static partial class Pointer
         {
             s_keptTap = null;
         }
-        else if (s_holds.Count == 0 && s_keptTap is { } at)
+
+        s_keyWhileHeld &= s_holds.Count > 0;
+        if (s_holds.Count == 0 && s_keptTap is { } at)
         {
             // A press still held goes on from where the finger is now.
             if (!s_keptForItsControl || s_keptOn.IsAlive() && HitTest(at) == s_keptOn)
@@ -177,7 +190,7 @@ public static partial class Pointer
     internal static void Reset()
     {
         s_holds.Clear();
-        (s_keptTap, s_keptOn, s_keptForItsControl) = (null, null, false);
+        (s_keptTap, s_keptOn, s_keptForItsControl, s_keyWhileHeld) = (null, null, false, false);
         s_down = s_mayClick = s_longPressed = IsDragging = false;
         Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
         s_clickFrame = -1;
@@ -190,6 +203,7 @@ public static partial class Pointer
         Delta = position - Position;
         Position = position;
         s_sinceClick += Clock.UnscaledDeltaTime;
+        EndHoldsThatNoLongerLast();
         if (!InputEnabled)
         {
             KeepPressInProgress();
@@ -228,6 +242,26 @@ public static partial class Pointer
         }
     }
 
+    // An owner whose reason has ended without its letting go is a fault of that owner, told so; the input comes back all the same.
+    private static void EndHoldsThatNoLongerLast()
+    {
+        foreach (var (owner, hold) in s_holds)
+        {
+            if (!hold.Lasts())
+            {
+                s_ended.Add(owner);
+            }
+        }
+
+        foreach (var owner in s_ended)
+        {
+            Log.Warning($"The input was still held by {owner} after what it was held for had ended");
+            LetGo(owner);
+        }
+
+        s_ended.Clear();
+    }
+
     // A key pressed with or after the tap, such as the back key, has acted by the time the tap would play: the tap would
     // meet what the key put there, such as the question the back key asks, which the player never saw when tapping.
     private static bool KeyPressedThisFrame() => Input.PressedKeys.Count > 0;
@@ -240,7 +274,7 @@ public static partial class Pointer
         }
         else if (KeyPressedThisFrame())
         {
-            s_keptTap = null;
+            (s_keptTap, s_keyWhileHeld) = (null, true);
         }
         else if (Input.PointerHeld && s_keptTap is { } at && Vector2.Distance(position, at) > DragThreshold)
         {
@@ -261,7 +295,7 @@ public static partial class Pointer
     private static void Keep(Vector2 position, Node? on, bool mayClick)
     {
         s_keptForItsControl = s_holds.Values.Any(hold => hold.OnItsControl);
-        var kept = mayClick && s_holds.Values.All(hold => hold.Keeps) && !KeyPressedThisFrame() && (on is not null || !s_keptForItsControl);
+        var kept = mayClick && s_holds.Values.All(hold => hold.Keeps) && !KeyPressedThisFrame() && !s_keyWhileHeld && (on is not null || !s_keptForItsControl);
         (s_keptTap, s_keptOn) = (kept ? position : null, kept ? on : null);
     }
 

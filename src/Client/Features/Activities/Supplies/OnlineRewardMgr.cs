@@ -228,7 +228,7 @@ public class OnlineRewardMgr : Component
 
         GameUIManager.Get().HideIfVisible(PageNameConst.Main);
         // The dialogue may show on the way, and a tap on its button then is played once the camera stands.
-        Pointer.Hold(this, keepsTap: true, onItsControl: true);
+        Pointer.Hold(this, CameraManager.Get().IsCameraMoving, keepsTap: true, onItsControl: true);
         CanClickButton = false;
         if (SecondsLeft() == 0)
         {
@@ -258,7 +258,7 @@ public class OnlineRewardMgr : Component
     public void OnClickGetGift()
     {
         CanClickButton = false;
-        Pointer.Hold(this, keepsTap: true, onItsControl: true);
+        Pointer.Hold(this, CameraManager.Get().IsCameraMoving, keepsTap: true, onItsControl: true);
         if (!CameraManager.Get().Back(CallbackOnClickGetGiftComplete))
         {
             // No flight to undo: the town comes back at once, input with it.

@@ -347,7 +347,7 @@ public class P_ChaptersEffectManager : Component
         }
         else
         {
-            Pointer.Hold(this, keepsTap: true, onItsControl: true);
+            Pointer.Hold(this, () => zoom is { Finished: false } && this.IsAlive() && Node.IsActiveInHierarchy, keepsTap: true, onItsControl: true);
         }
     }
 
