@@ -201,6 +201,25 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A grand call whose answer comes past the time-out: the role loaded for the silence shows the ticket spent, and the
+    /// late answer reveals the draw once, the roster and the bag as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void ACallAnsweredPastItsTimeOutRevealsItsDrawOnce(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        game.AnswerPastTheTimeOut(id, Cmd.ReceiveRecruitResult, () => game.Click("Recruit/LuxuryOne"), Revealed, "the call's reveal");
+        CloseEveryShow(game);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.Wait(2);
+        Assert.False(Revealed(), "the draw revealed a second time");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
     /// The ticket offer comes only where it can be answered: not over a call's film when the call button is pressed twice,
     /// and over the result grid when "again" finds no ticket.
     /// </summary>

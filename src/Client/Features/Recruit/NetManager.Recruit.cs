@@ -84,6 +84,7 @@ public partial class NetManager
         SendPacket(Cmd.RequestStartRecruit, record.recritID);
     }
 
+    [Sends(Cmd.ReqmyRecruitStandards, Changes = true)]
     public void ReqmyRecruitStandards(int stageId) => SendPacket(Cmd.ReqmyRecruitStandards, stageId);
 
     /// <summary>The time id of the timed recruit on now, from its last state.</summary>
@@ -100,6 +101,7 @@ public partial class NetManager
     public void StartLimit(int num) => SendPacket(Cmd.StartLimit, num);
 
     /// <summary>Claims a timed recruit's gift package.</summary>
+    [Sends(Cmd.RetlimitGift, Changes = true)]
     public void RetlimitGift(int ricId) => SendPacket(Cmd.RetlimitGift, ricId);
 
     /// <summary>Buys a timed recruit's package.</summary>

@@ -155,6 +155,7 @@ public sealed partial class ZKNetCmdAgent
         _paidAt.Clear();
         _givenUp.Clear();
         _settled.Clear();
+        _shownLate.Clear();
         _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
@@ -175,6 +176,28 @@ public sealed partial class ZKNetCmdAgent
     internal bool BringsItsOwnCounts(int sequenceId) =>
         _unsettled.ContainsKey(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
         && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
+
+    /// <summary>
+    /// Whether a reply covered by a load of the role is still the only word on what its request made: it answers a request
+    /// given up on that spends or changes the role, no newer one of its command was answered since, and none of its replies
+    /// was shown yet. The load drew the totals; the reply shows the draw, the new star or the rewards, once, as it would
+    /// have in time, its totals kept to the newer ones the load set.
+    /// </summary>
+    internal bool ShowsWhatItMade(int sequenceId)
+    {
+        if (!IsCoveredByTheTruth(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
+            || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
+            || sequenceId < _newestAnswered.GetValueOrDefault(packet.CMD) || !_shownLate.Add(sequenceId))
+        {
+            return false;
+        }
+
+        ZKLogger.Log(ZKDBGFlag.p3, $"The late reply of request {packet.CMD} shows what it made; the role loaded since keeps its totals.");
+        return true;
+    }
+
+    /// <summary>The requests given up on whose late reply has shown what they made: a second reply of one is dropped.</summary>
+    private readonly HashSet<int> _shownLate = [];
 
     /// <summary>
     /// Whether this reply answers a fight's request that a reply of the same command has answered already: the same answer
@@ -213,6 +236,10 @@ public sealed partial class ZKNetCmdAgent
     {
         var before = Totals();
 
+        // A reply that shows what it made after a load of the role adds its goods to a bag that holds them already.
+        var bag = _shownLate.Contains(sequenceId) ? CharMagr.MyData?.bagData : null;
+        var held = bag?.m_ItemList.Select(item => (Item: item, Count: item.nNum)).ToList();
+
         // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
         late |= sequenceId > 0 && _newestAnswered.Values.DefaultIfEmpty().Max() > sequenceId;
         try
@@ -224,6 +251,12 @@ public sealed partial class ZKNetCmdAgent
         finally
         {
             (_applying, _answered) = (0, null);
+            if (held is not null)
+            {
+                held.ForEach(stack => stack.Item.fNum(stack.Count));
+                bag!.TakeWhole([.. held.Select(stack => stack.Item)]);
+            }
+
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
             foreach (var (name, read, write) in s_totals)
