@@ -100,6 +100,12 @@ public sealed partial class ZKNetCmdAgent
 
     public static ZKNetCmdAgent Inst => field ??= new();
 
+    /// <summary>
+    /// Raised after a relogin for a request whose reply the lost link took and which the role signed in again shows carried
+    /// out, with what the player held as it went: its screen shows what it made from the role, as its reply would have.
+    /// </summary>
+    public event Action<Packet, IReadOnlyDictionary<string, long>>? WentThroughUnanswered;
+
     /// <summary>Raised as each request goes out, with whether it is quiet: nobody waits for its reply.</summary>
     public event Action<Packet, bool>? Sent;
 
@@ -255,6 +261,7 @@ public sealed partial class ZKNetCmdAgent
             {
                 held.ForEach(stack => stack.Item.fNum(stack.Count));
                 bag!.TakeWhole([.. held.Select(stack => stack.Item)]);
+                EventDispatcher.Trigger<BagItem?>(EventKey.BagEvent.RefreshBagInfo, null);
             }
 
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
@@ -701,7 +708,12 @@ public sealed partial class ZKNetCmdAgent
                     continue;
                 }
 
-                Fail(request, applied: shown && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1, linkLost: true, settled: true);
+                var applied = shown && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1;
+                Fail(request, applied, linkLost: true, settled: true);
+                if (applied)
+                {
+                    WentThroughUnanswered?.Invoke(request.Packet, request.HeldAtSend);
+                }
             }
         }
 
