@@ -185,7 +185,7 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>
     /// Whether a reply covered by a load of the role is still the only word on what its request made: it answers a request
-    /// given up on that spends or changes the role, no newer one of its command was answered since, and none of its replies
+    /// given up on that spends or changes the role, no newer one that spends or changes was answered since, and none of its replies
     /// was shown yet. The load drew the totals; the reply shows the draw, the new star or the rewards, once, as it would
     /// have in time, its totals kept to the newer ones the load set.
     /// </summary>
@@ -193,7 +193,8 @@ public sealed partial class ZKNetCmdAgent
     {
         if (!IsCoveredByTheTruth(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
             || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
-            || sequenceId < _newestAnswered.GetValueOrDefault(packet.CMD) || !_shownLate.Add(sequenceId))
+            || _newestAnswered.Any(newer => newer.Value > sequenceId && NetDelayListener.TraitsOf(newer.Key) is { } other && (other.Spends || other.Changes))
+            || !_shownLate.Add(sequenceId))
         {
             return false;
         }
