@@ -57,6 +57,7 @@ public sealed class SpendingDeclarationTests
         // The walk must find the free claims that were left undeclared: a mail's, a task's and the free VIP gift's.
         Assert.Contains(claims, handler => handler.Command == Cmd.SendMsg_TaskReward);
         Assert.Contains(claims, handler => handler.Command == Cmd.SendMsg_GetMailReward);
+        Assert.Contains(claims, handler => handler.Command == Cmd.SendMsg_REQBUYVIPGIFT);
 
         var undeclared = claims
             .Where(handler => !ZKNetErrorCode.IsLoginGameServerProtocol(handler.Command) && handler.Command != Cmd.Send_Reconnect && !SettleOnceAsks.Contains(handler.Command))
