@@ -161,7 +161,7 @@ public sealed partial class ZKNetCmdAgent
         _paidAt.Clear();
         _givenUp.Clear();
         _settled.Clear();
-        _shownLate.Clear();
+        _lateShows.Forget();
         _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
@@ -194,7 +194,7 @@ public sealed partial class ZKNetCmdAgent
         if (!IsCoveredByTheTruth(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
             || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
             || _newestAnswered.Any(newer => newer.Value > sequenceId && NetDelayListener.TraitsOf(newer.Key) is { } other && (other.Spends || other.Changes))
-            || !_shownLate.Add(sequenceId))
+            || !_lateShows.Take(sequenceId))
         {
             return false;
         }
@@ -204,7 +204,7 @@ public sealed partial class ZKNetCmdAgent
     }
 
     /// <summary>The requests given up on whose late reply has shown what they made: a second reply of one is dropped.</summary>
-    private readonly HashSet<int> _shownLate = [];
+    private readonly LateShows _lateShows = new();
 
     /// <summary>
     /// Whether this reply answers a fight's request that a reply of the same command has answered already: the same answer
@@ -243,28 +243,17 @@ public sealed partial class ZKNetCmdAgent
     {
         var before = Totals();
 
-        // A reply that shows what it made after a load of the role adds its goods to a bag that holds them already.
-        var bag = _shownLate.Contains(sequenceId) ? CharMagr.MyData?.bagData : null;
-        var held = bag?.m_ItemList.Select(item => (Item: item, Count: item.nNum)).ToList();
-
         // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
         late |= sequenceId > 0 && _newestAnswered.Values.DefaultIfEmpty().Max() > sequenceId;
         try
         {
             // Taken now: decoding the reply forgets its request before the handler runs.
             (_applying, _answered) = (sequenceId, PacketOf(sequenceId));
-            handle();
+            _lateShows.Run(sequenceId, handle);
         }
         finally
         {
             (_applying, _answered) = (0, null);
-            if (held is not null)
-            {
-                held.ForEach(stack => stack.Item.fNum(stack.Count));
-                bag!.TakeWhole([.. held.Select(stack => stack.Item)]);
-                EventDispatcher.Trigger<BagItem?>(EventKey.BagEvent.RefreshBagInfo, null);
-            }
-
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
             foreach (var (name, read, write) in s_totals)
