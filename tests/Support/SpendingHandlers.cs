@@ -37,6 +37,12 @@ internal static class SpendingHandlers
     private static HashSet<MethodBase> Spenders(CallGraph graph) =>
         [.. Takers, .. graph.Methods().Where(method => graph.Stores(method).Any(store => TakesByHand(method, store.Member, store.Made)))];
 
+    /// <summary>
+    /// The handlers that give the player goods and take nothing, as a mail's, a task's or a gift's claim does: their requests
+    /// change the role as surely as a purchase.
+    /// </summary>
+    public static List<(short Command, MethodBase Run)> Claims { get; } = FindClaims();
+
     /// <summary>The methods that take by hand, by their type's and their own names.</summary>
     public static HashSet<string> ByHand { get; } = [.. Spenders(new CallGraph(Server)).Except(Takers).Select(Name)];
 
@@ -53,6 +59,14 @@ internal static class SpendingHandlers
         var graph = new CallGraph(Server);
         var spenders = Spenders(graph);
         return [.. Handlers().Where(handler => graph.Reaches(handler.Run, spenders))];
+    }
+
+    private static List<(short Command, MethodBase Run)> FindClaims()
+    {
+        var graph = new CallGraph(Server);
+        HashSet<MethodBase> givers = [typeof(Role).GetMethod(nameof(Role.Grant))!];
+        var spending = All.Select(handler => handler.Command).ToHashSet();
+        return [.. Handlers().Where(handler => !spending.Contains(handler.Command) && graph.Reaches(handler.Run, givers))];
     }
 
     /// <summary>The handlers by their marks, and those that tables of commands give.</summary>

@@ -32,7 +32,8 @@ public partial class NetManager
             // Inside, so that the reply still counts as come: its command waits for no other word of what it did. A refusal
             // changed nothing, so the counts shown stay true without it.
             var late = ZKNetCmdAgent.Inst.IsOvertaken(packet.SequenceID);
-            if (late && (cmd == Cmd.ErrorReply || !ZKNetCmdAgent.Inst.BringsItsOwnCounts(packet.SequenceID)))
+            if (late && (cmd == Cmd.ErrorReply
+                || !(ZKNetCmdAgent.Inst.BringsItsOwnCounts(packet.SequenceID) || ZKNetCmdAgent.Inst.ShowsWhatItMade(packet.SequenceID))))
             {
                 ZKLogger.LogWarning($"reply {cmd} came after newer word of what its request did, and is dropped");
                 return;

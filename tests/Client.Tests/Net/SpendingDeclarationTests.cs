@@ -34,4 +34,35 @@ public sealed class SpendingDeclarationTests
         var both = declared.Where(marks => marks.Any(mark => mark.Paid) && marks.Any(mark => mark.SecondPress != SecondPress.Unsaid));
         Assert.Empty(both.Select(marks => marks.Key));
     }
+
+    /// <summary>
+    /// A claim pays nothing but changes the role: the send guard must hold its repeat and, after a silence, load the role
+    /// rather than ask for another try, so each client request that reaches one says that it changes the role.
+    /// </summary>
+    /// <summary>
+    /// Asks that settle a finished cup as they read it, whoever asks first: asked again they give nothing, and a window
+    /// drawn from them asks them again after a silence.
+    /// </summary>
+    private static readonly short[] SettleOnceAsks =
+    [
+        Cmd.SendMsg_GetBestDuelInfo, Cmd.SendMsg_BestDuelRank, Cmd.SendMsg_bestLastlist, Cmd.SendMsg_CurReView, Cmd.SendMsg_PlayReView,
+    ];
+
+    [Fact]
+    public void EveryRequestThatClaimsSaysItChangesTheRole()
+    {
+        var claims = SpendingHandlers.Claims;
+        var declared = NetManager.Methods.SelectMany(method => method.GetCustomAttributes<SendsAttribute>()).ToLookup(mark => mark.Command);
+
+        // The walk must find the free claims that were left undeclared: a mail's, a task's and the free VIP gift's.
+        Assert.Contains(claims, handler => handler.Command == Cmd.SendMsg_TaskReward);
+        Assert.Contains(claims, handler => handler.Command == Cmd.SendMsg_GetMailReward);
+        Assert.Contains(claims, handler => handler.Command == Cmd.SendMsg_REQBUYVIPGIFT);
+
+        var undeclared = claims
+            .Where(handler => !ZKNetErrorCode.IsLoginGameServerProtocol(handler.Command) && handler.Command != Cmd.Send_Reconnect && !SettleOnceAsks.Contains(handler.Command))
+            .Where(handler => !declared[handler.Command].Any(mark => mark.Changes || mark.Spends))
+            .Select(handler => $"{handler.Command} ({handler.Run.DeclaringType?.Name}.{handler.Run.Name})").Distinct().ToList();
+        Assert.True(undeclared.Count == 0, $"Claiming and not declared to change the role: {string.Join(", ", undeclared)}");
+    }
 }

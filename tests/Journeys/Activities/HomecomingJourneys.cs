@@ -94,14 +94,16 @@ public static class HomecomingJourneys
         game.WaitFor($"{Window}/Task4/BtnGo");
         Assert.False(game.IsShown($"{Window}/Task4/LockBtn"), "the second day is open");
 
-        // A claim whose answer does not decode is logged and applied nowhere; the server's record holds.
+        // A claim whose answer does not decode is logged and applied nowhere: the claim changes the role, so the role is
+        // loaded again and the window drawn as the server holds the day, claimed.
         game.Click($"{Window}/Toggle1");
         game.Log.Expect("error: reply 798");
         game.Server.Game.Faults.Garble(Cmd.ReceiveGetReturnLogin);
         game.Click($"{Window}/Day2/BtnGet");
         game.WaitForReplies();
         Assert.False(game.IsShown("CommonReward"), "nothing is shown of a garbled answer");
-        Assert.True(game.IsShown($"{Window}/Day2/BtnGet"), "the day is not marked from a garbled answer");
+        game.WaitFor($"{Window}/Day2/Got");
+        Assert.False(game.IsShown("CommonReward"), "nothing is shown of a garbled answer");
         game.Back();
         game.WaitForGone(Window);
         game.Click("Main/BtnPlayerReturn");

@@ -380,7 +380,7 @@ public static class ConnectionJourneys
     [Journey(Gallery = true)]
     public static void APaidRequestWhoseAnswerACutLostIsSaidToHaveGoneThroughWhenItDid(Game game)
     {
-        const string WentThrough = "The link dropped before the answer came, but your purchase went through.";
+        const string WentThrough = "The link dropped before the answer came, but what you asked for went through.";
         const string NoAnswer = "The server did not answer. Please try again.";
         const string Settled = "The server answered late. What you see now is what it holds.";
         const string Unnamed = "P000202";

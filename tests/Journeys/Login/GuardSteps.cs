@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
 
@@ -38,6 +39,43 @@ public static class GuardSteps
         game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");
         game.Step(3);
         game.WaitForReplies();
+    }
+
+    /// <summary>
+    /// Holds the reply of what <paramref name="press"/> sends past the client's time-out, until the role loaded again for the
+    /// silence is in and says so, then lets it through: what the press made, shown as <paramref name="shown"/> sees it,
+    /// comes once and after the load. Fails on words that asked to try again, and on a screen that differs from the server.
+    /// </summary>
+    public static void AnswerPastTheTimeOut(this Game game, long roleId, short reply, Action press, Func<bool> shown, string what)
+    {
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.Server.Game.Faults.Delay(reply);
+            press();
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.False(shown(), $"{what} shown before its reply came");
+            game.ReleaseTheHeldReply(reply);
+            game.WaitUntil(shown, what);
+            game.Shot($"late-{reply}");
+            Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        game.WaitForReplies();
+        game.AssertShowsWhatTheServerHolds(roleId);
+    }
+
+    /// <summary>The balances, the bag and the cards on the client are the server's.</summary>
+    public static void AssertShowsWhatTheServerHolds(this Game game, long roleId)
+    {
+        var (client, server) = Soak.RandomPlayer.Balances(game, roleId);
+        Assert.Equal(server, client);
     }
 
     /// <summary>Sends the replies held back, one unless told, and waits until the client has taken it, to apply it or to drop it.</summary>

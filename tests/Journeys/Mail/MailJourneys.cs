@@ -149,6 +149,27 @@ public static class MailJourneys
         game.CloseRewards();
     }
 
+    /// <summary>
+    /// A claim of every mail answered past the time-out: the role loaded for the silence holds the parcels, with no word to
+    /// try again, and the late answer shows their rewards once.
+    /// </summary>
+    [Journey]
+    public static void AClaimAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "A parcel", "For you.", [new UserProp { propcode = "P110001", propsnum = 2, proptype = 1 }]));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnMail");
+        game.WaitFor("Mail/Detail");
+        game.WaitForReplies();
+        game.AnswerPastTheTimeOut(id, Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnQuickClaim"), () => game.IsShown("CommonReward"), "the parcels' rewards");
+        game.CloseRewards();
+        game.Wait(2);
+        Assert.False(game.IsShown("CommonReward"), "the rewards shown a second time");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
     // The shown rows' titles and ages, from the top of the list down.
     private static List<(string Title, string Age)> Rows(Game game) =>
         [.. game.WaitFor("Mail/MailGrid").Children.Where(row => row.IsActiveInHierarchy && row.Name != "@")

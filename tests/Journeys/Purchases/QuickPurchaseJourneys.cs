@@ -8,6 +8,30 @@ public static class QuickPurchaseJourneys
     private const string Bun = "P120001";
     private const int BunPrice = 30;
 
+    /// <summary>
+    /// Buns bought and answered past the time-out: the role loaded for the silence shows the diamonds paid and the buns, with
+    /// no word to try again, and the late answer shows the rewards once.
+    /// </summary>
+    [Journey]
+    public static void AQuickPurchaseAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 100)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_1/Name").Contains("Market Errand", StringComparison.Ordinal), "the errand");
+        game.Click("Main/task_item_1/Go");
+        game.WaitFor("BuyBox/BuyBtn");
+        game.WaitForReplies();
+        var (diamonds, buns) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun)));
+        game.AnswerPastTheTimeOut(id, Cmd.RecvMsg_BuyGoods, () => game.Click("BuyBox/BuyBtn"), () => game.IsShown("CommonReward"), "the buns' rewards");
+        Assert.Equal((diamonds - BunPrice, buns + 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun))));
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+        game.Wait(2);
+        Assert.False(game.IsShown("CommonReward"), "the rewards shown a second time");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
     [Journey(Gallery = true)]
     public static void TheMarketErrandLeadsToTheQuickPurchaseWhereBunsAreBoughtForDiamonds(Game game)
     {

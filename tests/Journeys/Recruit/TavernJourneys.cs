@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using System.Globalization;
 using Zoru.Client.Features.Recruit;
 using Zoru.Client.Model;
@@ -198,6 +199,62 @@ public static class TavernJourneys
         game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods);
         game.WaitForReplies();
         ShowsWhatTheServerHolds();
+    }
+
+    /// <summary>
+    /// A grand call whose answer comes past the time-out: the role loaded for the silence shows the ticket spent, and the
+    /// late answer reveals the draw once, the roster and the bag as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void ACallAnsweredPastItsTimeOutRevealsItsDrawOnce(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        game.AnswerPastTheTimeOut(id, Cmd.ReceiveRecruitResult, () => game.Click("Recruit/LuxuryOne"), Revealed, "the call's reveal");
+        CloseEveryShow(game);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.Wait(2);
+        Assert.False(Revealed(), "the draw revealed a second time");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
+    /// A grand call whose answer the link loses as it comes: after the relogin the player reads that the call went through,
+    /// never to try again, and the draw that the role signed in again holds is revealed once.
+    /// </summary>
+    [Journey]
+    public static void ACallWhoseAnswerALostLinkTookRevealsItsDrawAfterTheRelogin(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.AllowSocketErrors();
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.Server.Game.Faults.Cut(Cmd.ReceiveRecruitResult);
+            game.Click("Recruit/LuxuryOne");
+            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+            bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+            game.WaitUntil(Revealed, "the call's draw revealed");
+            game.Shot("call-lost-with-the-link");
+            Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
+            CloseEveryShow(game);
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+            game.Wait(2);
+            Assert.False(Revealed(), "the draw revealed a second time");
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+        game.AssertShowsWhatTheServerHolds(id);
     }
 
     /// <summary>

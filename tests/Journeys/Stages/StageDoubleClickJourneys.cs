@@ -97,6 +97,24 @@ public static class StageDoubleClickJourneys
     private const int StartSound = 2001;
 
     /// <summary>Signs in a player far past the first stages, with stamina for many fights, and opens the first stage.</summary>
+    /// <summary>
+    /// A sweep answered past the time-out: the role loaded for the silence shows the stamina and the try spent, and the late
+    /// answer opens the sweep's results once, the bag and the heroes as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void ASweepAnsweredPastItsTimeOutShowsItsResultsOnce(Game game)
+    {
+        var id = OpenTheSweptStage(game);
+        game.WaitForReplies();
+        game.AnswerPastTheTimeOut(id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
+        game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+        game.Wait(2);
+        Assert.False(game.IsShown("FuBenSweep"), "the sweep's results shown a second time");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
     private static long OpenTheSweptStage(Game game)
     {
         game.Server.Game.StartWith(role =>

@@ -83,8 +83,9 @@ public static class WeaponRefreshGuardJourneys
     }
 
     /// <summary>
-    /// A roll whose answer stays away past the client's time-out is offered to keep as the server holds it, once the role
-    /// loaded again names it, and its answer that comes after a newer roll's is not drawn over that one, which is the one kept.
+    /// A roll whose answer stays away past the client's time-out: the role loaded again shows its stones paid but names no
+    /// roll, so none is offered to keep, and its answer that comes after a newer roll's is not drawn over that one, which is
+    /// the one kept.
     /// </summary>
     [Journey]
     public static void ARollAnsweredAfterItsTimeOutIsNotOfferedOverTheNewerRoll(Game game)
@@ -101,8 +102,9 @@ public static class WeaponRefreshGuardJourneys
         game.WaitIdle();
         var cost = held - Stones();
         Assert.True(cost > 0, "a roll costs stones");
-        ShowsWhatTheServerHolds(game, id, refresh);
-        Assert.Equal(P_weaponRefresh.RefreshState.Save, refresh._CurState);
+        ShowsTheStones();
+        Assert.Equal(P_weaponRefresh.RefreshState.Normal, refresh._CurState);
+        Assert.False(game.CanClick($"{Refresh}/Save"), "a roll not seen offered to keep");
         game.Shot("refresh-answered-late", 0);
 
         // Rolled again; the first roll's answer comes after the second's.
@@ -156,9 +158,9 @@ public static class WeaponRefreshGuardJourneys
     }
 
     /// <summary>
-    /// A Refresh pressed while a roll waits to be kept, its answer late past the time-out: the role loaded again offers the
-    /// new roll that the server holds, a Refresh pressed again rolls once more at the price shown, and the late answer let
-    /// through is not drawn over that roll, which is the one kept.
+    /// A Refresh pressed while a roll waits to be kept, its answer late past the time-out: the role loaded again shows the
+    /// stones paid, so the roll that waited is offered no more, since a Keep would keep the unseen one in its place; the
+    /// late answer offers that roll once, as the server holds it, and it is the one kept.
     /// </summary>
     [Journey]
     public static void ARefreshAnsweredLateWhileARollWaitsOffersTheRollTheServerHolds(Game game)
@@ -175,21 +177,42 @@ public static class WeaponRefreshGuardJourneys
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
         var cost = held - Stones();
         Assert.True(cost > 0, "the late roll went through");
-        ShowsWhatTheServerHolds(game, id, refresh);
-        Assert.True(game.CanClick($"{Refresh}/Save"), "the roll the server holds is offered to keep");
+        Assert.False(game.CanClick($"{Refresh}/Save"), "the roll replaced on the server offered to keep");
         game.Shot("refresh-late-while-a-roll-waits", 0);
 
-        game.Click($"{Refresh}/Refresh");
-        game.WaitIdle();
-        Assert.Equal(held - (2 * cost), Stones());
-        var offered = Offered(refresh);
         game.ReleaseTheHeldReply(Cmd.ReceiveWeaponRefresh);
         game.WaitIdle();
-        Assert.Equal(offered, Offered(refresh));
+        Assert.True(game.CanClick($"{Refresh}/Save"), "the late roll offered to keep");
         ShowsWhatTheServerHolds(game, id, refresh);
+        var offered = Offered(refresh);
         game.Click($"{Refresh}/Save");
         game.WaitIdle();
         Assert.Equal(offered, Kept(game));
+        ShowsWhatTheServerHolds(game, id, refresh);
+    }
+
+    /// <summary>
+    /// A roll waiting to be kept when the link drops, with nothing unanswered: the relogin names no waiting roll, and the
+    /// page still offers the one it showed, which is the one the server keeps.
+    /// </summary>
+    [Journey]
+    public static void ARollWaitingAsTheLinkDropsIsStillOfferedAfterTheRelogin(Game game)
+    {
+        var (id, refresh) = OpenTheRefresh(game);
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        var rolled = Offered(refresh);
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        game.Server.Game.Cut();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitIdle();
+        Assert.True(game.CanClick($"{Refresh}/Save"), "the waiting roll offered to keep");
+        Assert.Equal(rolled, Offered(refresh));
+        ShowsWhatTheServerHolds(game, id, refresh);
+        game.Click($"{Refresh}/Save");
+        game.WaitIdle();
+        Assert.Equal(rolled, Kept(game));
         ShowsWhatTheServerHolds(game, id, refresh);
     }
 
@@ -213,7 +236,7 @@ public static class WeaponRefreshGuardJourneys
         Assert.Equal(stones, Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
     }
 
-        /// <summary>A hero's weapon with three open slots and stones for many rolls, on its refresh tab.</summary>
+    /// <summary>A hero's weapon with three open slots and stones for many rolls, on its refresh tab.</summary>
     private static (long Id, P_weaponRefresh Tab) OpenTheRefresh(Game game)
     {
         Equip(game);

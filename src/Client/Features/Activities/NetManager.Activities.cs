@@ -8,17 +8,22 @@ public partial class NetManager
     [Sends(Cmd.RequestActive, Redraws = true)]
     public void RequestActive() => SendPacket(Cmd.RequestActive);
 
+    [Sends(Cmd.RequestActiveTaskReward, Changes = true)]
     public void RequestActiveTaskReward(string activeId) => SendPacket(Cmd.RequestActiveTaskReward, activeId);
 
+    [Sends(Cmd.RequestActiveDayReward, Changes = true)]
     public void RequestActiveDayReward(string value) => SendPacket(Cmd.RequestActiveDayReward, value);
 
+    [Sends(Cmd.RequestActiveWeekReward, Changes = true)]
     public void RequestActiveWeekReward(string value) => SendPacket(Cmd.RequestActiveWeekReward, value);
 
     /// <param name="kind">"0" a task, whose id follows; "1" the completion box, with "0".</param>
+    [Sends(Cmd.RequestDailyTaskAward, Changes = true)]
     public void RequestDailyTaskAward(string kind, string id) => SendPacket(Cmd.RequestDailyTaskAward, kind, id);
 
     public void RequestAchieves(int achieveType) => SendAsPlayer(Cmd.RequestAchieves, achieveType);
 
+    [Sends(Cmd.RequestAchieveAward, Changes = true)]
     public void RequestAchieveAward(int achieveId) => SendAsPlayer(Cmd.RequestAchieveAward, achieveId);
 
     [Sends(Cmd.RequestActivegoodawardInfo, Redraws = true)]
@@ -27,6 +32,7 @@ public partial class NetManager
     public void RequestTaskAward(string typeid, string id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     /// <summary>The only parameter is the caller's: the cat hands in the player's server id.</summary>
+    [Sends(Cmd.RequestGetOnline, Changes = true)]
     public void RequestGetOnline(string rid) => SendTexts(Cmd.RequestGetOnline, Resend.Default, rid);
 
     [Receives(Cmd.ReceiveOnlineReward)]
@@ -65,8 +71,10 @@ public partial class NetManager
 
     public void RequestCarnivalInfo() => SendPacket(Cmd.RequestCarnivalInfo);
 
+    [Sends(Cmd.RequestGetCarnival, Changes = true)]
     public void RequestGetCarnival(int carnivalId) => SendPacket(Cmd.RequestGetCarnival, $"{carnivalId}");
 
+    [Sends(Cmd.RequestGetCarnivalFinish, Changes = true)]
     public void RequestGetCarnivalFinish(int value) => SendPacket(Cmd.RequestGetCarnivalFinish, $"{value}");
 
     [Receives(Cmd.ReceiveCarnivalInfo)]
@@ -100,6 +108,7 @@ public partial class NetManager
     public void RequestGrowthBook() => SendPacket(Cmd.RequestGrowthBook);
 
     /// <param name="side">0 the free reward, 1 the upgraded ones.</param>
+    [Sends(Cmd.RequestGrowthBookReward, Changes = true)]
     public void RequestGrowthBookReward(int id, int side) => SendPacket(Cmd.RequestGrowthBookReward, $"{id}", $"{side}");
 
     [Sends(Cmd.RequestGrowthBookExp, Paid = true)]
@@ -188,6 +197,7 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_ExeActitityInfo, mainID);
     }
 
+    [Sends(Cmd.SendMsg_GetExeActitityReward, Changes = true)]
     public void SendMsg_GetExeActitityReward(int mainID, int aid)
     {
         SendAsPlayer(Cmd.SendMsg_GetExeActitityReward, mainID, aid);

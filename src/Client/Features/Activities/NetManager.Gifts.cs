@@ -5,17 +5,21 @@ namespace Zoru.Client.Net;
 // The limited-time offers and events, the start welfare and the adverts.
 public partial class NetManager
 {
+    [Sends(Cmd.SendMsgLevelAward, Changes = true)]
     public void SendMsgLevelAward(int lev) => SendPacket(Cmd.SendMsgLevelAward, lev);
 
     [Sends(Cmd.RequestHappyBoxInfo, Paid = true)]
     public void RequestHappyBoxInfo(string boxnum, string remind) => SendPacket(Cmd.RequestHappyBoxInfo, boxnum, remind);
 
     /// <summary>Claims a total award of the happy box; the server answers with the state (950).</summary>
+    [Sends(Cmd.RequestHappyBoxNumAward, Changes = true)]
     public void RequestHappyBoxNumAward(int numid) => SendPacket(Cmd.RequestHappyBoxNumAward, numid);
 
+    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true)]
     public void RequestWeeklySpecialInfo(int free) => SendPacket(Cmd.RequestWeeklySpecialInfo, free);
 
     /// <param name="free">0 asks the state, 1 takes a lucky number for the coming draw.</param>
+    [Sends(Cmd.RequestLuckyTimeInfo, Changes = true)]
     public void RequestLuckyTimeInfo(int free) => SendPacket(Cmd.RequestLuckyTimeInfo, free);
 
     public void RequestExchangeInfo() => SendPacket(Cmd.RequestExchangeInfo);

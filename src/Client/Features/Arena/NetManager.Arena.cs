@@ -53,6 +53,7 @@ public partial class NetManager
 
     public void RequestPvpScoreInfo() => SendAsPlayer(Cmd.RequestPvpScoreInfo);
 
+    [Sends(Cmd.RequestGetPvpReward, Changes = true)]
     public void RequestGetPvpReward(int score) => SendAsPlayer(Cmd.RequestGetPvpReward, score);
 
     /// <summary>The counts are stored before the window hears of them, so that it reads them.</summary>

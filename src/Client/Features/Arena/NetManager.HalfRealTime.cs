@@ -14,6 +14,7 @@ public partial class NetManager
     [Sends(Cmd.RequestRefreshHalfPvP, Paid = true)]
     public void RequestRefreshHalfPvP() => SendAsPlayer(Cmd.RequestRefreshHalfPvP);
 
+    [Sends(Cmd.RequestHalfReward, Changes = true)]
     public void RequestHalfReward() => SendAsPlayer(Cmd.RequestHalfReward);
 
     [Sends(Cmd.RequestBuyHalfCount, Paid = true)]

@@ -63,6 +63,7 @@ public partial class NetManager
     [Sends(Cmd.RequestFreshLifeact, Paid = true)]
     public void RequestFreshLifeact() => SendPacket(Cmd.RequestFreshLifeact);
 
+    [Sends(Cmd.RequestFreshNumAward, Changes = true)]
     public void RequestFreshNumAward(int count) => SendPacket(Cmd.RequestFreshNumAward, count);
 
     public void OpenPowerHouseTrial() => SendPacket(Cmd.OpenPowerHouseTrial);
@@ -71,9 +72,11 @@ public partial class NetManager
 
     public void RequestStrongTest_HideCopy() => SendPacket(Cmd.RequestStrongTest_HideCopy);
 
+    [Sends(Cmd.RequestStrongTest_NodeAwardReceive, Changes = true)]
     public void RequestStrongTest_NodeAwardReceive(int stage, int nodeId, int isFree) =>
         SendPacket(Cmd.RequestStrongTest_NodeAwardReceive, stage, nodeId, isFree);
 
+    [Sends(Cmd.RequestStrongTest_HideCopyReceive, Changes = true)]
     public void RequestStrongTest_HideCopyReceive(int id, int type) => SendPacket(Cmd.RequestStrongTest_HideCopyReceive, id, type);
 
     public void RequestStrongTestVideo() => SendPacket(Cmd.RequestStrongTestVideo);

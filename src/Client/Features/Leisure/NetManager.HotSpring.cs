@@ -8,14 +8,17 @@ public partial class NetManager
     private const int GivenText = 6633;
     private const int AskedText = 6634;
 
+    [Sends(Cmd.SendMsg_REQEXCHANGE, Changes = true)]
     public void SendMsg_REQEXCHANGE(string cdkey) => SendPacket(Cmd.SendMsg_REQEXCHANGE, cdkey);
 
     public void Bath_GiveToFriend_Server_1003(string code) => SendBath(Cmd.Bath_GiveToFriend_Server_1003, code);
 
     public void SendMsg_GetBathInfo() => SendBath(Cmd.SendMsg_GetBathInfo);
 
+    [Sends(Cmd.SendMsg_BathEventReward, Changes = true)]
     public void SendMsg_BathEventReward(int eventID) => SendBath(Cmd.SendMsg_BathEventReward, eventID);
 
+    [Sends(Cmd.SendMsg_GetBathReward, Changes = true)]
     public void SendMsg_GetBathReward(int sex, int npcid) => SendBath(Cmd.SendMsg_GetBathReward, sex, npcid);
 
     public void SendMsg_BathExchangeInfo() => SendBath(Cmd.SendMsg_BathExchangeInfo);
@@ -30,6 +33,7 @@ public partial class NetManager
     public void SendMsg_BathMessageGive(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGive, itemCode, frid);
 
     /// <inheritdoc cref="SendMsg_BathMessageGive"/>
+    [Sends(Cmd.SendMsg_BathMessageGet, Changes = true)]
     public void SendMsg_BathMessageGet(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGet, itemCode, frid);
 
     private void SendBath(int id, params object?[] param)

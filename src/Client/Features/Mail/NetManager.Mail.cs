@@ -10,6 +10,7 @@ public partial class NetManager
 
     public void SendMsg_ReadMail(long mailId) => SendAsPlayer(Cmd.SendMsg_ReadMail, mailId);
 
+    [Sends(Cmd.SendMsg_GetMailReward, Changes = true)]
     public void SendMsg_GetMailReward(long mailId)
     {
         if (CharMagr.MyData is not null)

@@ -13,8 +13,10 @@ public partial class NetManager
     public void LabyrinthTeamAdjust(string cardlist) => SendPacket(Cmd.LabyrinthTeamAdjust, cardlist);
 
     /// <summary>Floor 0, before any floor is entered, is the first floor.</summary>
+    [Sends(Cmd.EnterLabyrinthFloor, Changes = true)]
     public void EnterLabyrinthFloor(int floor) => SendPacket(Cmd.EnterLabyrinthFloor, floor == 0 ? 1 : floor);
 
+    [Sends(Cmd.OpenLabyrinthDoor, Changes = true)]
     public void OpenLabyrinthDoor(int index, int status, string cardcode, string buffcode) =>
         SendTexts(Cmd.OpenLabyrinthDoor, Resend.Default, rid, $"{index}", $"{status}", cardcode, buffcode);
 
@@ -33,6 +35,7 @@ public partial class NetManager
 
     public void RequestLabyrinthDonatedPoint() => SendPacket(Cmd.RequestLabyrinthDonatedPoint);
 
+    [Sends(Cmd.RequestMazeVipEnter, Changes = true)]
     public void RequestMazeVipEnter(int iLevel) => SendPacket(Cmd.RequestMazeVipEnter, iLevel);
 
     /// <summary>The unlock panel stays up and picks the next locked hero once one is freed, so its Unlock stays under the pointer.</summary>

@@ -54,6 +54,7 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_fendalCharge, itemid);
     }
 
+    [Sends(Cmd.SendMsg_REQBUYVIPGIFT, Changes = true)]
     public void SendMsg_REQBUYVIPGIFT(int vipLevel) => SendAsPlayer(Cmd.SendMsg_REQBUYVIPGIFT, vipLevel);
 
     public void SendMsg_chargeInfo() => SendAsPlayer(Cmd.SendMsg_chargeInfo);

@@ -28,8 +28,10 @@ public partial class NetManager
 
     public void ReqSamePvpBuff(int buffid) => SendPacket(Cmd.ReqSamePvpBuff, buffid);
 
+    [Sends(Cmd.RequestGetServiceAward, Changes = true)]
     public void RequestGetServiceAward(int iIndex) => SendPacket(Cmd.RequestGetServiceAward, iIndex);
 
+    [Sends(Cmd.RequestServiceJoinAward, Changes = true)]
     public void RequestServiceJoinAward(int iScorePoint) => SendPacket(Cmd.RequestServiceJoinAward, iScorePoint);
 
     [Receives(Cmd.ReceiveServicePvP)]

@@ -39,6 +39,7 @@ public partial class NetManager
         return true;
     }
 
+    [Sends(Cmd.RequestSyncPVPAward, Changes = true)]
     public void RequestSyncPVPAward(int winsums) => SendPacket(Cmd.RequestSyncPVPAward, winsums);
 
     [Sends(Cmd.RequestSyncAvoidLose, Paid = true)]

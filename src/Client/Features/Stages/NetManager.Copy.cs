@@ -71,7 +71,7 @@ public partial class NetManager
     }
 
     // The server gives no reply to a fight that is left, and nobody waits for one: the fight ends at once, or with its finish.
-    [Sends(EndFightRequest, Quiet = true)]
+    [Sends(EndFightRequest, Quiet = true, Changes = true)]
     public void SendMsg_EndFight() => SendAsPlayer(EndFightRequest);
 
     public void SentFightEndPve()

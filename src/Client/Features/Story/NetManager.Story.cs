@@ -9,6 +9,7 @@ public partial class NetManager
     /// <summary>A story id of "0" reports nothing and only asks for the day's state.</summary>
     public void RequestStoryEvent(string storyID) => SendPacket(Cmd.RequestStoryEvent, storyID);
 
+    [Sends(Cmd.RequestDayStoryInTask, Changes = true)]
     public void RequestDayStoryInTask(string storyId) => SendPacket(Cmd.RequestDayStoryInTask, storyId);
 
     [Receives(Cmd.ReceiveStoryEvent)]

@@ -22,6 +22,7 @@ public partial class NetManager
 
     public void UTP_GetPositionTaskToServer_965() => SendPacket(Cmd.UTP_GetPositionTaskToServer_965);
 
+    [Sends(Cmd.UTP_GetPositionTaskRewardToServer_967, Changes = true)]
     public void UTP_GetPositionTaskRewardToServer_967(int id) => SendPacket(Cmd.UTP_GetPositionTaskRewardToServer_967, id);
 
     public void UTP_GetPositionUnlockToServer_969(int id) => SendPacket(Cmd.UTP_GetPositionUnlockToServer_969, id);

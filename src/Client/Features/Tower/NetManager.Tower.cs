@@ -101,6 +101,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_TowerGetFloorReward, Changes = true)]
     public void SendMsg_TowerGetFloorReward(int stageid)
     {
         if (CharMagr.MyData is not null)
@@ -109,6 +110,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_QuickGetFloorReward, Changes = true)]
     public void SendMsg_QuickGetFloorReward()
     {
         if (CharMagr.MyData is not null)
@@ -125,6 +127,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_TowerGetScoreReward, Changes = true)]
     public void SendMsg_TowerGetScoreReward(int score)
     {
         if (CharMagr.MyData is not null)
@@ -133,6 +136,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_TowerQuickGetScoreReward, Changes = true)]
     public void SendMsg_TowerQuickGetScoreReward()
     {
         if (CharMagr.MyData is not null)
@@ -149,6 +153,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_TowerSkip, Changes = true)]
     public void SendMsg_TowerSkip()
     {
         if (CharMagr.MyData is not null)

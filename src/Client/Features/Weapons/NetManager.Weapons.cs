@@ -45,7 +45,7 @@ public partial class NetManager
         SendPacket(WeaponRefreshRequest, cardcode, pos_1, pos_2, weaponCode);
 
     [Sends(WeaponKeepRefreshRequest, Changes = true)]
-    public void RequestStayWeaponRefresh(string cardcode, string weaponCode) => SendPacket(WeaponKeepRefreshRequest, cardcode, weaponCode);
+    public int RequestStayWeaponRefresh(string cardcode, string weaponCode) => SendPacket(WeaponKeepRefreshRequest, cardcode, weaponCode);
 
     [Sends(Cmd.RequestDrosel, SecondPress = SecondPress.NextStep)]
     public void RequestDrosel(string cardCode, string weaponCode) => SendPacket(DroselRequest, cardCode, weaponCode);

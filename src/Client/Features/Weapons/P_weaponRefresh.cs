@@ -165,11 +165,26 @@ public class P_weaponRefresh : WeaponTab
 
         TakeLock();
         Page._bCanExitRefresh = false;
+        _heldAtRoll = Held();
     }
+
+    /// <summary>
+    /// What the player held as the last roll unanswered went, or null once its answer came: the role loaded again holds
+    /// less when it went through, though it never names the roll that waits.
+    /// </summary>
+    private Dictionary<string, long>? _heldAtRoll;
+
+    /// <summary>The roll offered as its Keep went, until its answer came.</summary>
+    private List<WeaponPropInfo>? _keeping;
+
+    private static Dictionary<string, long> Held() => CharMagr.MyData is not { } me ? []
+        : me.bagData.m_ItemList.GroupBy(stack => stack.tStrPropsCode).ToDictionary(stacks => stacks.Key, stacks => stacks.Sum(stack => stack.nNum))
+            .Append(new("gold", me.Get_Gold())).ToDictionary();
 
     public void Server_RefreshProp(DevSkInfo? roll)
     {
         Page._bCanClick = true;
+        _heldAtRoll = null;
         if (roll is null)
         {
             return;
@@ -251,12 +266,16 @@ public class P_weaponRefresh : WeaponTab
         _bAutoRefresh = false;
         Page._bCanExitRefresh = true;
         TakeLock();
-        NetManager.Get().RequestStayWeaponRefresh(weapon.CardCode, weapon.WeaponCode);
+        if (NetManager.Get().RequestStayWeaponRefresh(weapon.CardCode, weapon.WeaponCode) != NetManager.NotSent)
+        {
+            _keeping = _NextWeaponPropList;
+        }
     }
 
     public void Server_StayRefresh()
     {
         Page._bCanClick = true;
+        _keeping = null;
         _CurState = RefreshState.Normal;
         ShowInfo();
 
@@ -272,20 +291,30 @@ public class P_weaponRefresh : WeaponTab
     }
 
     /// <summary>
-    /// The role loaded again after a silence tells whether a roll waits on the server: that one is offered to keep, or
-    /// none is. The automatic mode ends, since what its last roll did was not seen.
+    /// The role loaded again after a silence names no roll that waits on the server, so the page keeps the one it offered
+    /// while nothing unanswered can have changed it. A roll unanswered that the role shows paid for has put an unseen roll
+    /// in its place, and a Keep unanswered whose roll the weapon now holds was carried out: then none is offered, since a
+    /// Keep would keep another than the one shown; a late answer of the roll offers it. The automatic mode ends, since
+    /// what its last roll did was not seen.
     /// </summary>
     public void TakeTheWaitingRoll()
     {
         CancelCalls(RollAgain);
         _bAutoRefresh = false;
-        if (Weapon?.WaitingRoll is { } roll)
-        {
-            (_NextWeaponPropList, _CurState, Page._bCanExitRefresh) = (roll, RefreshState.Save, false);
-        }
-        else
+        var now = Held();
+        var rolledUnseen = _heldAtRoll?.Any(held => now.TryGetValue(held.Key, out var count) && count < held.Value) == true;
+        bool InForce(List<WeaponPropInfo> roll) =>
+            Weapon?._RefreshPropList.Select(prop => (prop.propType, prop.propVal)).SequenceEqual(roll.Select(prop => (prop.propType, prop.propVal))) == true;
+        var kept = _keeping is { } keeping && InForce(keeping);
+        (_heldAtRoll, _keeping) = (null, null);
+        if (rolledUnseen || kept || InForce(_NextWeaponPropList))
         {
             (_CurState, Page._bCanExitRefresh) = (RefreshState.Normal, true);
+        }
+        else if (_CurState == RefreshState.Stop)
+        {
+            // The automatic mode's last roll seen waits to be kept.
+            (_CurState, Page._bCanExitRefresh) = (RefreshState.Save, false);
         }
 
         ShowInfo();

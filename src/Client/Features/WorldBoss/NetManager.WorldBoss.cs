@@ -26,7 +26,7 @@ public partial class NetManager
     public void SendMsg_WorldBossEnterCopy(int cost) => SendAsPlayer(Cmd.SendMsg_WorldBossEnterCopy, cost);
 
     /// <summary>A reward id, or -1 for every reward due. The goods come as a reward push.</summary>
-    [Sends(Cmd.SendMsg_ReqWorldBossHash, Quiet = true)]
+    [Sends(Cmd.SendMsg_ReqWorldBossHash, Quiet = true, Changes = true)]
     public void SendMsg_ReqWorldBossHash(int RewardId) => SendAsPlayer(Cmd.SendMsg_ReqWorldBossHash, RewardId);
 
     public void SendMsg_ReqWorldBossRecord() => SendAsPlayer(Cmd.SendMsg_ReqWorldBossRecord);

@@ -7,9 +7,6 @@ public class CardWeaponInfo_2
 {
     public List<WeaponPropInfo> _RefreshPropList = [];
 
-    /// <summary>The roll that waits on the server to be kept, as the role's last load told it; null for none.</summary>
-    public List<WeaponPropInfo>? WaitingRoll { get; private set; }
-
     public CardWeaponInfo_2(PacketObject.S2C.DeviceInfo info)
     {
         (CardCode, WeaponCode) = (info.cardcode ?? "", info.devcode ?? "");
@@ -49,7 +46,6 @@ public class CardWeaponInfo_2
     public void RefreshWeaponDevInfo(PacketObject.S2C.DeviceInfo info)
     {
         _RefreshPropList = [new(info.prop1type, info.prop1val), new(info.prop2type, info.prop2val), new(info.prop3type, info.prop3val)];
-        WaitingRoll = info.waitsk is { } roll ? [new(roll.prop1type, roll.prop1val), new(roll.prop2type, roll.prop2val), new(roll.prop3type, roll.prop3val)] : null;
         SkillAwaken = info.extension?.Split(',')[0] is { Length: > 0 } level ? level : "0";
         ZKLogger.Log($"SkillAwaken: {SkillAwaken}");
         RecordHighestAwakening();

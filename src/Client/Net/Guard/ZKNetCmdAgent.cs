@@ -100,6 +100,12 @@ public sealed partial class ZKNetCmdAgent
 
     public static ZKNetCmdAgent Inst => field ??= new();
 
+    /// <summary>
+    /// Raised after a relogin for a request whose reply the lost link took and which the role signed in again shows carried
+    /// out, with what the player held as it went: its screen shows what it made from the role, as its reply would have.
+    /// </summary>
+    public event Action<Packet, IReadOnlyDictionary<string, long>>? WentThroughUnanswered;
+
     /// <summary>Raised as each request goes out, with whether it is quiet: nobody waits for its reply.</summary>
     public event Action<Packet, bool>? Sent;
 
@@ -155,6 +161,7 @@ public sealed partial class ZKNetCmdAgent
         _paidAt.Clear();
         _givenUp.Clear();
         _settled.Clear();
+        _lateShows.Forget();
         _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
@@ -175,6 +182,29 @@ public sealed partial class ZKNetCmdAgent
     internal bool BringsItsOwnCounts(int sequenceId) =>
         _unsettled.ContainsKey(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
         && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
+
+    /// <summary>
+    /// Whether a reply covered by a load of the role is still the only word on what its request made: it answers a request
+    /// given up on that spends or changes the role, no newer one that spends or changes was answered since, and none of its replies
+    /// was shown yet. The load drew the totals; the reply shows the draw, the new star or the rewards, once, as it would
+    /// have in time, its totals kept to the newer ones the load set.
+    /// </summary>
+    internal bool ShowsWhatItMade(int sequenceId)
+    {
+        if (!IsCoveredByTheTruth(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
+            || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
+            || _newestAnswered.Any(newer => newer.Value > sequenceId && NetDelayListener.TraitsOf(newer.Key) is { } other && (other.Spends || other.Changes))
+            || !_lateShows.Take(sequenceId))
+        {
+            return false;
+        }
+
+        ZKLogger.Log(ZKDBGFlag.p3, $"The late reply of request {packet.CMD} shows what it made; the role loaded since keeps its totals.");
+        return true;
+    }
+
+    /// <summary>The requests given up on whose late reply has shown what they made: a second reply of one is dropped.</summary>
+    private readonly LateShows _lateShows = new();
 
     /// <summary>
     /// Whether this reply answers a fight's request that a reply of the same command has answered already: the same answer
@@ -219,7 +249,7 @@ public sealed partial class ZKNetCmdAgent
         {
             // Taken now: decoding the reply forgets its request before the handler runs.
             (_applying, _answered) = (sequenceId, PacketOf(sequenceId));
-            handle();
+            _lateShows.Run(sequenceId, handle);
         }
         finally
         {
@@ -668,7 +698,12 @@ public sealed partial class ZKNetCmdAgent
                     continue;
                 }
 
-                Fail(request, applied: shown && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1, linkLost: true, settled: true);
+                var applied = shown && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1;
+                Fail(request, applied, linkLost: true, settled: true);
+                if (applied)
+                {
+                    WentThroughUnanswered?.Invoke(request.Packet, request.HeldAtSend);
+                }
             }
         }
 

@@ -101,8 +101,6 @@ public static class Gear
             prop2val = props[3],
             prop3type = props[4],
             prop3val = props[5],
-            waitsk = state.Roll is [var t1, var v1, var t2, var v2, var t3, var v3]
-                ? new DevSkInfo { prop1type = t1, prop1val = v1, prop2type = t2, prop2val = v2, prop3type = t3, prop3val = v3 } : null,
             extension = "0",
         };
     }

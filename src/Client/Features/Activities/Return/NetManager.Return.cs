@@ -14,10 +14,13 @@ public partial class NetManager
 
     public void RequestReturnInfo() => SendPacket(Cmd.RequestReturnInfo);
 
+    [Sends(Cmd.RequestGetReturnAward, Changes = true)]
     public void RequestGetReturnAward(string iTaskID) => SendPacket(Cmd.RequestGetReturnAward, iTaskID);
 
+    [Sends(Cmd.RequestGetReturnActive, Changes = true)]
     public void RequestGetReturnActive(int iActiveVal) => SendPacket(Cmd.RequestGetReturnActive, iActiveVal);
 
+    [Sends(Cmd.RequestGetReturnLogin, Changes = true)]
     public void RequestGetReturnLogin(string iDay) => SendPacket(Cmd.RequestGetReturnLogin, iDay);
 
     public void RequestReturnShop() => SendPacket(Cmd.RequestReturnShop);
@@ -26,8 +29,10 @@ public partial class NetManager
     public void RequestBuyReturnShop(int iGridNo) => SendPacket(Cmd.RequestBuyReturnShop, iGridNo);
 
     /// <param name="day">The day to claim, or "99" to ask for the state.</param>
+    [Sends(Cmd.RequestSevenDay, Changes = true)]
     public void RequestSevenDay(string day) => SendPacket(Cmd.RequestSevenDay, day);
 
+    [Sends(Cmd.RequestLimitTimeLogin, Changes = true)]
     public void RequestLimitTimeLogin(string num) => SendPacket(Cmd.RequestLimitTimeLogin, num);
 
     [Receives(Cmd.ReceiveLimitTimeLogin)]

@@ -60,6 +60,7 @@ public partial class NetManager
 
     public void SendEnergey() => SendPacket(Cmd.SendEnergey);
 
+    [Sends(Cmd.SendEnergeyGet, Changes = true)]
     public void SendEnergeyGet(string getId) => SendPacket(Cmd.SendEnergeyGet, getId);
 
     /// <summary>

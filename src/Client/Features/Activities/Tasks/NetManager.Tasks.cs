@@ -23,7 +23,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TaskReward, Quiet = true)]
+    [Sends(Cmd.SendMsg_TaskReward, Changes = true)]
     public void SendMsg_TaskReward(string type, string id)
     {
         if (!SendAsPlayer(Cmd.SendMsg_TaskReward, type, id))

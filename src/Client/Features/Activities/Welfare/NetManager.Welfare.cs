@@ -7,6 +7,7 @@ public partial class NetManager
 {
     public void RequestMonthCard() => SendPacket(Cmd.RequestMonthCard);
 
+    [Sends(Cmd.RequestGetMonthCard, Changes = true)]
     public void RequestGetMonthCard(string monthid) => SendPacket(Cmd.RequestGetMonthCard, monthid);
 
     /// <summary>A month card is bought at the payment counter.</summary>

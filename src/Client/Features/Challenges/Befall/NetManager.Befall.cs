@@ -21,6 +21,7 @@ public partial class NetManager
     [Sends(Cmd.RequestBefallRefresh, Paid = true)]
     public void RequestBefallRefresh() => SendPacket(Cmd.RequestBefallRefresh);
 
+    [Sends(Cmd.ReqcomedownNumAward, Changes = true)]
     public void ReqcomedownNumAward(int count) => SendPacket(Cmd.ReqcomedownNumAward, count);
 
     [Receives(Cmd.ReceiveBefall)]

@@ -30,6 +30,7 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_QuickFinishDiscover, ID);
     }
 
+    [Sends(Cmd.SendMsg_GetDiscoverReward, Changes = true)]
     public void SendMsg_GetDiscoverReward(int ID)
     {
         ZKLogger.Log("exploration: collect");
@@ -46,6 +47,7 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_DisCoverRaward, ID);
     }
 
+    [Sends(Cmd.SendMsg_reqfindaward, Changes = true)]
     public void SendMsg_reqfindaward(int num) => SendAsPlayer(Cmd.SendMsg_reqfindaward, num);
 
     [Sends(Cmd.SendMsg_GameBox, Paid = true)]
@@ -71,6 +73,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.Discover_GetGiftAuto_1021, Changes = true)]
     public void Discover_GetGiftAuto_1021()
     {
         if (CharMagr.Get().GetMySelf() is not null)

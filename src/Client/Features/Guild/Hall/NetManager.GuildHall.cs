@@ -14,6 +14,7 @@ public partial class NetManager
     public void SendMsg_PubPay(int num) => SendAsPlayer(Cmd.SendMsg_PubPay, num);
 
     /// <summary>The box's number, from 1.</summary>
+    [Sends(Cmd.SendMsg_PubPayBox, Changes = true)]
     public void SendMsg_PubPayBox(int num) => SendAsPlayer(Cmd.SendMsg_PubPayBox, num);
 
     public void SendMsg_PubAward() => SendAsPlayer(Cmd.SendMsg_PubAward);
@@ -27,6 +28,7 @@ public partial class NetManager
     public void SendMsg_GuildCopyBuyCount() => SendAsPlayer(Cmd.SendMsg_GuildCopyBuyCount);
 
     /// <summary>The box's index, from 0.</summary>
+    [Sends(Cmd.SendMsg_GuildCopyGetBox, Changes = true)]
     public void SendMsg_GuildCopyGetBox(int index) => SendAsPlayer(Cmd.SendMsg_GuildCopyGetBox, index);
 
     public void SendMsg_PubXulianList() => SendAsPlayer(Cmd.SendMsg_PubXulianList);

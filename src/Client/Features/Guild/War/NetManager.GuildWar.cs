@@ -17,6 +17,7 @@ public partial class NetManager
 
     public void SendMsg_PubPvpTeamRank() => SendAsPlayer(Cmd.SendMsg_PubPvpTeamRank);
 
+    [Sends(Cmd.SendMsg_StartPubPvp, Changes = true)]
     public void SendMsg_StartPubPvp(long otherrid) => SendAsPlayer(Cmd.SendMsg_StartPubPvp, $"{otherrid}");
 
     public void SendMsg_GuildPubPvp() => SendAsPlayer(Cmd.SendMsg_GuildPubPvp);

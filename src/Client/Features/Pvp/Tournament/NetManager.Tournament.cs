@@ -10,6 +10,7 @@ public partial class NetManager
 {
     public void SendMsg_GetBestDuelInfo() => SendOwnData(Cmd.SendMsg_GetBestDuelInfo);
 
+    [Sends(Cmd.SendMsg_JoinBestDuel, Changes = true)]
     public void SendMsg_JoinBestDuel() => SendOwnData(Cmd.SendMsg_JoinBestDuel);
 
     public void SendMsg_BestDuelRank() => SendOwnData(Cmd.SendMsg_BestDuelRank);
@@ -21,9 +22,11 @@ public partial class NetManager
     /// <summary>The game's id; 1, or 0 while the tournament has ended or signs up; the game's number.</summary>
     public void SendMsg_PlayReView(long vrid, int type, int num) => SendAsPlayer(Cmd.SendMsg_PlayReView, vrid, type, num);
 
+    [Sends(Cmd.SendMsg_ChangeArray, Changes = true)]
     public void SendMsg_ChangeArray(string arrName) => SendAsPlayer(Cmd.SendMsg_ChangeArray, arrName);
 
     /// <summary>Nothing goes for an empty index.</summary>
+    [Sends(Cmd.SendMsg_DuelSupport, Changes = true)]
     public void SendMsg_DuelSupport(string pos)
     {
         if (pos != "")

@@ -24,6 +24,7 @@ public partial class NetManager
     [Sends(Cmd.RequestRetdeComposeGoods, Paid = true)]
     public void RequestDecomposeGoods(string codes, string counts) => SendPacket(Cmd.RequestRetdeComposeGoods, codes, counts);
 
+    [Sends(Cmd.RequestFirstPayPackage, Changes = true)]
     public void RequestFirstPayPackage(int tier) => SendPacket(Cmd.RequestFirstPayPackage, tier);
 
     // The three exchange shops differ only in their message and whether an open window is shown again.

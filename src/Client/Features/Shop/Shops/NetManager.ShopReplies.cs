@@ -114,6 +114,7 @@ public partial class NetManager
     [Sends(Cmd.RequestSpecialOfferBuyShop, Paid = true)]
     public bool RequestShopBuy(ShopType type, ShopItemInfo good) => ShopOf(type) is { } row && SendPacket_3(row.Buy.Send, row.BuyArgs(good)) != NotSent;
 
+    [Sends(Cmd.RequestBuyCountAward, Changes = true)]
     public void RequestBuyCountAward(string buyNum) => SendPacket(Cmd.RequestBuyCountAward, buyNum);
 
     [Receives(Cmd.ReceiveBuyCountAward)]
