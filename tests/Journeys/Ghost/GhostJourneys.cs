@@ -157,6 +157,11 @@ public static class GhostJourneys
         var bought = game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Bought);
         Assert.InRange(bought, 1, 2);
         game.WaitUntil(() => game.Find($"{Right}/gratis_txt")!.Require<Zoru.Engine.UI.Label>().Text == $"[60ff40]{1 + bought}/{3 + bought}[-]", "the challenge bought");
+
+        // Since the fight, the ghosts' arrow still leads back to the hall they were opened from.
+        game.Click($"{Panel}/BackButton");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(Panel) && game.CanClick("P_MaoXian/BackHome"), "the hall after the ghosts");
+        Assert.False(GameUIManager.Get().IsWindowVisible("Main"));
     }
 
     /// <summary>
