@@ -164,6 +164,16 @@ public static class BefallJourneys
         Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.Shot("befall-refreshed");
 
+        // That was the day's one refresh at this VIP level: the button names no price, and offers a higher level.
+        Assert.False(game.IsShown($"{Panel}/Bottom/BtnRefresh/Cost"), "a price for a refresh that cannot be bought");
+        var refreshes = game.CountRequests(Cmd.RequestBefallRefresh);
+        game.Click($"{Panel}/Bottom/BtnRefresh");
+        game.WaitForText(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(60120), ZKLangurage.Text("IDS_BefallRefresh")));
+        game.Shot("befall-no-refresh-left");
+        game.Back();
+        game.WaitForGone("MessageBox");
+        Assert.Empty(refreshes);
+
         // Back in the hub, then a link try bought and swept; the hub counts both afresh.
         game.Click($"{Panel}/BackButton");
         game.WaitFor("P_MaoXian");
@@ -209,7 +219,8 @@ public static class BefallJourneys
         game.Click($"{Panel}/Bottom/BtnRefresh");
         game.Click("MessageBox/#OK");
         // The answer is applied nowhere, but it tells nothing of what the server did: the role is loaded again, as after a
-        // silence, and the page shows the bosses the paid refresh drew, its next price and the diamonds held.
+        // silence, and the page shows the bosses the paid refresh drew, no price once the day's one refresh is used, and the
+        // diamonds held.
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords));
         game.WaitForReplies();
         befall = game.WaitForBosses();
@@ -218,7 +229,7 @@ public static class BefallJourneys
         var drawn = game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Bosses);
         Assert.NotEqual(shown.Order(), drawn.Order());
         Assert.Equal(drawn, befall.Slots.Values.OrderBy(slot => slot.iState).Select(slot => slot.CopyID));
-        Assert.Equal("40", game.TextOf($"{Panel}/Bottom/Cost/Num"));
+        Assert.False(game.IsShown($"{Panel}/Bottom/Cost"), "a price for a refresh that cannot be bought");
         Assert.Equal((480L, 480L), (game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney()));
 
         // Meanwhile the first of the new bosses has been beaten with three stars elsewhere.
@@ -234,7 +245,7 @@ public static class BefallJourneys
         game.Click("P_MaoXian/befallButton");
         befall = game.WaitForBosses();
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Bosses), befall.Slots.Values.OrderBy(slot => slot.iState).Select(slot => slot.CopyID));
-        Assert.Equal("40", game.TextOf($"{Panel}/Bottom/Cost/Num"));
+        Assert.False(game.IsShown($"{Panel}/Bottom/Cost"), "a price for a refresh that cannot be bought");
 
         // It is swept, and the back key leaves the sweep's page as its Return does once the offer shows: the bosses come back
         // with one try fewer.

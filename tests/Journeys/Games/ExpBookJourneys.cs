@@ -93,8 +93,11 @@ public static class ExpBookJourneys
             return;
         }
 
-        game.Click($"{Panel}/End/Page/CloseButton");
+        // Escape on the end box does what its Close does: the first press skips the reveal, and the book stays.
+        game.WaitFor($"{Panel}/End/Page/CloseButton");
+        game.Back();
         game.WaitUntil(() => Window._ExpEnd.bFinish, "the skipped reveal", 2);
+        Assert.True(game.IsShown($"{Panel}/End/Page/CloseButton"), "the end box after Escape skipped its reveal");
         Assert.True(game.IsShown($"{Panel}/End/Page/Rewards/Grid/0"));
         Assert.False(game.IsShown($"{Panel}/End/Page/BestScore"), "a shorter run is no new best, skipped or not");
         Assert.Equal(second.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/Score/Seconds"));

@@ -380,4 +380,28 @@ public static class ExploreJourneys
         game.Click($"{Detail}/State1/BtnExplore");
         game.WaitForText("Not enough exploration points.");
     }
+
+    /// <summary>
+    /// A place's detail is left by the page's back arrow as by Escape: each closes the detail onto the map, and only the
+    /// next press of the arrow leaves the isles for the hall.
+    /// </summary>
+    [Journey]
+    public static void ThePagesBackArrowClosesAPlacesDetailAsEscapeDoes(Game game)
+    {
+        game.OpenTheIsles();
+        (string Way, Action Press)[] ways = [("the arrow", () => game.Click($"{Panel}/BackButton")), ("Escape", () => game.Back())];
+        foreach (var (way, press) in ways)
+        {
+            game.Click($"{Panel}/Point1/btn");
+            game.WaitFor($"{Detail}/State1/BtnExplore");
+            game.Shot("explore-detail-before-leaving");
+            press();
+            game.WaitForGone(Detail);
+            game.Wait(1);
+            Assert.True(game.CanClick($"{Panel}/Point1/btn"), $"the map after {way} closed the detail");
+        }
+
+        game.Click($"{Panel}/BackButton");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(Panel) && game.CanClick("P_MaoXian/BackHome"), "the hall after the isles");
+    }
 }

@@ -141,8 +141,12 @@ public static class GoldBookJourneys
         Assert.Equal("This level's sweep is open: sweep it from the level's card.", game.TextOf($"{Panel}/Result/Message"));
         Assert.False(game.IsShown($"{Panel}/Result/Share"), "no share heading over a word of encouragement");
         Assert.False(game.IsShown($"{Panel}/Result/Grade"), "no word of praise beside a word of encouragement");
-        game.Click($"{Panel}/Result/CloseResultBtn");
+
+        // Escape closes the end box as its Close does, onto the levels and not out of the book.
+        game.Back();
+        game.WaitForGone($"{Panel}/Result/CloseResultBtn");
         game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");
+        Assert.True(GameUIManager.Get().IsWindowVisible(PageNameConst.GoldBook), "the book after Escape on its end box");
         game.WaitForReplies();
         Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Today["gold.used"]));
         Assert.Contains("[ff4040]0[-]/2", Window.LimitLabel.Text);

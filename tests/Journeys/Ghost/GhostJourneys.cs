@@ -136,8 +136,8 @@ public static class GhostJourneys
         Assert.Equal(2, game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Used));
         game.CloseRewards();
 
-        // The swept rung keeps its three marks, each its own fact on its own line: swept today, cleared once, and its
-        // ghost standing again.
+        // The swept rung keeps its three marks on the cell's two lines, none over another: its ghost standing again beside
+        // the name, and what the player did to it, cleared once and swept today, side by side beside the power.
         game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the revived ghost ready");
         Assert.Equal("Cleared", game.TextOf($"{Panel}/Ghost0/tongguan_txt"));
         var marks = new[] { "saodang_txt", "tongguan_txt", "state_txt" }.Select(mark => game.Find($"{Panel}/Ghost0/{mark}")!).ToList();
@@ -146,6 +146,13 @@ public static class GhostJourneys
         {
             Game.AssertApart(a, b);
         }
+
+        float Line(string label) => Game.ScreenBoxOf(game.Find($"{Panel}/Ghost0/{label}")!) is var box ? (box.Min.Y + box.Max.Y) / 2 : 0;
+        Assert.Equal(Line("name_txt"), Line("state_txt"), 2f);
+        Assert.Equal(Line("level_txt"), Line("tongguan_txt"), 2f);
+        Assert.Equal(Line("level_txt"), Line("saodang_txt"), 2f);
+        var (swept, cleared) = (Game.ScreenBoxOf(marks[0]), Game.ScreenBoxOf(marks[1]));
+        Assert.True(cleared.Min.X - swept.Max.X >= 8, $"Swept ends at {swept.Max.X}, Cleared starts at {cleared.Min.X}");
 
         game.Shot("ghost-swept");
 
@@ -157,6 +164,11 @@ public static class GhostJourneys
         var bought = game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Bought);
         Assert.InRange(bought, 1, 2);
         game.WaitUntil(() => game.Find($"{Right}/gratis_txt")!.Require<Zoru.Engine.UI.Label>().Text == $"[60ff40]{1 + bought}/{3 + bought}[-]", "the challenge bought");
+
+        // Since the fight, the ghosts' arrow still leads back to the hall they were opened from.
+        game.Click($"{Panel}/BackButton");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(Panel) && game.CanClick("P_MaoXian/BackHome"), "the hall after the ghosts");
+        Assert.False(GameUIManager.Get().IsWindowVisible("Main"));
     }
 
     /// <summary>

@@ -15,6 +15,38 @@ public static class MiniGameJourneys
     /// end, every move copied through the buttons and the arrow keys and a few bottles caught, and the server pays what
     /// the bottles could give; a wrong move ends the next at once; the third spends the last heart, and a fourth is refused.
     /// </summary>
+    /// <summary>
+    /// The rules over the toy box are closed by the page's back arrow as by Escape, onto the cover; only the next press of
+    /// the arrow leaves for the guild's hall.
+    /// </summary>
+    [Journey]
+    public static void TheBackArrowClosesTheRulesAsEscapeDoes(Game game)
+    {
+        game.SeedCaptain();
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.EnterTheHall();
+        game.Click("P_GuildMain/Entries/BtnGame");
+        (string Way, Action Press)[] ways = [("the arrow", () => game.Click("P_GuildGame/BackButton")), ("Escape", () => game.Back())];
+        foreach (var (way, press) in ways)
+        {
+            if (!game.IsShown("P_GuildGame/Help/HelpClose"))
+            {
+                game.Click("P_GuildGame/HelpBtn");
+            }
+
+            game.WaitFor("P_GuildGame/Help/HelpClose");
+            press();
+            game.WaitForGone("P_GuildGame/Help/HelpClose");
+            game.Wait(1);
+            Assert.True(game.CanClick("P_GuildGame/BeginBtn"), $"the cover after {way} closed the rules");
+        }
+
+        game.Click("P_GuildGame/BackButton");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(PageNameConst.P_GuildGame) && game.CanClick("P_GuildMain/Entries/BtnGame"), "the hall after the game");
+    }
+
     [Journey(Gallery = true)]
     public static void TheToyBoxChallengeIsWonLostAndRunsOutOfHearts(Game game)
     {

@@ -100,6 +100,14 @@ public static class MazeJourneys
         game.AssertApart("P_MazeMain/Main/TopPlayer/Heading", "P_MazeMain/Main/TopPlayer/Head");
         game.Shot("maze-entrance");
 
+        // One "?" on the page, by its title; the rules beside the other buttons say so in words and open the same help.
+        Assert.Single(game.Find("P_MazeMain")!.SelfAndDescendants(), node => node.IsActiveInHierarchy && node.Get<Zoru.Engine.UI.Sprite>()?.SpriteName == "button_help");
+        game.Click("P_MazeMain/Main/Bottom/BtnDesc");
+        game.WaitFor("Help/Paragraphs");
+        Assert.True(game.Sees("Go down the Sunken Maze floor by floor"), "the maze's own help");
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
+
         // No line-up yet: the way in asks for one, made from the main team with the other heroes listed below.
         game.Click("P_MazeMain/Main/BtnEnter");
         var lineUp = game.WaitFor("P_MazeArray").Require<P_MazeArray>();
@@ -211,6 +219,11 @@ public static class MazeJourneys
         game.Back();
         game.WaitForGone("P_MazeCharsUnLock");
 
+        // The floor's line-up draws the freed hero free at once, not only once the floor is left.
+        var freed = game.WaitFor($"{Floor}/LineUp").GetAllInChildren<UI_HeadIcon>().Single(head => head.cardCode == chosen);
+        Assert.False(freed.Node.Find("Lock")!.IsActive, "the freed hero's lock on the floor's line-up");
+        game.Shot("maze-unlocked-floor");
+
         // Logging out forgets the maze of this role.
         Zoru.Client.Platform.ZKSdkJob.DoLogout();
         game.WaitFor("PWLogin");
@@ -225,21 +238,25 @@ public static class MazeFloorJourneys
     private const string Floor = "P_MazeFloor";
     private const string Doors = "P_MazeFloor/Doors/Anchors";
 
-    /// <summary>The back key on the line-up asked for by the way in goes back to the entrance and sends nothing.</summary>
+    /// <summary>The back key on the line-up asked for by the way in, and its X, go back to the entrance and send nothing.</summary>
     [Journey]
     public static void TheBackKeyOnTheLineUpGoesBackAndSetsNothing(Game game)
     {
         var id = game.SignInToTheMaze();
         game.OpenTheMaze();
-        game.Click("P_MazeMain/Main/BtnEnter");
-        game.WaitFor("P_MazeArray/Cards/CardGrid");
-        game.Back();
-        game.WaitForGone("P_MazeArray");
-        game.WaitForReplies();
-        Assert.True(game.CanClick("P_MazeMain/Main/BtnEnter"), "the entrance after the back key");
-        Assert.False(game.IsShown(Floor));
-        Assert.Equal(0, game.Run(id).Floor);
-        Assert.Empty(game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Maze).ToList()));
+        (string Way, Action Press)[] ways = [("the back key", () => game.Back()), ("the X", () => game.Click("P_MazeArray/CloseButton"))];
+        foreach (var (way, press) in ways)
+        {
+            game.Click("P_MazeMain/Main/BtnEnter");
+            game.WaitFor("P_MazeArray/Cards/CardGrid");
+            press();
+            game.WaitForGone("P_MazeArray");
+            game.WaitForReplies();
+            Assert.True(game.CanClick("P_MazeMain/Main/BtnEnter"), $"the entrance after {way}");
+            Assert.False(game.IsShown(Floor));
+            Assert.Equal(0, game.Run(id).Floor);
+            Assert.Empty(game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Maze).ToList()));
+        }
     }
 
     /// <summary>A role whose maze line-up stands already: the main team's heroes in their places.</summary>

@@ -4,7 +4,7 @@ using Zoru.Journeys.Home;
 
 namespace Zoru.Journeys.Recruit;
 
-/// <summary>The recruit's stand in a window taller than wide.</summary>
+/// <summary>The recruit's stand: in a window taller than wide, and left by Escape.</summary>
 public static class RecruitShapeJourneys
 {
     [Journey]
@@ -35,5 +35,28 @@ public static class RecruitShapeJourneys
         }
 
         Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= Screen.Width && max.Y <= Screen.Height, $"the hero spans {min} to {max} in a window of {Screen.Width}x{Screen.Height}");
+    }
+
+    /// <summary>
+    /// Escape does on a hero's show what its OK does once the hero has arrived: the show closes onto the grid of what came,
+    /// and the next Escape leaves the grid for the Tavern.
+    /// </summary>
+    [Journey]
+    public static void EscapeClosesAHerosShowAsItsOkDoes(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        game.Server.Game.Random = new Random(RecruitJourneys.SeedForANewHero(game));
+        game.Click("Recruit/NormalOne");
+        game.WaitUntil(() => game.CanClick("RecritModel/Close"), "the hero's show and its OK");
+        game.Shot("reveal-before-escape");
+        game.Back();
+        game.WaitForGone("RecritModel");
+        game.WaitUntil(() => game.CanClick("RecritAnimation/Close"), "the grid after the show");
+        game.Back();
+        game.WaitForGone("RecritAnimation");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the Tavern again");
     }
 }

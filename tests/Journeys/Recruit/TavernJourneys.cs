@@ -366,12 +366,10 @@ public static class TavernJourneys
         game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the result");
         if (game.IsShown("RecritModel"))
         {
-            game.Wait(0.5);
-            game.Back();
-            game.Wait(0.3);
-            Assert.True(game.IsShown("RecritModel"), "the reveal stays until it is closed");
+            // Once the hero stands, Escape closes the show as its OK does, the town still out of reach under it.
+            game.WaitUntil(() => game.CanClick("RecritModel/Close"), "the show's OK");
             Assert.False(game.CanClick("Main/BtnTeam"));
-            game.Click("RecritModel/Close");
+            game.Back();
             game.WaitForGone("RecritModel");
         }
 

@@ -45,16 +45,21 @@ public static class FormationKindJourneys
                 continue;
             }
 
-            // The tab row names the kinds that have a tab, and only the one shown.
-            var tab = kind switch
+            // A mode's formation is named where the tabs stand, by a label: no lone tab stands as a button that leads nowhere.
+            var mode = kind switch
             {
-                ArrayType.Type_Blood => "TabBlood",
-                ArrayType.Type_Tower => "TabTower",
-                ArrayType.Type_AsyncPVP => "TabArena",
-                ArrayType.Type_GuildPvP => "TabGuild",
+                ArrayType.Type_Blood => "Blood fight",
+                ArrayType.Type_Tower => "Tower",
+                ArrayType.Type_AsyncPVP => "Arena",
+                ArrayType.Type_GuildPvP => "Guild battle",
                 _ => null,
             };
-            Assert.Equal(tab is null ? [] : [tab], new[] { "TabTeam", "TabBlood", "TabTower", "TabArena", "TabGuild" }.Where(name => game.IsShown($"TeamArray/{name}")));
+            Assert.Empty(new[] { "TabTeam", "TabBlood", "TabTower", "TabArena", "TabGuild" }.Where(name => game.IsShown($"TeamArray/{name}")));
+            Assert.Equal(mode, game.IsShown("TeamArray/Mode") ? game.TextOf("TeamArray/Mode") : null);
+            if (kind == ArrayType.Type_Blood)
+            {
+                game.Shot("formation-blood");
+            }
 
             // A ghost lists the heroes of its calling alone, those that the player lacks too.
             var listed = game.WaitFor("TeamArray").GetAllInChildren<P_TeamArrayItem>().Where(item => item.m_ObjItemRoot.IsActiveInHierarchy).ToList();

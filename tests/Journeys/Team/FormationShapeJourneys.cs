@@ -7,7 +7,7 @@ namespace Zoru.Journeys.Team;
 public static class FormationShapeJourneys
 {
     [Journey]
-    public static void ATallWindowListsTheWholeCollectionAndKeepsTheTabsAboveIt(Game game)
+    public static void ATallWindowListsTheWholeCollectionAndKeepsTheCountAboveIt(Game game)
     {
         game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 24).Select(number => new Goods($"C00{number}"))));
         game.SignIn();
@@ -16,13 +16,13 @@ public static class FormationShapeJourneys
         game.WaitForReplies();
         game.Wait(0.5);
 
-        // All 24 heroes, eight rows of three, show at once between the tabs and the hint, none under another.
+        // All 24 heroes, eight rows of three, show at once between the count of free places and the hint, none under another.
         var list = Game.ScreenBoxOf(game.Find("TeamArray/List")!);
         var heads = game.FindAll("TeamArray/List/Head").Select(head => Game.ScreenBoxOf(head)).Where(head => head.Min.Y >= list.Min.Y && head.Max.Y <= list.Max.Y).ToList();
         Assert.Equal(24, heads.Count);
-        var tabs = Game.ScreenBoxOf(game.Find("TeamArray/Tabs")!);
+        var count = Game.ScreenBoxOf(game.Find("TeamArray/Count")!);
         var hint = Game.ScreenBoxOf(game.Find("TeamArray/Hint")!);
-        Assert.True(tabs.Min.Y > list.Max.Y && hint.Max.Y < list.Min.Y && hint.Min.Y >= 0, $"tabs {tabs}, list {list}, hint {hint}");
-        Assert.True(tabs.Max.Y <= Screen.Height, $"the tabs lie at {tabs}");
+        Assert.True(count.Min.Y > list.Max.Y && hint.Max.Y < list.Min.Y && hint.Min.Y >= 0, $"count {count}, list {list}, hint {hint}");
+        Assert.True(count.Max.Y <= Screen.Height, $"the count lies at {count}");
     }
 }

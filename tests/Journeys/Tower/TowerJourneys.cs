@@ -137,7 +137,7 @@ public static class TowerJourneys
 
         // A place of the line-up opens the tower's own formation.
         game.Click($"{Fight}/LineUp/Cards/Card1/BtnItem");
-        game.WaitFor("TeamArray/TabTower");
+        game.WaitUntil(() => game.IsShown("TeamArray/Mode") && game.TextOf("TeamArray/Mode") == "Tower", "the tower's formation");
         game.Back();
         game.WaitForGone("TeamArray");
         game.WaitFor($"{Fight}/Bosses/Boss0/BtnFight");

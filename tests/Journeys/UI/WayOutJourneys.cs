@@ -28,30 +28,41 @@ public static class WayOutJourneys
         game.WaitForTown();
         var ui = GameUIManager.Get();
         var town = Shown();
-        var framed = GameTableMagr.Require<TableUI>().uiList.Where(HasAWayOut).Select(row => row.name).ToList();
+        var framed = GameTableMagr.Require<TableUI>().uiList.Select(row => (row.name, Parts: WaysOut(row))).Where(row => row.Parts is not null).ToList();
         Assert.True(framed.Count > 100, $"{framed.Count} windows and pages with a way out on the frame");
+        Assert.True(framed.Sum(row => row.Parts!.Count) > 40, "parts with a close of their own");
         List<string> apart = [];
         HashSet<string> unopened = [];
-        foreach (var name in framed)
+        foreach (var (name, parts) in framed)
         {
-            var byKey = Leave(name, () => game.Back());
-            var byClose = Leave(name, () => game.Click(game.WayOutOf(name)!));
-            if (byKey != byClose)
+            // Bare, then with each part that has a close of its own open over the rest (a place's detail, a game's rules).
+            foreach (var part in parts!.Prepend(null))
             {
-                // A first show may bring what only it shows (a help opened once, a reply still on its way): the second counts.
-                (byKey, byClose) = (Leave(name, () => game.Back()), Leave(name, () => game.Click(game.WayOutOf(name)!)));
-            }
+                var byKey = Leave(name, part, byArrow: false);
+                var byClose = Leave(name, part, byArrow: true);
+                if (byClose is null)
+                {
+                    // The part covers the frame's way out: only the key reaches past it.
+                    continue;
+                }
 
-            if (byKey != byClose)
-            {
-                apart.Add($"{name}: the back key left {byKey}, the close {byClose}");
+                if (byKey != byClose)
+                {
+                    // A first show may bring what only it shows (a help opened once, a reply still on its way): the second counts.
+                    (byKey, byClose) = (Leave(name, part, byArrow: false), Leave(name, part, byArrow: true));
+                }
+
+                if (byKey != byClose)
+                {
+                    apart.Add($"{name}{(part is null ? "" : $" with {part} open")}: the back key left {byKey}, the close {byClose}");
+                }
             }
         }
 
         Assert.True(apart.Count == 0, string.Join('\n', apart));
         Assert.True(unopened.Count < 10, $"opened bare, these did not stay: {string.Join(' ', unopened)}");
 
-        string Leave(string name, Action press)
+        string? Leave(string name, string? part, bool byArrow)
         {
             ui.Show(name);
             game.WaitUntil(() => game.WayOutOf(name) is not { } close || game.CanClick(close) || Elsewhere(), $"the way out of '{name}'", 10);
@@ -68,7 +79,26 @@ public static class WayOutJourneys
                 return "";
             }
 
-            press();
+            if (part is not null)
+            {
+                ui.GetWindow(name)!.Node.Find(part)!.SetActive(true);
+                game.Wait(0.5);
+                if (byArrow && !game.CanClick(game.WayOutOf(name)!))
+                {
+                    Clear();
+                    return null;
+                }
+            }
+
+            if (byArrow)
+            {
+                game.Click(game.WayOutOf(name)!);
+            }
+            else
+            {
+                game.Back();
+            }
+
             game.WaitForReplies();
             game.Wait(1);
             game.WaitForSomethingToPress($"leaving '{name}'");
@@ -173,15 +203,39 @@ public static class WayOutJourneys
         game.WaitFor("LoginRect/SignIn");
     }
 
-    private static bool HasAWayOut(TableUI.UI row)
+    /// <summary>
+    /// Null for a window with no way out on its frame; else the paths of its parts that start hidden and hold a close of their
+    /// own, each opened over the rest of it by its own press.
+    /// </summary>
+    private static List<string>? WaysOut(TableUI.UI row)
     {
         if (GameUIManager.LoadLayout(row.prefab) is not { } layout)
         {
-            return false;
+            return null;
         }
 
         var framed = layout.Children.Any(child => child.Get<FrameCloseButton>() is not null) || layout.SelfAndDescendants().Any(WayOutSteps.IsABackArrow);
+        List<string> parts = [];
+        Collect(layout, "");
         ZKResourceManager.ReleaseResource(layout);
-        return framed;
+        return framed ? parts : null;
+
+        void Collect(Node node, string path)
+        {
+            foreach (var child in node.Children)
+            {
+                var at = path.Length == 0 ? child.Name : $"{path}/{child.Name}";
+                if (child.IsActive)
+                {
+                    Collect(child, at);
+                }
+                else if (child.Get<Button>() is null && child.SelfAndDescendants().Skip(1).Any(HasACloseOfItsOwn))
+                {
+                    parts.Add(at);
+                }
+            }
+        }
+
+        static bool HasACloseOfItsOwn(Node node) => node.Get<Button>() is not null && node.Name.Contains("close", StringComparison.OrdinalIgnoreCase);
     }
 }

@@ -103,6 +103,17 @@ public sealed class TowerTests : ServerTest
         Assert.Equal(4, fresh.laststageid);
     }
 
+    /// <summary>The chest's "It may hold" shows goods that an opening can give, at one score or another.</summary>
+    [Fact]
+    public void TheChestsExhibitHoldsOnlyWhatItsPoolsGive()
+    {
+        var pools = Server.Tables["dictpoint"].Select(row => row.Int("PoolID")).ToHashSet();
+        var given = Server.Tables["dictaward"].Where(row => pools.Contains(row.Int("ID"))).Select(row => row["Code"]).ToHashSet();
+        var shown = Server.Tables.Tunable("QuorlenBox").Split(':').Where(code => code != "@").ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, code => Assert.Contains(code, given));
+    }
+
     [Fact]
     public void AClimberWhoHasBeenHighSkipsFromTheFootAndIsPaidForTheFloorsPassed()
     {

@@ -80,8 +80,18 @@ public static class LoadingFinishEvt
         NetManager.Get().RequestHalfRealTimePvP();
     }
 
-    /// <summary>Back to the ghost copies, which open on the kind of the day.</summary>
-    public static void WinCloseCopy_Ghost() => ShowMain(PageNameConst.P_Ghost);
+    /// <summary>Back to the ghost copies, which open on the kind of the day, over the board they were opened from.</summary>
+    public static void WinCloseCopy_Ghost()
+    {
+        if (Features.Ghost.P_Ghost.Board is { } board)
+        {
+            ShowMain(board, PageNameConst.P_Ghost);
+        }
+        else
+        {
+            ShowMain(PageNameConst.P_Ghost);
+        }
+    }
 
     /// <summary>Back to the world boss, which waits there for its state.</summary>
     public static void WinClose_WorldBoss()

@@ -70,9 +70,16 @@ public class P_Ghost : PanelBase
 
     public int CurrentKind => UICommonFunction.Get().GetGhostType();
 
+    /// <summary>
+    /// The board the ghosts were opened from (the hall of adventures or the contests), shown under them again on the way back
+    /// from a fight so that their back arrow leads where the player came from; null when they were opened elsewhere.
+    /// </summary>
+    public static string? Board { get; private set; }
+
     public override void OnShow()
     {
         base.OnShow();
+        Board = Array.Find([PageNameConst.P_MaoXian, PageNameConst.P_huodongPVP], board => GameUIManager.Get().GetUIIdx(board) > 0);
         InitComponent();
         ghostItemContent.Node.SetActive(false);
         replaceBtn.Node.SetActive(false);

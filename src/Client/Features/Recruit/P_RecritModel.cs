@@ -90,7 +90,14 @@ public class P_RecritModel : PanelBase
         RecruitStage.Instance?.Hide();
     }
 
-    public override void BackBtnClick() => OnClickClose();
+    /// <summary>The back key closes the show as its OK does, once the card has arrived and the OK stands.</summary>
+    public override void BackBtnClick()
+    {
+        if (buttonclose.Node.IsActiveInHierarchy)
+        {
+            OnClickClose();
+        }
+    }
 
     /// <summary>This device has no app to share a picture with.</summary>
     public void OnshareBtn() => PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Text("IDS_RecruitShareMissing"));

@@ -10,6 +10,9 @@ public partial class P_TeamArray
     public Toggle m_BtnTagTower = null!;
     public Toggle m_BtnTagGuildPvp = null!;
 
+    /// <summary>The mode's name where a lone tab would stand.</summary>
+    public Label m_LabMode = null!;
+
     private (Toggle Tab, ArrayType Kind, int Feature)[] Tabs =>
     [
         (m_BtnTagTeam, ArrayType.Type_Team, 600),
@@ -35,10 +38,15 @@ public partial class P_TeamArray
             tab.Node.SetActive(SystemController.Get().IsSystemOpened(feature));
         }
 
+        m_GridTag.Node.SetActive(true);
         m_GridTag.Reposition();
+        m_LabMode.Node.SetActive(false);
     }
 
-    /// <summary>The opener's kind alone keeps its tab; the maze, the ghosts and the scripted kinds have none.</summary>
+    /// <summary>
+    /// The opener's kind alone keeps its tab; the maze, the ghosts and the scripted kinds have none. A tab standing alone
+    /// would be a button that leads nowhere: the row stays hidden and the mode's name stands in its place, as a label.
+    /// </summary>
     private void ShowTabOf(ArrayType kind)
     {
         foreach (var (tab, _, _) in Tabs)
@@ -46,15 +54,15 @@ public partial class P_TeamArray
             tab.Node.SetActive(false);
         }
 
-        var tabbed = Array.Find(Tabs, entry => entry.Kind == kind);
-        var showGrid = tabbed.Tab is not null && !(kind == ArrayType.Type_Team && Common.GetIsOpenGhost());
-        m_GridTag.Node.SetActive(showGrid);
-        if (tabbed.Tab is { } shown)
+        m_GridTag.Node.SetActive(false);
+        var mode = "";
+        if (Array.Find(Tabs, entry => entry.Kind == kind).Tab is { } tabbed)
         {
-            shown.Node.SetActive(true);
-            shown.Value = true;
+            tabbed.Value = true;
+            mode = kind == ArrayType.Type_Team && Common.GetIsOpenGhost() ? "" : tabbed.Node.GetInChildren<Label>(true)?.Text ?? "";
         }
 
-        m_GridTag.Reposition();
+        m_LabMode.Text = mode;
+        m_LabMode.Node.SetActive(mode.Length > 0);
     }
 }

@@ -141,10 +141,17 @@ public partial class NetManager
     {
         var card = CardItem.FromServer(reply);
         UIRoleData.Get().mUnHoleCard = reply.unholecards;
+        var wasLocked = CharMagr.MyData?.cardData.GetCardItemByCardCode(reply.cardcode)?._mazesislock;
         CharMagr.MyData?.cardData.RefreshCardItem(card);
         TellPanel(Events.Role_ServerCardInfo, PageNameConst.Quality, reply.cardcode);
         TellPanel(Events.Role_ServerCardInfo, PageNameConst.WeaponPage, reply.cardcode);
         TellPanel(Events.maze_result_unlock_char, PageNameConst.MazeCharsUnLock, reply);
+
+        // A hero locked or freed in the maze is drawn so at once by every line-up of the maze on show.
+        if (wasLocked is { } was && was != card._mazesislock)
+        {
+            EventDispatcher.Trigger(EventKey.Maze.Refresh_Team);
+        }
     }
 
     [Receives(Cmd.ReceiveHoleCardInfo)]

@@ -16,10 +16,11 @@ public sealed partial class GameUIManager
         [PageNameConst.Connect, PageNameConst.FuncOPen, PageNameConst.LevelUp, PageNameConst.PWLogin, PageNameConst.CommonReward, PageNameConst.LoginNotice];
 
     /// <summary>
-    /// Panels outside the stack that stand over its top with a way out of their own (the recruit's results over the Tavern
-    /// they switch off): they take the back key unless a window of the stack is drawn above them.
+    /// Panels outside the stack that stand over its top with a way out of their own (a hero's show, the recruit's results
+    /// over the Tavern they switch off): they take the back key unless a window of the stack is drawn above them, the one
+    /// drawn over the other first (a hero's show stands over the results it came with).
     /// </summary>
-    private static readonly string[] OffStackBackKeyTakers = [PageNameConst.RecritRewardAnimation];
+    private static readonly string[] OffStackBackKeyTakers = [PageNameConst.RecritModelPanel, PageNameConst.RecritRewardAnimation];
 
     /// <summary>Bottom first. A name may outlive its panel.</summary>
     private readonly List<string> showingStack = [];

@@ -97,7 +97,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         }
     }
 
-        public bool IsActive(string name) => GetWindow(name)?.IsState(PanelBase.State.Active) ?? false;
+    public bool IsActive(string name) => GetWindow(name)?.IsState(PanelBase.State.Active) ?? false;
 
     public PanelData? GetPanelData(string name) => m_PanelDataList.GetValueOrDefault(name);
 
@@ -131,7 +131,8 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
 
         if (name == PageNameConst.Loading)
         {
-            showingStack.Clear();
+            // A window that the loading screen leaves on show (the exp book over its run) keeps its place for the back key.
+            showingStack.RemoveAll(shown => !IsWindowVisible(shown));
         }
 
         if (GetOrLoad(config) is not { } panel)
@@ -280,8 +281,9 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         foreach (var panel in NewestFirst().Where(panel => IsWindowVisible(panel) && panel.GetName() != keep))
         {
             HidePage(panel.GetName(), false);
-            showingStack.Clear();
         }
+
+        showingStack.RemoveAll(shown => shown != keep);
     }
 
     /// <summary>Releases every panel, for the return to the login screen.</summary>

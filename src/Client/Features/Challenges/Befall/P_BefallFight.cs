@@ -245,6 +245,9 @@ public partial class P_BefallFight : PanelBase
         var prices = (UI_CommonFun.Get().GetClacDataByKey("comedownfresh") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
         _iRefreshCost = prices.Length == 0 ? 0 : Parse(prices[Math.Clamp(_BefallData?.freshdown ?? 0, 0, prices.Length - 1)]);
         m_RefreshMoney?.ShowMoneyItem(Money_Type.Diamond, _iRefreshCost);
+
+        // With the day's refreshes used the button offers a higher VIP level, not a price it cannot take.
+        m_RefreshMoney?.Node.SetActive(!NoRefreshLeft);
         if (UICommonFunction.Get().GetCharDatMe() is { } me)
         {
             playerFightNum_txt?.Text = me.GetFightValue().ToString(CultureInfo.InvariantCulture);
@@ -373,6 +376,8 @@ public partial class P_BefallFight : PanelBase
         m_Center.Find("Heads")?.SetActive(true);
     }
 
+    private bool NoRefreshLeft => UICommonFunction.Get().GetCurVipInfo()?.iBefallRefreshNum == _BefallData?.freshdown;
+
     private void OnRefreshBtn()
     {
         if (_BefallData is null)
@@ -380,7 +385,7 @@ public partial class P_BefallFight : PanelBase
             return;
         }
 
-        if (UICommonFunction.Get().GetCurVipInfo()?.iBefallRefreshNum == _BefallData.freshdown)
+        if (NoRefreshLeft)
         {
             var text = string.Format(CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(NoRefreshLeftText), ZKLangurage.Text("IDS_BefallRefresh"));
             UICommonFunction.Get().OnDoVip(text);

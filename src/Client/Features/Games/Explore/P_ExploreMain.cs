@@ -64,16 +64,7 @@ public class P_ExploreMain : PanelBase
         base.OnHide();
     }
 
-    public override void BackBtnClick()
-    {
-        if (mCopyPanel.IsActive)
-        {
-            mCopyPanel.onCloseCall();
-            return;
-        }
-
-        onBackCall();
-    }
+    public override void BackBtnClick() => onBackCall();
 
     private void init()
     {

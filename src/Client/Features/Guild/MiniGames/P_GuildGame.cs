@@ -164,11 +164,7 @@ public class P_GuildGame : PanelBase
 
     public override void BackBtnClick()
     {
-        if (helpObj.IsActiveInHierarchy)
-        {
-            helpClose.Execute();
-        }
-        else if (backBtn.Node.IsActiveInHierarchy)
+        if (backBtn.Node.IsActiveInHierarchy)
         {
             backBtn.Execute();
         }
