@@ -424,6 +424,43 @@ public static class RealmMidnightJourneys
         game.Shot("hub-after-midnight", 0);
     }
 
+    /// <summary>
+    /// The town on show across the realm's midnight, when the new day's offers come unseen: the pass of the new day's list
+    /// opens its offers by themselves, and the answers to their reports and the day's load open none over them.
+    /// </summary>
+    [Journey]
+    public static void TheNewDaysOffersOpenOverTheTownByOnePassAlone(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 59, 0);
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.DismissAdvert();
+        game.WaitForTown();
+        game.WaitForReplies();
+        string[] offers = [PageNameConst.P_LimitTimeQuailty, PageNameConst.P_LimitTimeStar, PageNameConst.P_LimitTimeCard, PageNameConst.P_LimitTimeSixStar];
+        List<string> Open() => [.. offers.Where(GameUIManager.Get().IsWindowVisible)];
+        Assert.Empty(Open());
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the town shown before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => Open().Count > 0, "the new day's offers");
+        var pass = Open();
+        game.WaitForReplies();
+        game.Wait(5);
+        game.WaitForReplies();
+        Assert.Equal(pass, Open());
+        game.Shot("offers-after-midnight", 0);
+        foreach (var _ in pass)
+        {
+            game.Back();
+            game.Wait(0.5);
+        }
+
+        game.WaitUntil(() => Open().Count == 0, "the pass's offers closed");
+        Assert.True(game.IsShown("Main/BtnAdventure"), "the town in reach");
+    }
+
     /// <summary>Opens the book at 23:58:30 with the day's tries played, and sees its tries label turn at midnight.</summary>
     private static void BookAcrossMidnight(Game game, string button, string tries, string used, string evening, string morning)
     {
