@@ -231,12 +231,11 @@ public class P_LinkFight : PanelBase
     private void ShowTries()
     {
         var left = _LinkData?.linknum ?? 0;
-        m_LevelSelectRect.Child<Label>("LastValue")?.Text = left == 0
-            ? $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-][ff4040]{left}[-]/{DayTries}"
-            : $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{left}/{DayTries}";
+        var bought = int.TryParse(_LinkData?.extension, CultureInfo.InvariantCulture, out var extra) ? extra : 0;
+        m_LevelSelectRect.Child<Label>("LastValue")?.Text = $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{UI.DayTries.Text(left, DayTries, bought, redAtNone: true)}";
         if (m_RightInfoObj.Child<Label>("FightCount") is { } count)
         {
-            count.Text = ZKLangurage.Format("IDS_Link_TriesToday", left, DayTries);
+            count.Text = ZKLangurage.Format("IDS_Link_TriesToday", left, UI.DayTries.OutOf(left, DayTries, bought));
             count.ShowEnough(left != 0);
         }
     }
