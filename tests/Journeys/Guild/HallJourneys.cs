@@ -484,6 +484,44 @@ public static class HallJourneys
         Assert.Equal(($"Lv.{gained.Level}", $"{gained.Exp}/{need}"), (level, exp));
     }
 
+    /// <summary>
+    /// The members' view's log of speed-ups, longer than its panel shows, drifts up and comes round again, never leaving the
+    /// panel empty; opened again, it shows its first line.
+    /// </summary>
+    [Journey]
+    public static void TheTrainingsSpeedUpLogDriftsRoundAndOpensAgainOnItsFirstLine(Game game)
+    {
+        game.SignInAsMember(more: role => role.Player.Get<GuildHall>().TrainingLog.AddRange(
+            Enumerable.Range(1, 8).Select(line => $"Osric |IDS_GuildTrainSpedUp| Maren {line}")));
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnTrain");
+        game.WaitFor($"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Empty");
+        game.WaitForReplies();
+        game.Click($"{Train}/Views/BtnTeam");
+        game.WaitFor($"{Train}/Team/LogView/LogScrollView/LogGrid/Line8");
+        game.WaitForReplies();
+        var view = Game.ScreenBoxOf(game.Find($"{Train}/Team/LogView")!);
+        List<int> Seen() => [.. Enumerable.Range(1, 8).Where(line =>
+            game.Find($"{Train}/Team/LogView/LogScrollView/LogGrid/Line{line}") is { } shown
+            && Game.ScreenBoxOf(shown) is var box && box.Max.Y > view.Min.Y && box.Min.Y < view.Max.Y)];
+        Assert.Contains(1, Seen());
+
+        // Well past the time the whole log takes to drift out, some of it is always in the panel.
+        for (var second = 0; second < 40; second++)
+        {
+            game.Wait(1);
+            Assert.NotEmpty(Seen());
+        }
+
+        game.Click($"{Train}/Views/BtnSelf");
+        game.WaitFor($"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Empty");
+        game.Click($"{Train}/Views/BtnTeam");
+        game.WaitFor($"{Train}/Team/LogView/LogScrollView/LogGrid/Line8");
+        game.WaitForReplies();
+        Assert.Contains(1, Seen());
+        game.Shot("guild-training-log-again", 0);
+    }
+
     /// <summary>A guild of one: the training's members' view says why it stands empty.</summary>
     [Journey]
     public static void TheTrainingsMembersViewSaysWhyItIsEmpty(Game game)
