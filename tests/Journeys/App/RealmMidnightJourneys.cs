@@ -361,6 +361,106 @@ public static class RealmMidnightJourneys
         Assert.Equal((points + 20, 480L, 1), server.WithRole(id, role => (role.Player.Get<ExploreRecord>().Points.Value, role.Player.Wallet.Diamonds, role.Today["buyfindpow"])));
     }
 
+    /// <summary>
+    /// The adventure hub open before midnight on a day with one Bonded Trial try played, and over it the trial's boss page:
+    /// as the realm's clock passes midnight the boss page shows the new day's tries, as the server counts them, and so do
+    /// the trial's levels and the hub when they are come back to, without a mode being entered again.
+    /// </summary>
+    [Journey]
+    public static void TheHubAndTheBondedTrialLeftOpenAcrossMidnightShowTheNewDaysTries(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 30);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Today["link.used"] = 1;
+        });
+        var id = game.SignInToTheHub();
+        Assert.Equal("Tries left 1/2", game.TextOf("P_MaoXian/linkButton/Times"));
+        game.Click("P_MaoXian/linkButton");
+        game.WaitFor("LinkFight/LevelPage/FirstPage");
+        game.WaitForReplies();
+        game.Click("LinkFight/LevelPage/FirstPage/0/FightBtn");
+        game.WaitFor("LinkFight/Right/Fightbtn");
+        Assert.Equal("Tries today: 1/2", game.TextOf("LinkFight/Right/Fightbtn/FightCount"));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the trial opened before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitForReplies();
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today["link.used"]));
+        game.WaitUntil(() => game.IsShown("LinkFight/Right/Fightbtn/FightCount") && game.TextOf("LinkFight/Right/Fightbtn/FightCount") == "Tries today: 2/2", "the new day's tries on the boss page");
+        game.Shot("link-boss-after-midnight", 0);
+        game.Click("LinkFight/BackButton");
+        game.WaitFor("LinkFight/LevelPage/FirstPage");
+        Assert.Contains("2/2", game.TextOf("LinkFight/LevelPage/LastValue"));
+        game.Click("LinkFight/BackButton");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        Assert.Equal("Tries left 2/2", game.TextOf("P_MaoXian/linkButton/Times"));
+    }
+
+    /// <summary>The adventure hub open across midnight shows the new day's tries of its modes, as the server counts them.</summary>
+    [Journey]
+    public static void TheHubLeftOpenAcrossMidnightShowsTheNewDaysTries(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 30);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            (role.Today["link.used"], role.Today["gold.used"]) = (1, 2);
+        });
+        game.SignInToTheHub();
+        Assert.Equal("Tries left 1/2", game.TextOf("P_MaoXian/linkButton/Times"));
+        Assert.True(game.IsShown("P_MaoXian/goldButton/Finish"), "the gold book's tries are played");
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the hub opened before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => game.TextOf("P_MaoXian/linkButton/Times") == "Tries left 2/2", "the new day's tries in the hub");
+        game.WaitForReplies();
+        Assert.Equal("Tries left 2/2", game.TextOf("P_MaoXian/goldButton/Times"));
+        Assert.False(game.IsShown("P_MaoXian/goldButton/Finish"), "the gold book's tries are the new day's");
+        game.Shot("hub-after-midnight", 0);
+    }
+
+    /// <summary>
+    /// The town on show across the realm's midnight, when the new day's offers come unseen: the pass of the new day's list
+    /// opens its offers by themselves, and the answers to their reports and the day's load open none over them.
+    /// </summary>
+    [Journey]
+    public static void TheNewDaysOffersOpenOverTheTownByOnePassAlone(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 59, 0);
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.DismissAdvert();
+        game.WaitForTown();
+        game.WaitForReplies();
+        string[] offers = [PageNameConst.P_LimitTimeQuailty, PageNameConst.P_LimitTimeStar, PageNameConst.P_LimitTimeCard, PageNameConst.P_LimitTimeSixStar];
+        List<string> Open() => [.. offers.Where(GameUIManager.Get().IsWindowVisible)];
+        Assert.Empty(Open());
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the town shown before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => Open().Count > 0, "the new day's offers");
+        var pass = Open();
+        game.WaitForReplies();
+        game.Wait(5);
+        game.WaitForReplies();
+        Assert.Equal(pass, Open());
+        game.Shot("offers-after-midnight", 0);
+        foreach (var _ in pass)
+        {
+            game.Back();
+            game.Wait(0.5);
+        }
+
+        game.WaitUntil(() => Open().Count == 0, "the pass's offers closed");
+        Assert.True(game.IsShown("Main/BtnAdventure"), "the town in reach");
+    }
+
     /// <summary>Opens the book at 23:58:30 with the day's tries played, and sees its tries label turn at midnight.</summary>
     private static void BookAcrossMidnight(Game game, string button, string tries, string used, string evening, string morning)
     {

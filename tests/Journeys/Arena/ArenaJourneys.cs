@@ -132,7 +132,7 @@ public static class ArenaJourneys
         game.Click("PvP/BaseRect/League/ChallengeTimes/AddBtn");
         game.Click("#OK");
         game.WaitForReplies();
-        game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "5/5", "the bought challenge");
+        game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "5/6", "the bought challenge, counted among the day's");
         Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal(diamonds - 20, CharMagr.MyData!.Get_DiamondMoney());
 

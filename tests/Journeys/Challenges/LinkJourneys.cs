@@ -87,7 +87,7 @@ public static class LinkJourneys
         game.Shot("link-buy");
         game.Click("MessageBox/#OK");
         game.WaitForReplies();
-        Assert.Contains("2/2", game.TextOf($"{Panel}/LevelPage/LastValue"));
+        Assert.Contains("2/3", game.TextOf($"{Panel}/LevelPage/LastValue"));
         Assert.Equal(diamonds - 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
 
         // A trial won with three stars is swept for every reward line; one won with fewer shows no sweep.
@@ -97,7 +97,7 @@ public static class LinkJourneys
             game.WaitFor("CommonReward");
             game.Shot("link-sweep");
             game.CloseRewards();
-            Assert.Contains("1/2", game.TextOf($"{Panel}/LevelPage/LastValue"));
+            Assert.Contains("1/3", game.TextOf($"{Panel}/LevelPage/LastValue"));
         }
         else
         {

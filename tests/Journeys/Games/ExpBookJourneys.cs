@@ -288,7 +288,7 @@ public static class ExpBookJourneys
             Assert.Equal((2 + bought, diamonds), game.Server.Game.WithRole(id, role => (ExpBooks.TriesLeft(role), role.Count(Goods.Diamonds))));
             Assert.Null(ExpBookManagner.Instance);
             Assert.True(game.IsShown($"{Panel}/Difficulty/Heads/Head2"), $"a double click {secondsApart} s apart left the paces");
-            Assert.Contains($"({2 + bought}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+            Assert.Contains($"({2 + bought}/{2 + bought})", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
         }
 
         StartRun(game, "Head2");

@@ -159,7 +159,7 @@ public static class GoldBookJourneys
         game.Click("MessageBox/#OK");
         game.WaitForReplies();
         Assert.Equal(470, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
-        Assert.Contains("1/2", game.TextOf($"{Panel}/Difficulty/Center/Times/LimitLabel"));
+        Assert.Contains("1/3", game.TextOf($"{Panel}/Difficulty/Center/Times/LimitLabel"));
 
         // The sweep's window lists the gold it paid, and no word but its own: the refusal's toast is gone by a player's pace.
         game.WaitUntil(() => Toasts().Count == 0, "the refusal's toast gone");

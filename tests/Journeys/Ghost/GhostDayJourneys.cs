@@ -60,5 +60,16 @@ public static class GhostDayJourneys
         game.Step(2);
         Assert.All(new[] { "Fight/BtnBattle", "Fight/BtnRefresh", "Actions/BtnSweep", "Fight/BtnBattle/red" }, button => Assert.False(game.IsShown($"{Right}/{button}"), button));
         game.Shot("ghost-realm-monday", 0);
+
+        // The day's challenges are counted dimmed for a kind that spends none today, and none are bought for it.
+        Assert.Equal("[9a9aa8]3/3[-]", game.Find(Challenges)!.Require<Zoru.Engine.UI.Label>().Text);
+        Assert.False(game.Find($"{Right}/BtnAdd")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        game.Click($"{Right}/BtnAdd");
+        game.WaitForText("This ghost does not walk today.");
+        Assert.False(game.IsShown("P_BuyTwo"), "no challenges bought for a kind that does not walk");
+        game.Click("P_Ghost/TogAttack");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "Monday's attackers again");
+        game.WaitUntil(() => game.Find(Challenges)!.Require<Zoru.Engine.UI.Label>().Text == "[60ff40]3/3[-]", "the attackers' challenges lit");
+        Assert.True(game.Find($"{Right}/BtnAdd")!.Require<Zoru.Engine.UI.Button>().Interactable);
     }
 }

@@ -243,6 +243,48 @@ public static class HallJourneys
     }
 
     /// <summary>
+    /// A boon claimed before the realm's midnight with the boons left open: as the clock passes midnight every pool is
+    /// offered again, none drawn as taken, and the new day's boon is claimed and paid.
+    /// </summary>
+    [Journey]
+    public static void TheBoonsLeftOpenAcrossMidnightOfferTheNewDaysBoon(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        var id = game.SignInAsMember();
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnBoon");
+        game.WaitFor("P_GuildBoon/Pools/Pool1/BtnClaim");
+        game.WaitForReplies();
+        game.Click("P_GuildBoon/Pools/Pool2/BtnClaim");
+        game.WaitFor("P_GuildBoon/Pools/Pool2/Taken");
+        game.WaitForReplies();
+        game.DismissRewards();
+        bool Claimable(int pool) => game.Find($"P_GuildBoon/Pools/Pool{pool}/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable;
+        Assert.Equal((false, false, false), (Claimable(1), Claimable(2), Claimable(3)));
+        Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the boon claimed before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitUntil(() => Claimable(1), "the new day's boons");
+        game.WaitForReplies();
+        Assert.Equal((true, true, true), (Claimable(1), Claimable(2), Claimable(3)));
+        Assert.False(game.IsShown("P_GuildBoon/Pools/Pool2/Taken"), "no pool is taken on a new day");
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
+        game.Shot("guild-boons-after-midnight", 0);
+
+        var pool = game.Find("P_GuildBoon/Pools/Pool1")!.Require<AwardCell>();
+        var had = game.Server.Game.WithRole(id, role => role.Count(pool.itemCode));
+        game.Click("P_GuildBoon/Pools/Pool1/BtnClaim");
+        game.WaitFor("P_GuildBoon/Pools/Pool1/Taken");
+        game.WaitForReplies();
+        game.DismissRewards();
+        Assert.Equal(pool.Pinfo!.ID, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
+        Assert.True(game.Server.Game.WithRole(id, role => role.Count(pool.itemCode)) > had, "the new day's boon is paid");
+        Assert.Equal((false, false, false), (Claimable(1), Claimable(2), Claimable(3)));
+    }
+
+    /// <summary>
     /// A dungeon stage is fought from the dungeon: the attempt is spent, the win moves the guild's progress on, and the fight
     /// ends back in the dungeon over the guild's main screen; a box the progress reached then opens.
     /// </summary>
@@ -440,6 +482,44 @@ public static class HallJourneys
         Assert.Equal(0, after);
         Assert.True(gained.Level > 2, $"the hero rose several levels: {gained}");
         Assert.Equal(($"Lv.{gained.Level}", $"{gained.Exp}/{need}"), (level, exp));
+    }
+
+    /// <summary>
+    /// The members' view's log of speed-ups, longer than its panel shows, drifts up and comes round again, never leaving the
+    /// panel empty; opened again, it shows its first line.
+    /// </summary>
+    [Journey]
+    public static void TheTrainingsSpeedUpLogDriftsRoundAndOpensAgainOnItsFirstLine(Game game)
+    {
+        game.SignInAsMember(more: role => role.Player.Get<GuildHall>().TrainingLog.AddRange(
+            Enumerable.Range(1, 8).Select(line => $"Osric |IDS_GuildTrainSpedUp| Maren {line}")));
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnTrain");
+        game.WaitFor($"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Empty");
+        game.WaitForReplies();
+        game.Click($"{Train}/Views/BtnTeam");
+        game.WaitFor($"{Train}/Team/LogView/LogScrollView/LogGrid/Line8");
+        game.WaitForReplies();
+        var view = Game.ScreenBoxOf(game.Find($"{Train}/Team/LogView")!);
+        List<int> Seen() => [.. Enumerable.Range(1, 8).Where(line =>
+            game.Find($"{Train}/Team/LogView/LogScrollView/LogGrid/Line{line}") is { } shown
+            && Game.ScreenBoxOf(shown) is var box && box.Max.Y > view.Min.Y && box.Min.Y < view.Max.Y)];
+        Assert.Contains(1, Seen());
+
+        // Well past the time the whole log takes to drift out, some of it is always in the panel.
+        for (var second = 0; second < 40; second++)
+        {
+            game.Wait(1);
+            Assert.NotEmpty(Seen());
+        }
+
+        game.Click($"{Train}/Views/BtnSelf");
+        game.WaitFor($"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Empty");
+        game.Click($"{Train}/Views/BtnTeam");
+        game.WaitFor($"{Train}/Team/LogView/LogScrollView/LogGrid/Line8");
+        game.WaitForReplies();
+        Assert.Contains(1, Seen());
+        game.Shot("guild-training-log-again", 0);
     }
 
     /// <summary>A guild of one: the training's members' view says why it stands empty.</summary>

@@ -103,7 +103,7 @@ public static class WorldBossJourneys
         game.Click($"{Panel}/Bar/BtnBuy");
         game.WaitForText("Buy one more attempt for 20 diamonds?");
         game.Click("#OK");
-        game.WaitUntil(() => game.TextOf($"{Panel}/Bar/Count") == "Attempts: 4/5", "the attempt bought");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Bar/Count") == "Attempts: 4/6", "the attempt bought, counted among the day's");
         Assert.Equal((1, 480L), game.Server.Game.WithPlayer(id, player => (player.Get<WorldBossDay>().Bought, player.Wallet.Diamonds)));
         Assert.Equal(480, CharMagr.MyData!.Get_DiamondMoney());
 

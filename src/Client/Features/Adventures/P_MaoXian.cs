@@ -29,6 +29,13 @@ public class P_MaoXian : PanelBase
         compScrollBar.EventRowTo(START_ROW);
     }
 
+    /// <summary>The day's counts come as a push to whoever opened the hub, so drawn again it asks them itself.</summary>
+    public override void DrawAgain()
+    {
+        OpenAgainInPlace();
+        NetManager.Get().SendMsg_Huodong();
+    }
+
     public override void OnReshow()
     {
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);

@@ -248,7 +248,7 @@ public class P_AsyncPvP : PanelBase
     private void SetChallengeInfo()
     {
         var allowance = UICommonFunction.Get().GetCurVipInfo()?.ranksum ?? 0;
-        m_ChallengeNum.Text = $"{_Info?.curnum ?? 0}/{allowance}";
+        m_ChallengeNum.Text = DayTries.Text(_Info?.curnum ?? 0, allowance, _Info?.curbuynum ?? 0);
         var tickets = CharMagr.MyData?.bagData.CountOf(_ExchangeCode) ?? 0;
         m_ExchangeObj.SetActive(tickets > 0);
         m_AddBtn.Node.SetActive(tickets == 0);

@@ -38,6 +38,12 @@ public class P_LinkFight : PanelBase
     private int _CurOpenID;
     private ActorUI? m_Model;
 
+    /// <summary>The trial whose boss page was open when the window was drawn again, to be opened again on its new state.</summary>
+    private int _bossDrawnAgain;
+
+    /// <summary>The trial whose boss page was last opened.</summary>
+    private int _bossOf;
+
     /// <summary>The boss figure, once its model has loaded.</summary>
     public Node? Model => m_Model?.GetActorGo();
 
@@ -134,6 +140,13 @@ public class P_LinkFight : PanelBase
         }
     }
 
+    /// <summary>Drawn again on the boss page, the window comes back to that trial's boss page once the new state is in.</summary>
+    public override void DrawAgain()
+    {
+        _bossDrawnAgain = m_LevelSelectRect.IsActive ? 0 : _bossOf;
+        OpenAgainInPlace();
+    }
+
     /// <summary>A jump opens the window by name; its state comes with the info reply.</summary>
     public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().RequestLinkFightInfo();
 
@@ -171,6 +184,11 @@ public class P_LinkFight : PanelBase
         AnalyLinkCardInfo();
         SetBossInfo();
         SetLevelContent();
+        if (_bossDrawnAgain != 0)
+        {
+            OnSelectBtn(_bossDrawnAgain);
+            _bossDrawnAgain = 0;
+        }
     }
 
     private void AnalyLinkCardInfo()
@@ -213,12 +231,11 @@ public class P_LinkFight : PanelBase
     private void ShowTries()
     {
         var left = _LinkData?.linknum ?? 0;
-        m_LevelSelectRect.Child<Label>("LastValue")?.Text = left == 0
-            ? $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-][ff4040]{left}[-]/{DayTries}"
-            : $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{left}/{DayTries}";
+        var bought = int.TryParse(_LinkData?.extension, CultureInfo.InvariantCulture, out var extra) ? extra : 0;
+        m_LevelSelectRect.Child<Label>("LastValue")?.Text = $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{UI.DayTries.Text(left, DayTries, bought, redAtNone: true)}";
         if (m_RightInfoObj.Child<Label>("FightCount") is { } count)
         {
-            count.Text = ZKLangurage.Format("IDS_Link_TriesToday", left, DayTries);
+            count.Text = ZKLangurage.Format("IDS_Link_TriesToday", left, UI.DayTries.OutOf(left, DayTries, bought));
             count.ShowEnough(left != 0);
         }
     }
@@ -280,6 +297,7 @@ public class P_LinkFight : PanelBase
 
     private void SetBossInfoContent(int copyId)
     {
+        _bossOf = copyId;
         ShowLevelPage(false);
         SetRightInfo(copyId);
         SetCardContent();

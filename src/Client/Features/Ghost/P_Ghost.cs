@@ -31,6 +31,7 @@ public class P_Ghost : PanelBase
     public Label type_txt = null!;
     public Label boss_txt = null!;
     public Node red = null!;
+    public Button addBtn = null!;
     public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/normal/P_TavrinCopyBg.prefab";
     private const float StandFade = 0.3f;
     public UI_ItemIcon[] rewardList = [];
@@ -442,8 +443,13 @@ public class P_Ghost : PanelBase
     {
         var free = GameTableMagr.Find<TableCalc>()?.GetData("GhostDayGratis") is { } text
             && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
-        gratis_txt.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}/{2}[-]", challangeCount < 1 ? "[ff5500]" : "[60ff40]", challangeCount, free + buyCount);
-        red.SetActive(challangeCount != 0);
+        // The day's challenges are every kind's, but a kind that does not walk today can spend none: its count is dimmed
+        // and no more are bought for it.
+        var walks = IsOpenOn(CurrentKind, TimerMagr.Get().LocalDateTimeNow.DayOfWeek);
+        var colour = !walks ? "[9a9aa8]" : challangeCount < 1 ? "[ff5500]" : "[60ff40]";
+        gratis_txt.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}/{2}[-]", colour, challangeCount, DayTries.OutOf(challangeCount, free, buyCount));
+        SpentButtons.Show(addBtn, walks ? null : ZKLangurage.Text("IDS_InfocodeErrordesc1135"));
+        red.SetActive(walks && challangeCount != 0);
     }
 
     private P_GhostItem AddCell(int index)

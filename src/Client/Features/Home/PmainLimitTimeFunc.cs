@@ -391,11 +391,15 @@ public class PmainLimitTimeFunc : Component
         }
     }
 
-    /// <summary>Opens the first unseen quality, star or card offer and the first unseen six-star offer, and reports them.</summary>
+    /// <summary>
+    /// Opens the first unseen quality, star or card offer and the first unseen six-star offer, and reports them. While an
+    /// offer's window is open the next unseen one waits for the town to be shown again, where the report's answer or a new
+    /// day's list would open it over those open.
+    /// </summary>
     private void PopUp(object? argument)
     {
         if (argument is not CharDataMe me || !Panels.IsWindowVisible(PageNameConst.Main) || GuideController.Get().IsGuiding
-            || Panels.IsWindowVisible(PageNameConst.P_ChooseCardBox))
+            || Panels.IsWindowVisible(PageNameConst.P_ChooseCardBox) || Enum.GetValues<Offer>().Any(kind => Panels.IsWindowVisible(WindowOf(kind))))
         {
             return;
         }

@@ -313,7 +313,8 @@ public class P_WorldBoss : PanelBase
             return;
         }
 
-        m_LabCount.Text = Format(CountText, buyCount + vip.WorldBossMaxFightCount - fightCount, vip.WorldBossMaxFightCount);
+        var left = buyCount + vip.WorldBossMaxFightCount - fightCount;
+        m_LabCount.Text = Format(CountText, left, DayTries.OutOf(left, vip.WorldBossMaxFightCount, buyCount));
         m_BuyCount = buyCount;
         m_BtnBuy.Get<Widget>().SetGrey(NoBuysLeft());
     }

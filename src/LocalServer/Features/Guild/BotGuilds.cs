@@ -11,7 +11,7 @@ internal static class BotGuilds
 
     private static readonly Founding[] Foundings =
     [
-        new("Dawnwatch", 3, 0, "We raid at dusk and rest at dawn. All welcome.", 0, false, true),
+        new("Dawnwatch", 3, 3, "We raid at dusk and rest at dawn. All welcome.", 0, false, true),
         new("Emberhall", 2, 1, "Donate daily, fight weekly.", 10, true, false),
         new("Silver Fen", 2, 2, "Quiet folk, steady growth.", 0, false, true),
         new("Thornkeep", 1, 0, "New guild, looking for friends.", 5, false, true),

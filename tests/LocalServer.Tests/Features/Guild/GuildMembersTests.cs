@@ -36,6 +36,17 @@ public sealed class GuildMembersTests : ServerTest
         Assert.Equal(joined, log.Count(line => line.loginfo == "IDS_GuildLog_Joined"));
     }
 
+    /// <summary>The realm's guilds are told apart by their icons: each its own, one that the icon table offers at its level.</summary>
+    [Fact]
+    public void EachOfTheRealmsGuildsBearsAnIconOfItsOwn()
+    {
+        var (client, login) = NewPlayer();
+        var guilds = client.Ask<AskPubTeam>(Cmd.SendMsg_GuildInfo, Cmd.Reqpubteams, login.rid).pubteamlist;
+        Assert.Equal(guilds.Count, guilds.Select(guild => guild.logoid).Distinct().Count());
+        Assert.All(guilds, guild => Assert.True(
+            Server.Tables.Find("dictpubteamicon", "Id", guild.logoid)?.Int("Lev") is { } level && level <= guild.publev, guild.pubteamid));
+    }
+
     [Fact]
     public void AGuildIsFoundedOnceForItsSealUnderAOneLineNameAndItsCaptainSeesItsRecord()
     {

@@ -236,7 +236,7 @@ public partial class P_BefallFight : PanelBase
         }
 
         var total = UICommonFunction.Get().GetCurVipInfo()?.iBefallNum ?? 0;
-        m_LeaveCountLb.Text = $"{_BefallData.daydown}/{total}";
+        m_LeaveCountLb.Text = DayTries.Text(_BefallData.daydown, total);
         m_LeaveCountLb.ShowEnough(_BefallData.daydown >= 1);
     }
 

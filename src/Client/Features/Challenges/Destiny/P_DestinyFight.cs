@@ -292,7 +292,7 @@ public class P_DestinyFight : PanelBase
         var most = UICommonFunction.Get().GetCurVipInfo()?.destinynum ?? 0;
         if (m_ChallengeCountLb is { } count)
         {
-            count.Text = $"{num}/{most}";
+            count.Text = DayTries.Text(num, most);
             count.ShowEnough(num > 0);
         }
 

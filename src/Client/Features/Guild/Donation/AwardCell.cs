@@ -45,6 +45,12 @@ public class AwardCell : Component
             awarObj.SetActive(false);
             enterBtn.Interactable = true;
             enterBtn.Node.Child<Widget>("Texture").SetGrey(false);
+
+            // The box drawn open by a claim of the day before is closed again.
+            if (enterBtn.Node.Child<Picture>("Texture") is { } box)
+            {
+                PanelTextureMagr.Get().LoadTexture(box, "Tower_LootBox_1", GuildAward.PageName);
+            }
         }
     }
 

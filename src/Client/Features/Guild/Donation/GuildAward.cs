@@ -4,7 +4,8 @@ namespace Zoru.Client.Features.Guild;
 
 /// <summary>
 /// The guild's boons: the day's pools, of which a member claims one, and the member on watch, who is told that his pool
-/// counts twice. Once a pool is claimed every claim button of the panel is spent.
+/// counts twice. Once a pool is claimed every claim button of the panel is spent, until a list of a day with none
+/// claimed fills it again.
 /// </summary>
 public class GuildAward : PanelBase
 {
@@ -77,6 +78,8 @@ public class GuildAward : PanelBase
             cell.Pinfo = pool;
         }
 
+        // The list is the day's whole state: a new day's list offers every claim again.
+        isAwar = false;
         SetAwardState(list.awardflag);
     }
 

@@ -7,6 +7,9 @@ public partial class P_GuildTrain
 {
     private const float LogSpeed = 10;
     private const int ScrollingLines = 3;
+
+    /// <summary>A log line and the gap below it, as the layout stacks them.</summary>
+    private const float LogLineHeight = 26;
     private const int May = 1;
     private const int Did = 2;
     private const int Cannot = 3;
@@ -22,6 +25,9 @@ public partial class P_GuildTrain
     public Node? logWrapContent;
     public Node? logScrollview;
     public float hight;
+
+    /// <summary>Where the log stands before it drifts: each fill starts there, and the drift comes back to it.</summary>
+    private float? _logTop;
     public List<string> messList = [];
     public bool IsStart;
     public PubExeTeamInfo? pubExeTeamInfo;
@@ -194,6 +200,13 @@ public partial class P_GuildTrain
         }
 
         IsStart = messList.Count > ScrollingLines;
+        DriftFromTheTop();
+    }
+
+    private void DriftFromTheTop()
+    {
+        hight = _logTop ?? hight;
+        logScrollview?.LocalPosition = logScrollview.LocalPosition with { Y = hight };
     }
 
     public void OnUpdateLog(Node item, int wrapIndex, int realIndex)
@@ -220,7 +233,14 @@ public partial class P_GuildTrain
             return;
         }
 
+        // Once its last line has drifted out above, the log starts again from its first.
         hight += LogSpeed * Clock.DeltaTime;
+        var lines = Math.Min(messList.Count, logWrapContent?.Children.Count ?? 0);
+        if (hight - (_logTop ?? 0) > lines * LogLineHeight)
+        {
+            hight = _logTop ?? 0;
+        }
+
         logScrollview.LocalPosition = logScrollview.LocalPosition with { Y = hight };
     }
 
@@ -229,6 +249,7 @@ public partial class P_GuildTrain
         gtips = Node.FindDeep("GuildTips");
         logWrapContent = guildObj.FindDeep("LogGrid");
         logScrollview = guildObj.FindDeep("LogScrollView");
-        hight = logScrollview?.LocalPosition.Y ?? 0;
+        _logTop ??= logScrollview?.LocalPosition.Y ?? 0;
+        DriftFromTheTop();
     }
 }

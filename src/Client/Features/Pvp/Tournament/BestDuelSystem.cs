@@ -42,12 +42,15 @@ public class BestDuelSystem : Singleton<BestDuelSystem>
     public DateTime endTime;
     public int curState;
 
+    /// <summary>The status is asked again for the clock and the foot alone: the tab shown stays as it is.</summary>
+    private bool _phaseAskedInPlace;
+
     /// <summary>Nothing of one player's tournament is shown to the next who signs in.</summary>
     public static void Forget()
     {
         var system = Get();
         (system.isBestDuel, system.ttype, system.rankInfo, system.fightLists, system.CurFight, system.binfo) = (false, TableType.HOME, null, null, null, null);
-        (system.curState, system.aState, system.OnUpdateCountDown) = (0, arrayState.ENTERARRAY, null);
+        (system.curState, system.aState, system.OnUpdateCountDown, system._phaseAskedInPlace) = (0, arrayState.ENTERARRAY, null, false);
         system.CurreViewList.Clear();
     }
 
@@ -95,12 +98,41 @@ public class BestDuelSystem : Singleton<BestDuelSystem>
     {
         rankInfo = msg;
         UINotify.Get().SendNotification(GlobalUIEvent.P_BestDuelRank);
+        FollowThePhase(msg.curstatus);
     }
 
     public void ReBestDuelFightList(ReBestFightList msg)
     {
         fightLists = msg;
         UINotify.Get().SendNotification(GlobalUIEvent.P_BestDuelFlist);
+        FollowThePhase(msg.curstatus);
+    }
+
+    /// <summary>
+    /// A tab's answer tells the cup's status as the server's clock has it: one other than the status the foot counts down
+    /// in means the clock has moved past it, and the status is asked again for the foot, the tab shown staying.
+    /// </summary>
+    private void FollowThePhase(int status)
+    {
+        if (status != curState)
+        {
+            AskThePhaseInPlace();
+        }
+    }
+
+    /// <summary>Asks the status for the clock and the foot alone, so that whatever tab is shown follows the cup's steps.</summary>
+    public void AskThePhaseInPlace()
+    {
+        _phaseAskedInPlace = true;
+        NetManager.Get().SendMsg_GetBestDuelInfo();
+    }
+
+    /// <summary>Whether the status answer came for the foot alone; asked once.</summary>
+    public bool TakeThePhaseInPlace()
+    {
+        var inPlace = _phaseAskedInPlace && ttype != TableType.HOME;
+        _phaseAskedInPlace = false;
+        return inPlace;
     }
 
     public void GetCurBestlist(ReBestFightList rft)

@@ -164,6 +164,15 @@ public class P_BestDuel : PanelBase
 
     public void InitBestDuelInfo(BestInfo info)
     {
+        if (System.TakeThePhaseInPlace())
+        {
+            isTimePause = true;
+            StartCountdownIfDue();
+            SetsignUpBtnState();
+            OnShowReward(info.rewardshow);
+            return;
+        }
+
         System.ttype = BestDuelSystem.TableType.HOME;
         SwitchTable(0);
         InitBestData();
@@ -362,10 +371,18 @@ public class P_BestDuel : PanelBase
             {
                 NetManager.Get().SendMsg_CurReView();
             }
-            else if (System.ttype == BestDuelSystem.TableType.HOME && askedAfter != System.endTime)
+            else if (askedAfter != System.endTime)
             {
+                // The other tabs follow the step come too, and stay where they are.
                 askedAfter = System.endTime;
-                NetManager.Get().SendMsg_GetBestDuelInfo();
+                if (System.ttype == BestDuelSystem.TableType.HOME)
+                {
+                    NetManager.Get().SendMsg_GetBestDuelInfo();
+                }
+                else
+                {
+                    System.AskThePhaseInPlace();
+                }
             }
 
             isTimePause = false;

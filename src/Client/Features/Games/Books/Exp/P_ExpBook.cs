@@ -217,7 +217,7 @@ public class P_ExpBook : PanelBase
             return;
         }
 
-        var count = string.Format(CultureInfo.InvariantCulture, me.dayexpnum < 1 ? "([ff4040]{0}/{1}[-])" : "({0}/{1})", me.dayexpnum, vip.initExpnum);
+        var count = string.Format(CultureInfo.InvariantCulture, me.dayexpnum < 1 ? "([ff4040]{0}[-])" : "({0})", DayTries.Text(me.dayexpnum, vip.initExpnum, me.dayexpbuynum));
         ExpLabel.Text = $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{count}";
         foreach (var (index, sweep) in sweepBtns.Index())
         {

@@ -210,8 +210,8 @@ public class P_Gold : PanelBase
             return;
         }
 
-        strNum = LimmitTime == 0 ? "[ff4040]0[-]" : LimmitTime.ToString(CultureInfo.InvariantCulture);
-        LimitLabel.Text = $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{strNum}/{vip.initgoldnum}";
+        strNum = DayTries.Text(LimmitTime, vip.initgoldnum, UICommonFunction.Get().GetCharDatMe()?.daygoldbuynum ?? 0, redAtNone: true);
+        LimitLabel.Text = $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{strNum}";
         foreach (var cell in Grids.SelectMany(grid => grid.Node.Children))
         {
             cell.Get<SelectLevelItem>()?.SetSweepBtn();
