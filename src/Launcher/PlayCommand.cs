@@ -80,6 +80,7 @@ public sealed class PlayCommand : RootCommand
             }
         });
         SetAction(arguments => Explained(() => RestartIfAsked(Play(arguments))));
+        TypedName.Use(this, "./play");
     }
 
     /// <summary>The roads of updating as the README and the command line write them.</summary>

@@ -47,13 +47,16 @@ public sealed class LauncherTests : IDisposable
         Assert.All(parsed.Errors, problem => Assert.Contains(error!, problem.Message, StringComparison.Ordinal));
     }
 
-    /// <summary>Help writes the update's roads as the README does and as they are typed, and an error names no type.</summary>
+    /// <summary>
+    /// Help names the command and writes the update's roads as the README does and as they are typed, and an error names no type.
+    /// </summary>
     [Fact]
     public void HelpAndErrorsWriteTheUpdateRoadsAsTheyAreTyped()
     {
         using var output = new StringWriter();
         new PlayCommand().Parse(["--help"]).Invoke(new System.CommandLine.InvocationConfiguration { Output = output });
         Assert.Contains("--update <live|packages|installed>", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("Usage:\n  ./play [options]\n", output.ToString().ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.DoesNotContain("Live", output.ToString(), StringComparison.Ordinal);
 
         var errors = new PlayCommand().Parse(["--update", "fast"]).Errors;

@@ -133,6 +133,11 @@ public static class DiamondDoubleJourneys
                       where other != entry && Overlaps(Drawn(entry), plates.Contains(other) ? Area(other) : Drawn(other))
                       select $"{entry.Name} over {other.Name}";
         Assert.Empty(crowded);
+        var touching = from entry in entries
+                       from other in entries
+                       where other != entry && Overlaps(Named(entry).Shrink(new Vector2(-Outline)), Named(other).Shrink(new Vector2(-Outline)))
+                       select $"{entry.Name}'s name touches {other.Name}'s";
+        Assert.Empty(touching);
         game.Shot("town-busiest-event-day");
 
         // Smaller, the entries still lead where they did.
@@ -176,20 +181,25 @@ public static class DiamondDoubleJourneys
         game.WaitFor("TopPanelMain");
     }
 
+    // Names are drawn with an outline of this width round their printed text; a name that only reaches its neighbour's
+    // outline reads as one word with it.
+    private const float Outline = 2;
+
     /// <summary>Where a widget and all it holds lie on the screen, in pixels.</summary>
     private static Box Area(Node node) => ScreenOf(node, UIGeometry.Measure(node));
 
     /// <summary>Where a corner entry draws on the screen: its round button and the printed text of its name under it.</summary>
-    private static Box Drawn(Node entry)
-    {
-        var boxes = entry.SelfAndDescendants().Where(part => part.IsActiveInHierarchy && part.Get<Label>() is { PlainText.Length: > 0 })
-            .Select(part =>
-            {
-                var (label, rect) = (part.Get<Label>()!, UIGeometry.RectOf(part));
-                return ScreenOf(part, Box.Around(rect.Center, label.PrintedSize));
-            });
-        return boxes.Aggregate(ScreenOf(entry, UIGeometry.RectOf(entry)), (all, box) => all.Union(box));
-    }
+    private static Box Drawn(Node entry) => Named(entry).Union(ScreenOf(entry, UIGeometry.RectOf(entry)));
+
+    /// <summary>Where the printed text of a corner entry's name lies on the screen.</summary>
+    private static Box Named(Node entry) => entry.SelfAndDescendants()
+        .Where(part => part.IsActiveInHierarchy && part.Get<Label>() is { PlainText.Length: > 0 })
+        .Select(part =>
+        {
+            var (label, rect) = (part.Get<Label>()!, UIGeometry.RectOf(part));
+            return ScreenOf(part, Box.Around(rect.Center, label.PrintedSize));
+        })
+        .Aggregate(Box.Empty, (all, box) => all.Union(box));
 
     private static Box ScreenOf(Node node, Box box)
     {

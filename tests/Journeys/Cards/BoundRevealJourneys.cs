@@ -23,6 +23,11 @@ public static class BoundRevealJourneys
         game.Wait(0.3);
         Assert.True(GameUIManager.Get().GetUIIdx(PageNameConst.Role) >= 0, "the card page stays under the reveal");
         Assert.False(game.CanClick("Main/BtnBag"));
+
+        // The hero's story, however long, ends above the first skill.
+        game.WaitFor("RecritModel/Info/Skills");
+        Tower.TowerJourneys.AssertApart(game, "RecritModel/Info/Story", "RecritModel/Info/Skills");
+        game.Shot("bound-reveal");
         game.Click("RecritModel/Close");
         game.WaitForGone("RecritModel");
         game.WaitFor($"Role/HaveGrid/{Pip}/Have");

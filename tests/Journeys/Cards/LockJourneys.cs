@@ -4,6 +4,8 @@ using Zoru.Client.App;
 using Zoru.Client.Features.Cards;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Engine;
+using Zoru.Engine.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Cards;
@@ -12,6 +14,43 @@ public static class LockJourneys
 {
     private const string Oil = "P000301";
     private const string Page = "Lock/Page";
+
+    /// <summary>Under the next lock, its bonus, the level it waits for and its price each stand apart from the others.</summary>
+    [Journey]
+    public static void UnderTheNextLockItsBonusItsLevelAndItsPriceStandApart(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 10;
+            role.Player.Get<Locks>().Opened = 1;
+            role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 50_000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnLock");
+        game.WaitFor($"{Page}/Point2/Lock/Limit");
+        game.WaitForReplies();
+        var lines = new[] { "Open/PropLb", "Limit", "Consume/Gold" }.Select(line => $"{Page}/Point2/Lock/{line}").ToArray();
+        foreach (var (one, other) in lines.Zip(lines.Skip(1)))
+        {
+            var (a, b) = (Printed(game.WaitFor(one)), Printed(game.WaitFor(other)));
+            var gap = MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y);
+            Assert.True(gap >= LineGap, $"{one} {a} and {other} {b} stand {gap:0.#} px apart");
+        }
+
+        game.Shot("lock-next-waits-for-a-level", 0.3);
+    }
+
+    /// <summary>Less room than this between two lines of a lock and they read as one block.</summary>
+    private const float LineGap = 4;
+
+    /// <summary>Where a widget lies on the screen; a label by the text it prints.</summary>
+    private static Box Printed(Node node)
+    {
+        var rect = UIGeometry.RectOf(node);
+        return Game.ScreenBoxOf(node, node.Get<Label>() is { } label ? Box.Around(rect.Center, label.PrintedSize) : rect);
+    }
 
     /// <summary>From the town, the first lock opens for its price, every card gains, and a lock out of turn is refused.</summary>
     [Journey(Gallery = true)]

@@ -157,8 +157,9 @@ public sealed class LessonWatch
         [1806] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/NormalPage/Time", Ui + "Recruit/SoniorPage/Title", Ui + "Recruit//Shop"],
         [1807] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/SoniorPage/Title"],
         [2003] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts"],
-        [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts"],
+        [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts", Ui + "Weapon/Board/Tabs/LevelTab/Normal/Gold"],
         [2103] = [Ui + "ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnUse"],
+        [2105] = [.. Enumerable.Range(0, 4).Select(soul => Ui + $"ChangeSoul/Main/SoulGrid/Soul{soul}/Title/Name")],
     };
 
     private const string Ui = "GameMain/UICamera/UIRoot/";

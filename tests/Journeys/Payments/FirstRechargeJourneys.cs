@@ -116,6 +116,7 @@ public static class FirstRechargeJourneys
         Assert.False(game.IsShown("TopPanelMain"), "the town's resource bar over the hero's card");
         Assert.DoesNotContain(game.Labels, label => label.PlainText.StartsWith("Timed gifts", StringComparison.Ordinal) && OnScreen(game, label.Node));
         game.Shot("first-gift-hero");
+        Tower.TowerJourneys.AssertApart(game, "RecritModel/Info/Story", "RecritModel/Info/Skills");
 
         // One press on OK leads to the rewards, where the hero is not revealed a second time.
         game.Click("RecritModel/Info/Row/Close");

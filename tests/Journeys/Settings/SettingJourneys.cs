@@ -23,8 +23,9 @@ public static class SettingJourneys
             return;
         }
 
-        // The realm's name and its clock; a desktop has no publisher's account to log out of.
+        // The realm's name, the day it opened written as a day, and its clock; a desktop has no publisher's account to log out of.
         Assert.Equal(game.Server.Game.Realms[0].Name, game.TextOf("P_Setting/SeverName"));
+        Assert.Equal(RealmClock.Calendar(game.Server.Game.WithPlayer(id, player => player.Profile.CreatedAt)).ToString("d MMM yyyy", System.Globalization.CultureInfo.InvariantCulture), game.TextOf("P_Setting/OpenServerTime"));
         Assert.Matches(@"^\d\d:\d\d:\d\d$", game.TextOf("P_Setting/SeverTime"));
         Assert.False(game.IsShown("P_Setting/BtnQuit"));
         Assert.False(game.IsShown("P_Setting/BtnUserCenter"));

@@ -3,6 +3,8 @@ using Zoru.Client.Features.Stages;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Stages;
 
@@ -36,6 +38,16 @@ public static class StageStoryJourneys
         Assert.True(story.m_TextureLeft.Node.IsActiveInHierarchy);
         Assert.Equal(1, Battle.GetDialogMgr().CurrentStory?.SectionIndex);
         game.Shot("stage-story-reply");
+
+        // However tall the window, the next button stands by the box it moves on from.
+        foreach (var _ in game.InEachShape("stage-story-reply"))
+        {
+            var (box, next) = (Game.ScreenBoxOf(story.m_TransRight), Game.ScreenBoxOf(game.Find("CopyStory/Next")!));
+            var gap = MathF.Max(box.Min.Y - next.Max.Y, next.Min.Y - box.Max.Y);
+            Assert.True(gap < next.Size.Y, $"the next button stands {gap:0} px from the box at {Screen.Width}x{Screen.Height}");
+        }
+
+        game.Resize(1280, 720);
 
         game.Click("CopyStory/Skip");
         game.WaitForGone("CopyStory", 10);

@@ -12,6 +12,10 @@ internal sealed class HomeBenchmark : IBenchmark
     private const int WarmUpFrames = 90;
     private const int Frames = 300;
 
+    // An idle town makes next to nothing new each frame; more than this is a list or a closure made anew every frame,
+    // which the collector pays for in pauses.
+    private const double AllocBudgetBytes = 1024;
+
     // At night the town has its lamps and bloom as well, so that is what is measured: 22:00 on the server.
     private static readonly DateTimeOffset NightTime = new(2035, 3, 4, 14, 0, 0, TimeSpan.Zero);
 
@@ -31,7 +35,12 @@ internal sealed class HomeBenchmark : IBenchmark
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             Play(game, Frames);
-            yield return ("home_alloc_bytes", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames);
+            var allocated = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+            yield return ("home_alloc_bytes", allocated);
+            if (allocated > AllocBudgetBytes)
+            {
+                throw new InvalidOperationException($"The idle town allocates {allocated:0} B a frame, over its {AllocBudgetBytes:0} B.");
+            }
         }
 
         folder.Delete(recursive: true);

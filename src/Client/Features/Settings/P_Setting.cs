@@ -101,7 +101,7 @@ public class P_Setting : PanelBase
         {
             SeverID.Text = me.setting_SeverCode.ToString(CultureInfo.InvariantCulture);
             SeverName.Text = Markup.Escape(me.setting_SeverName ?? "");
-            OpenServerTime.Text = me.setting_SeverOpenTime.ToString(CultureInfo.InvariantCulture);
+            OpenServerTime.Text = OpenedOn(me.setting_SeverOpenTime);
         }
 
         YongHuSuperLinkTxt.Text = Link(TermsAddress, "IDS_TiHuan_16");
@@ -258,6 +258,12 @@ public class P_Setting : PanelBase
     public void OnPrivacyClick() => onOpenURL(PrivacyAddress);
 
     public void onOpenURL(string url) => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TemporarilyNotOpened");
+
+    /// <summary>The realm's opening day, which comes as its digits (20270102), written as a day: "2 Jan 2027".</summary>
+    public static string OpenedOn(int digits) =>
+        DateTime.TryParseExact(digits.ToString(CultureInfo.InvariantCulture), "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            ? day.ToString("d MMM yyyy", CultureInfo.InvariantCulture)
+            : digits.ToString(CultureInfo.InvariantCulture);
 
     private void ShowClock() => SeverTime.Text = TimerMagr.Get().LocalDateTimeNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
 

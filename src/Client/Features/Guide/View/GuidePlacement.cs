@@ -123,18 +123,17 @@ public static class GuidePlacement
 
     /// <summary>
     /// Moves a node to the place of <paramref name="places"/> (local positions, the first its own) that hides least: the
-    /// share of each widget that it would cover, by the widget's weight. It stays where it is unless another is clearly better;
-    /// with <paramref name="ownUnlessBlocked"/> it keeps its own place while that leaves the boxes to keep clear alone.
+    /// share of each widget that it would cover, by the widget's weight. It stays where it is unless another is clearly better.
     /// </summary>
-    public static void Place(Node node, IReadOnlyList<Vector3> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, bool ownUnlessBlocked = false) =>
-        Place(node, [.. places.Select(place => new Spot(place, node.LocalScale.X))], shown, keepClear, ownUnlessBlocked);
+    public static void Place(Node node, IReadOnlyList<Vector3> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear) =>
+        Place(node, [.. places.Select(place => new Spot(place, node.LocalScale.X))], shown, keepClear);
 
     /// <summary>
     /// As above, with a size to each place: a place smaller than the first is taken only where it hides nothing, so that a
     /// picture keeps its size wherever it would cover something at any size; of those, the one over least of
     /// <paramref name="images"/>.
     /// </summary>
-    public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, bool ownUnlessBlocked = false, IReadOnlyList<Box>? images = null)
+    public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images = null)
     {
         if (node.Parent is not { } parent || places.Count == 0)
         {
@@ -164,12 +163,6 @@ public static class GuidePlacement
             }
 
             return shown.Sum(other => other.Weight * Share(at, other.Box)) + (HoleWeight * Blocked(spot));
-        }
-
-        if (ownUnlessBlocked && Blocked(places[0]) == 0)
-        {
-            Move(node, places[0]);
-            return;
         }
 
         // The first of equal places wins, so that a box with nothing under it keeps the place its layout gives it.

@@ -23,8 +23,8 @@ public class GuideView : Component
     private const float MissingTargetSeconds = 5;
 
     /// <summary>
-    /// How far the text box may stand aside in its own row (the other row holds the windows' titles and tabs, and takes it
-    /// only centred), and the speaker sink, to leave clear what the step explains.
+    /// How far the text box may stand aside in its own row or across the middle (the other row holds the windows' titles
+    /// and tabs, and takes it only centred), and the speaker sink, to leave clear what the step explains.
     /// </summary>
     private const float TextBoxAside = 240;
     private const float SpeakerSink = 200;
@@ -381,7 +381,8 @@ public class GuideView : Component
     /// <summary>
     /// The speaker and the text box each take, of their few places, the one that leaves the hole open and hides least of
     /// what the windows show: what the step explains stays in sight, whatever window and step it is. A pointing step's
-    /// box keeps its row while the hole lies elsewhere: only the hole can be tapped, and the line stands where it always does.
+    /// box weighs it as any other does, so that it stands clear of the control and of what lies around it; with nothing
+    /// under it, it keeps the row its layout gives it.
     /// </summary>
     private void Place()
     {
@@ -406,6 +407,12 @@ public class GuideView : Component
             var reach = new Vector3(mMask.minRange, mMask.minRange, 0);
             var (a, b) = (parent.TransformPoint(hole - reach), parent.TransformPoint(hole + reach));
             keepClear.Add(new Box(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y))));
+
+            // What the step points at stays in sight whole, not only the hole round its middle.
+            if (mMask.mTarget.OrNull() is { IsActiveInHierarchy: true } pointed && pointed.GetInParent<UIRoot>() is not null)
+            {
+                keepClear.Add(GuidePlacement.WorldBox(pointed));
+            }
         }
 
         if (telling)
@@ -419,9 +426,11 @@ public class GuideView : Component
             var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
             GuidePlacement.Spot UnderTopBar(float scale) =>
                 new(new(0, (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y * scale / 2), z), scale);
-            var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z) }
+            // The middle of the window is the picture card's, where it lands.
+            Vector3[] middle = mGuideImage.Node.IsActiveInHierarchy ? [] : [new(0, 0, z), new(-TextBoxAside, 0, z), new(TextBoxAside, 0, z)];
+            var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z) }.Concat(middle)
                 .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar));
-            GuidePlacement.Place(mContent.Node, [.. places], shown, boxClear, ownUnlessBlocked: mMask.Node.IsActiveInHierarchy);
+            GuidePlacement.Place(mContent.Node, [.. places], shown, boxClear);
         }
 
         if (speaking)

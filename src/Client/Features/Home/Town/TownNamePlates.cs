@@ -30,6 +30,12 @@ public sealed class TownNamePlates : Component
     public List<Node> plates = [];
 
     private Node?[] _tips = [];
+
+    // What KeepClear measures each frame: the cards, the shown plates and their boxes, and those a plate keeps clear of.
+    private readonly List<Box> _cards = [];
+    private readonly List<Node> _shown = [];
+    private readonly List<Box> _boxes = [];
+    private readonly List<Box> _others = [];
     private int _mapOfTips = SceneManager.NoMap;
 
     protected override void OnCreate() => _tips = new Node?[plates.Count];
@@ -100,7 +106,7 @@ public sealed class TownNamePlates : Component
 
     // Each plate stands where its building is unless a card or another plate lies there: then it moves the least way, aside
     // rather than up or down, to a spot inside the window that is clear of every card and plate. A plate that follows its
-    // building out of the view is left to go.
+    // building out of the view is left to go. This runs every frame, so it works in lists kept from frame to frame.
     private void KeepClear()
     {
         if (Node.Parent is not { } home || Node.Get<Widget>() is not { } own)
@@ -109,27 +115,61 @@ public sealed class TownNamePlates : Component
         }
 
         var window = own.LocalRect.Shrink(new Vector2(Margin));
-        var cards = CardPaths.Select(path => home.Find(path)).OfType<Node>().Where(root => root.IsActiveInHierarchy)
-            .SelectMany(root => root.Children.Where(card => card.IsActive))
-            .Select(card => UIGeometry.Measure(card, Node)).Where(box => !box.IsEmpty && window.Overlaps(box)).ToList();
-        var shown = plates.Where(plate => plate.IsActive).ToList();
-        var boxes = shown.Select(plate => UIGeometry.Measure(plate, Node)).ToList();
-        for (var i = 0; i < shown.Count; i++)
+        _cards.Clear();
+        foreach (var path in CardPaths)
         {
-            var box = boxes[i];
+            if (home.Find(path) is not { IsActiveInHierarchy: true } root)
+            {
+                continue;
+            }
+
+            for (var c = 0; c < root.Children.Count; c++)
+            {
+                var card = root.Children[c];
+                var box = card.IsActive ? UIGeometry.Measure(card, Node) : Box.Empty;
+                if (!box.IsEmpty && window.Overlaps(box))
+                {
+                    _cards.Add(box);
+                }
+            }
+        }
+
+        _shown.Clear();
+        _boxes.Clear();
+        foreach (var plate in plates)
+        {
+            if (plate.IsActive)
+            {
+                _shown.Add(plate);
+                _boxes.Add(UIGeometry.Measure(plate, Node));
+            }
+        }
+
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var box = _boxes[i];
             if (!Within(window, box))
             {
                 continue;
             }
 
-            var others = cards.Concat(boxes.Where((_, j) => j != i)).ToList();
-            if (!others.Exists(other => Meet(box, other)) || ClearSpot(box, window, others) is not { } move)
+            _others.Clear();
+            _others.AddRange(_cards);
+            for (var j = 0; j < _boxes.Count; j++)
+            {
+                if (j != i)
+                {
+                    _others.Add(_boxes[j]);
+                }
+            }
+
+            if (!MeetsAny(box, _others) || ClearSpot(box, window, _others) is not { } move)
             {
                 continue;
             }
 
-            shown[i].LocalPosition += new Vector3(move, 0);
-            boxes[i] = box.Offset(move);
+            _shown[i].LocalPosition += new Vector3(move, 0);
+            _boxes[i] = box.Offset(move);
         }
     }
 
@@ -137,14 +177,58 @@ public sealed class TownNamePlates : Component
     // clear of the others, each way either none or flush against a side of one of them or of the window.
     private static Vector2? ClearSpot(Box box, Box window, List<Box> others)
     {
-        var xs = others.SelectMany(other => new[] { other.Max.X + Gap - box.Min.X, other.Min.X - Gap - box.Max.X })
-            .Append(window.Min.X - box.Min.X).Append(window.Max.X - box.Max.X).ToList();
-        var ys = others.SelectMany(other => new[] { other.Max.Y + Gap - box.Min.Y, other.Min.Y - Gap - box.Max.Y })
-            .Append(window.Min.Y - box.Min.Y).Append(window.Max.Y - box.Max.Y).ToList();
-        bool Clear(Vector2 move) => Within(window, box.Offset(move)) && !others.Exists(other => Meet(box.Offset(move), other));
-        float Cost(Vector2 move) => Math.Abs(move.X) + (UprightCost * Math.Abs(move.Y));
-        var moves = xs.Append(0).SelectMany(x => ys.Append(0).Select(y => new Vector2(x, y))).Where(Clear).ToList();
-        return moves.Count == 0 ? null : moves.MinBy(Cost);
+        var ways = Ways(others.Count);
+        Vector2? best = null;
+        var bestCost = float.PositiveInfinity;
+        for (var a = 0; a < ways; a++)
+        {
+            var x = Way(a, box.Min.X, box.Max.X, window.Min.X, window.Max.X, others, horizontal: true);
+            for (var b = 0; b < ways; b++)
+            {
+                var move = new Vector2(x, Way(b, box.Min.Y, box.Max.Y, window.Min.Y, window.Max.Y, others, horizontal: false));
+                var cost = Math.Abs(move.X) + (UprightCost * Math.Abs(move.Y));
+                if (cost < bestCost && Within(window, box.Offset(move)) && !MeetsAny(box.Offset(move), others))
+                {
+                    (best, bestCost) = (move, cost);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    // Along one axis: two flush moves for each other box, two for the window's sides, and none at all.
+    private static int Ways(int others) => (2 * others) + 3;
+
+    private static float Way(int way, float min, float max, float windowMin, float windowMax, List<Box> others, bool horizontal)
+    {
+        var count = 2 * others.Count;
+        if (way < count)
+        {
+            var other = others[way / 2];
+            var (otherMin, otherMax) = horizontal ? (other.Min.X, other.Max.X) : (other.Min.Y, other.Max.Y);
+            return way % 2 == 0 ? otherMax + Gap - min : otherMin - Gap - max;
+        }
+
+        return (way - count) switch
+        {
+            0 => windowMin - min,
+            1 => windowMax - max,
+            _ => 0,
+        };
+    }
+
+    private static bool MeetsAny(Box box, List<Box> others)
+    {
+        foreach (var other in others)
+        {
+            if (Meet(box, other))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Within(Box window, Box box) =>
