@@ -213,7 +213,7 @@ public static class WeaponRefreshGuardJourneys
         Assert.Equal(stones, Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
     }
 
-        /// <summary>A hero's weapon with three open slots and stones for many rolls, on its refresh tab.</summary>
+    /// <summary>A hero's weapon with three open slots and stones for many rolls, on its refresh tab.</summary>
     private static (long Id, P_weaponRefresh Tab) OpenTheRefresh(Game game)
     {
         Equip(game);

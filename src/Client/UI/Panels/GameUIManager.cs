@@ -97,7 +97,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         }
     }
 
-        public bool IsActive(string name) => GetWindow(name)?.IsState(PanelBase.State.Active) ?? false;
+    public bool IsActive(string name) => GetWindow(name)?.IsState(PanelBase.State.Active) ?? false;
 
     public PanelData? GetPanelData(string name) => m_PanelDataList.GetValueOrDefault(name);
 
