@@ -145,7 +145,13 @@ internal static class Dispatcher
         }
 
         server.Log($"Command {frame.Command} was refused: {unwritten.Message}");
-        var code = frame.Command == PasswordWork.Register ? ErrorCodes.AccountNotKept : unwritten.TooBig ? ErrorCodes.SaveTooBig : ErrorCodes.ServerFault;
+        var code = (frame.Command == PasswordWork.Register, unwritten.TooBig) switch
+        {
+            (true, true) => ErrorCodes.AccountsFull,
+            (true, false) => ErrorCodes.AccountNotKept,
+            (false, true) => ErrorCodes.SaveTooBig,
+            _ => ErrorCodes.ServerFault,
+        };
         return [session.Error(frame.SequenceId, code)];
     }
 

@@ -30,6 +30,12 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
     /// <summary>The roles taken from their last good copy after the newest failed a sign-in, with why; settled when saved.</summary>
     private readonly Dictionary<long, string> fallenBack = [];
 
+    /// <summary>
+    /// The roles whose sign-in was kept without its save, which stay in memory until a save of theirs is written: their
+    /// file lacks the sign-in's token, which a relogin after a dropped link brings.
+    /// </summary>
+    private readonly HashSet<long> unwritten = [];
+
     public IEnumerable<long> Ids => (Directory.Exists(folder) ? Directory.GetFiles(folder) : [])
         .Select(file => Path.GetFileName(file) is var name && name.EndsWith(".bak", StringComparison.Ordinal) ? name[..^4] : name)
         .Select(name => name.EndsWith(".json", StringComparison.Ordinal) && long.TryParse(name[..^5], out var id) ? id : 0)
@@ -186,6 +192,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
             throw;
         }
 
+        unwritten.ExceptWith(written.Select(role => role.Id));
         used.Clear();
         readNow.Clear();
     }
@@ -195,10 +202,13 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
     /// still gets in and its token works: no file changes, and the next save of the role that fits carries the sign-in's
     /// changes with its own. Call after <see cref="Commit"/> refused them.
     /// </summary>
-    /// <returns>False, keeping nothing, when one of the roles has no file yet or was taken from its last good copy.</returns>
+    /// <returns>
+    /// False, keeping nothing, when the request used no role (what was too big was another file), or one of its roles has no
+    /// file yet or was taken from its last good copy.
+    /// </returns>
     public bool KeepUnwritten()
     {
-        if (used.Any(id => kept[id].Saved is null || fallenBack.ContainsKey(id)))
+        if (used.Count == 0 || used.Any(id => kept[id].Saved is null || fallenBack.ContainsKey(id)))
         {
             return false;
         }
@@ -206,6 +216,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
         foreach (var id in used)
         {
             kept[id] = (kept[id].Player, kept[id].Player.Serialize());
+            unwritten.Add(id);
         }
 
         used.Clear();
@@ -248,7 +259,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
         readNow.Clear();
         fallenBack.Clear();
         offered = [];
-        foreach (var id in kept.Keys.Where(id => !keep(id)).ToList())
+        foreach (var id in kept.Keys.Where(id => !keep(id) && !unwritten.Contains(id)).ToList())
         {
             kept.Remove(id);
         }
