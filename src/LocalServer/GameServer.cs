@@ -145,6 +145,9 @@ public sealed partial class GameServer : IDisposable
     /// <summary>Runs as a password is about to be hashed, outside the requests' turn.</summary>
     internal Action? Hashing { get; set; }
 
+    /// <summary>Runs as a role that was read is about to sign in, in the requests' turn.</summary>
+    internal Action<Player>? SigningIn { get; set; }
+
     internal Func<ClientVersions> Versions { get; }
 
     internal AccountStore Accounts { get; }

@@ -71,6 +71,9 @@ public sealed class Player
 
     public Wallet Wallet => Get<Wallet>();
 
+    /// <summary>Whether the player has a section of that type, which <see cref="Get{T}"/> would otherwise make.</summary>
+    public bool Holds<T>() => sections.ContainsKey(typeof(T).Name);
+
     /// <summary>The section of that type; a new one for a player who has none yet.</summary>
     public T Get<T>()
         where T : class, new()

@@ -165,10 +165,12 @@ public sealed class UnwrittenSaveTests : ServerTest
             size += copy.ToJsonString().Length + 1;
         }
 
-        // The last name takes up what is left, up to a few bytes short of the size: no new account fits.
+        // The last name takes up what is left, up to a few bytes short of the size: no new account fits. The text is the
+        // server's own, which writes a hash's base64 unescaped.
+        string Text() => accounts.ToJsonString().Replace("\\u002B", "+", StringComparison.Ordinal);
         var last = accounts[^1]!;
-        last["Name"] = last["Name"]!.GetValue<string>() + new string('x', (int)(SaveFile.MaxLength - 8 - accounts.ToJsonString().Length));
-        File.WriteAllText(file, accounts.ToJsonString());
+        last["Name"] = last["Name"]!.GetValue<string>() + new string('x', (int)(SaveFile.MaxLength - 8 - Text().Length));
+        File.WriteAllText(file, Text());
         Assert.Equal(SaveFile.MaxLength - 8, new FileInfo(file).Length);
         Restart();
         var files = Snapshot();
