@@ -34,4 +34,32 @@ public sealed class SpendingDeclarationTests
         var both = declared.Where(marks => marks.Any(mark => mark.Paid) && marks.Any(mark => mark.SecondPress != SecondPress.Unsaid));
         Assert.Empty(both.Select(marks => marks.Key));
     }
+
+    /// <summary>A day's try spent through the day's counts themselves is taken by hand; a count set anew or only read is not.</summary>
+    [Theory]
+    [InlineData(nameof(DayCountForms.RaisedByOne), true)]
+    [InlineData(nameof(DayCountForms.RaisedByHand), true)]
+    [InlineData(nameof(DayCountForms.RaisedFromDefault), true)]
+    [InlineData(nameof(DayCountForms.SetAnew), false)]
+    [InlineData(nameof(DayCountForms.OnlyRead), false)]
+    public void ATrySpentThroughTheDaysCountsIsTakenByHand(string form, bool spends)
+    {
+        var graph = new Zoru.Testing.CallGraph(typeof(DayCountForms).Assembly);
+        var method = typeof(DayCountForms).GetMethod(form)!;
+        Assert.Equal(spends, Zoru.Testing.SpendingHandlers.RaisesADayCountByHand(graph, method));
+    }
+
+    /// <summary>The ways a handler may touch a day's counts.</summary>
+    public static class DayCountForms
+    {
+        public static void RaisedByOne(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"]++;
+
+        public static void RaisedByHand(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"] = today.Counts["tries"] + 1;
+
+        public static void RaisedFromDefault(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"] = today.Counts.GetValueOrDefault("tries") + 1;
+
+        public static void SetAnew(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"] = 0;
+
+        public static int OnlyRead(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"];
+    }
 }
