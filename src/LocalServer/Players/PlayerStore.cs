@@ -6,7 +6,8 @@ namespace Zoru.LocalServer;
 /// </summary>
 /// <param name="check">Takes a role's save read from its file for the rules, or throws <see cref="InvalidDataException"/>.</param>
 /// <param name="keep">Whether a role stays in memory once the request that used it is over.</param>
-internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Player> check, Func<long, bool> keep, Action<string> log)
+/// <param name="now">The server's time, which a save is written as at.</param>
+internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Player> check, Func<long, bool> keep, Action<string> log, Func<int>? now = null)
 {
     private const long FirstId = 100_001;
 
@@ -164,7 +165,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
 
         foreach (var id in used)
         {
-            kept[id] = (kept[id].Player, kept[id].Player.Serialize());
+            kept[id] = (kept[id].Player, kept[id].Player.Serialize(Now));
             unwritten.Add(id);
         }
 
@@ -216,7 +217,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
         return SaveFile.Read(PathOf(id), SubjectOf(id), saved =>
         {
             var player = Load(id, saved);
-            return (player, (byte[]?)player.Serialize());
+            return (player, (byte[]?)player.Serialize(Now));
         });
     }
 
@@ -225,7 +226,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
     {
         try
         {
-            return kept[id].Player.Serialize();
+            return kept[id].Player.Serialize(Now);
         }
         catch (System.Text.Json.JsonException wrong)
         {
@@ -239,6 +240,8 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
     /// <summary>A role from its save under every rule of reading: its shape as it parses, then the rules and the tables.</summary>
     /// <exception cref="InvalidDataException">Names the section or the value, and the rule it breaks.</exception>
     private Player Load(long id, byte[] saved) => check(new Player(id, saved));
+
+    private int Now => now?.Invoke() ?? 0;
 
     private string PathOf(long id) => Path.Combine(folder, $"{id}.json");
 
