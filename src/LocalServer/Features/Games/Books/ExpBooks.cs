@@ -64,9 +64,10 @@ public static class ExpBooks
             seconds = Math.Clamp(request.Int(3) / 10, 0, RunSeconds);
 
             // Runs follow one another: one that would have begun before the last counted one ended is that run reported
-            // again, however late. A clock moved back counts the run.
+            // again, however late. The client counts whole seconds, so a run began up to a second before its count says. A
+            // clock moved back counts the run.
             var now = request.Server.Clock.Now.ToUnixTimeMilliseconds();
-            var began = now - (seconds * 1_000L);
+            var began = now - ((seconds + 1) * 1_000L);
             Request.Require(began >= records.ExpCountedAt || now < records.ExpCountedAt, RunReported);
             records.ExpCountedAt = now;
             records.ExpBestSeconds[copyType] = Math.Max(records.ExpBestSeconds.GetValueOrDefault(copyType), seconds);
