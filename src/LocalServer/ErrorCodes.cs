@@ -30,6 +30,9 @@ public static class ErrorCodes
     /// <summary>The role's save would pass what a save may be: the request was undone, and only one that keeps less goes through.</summary>
     public const string SaveTooBig = "92063";
 
+    /// <summary>The accounts' save would pass what a save may be: the registration was undone, and no later one will go through.</summary>
+    public const string AccountsFull = "92064";
+
     public const string BadRequest = "92001";
     public const string ServerFault = "92002";
     public const string AccountTaken = "92003";

@@ -48,7 +48,7 @@ public sealed partial class GameServer : IDisposable
         tables = new(() => new TableSet(options.ContentFolder ?? FindContentFolder()));
         (Disk = options.Disk).Log = log;
         Accounts = new AccountStore(Disk, Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
-        Players = new PlayerStore(Disk, Path.Combine(options.DataFolder, "players"), CheckSave, IsOnline, log);
+        Players = new PlayerStore(Disk, Path.Combine(options.DataFolder, "players"), CheckSave, IsOnline, log, () => Clock.UnixNow);
         (PasswordGuesses, GiftCodeGuesses) = (new(Clock), new(Clock));
         MalformedFrames = new BoundedLog(Clock, log, "malformed frames");
         if (Accounts.IsRestored)
@@ -144,6 +144,9 @@ public sealed partial class GameServer : IDisposable
 
     /// <summary>Runs as a password is about to be hashed, outside the requests' turn.</summary>
     internal Action? Hashing { get; set; }
+
+    /// <summary>Runs as a role that was read is about to sign in, in the requests' turn.</summary>
+    internal Action<Player>? SigningIn { get; set; }
 
     internal Func<ClientVersions> Versions { get; }
 

@@ -40,6 +40,12 @@ public static class RealmClock
     /// <summary>When the realm day after the one of <paramref name="now"/> begins.</summary>
     public static int NextMidnight(int now) => Midnight(Day(now) + 1);
 
+    /// <summary>The UTC day that <paramref name="now"/> falls in, as older saves and the last releases count days.</summary>
+    public static int UtcDay(int now) => Floor(now, SecondsADay);
+
+    /// <summary>The UTC week that <paramref name="now"/> falls in, from Monday 00:00 UTC, as the last releases count weeks.</summary>
+    public static int UtcWeek(int now) => Floor((long)now + MondayOffset, SecondsAWeek);
+
     /// <summary>The realm week that <paramref name="now"/> falls in, from Monday's midnight.</summary>
     public static int Week(int now) => Floor(Local(now) + MondayOffset, SecondsAWeek);
 
@@ -64,17 +70,17 @@ public static class RealmClock
     public static int FromUtcDay(int utcDay, int now) => utcDay == Floor(now, SecondsADay) ? Day(now) : utcDay;
 
     /// <summary>
-    /// A day stamp read from a save: the realm day it holds, or the one of the UTC day that an older save held in its
-    /// place (0 when there is none: no stamp of the epoch's first day was ever written).
+    /// A day stamp read from a save: the realm day it holds, or, where it holds none (0 or less: no realm day of the epoch's
+    /// first day was ever written), the one of the UTC day that an older save, or a release taken back, held in its place.
     /// </summary>
-    public static int Carry(int realmDay, int utcDay, int now) => utcDay == 0 ? realmDay : FromUtcDay(utcDay, now);
+    public static int Carry(int realmDay, int utcDay, int now) => realmDay > 0 || utcDay == 0 ? realmDay : FromUtcDay(utcDay, now);
 
-    /// <summary>A list of day stamps read from a save, with those of an older save's UTC days carried over.</summary>
+    /// <summary>A list of day stamps read from a save: the realm days, or where it holds none, those of the UTC days carried over.</summary>
     public static List<int> Carry(List<int> realmDays, List<int>? utcDays, int now)
     {
-        foreach (var day in utcDays?.Select(day => FromUtcDay(day, now)).Except(realmDays).ToList() ?? [])
+        if (realmDays.Count == 0)
         {
-            realmDays.Add(day);
+            realmDays.AddRange(utcDays?.Select(day => FromUtcDay(day, now)).Distinct() ?? []);
         }
 
         return realmDays;
@@ -86,8 +92,8 @@ public static class RealmClock
     /// </summary>
     public static int FromUtcWeek(int utcWeek, int now) => utcWeek == Floor((long)now + MondayOffset, SecondsAWeek) ? Week(now) : utcWeek;
 
-    /// <summary>A week stamp read from a save: the realm week it holds, or the one of the UTC week an older save held in its place.</summary>
-    public static int CarryWeek(int realmWeek, int utcWeek, int now) => utcWeek == 0 ? realmWeek : FromUtcWeek(utcWeek, now);
+    /// <summary>A week stamp read from a save: the realm week it holds, or where it holds none, the one of the UTC week held in its place.</summary>
+    public static int CarryWeek(int realmWeek, int utcWeek, int now) => realmWeek > 0 || utcWeek == 0 ? realmWeek : FromUtcWeek(utcWeek, now);
 
     /// <summary>
     /// The start of the first realm day of a run of days (day 1, day 2, ...) that an older save began at a UTC midnight: today

@@ -34,6 +34,21 @@ public sealed partial class RealmDayTests : ServerTest
         Assert.Equal(turned ? Fresh : Spent, Look(client, login.rid));
     }
 
+    /// <summary>The shops restock at every sixth hour of the realm's clock, whatever the hour of the UTC day.</summary>
+    [Theory]
+    [InlineData(0, 1, 6)]
+    [InlineData(5, 59, 6)]
+    [InlineData(6, 0, 12)]
+    [InlineData(13, 30, 18)]
+    [InlineData(23, 59, 24)]
+    public void TheShopsRestockOnTheRealmsHours(int hour, int minute, int restockHour)
+    {
+        Server.Clock.Now = new DateTimeOffset(DayStart.Date.AddHours(hour).AddMinutes(minute), Realm);
+        var (client, login) = NewPlayer();
+        var restock = client.Ask<SecuShop>(Cmd.RequestMesteryShop, Cmd.ReceiveMesteryShop, login.rid).freshtime;
+        Assert.Equal(new DateTimeOffset(DayStart.Date.AddHours(restockHour), Realm).ToUnixTimeSeconds(), restock);
+    }
+
     /// <summary>
     /// A save written when days turned at 00:00 UTC, read at 03:00 on the realm's clock (the UTC day that it counted in still
     /// runs): its counts are today's and stay so until the realm's midnight, when they turn once, as every new count does.

@@ -19,6 +19,10 @@ internal static class SpendingHandlers
 
     private static readonly MethodInfo DayCount = typeof(DailyCounts).GetProperty("Item")!.SetMethod!;
 
+    private static readonly MethodInfo DayCounts = typeof(DailyCounts).GetProperty(nameof(DailyCounts.Counts))!.GetMethod!;
+
+    private static readonly PropertyInfo CountOf = typeof(Dictionary<string, int>).GetProperty("Item")!;
+
     /// <summary>
     /// Members lowered by arithmetic that are no balance: a time moved back, and a link's request budget.
     /// </summary>
@@ -35,7 +39,22 @@ internal static class SpendingHandlers
     /// points, maze keys, tower stars, patrol coins and any other).
     /// </summary>
     private static HashSet<MethodBase> Spenders(CallGraph graph) =>
-        [.. Takers, .. graph.Methods().Where(method => graph.Stores(method).Any(store => TakesByHand(method, store.Member, store.Made)))];
+        [.. Takers, .. graph.Methods().Where(method => graph.Stores(method).Any(store => TakesByHand(method, store.Member, store.Made))
+            || (RaisesADayCountByHand(graph, method) && !CountsDeeds.Contains(Name(method))))];
+
+    /// <summary>
+    /// Whether the method raises a day's count through the counts themselves, as <c>Today.Counts[name]++</c> or
+    /// <c>Today.Counts[name] = Today.Counts[name] + 1</c> do: it takes the day's counts, reads a count and then writes one.
+    /// </summary>
+    public static bool RaisesADayCountByHand(CallGraph graph, MethodBase method)
+    {
+        var calls = graph.Arguments(method).Select(call => call.Callee).ToList();
+        var taken = calls.IndexOf(DayCounts);
+        return taken >= 0 && calls.Skip(taken).SkipWhile(call => !ReadsACount(call)).Skip(1).Contains(CountOf.SetMethod);
+    }
+
+    private static bool ReadsACount(MethodBase call) =>
+        call == CountOf.GetMethod || call == DayCount.DeclaringType!.GetProperty("Item")!.GetMethod || call.Name == "GetValueOrDefault";
 
     /// <summary>
     /// The handlers that give the player goods and take nothing, as a mail's, a task's or a gift's claim does: their requests

@@ -7,7 +7,7 @@ internal sealed class AccountStore
 {
     private const string Subject = "The accounts' save";
 
-    private static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(1);
+    private static readonly TimeSpan TokenLifetime = TimeSpan.FromSeconds(RealmClock.Days(1));
 
     private readonly SaveDisk disk;
     private readonly string path;

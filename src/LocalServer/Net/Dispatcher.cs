@@ -62,8 +62,8 @@ internal static class Dispatcher
             return [];
         }
 
-        // What fails from here on is the server's own write, never the save that was read.
-        var saving = false;
+        // What fails from here on is the server's own fault or write, never the save that was read: only a save read and
+        // found broken (BrokenSaveException) is set aside, and only by its reading.
         Request? request = null;
         try
         {
@@ -79,7 +79,6 @@ internal static class Dispatcher
 
             request.TellTotalsIfChanged();
 
-            saving = true;
             request.Save();
             return request.Complete();
         }
@@ -101,21 +100,6 @@ internal static class Dispatcher
         catch (UnwrittenSaveException unwritten)
         {
             return Unwritten(server, session, frame, request!, unwritten, out unkept);
-        }
-        catch (Exception fault) when (!saving && session.Stage != Stage.Playing && server.Players.ReadFromFile is { } read)
-        {
-            // A save that keeps its role from signing in would do so every time: it is as broken as one that does not parse.
-            server.Players.Rollback();
-            try
-            {
-                server.Players.FallBack(read.Id, read.Earlier, fault);
-            }
-            catch (BrokenSaveException broken)
-            {
-                return BrokenSave(server, session, frame, broken);
-            }
-
-            return Run(server, session, frame, passwords, out unkept);
         }
         catch (Exception fault)
         {
@@ -145,7 +129,13 @@ internal static class Dispatcher
         }
 
         server.Log($"Command {frame.Command} was refused: {unwritten.Message}");
-        var code = frame.Command == PasswordWork.Register ? ErrorCodes.AccountNotKept : unwritten.TooBig ? ErrorCodes.SaveTooBig : ErrorCodes.ServerFault;
+        var code = (frame.Command == PasswordWork.Register, unwritten.TooBig) switch
+        {
+            (true, true) => ErrorCodes.AccountsFull,
+            (true, false) => ErrorCodes.AccountNotKept,
+            (false, true) => ErrorCodes.SaveTooBig,
+            _ => ErrorCodes.ServerFault,
+        };
         return [session.Error(frame.SequenceId, code)];
     }
 

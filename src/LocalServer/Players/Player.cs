@@ -71,6 +71,9 @@ public sealed class Player
 
     public Wallet Wallet => Get<Wallet>();
 
+    /// <summary>Whether the player has a section of that type, which <see cref="Get{T}"/> would otherwise make.</summary>
+    public bool Holds<T>() => sections.ContainsKey(typeof(T).Name);
+
     /// <summary>The section of that type; a new one for a player who has none yet.</summary>
     public T Get<T>()
         where T : class, new()
@@ -98,12 +101,15 @@ public sealed class Player
         }
     }
 
-    /// <summary>Indented for whoever reads the file, unless that would pass what a save may be and the plain form would not.</summary>
-    internal byte[] Serialize()
+    /// <summary>
+    /// Indented for whoever reads the file, unless that would pass what a save may be and the plain form would not. The
+    /// stamps that the last releases read are written as at <paramref name="now"/> (<see cref="LastRelease"/>).
+    /// </summary>
+    internal byte[] Serialize(int now = 0) => LastRelease.Writing(now, () =>
     {
         var indented = JsonSerializer.SerializeToUtf8Bytes(sections, Json);
         return indented.Length <= SaveFile.MaxLength ? indented : JsonSerializer.SerializeToUtf8Bytes(sections, Compact);
-    }
+    });
 
     /// <summary>Without this the lists of message classes, which have no setter, would be saved but never loaded.</summary>
     private static void FillGetOnlyCollections(JsonTypeInfo type)

@@ -6,7 +6,8 @@ namespace Zoru.LocalServer;
 /// </summary>
 /// <param name="check">Takes a role's save read from its file for the rules, or throws <see cref="InvalidDataException"/>.</param>
 /// <param name="keep">Whether a role stays in memory once the request that used it is over.</param>
-internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Player> check, Func<long, bool> keep, Action<string> log)
+/// <param name="now">The server's time, which a save is written as at.</param>
+internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Player> check, Func<long, bool> keep, Action<string> log, Func<int>? now = null)
 {
     private const long FirstId = 100_001;
 
@@ -24,11 +25,12 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
 
     private IReadOnlyList<SaveWork> offered = [];
 
-    /// <summary>The roles that the running request read from their files, and whether from the last good copy.</summary>
-    private readonly Dictionary<long, bool> readNow = [];
 
-    /// <summary>The roles taken from their last good copy after the newest failed a sign-in, with why; settled when saved.</summary>
-    private readonly Dictionary<long, string> fallenBack = [];
+    /// <summary>
+    /// The roles whose sign-in was kept without its save, which stay in memory until a save of theirs is written: their
+    /// file lacks the sign-in's token, which a relogin after a dropped link brings.
+    /// </summary>
+    private readonly HashSet<long> unwritten = [];
 
     public IEnumerable<long> Ids => (Directory.Exists(folder) ? Directory.GetFiles(folder) : [])
         .Select(file => Path.GetFileName(file) is var name && name.EndsWith(".bak", StringComparison.Ordinal) ? name[..^4] : name)
@@ -52,7 +54,6 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
             }
 
             var loaded = SaveFile.Settle(disk, PathOf(id), SubjectOf(id), reading, log);
-            readNow[id] = reading.FromBackup;
             if (reading.FromBackup)
             {
                 writes[id] = writes.GetValueOrDefault(id) + 1;
@@ -105,42 +106,6 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
     /// <summary>The saves read ahead for the request about to run.</summary>
     public void Offer(IReadOnlyList<SaveWork> works) => offered = works;
 
-    /// <summary>
-    /// The one role that the running request read from its file, and why its newest copy was not taken, when it was not.
-    /// </summary>
-    public (long Id, string? Earlier)? ReadFromFile => readNow.Count != 1 ? null : readNow.Single() switch
-    {
-        (var id, false) => (id, null),
-        (var id, true) => (id, fallenBack.GetValueOrDefault(id) ?? "its newest copy was broken"),
-    };
-
-    /// <summary>
-    /// Takes the last good copy of a role whose newest save parsed and kept the rules but failed its sign-in, so that the
-    /// request can run again on it. Changes no file until a request with it is saved. Call after <see cref="Rollback"/>.
-    /// </summary>
-    /// <exception cref="BrokenSaveException">There is no good copy to take: the role is refused.</exception>
-    /// <param name="earlier">Why the newest copy was not the one that failed, if it was not.</param>
-    public void FallBack(long id, string? earlier, Exception fault)
-    {
-        var (path, subject) = (PathOf(id), SubjectOf(id));
-        var why = $"its sign-in failed: {fault.GetType().Name}: {fault.Message.ReplaceLineEndings(" ")}";
-        if (earlier is not null || !File.Exists(SaveFile.BackupOf(path)))
-        {
-            throw new BrokenSaveException(earlier is not null
-                ? $"{subject} {path} and its last good copy are both broken: {earlier}; {why}"
-                : $"{subject} {path} is broken and has no earlier copy: {why}");
-        }
-
-        if (SaveFile.Parse(SaveFile.BackupOf(path), saved => Load(id, saved), out var player) is { } broken)
-        {
-            throw new BrokenSaveException($"{subject} {path} and its last good copy are both broken: {why}; {broken}");
-        }
-
-        kept[id] = (player!, player!.Serialize());
-        fallenBack[id] = why;
-        readNow[id] = true;
-    }
-
     /// <exception cref="UnwrittenSaveException">A save would be one that reading refuses, for its size or its shape: nothing is written.</exception>
     /// <exception cref="IOException">The disk failed: the roles written before it are put back as they were.</exception>
     public void Commit()
@@ -162,14 +127,6 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
         {
             foreach (var (id, now) in saves)
             {
-                if (fallenBack.TryGetValue(id, out var why))
-                {
-                    // The newest copy is set aside first, so that the save below keeps the good one as the last good copy.
-                    SaveFile.Settle(disk, PathOf(id), SubjectOf(id), new SaveFile.Reading<bool>(true, why, FromBackup: true), log);
-                    fallenBack.Remove(id);
-                    writes[id] = writes.GetValueOrDefault(id) + 1;
-                }
-
                 var (player, saved) = kept[id];
                 if (!now.AsSpan().SequenceEqual(saved))
                 {
@@ -186,8 +143,8 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
             throw;
         }
 
+        unwritten.ExceptWith(written.Select(role => role.Id));
         used.Clear();
-        readNow.Clear();
     }
 
     /// <summary>
@@ -195,21 +152,24 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
     /// still gets in and its token works: no file changes, and the next save of the role that fits carries the sign-in's
     /// changes with its own. Call after <see cref="Commit"/> refused them.
     /// </summary>
-    /// <returns>False, keeping nothing, when one of the roles has no file yet or was taken from its last good copy.</returns>
+    /// <returns>
+    /// False, keeping nothing, when the request used no role (what was too big was another file), or one of its roles has no
+    /// file yet.
+    /// </returns>
     public bool KeepUnwritten()
     {
-        if (used.Any(id => kept[id].Saved is null || fallenBack.ContainsKey(id)))
+        if (used.Count == 0 || used.Any(id => kept[id].Saved is null))
         {
             return false;
         }
 
         foreach (var id in used)
         {
-            kept[id] = (kept[id].Player, kept[id].Player.Serialize());
+            kept[id] = (kept[id].Player, kept[id].Player.Serialize(Now));
+            unwritten.Add(id);
         }
 
         used.Clear();
-        readNow.Clear();
         return true;
     }
 
@@ -229,12 +189,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
     {
         foreach (var id in used)
         {
-            if (fallenBack.ContainsKey(id))
-            {
-                // Read again from the files, which still hold the copy that failed.
-                kept.Remove(id);
-            }
-            else if (kept[id].Saved is { } saved)
+            if (kept[id].Saved is { } saved)
             {
                 kept[id] = (new Player(id, saved), saved);
             }
@@ -245,10 +200,8 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
         }
 
         used.Clear();
-        readNow.Clear();
-        fallenBack.Clear();
         offered = [];
-        foreach (var id in kept.Keys.Where(id => !keep(id)).ToList())
+        foreach (var id in kept.Keys.Where(id => !keep(id) && !unwritten.Contains(id)).ToList())
         {
             kept.Remove(id);
         }
@@ -264,7 +217,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
         return SaveFile.Read(PathOf(id), SubjectOf(id), saved =>
         {
             var player = Load(id, saved);
-            return (player, (byte[]?)player.Serialize());
+            return (player, (byte[]?)player.Serialize(Now));
         });
     }
 
@@ -273,7 +226,7 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
     {
         try
         {
-            return kept[id].Player.Serialize();
+            return kept[id].Player.Serialize(Now);
         }
         catch (System.Text.Json.JsonException wrong)
         {
@@ -287,6 +240,8 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
     /// <summary>A role from its save under every rule of reading: its shape as it parses, then the rules and the tables.</summary>
     /// <exception cref="InvalidDataException">Names the section or the value, and the rule it breaks.</exception>
     private Player Load(long id, byte[] saved) => check(new Player(id, saved));
+
+    private int Now => now?.Invoke() ?? 0;
 
     private string PathOf(long id) => Path.Combine(folder, $"{id}.json");
 

@@ -49,6 +49,17 @@ internal static class SaveRules
             Require(holding.Count >= 0, id, $"{holding.Count} of the item {code}");
         }
 
+        if (player.Holds<LuckyDraws>() && player.Get<LuckyDraws>() is var draws)
+        {
+            // A draw's number is six digits, as every draw's is.
+            Require(draws.Round == 0 || (draws.Round > 0 && draws.Code is { Length: 6 } code && code.All(char.IsAsciiDigit)), id, $"the lucky draw {draws.Round} with the number {draws.Code}");
+        }
+
+        if (player.Holds<HotSpringState>() && player.Get<HotSpringState>().Baths.FirstOrDefault(bath => bath.Value.Index < 0) is { Value: not null } before)
+        {
+            Require(false, id, $"the hot spring's bath {before.Key} at the place {before.Value.Index}");
+        }
+
         return player;
     }
 

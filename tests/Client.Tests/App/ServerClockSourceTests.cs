@@ -22,6 +22,8 @@ public sealed partial class ServerClockSourceTests
     [InlineData("Prefs.SetInt(WebViewDayPreference, Clock.Now.Day);")]
     [InlineData("var today = DateOnly.FromDateTime(TimerMagr.Get().LocalDateTimeNow).DayNumber;")]
     [InlineData("if (mark != DateTime.Today.DayOfYear)")]
+    [InlineData("var today = DateTime.Now; Prefs.SetInt(WebViewDayPreference, today.Day);")]
+    [InlineData("seenOn = DateTimeOffset.Now;")]
     public void TheCheckKnowsADayTakenByHand(string line) => Assert.Matches(DayByHand(), line);
 
     [Fact]
@@ -54,6 +56,7 @@ public sealed partial class ServerClockSourceTests
     [GeneratedRegex(@"FromUnixTimeSeconds|UnixEpoch|AddHours\(8\)|FromHours\(8\)|\b28_?800\b")]
     private static partial Regex MomentByHand();
 
-    [GeneratedRegex(@"Clock\.(Utc)?Now\.(Day|Date|DayOfWeek|DayOfYear)\b|DateTime\.(Today|(Utc)?Now\.(Day|Date|DayOfWeek|DayOfYear))\b|DateOnly\.FromDateTime")]
+    // A day read off the device's clock, or its moment kept in a variable to read a day from later.
+    [GeneratedRegex(@"Clock\.(Utc)?Now\.(Day|Date|DayOfWeek|DayOfYear)\b|DateTime\.(Today|(Utc)?Now\.(Day|Date|DayOfWeek|DayOfYear))\b|DateOnly\.FromDateTime|=\s*DateTime(Offset)?\.(Now|Today)\s*;")]
     private static partial Regex DayByHand();
 }

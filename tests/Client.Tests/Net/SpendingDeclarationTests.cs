@@ -36,10 +36,6 @@ public sealed class SpendingDeclarationTests
     }
 
     /// <summary>
-    /// A claim pays nothing but changes the role: the send guard must hold its repeat and, after a silence, load the role
-    /// rather than ask for another try, so each client request that reaches one says that it changes the role.
-    /// </summary>
-    /// <summary>
     /// Asks that settle a finished cup as they read it, whoever asks first: asked again they give nothing, and a window
     /// drawn from them asks them again after a silence.
     /// </summary>
@@ -48,6 +44,10 @@ public sealed class SpendingDeclarationTests
         Cmd.SendMsg_GetBestDuelInfo, Cmd.SendMsg_BestDuelRank, Cmd.SendMsg_bestLastlist, Cmd.SendMsg_CurReView, Cmd.SendMsg_PlayReView,
     ];
 
+    /// <summary>
+    /// A claim pays nothing but changes the role: the send guard must hold its repeat and, after a silence, load the role
+    /// rather than ask for another try, so each client request that reaches one says that it changes the role.
+    /// </summary>
     [Fact]
     public void EveryRequestThatClaimsSaysItChangesTheRole()
     {
@@ -64,5 +64,33 @@ public sealed class SpendingDeclarationTests
             .Where(handler => !declared[handler.Command].Any(mark => mark.Changes || mark.Spends))
             .Select(handler => $"{handler.Command} ({handler.Run.DeclaringType?.Name}.{handler.Run.Name})").Distinct().ToList();
         Assert.True(undeclared.Count == 0, $"Claiming and not declared to change the role: {string.Join(", ", undeclared)}");
+    }
+
+    /// <summary>A day's try spent through the day's counts themselves is taken by hand; a count set anew or only read is not.</summary>
+    [Theory]
+    [InlineData(nameof(DayCountForms.RaisedByOne), true)]
+    [InlineData(nameof(DayCountForms.RaisedByHand), true)]
+    [InlineData(nameof(DayCountForms.RaisedFromDefault), true)]
+    [InlineData(nameof(DayCountForms.SetAnew), false)]
+    [InlineData(nameof(DayCountForms.OnlyRead), false)]
+    public void ATrySpentThroughTheDaysCountsIsTakenByHand(string form, bool spends)
+    {
+        var graph = new Zoru.Testing.CallGraph(typeof(DayCountForms).Assembly);
+        var method = typeof(DayCountForms).GetMethod(form)!;
+        Assert.Equal(spends, Zoru.Testing.SpendingHandlers.RaisesADayCountByHand(graph, method));
+    }
+
+    /// <summary>The ways a handler may touch a day's counts.</summary>
+    public static class DayCountForms
+    {
+        public static void RaisedByOne(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"]++;
+
+        public static void RaisedByHand(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"] = today.Counts["tries"] + 1;
+
+        public static void RaisedFromDefault(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"] = today.Counts.GetValueOrDefault("tries") + 1;
+
+        public static void SetAnew(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"] = 0;
+
+        public static int OnlyRead(Zoru.LocalServer.DailyCounts today) => today.Counts["tries"];
     }
 }

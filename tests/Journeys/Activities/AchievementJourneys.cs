@@ -101,8 +101,13 @@ public static class AchievementJourneys
         groups.Add(new GuideGroupInfo { mGroupID = Group });
         steps.Add(new GuideProcedureInfo
         {
-            mProcedureID = Step, mGroupID = Group, mGuideType = GuideType.GUIDE_CLICKBUILDING, mTarget = "P_MaoXian", mBreakID = -1,
-            battleBreakId = -1, mContent = "Enter the Hall of Adventures.",
+            mProcedureID = Step,
+            mGroupID = Group,
+            mGuideType = GuideType.GUIDE_CLICKBUILDING,
+            mTarget = "P_MaoXian",
+            mBreakID = -1,
+            battleBreakId = -1,
+            mContent = "Enter the Hall of Adventures.",
         });
 
         // The town's markers over the buildings are the content's to place.

@@ -13,8 +13,13 @@ public static class MailShapeJourneys
     {
         game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Mails.AddRange(Enumerable.Range(1, 14).Select(n => new MailInfo
         {
-            mailid = 9_000 + n, mailtype = MailCodes.TextMail, mailtop = $"Notice {n}", mailcont = "A line.", sender = "",
-            sendtime = role.Now - n * 60, exptime = role.Now + 7 * 86_400,
+            mailid = 9_000 + n,
+            mailtype = MailCodes.TextMail,
+            mailtop = $"Notice {n}",
+            mailcont = "A line.",
+            sender = "",
+            sendtime = role.Now - n * 60,
+            exptime = role.Now + 7 * 86_400,
         })));
         game.SignIn();
         game.WaitFor("TopPanelMain");

@@ -326,7 +326,7 @@ public static class RechargeJourneys
         Assert.True(game.IsShown("P_Chongzhi/Pages/1/chongzhi"));
     }
 
-        [Journey(Gallery = true)]
+    [Journey(Gallery = true)]
     public static void TheDiamondPlusBesideTheBalanceOpensThePaymentCounterFromTownAndFromAWindow(Game game)
     {
         game.SignIn();

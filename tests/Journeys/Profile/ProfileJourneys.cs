@@ -329,7 +329,7 @@ public static class ProfileJourneys
         Assert.Equal(3, renames.Count);
     }
 
-        private static void RenameFromTheCard(Game game, long id, string name)
+    private static void RenameFromTheCard(Game game, long id, string name)
     {
         game.Click("Main/Status");
         game.Click("ChangeRoleInfo/BtnRename");

@@ -89,13 +89,15 @@ public sealed class ArenaTests : ServerTest
         var bought = client.Ask<BuyPvpNum>(Cmd.RequestBuyPvpCount, Cmd.ReceiveBuyPvpCount, login.rid, 1);
         Assert.Equal((1, 1, diamonds - 20), (bought.curpvpnum, bought.curbuypvpnum, bought.curdiamond));
 
-        // The first VIP level allows one purchase a day; a ticket is not counted against it.
+        // The first VIP level allows one purchase a day; a ticket is no purchase: not counted against it, nor in the next
+        // purchase's price.
         Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyPvpCount, login.rid, 1));
         Server.Reward(login.rid, new Goods(Ticket, 1));
         bought = client.Ask<BuyPvpNum>(Cmd.RequestBuyPvpCount, Cmd.ReceiveBuyPvpCount, login.rid, 2);
-        Assert.Equal((2, Ticket, 0L), (bought.curpvpnum, bought.consume!.propcode, bought.consume.propsnum));
+        Assert.Equal((2, 1, Ticket, 0L), (bought.curpvpnum, bought.curbuypvpnum, bought.consume!.propcode, bought.consume.propsnum));
         client.Ask<EnterRank>(Cmd.RequestAsyncPVPFight, Cmd.ReceiveAsyncPvPFight, login.rid, FiaMarsh, 0);
-        Assert.Equal(1, client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid).curnum);
+        var state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
+        Assert.Equal((1, 1), (state.curnum, state.curbuynum));
 
         // A new day gives the allowance back.
         Server.Clock.Advance(TimeSpan.FromDays(1));

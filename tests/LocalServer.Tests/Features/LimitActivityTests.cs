@@ -48,5 +48,16 @@ public sealed class LimitActivityTests : ServerTest
         Assert.Equal(LuckyDraws.Drawn((int)hour.AddHours(1).ToUnixTimeSeconds()), record.rewardCode);
         Assert.Equal("", settled.myCode);
         Assert.Equal(6, client.Ask<LuckyTime>(Cmd.RequestLuckyTimeInfo, Cmd.ReceiveLuckyTimeInfo, login.rid, 1).myCode.Length);
+
+        // A number every hour for days: the page shows the last draws, and the role keeps no more of them.
+        for (var later = 2; later < 60; later++)
+        {
+            Server.Clock.Now = hour.AddHours(later).AddMinutes(5);
+            client.Ask<LuckyTime>(Cmd.RequestLuckyTimeInfo, Cmd.ReceiveLuckyTimeInfo, login.rid, 1);
+        }
+
+        var shown = client.Ask<LuckyTime>(Cmd.RequestLuckyTimeInfo, Cmd.ReceiveLuckyTimeInfo, login.rid, 0).rewardRecord;
+        Assert.Equal(LuckyDraws.Drawn((int)hour.AddHours(59).ToUnixTimeSeconds()), shown[0].rewardCode);
+        Assert.Equal(shown.Select(draw => draw.id), Server.WithPlayer(login.rid, player => player.Get<LuckyDraws>().Records.Select(draw => draw.id).Reverse().ToList()));
     }
 }

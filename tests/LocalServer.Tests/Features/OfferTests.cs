@@ -51,4 +51,32 @@ public sealed class OfferTests : ServerTest
         var shown = Server.WithPlayer(login.rid, player => player.Get<OfferBook>().Shown.ToList());
         Assert.Equal(noted, shown.Select(key => key?[..(key.IndexOf('@') + 1)]));
     }
+
+    /// <summary>
+    /// An offer shown again and again, bought and shown each day for a month: each window is noted once, the windows past are
+    /// let go, and the one of today stays seen and bought.
+    /// </summary>
+    [Fact]
+    public void AnOffersWindowIsNotedOnceAndOnlyWhileItMayBeOpen()
+    {
+        var (client, login) = NewPlayer();
+        var morning = new DateTimeOffset(2035, 3, 10, 6, 0, 0, RealmClock);
+        for (var day = 0; day < 30; day++)
+        {
+            Server.Clock.Now = morning.AddDays(day);
+            for (var show = 0; show < (day == 0 ? 100 : 2); show++)
+            {
+                ((StoppedTime)Server.Clock.Source).Advance(TimeSpan.FromSeconds(1));
+                client.Ask<LimitGiftInfo>(Cmd.RequestLimitGift, Cmd.ReceiveLimitGift, login.rid, 1);
+            }
+
+            Server.WithRole(login.rid, role => role.Player.Wallet.Diamonds = 1_000);
+            client.Ask<LimitGiftInfo>(Cmd.RequestBuyLimitTimeGift, Cmd.ReceiveLimitGift, login.rid, 1);
+            Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestBuyLimitTimeGift, login.rid, 1));
+        }
+
+        var book = Server.WithPlayer(login.rid, player => (player.Get<OfferBook>().Shown.ToList(), player.Get<OfferBook>().Bought.ToList()));
+        Assert.Equal((2, 2), (book.Item1.Count, book.Item2.Count));
+        Assert.Equal(book.Item1, book.Item1.Distinct());
+    }
 }

@@ -84,6 +84,11 @@ public sealed class TournamentTests : ServerTest
 
         // The sign-up's badge shows only while it runs: not at the settlement, again on the next day's sign-up.
         Assert.DoesNotContain(SignUpBadge, Badges(client, login));
+
+        // A cheer for the last cup's best before the next cup's sign-up at 18:00.
+        At(17, 0, days: 1);
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 3));
+        client.Ask<BestInfo>(Cmd.SendMsg_DuelSupport, Cmd.RecvMsg_DuelSupport, login.rid, 0);
         At(18, 30, days: 1);
         Assert.Contains(SignUpBadge, Badges(client, login));
 
@@ -97,13 +102,15 @@ public sealed class TournamentTests : ServerTest
         Assert.All(bracket.reclist, rec => Assert.Equal(3, rec.fightlist.Count));
         Assert.All(bracket.reclist, rec => Assert.True(rec.fightlist.Count(game => game.winlose == 1) >= 2));
         Assert.Equal(ranking.rinfo[0].rid, bracket.reclist.Single(rec => rec.locno == 7).rid);
-        Assert.Equal(paid, Server.WithRole(login.rid, role => role.Count(Coins)));
+        Assert.Equal(paid + 30, Server.WithRole(login.rid, role => role.Count(Coins)));
 
-        // A support of the last cup's best is thanked once.
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 3));
-        client.Ask<BestInfo>(Cmd.SendMsg_DuelSupport, Cmd.RecvMsg_DuelSupport, login.rid, 0);
+        // A cheer is thanked once a realm day: the one of 17:00 was today's, though the cup's day turned at 18:00.
         Assert.Equal(TournamentCodes.CheeredToday, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 1));
         Assert.Equal(paid + 30, Server.WithRole(login.rid, role => role.Count(Coins)));
+        At(17, 0, days: 2);
+        client.Ask<BestInfo>(Cmd.SendMsg_DuelSupport, Cmd.RecvMsg_DuelSupport, login.rid, 1);
+        Assert.Equal(TournamentCodes.CheeredToday, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 0));
+        Assert.Equal(paid + 60, Server.WithRole(login.rid, role => role.Count(Coins)));
     }
 
     [Fact]

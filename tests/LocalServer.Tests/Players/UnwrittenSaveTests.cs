@@ -110,6 +110,79 @@ public sealed class UnwrittenSaveTests : ServerTest
     }
 
     /// <summary>
+    /// A role signed in at the size a save may be, whose link then drops while others play: the relogin with the sign-in's
+    /// own token gets in, as the sign-in did, its files unchanged, and its requests that would keep more are refused in words.
+    /// </summary>
+    [Fact]
+    public void ARoleSignedInWithoutSavingLogsInAgainWithItsToken()
+    {
+        var (first, made) = NewPlayer();
+        var id = made.rid;
+        first.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, id, 1);
+        var file = Path.Combine(Players, $"{id}.json");
+        Restart();
+        PadTo(file, id, SaveFile.MaxLength - 16);
+        var files = Snapshot(id);
+        var (client, login) = Enter(SignIn());
+        Assert.True(Logged.TryDequeue(out var line));
+        Assert.StartsWith($"Command {Cmd.Send_LoginGame} signed its role in without saving: ", line);
+
+        // The link is gone, and other players' requests come and go before the relogin.
+        client.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => !Server.Online.Contains(id), TimeSpan.FromSeconds(30)), "the dropped link let go");
+        NewPlayer("bea");
+        var again = Game();
+        Assert.Equal(id, again.Ask<LoginSuccess>(Cmd.Send_Reconnect, Cmd.GetLoginSuccess, id, "device", login.gameToken).rid);
+        Assert.Equal(files, Snapshot(id));
+        while (Logged.TryDequeue(out line))
+        {
+            Assert.StartsWith($"Command {Cmd.Send_Reconnect} signed its role in without saving: ", line);
+        }
+
+        Assert.Equal(ErrorCodes.SaveTooBig, again.Refusal(Cmd.RequestBuyedGold, id, 1));
+        Assert.True(Logged.TryDequeue(out line));
+        Assert.StartsWith($"Command {Cmd.RequestBuyedGold} was refused: ", line);
+    }
+
+    /// <summary>
+    /// The accounts' save grown to the size a save may be: a registration is refused at once in words, is logged as what it
+    /// is, and keeps nothing; an account made before still signs in.
+    /// </summary>
+    [Fact]
+    public void ARegistrationThatWouldPassTheAccountsSizeIsRefusedInWords()
+    {
+        NewPlayer("ada");
+        var file = Path.Combine(Folder, "accounts.json");
+        var accounts = JsonNode.Parse(File.ReadAllText(file))!.AsArray();
+        var one = accounts[0]!.ToJsonString();
+        var size = File.ReadAllBytes(file).Length;
+        for (var n = 0; size + one.Length + 8 < SaveFile.MaxLength - 64; n++)
+        {
+            var copy = JsonNode.Parse(one)!;
+            copy["Name"] = $"keeper{n}";
+            copy["Roles"] = new JsonObject();
+            accounts.Add(copy);
+            size += copy.ToJsonString().Length + 1;
+        }
+
+        // The last name takes up what is left, up to a few bytes short of the size: no new account fits. The text is the
+        // server's own, which writes a hash's base64 unescaped.
+        string Text() => accounts.ToJsonString().Replace("\\u002B", "+", StringComparison.Ordinal);
+        var last = accounts[^1]!;
+        last["Name"] = last["Name"]!.GetValue<string>() + new string('x', (int)(SaveFile.MaxLength - 8 - Text().Length));
+        File.WriteAllText(file, Text());
+        Assert.Equal(SaveFile.MaxLength - 8, new FileInfo(file).Length);
+        Restart();
+        var files = Snapshot();
+        Assert.Equal(ErrorCodes.AccountsFull, Gate().Refusal(Cmd.Register, 0, "bea", "1.0", Password));
+        Assert.Equal(files, Snapshot());
+        Assert.True(Logged.TryDequeue(out var line));
+        Assert.StartsWith($"Command {Cmd.Register} was refused: The save ", line);
+        Assert.Equal(ErrorCodes.WrongAccountOrPassword, Gate().Refusal(Cmd.GateLogin, "bea", Password));
+        Assert.NotNull(Enter(SignIn("ada")).Login.userinfo);
+    }
+
+    /// <summary>
     /// Pads the save with a section of its own, which the role keeps unread, so that the server makes it that long in its
     /// plain form, and gives what the server makes. The padding is fitted in the server's own text, which it reads and
     /// writes again as it stands.
@@ -128,6 +201,10 @@ public sealed class UnwrittenSaveTests : ServerTest
 
     private static SortedDictionary<string, object> Sections(Player player) =>
         (SortedDictionary<string, object>)typeof(Player).GetField("sections", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(player)!;
+
+    /// <summary>The files of a role's save, by their paths, with what they hold.</summary>
+    private SortedDictionary<string, string> Snapshot(long id) =>
+        new(Snapshot().Where(file => Path.GetFileName(file.Key).StartsWith($"{id}.json", StringComparison.Ordinal)).ToDictionary(), StringComparer.Ordinal);
 
     /// <summary>Every file of the data folder, by its path, with what it holds.</summary>
     private SortedDictionary<string, string> Snapshot() => new(

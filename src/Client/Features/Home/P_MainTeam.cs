@@ -45,7 +45,7 @@ public class P_MainTeam : PanelBase
         m_RenameRect.Redraw();
     }
 
-        public void OnClickHaveRole() => m_HaveRole.Show();
+    public void OnClickHaveRole() => m_HaveRole.Show();
 
     public override void OnHide()
     {

@@ -78,7 +78,7 @@ public class RenameRect : Component
         ShowQuill();
     }
 
-        public void SetCost()
+    public void SetCost()
     {
         if (GameTableMagr.Find<TableCalc>()?.GetData("chgname") is not { } costs)
         {

@@ -37,7 +37,7 @@ public static class ArcvoToolkit
             foreach (var file in Directory.GetFiles(path))
             {
                 var entry = zip.CreateEntry(Path.GetFileName(file), CompressionLevel.SmallestSize);
-                entry.LastWriteTime = DateTimeOffset.Now;
+                entry.LastWriteTime = DateTimeOffset.UtcNow;
                 using var input = File.OpenRead(file);
                 using var output = entry.Open();
                 input.CopyTo(output, ZipBlock);

@@ -284,9 +284,9 @@ public sealed class UnZipPckInfo(string pckName, string? md5)
 
     public TaskCompletionSource<UnpackResult> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    public void SetStartTime() => startTime = DateTime.Now;
+    public void SetStartTime() => startTime = DateTime.UtcNow;
 
-    public TimeSpan GetUnZipTimeSpan() => DateTime.Now - startTime;
+    public TimeSpan GetUnZipTimeSpan() => DateTime.UtcNow - startTime;
 }
 
 /// <summary>How much of the package being unpacked is written, for the update screen.</summary>

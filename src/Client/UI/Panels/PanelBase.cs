@@ -116,7 +116,7 @@ public partial class PanelBase : Component
         }
     }
 
-        /// <summary>The panel comes back from under the one that covered it.</summary>
+    /// <summary>The panel comes back from under the one that covered it.</summary>
     public virtual void OnReshow() => RegisterEntrance();
 
     public virtual void OnHide() => mState = State.Closed;

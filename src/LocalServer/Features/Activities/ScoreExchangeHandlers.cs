@@ -94,10 +94,10 @@ public sealed class ScoreExchange
     [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
 
-    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC week that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("Week")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcWeek { get; set; }
+    public int UtcWeek { get => LastRelease.Week(Week, field); set; }
 
     public Dictionary<int, int> Counts { get; set; } = [];
 

@@ -26,6 +26,9 @@ internal static class ArenaHandlers
 
     public const string Fights = "arena.fights";
     public const string Bought = "arena.bought";
+
+    /// <summary>The day's challenges added with a ticket, which are no purchase: the next diamond price stays as shown.</summary>
+    public const string Ticketed = "arena.tickets";
     public const string BoxPrefix = "arena.box.";
     public const string AidsGiven = "arena.aids";
     public const string AidPrefix = "arena.aid.";
@@ -117,7 +120,7 @@ internal static class ArenaHandlers
             spent = role.Pay(new Goods(Goods.Diamonds, Price(request.Tables, role.Today[Bought])));
         }
 
-        role.Today[Bought]++;
+        role.Today[kind == PayTicket ? Ticketed : Bought]++;
         request.Reply(Cmd.ReceiveBuyPvpCount, new BuyPvpNum
         {
             rid = request.Player.Id,
@@ -253,7 +256,7 @@ internal static class ArenaHandlers
         return info;
     }
 
-    public static int ChallengesLeft(Role role) => Math.Max(0, role.VipRow.Int("ranksum") + role.Today[Bought] - role.Today[Fights]);
+    public static int ChallengesLeft(Role role) => Math.Max(0, role.VipRow.Int("ranksum") + role.Today[Bought] + role.Today[Ticketed] - role.Today[Fights]);
 
     public static int RankOf(ArenaLadder arena, long id) => arena.Ladder.IndexOf(id) + 1;
 

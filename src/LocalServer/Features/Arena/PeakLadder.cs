@@ -15,10 +15,10 @@ public sealed class PeakLadder
     [JsonPropertyName("RealmSettledDay")]
     public int SettledDay { get; set; }
 
-    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC day that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("SettledDay")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcSettledDay { get; set; }
+    public int UtcSettledDay { get => LastRelease.Day(SettledDay, field); set; }
 
     /// <summary>The rank held at the last day's close, told once with the next state; 0 when there is none.</summary>
     public int LastRank { get; set; }

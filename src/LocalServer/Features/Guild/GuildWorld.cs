@@ -38,10 +38,10 @@ public sealed class GuildRecord
     [JsonPropertyName("RealmExpDay")]
     public int ExpDay { get; set; }
 
-    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC day that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("ExpDay")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcExpDay { get; set; }
+    public int UtcExpDay { get => LastRelease.Day(ExpDay, field); set; }
 
     /// <summary>The icon's id in the guild icon table.</summary>
     public int Logo { get; set; }

@@ -9,10 +9,10 @@ public sealed class MazeRun
     [JsonPropertyName("RealmWeek")]
     public int Week { get; set; } = -1;
 
-    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC week that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("Week")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcWeek { get; set; }
+    public int UtcWeek { get => LastRelease.Week(Week, field); set; }
 
     /// <summary>0 before the first floor is entered.</summary>
     public int Floor { get; set; }

@@ -62,7 +62,7 @@ internal static class PaymentHandlers
         if (WelfareHandlers.IsMonthCard(request, itemid))
         {
             var given = WelfareHandlers.BuyMonthCard(request, itemid);
-            request.Player.Get<Charges>().PacksBought.Add(itemid);
+            request.Player.Get<Charges>().Bought(itemid);
             Settle(request, row, given, NotFirst, AddsRewards);
             return;
         }
@@ -78,7 +78,7 @@ internal static class PaymentHandlers
         if (GrowthFundHandlers.IsFund(request, itemid))
         {
             GrowthFundHandlers.Buy(request, itemid);
-            request.Player.Get<Charges>().PacksBought.Add(itemid);
+            request.Player.Get<Charges>().Bought(itemid);
             Settle(request, row, new SomeDown(), NotFirst, AddsRewards);
             GrowthFundHandlers.PushBought(request);
             return;
@@ -87,7 +87,7 @@ internal static class PaymentHandlers
         if (GiftIn7DHandlers.IsOffer(request, itemid))
         {
             GiftIn7DHandlers.Buy(request);
-            request.Player.Get<Charges>().PacksBought.Add(itemid);
+            request.Player.Get<Charges>().Bought(itemid);
             Settle(request, row, new SomeDown(), NotFirst, AddsRewards);
             GiftIn7DHandlers.PushTasks(request);
             return;
@@ -96,7 +96,7 @@ internal static class PaymentHandlers
         if (StrongTests.IsPaidLine(itemid))
         {
             StrongTests.BuyPaidLine(request);
-            request.Player.Get<Charges>().PacksBought.Add(itemid);
+            request.Player.Get<Charges>().Bought(itemid);
             Settle(request, row, request.Role.Grant(), NotFirst, OnlyShow);
             StrongTests.PushNodes(request);
             return;
@@ -127,7 +127,7 @@ internal static class PaymentHandlers
         var first = !charges.PacksBought.Contains(itemid);
         var diamonds = row.Int("diamond");
         var bundle = role.Grant(new Goods(Goods.Diamonds, first ? 2L * diamonds : diamonds));
-        charges.PacksBought.Add(itemid);
+        charges.Bought(itemid);
         charges.Diamonds += diamonds;
         player.Profile.Vip = VipFor(request, charges.Diamonds);
         DiamondDoubleHandlers.Count(request, diamonds);
@@ -158,7 +158,7 @@ internal static class PaymentHandlers
             onlydisp = onlydisp,
             downlist = { bundle },
         };
-        charges.Settled.Add(result);
+        charges.Keep(result);
         request.Reply(Cmd.ReauestDailySignIn, new ChargeOrder { cporderid = order, rid = player.Id, itemid = charge["itemid"], sdkorderstate = OrderPayable, chargnum = charge.Int("chargenum") });
         request.Push(Cmd.Receivechargefinish, result);
         return result;

@@ -86,7 +86,10 @@ internal static class ServicePvpHandlers
         request.Reply(Cmd.RetSamePvpBuff, new SamePvpBuffid { buffid = id });
     }
 
-    /// <summary>Matching begins (285, code 2); a bot of like power is found at once and the fight pushed (281).</summary>
+    /// <summary>
+    /// Matching begins (285, code 2); a bot of like power is found at once and the fight pushed (281). The bot stays the
+    /// rival until their fight has been fought.
+    /// </summary>
     [Handles(Cmd.RequestServicePvPMatch)]
     private static void Match(Request request)
     {
@@ -101,7 +104,8 @@ internal static class ServicePvpHandlers
         run.Matching = true;
         request.Reply(Cmd.ReceiveCancelServiceMatch, new CancelMatch { rid = request.Player.Id, cancelcode = MatchingCode });
 
-        var bot = PvpBots.Near(request);
+        // A match called off before its fight began is met again: a cancel is no new draw of the rival.
+        var bot = (run.Rival != 0 ? PvpBots.Find(request, run.Rival) : null) ?? PvpBots.Near(request);
         var me = request.Player.Id;
         var state = request.Player.Get<FightInProgress>();
         (state.StageId, state.Mode, state.Seed, state.Over, state.LastBlock) = (CopyId, Mode, request.Random.Next(1, int.MaxValue), false, null);
@@ -241,6 +245,7 @@ internal static class ServicePvpHandlers
             winwin = won ? run.Wins : 0,
         };
         (won ? finish.windownlist : finish.losedownlist).Add(bundle);
+        run.Rival = 0;
         finish.wincardinfo.AddRange(Cards(won ? 1 : 0));
         finish.losecardinfo.AddRange(Cards(won ? 0 : 1));
         return finish;

@@ -25,6 +25,6 @@ public sealed class ServicePvpRun
 
     public bool Matching { get; set; }
 
-    /// <summary>The bot of the fight under way.</summary>
+    /// <summary>The bot of the fight under way, or of one matched and called off before it began; 0 once fought.</summary>
     public long Rival { get; set; }
 }

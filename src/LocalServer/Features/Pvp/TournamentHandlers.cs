@@ -11,6 +11,9 @@ internal static class TournamentHandlers
 {
     public const string Coins = "P390001";
     private const string SupportAward = "bestsupportaward";
+
+    /// <summary>The count of the day that says whether the role has cheered today.</summary>
+    private const string Cheered = "cup cheer";
     private const int TopShown = 3;
 
     [Handles(Cmd.SendMsg_GetBestDuelInfo)]
@@ -189,16 +192,20 @@ internal static class TournamentHandlers
         request.Reply(Cmd.RecvMsg_PlayReView, start);
     }
 
-    /// <summary>(the index of one of the last tournament's best, as the home tab shows them): once a day, thanked with "bestsupportaward".</summary>
+    /// <summary>
+    /// (the index of one of the last tournament's best, as the home tab shows them): once a realm day, as the player is told,
+    /// thanked with "bestsupportaward"; the tournament's own day turns at its first step, in the afternoon.
+    /// </summary>
     [Handles(Cmd.SendMsg_DuelSupport)]
     private static void Support(Request request)
     {
         var record = TournamentRun.Enter(request);
         var index = request.Int(2, min: 0, max: TopShown - 1);
         Request.Require(Status(request) < 0 && index < Top(record).Count, ErrorCodes.BadRequest);
-        Request.Require(record.Supported.Count == 0, TournamentCodes.CheeredToday);
-        record.Supported.Add(index);
         var role = request.Role;
+        Request.Require(role.Today[Cheered] == 0, TournamentCodes.CheeredToday);
+        role.Today[Cheered] = 1;
+        record.Supported.Add(index);
         var award = Goods.Listed(request.Tables.Tunable(SupportAward));
         role.Grant(award);
         request.Reply(Cmd.RecvMsg_DuelSupport, Describe(request, record));

@@ -4,7 +4,7 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// The rules that the refreshable shops share: goods drawn by weight from the shop's rows of "+shopgoods", a free refresh
-/// at every sixth hour, paid refreshes whose price rises through the shop's "dictcalc" list up to the VIP level's count a
+/// at every sixth hour of the realm's clock (00:00, 06:00, 12:00 and 18:00), paid refreshes whose price rises through the shop's "dictcalc" list up to the VIP level's count a
 /// day, and purchases that pay the shown price and deliver at once. A sold slot is refused, so a purchase sent again after
 /// a cut link pays nothing twice.
 /// </summary>
@@ -18,7 +18,6 @@ internal static class RefreshableShops
     public const string NotYetEarned = "92152";
 
     private const int RefreshHours = 6;
-    private const int SecondsAnHour = 3_600;
     private const int FullPrice = 100;
     private const int Diamond = 21;
     private const int Gold = 22;
@@ -127,8 +126,8 @@ internal static class RefreshableShops
 
     private static int NextBoundary(int now)
     {
-        var step = RefreshHours * SecondsAnHour;
-        return (now / step + 1) * step;
+        var step = RefreshHours * RealmClock.SecondsAnHour;
+        return RealmClock.Midnight(RealmClock.Day(now)) + ((RealmClock.TimeOfDay(now) / step) + 1) * step;
     }
 
     private static void Draw(Request request, Kind kind, ShopStock stock)

@@ -67,6 +67,7 @@ internal static class RoleHandlers
         var id = request.Player.Id;
         var info = BlankRecord(id, request.Now);
         var login = new LoginSuccess { rid = id, userinfo = info, gameToken = token };
+        request.Server.SigningIn?.Invoke(request.Player);
         foreach (var feature in PlayerFeature.All)
         {
             feature.BeforeLogin(request);

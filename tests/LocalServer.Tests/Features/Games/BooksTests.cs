@@ -78,7 +78,8 @@ public sealed class BooksTests : ServerTest
         Assert.Equal((42, 1), (first.exprank, first.dayexpnum));
         var exp = first.downlist.Single().myprops;
         Assert.Equal([(Goods.CardExp, 60L * 42), (ExpBooks.Tome, 2L * 2)], exp.Select(prop => (prop.propcode, prop.propsnum)));
-        Server.Clock.Advance(TimeSpan.FromMinutes(1));
+        // The next run, of the whole clock, begins after the first was counted.
+        Server.Clock.Advance(TimeSpan.FromMinutes(2));
         var second = Exp(client, login.rid, 1, 99_999);
         Assert.Equal((60, 0), (second.exprank, second.dayexpnum));
         Assert.Equal([1], second.expcopystate);
@@ -101,8 +102,9 @@ public sealed class BooksTests : ServerTest
     }
 
     /// <summary>
-    /// A run reported twice, as by a press again before its answer drew the result, is counted once: the second report is
-    /// refused and spends no try. The next run, a result page, two loads and a countdown later, is counted.
+    /// A run reported twice, as by a press again before its answer drew the result or a resend after a relogin, is counted
+    /// once however late the second report comes: a run of 30 seconds reported again before 31 seconds have passed would
+    /// have begun before the counted one ended. It is refused and spends no try. The next run, begun after, is counted.
     /// </summary>
     [Fact]
     public void ARunReportedAgainIsRefusedAndSpendsNoTry()
@@ -112,7 +114,8 @@ public sealed class BooksTests : ServerTest
         (int Tries, long Tomes) Held() => Server.WithRole(login.rid, role => (ExpBooks.TriesLeft(role), role.Count(ExpBooks.Tome)));
         Assert.Equal(1, Exp(client, login.rid, 1, 300).dayexpnum);
         Assert.Equal((1, 1L), Held());
-        foreach (var later in new[] { 0, 200, 799 })
+        // At once, then 0.2 s, 1.1 s and a moment short of 31 s after: the 30 whole seconds counted, and the one begun.
+        foreach (var later in new[] { 0, 200, 900, 29_899 })
         {
             Server.Clock.Advance(TimeSpan.FromMilliseconds(later));
             Assert.Equal(ExpBooks.RunReported, client.Refusal(Cmd.RequestExpBook, login.rid, 1, 300, 0));
@@ -120,8 +123,8 @@ public sealed class BooksTests : ServerTest
 
         Assert.Equal((1, 1L), Held());
         Server.Clock.Advance(TimeSpan.FromMilliseconds(1));
-        Assert.Equal(0, Exp(client, login.rid, 1, 450).dayexpnum);
-        Assert.Equal((0, 3L), Held());
+        Assert.Equal(0, Exp(client, login.rid, 1, 300).dayexpnum);
+        Assert.Equal((0, 2L), Held());
     }
 
     [Fact]

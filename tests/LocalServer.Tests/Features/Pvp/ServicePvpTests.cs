@@ -132,6 +132,27 @@ public sealed class ServicePvpTests : ServerTest
         Assert.True(Running());
     }
 
+    /// <summary>
+    /// A match called off before its fight and made again meets the same rival each time, since no cancel is a free new
+    /// draw; the fight with it fought, its rival is let go.
+    /// </summary>
+    [Fact]
+    public void AMatchCalledOffMeetsTheSameRivalAgain()
+    {
+        var (client, me) = InADuel();
+        var rival = Server.WithPlayer(me, player => player.Get<ServicePvpRun>().Rival);
+        for (var again = 0; again < 12; again++)
+        {
+            Assert.Equal(1, client.Ask<CancelMatch>(Cmd.RequestCancelServiceMatch, Cmd.ReceiveCancelServiceMatch, me).cancelcode);
+            client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me);
+            Assert.Equal(rival, client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP).joiner0!.rid);
+        }
+
+        client.Send(client.Request(Cmd.SendMsg_EndFight, me));
+        Assert.Equal(rival, client.Await<SamePvpFinish>(Cmd.ReceiveServicePvPFinish).winrid);
+        Assert.Equal(0, Server.WithPlayer(me, player => player.Get<ServicePvpRun>().Rival));
+    }
+
     /// <summary>A role of level 20 at noon, matched and in its duel's fight.</summary>
     private (TestClient Client, long Me) InADuel()
     {

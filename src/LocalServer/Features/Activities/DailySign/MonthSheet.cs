@@ -15,10 +15,10 @@ public sealed class MonthSheet
     [JsonPropertyName("RealmLastSignedDay")]
     public int LastSignedDay { get; set; } = -1;
 
-    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC day that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("LastSignedDay")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcLastSignedDay { get; set; }
+    public int UtcLastSignedDay { get => LastRelease.Day(LastSignedDay, field); set; }
 
     /// <summary>The hero (1 to 3) the role voted for this month; 0 before it votes.</summary>
     public int Vote { get; set; }

@@ -152,10 +152,10 @@ public sealed class LivenessWeek
     [JsonPropertyName("RealmNumber")]
     public int Number { get; set; }
 
-    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC week that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("Number")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcNumber { get; set; }
+    public int UtcNumber { get => LastRelease.Week(Number, field); set; }
 
     public int Points { get; set; }
 

@@ -80,7 +80,7 @@ internal static class LimitActivityHandlers
         }
 
         var reply = new LuckyTime { timeid = TimeId, endTimeStamp = draw, myCode = book.Round == draw ? book.Code : "" };
-        reply.rewardRecord.AddRange(book.Records.TakeLast(5).Reverse());
+        reply.rewardRecord.AddRange(book.Records.TakeLast(LuckyDraws.RecordsKept).Reverse());
         request.Reply(Cmd.ReceiveLuckyTimeInfo, reply);
     }
 
@@ -105,6 +105,7 @@ internal static class LimitActivityHandlers
         }
 
         book.Records.Add(record);
+        book.Records.RemoveRange(0, Math.Max(0, book.Records.Count - LuckyDraws.RecordsKept));
         // A second before the draw as the town sees it, so that its notice opens and rolls to the number.
         request.Push(Cmd.ReceiveLuckyTimeTipsInfo, new LuckyTimePushData { id = book.Round, rewardTimeStamp = 1, rewardCode = drawn });
         (book.Round, book.Code) = (0, "");
@@ -169,10 +170,10 @@ public sealed class HappyBoxes
     [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
 
-    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC week that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("Week")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcWeek { get; set; }
+    public int UtcWeek { get => LastRelease.Week(Week, field); set; }
 
     public int Points { get; set; }
 
@@ -184,6 +185,9 @@ public sealed class HappyBoxes
 /// <summary>A role's number for the coming lucky draw, and the draws it took part in.</summary>
 public sealed class LuckyDraws
 {
+    /// <summary>The draws taken part in that are kept, the newest: as many as the page shows.</summary>
+    public const int RecordsKept = 5;
+
     /// <summary>The draw's time, in server seconds; 0 while the role holds no number.</summary>
     public int Round { get; set; }
 

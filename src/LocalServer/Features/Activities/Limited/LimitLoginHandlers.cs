@@ -107,18 +107,18 @@ public sealed class LimitLogin
     [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
 
-    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC week that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("Week")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcWeek { get; set; }
+    public int UtcWeek { get => LastRelease.Week(Week, field); set; }
 
     [JsonPropertyName("RealmDays")]
     public List<int> Days { get; set; } = [];
 
-    /// <summary>The UTC days that a save from before days turned at the realm's midnight kept in their place.</summary>
+    /// <summary>The UTC days that the last releases keep in their place: written beside them, and read from a save they wrote.</summary>
     [JsonPropertyName("Days")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public List<int>? UtcDays { get; set; }
+    public List<int>? UtcDays { get => LastRelease.Days(Days, field); set; }
 
     public List<int> Claimed { get; set; } = [];
 }

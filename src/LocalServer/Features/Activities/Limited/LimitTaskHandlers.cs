@@ -223,10 +223,10 @@ public sealed class LimitTasks
     [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
 
-    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC week that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("Week")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcWeek { get; set; }
+    public int UtcWeek { get => LastRelease.Week(Week, field); set; }
 
     /// <summary>Diamonds' worth topped up.</summary>
     public int Charged { get; set; }
@@ -235,10 +235,10 @@ public sealed class LimitTasks
     [JsonPropertyName("RealmChargeDays")]
     public List<int> ChargeDays { get; set; } = [];
 
-    /// <summary>The UTC days that a save from before days turned at the realm's midnight kept in their place.</summary>
+    /// <summary>The UTC days that the last releases keep in their place: written beside them, and read from a save they wrote.</summary>
     [JsonPropertyName("ChargeDays")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public List<int>? UtcChargeDays { get; set; }
+    public List<int>? UtcChargeDays { get => LastRelease.Days(ChargeDays, field); set; }
 
     public int Recruits { get; set; }
 

@@ -21,7 +21,7 @@ internal static class OfferHandlers
         if (request.Int(2) is var shown and not ListAgain
             && OnSale(request).Where(offer => offer.Row.Int("id") == shown).Select(offer => offer.Key).FirstOrDefault() is { } key)
         {
-            request.Player.Get<OfferBook>().Shown.Add(key);
+            request.Player.Get<OfferBook>().See(key, request.Now);
         }
 
         request.Reply(Cmd.ReceiveLimitGift, Offers(request));
@@ -35,7 +35,7 @@ internal static class OfferHandlers
         Request.Require(offer.Row is not null, ErrorCodes.AlreadyClaimed);
         var role = request.Role;
         role.Pay(new Goods(Goods.Diamonds, offer.Row.Int("money")));
-        request.Player.Get<OfferBook>().Bought.Add(offer.Key);
+        request.Player.Get<OfferBook>().Buy(offer.Key, request.Now);
         request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(Contents(offer.Row))));
         request.Reply(Cmd.ReceiveLimitGift, Offers(request));
     }
@@ -49,7 +49,7 @@ internal static class OfferHandlers
     {
         var offer = OnSale(request).FirstOrDefault(offer => offer.Row.Int("type") == CardOffer && offer.Row["chargeid"] == itemid);
         Request.Require(offer.Row is not null, ErrorCodes.AlreadyClaimed);
-        request.Player.Get<OfferBook>().Bought.Add(offer.Key);
+        request.Player.Get<OfferBook>().Buy(offer.Key, request.Now);
         return request.Role.Grant(Contents(offer.Row));
     }
 

@@ -232,7 +232,7 @@ internal sealed class HomecomingHandlers : PlayerFeature
     private static Homecoming Book(Request request)
     {
         var book = request.Player.Get<Homecoming>();
-        if (book.UtcStartedAt > 0)
+        if (book.StartedAt <= 0 && book.UtcStartedAt > 0)
         {
             (book.StartedAt, book.UtcStartedAt) = (RealmClock.FromUtcFirstMidnight(book.UtcStartedAt, request.Now), 0);
         }
@@ -258,10 +258,10 @@ public sealed class Homecoming
     [JsonPropertyName("RealmStartedAt")]
     public int StartedAt { get; set; }
 
-    /// <summary>The UTC midnight that a save from before days turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC midnight that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("StartedAt")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcStartedAt { get; set; }
+    public int UtcStartedAt { get => LastRelease.FirstMidnight(StartedAt, field); set; }
 
     public Dictionary<int, int> Baseline { get; set; } = [];
 

@@ -66,10 +66,10 @@ public sealed class OnlineGifts
     [JsonPropertyName("RealmDay")]
     public int Day { get; set; }
 
-    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC day that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("Day")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcDay { get; set; }
+    public int UtcDay { get => LastRelease.Day(Day, field); set; }
 
     public int Taken { get; set; }
 

@@ -24,8 +24,8 @@ public sealed class TaskBook
     [JsonPropertyName("RealmLastSignInDay")]
     public int LastSignInDay { get; set; }
 
-    /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC day that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("LastSignInDay")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcLastSignInDay { get; set; }
+    public int UtcLastSignInDay { get => LastRelease.Day(LastSignInDay, field); set; }
 }

@@ -387,10 +387,10 @@ public sealed class Welfare
     [JsonPropertyName("RealmExchangeStart")]
     public Dictionary<int, int> ExchangeStart { get; set; } = [];
 
-    /// <summary>The UTC days that a save from before days turned at the realm's midnight kept in their place.</summary>
+    /// <summary>The UTC days that the last releases keep in their place: written beside them, and read from a save they wrote.</summary>
     [JsonPropertyName("ExchangeStart")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public Dictionary<int, int>? UtcExchangeStart { get; set; }
+    public Dictionary<int, int>? UtcExchangeStart { get => LastRelease.SpanStarts(ExchangeStart, field); set; }
 
     public MonthCard Card(string type) => MonthCards.TryGetValue(type, out var card) ? card : MonthCards[type] = new MonthCard();
 
@@ -400,18 +400,18 @@ public sealed class Welfare
         [JsonPropertyName("RealmLastDay")]
         public int LastDay { get; set; } = -1;
 
-        /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+        /// <summary>The UTC day that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
         [JsonPropertyName("LastDay")]
         [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-        public int UtcLastDay { get; set; }
+        public int UtcLastDay { get => LastRelease.Day(LastDay, field); set; }
 
         [JsonPropertyName("RealmTakenDay")]
         public int TakenDay { get; set; } = -1;
 
-        /// <summary>The UTC day that a save from before days turned at the realm's midnight kept in its place.</summary>
+        /// <summary>The UTC day that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
         [JsonPropertyName("TakenDay")]
         [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-        public int UtcTakenDay { get; set; }
+        public int UtcTakenDay { get => LastRelease.Day(TakenDay, field); set; }
     }
 }
 
@@ -421,10 +421,10 @@ public sealed class DiamondSpending
     [JsonPropertyName("RealmWeek")]
     public int Week { get; set; }
 
-    /// <summary>The UTC week that a save from before weeks turned at the realm's midnight kept in its place.</summary>
+    /// <summary>The UTC week that the last releases keep in its place: written beside it, and read from a save they wrote.</summary>
     [JsonPropertyName("Week")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public int UtcWeek { get; set; }
+    public int UtcWeek { get => LastRelease.Week(Week, field); set; }
 
     public long Diamonds { get; set; }
 

@@ -21,12 +21,6 @@ public static class ExpBooks
     public const string NotSweepable = "92103";
     public const string RunReported = "6403";
 
-    /// <summary>
-    /// Between two runs stand a result page, two scene loads and the start countdown: a played run reported sooner than this
-    /// after the last one counted is that run reported again.
-    /// </summary>
-    public static readonly TimeSpan LeastBetweenRuns = TimeSpan.FromSeconds(1);
-
     private const string Used = "exp.used";
     private const string Bought = "exp.bought";
 
@@ -66,13 +60,16 @@ public static class ExpBooks
         }
         else
         {
-            var now = request.Server.Clock.Now.ToUnixTimeMilliseconds();
-            var since = now - records.ExpCountedAt;
-            Request.Require(since < 0 || since >= LeastBetweenRuns.TotalMilliseconds, RunReported);
-            records.ExpCountedAt = now;
-
             // The client counts tenths of whole seconds; a run cannot outlast the clock.
             seconds = Math.Clamp(request.Int(3) / 10, 0, RunSeconds);
+
+            // Runs follow one another: one that would have begun before the last counted one ended is that run reported
+            // again, however late. The client counts whole seconds, so a run began up to a second before its count says. A
+            // clock moved back counts the run.
+            var now = request.Server.Clock.Now.ToUnixTimeMilliseconds();
+            var began = now - ((seconds + 1) * 1_000L);
+            Request.Require(began >= records.ExpCountedAt || now < records.ExpCountedAt, RunReported);
+            records.ExpCountedAt = now;
             records.ExpBestSeconds[copyType] = Math.Max(records.ExpBestSeconds.GetValueOrDefault(copyType), seconds);
         }
 
