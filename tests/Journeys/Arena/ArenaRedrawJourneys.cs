@@ -28,12 +28,12 @@ public static class ArenaRedrawJourneys
         game.Click("#OK");
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
         Assert.Equal(4, Held());
-        game.WaitUntil(() => game.TextOf(Challenges) == "4/5", "the challenges the server holds");
+        game.WaitUntil(() => game.TextOf(Challenges) == "4/6", "the challenges the server holds");
         game.Shot("arena-answered-late", 0);
 
         game.ReleaseTheHeldReply(Cmd.ReceiveBuyPvpCount);
         game.WaitForReplies();
-        Assert.Equal("4/5", game.TextOf(Challenges));
+        Assert.Equal("4/6", game.TextOf(Challenges));
         Assert.Equal(4, Held());
     }
 

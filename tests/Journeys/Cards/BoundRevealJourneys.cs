@@ -19,17 +19,17 @@ public static class BoundRevealJourneys
         game.OpenCards();
         game.Click($"Role/HaveGrid/{Pip}/UnHave/BtnCompund");
         game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown == Pip, "the bound hero on the stand");
-        game.Back();
-        game.Wait(0.3);
-        Assert.True(GameUIManager.Get().GetUIIdx(PageNameConst.Role) >= 0, "the card page stays under the reveal");
-        Assert.False(game.CanClick("Main/BtnBag"));
 
         // The hero's story, however long, ends above the first skill.
         game.WaitFor("RecritModel/Info/Skills");
         Tower.TowerJourneys.AssertApart(game, "RecritModel/Info/Story", "RecritModel/Info/Skills");
         game.Shot("bound-reveal");
-        game.Click("RecritModel/Close");
+
+        // Escape puts the show away as its Close does, down to the card page it stood over.
+        game.Back();
         game.WaitForGone("RecritModel");
+        Assert.True(GameUIManager.Get().GetUIIdx(PageNameConst.Role) >= 0, "the card page stays under the reveal");
+        Assert.False(game.CanClick("Main/BtnBag"));
         game.WaitFor($"Role/HaveGrid/{Pip}/Have");
     }
 }
