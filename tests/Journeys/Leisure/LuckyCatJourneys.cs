@@ -36,8 +36,14 @@ public static class LuckyCatJourneys
         Assert.Matches(@"^0d 5:59:\d\d$", game.TextOf($"{Panel}/Countdown"));
         game.Shot("luckycat");
 
-        // The draw rolls the five strips; the rewards come once they stop, on the amount the server paid.
+        // The draw asks first, as every diamond payment of the modes does, and rolls the five strips; the rewards come once
+        // they stop, on the amount the server paid.
         game.Click($"{Panel}/Btn");
+        game.WaitForText($"Spend {Paid} diamonds?");
+        game.WaitForReplies();
+        Assert.Equal(1000L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        game.Shot("luckycat-asks");
+        game.Click("MessageBox/#OK");
         game.WaitForReplies();
         // The strips stop one after another on the amount won, which they show a moment before the rewards cover them.
         game.WaitUntil(() => !rolling[0].Enabled, "the first strip to stop", 10);
@@ -73,6 +79,7 @@ public static class LuckyCatJourneys
         // A draw the server refuses leaves the draw and help buttons to be pressed again.
         game.Server.Game.WithRole(id, role => role.Today["cat.draws"] = 6);
         game.Click($"{Panel}/Btn");
+        game.Click("MessageBox/#OK");
         game.WaitForText("No draws left.", 10);
         game.WaitForReplies();
         game.Shot("luckycat-refused");

@@ -237,6 +237,7 @@ public static class ProfileJourneys
         game.WaitFor("MoneyHun/Btn");
         game.WaitForReplies();
         game.Click("MoneyHun/Btn");
+        game.Click("MessageBox/#OK");
         game.WaitFor("CommonReward", 10);
         game.CloseRewards();
         game.WaitForReplies();
@@ -329,7 +330,7 @@ public static class ProfileJourneys
         Assert.Equal(3, renames.Count);
     }
 
-        private static void RenameFromTheCard(Game game, long id, string name)
+    private static void RenameFromTheCard(Game game, long id, string name)
     {
         game.Click("Main/Status");
         game.Click("ChangeRoleInfo/BtnRename");

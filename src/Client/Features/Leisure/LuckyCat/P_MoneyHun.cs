@@ -173,19 +173,19 @@ public class P_MoneyHun : PanelBase
         {
             PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(VipText));
         }
-        else if (!UICommonFunction.Get().ISEnoughDiamond(m_cat.paynum))
-        {
-            return;
-        }
         else if (m_cat.paynum == 0)
         {
             PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NoDrawText));
         }
         else
         {
-            NetManager.Get().SendDOCat();
-            _drawing = true;
-            SetButtons(false);
+            var cat = m_cat;
+            UICommonFunction.SpendDiamonds(cat.paynum, () => m_cat == cat && !_drawing, () =>
+            {
+                NetManager.Get().SendDOCat();
+                _drawing = true;
+                SetButtons(false);
+            });
         }
     }
 
