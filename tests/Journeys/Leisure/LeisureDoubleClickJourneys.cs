@@ -34,16 +34,7 @@ public static class LeisureDoubleClickJourneys
     [Journey]
     public static void NightPatrolsFreeRefreshDoubleClickedAsksForNoPaidOne(Game game)
     {
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 30;
-            role.Player.Wallet.Diamonds = 200;
-        });
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/patrolBtn");
-        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
-        game.WaitFor($"{Detail}/Actions/BtnFight");
+        var id = OpenTheFirstCircle(game);
         Assert.True(game.IsShown($"{Detail}/Actions/Free"));
         var refreshes = game.CountRequests(Cmd.SendMsg_PatrolUpdateCopy);
 
@@ -124,8 +115,8 @@ public static class LeisureDoubleClickJourneys
         game.CloseRewards();
     }
 
-    /// <summary>The first circle's detail, its free refresh used, so that the next one costs 10 of the 200 diamonds.</summary>
-    private static long OpenTheFirstCircleAfterItsFreeRefresh(Game game)
+    /// <summary>The first circle's detail, its free refresh still to come, for a role with 200 diamonds.</summary>
+    private static long OpenTheFirstCircle(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
         game.Server.Game.StartWith(role =>
@@ -137,6 +128,13 @@ public static class LeisureDoubleClickJourneys
         game.Click("P_MaoXian/patrolBtn");
         game.Click("P_Patrol/Main/Circles/Circle1/Btn");
         game.WaitFor($"{Detail}/Actions/BtnFight");
+        return id;
+    }
+
+    /// <summary>The first circle's detail, its free refresh used, so that the next one costs 10 of the 200 diamonds.</summary>
+    private static long OpenTheFirstCircleAfterItsFreeRefresh(Game game)
+    {
+        var id = OpenTheFirstCircle(game);
         game.Click($"{Detail}/Actions/BtnRefresh");
         game.WaitForReplies();
         game.WaitFor($"{Detail}/Actions/Price/Diamonds");

@@ -58,7 +58,7 @@ public sealed partial class UICommonFunction
 
     /// <summary>"Spend N diamonds?": a mode's diamond payment is asked about before it is sent; the answer goes to the caller.</summary>
     public static void AskToSpendDiamonds(long price, ClickButtonCallBack answer, string? question = null) => MessageBox.GetInstance().ShowMessageBox(
-        question ?? ZKLangurage.Format("IDS_RefreshNeedDiamond", price), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
+        question ?? ZKLangurage.Format("IDS_RefreshNeedDiamond", Get().GetPriceStr(price)), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
         ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
 
     /// <summary>
