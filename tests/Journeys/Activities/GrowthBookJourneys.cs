@@ -44,9 +44,15 @@ public static class GrowthBookJourneys
         Assert.Equal(gold + 5000, CharMagr.MyData!.Get_Gold());
         game.Shot("handbook-node-claimed");
 
-        // The upgraded side waits for the upgrade; the free one is paid once.
+        // The upgraded side waits for the upgrade: its Claim is greyed, and a press says why and asks nothing; the free one is
+        // paid once.
+        var paid = game.Find("P_GrowthBook/Node1/Paid")!.Require<Engine.UI.Widget>();
+        Assert.Equal(Engine.UI.Widget.GreyTint, paid.Color);
+        var claims = game.CountRequests(Cmd.RequestGrowthBookReward);
         game.Click("P_GrowthBook/Node1/Paid");
         game.WaitForText("Upgrade the handbook to claim this.");
+        game.WaitForReplies();
+        Assert.Empty(claims);
         NetManager.Get().RequestGrowthBookReward(1, 0);
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(gold + 5000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
@@ -60,6 +66,7 @@ public static class GrowthBookJourneys
         game.WaitForGone("P_GrowthBook/UpgradeWindow");
         game.WaitForGone("P_GrowthBook/Upgrade");
         game.Shot("handbook-upgraded");
+        Assert.NotEqual(Engine.UI.Widget.GreyTint, paid.Color);
         var before = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click("P_GrowthBook/Node1/Paid");
         game.CloseRewards();

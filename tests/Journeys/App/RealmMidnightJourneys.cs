@@ -53,7 +53,7 @@ public static class RealmMidnightJourneys
         Assert.Equal(("100", "Quantity 2 of 4"), (game.TextOf(Price), game.TextOf(Quantity)));
         game.Click("P_BuyTwo/Buy");
         CloseRewards(game);
-        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity) == "Quantity 2 of 2", "the purchases left");
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf(Quantity) == "Quantity 1 of 2", "the purchases left, from one");
         game.Click("P_BuyTwo/Minus");
         Assert.Equal(("100", "Quantity 1 of 2"), (game.TextOf(Price), game.TextOf(Quantity)));
         Assert.Equal((2L, 3L, 900L), Held());

@@ -25,9 +25,14 @@ public static class ExploreDoubleClickJourneys
             (record.Day, record.Collected) = ((int)(role.Now / 86_400), 2);
         });
 
-        // The second press lands on the button while the first is unanswered, as it does on a slower server.
+        // Finish now asks first, as every diamond payment of the modes does: its double click brings one question, and the
+        // second press of its OK lands while the first is unanswered, as it does on a slower server.
         var finishes = game.CountRequests(Cmd.SendMsg_QuickFinishDiscover);
-        game.DoubleClickBeforeTheReply($"{Detail}/State2/BtnFinish", Cmd.RecvMsg_QuickFinishDiscover, 0.2);
+        game.DoubleClick($"{Detail}/State2/BtnFinish", 0.06);
+        game.WaitForText("Spend 10 diamonds?");
+        Assert.Single(game.FindAll("MessageBox"));
+        Assert.Empty(finishes);
+        game.DoubleClickBeforeTheReply("MessageBox/#OK", Cmd.RecvMsg_QuickFinishDiscover, 0.2);
         game.WaitFor($"{Detail}/State3/BtnGet");
         game.WaitForReplies();
         Assert.Equal((490L, 1), (Diamonds(game, id), finishes.Count));
@@ -56,14 +61,16 @@ public static class ExploreDoubleClickJourneys
     }
 
     /// <summary>
-    /// Finish now's reply puts Collect where it stood: the rest of its double click, pressed after that reply, collects
-    /// nothing, so that one double click does not also take the find.
+    /// Finish now's reply puts Collect on its detail: the rest of the double click of its question's OK, pressed after that
+    /// reply, collects nothing, so that one double click does not also take the find.
     /// </summary>
     [Journey]
     public static void TheRestOfFinishNowsDoubleClickDoesNotCollect(Game game)
     {
         var id = game.ToFinishNow();
-        var at = Game.PositionOf(game.WaitFor($"{Detail}/State2/BtnFinish"));
+        game.Click($"{Detail}/State2/BtnFinish");
+        game.WaitForText("Spend 10 diamonds?");
+        var at = Game.PositionOf(game.WaitFor("MessageBox/#OK"));
 
         // The reply is let in at once after the first click, so that the second press meets Collect.
         var collects = game.CountRequests(Cmd.SendMsg_GetDiscoverReward);

@@ -95,6 +95,10 @@ public static class ExploreJourneys
         Assert.Equal("10", game.TextOf($"{Detail}/State2/BtnFinish/Cost/Value"));
         game.Shot("explore-exploring");
         game.Click($"{Detail}/State2/BtnFinish");
+        game.WaitForText("Spend 10 diamonds?");
+        Assert.Equal(500L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        game.Shot("explore-finish-asks");
+        game.Click("MessageBox/#OK");
         game.WaitFor($"{Detail}/State3/BtnGet");
         Assert.Equal((ExploreSlot.Finished, 490L), (Slot(game, id, 1).Status, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds)));
         var gold = CharMagr.MyData!.Get_Gold();

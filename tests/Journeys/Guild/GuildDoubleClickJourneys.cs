@@ -5,6 +5,7 @@ using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.Shop;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Shop;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -27,7 +28,9 @@ public static class GuildDoubleClickJourneys
         game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "20", "the first restock's price");
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
 
-        game.DoubleClick("Shop/RefeshBtn");
+        game.Click("Shop/RefeshBtn");
+        game.WaitForTheRestocksQuestion();
+        game.DoubleClick("MessageBox/#OK");
         game.WaitForReplies();
         Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "50", "the second restock's price");

@@ -1,6 +1,7 @@
 using PacketObject.S2C;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Journeys.Shop;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -43,12 +44,12 @@ public static class GuildStoreGuardJourneys
 
             // The restock is carried out and paid, but its answer is held on the way.
             game.Server.Game.Faults.Delay(Cmd.ReceiveRefeshClubShop);
-            game.Click("Shop/RefeshBtn");
+            game.Restock();
             game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)) == diamonds - price, "the restock to be paid");
             refuse();
             Assert.True(ZKNetCmdAgent.Inst.IsWaiting, $"the restock's answer is still awaited after {what}");
 
-            game.Click("Shop/RefeshBtn");
+            game.Restock();
             game.Server.Game.Faults.Release();
             game.WaitForReplies();
             Assert.Equal((what, diamonds - price), (what, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds))));

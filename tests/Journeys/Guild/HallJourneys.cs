@@ -177,6 +177,10 @@ public static class HallJourneys
         // The second donation is the day's last, in diamonds.
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click($"{Donate}/Tiers/Intermediate/BtnDonate");
+        game.WaitForText("Spend 50 diamonds?");
+        Assert.Equal(diamonds, CharMagr.MyData!.Get_DiamondMoney());
+        game.Shot("guild-donate-diamonds-asks");
+        game.Click("MessageBox/#OK");
         game.DismissRewards();
         Assert.Equal(diamonds - 50, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal("0/2", game.TextOf($"{Donate}/Left"));

@@ -87,12 +87,29 @@ public static class MembersJourneys
         game.WaitForGone("P_CurrentGuild/IconPicker/BtnConfirmIcon");
         Assert.Equal(1, game.Server.Game.WithRole(id, role => Mine(role).Logo));
 
+        // Short of the level's experience, Level up is greyed: a press, or a double click, says why and sends nothing.
+        game.Server.Game.WithRole(id, role => Mine(role).Exp = 400);
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        game.Click("P_CurrentGuild/Tabs/InfoTab");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_CurrentGuild/InfoPage/ExpBar") == "400/1000", "the experience shown");
+        var levelUp = game.Find("P_CurrentGuild/InfoPage/Buttons/BtnLevelUp")!.Require<Widget>();
+        Assert.Equal(Widget.GreyTint, levelUp.Color);
+        var levelUps = game.CountRequests(Cmd.SendMsg_UpGuildLevel);
+        game.DoubleClick("P_CurrentGuild/InfoPage/Buttons/BtnLevelUp");
+        game.WaitForText("The guild needs more experience first.");
+        game.WaitForReplies();
+        Assert.Empty(levelUps);
+        Assert.Single(game.FindAll("PopMessageItem"));
+        game.Shot("guild-level-up-short");
+
         // With the level's experience in, the captain raises the guild a level.
         game.Server.Game.WithRole(id, role => Mine(role).Exp = 1200);
         game.Click("P_CurrentGuild/Tabs/MembersTab");
         game.Click("P_CurrentGuild/Tabs/InfoTab");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf("P_CurrentGuild/InfoPage/ExpBar") == "1200/1000", "the experience shown");
+        Assert.NotEqual(Widget.GreyTint, levelUp.Color);
         Assert.Matches(@"^\d+/\d+$", game.TextOf("P_CurrentGuild/InfoPage/DayBar"));
         game.Click("P_CurrentGuild/InfoPage/Buttons/BtnLevelUp");
         game.WaitFor("P_CurrentGuild/InfoPage/Banner");

@@ -27,6 +27,25 @@ public static class LeisureDoubleClickJourneys
         Assert.False(game.IsShown("MessageBox"), "the OK's second press asks for no second refresh");
     }
 
+    /// <summary>
+    /// The free refresh double-clicked, its reply in before the second press: the second press is the rest of the double
+    /// click, not a press of the paid refresh that the reply put in its place, so it asks nothing.
+    /// </summary>
+    [Journey]
+    public static void NightPatrolsFreeRefreshDoubleClickedAsksForNoPaidOne(Game game)
+    {
+        var id = OpenTheFirstCircle(game);
+        Assert.True(game.IsShown($"{Detail}/Actions/Free"));
+        var refreshes = game.CountRequests(Cmd.SendMsg_PatrolUpdateCopy);
+
+        game.DoubleClick($"{Detail}/Actions/BtnRefresh", 0.2);
+        game.WaitForReplies();
+        game.WaitUntil(() => game.IsShown($"{Detail}/Actions/Price/Diamonds"), "the free refresh's reply");
+        game.Step(10);
+        Assert.False(game.IsShown("MessageBox"), "the double click's second press asked for a paid refresh");
+        Assert.Equal((200L, 0, 1), game.Server.Game.WithRole(id, role => (role.Player.Wallet.Diamonds, role.Today["patrol.refreshes.1"], refreshes.Count)));
+    }
+
     /// <summary>A press of Refresh after a paid refresh's reply asks anew: until it is answered there is no refresh, so the reel and its sound do not start again.</summary>
     [Journey]
     public static void NightPatrolsRefreshPressedAgainAfterItsReplyRollsTheReelOnce(Game game)
@@ -73,24 +92,31 @@ public static class LeisureDoubleClickJourneys
         game.WaitFor("MoneyHun/Btn");
         game.WaitForReplies();
 
-        // The second press lands on the button while the first is unanswered, as it does on a slower server.
+        // The draw asks first: its double click brings one question, and the second press of its OK lands while the first is
+        // unanswered, as it does on a slower server.
         var draws = game.CountRequests(Cmd.SendDOCat);
-        game.DoubleClickBeforeTheReply("MoneyHun/Btn", Cmd.ReDOCat, 0.2);
+        game.DoubleClick("MoneyHun/Btn", 0.06);
+        game.WaitForText("Spend 50 diamonds?");
+        Assert.Single(game.FindAll("MessageBox"));
+        Assert.Empty(draws);
+        game.DoubleClickBeforeTheReply("MessageBox/#OK", Cmd.ReDOCat, 0.2);
         game.WaitFor("CommonReward", 10);
         game.WaitForReplies();
         Assert.Equal((1, 1), (game.Server.Game.WithRole(id, role => role.Today["cat.draws"]), draws.Count));
         game.CloseRewards();
 
-        // Answered at once, the second press lands on the button again, which the rolling strips keep dead.
-        game.DoubleClick("MoneyHun/Btn", 0.06);
+        // Answered at once, the second press of the OK lands on the cat again, which the rolling strips keep dead.
+        game.Click("MoneyHun/Btn");
+        game.WaitForText("Spend 100 diamonds?");
+        game.DoubleClick("MessageBox/#OK", 0.06);
         game.WaitFor("CommonReward", 10);
         game.WaitForReplies();
         Assert.Equal((2, 2), (game.Server.Game.WithRole(id, role => role.Today["cat.draws"]), draws.Count));
         game.CloseRewards();
     }
 
-    /// <summary>The first circle's detail, its free refresh used, so that the next one costs 10 of the 200 diamonds.</summary>
-    private static long OpenTheFirstCircleAfterItsFreeRefresh(Game game)
+    /// <summary>The first circle's detail, its free refresh still to come, for a role with 200 diamonds.</summary>
+    private static long OpenTheFirstCircle(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
         game.Server.Game.StartWith(role =>
@@ -102,6 +128,13 @@ public static class LeisureDoubleClickJourneys
         game.Click("P_MaoXian/patrolBtn");
         game.Click("P_Patrol/Main/Circles/Circle1/Btn");
         game.WaitFor($"{Detail}/Actions/BtnFight");
+        return id;
+    }
+
+    /// <summary>The first circle's detail, its free refresh used, so that the next one costs 10 of the 200 diamonds.</summary>
+    private static long OpenTheFirstCircleAfterItsFreeRefresh(Game game)
+    {
+        var id = OpenTheFirstCircle(game);
         game.Click($"{Detail}/Actions/BtnRefresh");
         game.WaitForReplies();
         game.WaitFor($"{Detail}/Actions/Price/Diamonds");

@@ -36,9 +36,19 @@ public static class LuckyCatJourneys
         Assert.Matches(@"^0d 5:59:\d\d$", game.TextOf($"{Panel}/Countdown"));
         game.Shot("luckycat");
 
-        // The draw rolls the five strips; the rewards come once they stop, on the amount the server paid.
+        // The draw asks first, as every diamond payment of the modes does, and rolls the five strips; the rewards come once
+        // they stop, on the amount the server paid.
         game.Click($"{Panel}/Btn");
+        game.WaitForText($"Spend {Paid} diamonds?");
         game.WaitForReplies();
+        Assert.Equal(1000L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        game.Shot("luckycat-asks");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        // While the strips roll, the bar shows the diamonds less the price, not yet the prize that the strips are to tell.
+        string Bar() => game.TextOf(game.IsShown("TopRes/DiamondNum") ? "TopRes/DiamondNum" : "TopPanelMain/DiamondNum");
+        Assert.True(rolling.Exists(strip => strip.Enabled), "the strips rolling");
+        Assert.Equal($"{1000 - Paid}", Bar());
         // The strips stop one after another on the amount won, which they show a moment before the rewards cover them.
         game.WaitUntil(() => !rolling[0].Enabled, "the first strip to stop", 10);
         game.Shot("luckycat-stopping", 0);
@@ -48,8 +58,10 @@ public static class LuckyCatJourneys
         Assert.InRange(won, Paid, 150);
         Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), Shown(), new Tolerance());
         game.Shot("luckycat-won", 0);
+        Assert.Equal($"{1000 - Paid}", Bar());
         game.WaitFor("CommonReward", 10);
         game.Step(2);
+        Assert.Equal($"{1000 - Paid + won:N0}", Bar());
         game.Shot("luckycat-rewards");
 
         // The rewards box covers the cat's window whole: its X and help least of all show around the box.
@@ -73,12 +85,40 @@ public static class LuckyCatJourneys
         // A draw the server refuses leaves the draw and help buttons to be pressed again.
         game.Server.Game.WithRole(id, role => role.Today["cat.draws"] = 6);
         game.Click($"{Panel}/Btn");
+        game.Click("MessageBox/#OK");
         game.WaitForText("No draws left.", 10);
         game.WaitForReplies();
         game.Shot("luckycat-refused");
         Assert.Equal(1000 - Paid + won, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
         Assert.True(game.Find($"{Panel}/Btn")!.Require<Engine.UI.Button>().Interactable);
         Assert.True(game.Find($"{Panel}/BtnHelp")!.Require<Engine.UI.Button>().Interactable);
+    }
+
+    /// <summary>The notices of recent wins, more than the frame holds: the newest six, each inside the frame.</summary>
+    [Journey]
+    public static void TheRecentWinsShowTheNewestThatTheirFrameHolds(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role => role.Player.Get<LuckyCatRecord>().Notices = [.. Enumerable.Range(1, 8).Select(n => $"Player{n} won {n}0 diamonds")]);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor($"{Panel}/Btn");
+        game.WaitForReplies();
+        game.Step(3);
+        var frame = Game.ScreenBoxOf(game.Find($"{Panel}/Notice")!);
+        var lines = game.FindAll($"{Panel}/Notice/Grid/NoticeObj").Where(line => line.IsActiveInHierarchy).ToList();
+        Assert.Equal(P_MoneyHun.NoticeLines, lines.Count);
+        Assert.True(game.Sees("Player8 won 80 diamonds"), "the newest notice");
+        Assert.All(lines, line =>
+        {
+            var box = Game.ScreenBoxOf(line);
+            Assert.True(box.Min.Y >= frame.Min.Y && box.Max.Y <= frame.Max.Y, $"a notice at {box.Min}-{box.Max} spills out of its frame at {frame.Min}-{frame.Max}");
+        });
+        Assert.False(game.Sees("Player2 won 20 diamonds"), "an old notice past the frame's room");
+        game.Shot("luckycat-recent-wins");
     }
 
     private sealed class Tolerance : IEqualityComparer<float>

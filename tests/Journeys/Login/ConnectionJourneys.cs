@@ -4,6 +4,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.App;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Shop;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Login;
@@ -389,7 +390,7 @@ public static class ConnectionJourneys
 
         // The market's restock is carried out and paid, and its answer breaks off with the link.
         server.Faults.Cut(Cmd.ReceiveRefeshMesShop);
-        game.Click("Shop/RefeshBtn");
+        game.Restock();
         game.WaitForText(WentThrough);
         game.Shot("connect-lost-answer-paid");
         Assert.False(game.Sees(NoAnswer));
@@ -434,7 +435,7 @@ public static class ConnectionJourneys
 
         server.Faults.Delay(Cmd.ReceiveRefeshMesShop);
         server.Faults.Cut(Cmd.ReceiveMesteryShop);
-        game.Click("Shop/RefeshBtn");
+        game.Restock();
         string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
         game.WaitUntil(() => game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.Sees(Words(ZKNetErrorCode.err_send_cmd_failed)), "the words after the cut", 60);
         game.WaitUntil(() => server.WithRole(id, role => role.Count(Goods.Diamonds)) == CharMagr.MyData!.Get_DiamondMoney(), "the relogin's totals");

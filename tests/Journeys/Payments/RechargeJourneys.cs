@@ -51,7 +51,7 @@ public static class RechargeJourneys
         var packs = GameTableMagr.Find<GameTabel_dictcharge>()!.Rows
             .Where(row => row.itemid.StartsWith("diamond", StringComparison.Ordinal) && game.IsShown($"P_Chongzhi/{row.itemid}")).ToList();
         Assert.Equal(6, packs.Count);
-        Assert.All(packs, pack => Assert.Contains($"{pack.diamond} Diamonds", game.TextOf($"P_Chongzhi/{pack.itemid}/Reward"), StringComparison.Ordinal));
+        Assert.All(packs, pack => Assert.Contains($"{pack.diamond:N0} Diamonds", game.TextOf($"P_Chongzhi/{pack.itemid}/Reward"), StringComparison.Ordinal));
 
         game.Shot("payment-counter");
 
@@ -358,5 +358,20 @@ public static class RechargeJourneys
         game.WaitFor("Shop/shop_item_5");
         game.Click("Shop/BtnCharge");
         game.WaitFor("P_Chongzhi/diamond60");
+    }
+
+    /// <summary>A high VIP level's goal and the large packs are written as the amounts beside them are, their thousands grouped.</summary>
+    [Journey]
+    public static void TheDiamondsToTheNextVipLevelReadAsTheGoalBesideThem(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Vip = 6);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        Assert.Equal(("VIP 6", "Buy 20,000 more diamonds to reach VIP 7.", "20,000"),
+            (game.TextOf("P_Chongzhi/VipLevel"), game.TextOf("P_Chongzhi/VipDesc"), game.TextOf("P_Chongzhi/NextLabel")));
+        Assert.Equal(("1,280 Diamonds", "First purchase: 1,280 extra"), (game.TextOf("P_Chongzhi/diamond1280/Reward"), game.TextOf("P_Chongzhi/diamond1280/Send/Bonus")));
+        game.Shot("top-up-vip-6");
     }
 }

@@ -237,6 +237,7 @@ public static class ProfileJourneys
         game.WaitFor("MoneyHun/Btn");
         game.WaitForReplies();
         game.Click("MoneyHun/Btn");
+        game.Click("MessageBox/#OK");
         game.WaitFor("CommonReward", 10);
         game.CloseRewards();
         game.WaitForReplies();

@@ -26,10 +26,16 @@ public static class PurchaseJourneys
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
         game.WaitFor("P_BuyTwo");
 
-        // It opens at the most that is left today, with what all of them cost: 50, 50, 100 and 100.
+        // It opens at one, at the day's first price, which the row that opened it names; all four left cost 50, 50, 100
+        // and 100, and no more can be chosen.
+        Assert.Equal(("50", "Quantity 1 of 4", "You get 120"), Labels(game));
+        game.Shot("buy-stamina-opens-at-one");
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            game.Click("P_BuyTwo/Plus");
+        }
+
         Assert.Equal(("300", "Quantity 4 of 4", "You get 480"), Labels(game));
-        game.Click("P_BuyTwo/Plus");
-        Assert.Equal("Quantity 4 of 4", game.TextOf("P_BuyTwo/Quantity"));
         foreach (var _ in Enumerable.Range(0, 4))
         {
             game.Click("P_BuyTwo/Minus");
@@ -52,7 +58,7 @@ public static class PurchaseJourneys
 
         game.Click("P_BuyTwo/Buy");
         CloseRewards(game);
-        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 2 of 2", "the purchases left");
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 1 of 2", "the purchases left, from one");
         game.Click("P_BuyTwo/Minus");
         Assert.Equal(("100", "Quantity 1 of 2", "You get 120"), Labels(game));
         game.Shot("buy-stamina-again");
@@ -99,8 +105,12 @@ public static class PurchaseJourneys
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_USES);
         GameUIManager.Get().OnEventHandler((int)GOLDANDPOWER.USESPOWERNUM, P_BuyTwo.PanelName, Bun);
         game.WaitFor("P_BuyTwo");
-        Assert.Equal(($"Using {held} of {held}", $"Restores {held * 60} stamina"), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
-        game.Click("P_BuyTwo/Minus");
+        Assert.Equal(($"Using 1 of {held}", "Restores 60 stamina"), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
+        foreach (var _ in Enumerable.Range(0, (int)held - 2))
+        {
+            game.Click("P_BuyTwo/Plus");
+        }
+
         game.Shot("use-buns");
         game.Click("P_BuyTwo/Buy");
         game.WaitForGone("P_BuyTwo");
@@ -132,7 +142,11 @@ public static class PurchaseJourneys
 
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
         game.WaitFor("P_BuyTwo");
-        Assert.Equal("50", game.TextOf("P_BuyTwo/Cost/Price"));
+        // It opens at one, at the day's first price; all three left cost 50.
+        Assert.Equal(("10", "Quantity 1 of 3"), (game.TextOf("P_BuyTwo/Cost/Price"), game.TextOf("P_BuyTwo/Quantity")));
+        game.Click("P_BuyTwo/Plus");
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal(("50", "Quantity 3 of 3"), (game.TextOf("P_BuyTwo/Cost/Price"), game.TextOf("P_BuyTwo/Quantity")));
         game.Shot("buy-gold-quantity");
         game.Click("P_BuyTwo/Buy");
 

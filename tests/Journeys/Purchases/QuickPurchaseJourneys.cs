@@ -70,6 +70,17 @@ public static class QuickPurchaseJourneys
         Assert.Equal((diamonds - 2 * BunPrice, buns + 2), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun))));
         Assert.Equal((diamonds - 2 * BunPrice, buns + 2), (CharMagr.MyData!.Get_DiamondMoney(), CharMagr.MyData!.bagData.CountOf(Bun)));
 
+        // The box stays open and says that the purchase went through, its count back at one, of what the diamonds left pay for.
+        Assert.Equal($"Purchase complete: 2 bought, {buns + 2} held.", game.TextOf("BuyBox/Done"));
+        Assert.Equal(("1", "30"), (game.TextOf("BuyBox/BuyCountLb"), game.TextOf("BuyBox/PriceLb")));
+        game.Shot("quick-purchase-done");
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            game.Click("BuyBox/AddBtn");
+        }
+
+        Assert.Equal($"{Math.Clamp((diamonds - (2 * BunPrice)) / BunPrice, 1, 4)}", game.TextOf("BuyBox/BuyCountLb"));
+
         // The errand is done, and paying it moves the side line on.
         game.Click("BuyBox/CloseButton");
         game.WaitForGone("BuyBox");

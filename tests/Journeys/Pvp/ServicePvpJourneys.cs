@@ -147,6 +147,11 @@ public static class ServicePvpJourneys
         Assert.Equal("Sunlit Tonic", game.TextOf("P_ServicePvPShop/Board/Goods2/GoodsName"));
         var priceCoin = game.Find("P_ServicePvPShop/Board/Goods2/Price")!.SelfAndDescendants().Select(node => node.Get<Picture>()?.Texture?.Name).OfType<string>().First();
         Assert.Equal(game.Find("P_ServicePvPShop/Coins")!.GetInChildren<Picture>()!.Texture?.Name, priceCoin);
+        // The price is written once, beside the coin: the coin's cell counts nothing of its own.
+        var price = game.TextOf("P_ServicePvPShop/Board/Goods2/PriceNum");
+        Assert.Equal("50", price);
+        Assert.DoesNotContain(game.Find("P_ServicePvPShop/Board/Goods2/Price")!.SelfAndDescendants().Select(node => node.Get<Zoru.Engine.UI.Label>()),
+            label => label is not null && label.Node.IsActiveInHierarchy && label.PlainText.Contains(price, StringComparison.Ordinal));
         game.Shot("realm-duel-shop");
         var potions = game.Server.Game.WithRole(id, role => role.Count("P110003"));
         game.Click("P_ServicePvPShop/Board/Goods2/BtnBuy");

@@ -355,11 +355,13 @@ public static class RoadSteps
         game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("ImmediateBuy")!);
         game.WaitFor("P_BuyTwo");
         game.Shot("road-buy-stamina");
+        // The window opens at one; the slider all the way right takes all of the day's purchases.
+        game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
         game.Click("P_BuyTwo/Buy");
         game.CloseRewards();
         game.WaitUntil(() => CharMagr.MyData.curPower > stamina, "the stamina bought");
         Assert.Equal(game.Server.Game.WithRole(roleId, role => role.Stamina.Value), CharMagr.MyData.curPower);
-        // The window opened at all of the day's purchases; with none left, it closes by itself.
+        // With none of the day's purchases left, the window closes by itself.
         Assert.Equal(UICommonFunction.Get().GetCurVipInfo()!.buypowernum, CharMagr.MyData.buyPower);
         game.WaitForGone("P_BuyTwo");
         game.Click("Approach/CloseButton");

@@ -69,7 +69,7 @@ public static class MysteryShopJourneys
         foreach (var (cost, next, left) in new[] { (20, "50", "Restocks left today: 2"), (50, "100", "Restocks left today: 1") })
         {
             Assert.Equal($"{cost}", game.TextOf("Shop/RefeshBtn/Cost"));
-            game.Click("Shop/RefeshBtn");
+            game.Restock();
             game.WaitUntil(() => me.Get_DiamondMoney() == balance - cost, "the restock's price");
             balance -= cost;
             game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == next, "the next restock's price");

@@ -9,30 +9,50 @@ using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Shop;
 
-/// <summary>The shops' restock button, which stays where it was after its reply: pressed again just after it or after a silence, and pressed with no restock left.</summary>
+/// <summary>The shops' restock button, which asks first: answered, pressed again after a silence, and pressed with no restock left.</summary>
 public static class RestockAgainJourneys
 {
-    [Journey]
-    public static void EveryShopsRestockPressedAgainAfterItsReplyIsPaidOnce(Game game)
+    /// <summary>
+    /// Every shop's restock asks "Spend N diamonds?" at the price on its button before it pays: Back spends nothing, and the
+    /// OK double-clicked pays once, the second press meeting nothing that asks or pays again.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void EveryShopsRestockAsksFirstAndIsPaidOnce(Game game)
     {
         var (id, server) = InTheMarket(game);
-        // Some answers come late, after a double click's time since the press: a press just after them is held all the same.
-        (string Tab, int Price, string Next, short? Late)[] shops =
+        long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
+        (string Tab, int Price, string Next)[] shops =
         [
-            ("MesteryToggle", 20, "50", null), ("IntegraToggle", 20, "50", Cmd.ReceiveRefeshIntegShop),
-            ("PvPTopToggle", 10, "20", null), ("ClubTempToggle", 20, "50", Cmd.ReceiveRefeshClubShop),
-            ("TowerToggle", 20, "50", null),
+            ("MesteryToggle", 20, "50"), ("IntegraToggle", 20, "50"), ("PvPTopToggle", 10, "20"), ("ClubTempToggle", 20, "50"),
+            ("TowerToggle", 20, "50"),
         ];
-        foreach (var (tab, price, next, late) in shops)
+        foreach (var (tab, price, next) in shops)
         {
             game.Click($"Shop/Tabs/{tab}");
             game.WaitForReplies();
             game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == $"{price}", $"the first restock's price in {tab}");
-            var diamonds = server.WithRole(id, role => role.Count(Goods.Diamonds));
+            var diamonds = Diamonds();
 
-            game.PressAgainAfterTheReply("Shop/RefeshBtn", late);
-            Assert.Equal((tab, diamonds - price), (tab, server.WithRole(id, role => role.Count(Goods.Diamonds))));
+            game.Click("Shop/RefeshBtn");
+            game.WaitForText($"Spend {price} diamonds?");
+            game.WaitForReplies();
+            Assert.Equal((tab, diamonds), (tab, Diamonds()));
+            if (tab == "TowerToggle")
+            {
+                game.Shot("tower-trader-restock-asks");
+            }
+
+            game.Click("MessageBox/#Back");
+            game.WaitForGone("MessageBox");
+            game.WaitForReplies();
+            Assert.Equal((tab, diamonds), (tab, Diamonds()));
+
+            game.Click("Shop/RefeshBtn");
+            game.WaitForTheRestocksQuestion();
+            game.DoubleClick("MessageBox/#OK");
+            game.WaitForReplies();
             game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == next, $"the second restock's price in {tab}");
+            Assert.Equal((tab, diamonds - price, false), (tab, Diamonds(), game.IsShown("MessageBox")));
         }
 
         Assert.Equal(server.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney());
@@ -50,7 +70,7 @@ public static class RestockAgainJourneys
         for (var left = 3; left > 0; left--)
         {
             Assert.Equal((left, live), (left, button.NormalSprite));
-            game.Click("Shop/RefeshBtn");
+            game.Restock();
             game.WaitForReplies();
             game.WaitUntil(() => game.TextOf("Shop/leaveCount") == $"Restocks left today: {left - 1}", "the restocks left to count down");
         }
@@ -85,7 +105,7 @@ public static class RestockAgainJourneys
         var held = Diamonds();
 
         server.Faults.Delay(Cmd.ReceiveRefeshMesShop);
-        game.Click("Shop/RefeshBtn");
+        game.Restock();
         game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied_late}"));
         Assert.False(game.Sees(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")), "the words speak of a link that dropped");
         Assert.Equal(held - 20, Diamonds());
@@ -94,7 +114,7 @@ public static class RestockAgainJourneys
 
         // Pressed again at the price the shop shows now; the first answer comes after the second's.
         var shown = long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture);
-        game.Click("Shop/RefeshBtn");
+        game.Restock();
         game.WaitForReplies();
         Assert.Equal(held - 20 - shown, Diamonds());
         game.ReleaseTheHeldReply(Cmd.ReceiveRefeshMesShop);
@@ -120,14 +140,14 @@ public static class RestockAgainJourneys
 
         server.Faults.Delay(Cmd.ReceiveRefeshMesShop);
         server.Faults.Delay(Cmd.ReceiveMesteryShop);
-        game.Click("Shop/RefeshBtn");
+        game.Restock();
         game.WaitUntil(() => server.Faults.Held == 2 && !ZKNetCmdAgent.Inst.IsWaiting, "both answers held and the client done waiting", 60);
         game.Step(3);
         game.Shot("restock-asked-twice", 0);
         Assert.Equal(held - 20, Diamonds());
 
         var shown = Shown();
-        game.Click("Shop/RefeshBtn");
+        game.Restock();
         game.WaitForReplies();
         Assert.Equal(held - 20 - shown, Diamonds());
         Assert.Equal(2, server.Faults.Release());
@@ -152,7 +172,7 @@ public static class RestockAgainJourneys
         // The totals' own push is lost too, so that nothing the client holds tells what the restock did.
         server.Faults.Drop(Cmd.ReceiveRefeshMesShop);
         server.Faults.Drop(Cmd.ReceiveCommonRefreshProp);
-        game.Click("Shop/RefeshBtn");
+        game.Restock();
         game.Back();
         game.WaitForGone("Shop");
 
@@ -187,7 +207,7 @@ public static class RestockAgainJourneys
     {
         long Diamonds() => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         var (shown, before) = (long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture), Diamonds());
-        game.Click("Shop/RefeshBtn");
+        game.Restock();
         game.WaitForReplies();
         Assert.Equal(before - shown, Diamonds());
         ShowsTheStock(game, id);

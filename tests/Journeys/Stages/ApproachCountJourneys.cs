@@ -22,9 +22,10 @@ public static class ApproachCountJourneys
         var prices = GameTableMagr.Find<TableCalc>()!.GetData("buypower").Split(':');
         Assert.Equal(prices[0], buy.FindDeep("CostNum")!.Require<Zoru.Engine.UI.Label>().Text);
 
-        // The day's purchases, all at once: the source now names the price past them, not the first one's.
+        // The day's purchases, all at once (the box opens at one): the source now names the price past them, not the first one's.
         game.Click(buy.Find("ImmediateBuy")!);
         game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
         game.Click("P_BuyTwo/Buy");
         game.CloseRewards();
         game.WaitForReplies();

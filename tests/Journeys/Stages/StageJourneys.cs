@@ -236,8 +236,10 @@ public static class StageJourneys
         game.Shot("stages-no-stamina");
         Assert.False(game.Log.Contains("[Send]: 121"));
 
-        // The sources that came with the refusal buy the stamina, and the stage can be fought.
+        // The sources that came with the refusal buy the stamina (all of the day's purchases: the box opens at one), and the
+        // stage can be fought.
         game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("ImmediateBuy")!);
+        game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
         game.Click("#Buy");
         game.WaitUntil(() => CharMagr.MyData?.curPower > 6, "the stamina bought");
         Assert.True(UICommonFunction.Get().IsCanFight(10101));

@@ -321,6 +321,8 @@ public static class TowerJourneys
         var common = Client.UI.UICommonFunction.Get();
         Assert.Equal(common.GetPriceStr(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold))), game.TextOf("Tower/TopDes/Gold/GoldNum"));
         game.Click("Tower/TopDes/Gold/BtnAdd");
+        // The box opens at one: all the way right buys the day's three.
+        game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
         game.Click("P_BuyTwo/Buy");
         game.WaitFor("P_BuyShowGold/OK");
         game.WaitForReplies();

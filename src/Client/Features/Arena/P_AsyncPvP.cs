@@ -285,38 +285,33 @@ public class P_AsyncPvP : PanelBase
         m_RivalGrid.Reposition();
     }
 
-    /// <summary>A ticket is spent before diamonds; diamonds stop at the VIP level's purchases.</summary>
+    /// <summary>
+    /// A ticket is spent before diamonds; diamonds stop at the VIP level's purchases and are asked about through the one
+    /// question of the modes' diamond payments.
+    /// </summary>
     public void OnAddBtn()
     {
-        string question;
-        string kind;
         if ((CharMagr.MyData?.bagData.CountOf(_ExchangeCode) ?? 0) > 0)
         {
-            (question, kind) = (ZKLangurage.Text("IDS_ConsumeCoupons"), "2");
-        }
-        else
-        {
-            if (UICommonFunction.Get().GetCharDatMe() is { } me && me.curbuypvpnum >= (UICommonFunction.Get().GetCurVipInfo()?.buyrank ?? 0))
+            MessageBox.GetInstance().ShowMessageBox(ZKLangurage.Text("IDS_ConsumeCoupons"), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, (answer, _) =>
             {
-                UICommonFunction.Get().OnDoVip(string.Format(CultureInfo.InvariantCulture, UI_CommonFun.Get().GetInfocodeByID(BuyLimit), ZKLangurage.Text("IDS_ArenaChallenge")));
-                return;
-            }
-
-            (question, kind) = (string.Format(CultureInfo.InvariantCulture, UI_CommonFun.Get().GetInfocodeByID(BuyQuestion), _iBuyCost, 1), "1");
+                if (answer == ButtonIndex.Button_OK)
+                {
+                    NetManager.Get().RequestBuyPvpCount("2");
+                }
+            }, ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
+            return;
         }
 
-        MessageBox.GetInstance().ShowMessageBox(question, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, (answer, _) =>
+        if (UICommonFunction.Get().GetCharDatMe() is { } me && me.curbuypvpnum >= (UICommonFunction.Get().GetCurVipInfo()?.buyrank ?? 0))
         {
-            if (answer != ButtonIndex.Button_OK)
-            {
-                return;
-            }
+            UICommonFunction.Get().OnDoVip(string.Format(CultureInfo.InvariantCulture, UI_CommonFun.Get().GetInfocodeByID(BuyLimit), ZKLangurage.Text("IDS_ArenaChallenge")));
+            return;
+        }
 
-            if (kind == "2" || UICommonFunction.Get().ISEnoughDiamond(_iBuyCost))
-            {
-                NetManager.Get().RequestBuyPvpCount(kind);
-            }
-        }, ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
+        var price = _iBuyCost;
+        UICommonFunction.SpendDiamonds(price, () => _iBuyCost == price, () => NetManager.Get().RequestBuyPvpCount("1"),
+            string.Format(CultureInfo.InvariantCulture, UI_CommonFun.Get().GetInfocodeByID(BuyQuestion), price, 1));
     }
 
     /// <summary>A challenge: with none left, the purchase instead; from below 20th the top ten is out of reach.</summary>

@@ -143,22 +143,12 @@ public class P_HalfRealTimePvP : PanelBase
 
     private void OnRefreshBtn()
     {
-        if (!UICommonFunction.Get().ISEnoughDiamond(_RefreshMoney))
-        {
-            return;
-        }
-
-        MessageBox.GetInstance().ShowMessageBox(ZKLangurage.Format("IDS_IfDiamondRefreshRivals", _RefreshMoney), ZKLangurage.Text("IDS_Hint"),
-            ButtonStyle.BUTTON_OKCANLE, (answer, _) =>
-            {
-                if (answer == ButtonIndex.Button_OK)
-                {
-                    NetManager.Get().RequestRefreshHalfPvP();
-                }
-            }, ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
+        var price = _RefreshMoney;
+        UICommonFunction.SpendDiamonds(price, () => _RefreshMoney == price, () => NetManager.Get().RequestRefreshHalfPvP(),
+            ZKLangurage.Format("IDS_IfDiamondRefreshRivals", price));
     }
 
-    /// <summary>The price of the next run; the cancel button says cancel.</summary>
+    /// <summary>The price of the next run, asked about first.</summary>
     private void OnAddBtn()
     {
         var bought = _HalfData?.buyfightpvp ?? 0;
@@ -170,19 +160,8 @@ public class P_HalfRealTimePvP : PanelBase
 
         var prices = UI_CommonFun.Get().GetClacDataByKey("buyfightpvp").Split(':', StringSplitOptions.RemoveEmptyEntries);
         var price = prices.Length == 0 ? 0 : ParseInt(prices[Math.Min(Math.Max(bought, 0), Math.Min(3, prices.Length - 1))]);
-        if (!UICommonFunction.Get().ISEnoughDiamond(price))
-        {
-            return;
-        }
-
-        MessageBox.GetInstance().ShowMessageBox(ZKLangurage.Format("IDS_IfDiamondBuyNum", price), ZKLangurage.Text("IDS_Hint"),
-            ButtonStyle.BUTTON_OKCANLE, (answer, _) =>
-            {
-                if (answer == ButtonIndex.Button_OK)
-                {
-                    NetManager.Get().RequestBuyHalfCount();
-                }
-            }, ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
+        UICommonFunction.SpendDiamonds(price, () => (_HalfData?.buyfightpvp ?? 0) == bought, () => NetManager.Get().RequestBuyHalfCount(),
+            ZKLangurage.Format("IDS_IfDiamondBuyNum", price));
     }
 
     private static int ParseInt(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;

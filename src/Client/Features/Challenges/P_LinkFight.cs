@@ -425,9 +425,10 @@ public class P_LinkFight : PanelBase
         if (left >= 1)
         {
             var text = ZKLangurage.Format("IDS_jinbi_3", price) + "\n" + ZKLangurage.Format("IDS_jinbi_4", left);
-            MessageBox.GetInstance().ShowMessageBox(
-                text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, OnBuyChallengeCount, ZKLangurage.Text("IDS_Confirm"),
-                ZKLangurage.Text("IDS_Cancel"));
+            var data = _LinkData;
+            UICommonFunction.SpendDiamonds(
+                int.TryParse(price, CultureInfo.InvariantCulture, out var diamonds) ? diamonds : 0, () => _LinkData == data,
+                () => NetManager.Get().RequestBuyLinkCount(), text);
             return;
         }
 
@@ -446,14 +447,6 @@ public class P_LinkFight : PanelBase
 
         MessageBox.GetInstance().ShowMessageBox(
             ZKLangurage.Text("IDS_jinbi_6"), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, null, ZKLangurage.Text("IDS_Confirm"));
-    }
-
-    public void OnBuyChallengeCount(ButtonIndex index, object[]? args)
-    {
-        if (index == ButtonIndex.Button_OK)
-        {
-            NetManager.Get().RequestBuyLinkCount();
-        }
     }
 
     /// <summary>The boss page goes back to the levels; only the level page leaves for the hub.</summary>

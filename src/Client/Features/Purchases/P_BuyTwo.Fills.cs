@@ -41,11 +41,11 @@ public partial class P_BuyTwo
 
         iBuyMax = Math.Max((Common.GetCurVipInfo()?.buygoldNum ?? 0) - me.buyGold, 0);
         diamonNum = DailyPurchase.PriceOf(GoldCosts, me.buyGold);
-        m_useNum = iBuyMax;
+        m_useNum = Math.Min(1, iBuyMax);
         var level = GameTableMagr.Find<GameTable_PlayerUp>()?.GetPlayerUp(me.charLevel);
         m_message1.Text = Text("IDS_BuyTwo1", diamonNum);
         m_message2.Text = Text("IDS_BuyTwo3", Price(DailyPurchase.GoldOf(level?.baseGold ?? 0, level?.levGold ?? 0, me.buyGold)));
-        m_buyNum.Text = Text("IDS_CurrencyBuyCount", iBuyMax);
+        m_buyNum.Text = Text("IDS_CurrencyBuyCount", m_useNum);
         ShowItemInfo(GoldCode, me.Get_Gold());
     }
 
@@ -59,7 +59,7 @@ public partial class P_BuyTwo
         iBuyMax = Math.Max((Common.GetCurVipInfo()?.buypowernum ?? 0) - me.buyPower, 0);
         diamonNum = diaPower = DailyPurchase.PriceOf(PowerCosts, me.buyPower);
         PowerNumStr = UI_CommonFun.Get().GetClacDataByKey("powernum");
-        m_useNum = iBuyMax;
+        m_useNum = Math.Min(1, iBuyMax);
         m_message1.Text = Text("IDS_BuyTwo1", diamonNum);
         m_message2.Text = Text("IDS_BuyTwo2", PowerNumStr, iBuyMax);
         m_buyNum.Text = Text("IDS_CurrencyBuyCount", m_useNum);
@@ -76,7 +76,7 @@ public partial class P_BuyTwo
         iBuyMax = Math.Max((Common.GetCurVipInfo()?.iBuySkillCount ?? 0) - me.buySkillPoint, 0);
         diamonNum = DailyPurchase.PriceOf(SkillCosts, me.buySkillPoint);
         SkillNumStr = UI_CommonFun.Get().GetClacDataByKey("addskpoint");
-        m_useNum = iBuyMax;
+        m_useNum = Math.Min(1, iBuyMax);
         m_message1.Text = Text("IDS_BuyTwo1", diamonNum);
         m_message2.Text = Text("IDS_BuyTwo2", SkillNumStr, iBuyMax);
         m_buyNum.Text = Text("IDS_CurrencyBuyCount", m_useNum);
@@ -105,11 +105,12 @@ public partial class P_BuyTwo
         ShowItemInfo(info.goodCode, Held(info.goodCode));
     }
 
-    /// <summary>Using items of the bag: every one held, at most.</summary>
+    /// <summary>Using items of the bag: every one held, at most, from one.</summary>
     public void InfoUses(string usesItem)
     {
         ItemNumCode = usesItem;
-        iBuyMax = m_useNum = Held(usesItem);
+        iBuyMax = Held(usesItem);
+        m_useNum = Math.Min(1, iBuyMax);
         m_message2.Text = Text("IDS_UsesNum", m_useNum, iBuyMax);
         diamondObject.Node.SetActive(false);
         ShowItemInfo(usesItem, iBuyMax);
@@ -294,7 +295,7 @@ public partial class P_BuyTwo
             return;
         }
 
-        // The day's purchases and the uses open at the largest quantity, so the labels show what that quantity costs.
+        // Every quantity opens at one (none when none is left), and the labels show what that one costs and gives.
         if (mode is GOLDANDPOWER.GOLDNUM or GOLDANDPOWER.POWERNUM or GOLDANDPOWER.SKILLNUM or GOLDANDPOWER.USESPOWERNUM
             or GOLDANDPOWER.USESSKILLNUM or GOLDANDPOWER.GHOSTADDNUM)
         {

@@ -23,8 +23,10 @@ public class P_ServicePvpShopItem : Component
         (info, money) = (row, coins);
         uiBtnBuy.Clicked.Clear();
         uiBtnBuy.Clicked.Add(OnClickBuy);
+        // The price cell is the coin alone: the price stands beside it once, in the game's number form.
         Show(iconSources, row.goodsconsume, row.price);
-        uiPriceLabel.Text = $"{row.price}";
+        UI_CommonFun.Get().DisableCommonItemComponent(iconSources, num: true, name: true);
+        uiPriceLabel.Text = UICommonFunction.Get().GetPriceStr(row.price);
         Show(iconTarget, row.goodscode, row.goodsnum);
         var goods = UICommonFunction.Get().GetItemInfo(row.goodscode);
         uiNameLabel.Text = goods is null ? "" : UICommonFunction.Get().GetColorStrByColorNum(goods.propsname, goods.propsgrade);

@@ -104,9 +104,8 @@ public sealed class FuBenData : Singleton<FuBenData>
         }
 
         var question = string.Format(CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(BuyResetQuestion), price, copy.resetnum);
-        MessageBox.GetInstance().ShowMessageBox(
-            question, null, ButtonStyle.BUTTON_OKCANLE, MessageBoxCB_BuyResetCount, ZKLangurage.Text("IDS_Confirm"),
-            ZKLangurage.Text("IDS_Cancel"), [price, copy.copyid]);
+        var (copyid, resets) = (copy.copyid, copy.resetnum);
+        UICommonFunction.SpendDiamonds(price, () => Me is not null && copy.resetnum == resets, () => NetManager.Get().SendMsg_BuyCreamCopyCount(copyid), question);
     }
 
     /// <summary>The price of the next set: the list's entry at the sets bought, its last once they run past it.</summary>
@@ -123,19 +122,6 @@ public sealed class FuBenData : Singleton<FuBenData>
         }
 
         return prices.Count == 0 ? null : prices[Math.Clamp(bought, 0, prices.Count - 1)];
-    }
-
-    public void MessageBoxCB_BuyResetCount(ButtonIndex index, object[]? args)
-    {
-        if (index != ButtonIndex.Button_OK || Me is null || args is not [int price, int copyid, ..])
-        {
-            return;
-        }
-
-        if (UICommonFunction.Get().ISEnoughDiamond(price, false))
-        {
-            NetManager.Get().SendMsg_BuyCreamCopyCount(copyid);
-        }
     }
 
     public bool CheckPower(TableCopy.Copy copycfg)

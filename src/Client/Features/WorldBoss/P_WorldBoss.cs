@@ -544,21 +544,8 @@ public class P_WorldBoss : PanelBase
             return;
         }
 
-        if (!UICommonFunction.Get().ISEnoughDiamond(price))
-        {
-            return;
-        }
-
-        MessageBox.GetInstance().ShowMessageBox(Format(BuyQuestion, text), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE,
-            MessageBoxCB, ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
-    }
-
-    public void MessageBoxCB(ButtonIndex index, object[]? args)
-    {
-        if (index == ButtonIndex.Button_OK)
-        {
-            NetManager.Get().SendMsg_WorldBossBuyCount();
-        }
+        var bought = m_BuyCount;
+        UICommonFunction.SpendDiamonds(price, () => m_BuyCount == bought, () => NetManager.Get().SendMsg_WorldBossBuyCount(), Format(BuyQuestion, text));
     }
 
     public void OnToggle_BuyBuff()

@@ -57,16 +57,23 @@ public sealed partial class UICommonFunction
     public bool ISEnoughGold(long iNum) => HasCoins((int)Money_Type.Gold, iNum, prompt: true);
 
     /// <summary>"Spend N diamonds?": a mode's diamond payment is asked about before it is sent; the answer goes to the caller.</summary>
-    public static void AskToSpendDiamonds(long price, ClickButtonCallBack answer) => MessageBox.GetInstance().ShowMessageBox(
-        ZKLangurage.Format("IDS_RefreshNeedDiamond", price), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
+    public static void AskToSpendDiamonds(long price, ClickButtonCallBack answer, string? question = null) => MessageBox.GetInstance().ShowMessageBox(
+        question ?? ZKLangurage.Format("IDS_RefreshNeedDiamond", Get().GetPriceStr(price)), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
         ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
 
     /// <summary>
-    /// A mode's diamond payment: a free one is sent at once, a paid one after "Spend N diamonds?", and only while
-    /// <paramref name="stillOffered"/> holds at the answer, as a reply meanwhile may have moved the price that was asked.
+    /// A mode's diamond payment: a free one is sent at once, a paid one after "Spend N diamonds?" (or the mode's own
+    /// <paramref name="question"/>), and only while <paramref name="stillOffered"/> holds at the answer, as a reply meanwhile
+    /// may have moved the price that was asked. The second press of a double click does nothing, so that a free one answered
+    /// between the presses is not followed by the ask of a paid one.
     /// </summary>
-    public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send)
+    public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send, string? question = null)
     {
+        if (Pointer.SecondOfADoubleClick)
+        {
+            return;
+        }
+
         if (!Get().ISEnoughDiamond(price))
         {
             return;
@@ -84,7 +91,7 @@ public sealed partial class UICommonFunction
             {
                 send();
             }
-        });
+        }, question);
     }
 
     public void SetDiamondColor(Label label, long num) => label.ShowEnough(Diamonds >= num);

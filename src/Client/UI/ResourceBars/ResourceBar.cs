@@ -23,6 +23,22 @@ public abstract class ResourceBar : PanelBase, IAmountBar
 
     protected static UICommonFunction Common => UICommonFunction.Get();
 
+    /// <summary>
+    /// The diamonds the bars show in place of the balance while a prize rolls to its amount, as the lucky cat's strips do:
+    /// the balance before the prize, so that no bar tells the prize before the roll does. Null when none rolls.
+    /// </summary>
+    public static long? DiamondsWhileRolling { get; private set; }
+
+    /// <summary>Shows <paramref name="diamonds"/> on the bars until called again with null, which shows the balance again.</summary>
+    public static void ShowDiamondsWhileRolling(long? diamonds)
+    {
+        DiamondsWhileRolling = diamonds;
+        foreach (var bar in (ReadOnlySpan<string>)["TopRes", "TopPanelMain"])
+        {
+            GameUIManager.Get().OnEventHandler(Events.TopRes_Refresh, bar);
+        }
+    }
+
     public virtual IEnumerable<Label> Amounts => [m_GoldNum, m_DiamondNum, m_PowerNum];
 
     public override void OnShow()
@@ -96,7 +112,7 @@ public abstract class ResourceBar : PanelBase, IAmountBar
     protected virtual void SetTopContent(CharDataMe me)
     {
         m_GoldNum.Text = Common.GetPriceStr(me.Get_Gold());
-        m_DiamondNum.Text = Common.GetPriceStr(me.Get_DiamondMoney());
+        m_DiamondNum.Text = Common.GetPriceStr(DiamondsWhileRolling ?? me.Get_DiamondMoney());
         m_PowerNum.Text = $"{me.curPower}/{me.maxPower}";
     }
 

@@ -19,6 +19,7 @@ public static partial class Pointer
     private static Node? s_clickedLast;
     private static Vector2 s_clickedAt;
     private static int s_clickFrame = -1;
+    private static bool s_clickWasDouble;
     private static string? s_clickedCaption;
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
@@ -160,6 +161,9 @@ public static partial class Pointer
 
     /// <summary>Where the click played in this frame landed, or null when none was: what a request sent now was pressed at.</summary>
     public static Vector2? ClickThisFrame => s_clickFrame == Clock.FrameCount ? s_clickedAt : null;
+
+    /// <summary>Whether the click played in this frame is the second of a double click on the node the first one hit.</summary>
+    public static bool SecondOfADoubleClick => s_clickFrame == Clock.FrameCount && s_clickWasDouble;
 
     /// <summary>Where the last click landed while a double click's second press may still follow it, or null.</summary>
     public static Vector2? RecentClick => s_clickFrame >= 0 && s_sinceClick < DoubleClickSeconds ? s_clickedAt : null;
@@ -410,6 +414,7 @@ public static partial class Pointer
     {
         var isDouble = node == s_lastClicked && s_sinceClick < DoubleClickSeconds;
         (s_lastClicked, s_sinceClick, s_clickedLast, s_clickedAt, s_clickFrame) = (isDouble ? null : node, 0, node, Position, Clock.FrameCount);
+        s_clickWasDouble = isDouble;
         s_clickedCaption = CaptionOf(node);
         Clicked?.Invoke(node);
         SendClick(node);

@@ -169,6 +169,7 @@ public class P_GrowthBook : PanelBase
             item.Lock.SetActive(!reached);
             item.Normal_btn.Node.SetActive(reached && !record.freeIdList.Contains(item.id));
             item.Money_btn.Node.SetActive(reached && !record.chargeIdList.Contains(item.id));
+            item.ShowUpgraded(record.isCharge == 1);
             item.NormalItem.SetTag(record.freeIdList.Contains(item.id));
             item.MoneyItem_1.SetTag(record.chargeIdList.Contains(item.id));
             item.MoneyItem_2.SetTag(record.chargeIdList.Contains(item.id));

@@ -364,30 +364,29 @@ public class P_DestinyFight : PanelBase
 
         var prices = (GameTableMagr.Find<TableCalc>()?.GetData("duelRefreshPrice") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
         var price = prices.Length == 0 ? "0" : prices[Math.Min(DestinyData?.refreshnum ?? 0, prices.Length - 1)];
-        MessageBox.GetInstance().ShowMessageBox(
-            ZKLangurage.Format("IDS_IfDiamondRefeshList", price), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE,
-            (index, _) =>
+        var refreshes = DestinyData?.refreshnum ?? 0;
+        // Asked even when free, as the list it replaces is lost; paid, through the modes' one diamond question.
+        var diamonds = int.TryParse(price, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        var question = ZKLangurage.Format("IDS_IfDiamondRefeshList", price);
+        if (diamonds <= 0)
+        {
+            UICommonFunction.AskToSpendDiamonds(0, (index, _) =>
             {
-                if (index == 0)
+                if (index == ButtonIndex.Button_OK)
                 {
                     NetManager.Get().RequestFreshLifeact();
                 }
-            },
-            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
+            }, question);
+            return;
+        }
+
+        UICommonFunction.SpendDiamonds(diamonds, () => (DestinyData?.refreshnum ?? 0) == refreshes, () => NetManager.Get().RequestFreshLifeact(), question);
     }
 
     /// <summary>A fought duel may be fought again after a reset, for the diamonds its record names.</summary>
-    public void OnResetBtn(DestinyCopyInfo duel) => MessageBox.GetInstance().ShowMessageBox(
-        ZKLangurage.Format("IDS_Destiny_ResetAsk", duel.iDiamondNum), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE,
-        (index, _) => MessEvent(index, duel.copyID), ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
-
-    public static void MessEvent(ButtonIndex index, int copyId)
-    {
-        if (index == ButtonIndex.Button_OK)
-        {
-            NetManager.Get().RequestResetDestinyCopy(copyId);
-        }
-    }
+    public void OnResetBtn(DestinyCopyInfo duel) => UICommonFunction.SpendDiamonds(
+        duel.iDiamondNum, () => DestinyCopyList.Exists(shown => shown.copyID == duel.copyID), () => NetManager.Get().RequestResetDestinyCopy(duel.copyID),
+        ZKLangurage.Format("IDS_Destiny_ResetAsk", duel.iDiamondNum));
 
     /// <summary>The reset's own copy is redrawn, which need not be the one selected when it was asked.</summary>
     private void RefreshResetCopy(int copyId, int resets)

@@ -21,17 +21,11 @@ public static class BookBuying
         var left = allowance(vip) - bought;
         if (left >= 1)
         {
-            var text = ZKLangurage.Format(priceText, PriceOf(calc, bought)) + "\n" + ZKLangurage.Format("IDS_jinbi_4", left);
-            MessageBox.GetInstance().ShowMessageBox(
-                text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE,
-                (index, _) =>
-                {
-                    if (index == ButtonIndex.Button_OK)
-                    {
-                        NetManager.Get().RequestBuyChallengeCount(kind);
-                    }
-                },
-                ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
+            var price = PriceOf(calc, bought);
+            var text = ZKLangurage.Format(priceText, price) + "\n" + ZKLangurage.Format("IDS_jinbi_4", left);
+            UICommonFunction.SpendDiamonds(
+                int.TryParse(price, NumberStyles.Integer, CultureInfo.InvariantCulture, out var diamonds) ? diamonds : 0, () => true,
+                () => NetManager.Get().RequestBuyChallengeCount(kind), text);
             return;
         }
 

@@ -195,10 +195,8 @@ public class ExploreCopyPanel : Component
 
     public void onCutshortExploreCall()
     {
-        if (UICommonFunction.Get().ISEnoughDiamond(Row?.needpay ?? 0))
-        {
-            NetManager.Get().SendMsg_QuickFinishDiscover(mDiscoverId);
-        }
+        var (place, price) = (mDiscoverId, Row?.needpay ?? 0);
+        UICommonFunction.SpendDiamonds(price, () => mDiscoverId == place && Node.IsActiveInHierarchy, () => NetManager.Get().SendMsg_QuickFinishDiscover(place));
     }
 
     public void onRecieveRewardCall()

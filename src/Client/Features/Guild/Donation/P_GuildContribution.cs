@@ -200,14 +200,24 @@ public class P_GuildContribution : PanelBase
             return;
         }
 
-        var enough = tier == 0 ? UICommonFunction.Get().ISEnoughGold(row.price) : UICommonFunction.Get().ISEnoughDiamond(row.price, false);
-        if (!enough)
+        void Give()
         {
+            StartTask(playEffects(tier));
+            NetManager.Get().SendMsg_PubPay(row.seqno);
+        }
+
+        // Gold is given at once; diamonds are asked about first, as every diamond payment of the modes is.
+        if (tier == 0)
+        {
+            if (UICommonFunction.Get().ISEnoughGold(row.price))
+            {
+                Give();
+            }
+
             return;
         }
 
-        StartTask(playEffects(tier));
-        NetManager.Get().SendMsg_PubPay(row.seqno);
+        UICommonFunction.SpendDiamonds(row.price, () => Node.IsActiveInHierarchy && ContributionDatas.ElementAtOrDefault(tier) == row, Give);
     }
 
     public System.Collections.IEnumerator playEffects(int tier)

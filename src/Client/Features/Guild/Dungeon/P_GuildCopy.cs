@@ -113,21 +113,8 @@ public class P_GuildCopy : PanelBase
             text = text.Replace("{0}", $"{price}", StringComparison.Ordinal);
         }
 
-        if (!UICommonFunction.Get().ISEnoughDiamond(price, false))
-        {
-            return;
-        }
-
-        MessageBox.GetInstance().ShowMessageBox(
-            text, "", ButtonStyle.BUTTON_OKCANLE, OnBuyAnswer, ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
-    }
-
-    private static void OnBuyAnswer(ButtonIndex index, object[]? args)
-    {
-        if (index == ButtonIndex.Button_OK)
-        {
-            NetManager.Get().SendMsg_GuildCopyBuyCount();
-        }
+        var bought = m_HaveBuyCount;
+        UICommonFunction.SpendDiamonds(price, () => m_HaveBuyCount == bought, () => NetManager.Get().SendMsg_GuildCopyBuyCount(), text);
     }
 
     /// <summary>A state list that does not match the boxes leaves them as they are.</summary>

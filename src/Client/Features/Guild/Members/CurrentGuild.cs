@@ -14,6 +14,8 @@ public class CurrentGuild : PanelBase
     private const int ApplicantsTab = 2;
     private const int LogTab = 3;
     private const int LevelUpSound = 1192;
+    private const int ShortOfExpText = 92653;
+    private const int TopLevelText = 92654;
 
     public Node levelUpEffect = null!;
     public Node levelUpBanner = null!;
@@ -59,6 +61,12 @@ public class CurrentGuild : PanelBase
     public List<Node> pages = [];
 
     public int guildLevel;
+
+    /// <summary>
+    /// Why Level up cannot raise the guild now, as the server would refuse it (the experience short, or no level above), or
+    /// null when it can: the button is then greyed, and a press says so and sends nothing.
+    /// </summary>
+    private string? _levelUpRefusal;
     public bool isStart;
     public PubTeamInfo? pubInfo;
     public PubMemDetail? rc;
@@ -251,6 +259,7 @@ public class CurrentGuild : PanelBase
 
         guildLevel = guild.publev;
         logo.SpriteName = GuildIcons.Of(guild.logoid);
+        _levelUpRefusal = LevelUpRefusal(guild);
         if (GameTableMagr.Find<Gametable_Guild>()?.GetData(guild.publev) is { needExp: var need })
         {
             var ready = guild.curpubexp >= need;
@@ -286,7 +295,21 @@ public class CurrentGuild : PanelBase
         }
 
         changeIconBtn.Node.SetActive(job == (int)GuildJob.Captain);
+        levelUpBtn.Get<Widget>().SetGrey(_levelUpRefusal is not null);
         buttonRow.Reposition();
+    }
+
+    /// <summary>The words of the server's refusal of a level up that the guild's level and experience call for, or null.</summary>
+    private static string? LevelUpRefusal(PubTeamInfo guild)
+    {
+        var table = GameTableMagr.Find<Gametable_Guild>();
+        if (table?.GetData(guild.publev) is not { } row)
+        {
+            return null;
+        }
+
+        var code = table.GetData(guild.publev + 1) is null ? TopLevelText : guild.curpubexp < row.needExp ? ShortOfExpText : 0;
+        return code == 0 ? null : ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
     }
 
     private void OnTab(int index)
@@ -381,6 +404,12 @@ public class CurrentGuild : PanelBase
 
     private void OnLevelUp()
     {
+        if (_levelUpRefusal is { } refusal)
+        {
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(refusal);
+            return;
+        }
+
         // A press that the send guard holds back raises nothing, so the page shows no level that was not asked for.
         if (!Net.SendMsg_UpGuildLevel())
         {

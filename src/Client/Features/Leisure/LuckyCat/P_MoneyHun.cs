@@ -13,6 +13,9 @@ public class P_MoneyHun : PanelBase
     protected override bool HasNothingToRedraw => true;
 
     public const int Digits = 5;
+
+    /// <summary>The notices that the frame of recent wins holds: three rows of two, the newest first.</summary>
+    public const int NoticeLines = 6;
     private const string Short = "[ff4040]";
     private const string Plenty = "[FFFFFF]";
     private const string End = "[-]";
@@ -72,6 +75,11 @@ public class P_MoneyHun : PanelBase
         TimerHeap.DelTimer(tid);
         TimerHeap.DelTimer(_rewardTimer);
         (tid, _rewardTimer, _drawing) = (0, 0, false);
+        if (ResourceBar.DiamondsWhileRolling is not null)
+        {
+            ResourceBar.ShowDiamondsWhileRolling(null);
+        }
+
         EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, RefreshVipInfo);
         RemoveNetErrorMessage();
     }
@@ -173,19 +181,19 @@ public class P_MoneyHun : PanelBase
         {
             PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(VipText));
         }
-        else if (!UICommonFunction.Get().ISEnoughDiamond(m_cat.paynum))
-        {
-            return;
-        }
         else if (m_cat.paynum == 0)
         {
             PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NoDrawText));
         }
         else
         {
-            NetManager.Get().SendDOCat();
-            _drawing = true;
-            SetButtons(false);
+            var cat = m_cat;
+            UICommonFunction.SpendDiamonds(cat.paynum, () => m_cat == cat && !_drawing, () =>
+            {
+                NetManager.Get().SendDOCat();
+                _drawing = true;
+                SetButtons(false);
+            });
         }
     }
 
@@ -195,6 +203,8 @@ public class P_MoneyHun : PanelBase
         if (cat.closecat != 0)
         {
             InitInfo(cat);
+            // The bars show the price paid while the strips roll, and the prize only once they have told it.
+            ResourceBar.ShowDiamondsWhileRolling(cat.curdiamond - cat.downdiamond);
             SetNum(cat.downdiamond);
             SetNumUIState(cat.paynum == 0);
             AudioManager.Get().PlayerOneShot(DrawSound);
@@ -290,11 +300,11 @@ public class P_MoneyHun : PanelBase
         CountdownLable.Text = GetCountdownStr();
     }
 
-    /// <summary>The server's last notice first.</summary>
+    /// <summary>The server's last notice first, as many as the frame holds.</summary>
     private void ResCatInfo(UserCat cat)
     {
         NoticePrefabCache.ClearCacheGO();
-        var texts = Enumerable.Reverse(cat.lucatinfo).ToList();
+        var texts = Enumerable.Reverse(cat.lucatinfo).Take(NoticeLines).ToList();
         foreach (var (i, text) in texts.Index())
         {
             var cell = NoticePrefabCache.GetFromCache(i, NoticeObj, NoticeGrid);
@@ -309,6 +319,7 @@ public class P_MoneyHun : PanelBase
     private void ShowRewardList(UserCat cat)
     {
         _rewardTimer = 0;
+        ResourceBar.ShowDiamondsWhileRolling(null);
         CommonRewardMgr.Get().ShowRewardList(cat.downlist, ResCat);
     }
 

@@ -276,7 +276,7 @@ public abstract class FirstRechargeTier : PanelBase
     {
         ShowButtons(StateOf(Tier - 1), RechargeBtn.Node, GetBtn.Node, HaveGet);
         var charged = CharMagr.MyData?.chargediamondsum ?? 0;
-        RechargeNum.Text = ZKLangurage.Format("IDS_FirstRechargeNum", Math.Max(0, (goodsList?.money ?? 0) - charged));
+        RechargeNum.Text = ZKLangurage.Format("IDS_FirstRechargeNum", UICommonFunction.Get().GetPriceStr(Math.Max(0, (goodsList?.money ?? 0) - charged)));
     }
 
     public void Server_GetReward(List<SomeDown> list)

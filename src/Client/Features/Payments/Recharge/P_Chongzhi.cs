@@ -156,8 +156,9 @@ public class P_Chongzhi : PanelBase
             var next = Math.Min(curVip + 1, MaxVipLevel);
             var nextexp = dictcVips.Find(row => row.viplev == curVip)?.nextexp ?? 0;
             var need = nextexp - diamondsum;
+            // The diamonds still to buy read as every other amount of the page does, as the goal beside them.
             vipDesc.Text = string.Format(
-                System.Globalization.CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(ProgressText), need, next);
+                System.Globalization.CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(ProgressText), UICommonFunction.Get().GetPriceStr(need), next);
             nextLabel.Text = UICommonFunction.Get().GetPriceStr(nextexp);
             vipSlider.Value = nextexp > 0 ? (float)diamondsum / nextexp : 1;
         }
@@ -352,7 +353,7 @@ public class P_Chongzhi : PanelBase
         send?.SetActive(entry.iffirst == 0);
         if (send?.FindDeep("Bonus")?.Get<Label>() is { } bonus)
         {
-            bonus.Text = GameUIManager.Get().GetMessageByID(BonusText).Replace("{0}", entry.addmoney.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            bonus.Text = GameUIManager.Get().GetMessageByID(BonusText).Replace("{0}", UICommonFunction.Get().GetPriceStr(entry.addmoney));
         }
 
         var table = GameTableMagr.Find<GameTabel_dictcharge>();

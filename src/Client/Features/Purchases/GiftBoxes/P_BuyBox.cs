@@ -2,7 +2,8 @@ namespace Zoru.Client.Features.Shop;
 
 /// <summary>
 /// The window "BuyBox": a number of one item bought for diamonds at its "propsvalue", opened from the item-source panel
-/// and its jump. An item without a diamond price cannot be bought here.
+/// and its jump. An item without a diamond price cannot be bought here. The box stays open after a purchase and says that it
+/// went through, with how many were bought and are now held, its count back at one.
 /// </summary>
 public class P_BuyBox : PanelBase
 {
@@ -21,6 +22,7 @@ public class P_BuyBox : PanelBase
     public Button m_AddBtn = null!;
     public Button m_SubBtn = null!;
     public Button m_BuyBtn = null!;
+    public Label m_DoneLb = null!;
 
     public int BuyCount = 1;
     public int BuyCost;
@@ -29,6 +31,9 @@ public class P_BuyBox : PanelBase
 
     private bool bound;
 
+    /// <summary>How many the purchase sent from this box and not yet answered buys; 0 when none is out.</summary>
+    private int _sent;
+
     /// <summary>As many as the diamonds pay for, up to 99, and at least one so that a short purchase is offered the recharge.</summary>
     public static int MaxFor(long diamonds, int cost) => cost <= 0 ? 0 : (int)Math.Clamp(diamonds / cost, 1, MostAtOnce);
 
@@ -36,10 +41,13 @@ public class P_BuyBox : PanelBase
     {
         base.OnShow();
         InitComponent();
+        EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnBought);
     }
 
     public override void OnHide()
     {
+        EventDispatcher.Remove<string>(EventKey.BuyEvent.QuicklyBuy, OnBought);
+        _sent = 0;
         PanelTextureMagr.Get().ReleaseTexture(PanelName);
         base.OnHide();
     }
@@ -82,16 +90,48 @@ public class P_BuyBox : PanelBase
         m_NameLb.Text = common.GetColorStrByColorNum(ZKLangurage.Text(row.propsname), row.propsgrade);
         m_ItemBGSpt.SpriteName = common.GetItemQualityBGSpt(row.propsgrade);
         BuyCost = row.propsvalue;
-        MaxCount = MaxFor(CharMagr.MyData?.Get_DiamondMoney() ?? 0, BuyCost);
-        if (MaxCount == 0)
+        if (BuyCost <= 0)
         {
             ZKLogger.LogWarning($"{code} has no diamond price and cannot be bought here");
         }
 
+        (_sent, m_DoneLb.Text) = (0, "");
+        m_DoneLb.Node.SetActive(false);
+        FromOne();
+    }
+
+    /// <summary>The count at one, of as many as the diamonds held now pay for.</summary>
+    private void FromOne()
+    {
+        MaxCount = MaxFor(CharMagr.MyData?.Get_DiamondMoney() ?? 0, BuyCost);
         m_BuyBtn.Interactable = MaxCount > 0;
         BuyCount = 1;
         m_Bar.Value = MaxCount > 0 ? 1f / MaxCount : 0;
         SetCountLabel();
+    }
+
+    /// <summary>
+    /// The answer to this box's purchase: it says so, with the number bought and held, and starts again from one at what the
+    /// diamonds left pay for (once the answer has set them, after the handler that raised this).
+    /// </summary>
+    private void OnBought(string code)
+    {
+        if (_sent == 0 || code != ItemCode)
+        {
+            return;
+        }
+
+        var bought = _sent;
+        _sent = 0;
+        m_DoneLb.Text = ZKLangurage.Format("IDS_BuyBoxBought", bought, UICommonFunction.Get().GetResourceCount(code));
+        m_DoneLb.Node.SetActive(true);
+        ZKCom.QueueOnMainThread(() =>
+        {
+            if (Node.IsActiveInHierarchy && code == ItemCode)
+            {
+                FromOne();
+            }
+        });
     }
 
     public void ChangeBuyCount(int step)
@@ -140,6 +180,7 @@ public class P_BuyBox : PanelBase
 
         if (UICommonFunction.Get().ISEnoughDiamond((long)BuyCount * BuyCost))
         {
+            _sent = BuyCount;
             NetManager.Get().SendMsg_BuyGoods(ItemCode, BuyCount);
         }
     }

@@ -93,17 +93,20 @@ public abstract class BaseShopLogic(ShopType type, string costKey, Func<TableVip
         }
     }
 
-    /// <summary>Refreshes when some are left, and when the diamonds for it are there.</summary>
+    /// <summary>
+    /// Restocks when some are left and the diamonds for it are there, asked first as every diamond payment of the modes is,
+    /// and only while the shop still offers that restock at that price when the player answers.
+    /// </summary>
     public void RefreshShopPanel()
     {
         if ((Info?.freshCount ?? 0) < 1)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_RefreshNumNot");
+            return;
         }
-        else if (UICommonFunction.Get().ISEnoughDiamond(GetRefeshCost(), false))
-        {
-            RequestRefresh();
-        }
+
+        var (shown, price) = (Info, GetRefeshCost());
+        UICommonFunction.SpendDiamonds(price, () => Info == shown && GetRefeshCost() == price, RequestRefresh);
     }
 
     public void SetShopData(ShopDataInfo info) => Info = info;
