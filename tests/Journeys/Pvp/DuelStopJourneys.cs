@@ -81,12 +81,7 @@ public static class DuelStopJourneys
         for (var round = 1; round <= 5; round++)
         {
             var name = $"restart {round}";
-            game.Click("Main/BtnPvp");
-            game.Click("P_huodongPVP/Board/ServicePvPBtn");
-            game.Click($"{Window}/ScoreRect/BtnClose");
-            game.WaitForGone($"{Window}/ScoreRect");
-            game.Click($"{Window}/Fight/BtnFight");
-            game.WaitForTurn();
+            StartsAFight();
             game.Wait(round * 0.7);
             game.RestartServer();
             game.WaitUntil(() => game.PressTheWayIn() is null && LoginSteps.IsInTheGame && !LoadingMgr.Get().InLoading(), $"{name}: back in", 120);
@@ -96,28 +91,49 @@ public static class DuelStopJourneys
             }
 
             game.GoesToTheTown($"{name}: after the fight left on screen");
+            StartsAFight();
+            game.GivesUpTheRealmDuel($"{name}: the first fight after it");
+            game.GoesToTheTown($"{name}: after the first fight");
+        }
+
+        void StartsAFight()
+        {
             game.Click("Main/BtnPvp");
             game.Click("P_huodongPVP/Board/ServicePvPBtn");
             game.Click($"{Window}/ScoreRect/BtnClose");
             game.WaitForGone($"{Window}/ScoreRect");
             game.Click($"{Window}/Fight/BtnFight");
             game.WaitForTurn();
-            game.GivesUpTheRealmDuel($"{name}: the first fight after it");
-            game.GoesToTheTown($"{name}: after the first fight");
         }
     }
 
+    /// <summary>Give up, its question's Give up and the result's OK each pressed twice, 60 ms apart, as one press.</summary>
     private static void GivesUpTheRealmDuel(this Game game, string name)
     {
         game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true || Battle.battleState == BattleState.State_None, $"{name}: Give up", 60);
         if (Battle.battleState != BattleState.State_None)
         {
-            game.Click("Battle/Surrender");
-            game.WaitForText("Give up this battle?");
-            game.Click("MessageBox/#Give up");
-            game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
-            game.Shot($"realm-duel-{name.Replace(' ', '-').Replace(":", "")}");
-            game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
+            var giveUps = 0;
+            void Count(short command) => giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
+            game.Server.Game.Handled += Count;
+            try
+            {
+                game.DoubleClick("Battle/Surrender", 0.06);
+                game.WaitForText("Give up this battle?");
+                game.DoubleClick("MessageBox/#Give up", 0.06);
+                game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
+                game.Shot($"realm-duel-{name.Replace(' ', '-').Replace(":", "")}");
+                game.DoubleClick($"{PageNameConst.ServicePvPResult}/BtnOK", 0.06);
+                game.WaitUntil(() => Battle.battleState == BattleState.State_None, $"{name}: the fight gone", 60);
+                game.WaitForReplies();
+            }
+            finally
+            {
+                game.Server.Game.Handled -= Count;
+            }
+
+            Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
+            Assert.False(MessageBox.GetVisable(), $"{name}: a second question stands after the fight");
         }
 
         game.WaitUntil(() => Battle.battleState == BattleState.State_None, $"{name}: the fight gone", 60);
