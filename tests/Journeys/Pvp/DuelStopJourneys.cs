@@ -4,6 +4,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.Login;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Pvp;
@@ -65,6 +66,99 @@ public static class DuelStopJourneys
             game.SeesTheResultOnce(name, PageNameConst.ServicePvPResult, $"{Window}/ScoreRect/BtnClose", $"realm-duel-stopped-{moment}");
             Assert.True(refusals.Count == 0, $"{name}: {string.Join(", ", refusals)}");
         }
+    }
+
+    /// <summary>
+    /// The realm duel's server killed mid-fight and started again: whatever the client finds on its way back, the fight on
+    /// screen and the first fight after it, each given up by its button, end in the result page, and the town is reached.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelGivenUpAfterItsServerRestartedEndsInItsResult(Game game)
+    {
+        const string Window = "P_ServicePvP";
+        ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.AllowSocketErrors();
+        for (var round = 1; round <= 5; round++)
+        {
+            var name = $"restart {round}";
+            StartsAFight();
+            game.Wait(round * 0.7);
+            game.RestartServer();
+            game.WaitUntil(() => game.PressTheWayIn() is null && LoginSteps.IsInTheGame && !LoadingMgr.Get().InLoading(), $"{name}: back in", 120);
+            if (Battle.battleState != BattleState.State_None)
+            {
+                game.GivesUpTheRealmDuel($"{name}: the fight left on screen");
+            }
+
+            game.GoesToTheTown($"{name}: after the fight left on screen");
+            StartsAFight();
+            game.GivesUpTheRealmDuel($"{name}: the first fight after it");
+            game.GoesToTheTown($"{name}: after the first fight");
+        }
+
+        void StartsAFight()
+        {
+            game.Click("Main/BtnPvp");
+            game.Click("P_huodongPVP/Board/ServicePvPBtn");
+            game.Click($"{Window}/ScoreRect/BtnClose");
+            game.WaitForGone($"{Window}/ScoreRect");
+            game.Click($"{Window}/Fight/BtnFight");
+            game.WaitForTurn();
+        }
+    }
+
+    /// <summary>Give up, its question's Give up and the result's OK each pressed twice, 60 ms apart, as one press.</summary>
+    private static void GivesUpTheRealmDuel(this Game game, string name)
+    {
+        game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true || Battle.battleState == BattleState.State_None, $"{name}: Give up", 60);
+        if (Battle.battleState != BattleState.State_None)
+        {
+            var giveUps = 0;
+            void Count(short command) => giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
+            game.Server.Game.Handled += Count;
+            try
+            {
+                game.DoubleClick("Battle/Surrender", 0.06);
+                game.WaitForText("Give up this battle?");
+                game.DoubleClick("MessageBox/#Give up", 0.06);
+                game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
+                game.Shot($"realm-duel-{name.Replace(' ', '-').Replace(":", "")}");
+                game.DoubleClick($"{PageNameConst.ServicePvPResult}/BtnOK", 0.06);
+                game.WaitUntil(() => Battle.battleState == BattleState.State_None, $"{name}: the fight gone", 60);
+                game.WaitForReplies();
+            }
+            finally
+            {
+                game.Server.Game.Handled -= Count;
+            }
+
+            Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
+            Assert.False(MessageBox.GetVisable(), $"{name}: a second question stands after the fight");
+        }
+
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None, $"{name}: the fight gone", 60);
+    }
+
+    /// <summary>The back key, pressed as a player would until the town's buttons answer; a notice of one button is answered by it.</summary>
+    private static void GoesToTheTown(this Game game, string name)
+    {
+        for (var presses = 0; !game.CanClick("Main/BtnPvp"); presses++)
+        {
+            Assert.True(presses < 8, $"{name}: the town not reached by the back key");
+            game.WaitForReplies();
+            if (MessageBox.GetVisable())
+            {
+                game.Click("MessageBox/#OK");
+            }
+            else
+            {
+                game.Back();
+            }
+
+            game.Wait(1.5);
+        }
+
+        game.WaitForReplies();
     }
 
     /// <summary>The matched duel has no way out by hand: its server ends it when the match is withdrawn, as the battle's leave does.</summary>
