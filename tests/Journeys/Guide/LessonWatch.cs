@@ -156,6 +156,8 @@ public sealed class LessonWatch
         [1804] = [Ui + "RecritModel/Info/HeroName"],
         [1806] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/NormalPage/Time", Ui + "Recruit/SoniorPage/Title", Ui + "Recruit//Shop"],
         [1807] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/SoniorPage/Title"],
+        [1604] = [Ui + "TeamArray/Slots/PosItem5"],
+        [1605] = [Ui + "TeamArray/Slots/PosItem5"],
         [2003] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts"],
         [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts", Ui + "Weapon/Board/Tabs/LevelTab/Normal/Gold"],
         [2103] = [Ui + "ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnUse"],

@@ -71,6 +71,10 @@ public class GuideView : Component
     private float _placedAt = float.MinValue;
     private Vector2? _placedFor;
 
+    /// <summary>Where the lesson's last drag put its hero: the lines after it speak of that card, so they keep off it.</summary>
+    private Node? _dropped;
+    private int _group;
+
     public bool IsShowingSkip => mSkipView?.IsShowing ?? false;
 
     /// <summary>Loads the layout under the UI root, above every window; null, logged, when it does not load.</summary>
@@ -113,6 +117,11 @@ public class GuideView : Component
         Prepare();
         StopSearches();
         mMask.Reset();
+        if (info.mGroupID != _group)
+        {
+            (_dropped, _group) = (null, info.mGroupID);
+        }
+
         var type = (int)info.mGuideType;
         var hasText = !string.IsNullOrEmpty(info.mContent);
         var pointing = type is >= 1 and <= 9 and not 3 and not 4;
@@ -226,6 +235,7 @@ public class GuideView : Component
             return;
         }
 
+        _dropped = dist;
         mPointerTweenerDrag.Style = TweenStyle.Loop;
         mMask.SetDragTarget(o, dist, mPointerTweenerDrag, mPointer, true);
         mPointerTweenerDrag.ResetToBeginning();
@@ -413,6 +423,11 @@ public class GuideView : Component
             {
                 keepClear.Add(GuidePlacement.WorldBox(pointed));
             }
+        }
+
+        if (_dropped is { IsActiveInHierarchy: true } dropped && dropped.GetInParent<UIRoot>() is not null)
+        {
+            keepClear.Add(GuidePlacement.WorldBox(dropped));
         }
 
         if (telling)
