@@ -33,6 +33,9 @@ public static class ErrorCodes
     /// <summary>The accounts' save would pass what a save may be: the registration was undone, and no later one will go through.</summary>
     public const string AccountsFull = "92064";
 
+    /// <summary>The accounts' save would pass what a save may be: the new role was undone, and no later one will be made.</summary>
+    public const string WardensFull = "92065";
+
     public const string BadRequest = "92001";
     public const string ServerFault = "92002";
     public const string AccountTaken = "92003";

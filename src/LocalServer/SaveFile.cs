@@ -221,4 +221,7 @@ public sealed class UnwrittenSaveException(string message, bool tooBig) : Except
 {
     /// <summary>Past what a save may be, as opposed to a shape that the reader refuses.</summary>
     public bool TooBig { get; } = tooBig;
+
+    /// <summary>The save not written was the accounts', which every new account and role goes into.</summary>
+    public bool OfAccounts { get; init; }
 }

@@ -187,6 +187,13 @@ internal sealed class AccountStore
             owed = null;
         }
 
-        SaveFile.Write(disk, path, JsonSerializer.SerializeToUtf8Bytes(all));
+        try
+        {
+            SaveFile.Write(disk, path, JsonSerializer.SerializeToUtf8Bytes(all));
+        }
+        catch (UnwrittenSaveException unwritten)
+        {
+            throw new UnwrittenSaveException(unwritten.Message, unwritten.TooBig) { OfAccounts = true };
+        }
     }
 }

@@ -133,6 +133,7 @@ internal static class Dispatcher
         {
             (true, true) => ErrorCodes.AccountsFull,
             (true, false) => ErrorCodes.AccountNotKept,
+            (false, true) when unwritten.OfAccounts => ErrorCodes.WardensFull,
             (false, true) => ErrorCodes.SaveTooBig,
             _ => ErrorCodes.ServerFault,
         };

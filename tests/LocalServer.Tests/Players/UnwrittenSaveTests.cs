@@ -146,12 +146,14 @@ public sealed class UnwrittenSaveTests : ServerTest
 
     /// <summary>
     /// The accounts' save grown to the size a save may be: a registration is refused at once in words, is logged as what it
-    /// is, and keeps nothing; an account made before still signs in.
+    /// is, and keeps nothing; so is the first role of an account made before, in words of a role, not of the role's own save;
+    /// an account with its role made before still signs in.
     /// </summary>
     [Fact]
     public void ARegistrationThatWouldPassTheAccountsSizeIsRefusedInWords()
     {
         NewPlayer("ada");
+        Register("cyd");
         var file = Path.Combine(Folder, "accounts.json");
         var accounts = JsonNode.Parse(File.ReadAllText(file))!.AsArray();
         var one = accounts[0]!.ToJsonString();
@@ -179,6 +181,10 @@ public sealed class UnwrittenSaveTests : ServerTest
         Assert.True(Logged.TryDequeue(out var line));
         Assert.StartsWith($"Command {Cmd.Register} was refused: The save ", line);
         Assert.Equal(ErrorCodes.WrongAccountOrPassword, Gate().Refusal(Cmd.GateLogin, "bea", Password));
+        Assert.Equal(ErrorCodes.WardensFull, EnterRefused(SignIn("cyd")));
+        Assert.Equal(files, Snapshot());
+        Assert.True(Logged.TryDequeue(out line));
+        Assert.StartsWith("Command 92 was refused: The save ", line);
         Assert.NotNull(Enter(SignIn("ada")).Login.userinfo);
     }
 

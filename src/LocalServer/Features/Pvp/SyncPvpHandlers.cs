@@ -32,7 +32,10 @@ internal static class SyncPvpHandlers
     [Handles(Cmd.RequestSyncPvP)]
     private static void State(Request request) => request.Reply(Cmd.ReceiveSyncPvP, Describe(request, Run(request)));
 
-    /// <summary>("9101", the cost choice, "0"): a bot is always waiting, so the match is made at once.</summary>
+    /// <summary>
+    /// ("9101", the cost choice, "0"): a bot is always waiting, so the match is made at once. The bot stays the rival until
+    /// their fight has been fought.
+    /// </summary>
     [Handles(Cmd.RequestSyncMatch)]
     private static void Match(Request request)
     {
@@ -40,7 +43,8 @@ internal static class SyncPvpHandlers
         Request.Require(run.Phase is SyncPvpPhase.Idle or SyncPvpPhase.Drafting or SyncPvpPhase.Arranging, FightCodes.NotYourTurn);
         var rows = PoolRows(request);
         Request.Require(rows.Count >= PoolSize, ErrorCodes.ServerFault);
-        var bot = PvpBots.Near(request);
+        // A match called off before its fight meets the same rival again: a cancel is no new draw of the rival.
+        var bot = (run.Rival != 0 ? PvpBots.Find(request, run.Rival) : null) ?? PvpBots.Near(request);
         (run.Phase, run.Rival, run.Turn, run.LossToBuyBack) = (SyncPvpPhase.Drafting, bot.Id, 0, false);
         run.Pool = [.. rows.Select(row => row["cardcodeList"]).Distinct(StringComparer.Ordinal).OrderBy(_ => request.Random.Next()).Take(PoolSize)];
         run.Mine.Clear();
@@ -199,6 +203,7 @@ internal static class SyncPvpHandlers
         }
 
         run.LossToBuyBack = !won;
+        run.Rival = 0;
         var finish = new FightPvpFinish { rid = request.Player.Id, winlose = won ? 1 : 0, copyid = CopyId, winnum = run.Wins, immestop = stop, extension = $"{run.Wins}_{run.Losses}" };
         finish.winaward.AddRange(Milestones(request, run));
         return finish;

@@ -25,7 +25,7 @@ public sealed class SyncPvpRun
 
     public SyncPvpPhase Phase { get; set; }
 
-    /// <summary>The bot of the match under way.</summary>
+    /// <summary>The bot of the match under way, kept until their fight is fought; 0 for none.</summary>
     public long Rival { get; set; }
 
     /// <summary>The twenty cards of the draft, in the order shown.</summary>

@@ -112,6 +112,29 @@ public sealed class SyncPvpTests : ServerTest
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestSyncAvoidLose, me));
     }
 
+    /// <summary>
+    /// A match called off in its draft and made again meets the same rival, however often, where each cancel drew a new one
+    /// for nothing; once their fight is fought the next match draws afresh.
+    /// </summary>
+    [Fact]
+    public void AMatchCalledOffMeetsTheSameRivalUntilTheirFightIsFought()
+    {
+        var (client, login) = NewPlayer();
+        var me = login.rid;
+        long Rival(PvpMatchInfo match) => Assert.Single(match.ulist, user => user.rid != me).rid;
+        var rival = Rival(client.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0"));
+        for (var again = 0; again < 12; again++)
+        {
+            Assert.Equal("1", client.Ask<BaseC2S>(Cmd.RequestSyncCancelMatch, Cmd.ReceivCancelMatch, me).p1);
+            Assert.Equal(rival, Rival(client.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0")));
+        }
+
+        Assert.Equal("1", client.Ask<BaseC2S>(Cmd.RequestSyncCancelMatch, Cmd.ReceivCancelMatch, me).p1);
+        Assert.Equal(rival, Draft(client, me).joiner0!.rid);
+        Play(client, me);
+        Assert.Equal(0, Server.WithPlayer(me, player => player.Get<SyncPvpRun>().Rival));
+    }
+
     /// <summary>A match drafted with the first free cards and its fight begun.</summary>
     /// <summary>A login that finds the duel's fight running ends it as lost, rather than holding the role in a fight it cannot rejoin.</summary>
     [Fact]
