@@ -127,6 +127,39 @@ public static class TaskJourneys
         }
     }
 
+    /// <summary>
+    /// A task's claim pressed again 600 ms on, while its answer is still on its way, is not sent again: the task is paid once
+    /// and no refusal stands beside its note.
+    /// </summary>
+    [Journey]
+    public static void AClaimPressedAgainDuringASlowAnswerIsSentOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
+        game.WaitForReplies();
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var claims = game.CountRequests(Cmd.SendMsg_TaskReward);
+        List<string> refusals = [];
+        void Refuse(ZKNetErrorMsgData error) => refusals.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
+        try
+        {
+            game.DoubleClickBeforeAnyReply("Main/task_item_0/Go", 0.6);
+            game.WaitFor("P_TaskCompleteTips");
+            game.WaitForReplies();
+            game.Shot("task-claim-pressed-twice");
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
+        }
+
+        Assert.Empty(refusals);
+        CloseRewards(game);
+        Assert.Equal((gold + 2000, 1), (game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), claims.Count));
+    }
+
     [Journey(Gallery = true)]
     public static void TheMarqueeAndTheTimedGiftShowAndTheGiftIsBought(Game game)
     {
