@@ -12,29 +12,46 @@ public sealed class LastReleaseTests : ServerTest
 {
     private const int SecondsADay = 86_400;
 
+    private const int BloodWeekStart = 5 * 3600;
+
+    private static readonly IEqualityComparer<(int Week, List<int> Signed)> Kept =
+        EqualityComparer<(int Week, List<int> Signed)>.Create((a, b) => a.Week == b.Week && a.Signed.SequenceEqual(b.Signed));
+
     private static readonly TimeSpan Realm = TimeSpan.FromHours(8);
 
     /// <summary>
     /// The role spends its day at an hour of the realm's day, before and after the UTC day turns at 08:00, and the last
     /// release, started on the save at once, reads it with its own reader: it keeps every count of the day, sees the daily
-    /// visit made and the week's sale as this week's. Written back by that release, without the realm's names, the save is
-    /// read by this one with the day still spent.
+    /// visit made, the week's sale and the blood fights' week as this week's (on Monday morning too, when the blood week has
+    /// turned on the realm's clock and not yet on UTC's), and the seven-day gift's third day signed, the role made at noon
+    /// two days before. Written back by that release, without the realm's names, the save is read by this one with the day
+    /// still spent.
     /// </summary>
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(3, 0)]
-    [InlineData(8, 1)]
-    [InlineData(15, 30)]
-    [InlineData(23, 59)]
-    public void TheLastReleaseReadsThisOnesSaveWithTheDaysCountsKept(int hour, int minute)
+    [InlineData(7, 0, 1)]
+    [InlineData(7, 3, 0)]
+    [InlineData(7, 8, 1)]
+    [InlineData(7, 15, 30)]
+    [InlineData(7, 23, 59)]
+    [InlineData(5, 10, 0)]
+    public void TheLastReleaseReadsThisOnesSaveWithTheDaysCountsKept(int date, int hour, int minute)
     {
-        var at = new DateTimeOffset(2035, 3, 7, hour, minute, 0, Realm);
-        Server.Clock.Now = at;
+        var at = new DateTimeOffset(2035, 3, date, hour, minute, 0, Realm);
+        Server.Clock.Now = new DateTimeOffset(2035, 3, date - 2, 12, 0, 0, Realm);
         var (client, login) = NewPlayer();
         var rid = login.rid;
+        foreach (var signIn in new[] { at.AddDays(-1), at })
+        {
+            Server.Clock.Now = signIn;
+            (client, _) = Enter(SignIn());
+        }
+
         Server.WithRole(rid, role => role.Player.Wallet.Diamonds = 1_000);
         client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, rid, 1);
         client.Ask<WeekSaleInfo>(Cmd.RequestWeeklySpecialInfo, Cmd.ReceiveWeeklySpecialInfo, rid, 1);
+        client.Ask<BloodInfo>(Cmd.SendMsg_GetBloodFightInfo, Cmd.RecvMsg_GetBloodFightInfo, rid);
+        var kept = Server.WithRole(rid, role => (role.Player.Get<BloodRun>().Week, role.Player.Get<GiftIn7D>().Signed.ToList()));
+        Assert.Equal(3, kept.Item2.Count);
         var counts = Server.WithRole(rid, role => new Dictionary<string, int>(role.Today.Counts));
         Assert.True(counts.Count >= 3, $"a day's counts: {string.Join(", ", counts.Keys)}");
 
@@ -47,12 +64,15 @@ public sealed class LastReleaseTests : ServerTest
         var sale = save["WeeklySale"].Deserialize<LastReleaseWeeklySale>()!;
         Assert.Equal((now + (3 * SecondsADay)) / (7 * SecondsADay), sale.Week);
         Assert.True(sale.FreeTaken);
+        Assert.Equal((now - BloodWeekStart + (3 * SecondsADay)) / (7 * SecondsADay), save["BloodRun"].Deserialize<LastReleaseBloodRun>()!.Week);
+        var createdAt = save["Profile"]!["CreatedAt"]!.GetValue<int>();
+        Assert.Equal(3, save["GiftIn7D"].Deserialize<LastReleaseGiftIn7D>()!.SignIn(now, createdAt));
 
         // The last release writes the sections back in its own shape, and this release reads them again.
         save["DailyCounts"] = JsonSerializer.SerializeToNode(day);
-        foreach (var section in new[] { "TaskBook", "WeeklySale" })
+        foreach (var (section, name) in new[] { ("TaskBook", "RealmLastSignInDay"), ("WeeklySale", "RealmWeek"), ("BloodRun", "RealmWeek"), ("GiftIn7D", "RealmSigned") })
         {
-            save[section]!.AsObject().Remove(section == "TaskBook" ? "RealmLastSignInDay" : "RealmWeek");
+            Assert.True(save[section]!.AsObject().Remove(name), $"{section}.{name}");
         }
 
         File.WriteAllText(file, save.ToJsonString());
@@ -61,6 +81,8 @@ public sealed class LastReleaseTests : ServerTest
         (client, _) = Enter(SignIn());
         Assert.Equal(counts, Server.WithRole(rid, role => new Dictionary<string, int>(role.Today.Counts)));
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestWeeklySpecialInfo, rid, 1));
+        client.Ask<BloodInfo>(Cmd.SendMsg_GetBloodFightInfo, Cmd.RecvMsg_GetBloodFightInfo, rid);
+        Assert.Equal(kept, Server.WithRole(rid, role => (role.Player.Get<BloodRun>().Week, role.Player.Get<GiftIn7D>().Signed.ToList())), Kept);
     }
 
     /// <summary>The day's counts as the last release read them, its day a UTC day: new counts when it is not today's.</summary>
@@ -94,5 +116,29 @@ public sealed class LastReleaseTests : ServerTest
         public int Week { get; set; }
 
         public bool FreeTaken { get; set; }
+    }
+
+    /// <summary>The blood fights' week as the last release kept it: from Monday 05:00 UTC.</summary>
+    private sealed class LastReleaseBloodRun
+    {
+        public int Week { get; set; }
+    }
+
+    /// <summary>The seven-day gift as the last release kept it: the UTC days of the offer signed in on, 1 on the role's first.</summary>
+    private sealed class LastReleaseGiftIn7D
+    {
+        public List<int> Signed { get; set; } = [];
+
+        /// <summary>Counts a sign-in now, as that release did; the days signed, of which as many gifts may be claimed.</summary>
+        public int SignIn(int now, int createdAt)
+        {
+            var day = (now / SecondsADay) - (createdAt / SecondsADay) + 1;
+            if (!Signed.Contains(day))
+            {
+                Signed.Add(day);
+            }
+
+            return Signed.Count;
+        }
     }
 }

@@ -105,7 +105,7 @@ public sealed class Player
     /// Indented for whoever reads the file, unless that would pass what a save may be and the plain form would not. The
     /// stamps that the last releases read are written as at <paramref name="now"/> (<see cref="LastRelease"/>).
     /// </summary>
-    internal byte[] Serialize(int now = 0) => LastRelease.Writing(now, () =>
+    internal byte[] Serialize(int now = 0) => LastRelease.Writing(now, Holds<Profile>() ? Profile.CreatedAt : 0, () =>
     {
         var indented = JsonSerializer.SerializeToUtf8Bytes(sections, Json);
         return indented.Length <= SaveFile.MaxLength ? indented : JsonSerializer.SerializeToUtf8Bytes(sections, Compact);

@@ -15,7 +15,7 @@ internal static class BloodFights
     public const string Beaten = "92506";
 
     /// <summary>The blood week turns five hours into the realm's week.</summary>
-    private const int WeekStart = 5 * 3600;
+    public const int WeekStart = 5 * 3600;
 
     public static int BossCount(Role role) => role.Tables.Where("copy", "secid", Chapter).Count();
 

@@ -16,18 +16,24 @@ internal static class LastRelease
     [ThreadStatic]
     private static int writingAt;
 
-    /// <summary>Writes a save as at <paramref name="now"/>, whose day the stamps written beside the realm's are reckoned for.</summary>
-    public static T Writing<T>(int now, Func<T> write)
+    [ThreadStatic]
+    private static int madeAt;
+
+    /// <summary>
+    /// Writes a save as at <paramref name="now"/>, whose day the stamps written beside the realm's are reckoned for, of a
+    /// role made at <paramref name="createdAt"/>, from whose day the day numbers of its runs are counted.
+    /// </summary>
+    public static T Writing<T>(int now, int createdAt, Func<T> write)
     {
-        var before = writingAt;
-        writingAt = now;
+        var before = (writingAt, madeAt);
+        (writingAt, madeAt) = (now, createdAt);
         try
         {
             return write();
         }
         finally
         {
-            writingAt = before;
+            (writingAt, madeAt) = before;
         }
     }
 
@@ -35,9 +41,12 @@ internal static class LastRelease
     public static int Day(int realmDay, int read) => realmDay <= 0 ? read
         : writingAt != 0 && realmDay == RealmClock.Day(writingAt) ? RealmClock.UtcDay(writingAt) : realmDay;
 
-    /// <summary>The old stamp of a realm week, or what was read under the old name where the realm's week is none.</summary>
-    public static int Week(int realmWeek, int read) => realmWeek <= 0 ? read
-        : writingAt != 0 && realmWeek == RealmClock.Week(writingAt) ? RealmClock.UtcWeek(writingAt) : realmWeek;
+    /// <summary>
+    /// The old stamp of a realm week, or what was read under the old name where the realm's week is none. A week that turns
+    /// <paramref name="start"/> seconds into the realm's week turned as far into the UTC week.
+    /// </summary>
+    public static int Week(int realmWeek, int read, int start = 0) => realmWeek <= 0 ? read
+        : writingAt != 0 && realmWeek == RealmClock.Week(writingAt - start) ? RealmClock.UtcWeek(writingAt - start) : realmWeek;
 
     /// <summary>The old stamps of a list of realm days, or what was read under the old name where the list is empty.</summary>
     public static List<int>? Days(List<int> realmDays, List<int>? read) =>
@@ -55,4 +64,21 @@ internal static class LastRelease
     /// </summary>
     public static int FirstMidnight(int realmMidnight, int read) => realmMidnight <= 0 || writingAt == 0 ? (realmMidnight <= 0 ? read : realmMidnight)
         : RealmClock.Days(RealmClock.Day(realmMidnight) - RealmClock.Day(writingAt) + RealmClock.UtcDay(writingAt));
+
+    /// <summary>
+    /// The old day numbers of a run counted from the role's creation (1 on the day it was made), or what was read under the
+    /// old name where the list is empty. Those releases numbered UTC days: each number moves as today's moved, so that
+    /// today's is the one of the UTC day running as the save is written, the days before it stay as many and before it, and
+    /// the day after is one those releases have not counted yet.
+    /// </summary>
+    public static List<int>? DayNumbers(List<int> realmNumbers, List<int>? read)
+    {
+        if (realmNumbers.Count == 0 || writingAt == 0)
+        {
+            return realmNumbers.Count == 0 ? read : realmNumbers;
+        }
+
+        var moved = RealmClock.UtcDay(writingAt) - RealmClock.UtcDay(madeAt) - (RealmClock.Day(writingAt) - RealmClock.Day(madeAt));
+        return [.. realmNumbers.Select(day => day + moved)];
+    }
 }

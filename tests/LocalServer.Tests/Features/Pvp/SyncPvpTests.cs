@@ -135,7 +135,6 @@ public sealed class SyncPvpTests : ServerTest
         Assert.Equal(0, Server.WithPlayer(me, player => player.Get<SyncPvpRun>().Rival));
     }
 
-    /// <summary>A match drafted with the first free cards and its fight begun.</summary>
     /// <summary>A login that finds the duel's fight running ends it as lost, rather than holding the role in a fight it cannot rejoin.</summary>
     [Fact]
     public void ALoginMidFightCountsItLostAndLetsTheRoleMatchAgain()
@@ -157,6 +156,7 @@ public sealed class SyncPvpTests : ServerTest
         Assert.Equal(1, again.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0").matchsucc);
     }
 
+    /// <summary>A match drafted with the first free cards and its fight begun.</summary>
     private static EnterPvp Draft(TestClient client, long me)
     {
         var match = client.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0");

@@ -132,7 +132,7 @@ internal static class GiftIn7DHandlers
     private static GiftIn7D Gift(Request request)
     {
         var gift = request.Player.Get<GiftIn7D>();
-        if (gift.UtcSigned is { } utc)
+        if (gift.Signed.Count == 0 && gift.UtcSigned is { } utc)
         {
             (gift.Signed, gift.UtcSigned) = ([.. utc.Select(day => RealmClock.FromUtcDayNumber(day, request.Player.Profile.CreatedAt, request.Now))], null);
         }
@@ -150,10 +150,10 @@ public sealed class GiftIn7D
     [JsonPropertyName("RealmSigned")]
     public List<int> Signed { get; set; } = [];
 
-    /// <summary>The days that a save from before days turned at the realm's midnight counted on UTC days in their place.</summary>
+    /// <summary>The days counted on UTC days that the last releases keep in their place: written beside them, and read from a save they wrote.</summary>
     [JsonPropertyName("Signed")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public List<int>? UtcSigned { get; set; }
+    public List<int>? UtcSigned { get => LastRelease.DayNumbers(Signed, field); set; }
 
     public List<int> Claimed { get; set; } = [];
 }
