@@ -1,3 +1,6 @@
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Client.Features.Cards;
 using Zoru.LocalServer;
@@ -10,8 +13,19 @@ public static class LateStarJourneys
     private const string Hero = "C0011";
 
     /// <summary>
-    /// A star bought and answered past the time-out: the role loaded for the silence shows the star, and the late answer
-    /// brings the new star's window once, the card and the gold as the server holds them.
+    /// The steps whose success window names the power before and after, each with its tab, its button and what the server
+    /// holds of the card once it went through.
+    /// </summary>
+    private static readonly (string Tab, string Up, short Reply, Func<OwnedCard, int> Step, int Done)[] s_steps =
+    [
+        ("TabStarUp", "RoleUp/Board/Tabs/StarTab/Normal/BtnUp", Cmd.ReceiveUpCardStar, card => card.Star, 2),
+        ("TabQuaUp", "RoleUp/Board/Tabs/QualityTab/Normal/BtnUp", Cmd.ReceiveUpCardQuality, card => card.Quality, 2),
+    ];
+
+    /// <summary>
+    /// A star, and a quality, bought and answered past the time-out: the role loaded for the silence shows the step, and
+    /// the late answer brings the success window once, naming the power the card had before it, the card and the gold as
+    /// the server holds them.
     /// </summary>
     [Journey]
     public static void AStarAnsweredPastItsTimeOutIsCelebratedOnce(Game game)
@@ -20,21 +34,30 @@ public static class LateStarJourneys
         {
             role.Player.Profile.Level = 60;
             (role.Card(Hero).Level, role.Card(Hero).Star) = (40, 1);
-            role.Grant(new Goods("P020011", 2_000), new Goods(Goods.Gold, 50_000_000));
+            role.Grant(new Goods("P020011", 2_000), new Goods("P000101", 200), new Goods(Goods.Gold, 50_000_000));
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.OpenGrowthTab(Hero, "TabStarUp");
-        const string Up = "RoleUp/Board/Tabs/StarTab/Normal/BtnUp";
-        game.WaitFor(Up);
-        game.WaitForReplies();
-        game.AnswerPastTheTimeOut(id, Cmd.ReceiveUpCardStar, () => game.Click(Up), () => game.IsShown("UpGradeScuessful"), "the new star's window");
-        Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Card(Hero).Star));
-        game.Click("UpGradeScuessful/OK");
-        game.WaitForGone("UpGradeScuessful");
-        game.Wait(2);
-        Assert.False(game.IsShown("UpGradeScuessful"), "the new star celebrated a second time");
-        game.WaitUntil(() => UIRoleData.Get()._bCanClick, "the tab to take presses");
-        game.AssertShowsWhatTheServerHolds(id);
+        game.OpenGrowthTab(Hero, s_steps[0].Tab);
+        foreach (var (tab, up, reply, step, done) in s_steps)
+        {
+            game.Click($"RoleUp/Board/TabRow/{tab}");
+            game.WaitFor(up);
+            game.WaitForReplies();
+            var before = Power();
+            game.AnswerPastTheTimeOut(id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
+            Assert.Equal(done, game.Server.Game.WithRole(id, role => step(role.Card(Hero))));
+            Assert.True(Power() > before, $"{tab} raised no power");
+            Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", before), game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"));
+            Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", Power()), game.TextOf("UpGradeScuessful/Role/Common/PowerAfter"));
+            game.Click("UpGradeScuessful/OK");
+            game.WaitForGone("UpGradeScuessful");
+            game.Wait(2);
+            Assert.False(game.IsShown("UpGradeScuessful"), $"the success window of {tab} shown a second time");
+            game.WaitUntil(() => UIRoleData.Get()._bCanClick, "the tab to take presses");
+            game.AssertShowsWhatTheServerHolds(id);
+        }
     }
+
+    private static int Power() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!.fightval;
 }

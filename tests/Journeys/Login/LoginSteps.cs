@@ -116,6 +116,18 @@ public static class LoginSteps
         }
     }
 
+    /// <summary>Signs in and opens a window from the town's button, its state in; gives the role's id.</summary>
+    public static long SignInAndOpen(this Game game, string button, string shown)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click(button);
+        game.WaitFor(shown);
+        game.WaitForReplies();
+        return id;
+    }
+
     /// <summary>A request that meets the hang-up of its link makes the socket layer log an error.</summary>
     public static void AllowSocketErrors(this Game game) => game.Log.Allow("Quillo.TcpProtocol");
 

@@ -123,12 +123,7 @@ public static class MailJourneys
                 box.Deliver(role.Now - 86_400 - (300 - i), "", $"Note {i}", "A word.", parcel);
             }
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnMail");
-        game.WaitFor("Mail/Detail");
-        game.WaitForReplies();
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
         var shown = game.TextOf("Mail/Detail/Title");
         var row = game.WaitFor("Mail/MailGrid").Children.Where(row => row.IsActiveInHierarchy && row.Name != "@")
             .MinBy(row => Game.PositionOf(row).Y)!;
@@ -157,12 +152,7 @@ public static class MailJourneys
     public static void AClaimAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "A parcel", "For you.", [new UserProp { propcode = "P110001", propsnum = 2, proptype = 1 }]));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnMail");
-        game.WaitFor("Mail/Detail");
-        game.WaitForReplies();
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
         game.AnswerPastTheTimeOut(id, Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnQuickClaim"), () => game.IsShown("CommonReward"), "the parcels' rewards");
         game.CloseRewards();
         game.Wait(2);

@@ -183,12 +183,7 @@ public static class OrderFateJourneys
     [Journey]
     public static void AnAskOfAnOrdersFateThatGetsNoAnswerIsMadeAgain(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnGiftIn7D");
-        game.WaitFor("P_GiftIn7DWindows/Head/Pay");
-        game.WaitForReplies();
+        var id = game.SignInAndOpen("Main/BtnGiftIn7D", "P_GiftIn7DWindows/Head/Pay");
         game.AllowSocketErrors();
         var server = game.Server.Game;
         HearingTheGuard(told =>

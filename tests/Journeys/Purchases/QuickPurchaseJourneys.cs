@@ -15,12 +15,7 @@ public static class QuickPurchaseJourneys
     [Journey]
     public static void AQuickPurchaseAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 100)));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.WaitUntil(() => game.TextOf("Main/task_item_1/Name").Contains("Market Errand", StringComparison.Ordinal), "the errand");
-        game.Click("Main/task_item_1/Go");
-        game.WaitFor("BuyBox/BuyBtn");
+        var id = ThroughTheErrandToTheQuickPurchase(game);
         game.WaitForReplies();
         var (diamonds, buns) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun)));
         game.AnswerPastTheTimeOut(id, Cmd.RecvMsg_BuyGoods, () => game.Click("BuyBox/BuyBtn"), () => game.IsShown("CommonReward"), "the buns' rewards");
@@ -35,13 +30,7 @@ public static class QuickPurchaseJourneys
     [Journey(Gallery = true)]
     public static void TheMarketErrandLeadsToTheQuickPurchaseWhereBunsAreBoughtForDiamonds(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 100)));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.WaitUntil(() => game.TextOf("Main/task_item_1/Name").Contains("Market Errand", StringComparison.Ordinal), "the errand");
-        game.Click("Main/task_item_1/Go");
-
-        game.WaitFor("BuyBox/BuyBtn");
+        var id = ThroughTheErrandToTheQuickPurchase(game);
         Assert.Contains("Honey Bun", game.TextOf("BuyBox/ItemName"), StringComparison.Ordinal);
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         var most = (int)Math.Min(99, diamonds / BunPrice);
@@ -91,5 +80,17 @@ public static class QuickPurchaseJourneys
         game.Click("#OK");
         game.WaitForGone("CommonReward");
         game.WaitUntil(() => game.TextOf("Main/task_item_1/Name").Contains("Quartermaster", StringComparison.Ordinal), "the next side task");
+    }
+
+    /// <summary>A role with 100 diamonds signed in and taken from the town's Market Errand to the Quick Purchase.</summary>
+    private static long ThroughTheErrandToTheQuickPurchase(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 100)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_1/Name").Contains("Market Errand", StringComparison.Ordinal), "the errand");
+        game.Click("Main/task_item_1/Go");
+        game.WaitFor("BuyBox/BuyBtn");
+        return id;
     }
 }

@@ -307,6 +307,10 @@ public partial class NetManager
         }
     }
 
-    /// <summary>The card's power before a step, or -1 when the player has no such card yet.</summary>
-    private static int FightBefore(string cardcode) => UICommonFunction.Get().GetCardItem(cardcode)?.fightval ?? -1;
+    /// <summary>
+    /// The card's power before a step, or -1 when the player has no such card yet. A step answered late is compared with the
+    /// power it was asked from: the role loaded since holds the new one already.
+    /// </summary>
+    private static int FightBefore(string cardcode) =>
+        ZKNetCmdAgent.Inst.PowerAtSend(cardcode) ?? UICommonFunction.Get().GetCardItem(cardcode)?.fightval ?? -1;
 }

@@ -80,7 +80,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private void AwaitTheTruth(PendingRequest request)
     {
-        _givenUp[request.Packet.SequenceID] = request.Packet;
+        GiveUp(request);
         _unknown[request.Packet.SequenceID] = request.Packet.CMD;
         Fail(request, applied: false, awaited: true);
         ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_awaited);

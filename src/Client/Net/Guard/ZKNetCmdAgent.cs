@@ -207,6 +207,18 @@ public sealed partial class ZKNetCmdAgent
     private readonly LateShows _lateShows = new();
 
     /// <summary>
+    /// The card's power as the role held it when the request whose late reply shows what it made went out, which the load
+    /// since has drawn over; null for any other reply. A result that compares before and after reads its before here first.
+    /// </summary>
+    internal int? PowerAtSend(string cardcode) => _lateShows.PowerAtSend(cardcode);
+
+    private void GiveUp(PendingRequest request)
+    {
+        _givenUp[request.Packet.SequenceID] = request.Packet;
+        _lateShows.Note(request);
+    }
+
+    /// <summary>
     /// Whether this reply answers a fight's request that a reply of the same command has answered already: the same answer
     /// again, which is applied nowhere. A refusal answers nothing for good, since the request may be sent again and run.
     /// </summary>
@@ -505,6 +517,11 @@ public sealed partial class ZKNetCmdAgent
         if (request.Traits.MovesThePrice)
         {
             request.HeldAtSend = Holdings();
+        }
+
+        if (traits is { Quiet: false } && (traits.Spends || traits.Changes))
+        {
+            request.PowersAtSend = LateShows.Powers();
         }
 
         if (request.Traits.Paid)
@@ -818,7 +835,7 @@ public sealed partial class ZKNetCmdAgent
         // again: words of its own would ask to try again beside the purchase's.
         if (request.BesideASpend && _unknown.Count > 0)
         {
-            _givenUp[request.Packet.SequenceID] = request.Packet;
+            GiveUp(request);
             Discard(other => other == request);
             return;
         }
@@ -835,7 +852,7 @@ public sealed partial class ZKNetCmdAgent
                 awaited: request.Traits.MovesThePrice);
             if (!request.Traits.Quiet && !_pending.Contains(request))
             {
-                _givenUp[request.Packet.SequenceID] = request.Packet;
+                GiveUp(request);
 
                 // A press again of one that spends without moving its price would pay once more for a reply never shown.
                 if (request.Traits.WaitsOutSilence)
@@ -848,7 +865,7 @@ public sealed partial class ZKNetCmdAgent
         }
 
         Discard(other => other == request);
-        _givenUp[request.Packet.SequenceID] = request.Packet;
+        GiveUp(request);
         if (ask?.Invoke() is { } asked and not NetManager.NotSent)
         {
             _rechecks[asked] = recheck;
