@@ -243,4 +243,42 @@ public static class GhostJourneys
         game.Click("Role/Home");
         game.WaitForTown();
     }
+
+    /// <summary>
+    /// A fallen ghost's revive asks as every diamond payment of the modes does: short of its price, the press offers the
+    /// top-up and asks nothing, and nothing is sent.
+    /// </summary>
+    [Journey]
+    public static void AFallenGhostsReviveShortOfDiamondsOffersTheTopUpAndAsksNothing(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Monday;
+        var now = (int)Monday.ToUnixTimeSeconds();
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.Player.Wallet.Diamonds = 5;
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0019"), 1);
+            var record = role.Player.Get<GhostRecord>();
+            record.Day = RealmClock.Day(now);
+            record.Won.Add(FirstAttack);
+            record.RevivesAt[FirstAttack] = now + 600;
+        });
+        var id = game.SignIn();
+        game.OpenTheGhosts();
+        game.Click($"{Panel}/Ghost0/btn");
+        game.WaitFor($"{Right}/Fight/BtnRefresh");
+        var revives = game.CountRequests(Cmd.RequestRetdeComposeFreshPos);
+
+        game.Click($"{Right}/Fight/BtnRefresh");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc60122"));
+        Assert.False(game.Sees("Spend 10 diamonds?"), "a revive the diamonds cannot pay was asked about");
+        game.Shot("ghost-revive-short");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox");
+        game.WaitForReplies();
+        Assert.Empty(revives);
+
+        Assert.Equal(5, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+    }
 }

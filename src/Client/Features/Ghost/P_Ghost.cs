@@ -315,30 +315,15 @@ public class P_Ghost : PanelBase
     /// <summary>The chosen rung's ghost rises at once for its "revivemoney".</summary>
     public void OnRefreshBtn()
     {
-        var price = GameTableMagr.Find<GameTable_Ghost>()?.GetGhostInfoByType(ghostId)?.revivemoney ?? 0;
-        Ask(price, Message_CostGold);
-    }
-
-    public void Message_CostGold(ButtonIndex index, object[]? args)
-    {
-        var price = GameTableMagr.Find<GameTable_Ghost>()?.GetGhostInfoByType(ghostId)?.revivemoney ?? 0;
-        if (index == ButtonIndex.Button_OK && UICommonFunction.Get().ISEnoughDiamond(price))
-        {
-            NetManager.Get().RequestRetdeComposeFreshPos(ghostId);
-        }
+        var ghost = ghostId;
+        var price = Row(ghost)?.revivemoney ?? 0;
+        UICommonFunction.SpendDiamonds(price, () => ghostId == ghost && Node.IsActiveInHierarchy, () => NetManager.Get().RequestRetdeComposeFreshPos(ghost));
     }
 
     public void OnClickReplace() =>
-        Ask(int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("GhostPositionRefresh"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) ? price : 0,
-            Message_RefreshCopy);
-
-    public void Message_RefreshCopy(ButtonIndex index, object[]? args)
-    {
-        if (index == ButtonIndex.Button_OK)
-        {
-            NetManager.Get().RequestRetdeComposeFreshPos();
-        }
-    }
+        UICommonFunction.SpendDiamonds(
+            int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("GhostPositionRefresh"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) ? price : 0,
+            () => Node.IsActiveInHierarchy, () => NetManager.Get().RequestRetdeComposeFreshPos());
 
     public void OnChangeTeamCall()
     {
@@ -584,8 +569,6 @@ public class P_Ghost : PanelBase
         TimerRepeat();
         _iTimerID = TimerHeap.AddTimer(1000, 1000, TimerRepeat);
     }
-
-    private static void Ask(int price, ClickButtonCallBack answer) => UICommonFunction.AskToSpendDiamonds(price, answer);
 
     private GhostBossData? Record(int copyId) => copyId == 0 ? null : ghostBossData.Find(record => record.copyId == copyId);
 
