@@ -174,7 +174,7 @@ public static class ExpBookJourneys
         game.Log.Allow("error: reply ");
 
         // A run that the realm holds counted already, as from a report that went before, leads back in words.
-        game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpCountedAt = game.Server.Game.Clock.Now.ToUnixTimeMilliseconds());
+        game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpReported = true);
         game.Click($"{Panel}/Run/ExistButton");
         game.Click($"{Panel}/Pause/DialogExistButton");
         game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc6403"), 60);

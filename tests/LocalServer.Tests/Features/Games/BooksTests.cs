@@ -78,8 +78,8 @@ public sealed class BooksTests : ServerTest
         Assert.Equal((42, 1), (first.exprank, first.dayexpnum));
         var exp = first.downlist.Single().myprops;
         Assert.Equal([(Goods.CardExp, 60L * 42), (ExpBooks.Tome, 2L * 2)], exp.Select(prop => (prop.propcode, prop.propsnum)));
-        // The next run, of the whole clock, begins after the first was counted.
-        Server.Clock.Advance(TimeSpan.FromMinutes(2));
+        // The next run, of the whole clock, begins on the page opened again.
+        Info(client, login.rid);
         var second = Exp(client, login.rid, 1, 99_999);
         Assert.Equal((60, 0), (second.exprank, second.dayexpnum));
         Assert.Equal([1], second.expcopystate);
@@ -102,9 +102,9 @@ public sealed class BooksTests : ServerTest
     }
 
     /// <summary>
-    /// A run reported twice, as by a press again before its answer drew the result or a resend after a relogin, is counted
-    /// once however late the second report comes: a run of 30 seconds reported again before 31 seconds have passed would
-    /// have begun before the counted one ended. It is refused and spends no try. The next run, begun after, is counted.
+    /// A run reported twice, as by a press again before its answer drew the result, is counted once however late the second
+    /// report comes, a sweep between or not: it is refused and spends no try. The page opened again, as after every
+    /// result, lets the next run count.
     /// </summary>
     [Fact]
     public void ARunReportedAgainIsRefusedAndSpendsNoTry()
@@ -112,19 +112,27 @@ public sealed class BooksTests : ServerTest
         Server.StartWith(role => role.Player.Profile.Level = 20);
         var (client, login) = NewPlayer();
         (int Tries, long Tomes) Held() => Server.WithRole(login.rid, role => (ExpBooks.TriesLeft(role), role.Count(ExpBooks.Tome)));
-        Assert.Equal(1, Exp(client, login.rid, 1, 300).dayexpnum);
-        Assert.Equal((1, 1L), Held());
-        // At once, then 0.2 s, 1.1 s and a moment short of 31 s after: the 30 whole seconds counted, and the one begun.
-        foreach (var later in new[] { 0, 200, 900, 29_899 })
+        Info(client, login.rid);
+        var full = Exp(client, login.rid, 1, 600);
+        Assert.Equal((1, 60), (full.dayexpnum, full.exprank));
+        Assert.Equal((1, 3L), Held());
+
+        // At once, then a second, a run's length, hours and a day later.
+        foreach (var later in new[] { TimeSpan.Zero, TimeSpan.FromSeconds(1.1), TimeSpan.FromSeconds(31), TimeSpan.FromHours(5), TimeSpan.FromDays(1) })
         {
-            Server.Clock.Advance(TimeSpan.FromMilliseconds(later));
+            Server.Clock.Advance(later);
             Assert.Equal(ExpBooks.RunReported, client.Refusal(Cmd.RequestExpBook, login.rid, 1, 300, 0));
         }
 
-        Assert.Equal((1, 1L), Held());
-        Server.Clock.Advance(TimeSpan.FromMilliseconds(1));
+        // The day that came between gave its two tries; a sweep spends one and opens no run.
+        Assert.Equal((2, 3L), Held());
+        Assert.Equal(1, Exp(client, login.rid, 1, 0, ExpBooks.Swept).dayexpnum);
+        Assert.Equal(ExpBooks.RunReported, client.Refusal(Cmd.RequestExpBook, login.rid, 1, 300, 0));
+        Assert.Equal((1, 6L), Held());
+
+        Info(client, login.rid);
         Assert.Equal(0, Exp(client, login.rid, 1, 300).dayexpnum);
-        Assert.Equal((0, 2L), Held());
+        Assert.Equal((0, 7L), Held());
     }
 
     [Fact]

@@ -21,11 +21,15 @@ internal static class BookBuys
         };
     }
 
-    /// <summary>The state of both books (reply 307 to request 306).</summary>
+    /// <summary>
+    /// The state of both books (reply 307 to request 306). The exp book's page asks it as it opens, and again as a run's
+    /// result closes back to it, so a run reported since has ended and the next run may be reported.
+    /// </summary>
     [Handles(Cmd.RequestGoldBookInfo)]
     private static void Info(Request request)
     {
         var role = request.Role;
+        role.Player.Get<BookRecords>().ExpReported = false;
         var pad = new GamePad
         {
             rid = role.Player.Id,

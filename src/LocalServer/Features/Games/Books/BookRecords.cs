@@ -11,8 +11,8 @@ public sealed class BookRecords
     /// <summary>Runner difficulty (1 to 3) to its longest run, in whole seconds.</summary>
     public Dictionary<int, int> ExpBestSeconds { get; set; } = [];
 
-    /// <summary>When the last played run was counted, in milliseconds of the server's clock since 1970.</summary>
-    public long ExpCountedAt { get; set; }
+    /// <summary>Whether a played run was counted since the books' state was last asked, which the page asks before a run.</summary>
+    public bool ExpReported { get; set; }
 
     /// <summary>The longest run of any difficulty, which the result page compares with.</summary>
     public int ExpBest => ExpBestSeconds.Count == 0 ? 0 : ExpBestSeconds.Values.Max();

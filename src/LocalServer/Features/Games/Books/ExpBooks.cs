@@ -63,13 +63,10 @@ public static class ExpBooks
             // The client counts tenths of whole seconds; a run cannot outlast the clock.
             seconds = Math.Clamp(request.Int(3) / 10, 0, RunSeconds);
 
-            // Runs follow one another: one that would have begun before the last counted one ended is that run reported
-            // again, however late. The client counts whole seconds, so a run began up to a second before its count says. A
-            // clock moved back counts the run.
-            var now = request.Server.Clock.Now.ToUnixTimeMilliseconds();
-            var began = now - ((seconds + 1) * 1_000L);
-            Request.Require(began >= records.ExpCountedAt || now < records.ExpCountedAt, RunReported);
-            records.ExpCountedAt = now;
+            // A run begins on the book's page, which the books' state opens: one report counts it, and another waits for
+            // the page to open again, however late it comes.
+            Request.Require(!records.ExpReported, RunReported);
+            records.ExpReported = true;
             records.ExpBestSeconds[copyType] = Math.Max(records.ExpBestSeconds.GetValueOrDefault(copyType), seconds);
         }
 
