@@ -24,15 +24,19 @@ public sealed class LastReleaseTests : ServerTest
     /// release, started on the save at once, reads it with its own reader: it keeps every count of the day, sees the daily
     /// visit made, the week's sale and the blood fights' week as this week's (on Monday morning too, when the blood week has
     /// turned on the realm's clock and not yet on UTC's), and the seven-day gift's third day signed, the role made at noon
-    /// two days before. Written back by that release, without the realm's names, the save is read by this one with the day
-    /// still spent.
+    /// two days before. Yesterday's stamps read as yesterday's at every hour, before 08:00 too, when the UTC day running is
+    /// the realm's yesterday: the roll call signed yesterday may be signed today, and the limited login's days are
+    /// yesterday and today, one each. Written back by that release, without the realm's names, the save is read by this one
+    /// with the day still spent and the roll call still to sign.
     /// </summary>
     [Theory]
     [InlineData(7, 0, 1)]
     [InlineData(7, 3, 0)]
+    [InlineData(7, 7, 59)]
     [InlineData(7, 8, 1)]
     [InlineData(7, 15, 30)]
     [InlineData(7, 23, 59)]
+    [InlineData(5, 3, 0)]
     [InlineData(5, 10, 0)]
     public void TheLastReleaseReadsThisOnesSaveWithTheDaysCountsKept(int date, int hour, int minute)
     {
@@ -44,6 +48,10 @@ public sealed class LastReleaseTests : ServerTest
         {
             Server.Clock.Now = signIn;
             (client, _) = Enter(SignIn());
+            if (signIn < at)
+            {
+                client.Ask<MonthSignIn>(Cmd.ReauestDailySignIn, Cmd.ReceiveDailySignIn, rid, 1);
+            }
         }
 
         Server.WithRole(rid, role => role.Player.Wallet.Diamonds = 1_000);
@@ -67,10 +75,15 @@ public sealed class LastReleaseTests : ServerTest
         Assert.Equal((now - BloodWeekStart + (3 * SecondsADay)) / (7 * SecondsADay), save["BloodRun"].Deserialize<LastReleaseBloodRun>()!.Week);
         var createdAt = save["Profile"]!["CreatedAt"]!.GetValue<int>();
         Assert.Equal(3, save["GiftIn7D"].Deserialize<LastReleaseGiftIn7D>()!.SignIn(now, createdAt));
+        Assert.Equal((now / SecondsADay) - 1, save["MonthSheet"]!["LastSignedDay"]!.GetValue<int>());
+        // The limited login counts this week's days signed in on: the role's three days, or Monday's alone.
+        var logins = at.DayOfWeek == DayOfWeek.Monday ? 1 : 3;
+        Assert.Equal(logins, Server.WithRole(rid, role => role.Player.Get<LimitLogin>().Days.Count));
+        Assert.Equal(Enumerable.Range((now / SecondsADay) - logins + 1, logins), save["LimitLogin"]!["Days"].Deserialize<List<int>>());
 
         // The last release writes the sections back in its own shape, and this release reads them again.
         save["DailyCounts"] = JsonSerializer.SerializeToNode(day);
-        foreach (var (section, name) in new[] { ("TaskBook", "RealmLastSignInDay"), ("WeeklySale", "RealmWeek"), ("BloodRun", "RealmWeek"), ("GiftIn7D", "RealmSigned") })
+        foreach (var (section, name) in new[] { ("TaskBook", "RealmLastSignInDay"), ("WeeklySale", "RealmWeek"), ("BloodRun", "RealmWeek"), ("GiftIn7D", "RealmSigned"), ("MonthSheet", "RealmLastSignedDay") })
         {
             Assert.True(save[section]!.AsObject().Remove(name), $"{section}.{name}");
         }
@@ -83,6 +96,7 @@ public sealed class LastReleaseTests : ServerTest
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestWeeklySpecialInfo, rid, 1));
         client.Ask<BloodInfo>(Cmd.SendMsg_GetBloodFightInfo, Cmd.RecvMsg_GetBloodFightInfo, rid);
         Assert.Equal(kept, Server.WithRole(rid, role => (role.Player.Get<BloodRun>().Week, role.Player.Get<GiftIn7D>().Signed.ToList())), Kept);
+        client.Ask<MonthSignIn>(Cmd.ReauestDailySignIn, Cmd.ReceiveDailySignIn, rid, 2);
     }
 
     /// <summary>The day's counts as the last release read them, its day a UTC day: new counts when it is not today's.</summary>

@@ -4,8 +4,9 @@ namespace Zoru.LocalServer;
 /// The day and week stamps as the last releases read them, written beside the realm's own so that a release taken back
 /// reads this one's saves with the day's counts kept. Those releases counted days and weeks on the UTC clock, under the
 /// names that the realm's stamps have now given up: day D from 00:00 UTC (08:00 of realm day D), week W from Monday 00:00
-/// UTC. A stamp of the realm's day or week running as the save is written is written as the UTC one running then, so that
-/// a release taken back that same day counts the same day; another keeps its number, as its days are carried.
+/// UTC. Every stamp is moved by as many days (or weeks) as the UTC one running as the save is written lies behind the
+/// realm's: today's is written as the UTC day running then, so that a release taken back that same day counts the same
+/// day, and yesterday's as the day before it, never as today, nor as a day another stamp of the list names.
 /// </summary>
 /// <remarks>
 /// Read back, a stamp under the old name counts only where the realm's stamp is missing: in a save that a release taken
@@ -39,14 +40,14 @@ internal static class LastRelease
 
     /// <summary>The old stamp of a realm day, or what was read under the old name where the realm's day is none.</summary>
     public static int Day(int realmDay, int read) => realmDay <= 0 ? read
-        : writingAt != 0 && realmDay == RealmClock.Day(writingAt) ? RealmClock.UtcDay(writingAt) : realmDay;
+        : writingAt == 0 ? realmDay : realmDay - (RealmClock.Day(writingAt) - RealmClock.UtcDay(writingAt));
 
     /// <summary>
     /// The old stamp of a realm week, or what was read under the old name where the realm's week is none. A week that turns
     /// <paramref name="start"/> seconds into the realm's week turned as far into the UTC week.
     /// </summary>
     public static int Week(int realmWeek, int read, int start = 0) => realmWeek <= 0 ? read
-        : writingAt != 0 && realmWeek == RealmClock.Week(writingAt - start) ? RealmClock.UtcWeek(writingAt - start) : realmWeek;
+        : writingAt == 0 ? realmWeek : realmWeek - (RealmClock.Week(writingAt - start) - RealmClock.UtcWeek(writingAt - start));
 
     /// <summary>The old stamps of a list of realm days, or what was read under the old name where the list is empty.</summary>
     public static List<int>? Days(List<int> realmDays, List<int>? read) =>
