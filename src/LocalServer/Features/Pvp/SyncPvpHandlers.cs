@@ -43,10 +43,17 @@ internal static class SyncPvpHandlers
         Request.Require(run.Phase is SyncPvpPhase.Idle or SyncPvpPhase.Drafting or SyncPvpPhase.Arranging, FightCodes.NotYourTurn);
         var rows = PoolRows(request);
         Request.Require(rows.Count >= PoolSize, ErrorCodes.ServerFault);
-        // A match called off before its fight meets the same rival again: a cancel is no new draw of the rival.
-        var bot = (run.Rival != 0 ? PvpBots.Find(request, run.Rival) : null) ?? PvpBots.Near(request);
+        // A match called off before its fight meets the same rival over the same pool again: a cancel is no new draw of
+        // either. Its draft begins anew, as the match's answer names no card picked.
+        var again = run.Rival != 0 ? PvpBots.Find(request, run.Rival) : null;
+        var bot = again ?? PvpBots.Near(request);
+        List<string> codes = [.. rows.Select(row => row["cardcodeList"]).Distinct(StringComparer.Ordinal)];
+        if (again is null || run.Pool.Count != PoolSize || !run.Pool.All(codes.Contains))
+        {
+            run.Pool = [.. codes.OrderBy(_ => request.Random.Next()).Take(PoolSize)];
+        }
+
         (run.Phase, run.Rival, run.Turn, run.LossToBuyBack) = (SyncPvpPhase.Drafting, bot.Id, 0, false);
-        run.Pool = [.. rows.Select(row => row["cardcodeList"]).Distinct(StringComparer.Ordinal).OrderBy(_ => request.Random.Next()).Take(PoolSize)];
         run.Mine.Clear();
         run.Theirs.Clear();
 

@@ -113,21 +113,32 @@ public sealed class SyncPvpTests : ServerTest
     }
 
     /// <summary>
-    /// A match called off in its draft and made again meets the same rival, however often, where each cancel drew a new one
-    /// for nothing; once their fight is fought the next match draws afresh.
+    /// A match called off in its draft and made again meets the same rival over the same pool of cards, however often, where
+    /// each cancel drew new ones for nothing; once their fight is fought the next match draws afresh.
     /// </summary>
     [Fact]
     public void AMatchCalledOffMeetsTheSameRivalUntilTheirFightIsFought()
     {
         var (client, login) = NewPlayer();
         var me = login.rid;
-        long Rival(PvpMatchInfo match) => Assert.Single(match.ulist, user => user.rid != me).rid;
-        var rival = Rival(client.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0"));
+        (long Rival, string Pool) Drawn(PvpMatchInfo match) =>
+            (Assert.Single(match.ulist, user => user.rid != me).rid, string.Join(" ", match.cards.Select(card => card.cardcode)));
+        var drawn = Drawn(client.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0"));
         for (var again = 0; again < 12; again++)
         {
+            if (again == 1)
+            {
+                // Called off after picks: the draft begins anew over the same cards.
+                client.Ask<PvpSelCard>(Cmd.RequestSyncSelectCard, Cmd.ReceiveSyncSelectCard, me, drawn.Pool.Split(' ')[0], "");
+                client.Await<PvpSelCard>(Cmd.ReceiveSyncSelectCard);
+            }
+
             Assert.Equal("1", client.Ask<BaseC2S>(Cmd.RequestSyncCancelMatch, Cmd.ReceivCancelMatch, me).p1);
-            Assert.Equal(rival, Rival(client.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0")));
+            var match = client.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0");
+            Assert.Equal((drawn, me, 1), (Drawn(match), match.selectrid, match.selectnum));
         }
+
+        var rival = drawn.Rival;
 
         Assert.Equal("1", client.Ask<BaseC2S>(Cmd.RequestSyncCancelMatch, Cmd.ReceivCancelMatch, me).p1);
         Assert.Equal(rival, Draft(client, me).joiner0!.rid);
