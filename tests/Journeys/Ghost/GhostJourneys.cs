@@ -164,6 +164,7 @@ public static class GhostJourneys
         var bought = game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Bought);
         Assert.InRange(bought, 1, 2);
         game.WaitUntil(() => game.Find($"{Right}/gratis_txt")!.Require<Zoru.Engine.UI.Label>().Text == $"[60ff40]{1 + bought}/{3 + bought}[-]", "the challenge bought");
+        game.Shot("ghost-bought");
 
         // Since the fight, the ghosts' arrow still leads back to the hall they were opened from.
         game.Click($"{Panel}/BackButton");
