@@ -21,13 +21,14 @@ public sealed class LastReleaseTests : ServerTest
 
     /// <summary>
     /// The role spends its day at an hour of the realm's day, before and after the UTC day turns at 08:00, and the last
-    /// release, started on the save at once, reads it with its own reader: it keeps every count of the day, sees the daily
-    /// visit made, the week's sale and the blood fights' week as this week's (on Monday morning too, when the blood week has
-    /// turned on the realm's clock and not yet on UTC's), and the seven-day gift's third day signed, the role made at noon
-    /// two days before. Yesterday's stamps read as yesterday's at every hour, before 08:00 too, when the UTC day running is
-    /// the realm's yesterday: the roll call signed yesterday may be signed today, and the limited login's days are
-    /// yesterday and today, one each. Written back by that release, without the realm's names, the save is read by this one
-    /// with the day still spent and the roll call still to sign.
+    /// release, started on the save at once, reads it with its own reader: it keeps every count of the day, sees the
+    /// daily visit made, the week's sale and the blood fights' week as this week's (on Monday morning too, when the
+    /// blood week has turned on the realm's clock and not yet on UTC's), and the seven-day gift's third day signed, the
+    /// role made at noon two days before. Yesterday's stamps read as yesterday's at every hour, before 08:00 too, when
+    /// the UTC day running is the realm's yesterday: the roll call signed yesterday may be signed today, and the
+    /// limited login's days name each UTC day once, today's the last; the matched duels' week stamped on Sunday is last
+    /// week's on Monday morning. Written back by that release, without the realm's names, the save is read by this one with
+    /// the day still spent and the roll call still to sign.
     /// </summary>
     [Theory]
     [InlineData(7, 0, 1)]
@@ -51,6 +52,7 @@ public sealed class LastReleaseTests : ServerTest
             if (signIn < at)
             {
                 client.Ask<MonthSignIn>(Cmd.ReauestDailySignIn, Cmd.ReceiveDailySignIn, rid, 1);
+                client.Ask<PvpInfo>(Cmd.RequestSyncPvP, Cmd.ReceiveSyncPvP, rid);
             }
         }
 
@@ -76,6 +78,10 @@ public sealed class LastReleaseTests : ServerTest
         var createdAt = save["Profile"]!["CreatedAt"]!.GetValue<int>();
         Assert.Equal(3, save["GiftIn7D"].Deserialize<LastReleaseGiftIn7D>()!.SignIn(now, createdAt));
         Assert.Equal((now / SecondsADay) - 1, save["MonthSheet"]!["LastSignedDay"]!.GetValue<int>());
+        // The matched duels' week, stamped the day before, is this week's to the last release exactly when it is the realm's.
+        var duels = save["SyncPvpRun"]!;
+        Assert.Equal(duels["RealmWeek"]!.GetValue<int>() == RealmClock.Week(now), duels["Week"]!.GetValue<int>() == (now + (3 * SecondsADay)) / (7 * SecondsADay));
+
         // The limited login counts this week's days signed in on: the role's three days, or Monday's alone.
         var logins = at.DayOfWeek == DayOfWeek.Monday ? 1 : 3;
         Assert.Equal(logins, Server.WithRole(rid, role => role.Player.Get<LimitLogin>().Days.Count));
