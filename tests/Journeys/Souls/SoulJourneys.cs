@@ -19,7 +19,6 @@ public static class SoulJourneys
     private const string First = "ChangeSoul/Main/SoulGrid/Soul0";
     private const string Up = "ChangeSoul/UpInfo";
     private const string Skins = "ChangeSoul/Skin/SkinGrid";
-    private const int NotEnoughDiamonds = 92006;
     private const int NotEnoughItems = 92007;
 
     /// <summary>
@@ -160,9 +159,13 @@ public static class SoulJourneys
         game.WaitForGone("Zhandouli");
         game.Shot("soul-skins", 0.5);
 
-        // A skin beyond the diamonds is refused by the server, and the view takes the next click.
+        // A skin beyond the diamonds offers the top-up and asks nothing of the server; the view takes the next click.
+        var shortBuys = game.CountRequests(NetManager.BuySoulSkinRequest);
         game.Click($"{Skins}/Skin2/BuyBtn");
-        game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(NotEnoughDiamonds));
+        game.WaitFor("MessageBox/#Back");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox/#Back");
+        Assert.Empty(shortBuys);
         game.Click($"{Skins}/Skin0/DressBtn");
         game.WaitFor($"{Skins}/Skin0/HaveSpt");
         Assert.Equal("S0001", CharMagr.MyData!.m_CurSoulSkin);
@@ -197,6 +200,45 @@ public static class SoulJourneys
         game.OpenGrowthTab(Aurel, "TabLvUp");
         game.WaitUntil(() => int.Parse(game.TextOf("RoleUp/Power/FightValue")) > power, "the card's power raised by the spirit");
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Values(role.Card(Aurel)).fightval), int.Parse(game.TextOf("RoleUp/Power/FightValue")));
+    }
+
+    /// <summary>A skin view's Buy double-clicked asks "Spend N diamonds?" once, pays nothing before OK, and buys the skin once.</summary>
+    [Journey]
+    public static void ASkinViewsBuyAsksBeforeItPays(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Wallet.Diamonds = 5_000;
+            role.Player.Get<SoulRecords>().InUse = 1;
+            role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 2, Skin = "S0001", Skins = ["S0001"] };
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnSoul");
+        game.Click($"{First}/Normal/BtnLvUp");
+        game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
+        game.WaitFor($"{Up}/Left/Skins/SkinCell2/Buy");
+        game.Click($"{Up}/Left/Skins/SkinCell2/Buy");
+        game.WaitFor($"{Skins}/Skin1/HaveSpt");
+        game.WaitForReplies();
+        int Owned() => game.Server.Game.WithRole(id, role => role.Player.Get<SoulRecords>().Souls[1].Skins.Count);
+        var (buys, diamonds) = (game.CountRequests(NetManager.BuySoulSkinRequest), game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+
+        game.DoubleClick($"{Skins}/Skin2/BuyBtn", 0.06);
+        game.WaitFor("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.Empty(buys);
+        Assert.Equal((2, diamonds), (Owned(), game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds))));
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("MessageBox/#OK");
+        game.WaitUntil(() => Owned() == 3, "the skin bought");
+        game.WaitForReplies();
+        game.Step(5);
+        Assert.Single(buys);
+        Assert.False(game.IsShown("MessageBox/#OK"), "one question for the double click");
+        Assert.True(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)) < diamonds);
     }
 
     /// <summary>The formation window marks the places that the spirit in use lights, and says what it adds.</summary>
