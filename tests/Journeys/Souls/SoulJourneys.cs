@@ -206,20 +206,7 @@ public static class SoulJourneys
     [Journey]
     public static void ASkinViewsBuyAsksBeforeItPays(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Player.Wallet.Diamonds = 5_000;
-            role.Player.Get<SoulRecords>().InUse = 1;
-            role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 2, Skin = "S0001", Skins = ["S0001"] };
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnSoul");
-        game.Click($"{First}/Normal/BtnLvUp");
-        game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
-        game.WaitFor($"{Up}/Left/Skins/SkinCell2/Buy");
+        var id = OpenTheSkinCells(game);
         game.Click($"{Up}/Left/Skins/SkinCell2/Buy");
         game.WaitFor($"{Skins}/Skin1/HaveSpt");
         game.WaitForReplies();
@@ -241,10 +228,24 @@ public static class SoulJourneys
         Assert.True(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)) < diamonds);
     }
 
-    /// <summary>The formation window marks the places that the spirit in use lights, and says what it adds.</summary>
     /// <summary>A skin cell's Buy double-clicked buys the skin once, and no second request comes back refused as owned.</summary>
     [Journey]
     public static void ASkinsBuyDoubleClickedSendsOnePurchase(Game game)
+    {
+        var id = OpenTheSkinCells(game);
+        game.WaitForReplies();
+        var buys = game.CountRequests(NetManager.BuySoulSkinRequest);
+
+        game.DoubleClick($"{Up}/Left/Skins/SkinCell2/Buy", 0.06);
+        game.WaitForReplies();
+        game.Step(5);
+        Assert.False(game.Sees(UI_CommonFun.Get().GetInfocodeByID(92424)), "no second purchase refused as owned");
+        Assert.Single(buys);
+        Assert.Equal(["S0001", "S0011"], game.Server.Game.WithRole(id, role => role.Player.Get<SoulRecords>().Souls[1].Skins.ToList()));
+    }
+
+    /// <summary>A first spirit of the second level, its first skin worn and the second's cell chosen, with diamonds to spare.</summary>
+    private static long OpenTheSkinCells(Game game)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -260,17 +261,10 @@ public static class SoulJourneys
         game.Click($"{First}/Normal/BtnLvUp");
         game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
         game.WaitFor($"{Up}/Left/Skins/SkinCell2/Buy");
-        game.WaitForReplies();
-        var buys = game.CountRequests(NetManager.BuySoulSkinRequest);
-
-        game.DoubleClick($"{Up}/Left/Skins/SkinCell2/Buy", 0.06);
-        game.WaitForReplies();
-        game.Step(5);
-        Assert.False(game.Sees(UI_CommonFun.Get().GetInfocodeByID(92424)), "no second purchase refused as owned");
-        Assert.Single(buys);
-        Assert.Equal(["S0001", "S0011"], game.Server.Game.WithRole(id, role => role.Player.Get<SoulRecords>().Souls[1].Skins.ToList()));
+        return id;
     }
 
+    /// <summary>The formation window marks the places that the spirit in use lights, and says what it adds.</summary>
     [Journey(Gallery = true)]
     public static void TheFormationShowsTheSpiritsPlaces(Game game)
     {
