@@ -440,6 +440,24 @@ public static class MazeFloorJourneys
         var price = int.Parse(Zoru.Client.UI.UI_CommonFun.Get().GetClacDataByKey("mazeactUnLockItemPrice"), System.Globalization.CultureInfo.InvariantCulture);
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(item)));
+
+        // Diamonds gone while the question stood: OK buys nothing and offers the top-up.
+        var me = CharMagr.MyData!;
+        var held = me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND);
+        var keys = game.CountRequests(Cmd.SendMsg_REQMAZEUNLOCKPROPS);
+        game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
+        game.Click("P_BattleUnlockTips/BtnBuy");
+        game.WaitFor("MessageBox/#OK");
+        me.Set_Money(0, eCURRENCY_UNIT.CU_DIAMOND);
+        game.Click("MessageBox/#OK");
+        game.WaitFor("MessageBox/#Back");
+        Assert.Empty(keys);
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox/#Back");
+        me.Set_Money(held, eCURRENCY_UNIT.CU_DIAMOND);
+        game.Click("P_BattleUnlockTips/CloseButton");
+        game.WaitForGone("P_BattleUnlockTips");
+
         game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
         game.Click("P_BattleUnlockTips/BtnBuy");
         game.WaitFor("MessageBox/#OK");
