@@ -458,14 +458,23 @@ public static class MazeFloorJourneys
         game.Click("P_BattleUnlockTips/CloseButton");
         game.WaitForGone("P_BattleUnlockTips");
 
+        // The buy double-clicked asks once, in the tips' own words, title and captions, and pays the price it names once.
         game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
-        game.Click("P_BattleUnlockTips/BtnBuy");
+        game.DoubleClick("P_BattleUnlockTips/BtnBuy", 0.06);
         game.WaitFor("MessageBox/#OK");
         game.Shot("maze-fight-unlock-buy");
+        Assert.Equal(
+            (ZKLangurage.Format("IDS_ThroughMazeUnLockItemBuy", price), ZKLangurage.Text("IDS_ConfirmationPrompt")),
+            (game.TextOf("MessageBox/Content"), MessageBox.GetInstance().mtitleLabel.Text));
+        Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Cancel")}"));
         game.Click("MessageBox/#OK");
         game.WaitForGone("P_BattleUnlockTips");
         game.WaitForReplies();
+        game.Step(5);
+        Assert.False(game.IsShown("MessageBox/#OK"), "one question for the double click");
+        Assert.Single(keys);
         Assert.Equal((1, diamonds - price), game.Server.Game.WithRole(id, role => (role.Count(item), role.Count(Goods.Diamonds))));
+        Assert.Equal(diamonds - price, me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
         game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
         game.Click("P_BattleUnlockTips/BtnBuy");
         game.WaitFor("MessageBox/#OK");

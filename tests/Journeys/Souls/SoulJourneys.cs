@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Journeys.App;
 using Zoru.Client.App;
 using Zoru.Client.Features.Souls;
@@ -144,10 +145,10 @@ public static class SoulJourneys
         game.WaitForText(ZKLangurage.Text("IDS_PropNotEnough"));
         Assert.Equal(3, feeds.Count);
 
-        // A skin cell of the view buys the skin, which is put on at once and opens the skins on the stage.
+        // A skin cell of the view buys the skin after its question, and it is put on at once and opens the skins on the stage.
         game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
         game.WaitFor($"{Up}/Left/Skins/SkinCell2/Buy");
-        game.Click($"{Up}/Left/Skins/SkinCell2/Buy");
+        BuyThroughTheQuestion(game, id, $"{Up}/Left/Skins/SkinCell2/Buy/Price", () => game.Click($"{Up}/Left/Skins/SkinCell2/Buy"));
         game.WaitFor($"{Skins}/Skin1/HaveSpt");
         Assert.Equal("S0011", CharMagr.MyData!.m_CurSoulSkin);
         Assert.Equal(500, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
@@ -207,25 +208,13 @@ public static class SoulJourneys
     public static void ASkinViewsBuyAsksBeforeItPays(Game game)
     {
         var id = OpenTheSkinCells(game);
-        game.Click($"{Up}/Left/Skins/SkinCell2/Buy");
+        BuyThroughTheQuestion(game, id, $"{Up}/Left/Skins/SkinCell2/Buy/Price", () => game.Click($"{Up}/Left/Skins/SkinCell2/Buy"));
         game.WaitFor($"{Skins}/Skin1/HaveSpt");
         game.WaitForReplies();
-        int Owned() => game.Server.Game.WithRole(id, role => role.Player.Get<SoulRecords>().Souls[1].Skins.Count);
-        var (buys, diamonds) = (game.CountRequests(NetManager.BuySoulSkinRequest), game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
 
-        game.DoubleClick($"{Skins}/Skin2/BuyBtn", 0.06);
-        game.WaitFor("MessageBox/#OK");
-        game.WaitForReplies();
-        Assert.Empty(buys);
-        Assert.Equal((2, diamonds), (Owned(), game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds))));
-        game.Click("MessageBox/#OK");
-        game.WaitForGone("MessageBox/#OK");
-        game.WaitUntil(() => Owned() == 3, "the skin bought");
-        game.WaitForReplies();
-        game.Step(5);
-        Assert.Single(buys);
-        Assert.False(game.IsShown("MessageBox/#OK"), "one question for the double click");
-        Assert.True(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)) < diamonds);
+        BuyThroughTheQuestion(game, id, $"{Skins}/Skin2/BuyBtn/Diamond", () => game.DoubleClick($"{Skins}/Skin2/BuyBtn", 0.06));
+        game.WaitFor($"{Skins}/Skin2/HaveSpt");
+        Assert.Equal(["S0001", "S0011", "S0012"], game.Server.Game.WithRole(id, role => role.Player.Get<SoulRecords>().Souls[1].Skins.ToList()));
     }
 
     /// <summary>A skin cell's Buy double-clicked buys the skin once, and no second request comes back refused as owned.</summary>
@@ -236,12 +225,36 @@ public static class SoulJourneys
         game.WaitForReplies();
         var buys = game.CountRequests(NetManager.BuySoulSkinRequest);
 
-        game.DoubleClick($"{Up}/Left/Skins/SkinCell2/Buy", 0.06);
-        game.WaitForReplies();
-        game.Step(5);
+        BuyThroughTheQuestion(game, id, $"{Up}/Left/Skins/SkinCell2/Buy/Price", () => game.DoubleClick($"{Up}/Left/Skins/SkinCell2/Buy", 0.06));
         Assert.False(game.Sees(UI_CommonFun.Get().GetInfocodeByID(92424)), "no second purchase refused as owned");
         Assert.Single(buys);
         Assert.Equal(["S0001", "S0011"], game.Server.Game.WithRole(id, role => role.Player.Get<SoulRecords>().Souls[1].Skins.ToList()));
+    }
+
+    /// <summary>
+    /// Presses a skin's Buy: one "Spend N diamonds?" names the price under <paramref name="price"/> and nothing is paid before
+    /// its OK, pressed through the hit test; then the server took that price once, and the screen holds the server's diamonds.
+    /// </summary>
+    private static void BuyThroughTheQuestion(Game game, long id, string price, Action press)
+    {
+        long Diamonds() => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var shown = long.Parse(game.TextOf($"{price}/Num"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        var (buys, before) = (game.CountRequests(NetManager.BuySoulSkinRequest), Diamonds());
+
+        press();
+        game.WaitFor("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.Equal(ZKLangurage.Format("IDS_RefreshNeedDiamond", UICommonFunction.Get().GetPriceStr(shown)), game.TextOf("MessageBox/Content"));
+        Assert.Empty(buys);
+        Assert.Equal(before, Diamonds());
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("MessageBox/#OK");
+        game.WaitUntil(() => Diamonds() != before, "the skin paid for");
+        game.WaitForReplies();
+        game.Step(5);
+        Assert.False(game.IsShown("MessageBox/#OK"), "one question for the press");
+        Assert.Single(buys);
+        Assert.Equal((before - shown, before - shown), (Diamonds(), CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_DIAMOND)));
     }
 
     /// <summary>A first spirit of the second level, its first skin worn and the second's cell chosen, with diamonds to spare.</summary>
