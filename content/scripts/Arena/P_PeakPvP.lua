@@ -102,12 +102,14 @@ local function buy()
         toast("IDS_Peak_NoMoreBuys")
         return
     end
-    if not Game.UICommonFunction.Get():ISEnoughDiamond(info.price) then return end
-    -- Diamonds are spent only on the player's yes.
-    Game.MessageBox.GetInstance():ShowMessageBox(fill("IDS_Peak_BuyQuestion", info.price), text("IDS_Hint"),
-        Game.ButtonStyle.BUTTON_OKCANLE, function(answer, _)
-            if U.EnumToInt(answer) == U.EnumToInt(Game.ButtonIndex.Button_OK) then net():SendPacket(Game.Cmd.RequestBuyPeakPvp) end
-        end, text("IDS_Confirm"), text("IDS_Cancel"))
+    -- The modes' one diamond question: short, it offers the top-up; a double click asks once; the yes is sent only while
+    -- the same try at the same price is offered.
+    local function offered()
+        local now = W.info
+        return now ~= nil and now.bought == info.bought and now.price == info.price
+    end
+    Game.UICommonFunction.SpendDiamonds(info.price, offered, function() net():SendPacket(Game.Cmd.RequestBuyPeakPvp) end,
+        fill("IDS_Peak_BuyQuestion", info.price), nil, "IDS_Cancel")
 end
 
 -- A bout with none left offers the purchase instead.

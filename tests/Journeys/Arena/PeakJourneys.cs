@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.Tables;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
@@ -162,6 +163,52 @@ public static class PeakJourneys
         game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Rank") == "36", "the place the bout took");
         Assert.Equal(36, game.Server.Game.WithPlayer(id, player => player.Get<PeakLadder>().Ladder.IndexOf(id) + 1));
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), CharMagr.MyData!.Get_Gold());
+    }
+
+    /// <summary>
+    /// The summit's Buy asks through the modes' one diamond question: with the diamonds gone by its OK it offers the top-up
+    /// and sends nothing; double-clicked, it asks "Spend N diamonds on one more try today?" once for the price the page shows, pays
+    /// nothing before OK, then one try for that price, and the page holds the server's diamonds.
+    /// </summary>
+    [Journey]
+    public static void TheSummitsBuyAsksOnceAndPaysThePriceItShows(Game game)
+    {
+        var id = game.SignInAClimber();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/PeakPvPBtn");
+        game.WaitFor($"{Rivals}/Rival36/FightBtn");
+        game.WaitForReplies();
+        long Diamonds() => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var buys = game.CountRequests(Cmd.RequestBuyPeakPvp);
+        var me = CharMagr.MyData!;
+        var (held, tries) = (me.Get_DiamondMoney(), game.TextOf("P_PeakPvP/Me/Tries"));
+
+        // The diamonds gone while the question stood: OK sends nothing and offers the top-up.
+        game.Click("P_PeakPvP/Me/BuyBtn");
+        game.WaitFor("MessageBox/#OK");
+        me.Set_Money(0, eCURRENCY_UNIT.CU_DIAMOND);
+        game.Click("MessageBox/#OK");
+        game.WaitFor("MessageBox/#Back");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox/#Back");
+        Assert.Empty(buys);
+        me.Set_Money(held, eCURRENCY_UNIT.CU_DIAMOND);
+
+        var price = long.Parse(new string([.. game.TextOf("P_PeakPvP/Me/Price").Where(char.IsAsciiDigit)]), CultureInfo.InvariantCulture);
+        var before = Diamonds();
+        game.DoubleClick("P_PeakPvP/Me/BuyBtn", 0.06);
+        game.WaitFor("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.Equal(ZKLangurage.Text("IDS_Peak_BuyQuestion").Replace("{0}", $"{price}"), game.TextOf("MessageBox/Content"));
+        Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Cancel")}"));
+        Assert.Equal((0, before), (buys.Count, Diamonds()));
+        game.Click("MessageBox/#OK");
+        game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") != tries, "the bought try");
+        game.WaitForReplies();
+        game.Step(5);
+        Assert.False(game.IsShown("MessageBox/#OK"), "one question for the double click");
+        Assert.Single(buys);
+        Assert.Equal((before - price, before - price), (Diamonds(), CharMagr.MyData!.Get_DiamondMoney()));
     }
 
     /// <summary>Signs in a role with diamonds and a team that wins the summit's bouts under the road's seed.</summary>

@@ -55,6 +55,10 @@ public static class RebirthJourneys
         game.WaitFor($"{Box}/BtnClearRest");
         game.Shot("rebirth-resting", 0.3);
         game.Click($"{Box}/BtnClearRest");
+        game.WaitFor("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.NotEqual(0, game.Server.Game.WithRole(id, role => role.Card(Aurel).RebirthReadyAt));
+        game.Click("MessageBox/#OK");
         game.WaitFor($"{Box}/BtnRebirth");
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Card(Aurel).RebirthReadyAt));
 

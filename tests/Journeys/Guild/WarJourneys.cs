@@ -1,5 +1,6 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Guild;
+using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -136,10 +137,21 @@ public static class WarJourneys
         game.Click(corin);
         Assert.Equal("Chosen 1/5", game.TextOf("P_GuildPVPArray/Num"));
         Assert.False(corin.FindDeep("Chose")!.IsActive);
-        game.Click("P_GuildPVPArray/EnterBtn");
+
+        // The confirm pays: double-clicked, it asks once for the tip's price, pays nothing before OK, and then that price once.
+        var changes = game.CountRequests(Cmd.SendMsg_PubFightChangeMember);
+        game.DoubleClick("P_GuildPVPArray/EnterBtn", 0.06);
+        game.WaitFor("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.Equal(ZKLangurage.Format("IDS_RefreshNeedDiamond", 100), game.TextOf("MessageBox/Content"));
+        Assert.Equal((0, diamonds), (changes.Count, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds))));
+        game.Click("MessageBox/#OK");
         game.WaitForGone("P_GuildPVPArray/Grid");
         game.WaitForReplies();
-        Assert.Equal(diamonds - 100, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Step(5);
+        Assert.False(game.IsShown("MessageBox/#OK"), "one question for the double click");
+        Assert.Single(changes);
+        Assert.Equal((diamonds - 100, diamonds - 100), (game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney()));
         Assert.Equal([id], game.Server.Game.WithPlayer(id, player => player.Get<GuildWarState>().Fighters));
     }
 }

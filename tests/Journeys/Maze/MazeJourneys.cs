@@ -440,14 +440,41 @@ public static class MazeFloorJourneys
         var price = int.Parse(Zoru.Client.UI.UI_CommonFun.Get().GetClacDataByKey("mazeactUnLockItemPrice"), System.Globalization.CultureInfo.InvariantCulture);
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(item)));
+
+        // Diamonds gone while the question stood: OK buys nothing and offers the top-up.
+        var me = CharMagr.MyData!;
+        var held = me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND);
+        var keys = game.CountRequests(Cmd.SendMsg_REQMAZEUNLOCKPROPS);
         game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
         game.Click("P_BattleUnlockTips/BtnBuy");
         game.WaitFor("MessageBox/#OK");
+        me.Set_Money(0, eCURRENCY_UNIT.CU_DIAMOND);
+        game.Click("MessageBox/#OK");
+        game.WaitFor("MessageBox/#Back");
+        Assert.Empty(keys);
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox/#Back");
+        me.Set_Money(held, eCURRENCY_UNIT.CU_DIAMOND);
+        game.Click("P_BattleUnlockTips/CloseButton");
+        game.WaitForGone("P_BattleUnlockTips");
+
+        // The buy double-clicked asks once, in the tips' own words, title and captions, and pays the price it names once.
+        game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
+        game.DoubleClick("P_BattleUnlockTips/BtnBuy", 0.06);
+        game.WaitFor("MessageBox/#OK");
         game.Shot("maze-fight-unlock-buy");
+        Assert.Equal(
+            (ZKLangurage.Format("IDS_ThroughMazeUnLockItemBuy", price), ZKLangurage.Text("IDS_ConfirmationPrompt")),
+            (game.TextOf("MessageBox/Content"), MessageBox.GetInstance().mtitleLabel.Text));
+        Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Cancel")}"));
         game.Click("MessageBox/#OK");
         game.WaitForGone("P_BattleUnlockTips");
         game.WaitForReplies();
+        game.Step(5);
+        Assert.False(game.IsShown("MessageBox/#OK"), "one question for the double click");
+        Assert.Single(keys);
         Assert.Equal((1, diamonds - price), game.Server.Game.WithRole(id, role => (role.Count(item), role.Count(Goods.Diamonds))));
+        Assert.Equal(diamonds - price, me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
         game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
         game.Click("P_BattleUnlockTips/BtnBuy");
         game.WaitFor("MessageBox/#OK");

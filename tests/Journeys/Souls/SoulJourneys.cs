@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Journeys.App;
 using Zoru.Client.App;
 using Zoru.Client.Features.Souls;
@@ -19,7 +20,6 @@ public static class SoulJourneys
     private const string First = "ChangeSoul/Main/SoulGrid/Soul0";
     private const string Up = "ChangeSoul/UpInfo";
     private const string Skins = "ChangeSoul/Skin/SkinGrid";
-    private const int NotEnoughDiamonds = 92006;
     private const int NotEnoughItems = 92007;
 
     /// <summary>
@@ -145,10 +145,10 @@ public static class SoulJourneys
         game.WaitForText(ZKLangurage.Text("IDS_PropNotEnough"));
         Assert.Equal(3, feeds.Count);
 
-        // A skin cell of the view buys the skin, which is put on at once and opens the skins on the stage.
+        // A skin cell of the view buys the skin after its question, and it is put on at once and opens the skins on the stage.
         game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
         game.WaitFor($"{Up}/Left/Skins/SkinCell2/Buy");
-        game.Click($"{Up}/Left/Skins/SkinCell2/Buy");
+        BuyThroughTheQuestion(game, id, $"{Up}/Left/Skins/SkinCell2/Buy/Price", () => game.Click($"{Up}/Left/Skins/SkinCell2/Buy"));
         game.WaitFor($"{Skins}/Skin1/HaveSpt");
         Assert.Equal("S0011", CharMagr.MyData!.m_CurSoulSkin);
         Assert.Equal(500, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
@@ -160,9 +160,13 @@ public static class SoulJourneys
         game.WaitForGone("Zhandouli");
         game.Shot("soul-skins", 0.5);
 
-        // A skin beyond the diamonds is refused by the server, and the view takes the next click.
+        // A skin beyond the diamonds offers the top-up and asks nothing of the server; the view takes the next click.
+        var shortBuys = game.CountRequests(NetManager.BuySoulSkinRequest);
         game.Click($"{Skins}/Skin2/BuyBtn");
-        game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(NotEnoughDiamonds));
+        game.WaitFor("MessageBox/#Back");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox/#Back");
+        Assert.Empty(shortBuys);
         game.Click($"{Skins}/Skin0/DressBtn");
         game.WaitFor($"{Skins}/Skin0/HaveSpt");
         Assert.Equal("S0001", CharMagr.MyData!.m_CurSoulSkin);
@@ -199,10 +203,62 @@ public static class SoulJourneys
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Values(role.Card(Aurel)).fightval), int.Parse(game.TextOf("RoleUp/Power/FightValue")));
     }
 
-    /// <summary>The formation window marks the places that the spirit in use lights, and says what it adds.</summary>
+    /// <summary>A skin view's Buy double-clicked asks "Spend N diamonds?" once, pays nothing before OK, and buys the skin once.</summary>
+    [Journey]
+    public static void ASkinViewsBuyAsksBeforeItPays(Game game)
+    {
+        var id = OpenTheSkinCells(game);
+        BuyThroughTheQuestion(game, id, $"{Up}/Left/Skins/SkinCell2/Buy/Price", () => game.Click($"{Up}/Left/Skins/SkinCell2/Buy"));
+        game.WaitFor($"{Skins}/Skin1/HaveSpt");
+        game.WaitForReplies();
+
+        BuyThroughTheQuestion(game, id, $"{Skins}/Skin2/BuyBtn/Diamond", () => game.DoubleClick($"{Skins}/Skin2/BuyBtn", 0.06));
+        game.WaitFor($"{Skins}/Skin2/HaveSpt");
+        Assert.Equal(["S0001", "S0011", "S0012"], game.Server.Game.WithRole(id, role => role.Player.Get<SoulRecords>().Souls[1].Skins.ToList()));
+    }
+
     /// <summary>A skin cell's Buy double-clicked buys the skin once, and no second request comes back refused as owned.</summary>
     [Journey]
     public static void ASkinsBuyDoubleClickedSendsOnePurchase(Game game)
+    {
+        var id = OpenTheSkinCells(game);
+        game.WaitForReplies();
+        var buys = game.CountRequests(NetManager.BuySoulSkinRequest);
+
+        BuyThroughTheQuestion(game, id, $"{Up}/Left/Skins/SkinCell2/Buy/Price", () => game.DoubleClick($"{Up}/Left/Skins/SkinCell2/Buy", 0.06));
+        Assert.False(game.Sees(UI_CommonFun.Get().GetInfocodeByID(92424)), "no second purchase refused as owned");
+        Assert.Single(buys);
+        Assert.Equal(["S0001", "S0011"], game.Server.Game.WithRole(id, role => role.Player.Get<SoulRecords>().Souls[1].Skins.ToList()));
+    }
+
+    /// <summary>
+    /// Presses a skin's Buy: one "Spend N diamonds?" names the price under <paramref name="price"/> and nothing is paid before
+    /// its OK, pressed through the hit test; then the server took that price once, and the screen holds the server's diamonds.
+    /// </summary>
+    private static void BuyThroughTheQuestion(Game game, long id, string price, Action press)
+    {
+        long Diamonds() => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var shown = long.Parse(game.TextOf($"{price}/Num"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        var (buys, before) = (game.CountRequests(NetManager.BuySoulSkinRequest), Diamonds());
+
+        press();
+        game.WaitFor("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.Equal(ZKLangurage.Format("IDS_RefreshNeedDiamond", UICommonFunction.Get().GetPriceStr(shown)), game.TextOf("MessageBox/Content"));
+        Assert.Empty(buys);
+        Assert.Equal(before, Diamonds());
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("MessageBox/#OK");
+        game.WaitUntil(() => Diamonds() != before, "the skin paid for");
+        game.WaitForReplies();
+        game.Step(5);
+        Assert.False(game.IsShown("MessageBox/#OK"), "one question for the press");
+        Assert.Single(buys);
+        Assert.Equal((before - shown, before - shown), (Diamonds(), CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_DIAMOND)));
+    }
+
+    /// <summary>A first spirit of the second level, its first skin worn and the second's cell chosen, with diamonds to spare.</summary>
+    private static long OpenTheSkinCells(Game game)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -218,17 +274,10 @@ public static class SoulJourneys
         game.Click($"{First}/Normal/BtnLvUp");
         game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
         game.WaitFor($"{Up}/Left/Skins/SkinCell2/Buy");
-        game.WaitForReplies();
-        var buys = game.CountRequests(NetManager.BuySoulSkinRequest);
-
-        game.DoubleClick($"{Up}/Left/Skins/SkinCell2/Buy", 0.06);
-        game.WaitForReplies();
-        game.Step(5);
-        Assert.False(game.Sees(UI_CommonFun.Get().GetInfocodeByID(92424)), "no second purchase refused as owned");
-        Assert.Single(buys);
-        Assert.Equal(["S0001", "S0011"], game.Server.Game.WithRole(id, role => role.Player.Get<SoulRecords>().Souls[1].Skins.ToList()));
+        return id;
     }
 
+    /// <summary>The formation window marks the places that the spirit in use lights, and says what it adds.</summary>
     [Journey(Gallery = true)]
     public static void TheFormationShowsTheSpiritsPlaces(Game game)
     {

@@ -96,7 +96,9 @@ public class P_Reborn : Component
             return;
         }
 
-        NetManager.Get().RequestClearreBirthCd(itemCode);
+        var (card, price) = (itemCode, ccostDiamond);
+        UICommonFunction.SpendDiamonds(price, () => Node.IsActiveInHierarchy && (itemCode, ccostDiamond) == (card, price),
+            () => NetManager.Get().RequestClearreBirthCd(card));
     }
 
     protected override void OnCreate() => m_ObjItem.Node.SetActive(false);

@@ -90,8 +90,8 @@ public class P_BattleUnlockTips : PanelBase
             return;
         }
 
-        box.ShowMessageBox(ZKLangurage.Format("IDS_ThroughMazeUnLockItemBuy", price), ZKLangurage.Text("IDS_ConfirmationPrompt"), ButtonStyle.BUTTON_OKCANLE,
-            bagMessageBox, ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
+        UICommonFunction.SpendDiamonds(price, () => Node.IsActiveInHierarchy, () => bagMessageBox(ButtonIndex.Button_OK, null),
+            ZKLangurage.Format("IDS_ThroughMazeUnLockItemBuy", price), "IDS_ConfirmationPrompt", "IDS_Cancel");
     }
 
     public void ConfirMation(ButtonIndex index, object[]? parems)

@@ -101,8 +101,8 @@ public partial class P_ChangeSoul
         _PropDic[RolePropType.Hp] = skin.propArrayDes ?? "";
     }
 
-    /// <summary>The server weighs the price against the diamonds.</summary>
-    public void OnBuyBtn(SkinInfo skin) => NetManager.Get().RequestBuySoulSkin($"{skin.SoulId}", skin.code);
+    /// <summary>Asked first, and sent only while the skin view is still up at the answer.</summary>
+    public void OnBuyBtn(SkinInfo skin) => UICommonFunction.SpendDiamonds(skin.price, () => Node.IsActiveInHierarchy, () => NetManager.Get().RequestBuySoulSkin($"{skin.SoulId}", skin.code));
 
     public void OnDressBtn(SkinInfo skin) => NetManager.Get().RequestChangeSoulSkin($"{skin.SoulId}", skin.code);
 

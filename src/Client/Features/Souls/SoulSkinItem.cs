@@ -71,7 +71,7 @@ public class SoulSkinItem : Component
 
     public string GetSkinCode() => _SkinCode;
 
-    /// <summary>Both buttons: an owned skin is put on; one for sale is bought when the diamonds reach its price.</summary>
+    /// <summary>Both buttons: an owned skin is put on; one for sale, when the diamonds reach its price, is bought after "Spend N diamonds?".</summary>
     public void OnDressBtn()
     {
         switch (_SkinType)
@@ -86,7 +86,9 @@ public class SoulSkinItem : Component
                     return;
                 }
 
-                NetManager.Get().RequestBuySoulSkin($"{_SoulID}", _SkinCode);
+                var (soul, code, price) = (_SoulID, _SkinCode, iCost);
+                UICommonFunction.SpendDiamonds(price, () => Node.IsActiveInHierarchy && (_SoulID, _SkinCode, _SkinType, iCost) == (soul, code, SoulSkinState.UnHave, price),
+                    () => NetManager.Get().RequestBuySoulSkin($"{soul}", code));
                 break;
         }
     }

@@ -56,10 +56,14 @@ public sealed partial class UICommonFunction
 
     public bool ISEnoughGold(long iNum) => HasCoins((int)Money_Type.Gold, iNum, prompt: true);
 
-    /// <summary>"Spend N diamonds?": a mode's diamond payment is asked about before it is sent; the answer goes to the caller.</summary>
-    public static void AskToSpendDiamonds(long price, ClickButtonCallBack answer, string? question = null) => MessageBox.GetInstance().ShowMessageBox(
-        question ?? ZKLangurage.Format("IDS_RefreshNeedDiamond", Get().GetPriceStr(price)), ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
-        ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
+    /// <summary>
+    /// "Spend N diamonds?": a mode's diamond payment is asked about before it is sent; the answer goes to the caller. A mode
+    /// whose box has its own title or cancel caption (text keys) names them.
+    /// </summary>
+    public static void AskToSpendDiamonds(long price, ClickButtonCallBack answer, string? question = null, string? titleKey = null, string? cancelKey = null) =>
+        MessageBox.GetInstance().ShowMessageBox(
+            question ?? ZKLangurage.Format("IDS_RefreshNeedDiamond", Get().GetPriceStr(price)), ZKLangurage.Text(titleKey ?? "IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
+            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text(cancelKey ?? "IDS_Return"));
 
     /// <summary>
     /// A mode's diamond payment: a free one is sent at once, a paid one after "Spend N diamonds?" (or the mode's own
@@ -67,7 +71,7 @@ public sealed partial class UICommonFunction
     /// may have moved the price that was asked. The second press of a double click does nothing, so that a free one answered
     /// between the presses is not followed by the ask of a paid one.
     /// </summary>
-    public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send, string? question = null)
+    public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send, string? question = null, string? titleKey = null, string? cancelKey = null)
     {
         if (Pointer.SecondOfADoubleClick)
         {
@@ -91,7 +95,7 @@ public sealed partial class UICommonFunction
             {
                 send();
             }
-        }, question);
+        }, question, titleKey, cancelKey);
     }
 
     public void SetDiamondColor(Label label, long num) => label.ShowEnough(Diamonds >= num);

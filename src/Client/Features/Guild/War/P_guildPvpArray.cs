@@ -1,3 +1,4 @@
+using System.Globalization;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Guild;
@@ -104,7 +105,11 @@ public class P_guildPvpArray : PanelBase
 
         var rids = string.Join(':', pvpRids);
         ZKLogger.Log(ZKDBGFlag.p3, $"ridss   :{rids}");
-        NetManager.Get().SendMsg_PubFightChangeMember(rids);
+
+        // The change is paid here, free on a Monday, so it is asked as the modes' diamond payments are.
+        var price = TimerMagr.Get().LocalDateTimeNow.DayOfWeek == DayOfWeek.Monday ? 0
+            : int.TryParse(UI_CommonFun.Get().GetClacDataByKey("pubpvppay"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        UICommonFunction.SpendDiamonds(price, () => Node.IsActiveInHierarchy && string.Join(':', pvpRids) == rids, () => NetManager.Get().SendMsg_PubFightChangeMember(rids));
     }
 }
 
