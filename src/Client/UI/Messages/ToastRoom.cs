@@ -8,7 +8,6 @@ namespace Zoru.Client.UI;
 /// </summary>
 internal sealed class ToastRoom
 {
-    private const int TitleFontSize = 26;
     private const float Gap = 6;
     private const float EdgeMargin = 4;
 
@@ -35,7 +34,7 @@ internal sealed class ToastRoom
                 continue;
             }
 
-            if (node.Name is "Title" or "TitleBar" || widget is Label { Bold: true, FontSize: >= TitleFontSize })
+            if (PageTitles.IsTitle(widget))
             {
                 (Seen(node) ? _titlesAndButtons : SeenThroughDimming(node) ? _dimmed : null)?.Add(BoxOf(node));
             }
