@@ -436,9 +436,10 @@ public class GuideView : Component
         if (telling)
         {
             List<Box> boxClear = [.. keepClear];
+            // The card is kept clear where it lands: a box placed beside it in flight would stand over the window's top.
             if (mGuideImage.Node.IsActiveInHierarchy && mGuideImage.Node.Find("Pic/Card") is { } card)
             {
-                boxClear.Add(GuidePlacement.WorldBox(card));
+                boxClear.Add(mGuideImage.Landed(card));
             }
 
             var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
