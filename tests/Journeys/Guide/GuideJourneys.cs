@@ -384,6 +384,42 @@ public static class GuideJourneys
         game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21)));
     }
 
+    /// <summary>
+    /// The lock chain's lesson, opened by a level gained, at every shape: its line over the chain leaves the window's title
+    /// and the resource bar's amounts in sight, as every step leaves its control and what it explains.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheLockChainsLineLeavesItsTitleAndTheBalancesInSight(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21));
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        var watch = new LessonWatch(game);
+        NearlyAt(game, id, 10);
+        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
+        Activities.DailySignJourneys.CloseRewards(game);
+        game.CloseTheAnnouncement();
+        game.Follow(2201, 2202);
+        game.WaitForStep(2203);
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1024, 768), (1920, 1080), (640, 360) })
+        {
+            game.Resize(width, height);
+            game.Wait(1);
+            game.Shot($"guide-locks-{width}x{height}");
+        }
+
+        game.Resize(1280, 720);
+        Assert.Empty(watch.Covered);
+        game.Follow(2203, 2204);
+        game.WaitForTown();
+    }
+
     /// <summary>Each step of the lessons was seen, but the tavern's show, which a call that gave shards has not, and none covered.</summary>
     private static void ExpectEveryStepSeen(LessonWatch watch, params int[] groups)
     {

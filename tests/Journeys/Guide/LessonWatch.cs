@@ -45,7 +45,7 @@ public sealed class LessonWatch
     /// <summary>Every step seen with its hole open or its picture up, by id.</summary>
     public SortedSet<int> Seen { get; } = [];
 
-    /// <summary>The steps whose text box or picture, or a goal's note, stood over the control they point at.</summary>
+    /// <summary>The steps whose text box, speaker or picture card, or a goal's note, stood over the control they point at or what they explain.</summary>
     public SortedSet<int> Covered { get; } = [];
 
     /// <summary>The steps whose speaker stood behind its own text box: a smaller one at all, one at its own size mostly.</summary>
@@ -151,6 +151,7 @@ public sealed class LessonWatch
         [1404] = [Ui + "Role//PropGrid"],
         [1407] = [Ui + "RoleUp/Board/Tabs/LevelTab/Prop", Ui + "RoleUp/Board/Tabs/LevelTab/Items/Item6"],
         [1202] = [Ui + "RecritModel/Info/HeroName"],
+        [1203] = [Ui + "BattleResult/PVE/Win/Banner/Title"],
         [1207] = [Ui + "FuBen/NormalDetail//Point3", Ui + "FuBen/NormalDetail//Point5", Ui + "FuBen/NormalDetail//Point7"],
         [1803] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/SoniorPage/Title"],
         [1804] = [Ui + "RecritModel/Info/HeroName"],
@@ -162,6 +163,7 @@ public sealed class LessonWatch
         [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts", Ui + "Weapon/Board/Tabs/LevelTab/Normal/Gold"],
         [2103] = [Ui + "ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnUse"],
         [2105] = [.. Enumerable.Range(0, 4).Select(soul => Ui + $"ChangeSoul/Main/SoulGrid/Soul{soul}/Title/Name")],
+        [2203] = [Ui + "Lock/TitleBar", Ui + "Lock/Stage", Ui + "TopRes//GoldNum", Ui + "TopRes//DiamondNum"],
     };
 
     private const string Ui = "GameMain/UICamera/UIRoot/";
@@ -193,6 +195,7 @@ public sealed class LessonWatch
     private static bool Hides(GuideView view, Box aim) =>
         (view.mContent.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mContent.Node), aim))
         || (view.mHalfRole.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mHalfRole.mRoleImage.Node), aim))
+        || (view.mGuideImage.Node.IsActiveInHierarchy && view.mGuideImage.Node.Find("Pic/Card") is { } card && Overlap(WorldBox(card), aim))
         || new[] { view.mHalfRole.Node, view.mGuideImage.Node }.Select(layer => layer.Find("TapHint"))
             .Any(hint => hint is { IsActiveInHierarchy: true } && Overlap(WorldBox(hint), aim))
         || (AchievementNote() is { } note && Overlap(WorldBox(note), aim));

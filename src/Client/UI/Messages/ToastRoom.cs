@@ -1,14 +1,13 @@
 namespace Zoru.Client.UI;
 
 /// <summary>
-/// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it and of the resource bars'
-/// amounts, and out of the box that stands on top where there is room above or below it, or else inside it clear of its
+/// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it, of the name plates over
+/// the stage's figures and of the resource bars' amounts, and out of the box that stands on top where there is room above or below it, or else inside it clear of its
 /// rows, so that it never hides what it speaks about. Where the room allows it also keeps clear of the titles and buttons of
 /// the screen that a window's dimming lets show, since a toast raised there stays up when the window opens over it.
 /// </summary>
 internal sealed class ToastRoom
 {
-    private const int TitleFontSize = 26;
     private const float Gap = 6;
     private const float EdgeMargin = 4;
 
@@ -35,7 +34,7 @@ internal sealed class ToastRoom
                 continue;
             }
 
-            if (node.Name is "Title" or "TitleBar" || widget is Label { Bold: true, FontSize: >= TitleFontSize })
+            if (PageTitles.IsTitle(widget))
             {
                 (Seen(node) ? _titlesAndButtons : SeenThroughDimming(node) ? _dimmed : null)?.Add(BoxOf(node));
             }
@@ -47,6 +46,12 @@ internal sealed class ToastRoom
             {
                 _rows.Add(BoxOf(node));
             }
+        }
+
+        // A figure's name plate is its title.
+        foreach (var plate in uiRoot.GetAllInChildren<INamePlate>().Select(named => named.Plate).Where(plate => !plate.IsUnder(layer) && Seen(plate)))
+        {
+            _titlesAndButtons.Add(BoxOf(plate));
         }
 
         // The amounts of a resource bar stay in sight even under a box: a toast is most often about one of them.

@@ -1,10 +1,12 @@
+using Zoru.Client.UI;
+
 namespace Zoru.Client.Features.Challenges;
 
 /// <summary>
 /// A piece of the window held over a point of a figure on the stage: each frame it stands where that point is on screen, and
 /// it stands out of sight while the figure is hidden.
 /// </summary>
-public class BoneLabel : Component
+public class BoneLabel : Component, INamePlate
 {
     public string m_Bone = "Root_Haemal";
 
@@ -12,6 +14,8 @@ public class BoneLabel : Component
 
     private Node? _model;
     private Node? _bone;
+
+    public Node Plate => Node;
 
     /// <summary>Follows a figure's point, or with null stops and hides.</summary>
     public void Follow(Node? model)

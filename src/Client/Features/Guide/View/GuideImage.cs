@@ -34,6 +34,19 @@ public class GuideImage : Component
         }
     }
 
+    /// <summary>Where a part of the card stands once the card has landed, in world space, also while it still flies in.</summary>
+    public Box Landed(Node part)
+    {
+        var box = GuidePlacement.WorldBox(part);
+        if (Node.Find("Pic") is not { Parent: { } layer } pic || Fly is not { WorldSpace: false, Relative: false } fly)
+        {
+            return box;
+        }
+
+        var shift = layer.TransformPoint(fly.To) - layer.TransformPoint(pic.LocalPosition);
+        return new Box(box.Min + new Vector2(shift.X, shift.Y), box.Max + new Vector2(shift.X, shift.Y));
+    }
+
     public void ResetBoxCollider()
     {
         SetTappable(true);

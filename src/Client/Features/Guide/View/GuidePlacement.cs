@@ -1,3 +1,5 @@
+using Zoru.Client.UI;
+
 namespace Zoru.Client.Features.Guide;
 
 /// <summary>
@@ -15,6 +17,12 @@ public static class GuidePlacement
 
     /// <summary>What stands beside the step's control counts this many times as much as the rest of the screen.</summary>
     private const float NearWeight = 3;
+
+    /// <summary>
+    /// A page's title and the resource bar's amounts count this many times as much as the rest: they name the page and
+    /// hold the balance that a lesson of prices speaks of, so a line hides a few other texts before it hides them.
+    /// </summary>
+    private const float TitleWeight = 8;
 
     /// <summary>A new place is taken only when it hides clearly less, so that moving numbers do not make the box jump.</summary>
     private const float Better = 0.75f;
@@ -44,6 +52,7 @@ public static class GuidePlacement
         var shown = new List<(Box, float)>();
         var limit = screen.Width * screen.Height * BackdropShare;
         var near = target is null ? null : SectionOf(target);
+        var amounts = Scenes.FindAll<IAmountBar>().SelectMany(bar => bar.Amounts).ToHashSet();
         void Add(Component part)
         {
             if (!part.IsRunning || IsUnder(part.Node, guide) || !IsOpaque(part.Node))
@@ -54,7 +63,9 @@ public static class GuidePlacement
             var box = WorldBox(part.Node);
             if (!box.IsEmpty && box.Width * box.Height is > 0 and var area && area < limit && box.Overlaps(screen))
             {
-                shown.Add((box, near is not null && IsUnder(part.Node, near) ? NearWeight : 1));
+                var weight = part is Widget widget && (PageTitles.InTitle(widget) || (widget is Label label && amounts.Contains(label))) ? TitleWeight
+                    : near is not null && IsUnder(part.Node, near) ? NearWeight : 1;
+                shown.Add((box, weight));
             }
         }
 

@@ -41,6 +41,9 @@ public class GuideView : Component
     /// <summary>How much of the screen's top the windows' top bars take: the text box's highest row stands under it.</summary>
     private const float TopBarHeight = 60;
 
+    /// <summary>The room a text box at the window's foot leaves under it.</summary>
+    private const float FootMargin = 8;
+
     /// <summary>The text box's margins round its lines, as the layout gives them.</summary>
     private float _contentMargin = -1;
     private float _contentHeight;
@@ -433,18 +436,23 @@ public class GuideView : Component
         if (telling)
         {
             List<Box> boxClear = [.. keepClear];
+            // The card is kept clear where it lands: a box placed beside it in flight would stand over the window's top.
             if (mGuideImage.Node.IsActiveInHierarchy && mGuideImage.Node.Find("Pic/Card") is { } card)
             {
-                boxClear.Add(GuidePlacement.WorldBox(card));
+                boxClear.Add(mGuideImage.Landed(card));
             }
 
             var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
             GuidePlacement.Spot UnderTopBar(float scale) =>
                 new(new(0, (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y * scale / 2), z), scale);
+            // The window's foot, below a window that leaves room there or over the least of what it shows at its bottom.
+            GuidePlacement.Spot AtTheFoot(float scale) =>
+                new(new(0, (mContent.Size.Y * scale / 2) - (root.Size.Y / 2) + FootMargin, z), scale);
             // The middle of the window is the picture card's, where it lands.
             Vector3[] middle = mGuideImage.Node.IsActiveInHierarchy ? [] : [new(0, 0, z), new(-TextBoxAside, 0, z), new(TextBoxAside, 0, z)];
             var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z) }.Concat(middle)
-                .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar));
+                .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar))
+                .Append(AtTheFoot(1)).Concat(TextBoxShrink.Select(AtTheFoot));
             GuidePlacement.Place(mContent.Node, [.. places], shown, boxClear);
         }
 
