@@ -19,9 +19,12 @@ public sealed partial class RealmClockSourceTests
     [InlineData("var end = start + 3600 * 24;")]
     [InlineData("var end = start + SecondsAnHour * 24;")]
     [InlineData("if (now - since > TimeSpan.FromDays(1))")]
+    [InlineData("if (now - since > TimeSpan.FromHours(24))")]
     [InlineData("var today = DateTime.Today;")]
     [InlineData("var clock = DateTimeOffset.Now;")]
     [InlineData("var local = moment.ToLocalTime();")]
+    [InlineData("var today = DateTime.UtcNow.Day;")]
+    [InlineData("var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();")]
     public void TheCheckKnowsADayWorkedOutByHand(string line) => Assert.Matches(DayByHand(), line);
 
     [Fact]
@@ -38,7 +41,7 @@ public sealed partial class RealmClockSourceTests
     }
 
     // A day's or an hour's seconds either way round, a day's span, the realm's offset, a calendar made from a moment, or the
-    // machine's own day or zone, kept in a variable or not.
-    [GeneratedRegex(@"\b86_?400\b|\bSecondsADay\b|\bRealmOffset\b|\b28_?800\b|\b8\s*\*\s*(3_?600|SecondsAnHour|Hour)\b|\b24\s*\*\s*(3_?600|SecondsAnHour|60\s*\*\s*60)\b|\b(3_?600|SecondsAnHour|60\s*\*\s*60)\s*\*\s*24\b|FromDays\(|FromHours\(8\)|AddHours\(8\)|FromUnixTimeSeconds|UnixEpoch|DateTime(Offset)?\.(Now|Today)\b|ToLocalTime\(|TimeZoneInfo\.Local\b")]
+    // machine's own day, moment (UTC too: a test cannot move it) or zone, kept in a variable or not.
+    [GeneratedRegex(@"\b86_?400\b|\bSecondsADay\b|\bRealmOffset\b|\b28_?800\b|\b8\s*\*\s*(3_?600|SecondsAnHour|Hour)\b|\b24\s*\*\s*(3_?600|SecondsAnHour|60\s*\*\s*60)\b|\b(3_?600|SecondsAnHour|60\s*\*\s*60)\s*\*\s*24\b|FromDays\(|FromHours\((8|24)\)|AddHours\(8\)|FromUnixTimeSeconds|UnixEpoch|DateTime(Offset)?\.(Utc)?(Now|Today)\b|ToLocalTime\(|TimeZoneInfo\.Local\b")]
     private static partial Regex DayByHand();
 }

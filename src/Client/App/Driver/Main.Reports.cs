@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text;
 
 namespace Zoru.Client.App;
@@ -17,8 +18,8 @@ public partial class Main
             return;
         }
 
-        var now = Clock.Now;
-        var time = $"{now.Year}-{now.Month}-{now.Day}#{now.Hour}:{now.Minute}:{now.Second}";
+        // The device's own time, as the report's name: no day of the realm.
+        var time = Clock.Now.ToString("yyyy-M-d'#'H:m:s", CultureInfo.InvariantCulture);
         var build = $"{GameData.CurVerMain}.{GameData.CurVerSub}.{GameData.CurVerFix}.{GameData.CurVerBuild}";
         var report = $"Time:{time}.\n Message:{message}.\n Stacktrace:{stacktrace}.\n Version:{build}";
         StartTask(uploadBug(report, time));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Zoru.Client.Platform;
 
@@ -29,8 +30,8 @@ public class SavePhoto : Component
         byte[] png = Vantor.TextureUtils.ToPNG(pic ?? throw new InvalidOperationException("There is no picture to save."));
         yield return null;
 
-        var now = Clock.Now;
-        string name = $"image{now.Day}{now.Hour}{now.Minute}{now.Second}.png";
+        // The device's own time: the picture's name, no day of the realm.
+        string name = $"image{Clock.Now.ToString("dHms", CultureInfo.InvariantCulture)}.png";
         File.AppendAllLines(listFile, [name]);
         if (PlatformHost.Current.CameraFolder is { } cameraFolder)
         {
