@@ -89,7 +89,7 @@ internal static class SaveFile
     {
         if (length > MaxLength)
         {
-            throw new UnwrittenSaveException($"{subject} {path} would be {length / 1e6:0.0} MB, more than the {MaxLength >> 20} MB a save may be; it was not written", tooBig: true);
+            throw new UnwrittenSaveException($"{subject} {path} would be {length} bytes, more than the {MaxLength} ({MaxLength >> 20} MB) a save may be; it was not written", tooBig: true);
         }
     }
 
@@ -182,7 +182,7 @@ internal static class SaveFile
         using var file = File.OpenRead(path);
         if (file.Length > MaxLength)
         {
-            return $"it is {file.Length / 1e6:0.0} MB, more than the {MaxLength >> 20} MB a save may be";
+            return $"it is {file.Length} bytes, more than the {MaxLength} ({MaxLength >> 20} MB) a save may be";
         }
 
         var content = new byte[file.Length];

@@ -238,7 +238,7 @@ public sealed class SaveRulesTests : ServerTest
         Assert.Equal(500, Enter(SignIn("ada")).Login.userinfo!.gold);
         Assert.True(Logged.TryDequeue(out var line));
         Assert.Matches(SaveFileTests.RestoredLine(file, id), line);
-        Assert.Contains("MB, more than the 8 MB a save may be", line);
+        Assert.Contains("bytes, more than the 8388608 (8 MB) a save may be", line);
     }
 
     [Fact]

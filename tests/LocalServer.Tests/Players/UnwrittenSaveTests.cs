@@ -96,7 +96,7 @@ public sealed class UnwrittenSaveTests : ServerTest
             Assert.Equal(id, login.rid);
             Assert.Equal(files, Snapshot());
             Assert.True(Logged.TryDequeue(out var line));
-            Assert.Matches($@"^Command {Cmd.Send_LoginGame} signed its role in without saving: Role {id}'s save {System.Text.RegularExpressions.Regex.Escape(file)} would be 8\.4 MB, more than the 8 MB a save may be; it was not written$", line);
+            Assert.Matches($@"^Command {Cmd.Send_LoginGame} signed its role in without saving: Role {id}'s save {System.Text.RegularExpressions.Regex.Escape(file)} would be \d+ bytes, more than the 8388608 \(8 MB\) a save may be; it was not written$", line);
 
             var before = (login.userinfo!.gold, login.userinfo.diamond);
             Assert.Equal(ErrorCodes.SaveTooBig, client.Refusal(Cmd.RequestBuyedGold, id, 1));
