@@ -265,6 +265,7 @@ public static class HallJourneys
         game.DismissRewards();
         bool Claimable(int pool) => game.Find($"P_GuildBoon/Pools/Pool{pool}/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable;
         Assert.Equal((false, false, false), (Claimable(1), Claimable(2), Claimable(3)));
+        TheDoublesShowTheWatch("the claim before midnight");
         Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
         var evening = TimerMagr.Get().LocalDateTimeNow;
         Assert.True(evening.Hour == 23, $"the boon claimed before midnight, at {evening:HH:mm:ss}");
@@ -286,6 +287,20 @@ public static class HallJourneys
         Assert.Equal(pool.Pinfo!.ID, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
         Assert.True(game.Server.Game.WithRole(id, role => role.Count(pool.itemCode)) > had, "the new day's boon is paid");
         Assert.Equal((false, false, false), (Claimable(1), Claimable(2), Claimable(3)));
+        TheDoublesShowTheWatch("the new day's claim");
+
+        // Of two days running one at least has another member on watch: a claim then pays once, and no pool says twice.
+        void TheDoublesShowTheWatch(string when)
+        {
+            var onWatch = game.Server.Game.WithRole(id, role =>
+            {
+                var members = role.Player.Get<GuildWorld>().Guilds.Single().Members.OrderBy(member => member.Id).ToList();
+                return members[RealmClock.Day(role.Now) % members.Count].Id == id;
+            });
+            Assert.True(
+                Enumerable.Range(1, 3).All(pool => game.IsShown($"P_GuildBoon/Pools/Pool{pool}/Double") == onWatch),
+                $"{when}: the pools' \"x2\" shown other than the watch ({(onWatch ? "the player's" : "another member's")})");
+        }
     }
 
     /// <summary>

@@ -89,7 +89,6 @@ public class GuildAward : PanelBase
         foreach (var cell in awarlist.Where(cell => cell.Pinfo?.ID == id))
         {
             isAwar = true;
-            cell.bObj.SetActive(true);
             cell.degObj.SetActive(false);
             cell.Spend();
             cell.awarObj.SetActive(true);
