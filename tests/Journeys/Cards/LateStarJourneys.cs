@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -58,6 +59,76 @@ public static class LateStarJourneys
             game.AssertShowsWhatTheServerHolds(id);
         }
     }
+
+    /// <summary>
+    /// A star, and a quality, whose answer a cut link took: after the relogin the player reads that the step went through,
+    /// and its success window comes once, naming the power the card had before it, the card and the gold as the server
+    /// holds them.
+    /// </summary>
+    [Journey]
+    public static void AStarWhoseAnswerACutTookIsCelebratedOnceAfterTheRelogin(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            (role.Card(Hero).Level, role.Card(Hero).Star) = (40, 1);
+            role.Grant(new Goods("P020011", 2_000), new Goods("P000101", 200), new Goods(Goods.Gold, 50_000_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Hero, s_steps[0].Tab);
+        foreach (var (tab, up, reply, step, done) in s_steps)
+        {
+            game.Click($"RoleUp/Board/TabRow/{tab}");
+            game.WaitFor(up);
+            game.WaitForReplies();
+            var before = Power();
+            game.AnswerLostWithTheLink(reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
+            Assert.Equal(done, game.Server.Game.WithRole(id, role => step(role.Card(Hero))));
+            Assert.True(Power() > before, $"{tab} raised no power");
+            Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", before), game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"));
+            Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", Power()), game.TextOf("UpGradeScuessful/Role/Common/PowerAfter"));
+            game.Click("UpGradeScuessful/OK");
+            game.WaitForGone("UpGradeScuessful");
+            game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
+            game.WaitUntil(() => UIRoleData.Get()._bCanClick, "the tab to take presses");
+        }
+    }
+
+    /// <summary>
+    /// A level bought with a tonic and answered past the time-out: the role loaded for the silence holds the new level
+    /// already, and the late answer still plays the level's effect once, for the level the card was asked from.
+    /// </summary>
+    [Journey]
+    public static void ALevelAnsweredPastItsTimeOutPlaysItsEffectOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            (role.Card(Hero).Level, role.Card(Hero).Exp) = (1, 0);
+            role.Grant(new Goods(Tonic, 10));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Hero, "TabLvUp");
+        game.WaitForReplies();
+        List<string> played = [];
+        void Play(string item) => played.Add(item);
+        EventDispatcher.Add<string>(EventKey.CardUpEvent.EffectCardUpLevel, Play);
+        try
+        {
+            game.AnswerPastTheTimeOut(id, Cmd.ReceiveUpCardLevel, () => game.Click("RoleUp/Board/Tabs/LevelTab/Items/Item1"), () => played.Count > 0, "the level's effect");
+            Assert.True(game.Server.Game.WithRole(id, role => role.Card(Hero).Level) > 1, "the tonic raised no level");
+            game.AssertShownOnce(id, () => played.Count > 1, "the level's effect");
+            Assert.Equal([Tonic], played);
+        }
+        finally
+        {
+            EventDispatcher.Remove<string>(EventKey.CardUpEvent.EffectCardUpLevel, Play);
+        }
+    }
+
+    private const string Tonic = "P110001";
 
     private static int Power() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!.fightval;
 }

@@ -1,4 +1,5 @@
 using Zoru.Client.Model;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Shop;
@@ -25,6 +26,22 @@ public static class QuickPurchaseJourneys
         game.Wait(2);
         Assert.False(game.IsShown("CommonReward"), "the rewards shown a second time");
         game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
+    /// Buns bought whose answer a cut link took: after the relogin the player reads that the purchase went through, and the
+    /// rewards show once, the buns and the diamonds as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void AQuickPurchaseWhoseAnswerACutTookShowsItsRewardsOnceAfterTheRelogin(Game game)
+    {
+        var id = ThroughTheErrandToTheQuickPurchase(game);
+        game.WaitForReplies();
+        var (diamonds, buns) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun)));
+        game.AnswerLostWithTheLink(Cmd.RecvMsg_BuyGoods, () => game.Click("BuyBox/BuyBtn"), () => game.IsShown("CommonReward"), "the buns' rewards");
+        Assert.Equal((diamonds - BunPrice, buns + 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun))));
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
     }
 
     [Journey(Gallery = true)]

@@ -115,6 +115,22 @@ public static class StageDoubleClickJourneys
         game.AssertShowsWhatTheServerHolds(id);
     }
 
+    /// <summary>
+    /// A sweep whose answer a cut link took: after the relogin the player reads that it went through, and the sweep's results
+    /// open once with its drops, the bag and the heroes as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void ASweepWhoseAnswerACutTookShowsItsResultsOnceAfterTheRelogin(Game game)
+    {
+        var id = OpenTheSweptStage(game);
+        game.WaitForReplies();
+        game.AnswerLostWithTheLink(Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
+        game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+        game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
+    }
+
     private static long OpenTheSweptStage(Game game)
     {
         game.Server.Game.StartWith(role =>
