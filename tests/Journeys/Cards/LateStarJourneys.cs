@@ -29,44 +29,22 @@ public static class LateStarJourneys
     /// the server holds them.
     /// </summary>
     [Journey]
-    public static void AStarAnsweredPastItsTimeOutIsCelebratedOnce(Game game)
-    {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 60;
-            (role.Card(Hero).Level, role.Card(Hero).Star) = (40, 1);
-            role.Grant(new Goods("P020011", 2_000), new Goods("P000101", 200), new Goods(Goods.Gold, 50_000_000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.OpenGrowthTab(Hero, s_steps[0].Tab);
-        foreach (var (tab, up, reply, step, done) in s_steps)
-        {
-            game.Click($"RoleUp/Board/TabRow/{tab}");
-            game.WaitFor(up);
-            game.WaitForReplies();
-            var before = Power();
-            game.AnswerPastTheTimeOut(id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
-            Assert.Equal(done, game.Server.Game.WithRole(id, role => step(role.Card(Hero))));
-            Assert.True(Power() > before, $"{tab} raised no power");
-            Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", before), game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"));
-            Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", Power()), game.TextOf("UpGradeScuessful/Role/Common/PowerAfter"));
-            game.Click("UpGradeScuessful/OK");
-            game.WaitForGone("UpGradeScuessful");
-            game.Wait(2);
-            Assert.False(game.IsShown("UpGradeScuessful"), $"the success window of {tab} shown a second time");
-            game.WaitUntil(() => UIRoleData.Get()._bCanClick, "the tab to take presses");
-            game.AssertShowsWhatTheServerHolds(id);
-        }
-    }
+    public static void AStarAnsweredPastItsTimeOutIsCelebratedOnce(Game game) =>
+        EachStepIsCelebratedOnce(game, (id, reply, press, shown, what) => game.AnswerPastTheTimeOut(id, reply, press, shown, what));
 
     /// <summary>
     /// A star, and a quality, whose answer a cut link took: after the relogin the player reads that the step went through,
-    /// and its success window comes once, naming the power the card had before it, the card and the gold as the server
-    /// holds them.
+    /// and its success window comes once, as in time.
     /// </summary>
     [Journey]
-    public static void AStarWhoseAnswerACutTookIsCelebratedOnceAfterTheRelogin(Game game)
+    public static void AStarWhoseAnswerACutTookIsCelebratedOnceAfterTheRelogin(Game game) =>
+        EachStepIsCelebratedOnce(game, (_, reply, press, shown, what) => game.AnswerLostWithTheLink(reply, press, shown, what));
+
+    /// <summary>
+    /// Buys each step, its answer kept from the client as <paramref name="answer"/> does, and sees its success window once,
+    /// naming the power the card had before it, the card and the gold as the server holds them.
+    /// </summary>
+    private static void EachStepIsCelebratedOnce(Game game, Action<long, short, Action, Func<bool>, string> answer)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -83,7 +61,7 @@ public static class LateStarJourneys
             game.WaitFor(up);
             game.WaitForReplies();
             var before = Power();
-            game.AnswerLostWithTheLink(reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
+            answer(id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
             Assert.Equal(done, game.Server.Game.WithRole(id, role => step(role.Card(Hero))));
             Assert.True(Power() > before, $"{tab} raised no power");
             Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", before), game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"));
