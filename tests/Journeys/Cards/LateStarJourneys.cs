@@ -30,7 +30,7 @@ public static class LateStarJourneys
     /// </summary>
     [Journey]
     public static void AStarAnsweredPastItsTimeOutIsCelebratedOnce(Game game) =>
-        EachStepIsCelebratedOnce(game, (id, reply, press, shown, what) => game.AnswerPastTheTimeOut(id, reply, press, shown, what));
+        EachStepIsCelebratedOnce(game, lost: false);
 
     /// <summary>
     /// A star, and a quality, whose answer a cut link took: after the relogin the player reads that the step went through,
@@ -38,13 +38,13 @@ public static class LateStarJourneys
     /// </summary>
     [Journey]
     public static void AStarWhoseAnswerACutTookIsCelebratedOnceAfterTheRelogin(Game game) =>
-        EachStepIsCelebratedOnce(game, (_, reply, press, shown, what) => game.AnswerLostWithTheLink(reply, press, shown, what));
+        EachStepIsCelebratedOnce(game, lost: true);
 
     /// <summary>
-    /// Buys each step, its answer kept from the client as <paramref name="answer"/> does, and sees its success window once,
+    /// Buys each step, its answer late or lost with the link, and sees its success window once,
     /// naming the power the card had before it, the card and the gold as the server holds them.
     /// </summary>
-    private static void EachStepIsCelebratedOnce(Game game, Action<long, short, Action, Func<bool>, string> answer)
+    private static void EachStepIsCelebratedOnce(Game game, bool lost)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -61,7 +61,7 @@ public static class LateStarJourneys
             game.WaitFor(up);
             game.WaitForReplies();
             var before = Power();
-            answer(id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
+            game.AnswerLateOrLost(lost, id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
             Assert.Equal(done, game.Server.Game.WithRole(id, role => step(role.Card(Hero))));
             Assert.True(Power() > before, $"{tab} raised no power");
             Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", before), game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"));

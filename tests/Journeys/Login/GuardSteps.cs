@@ -98,6 +98,19 @@ public static class GuardSteps
         }
     }
 
+    /// <summary>Keeps the answer from the client as <see cref="AnswerLostWithTheLink"/> does when lost, else as <see cref="AnswerPastTheTimeOut"/>.</summary>
+    public static void AnswerLateOrLost(this Game game, bool lost, long roleId, short reply, Action press, Func<bool> shown, string what)
+    {
+        if (lost)
+        {
+            game.AnswerLostWithTheLink(reply, press, shown, what);
+        }
+        else
+        {
+            game.AnswerPastTheTimeOut(roleId, reply, press, shown, what);
+        }
+    }
+
     /// <summary>After its show is closed, what a late or lost answer made is not shown again, and the screen is the server's.</summary>
     public static void AssertShownOnce(this Game game, long roleId, Func<bool> shown, string what)
     {
