@@ -78,7 +78,13 @@ public static class LateStarJourneys
     /// already, and the late answer still plays the level's effect once, for the level the card was asked from.
     /// </summary>
     [Journey]
-    public static void ALevelAnsweredPastItsTimeOutPlaysItsEffectOnce(Game game)
+    public static void ALevelAnsweredPastItsTimeOutPlaysItsEffectOnce(Game game) => TheLevelsEffectPlaysOnce(game, lost: false);
+
+    /// <summary>A level whose answer a cut link took plays the level's effect once after the relogin, as in time.</summary>
+    [Journey]
+    public static void ALevelWhoseAnswerACutTookPlaysItsEffectOnceAfterTheRelogin(Game game) => TheLevelsEffectPlaysOnce(game, lost: true);
+
+    private static void TheLevelsEffectPlaysOnce(Game game, bool lost)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -95,7 +101,7 @@ public static class LateStarJourneys
         EventDispatcher.Add<string>(EventKey.CardUpEvent.EffectCardUpLevel, Play);
         try
         {
-            game.AnswerPastTheTimeOut(id, Cmd.ReceiveUpCardLevel, () => game.Click("RoleUp/Board/Tabs/LevelTab/Items/Item1"), () => played.Count > 0, "the level's effect");
+            game.AnswerLateOrLost(lost, id, Cmd.ReceiveUpCardLevel, () => game.Click("RoleUp/Board/Tabs/LevelTab/Items/Item1"), () => played.Count > 0, "the level's effect");
             Assert.True(game.Server.Game.WithRole(id, role => role.Card(Hero).Level) > 1, "the tonic raised no level");
             game.AssertShownOnce(id, () => played.Count > 1, "the level's effect");
             Assert.Equal([Tonic], played);

@@ -114,7 +114,13 @@ public static class GrowthStepPressJourneys
     /// answer still plays the awakening and opens its tip once, told against the weapon as it was asked.
     /// </summary>
     [Journey]
-    public static void AnAwakeningAnsweredPastItsTimeOutShowsItsTipOnce(Game game)
+    public static void AnAwakeningAnsweredPastItsTimeOutShowsItsTipOnce(Game game) => TheAwakeningsTipShowsOnce(game, lost: false);
+
+    /// <summary>An awakening whose answer a cut link took plays and opens its tip once after the relogin, as in time.</summary>
+    [Journey]
+    public static void AnAwakeningWhoseAnswerACutTookShowsItsTipOnceAfterTheRelogin(Game game) => TheAwakeningsTipShowsOnce(game, lost: true);
+
+    private static void TheAwakeningsTipShowsOnce(Game game, bool lost)
     {
         Equip(game, gold: 5_000_000);
         game.Server.Game.StartWith(role =>
@@ -126,7 +132,7 @@ public static class GrowthStepPressJourneys
         game.OpenWeapon();
         game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
         game.WaitForReplies();
-        game.AnswerPastTheTimeOut(id, Cmd.ReceiveDrosel, () => game.Click($"{Awaken}/Normal/Awaken"), () => game.IsShown("droselTips/CloseButton"), "the awakening's tip");
+        game.AnswerLateOrLost(lost, id, Cmd.ReceiveDrosel, () => game.Click($"{Awaken}/Normal/Awaken"), () => game.IsShown("droselTips/CloseButton"), "the awakening's tip");
         game.Click("droselTips/CloseButton");
         game.WaitForGone("droselTips");
         game.AssertShownOnce(id, () => game.IsShown("droselTips"), "the awakening's tip");
