@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -28,7 +29,22 @@ public static class LateStarJourneys
     /// the server holds them.
     /// </summary>
     [Journey]
-    public static void AStarAnsweredPastItsTimeOutIsCelebratedOnce(Game game)
+    public static void AStarAnsweredPastItsTimeOutIsCelebratedOnce(Game game) =>
+        EachStepIsCelebratedOnce(game, lost: false);
+
+    /// <summary>
+    /// A star, and a quality, whose answer a cut link took: after the relogin the player reads that the step went through,
+    /// and its success window comes once, as in time.
+    /// </summary>
+    [Journey]
+    public static void AStarWhoseAnswerACutTookIsCelebratedOnceAfterTheRelogin(Game game) =>
+        EachStepIsCelebratedOnce(game, lost: true);
+
+    /// <summary>
+    /// Buys each step, its answer late or lost with the link, and sees its success window once,
+    /// naming the power the card had before it, the card and the gold as the server holds them.
+    /// </summary>
+    private static void EachStepIsCelebratedOnce(Game game, bool lost)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -45,19 +61,58 @@ public static class LateStarJourneys
             game.WaitFor(up);
             game.WaitForReplies();
             var before = Power();
-            game.AnswerPastTheTimeOut(id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
+            game.AnswerLateOrLost(lost, id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
             Assert.Equal(done, game.Server.Game.WithRole(id, role => step(role.Card(Hero))));
             Assert.True(Power() > before, $"{tab} raised no power");
             Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", before), game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"));
             Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", Power()), game.TextOf("UpGradeScuessful/Role/Common/PowerAfter"));
             game.Click("UpGradeScuessful/OK");
             game.WaitForGone("UpGradeScuessful");
-            game.Wait(2);
-            Assert.False(game.IsShown("UpGradeScuessful"), $"the success window of {tab} shown a second time");
+            game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
             game.WaitUntil(() => UIRoleData.Get()._bCanClick, "the tab to take presses");
-            game.AssertShowsWhatTheServerHolds(id);
         }
     }
+
+    /// <summary>
+    /// A level bought with a tonic and answered past the time-out: the role loaded for the silence holds the new level
+    /// already, and the late answer still plays the level's effect once, for the level the card was asked from.
+    /// </summary>
+    [Journey]
+    public static void ALevelAnsweredPastItsTimeOutPlaysItsEffectOnce(Game game) => TheLevelsEffectPlaysOnce(game, lost: false);
+
+    /// <summary>A level whose answer a cut link took plays the level's effect once after the relogin, as in time.</summary>
+    [Journey]
+    public static void ALevelWhoseAnswerACutTookPlaysItsEffectOnceAfterTheRelogin(Game game) => TheLevelsEffectPlaysOnce(game, lost: true);
+
+    private static void TheLevelsEffectPlaysOnce(Game game, bool lost)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            (role.Card(Hero).Level, role.Card(Hero).Exp) = (1, 0);
+            role.Grant(new Goods(Tonic, 10));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Hero, "TabLvUp");
+        game.WaitForReplies();
+        List<string> played = [];
+        void Play(string item) => played.Add(item);
+        EventDispatcher.Add<string>(EventKey.CardUpEvent.EffectCardUpLevel, Play);
+        try
+        {
+            game.AnswerLateOrLost(lost, id, Cmd.ReceiveUpCardLevel, () => game.Click("RoleUp/Board/Tabs/LevelTab/Items/Item1"), () => played.Count > 0, "the level's effect");
+            Assert.True(game.Server.Game.WithRole(id, role => role.Card(Hero).Level) > 1, "the tonic raised no level");
+            game.AssertShownOnce(id, () => played.Count > 1, "the level's effect");
+            Assert.Equal([Tonic], played);
+        }
+        finally
+        {
+            EventDispatcher.Remove<string>(EventKey.CardUpEvent.EffectCardUpLevel, Play);
+        }
+    }
+
+    private const string Tonic = "P110001";
 
     private static int Power() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!.fightval;
 }

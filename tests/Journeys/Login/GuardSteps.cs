@@ -71,6 +71,55 @@ public static class GuardSteps
         game.AssertShowsWhatTheServerHolds(roleId);
     }
 
+    /// <summary>
+    /// Cuts the link as the reply of what <paramref name="press"/> sends goes out, so that the reply is lost and the client
+    /// signs in again: the player reads that what was asked for went through, never to try again, and what the press made,
+    /// shown as <paramref name="shown"/> sees it, comes once after the relogin, the screen equal to the server. Gives with
+    /// the show still up, for the caller to close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
+    /// </summary>
+    public static void AnswerLostWithTheLink(this Game game, short reply, Action press, Func<bool> shown, string what)
+    {
+        game.AllowSocketErrors();
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.Server.Game.Faults.Cut(reply);
+            press();
+            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+            game.WaitUntil(shown, what);
+            game.Shot($"lost-{reply}");
+            Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+    }
+
+    /// <summary>Keeps the answer from the client as <see cref="AnswerLostWithTheLink"/> does when lost, else as <see cref="AnswerPastTheTimeOut"/>.</summary>
+    public static void AnswerLateOrLost(this Game game, bool lost, long roleId, short reply, Action press, Func<bool> shown, string what)
+    {
+        if (lost)
+        {
+            game.AnswerLostWithTheLink(reply, press, shown, what);
+        }
+        else
+        {
+            game.AnswerPastTheTimeOut(roleId, reply, press, shown, what);
+        }
+    }
+
+    /// <summary>After its show is closed, what a late or lost answer made is not shown again, and the screen is the server's.</summary>
+    public static void AssertShownOnce(this Game game, long roleId, Func<bool> shown, string what)
+    {
+        game.Wait(2);
+        Assert.False(shown(), $"{what} shown a second time");
+        game.WaitForReplies();
+        game.AssertShowsWhatTheServerHolds(roleId);
+    }
+
     /// <summary>The balances, the bag and the cards on the client are the server's.</summary>
     public static void AssertShowsWhatTheServerHolds(this Game game, long roleId)
     {

@@ -160,6 +160,61 @@ public static class MailJourneys
         game.AssertShowsWhatTheServerHolds(id);
     }
 
+    /// <summary>
+    /// A claim of every mail whose answer a cut link took: after the relogin the player reads that it went through, and the
+    /// parcels' rewards show once, the bag as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void AClaimWhoseAnswerACutTookShowsItsRewardsOnceAfterTheRelogin(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "A parcel", "For you.", [new UserProp { propcode = "P110001", propsnum = 2, proptype = 1 }]));
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        long Potions() => game.Server.Game.WithRole(id, role => role.Count("P110001"));
+        var potions = Potions();
+        game.AnswerLostWithTheLink(Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnQuickClaim"), () => game.IsShown("CommonReward"), "the parcels' rewards");
+        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+        Assert.True(Potions() > potions, "the claim gave no potions");
+        Assert.Contains($"{Potions() - potions}", cells);
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the parcels' rewards");
+    }
+
+    /// <summary>
+    /// The claim of every mail double-clicked, quickly and on a server slower than the click: one claim reaches the server
+    /// each time, none is refused, and the parcels are paid once.
+    /// </summary>
+    [Journey]
+    public static void AClaimOfEveryMailDoubleClickedIsSentOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            foreach (var parcel in Enumerable.Range(1, 2))
+            {
+                role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", $"Parcel {parcel}", "For you.", [new UserProp { propcode = "P110001", propsnum = 2, proptype = 1 }]);
+            }
+        });
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        long Potions() => game.Server.Game.WithRole(id, role => role.Count("P110001"));
+        foreach (var press in new Action[] { () => game.DoubleClick("Mail/BtnQuickClaim", 0.06), () => game.DoubleClickBeforeAnyReply("Mail/BtnQuickClaim", 0.2) })
+        {
+            game.WaitForReplies();
+            var potions = Potions();
+            var (requests, refusals) = game.Played(Cmd.SendMsg_GetMailReward, press);
+            Assert.Equal(1, requests);
+            Assert.Empty(refusals);
+            game.CloseRewards();
+            Assert.True(Potions() > potions, "the claim gave nothing");
+            game.AssertShowsWhatTheServerHolds(id);
+
+            // A mail for the next press, as the server sends one that comes: the first claim took them all.
+            var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Deliver(role.Now, "", "Another parcel", "For you.", [new UserProp { propcode = "P110001", propsnum = 2, proptype = 1 }]));
+            game.Server.Game.Push(id, Cmd.RecvMsg_GetNewMail, letter);
+            game.WaitUntil(() => game.CanClick("Mail/BtnQuickClaim"), "the new mail's claim");
+        }
+    }
+
     // The shown rows' titles and ages, from the top of the list down.
     private static List<(string Title, string Age)> Rows(Game game) =>
         [.. game.WaitFor("Mail/MailGrid").Children.Where(row => row.IsActiveInHierarchy && row.Name != "@")

@@ -1,4 +1,5 @@
 using Zoru.Client.Model;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Shop;
@@ -13,18 +14,24 @@ public static class QuickPurchaseJourneys
     /// no word to try again, and the late answer shows the rewards once.
     /// </summary>
     [Journey]
-    public static void AQuickPurchaseAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game)
+    public static void AQuickPurchaseAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game) => TheRewardsShowOnce(game, lost: false);
+
+    /// <summary>
+    /// Buns bought whose answer a cut link took: after the relogin the player reads that the purchase went through, and the
+    /// rewards show once, the buns and the diamonds as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void AQuickPurchaseWhoseAnswerACutTookShowsItsRewardsOnceAfterTheRelogin(Game game) => TheRewardsShowOnce(game, lost: true);
+
+    private static void TheRewardsShowOnce(Game game, bool lost)
     {
         var id = ThroughTheErrandToTheQuickPurchase(game);
         game.WaitForReplies();
         var (diamonds, buns) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun)));
-        game.AnswerPastTheTimeOut(id, Cmd.RecvMsg_BuyGoods, () => game.Click("BuyBox/BuyBtn"), () => game.IsShown("CommonReward"), "the buns' rewards");
+        game.AnswerLateOrLost(lost, id, Cmd.RecvMsg_BuyGoods, () => game.Click("BuyBox/BuyBtn"), () => game.IsShown("CommonReward"), "the buns' rewards");
         Assert.Equal((diamonds - BunPrice, buns + 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun))));
-        game.Click("#OK");
-        game.WaitForGone("CommonReward");
-        game.Wait(2);
-        Assert.False(game.IsShown("CommonReward"), "the rewards shown a second time");
-        game.AssertShowsWhatTheServerHolds(id);
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
     }
 
     [Journey(Gallery = true)]

@@ -102,17 +102,24 @@ public static class StageDoubleClickJourneys
     /// answer opens the sweep's results once, the bag and the heroes as the server holds them.
     /// </summary>
     [Journey]
-    public static void ASweepAnsweredPastItsTimeOutShowsItsResultsOnce(Game game)
+    public static void ASweepAnsweredPastItsTimeOutShowsItsResultsOnce(Game game) => TheResultsShowOnce(game, lost: false);
+
+    /// <summary>
+    /// A sweep whose answer a cut link took: after the relogin the player reads that it went through, and the sweep's results
+    /// open once with its drops, the bag and the heroes as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void ASweepWhoseAnswerACutTookShowsItsResultsOnceAfterTheRelogin(Game game) => TheResultsShowOnce(game, lost: true);
+
+    private static void TheResultsShowOnce(Game game, bool lost)
     {
         var id = OpenTheSweptStage(game);
         game.WaitForReplies();
-        game.AnswerPastTheTimeOut(id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
+        game.AnswerLateOrLost(lost, id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
         game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
         game.Click("FuBenSweep/CloseButton");
         game.WaitForGone("FuBenSweep");
-        game.Wait(2);
-        Assert.False(game.IsShown("FuBenSweep"), "the sweep's results shown a second time");
-        game.AssertShowsWhatTheServerHolds(id);
+        game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
     }
 
     private static long OpenTheSweptStage(Game game)

@@ -110,6 +110,35 @@ public static class GrowthStepPressJourneys
     }
 
     /// <summary>
+    /// An awakening answered past the time-out: the role loaded for the silence shows the weapon awake already, and the late
+    /// answer still plays the awakening and opens its tip once, told against the weapon as it was asked.
+    /// </summary>
+    [Journey]
+    public static void AnAwakeningAnsweredPastItsTimeOutShowsItsTipOnce(Game game) => TheAwakeningsTipShowsOnce(game, lost: false);
+
+    /// <summary>An awakening whose answer a cut link took plays and opens its tip once after the relogin, as in time.</summary>
+    [Journey]
+    public static void AnAwakeningWhoseAnswerACutTookShowsItsTipOnceAfterTheRelogin(Game game) => TheAwakeningsTipShowsOnce(game, lost: true);
+
+    private static void TheAwakeningsTipShowsOnce(Game game, bool lost)
+    {
+        Equip(game, gold: 5_000_000);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Cards.ForEach(card => card.WeaponLevel = 5);
+            role.Grant(new Goods(Pearl, 400));
+        });
+        var id = game.SignIn();
+        game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
+        game.WaitForReplies();
+        game.AnswerLateOrLost(lost, id, Cmd.ReceiveDrosel, () => game.Click($"{Awaken}/Normal/Awaken"), () => game.IsShown("droselTips/CloseButton"), "the awakening's tip");
+        game.Click("droselTips/CloseButton");
+        game.WaitForGone("droselTips");
+        game.AssertShownOnce(id, () => game.IsShown("droselTips"), "the awakening's tip");
+    }
+
+    /// <summary>
     /// Awaken pressed twice as a quick player does, on five heroes' weapons, as an awakening happens once: one awakening for
     /// the gold shown, and no second request for the server to refuse.
     /// </summary>

@@ -137,6 +137,26 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.BagEvent.RefreshBagInfo, bag?.GetBagItemByCode(reply.boxcode));
     }
 
+    /// <summary>
+    /// A purchase whose answer a cut took shows once the goods the role signed in again holds beyond what it held as it
+    /// went, and the box that sold them says so.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendMsg_BuyGoods)]
+    private void PurchaseWentThrough(WhatItMade made)
+    {
+        if (made.Gains is not [var first, ..])
+        {
+            return;
+        }
+
+        if (first.myprops is [var goods, ..])
+        {
+            EventDispatcher.Trigger(EventKey.BuyEvent.QuicklyBuy, goods.propcode);
+        }
+
+        CommonRewardMgr.Get().ShowRewardList(made.Gains);
+    }
+
     [Receives(Cmd.RecvMsg_BuyGoods)]
     private void RecvMsg_BuyGoods(BuyGoods reply)
     {

@@ -82,7 +82,7 @@ public partial class NetManager
         }
 
         var item = reply.prop is [var first, ..] ? first.propcode : "";
-        if (UICommonFunction.Get().GetCardItem(info.cardcode) is { } before && before.curlv != info.curlev)
+        if (CardBefore(info.cardcode) is { } before && before.curlv != info.curlev)
         {
             EventDispatcher.Trigger(EventKey.CardUpEvent.EffectCardUpLevel, item);
         }
@@ -311,6 +311,36 @@ public partial class NetManager
     /// The card's power before a step, or -1 when the player has no such card yet. A step answered late is compared with the
     /// power it was asked from: the role loaded since holds the new one already.
     /// </summary>
-    private static int FightBefore(string cardcode) =>
-        ZKNetCmdAgent.Inst.PowerAtSend(cardcode) ?? UICommonFunction.Get().GetCardItem(cardcode)?.fightval ?? -1;
+    private static int FightBefore(string cardcode) => CardBefore(cardcode)?.fightval ?? -1;
+
+    /// <summary>
+    /// The card as it stood before a step: a step answered late, or whose answer a cut took, is compared with the card it
+    /// was asked from, since the role loaded since holds the step already.
+    /// </summary>
+    private static CardItem? CardBefore(string cardcode) => ZKNetCmdAgent.Inst.CardAtSend(cardcode) ?? UICommonFunction.Get().GetCardItem(cardcode);
+
+    /// <summary>A level whose answer a cut took plays the level's effect once, for the card the role signed in again shows raised.</summary>
+    [ShowsWhenLost(Cmd.RequestUPCardLevel)]
+    private void LevelWentThrough(WhatItMade made)
+    {
+        foreach (var (before, now) in made.Cards.Where(card => card.Now.curlv > card.Before.curlv))
+        {
+            ZKLogger.Log($"A level of {now.cardcode} whose answer the lost link took: {before.curlv} to {now.curlv}.");
+            EventDispatcher.Trigger(EventKey.CardUpEvent.EffectCardUpLevel, made.AtSend.Lowered().FirstOrDefault() ?? "");
+            EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpLevelScuess);
+        }
+    }
+
+    /// <summary>A star or quality whose answer a cut took opens its success window once, from the card the role signed in again holds.</summary>
+    [ShowsWhenLost(Cmd.RequestUPCardStar)]
+    [ShowsWhenLost(Cmd.RequestUPCardQuality)]
+    private void StepWentThrough(WhatItMade made)
+    {
+        var star = made.Request.CMD == Cmd.RequestUPCardStar;
+        foreach (var (before, now) in made.Cards.Where(card => star ? card.Now.curstar > card.Before.curstar : card.Now.curquality > card.Before.curquality))
+        {
+            UpGradeManager.Get().SetInfoValue(now.cardcode, star ? now.curstar : now.curquality, before.fightval, now.fightval);
+            EventDispatcher.Trigger(star ? EventKey.CardUpEvent.CardUpStarScuess : EventKey.CardUpEvent.CardUpQualityScuess);
+        }
+    }
 }

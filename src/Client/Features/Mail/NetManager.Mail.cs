@@ -50,6 +50,16 @@ public partial class NetManager
         RedPoint_RoleData.Get().RemoveTypeRedPoint(RedPointType.Email, $"{reply.mailid}");
     }
 
+    /// <summary>A claim whose answer a cut took shows once what the role signed in again holds beyond what it held as it went.</summary>
+    [ShowsWhenLost(Cmd.SendMsg_GetMailReward)]
+    private void ClaimWentThrough(WhatItMade made)
+    {
+        if (made.Gains.Count > 0)
+        {
+            CommonRewardMgr.Get().ShowRewardList([CommonRewardMgr.Total(made.Gains)]);
+        }
+    }
+
     [Receives(Cmd.RecvMsg_GetMailReward)]
     private void RecvMsg_GetMailReward(MailDown reply)
     {

@@ -76,20 +76,10 @@ public partial class NetManager
         }
     }
 
-    /// <summary>The heroes held as the last call went: a call whose answer a lost link took shows those new since.</summary>
-    private HashSet<string> _heroesAtCall = [];
-
     [Sends(Cmd.RequestStartRecruit, Paid = true)]
     public void RequestStartRecruit(SendRecritData record)
     {
         mData = record;
-        _heroesAtCall = CharMagr.MyData is { } me ? [.. me.cardData.GetCardItems().Keys] : [];
-        if (!_revealsCallsWentThrough)
-        {
-            _revealsCallsWentThrough = true;
-            ZKNetCmdAgent.Inst.WentThroughUnanswered += RevealACallWentThrough;
-        }
-
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Recrit]);
         SendPacket(Cmd.RequestStartRecruit, record.recritID);
     }
@@ -182,48 +172,23 @@ public partial class NetManager
     }
 
     /// <summary>
+    /// A call that the role signed in again shows carried out, its answer lost with the link: its draw is what the role
+    /// holds beyond what it held as the call went, each new hero and each stack raised, and is revealed as an answer would be.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestStartRecruit)]
+    private void RevealACallWentThrough(WhatItMade made)
+    {
+        if (made.Gains.Count > 0)
+        {
+            RevealAfterFade(made.Gains, mData as SendRecritData);
+        }
+    }
+
+    /// <summary>
     /// Fades to black and opens the reveal, for the sign-in that drew the cards only: one that ended meanwhile, as when
     /// another device took the role, has left for the realm screen, which the reveal must not cover. The screen is then
     /// cleared again.
     /// </summary>
-    private bool _revealsCallsWentThrough;
-
-    /// <summary>
-    /// A call that the role signed in again shows carried out, its answer lost with the link: its draw is what the role
-    /// holds beyond what it held as the call went, each new hero and each stack raised, and is revealed as an answer would be.
-    /// </summary>
-    private void RevealACallWentThrough(Packet request, IReadOnlyDictionary<string, long> heldAtCall)
-    {
-        if (request.CMD != Cmd.RequestStartRecruit || CharMagr.MyData is not { } me || loginSuccess is not { } signIn)
-        {
-            return;
-        }
-
-        var cards = GameTableMagr.Find<TableCard>();
-        List<SomeDown> draw = [];
-        foreach (var hero in signIn.cards.Where(card => !_heroesAtCall.Contains(card.cardcode)))
-        {
-            draw.Add(new SomeDown { iscard = "1", downcards = { hero } });
-        }
-
-        foreach (var stack in me.bagData.m_ItemList.Where(stack => heldAtCall.ContainsKey(stack.tStrPropsCode) ? stack.nNum > heldAtCall[stack.tStrPropsCode] : stack.nNum > 0))
-        {
-            var hero = cards?.Rows.Find(row => row.clipCode == stack.tStrPropsCode)?.cardCode ?? "";
-            var gained = stack.nNum - heldAtCall.GetValueOrDefault(stack.tStrPropsCode);
-            draw.Add(new SomeDown
-            {
-                iscard = hero == "" ? "" : "1",
-                myprops = { new UserProp { propcode = stack.tStrPropsCode, propsnum = gained, proptype = (int)stack.itemPropType, cardcode = hero } },
-            });
-        }
-
-        ZKLogger.Log($"A call whose answer the lost link took shows its draw from the role: {draw.Count} of it.");
-        if (draw.Count > 0)
-        {
-            RevealAfterFade(draw, mData as SendRecritData);
-        }
-    }
-
     private void RevealAfterFade(List<SomeDown> bundles, SendRecritData? record)
     {
         var signIn = loginSuccess;

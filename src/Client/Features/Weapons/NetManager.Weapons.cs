@@ -205,10 +205,23 @@ public partial class NetManager
         TellPanel(Events.Weapon_StayRefresh, PageNameConst.WeaponPage);
     }
 
+    /// <summary>An awakening whose answer a cut took plays once, for the weapon the role signed in again shows awake.</summary>
+    [ShowsWhenLost(Cmd.RequestDrosel)]
+    private void AwakeningWentThrough(WhatItMade made)
+    {
+        foreach (var (before, now) in made.Cards.Where(card => card.Before.devStatus != card.Now.devStatus && card.Now.devStatus == 1))
+        {
+            TrimDroselStatus(before, now);
+            EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponDroselServer, now.cardcode);
+        }
+    }
+
     [Receives(Cmd.ReceiveDrosel)]
     private void ReceiveDrosel(UpDevlev reply)
     {
-        if (UICommonFunction.Get().GetCardItem(reply.cardcode) is not { } before || reply.cardinfo is not { } info || CharMagr.MyData is not { } me)
+        // An awakening answered late is told against the card it was asked from: the role loaded since holds it awake.
+        var before = ZKNetCmdAgent.Inst.CardAtSend(reply.cardcode) ?? UICommonFunction.Get().GetCardItem(reply.cardcode);
+        if (before is null || reply.cardinfo is not { } info || CharMagr.MyData is not { } me)
         {
             ZKLogger.LogWarning($"the awakening reply names no card of the player: {reply.cardcode}");
             return;

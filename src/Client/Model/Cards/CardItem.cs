@@ -181,6 +181,9 @@ public class CardItem
         set => _mainWeaponInfo?.UpDevStatus(value);
     }
 
+    /// <summary>A copy of the record as it stands, its parts shared: a reply builds a card anew rather than change them.</summary>
+    public CardItem Copy() => (CardItem)MemberwiseClone();
+
     /// <summary>Builds a card and completes it from the message's extension, as it goes into the collection.</summary>
     public static CardItem FromServer(UserCardInfo info)
     {

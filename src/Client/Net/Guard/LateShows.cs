@@ -1,21 +1,31 @@
+using System.Reflection;
+
 namespace Zoru.Client.Net;
 
 /// <summary>
 /// The results shown late: the replies that came after a load of the role had drawn what their requests did, each let
-/// through once to show what it made, with the bag kept as that load holds it.
+/// through once to show what it made, with the bag kept as that load holds it; and the requests whose answer a cut took
+/// and which the role signed in again shows carried out, each shown once from that role by its feature's show.
 /// </summary>
 internal sealed class LateShows
 {
     private readonly HashSet<int> _shown = [];
 
     /// <summary>
-    /// The cards' powers as the role held them when each request given up on went out: the load drew the step's own power
-    /// over them, so a late result compares what it made with these.
+    /// The role as it stood when each request given up on went out: the load drew the step's own card over it, so a late
+    /// result compares what it made with this.
     /// </summary>
-    private readonly Dictionary<int, IReadOnlyDictionary<string, int>> _powersAtSend = [];
+    private readonly Dictionary<int, RoleAtSend> _atSend = [];
 
-    /// <summary>The powers at send of the reply being shown late now, if any.</summary>
-    private IReadOnlyDictionary<string, int>? _showing;
+    /// <summary>The role at send of the reply or lost request being shown now, if any.</summary>
+    private RoleAtSend? _showing;
+
+    /// <summary>The shows of what a request made when its answer is lost, by its command, from the methods marked so.</summary>
+    private static readonly Lazy<Dictionary<short, Action<WhatItMade>>> s_lostShows = new(() =>
+        NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>().Select(mark => (mark.Command, Method: method)))
+            .ToDictionary(
+                show => show.Command,
+                show => (Action<WhatItMade>)(made => show.Method.Invoke(show.Method.IsStatic ? null : NetManager.Get(), [made]))));
 
     /// <summary>Takes the reply under this sequence id to show once; false for one shown already.</summary>
     public bool Take(int sequenceId) => _shown.Add(sequenceId);
@@ -23,27 +33,55 @@ internal sealed class LateShows
     /// <summary>Keeps what the role held as a request went out, once it is given up on and its reply may come late.</summary>
     public void Note(PendingRequest request)
     {
-        if (request.PowersAtSend is { } powers)
+        if (request.AtSend is { } role)
         {
-            _powersAtSend[request.Packet.SequenceID] = powers;
+            _atSend[request.Packet.SequenceID] = role;
         }
     }
 
     /// <summary>
-    /// The card's power as the role held it when the request whose reply is shown late now went out; null outside such a
-    /// reply, or for a card the role did not hold then.
+    /// The card as the role held it when the request whose reply is shown late now, or whose lost answer is shown, went out;
+    /// null outside such a show, or for a card the role did not hold then.
     /// </summary>
-    public int? PowerAtSend(string cardcode) => _showing?.TryGetValue(cardcode, out var power) == true ? power : null;
-
-    /// <summary>The cards' powers now, noted as a request that spends or changes the role goes out.</summary>
-    public static IReadOnlyDictionary<string, int>? Powers() =>
-        CharMagr.MyData?.cardData.GetCardItems().ToDictionary(card => card.Key, card => card.Value.fightval);
+    public CardItem? CardAtSend(string cardcode) => _showing?.Cards.GetValueOrDefault(cardcode);
 
     /// <summary>A new link or sign-in: no reply comes on it for what went before.</summary>
     public void Forget()
     {
         _shown.Clear();
-        _powersAtSend.Clear();
+        _atSend.Clear();
+    }
+
+    /// <summary>
+    /// Whether the role signed in again after a cut holds something that this request, lost with the link, made: a stack,
+    /// a hero, money or a card's step beyond what the role held as it went.
+    /// </summary>
+    public static bool MadeAnything(PendingRequest request) =>
+        request.AtSend is { } role && (role.Gains(NetManager.Get().loginSuccess?.cards ?? []).Count > 0 || role.CardsChanged().Any());
+
+    /// <summary>
+    /// Shows once what a request made whose answer a cut took, which the role signed in again shows carried out: its
+    /// command's show draws it from that role as its reply's handler would have, the cards' records at its send standing
+    /// for the ones before its step. A command with no such show leaves it to the screen drawn again from the role.
+    /// </summary>
+    public void WentThrough(PendingRequest request)
+    {
+        if (request.AtSend is not { } role || !s_lostShows.Value.TryGetValue(request.Packet.CMD, out var show) || !Take(request.Packet.SequenceID))
+        {
+            return;
+        }
+
+        var made = new WhatItMade(request.Packet, role, role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()]);
+        ZKLogger.Log(ZKDBGFlag.p3, $"Request {request.Packet.CMD}, its answer lost with the link, shows what the role signed in again holds of it: {made.Gains.Count} gains, {made.Cards.Count} cards.");
+        _showing = role;
+        try
+        {
+            show(made);
+        }
+        finally
+        {
+            _showing = null;
+        }
     }
 
     /// <summary>
@@ -55,7 +93,7 @@ internal sealed class LateShows
         var shown = _shown.Contains(sequenceId);
         var bag = shown ? CharMagr.MyData?.bagData : null;
         var held = bag?.m_ItemList.Select(item => (Item: item, Count: item.nNum)).ToList();
-        _showing = shown ? _powersAtSend.GetValueOrDefault(sequenceId) : null;
+        _showing = shown ? _atSend.GetValueOrDefault(sequenceId) : null;
         try
         {
             handle();
@@ -71,4 +109,20 @@ internal sealed class LateShows
             }
         }
     }
+}
+
+/// <summary>
+/// What a request whose answer a cut took made, as the role signed in again shows it beside the role at its send: the
+/// goods gained (each hero new, each stack raised, gold and diamonds) and each card whose record changed.
+/// </summary>
+internal sealed record WhatItMade(Packet Request, RoleAtSend AtSend, List<PacketObject.S2C.SomeDown> Gains, List<(CardItem Before, CardItem Now)> Cards);
+
+/// <summary>
+/// On a method of <see cref="NetManager"/> taking a <see cref="WhatItMade"/>: shows what a request of the command made when
+/// its answer is lost with the link and the relogin shows it carried out, as the reply's handler shows it in time.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+internal sealed class ShowsWhenLostAttribute(short command) : Attribute
+{
+    public short Command { get; } = command;
 }

@@ -28,8 +28,8 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     /// <summary>For a paid request, what the player held when it went out.</summary>
     public Dictionary<string, long> HeldAtSend { get; set; } = [];
 
-    /// <summary>For one that spends or changes the role, the cards' powers when it went out.</summary>
-    public IReadOnlyDictionary<string, int>? PowersAtSend { get; set; }
+    /// <summary>For one that spends or changes the role, the role as it stood when it went out.</summary>
+    public RoleAtSend? AtSend { get; set; }
 
     /// <summary>Whether it went out on a link that is still up, so that its reply may yet come.</summary>
     public bool IsInFlight => _inFlight is not null;

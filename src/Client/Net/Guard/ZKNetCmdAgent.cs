@@ -100,12 +100,6 @@ public sealed partial class ZKNetCmdAgent
 
     public static ZKNetCmdAgent Inst => field ??= new();
 
-    /// <summary>
-    /// Raised after a relogin for a request whose reply the lost link took and which the role signed in again shows carried
-    /// out, with what the player held as it went: its screen shows what it made from the role, as its reply would have.
-    /// </summary>
-    public event Action<Packet, IReadOnlyDictionary<string, long>>? WentThroughUnanswered;
-
     /// <summary>Raised as each request goes out, with whether it is quiet: nobody waits for its reply.</summary>
     public event Action<Packet, bool>? Sent;
 
@@ -207,10 +201,10 @@ public sealed partial class ZKNetCmdAgent
     private readonly LateShows _lateShows = new();
 
     /// <summary>
-    /// The card's power as the role held it when the request whose late reply shows what it made went out, which the load
-    /// since has drawn over; null for any other reply. A result that compares before and after reads its before here first.
+    /// The card as the role held it when the request whose late reply, or lost answer, shows what it made went out, which the
+    /// load since has drawn over; null for any other reply. A result that compares before and after reads its before here first.
     /// </summary>
-    internal int? PowerAtSend(string cardcode) => _lateShows.PowerAtSend(cardcode);
+    internal CardItem? CardAtSend(string cardcode) => _lateShows.CardAtSend(cardcode);
 
     private void GiveUp(PendingRequest request)
     {
@@ -521,7 +515,7 @@ public sealed partial class ZKNetCmdAgent
 
         if (traits is { Quiet: false } && (traits.Spends || traits.Changes))
         {
-            request.PowersAtSend = LateShows.Powers();
+            request.AtSend = RoleAtSend.Now();
         }
 
         if (request.Traits.Paid)
@@ -707,7 +701,7 @@ public sealed partial class ZKNetCmdAgent
             {
                 // With more than one lost, what was spent tells not which of them went through; an order tells by what it gave.
                 // What its pushes showed before the cut, which its reply did not outrun, is as telling.
-                var shown = request.Traits.RealMoney ? gained || GainedSince(request.HeldAtSend) : spent || SpentSince(request.HeldAtSend);
+                var shown = request.Traits.RealMoney ? gained || GainedSince(request.HeldAtSend) : spent || SpentSince(request.HeldAtSend) || LateShows.MadeAnything(request);
                 if (request.Traits.RealMoney && !shown && OrderFates.Await(request.Packet, tells: true))
                 {
                     // Its goods are none that the role names: its page's state tells its fate.
@@ -715,11 +709,11 @@ public sealed partial class ZKNetCmdAgent
                     continue;
                 }
 
-                var applied = shown && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1;
+                var applied = shown && (request.Traits.Spends || request.Traits.Changes) && lost.Count(other => !other.Traits.Quiet) == 1;
                 Fail(request, applied, linkLost: true, settled: true);
                 if (applied)
                 {
-                    WentThroughUnanswered?.Invoke(request.Packet, request.HeldAtSend);
+                    _lateShows.WentThrough(request);
                 }
             }
         }

@@ -54,6 +54,20 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// A sweep whose answer a cut took opens its results once, with what the role signed in again holds beyond what it held
+    /// as the sweep went, the rounds' drops together.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestSweep)]
+    private void SweepWentThrough(WhatItMade made)
+    {
+        if (mData is SendBoxData sweep && made.Gains.Count > 0)
+        {
+            GameUIManager.Get().Show(PageNameConst.FuBenSweep, false, true);
+            GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)?.Show([CommonRewardMgr.Total(made.Gains)], sweep.boxIndex, sweep.secId, true, sweep.m_ItemCode);
+        }
+    }
+
     [Receives(Cmd.ReceiveServerSweep)]
     private void ReceiveServerSweep(CopySweep msg)
     {

@@ -1,0 +1,86 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+/// <summary>
+/// What the role held as a request that spends or changes it went out: a load of the role, or the sign-in after a cut, draws
+/// over it, so what the request made, late or with its answer lost, is told against this.
+/// </summary>
+internal sealed class RoleAtSend
+{
+    private const string GoldCode = "P220001";
+    private const string DiamondCode = "P210001";
+
+    private RoleAtSend(IReadOnlyDictionary<string, CardItem> cards, IReadOnlyDictionary<string, long> stacks, long gold, long diamonds) =>
+        (Cards, Stacks, Gold, Diamonds) = (cards, stacks, gold, diamonds);
+
+    /// <summary>Each card as it stood, a copy of its record: replies and loads replace or change the roster's own.</summary>
+    public IReadOnlyDictionary<string, CardItem> Cards { get; }
+
+    /// <summary>The bag's stacks by their goods' codes.</summary>
+    public IReadOnlyDictionary<string, long> Stacks { get; }
+
+    public long Gold { get; }
+
+    public long Diamonds { get; }
+
+    public static RoleAtSend? Now() =>
+        CharMagr.MyData is not { } me ? null : new(
+            me.cardData.GetCardItems().ToDictionary(card => card.Key, card => card.Value.Copy()),
+            StacksOf(me),
+            me.Get_Money(eCURRENCY_UNIT.CU_GOLD),
+            me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
+
+    /// <summary>
+    /// What the role holds now beyond this: each hero new since as a card drawn, and each stack raised and the gold and
+    /// diamonds gained as goods, in the bundles a reply brings its drops in.
+    /// </summary>
+    public List<SomeDown> Gains(IEnumerable<UserCardInfo> heroes)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return [];
+        }
+
+        List<SomeDown> gains = [.. heroes.Where(hero => !Cards.ContainsKey(hero.cardcode)).Select(hero => new SomeDown { iscard = "1", downcards = { hero } })];
+        var cards = GameTableMagr.Find<TableCard>();
+        foreach (var (code, count) in StacksOf(me).Where(stack => stack.Value > Stacks.GetValueOrDefault(stack.Key)))
+        {
+            // A hero's shards name their hero, as a drop of them does.
+            var hero = cards?.Rows.Find(row => row.clipCode == code)?.cardCode ?? "";
+            gains.Add(Goods(code, count - Stacks.GetValueOrDefault(code), hero));
+        }
+
+        foreach (var (code, gained) in new[] { (GoldCode, me.Get_Money(eCURRENCY_UNIT.CU_GOLD) - Gold), (DiamondCode, me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) - Diamonds) })
+        {
+            if (gained > 0)
+            {
+                gains.Add(Goods(code, gained, ""));
+            }
+        }
+
+        return gains;
+    }
+
+    /// <summary>The codes of the stacks the role holds fewer of now: what was spent since.</summary>
+    public IEnumerable<string> Lowered()
+    {
+        var now = CharMagr.MyData is { } me ? StacksOf(me) : [];
+        return Stacks.Where(stack => now.GetValueOrDefault(stack.Key) < stack.Value).Select(stack => stack.Key);
+    }
+
+    /// <summary>The cards whose level, star, quality or awakening differs now from what it was, each with what it was.</summary>
+    public IEnumerable<(CardItem Before, CardItem Now)> CardsChanged() =>
+        (CharMagr.MyData?.cardData.GetCardItems().Values ?? Enumerable.Empty<CardItem>())
+            .Where(now => Cards.TryGetValue(now.cardcode, out var before) && (before.curlv, before.curstar, before.curquality, before.devStatus) != (now.curlv, now.curstar, now.curquality, now.devStatus))
+            .Select(now => (Cards[now.cardcode], now));
+
+    private static Dictionary<string, long> StacksOf(CharDataMe me) =>
+        me.bagData.m_ItemList.GroupBy(item => item.tStrPropsCode).ToDictionary(stacks => stacks.Key, stacks => stacks.Sum(item => (long)item.nNum));
+
+    private static SomeDown Goods(string code, long count, string hero) => new()
+    {
+        iscard = hero == "" ? "" : "1",
+        myprops = { new UserProp { propcode = code, propsnum = (int)count, proptype = BagItem.GetTableItemInfo(code)?.propstype ?? 0, cardcode = hero } },
+    };
+}
