@@ -5,16 +5,13 @@ namespace Zoru.Client.Net;
 public sealed partial class ZKNetCmdAgent
 {
     /// <summary>Said as a request goes unanswered past its time-out, and to a press that waits for that answer.</summary>
-    public const string WaitingWords = "IDS_InfocodeErrordesc20004";
+    public const string WaitingWords = SilenceWords.Waiting;
 
     /// <summary>Said once the role loaded again shows what the silent requests did.</summary>
-    public const string SettledWords = "IDS_InfocodeErrordesc20003";
+    public const string SettledWords = SilenceWords.Settled;
 
-    /// <summary>
-    /// How far above the usual place, as a share of the screen's height, the words of a silence stand: over the title of
-    /// a box in the middle, such as the rewards that the pushes of the silent request brought, they would hide what it says.
-    /// </summary>
-    public const float WordsRaise = 0.2f;
+    /// <summary>How far above the usual place, as a share of the screen's height, the words of a silence stand.</summary>
+    public const float WordsRaise = SilenceWords.Raise;
 
     /// <summary>
     /// The requests given up on whose effect the screen does not show yet, by sequence id: until the role's state is in
@@ -83,7 +80,7 @@ public sealed partial class ZKNetCmdAgent
         GiveUp(request);
         _unknown[request.Packet.SequenceID] = request.Packet.CMD;
         Fail(request, applied: false, awaited: true);
-        ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_awaited);
+        SilenceWords.Say(ZKNetErrorCode.err_send_cmd_awaited);
         AskTheTruth();
         if (request.Traits.MovesThePrice && GameUIManager.Get().StateAskFor(request.Packet.CMD)?.Invoke() is { } asked and not NetManager.NotSent)
         {
@@ -189,7 +186,7 @@ public sealed partial class ZKNetCmdAgent
         if (settled.Count > 0 && !signIn)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"The role loaded again shows what {settled.Count} silent requests did.");
-            ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_applied_late);
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }
 
         // One sent after the load was asked is still unknown: the role is asked again.

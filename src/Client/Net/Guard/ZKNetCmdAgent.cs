@@ -15,9 +15,6 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private const float PaidRepeatWindow = 0.5f;
 
-    /// <summary>Said to a press held back until the last request of its command is answered.</summary>
-    private static string HeldForTheLastAnswer => ZKNetErrorCode.err_send_cmd_awaited;
-
     private readonly List<PendingRequest> _pending = [];
     private readonly Dictionary<short, double> _lockedUntil = [];
     private readonly Dictionary<short, double> _paidAt = [];
@@ -362,14 +359,14 @@ public sealed partial class ZKNetCmdAgent
         if (OrderFates.Awaits && NetDelayListener.TraitsOf(cmd).RealMoney)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: an order's fate is not known yet.");
-            SayHeldForTheLastAnswer();
+            SilenceWords.SayHeldForTheLastAnswer();
             return true;
         }
 
         if (WaitsForTheTruth(cmd))
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: the role is being loaded again after a silence.");
-            SayHeldForTheLastAnswer();
+            SilenceWords.SayHeldForTheLastAnswer();
             return true;
         }
 
@@ -378,7 +375,7 @@ public sealed partial class ZKNetCmdAgent
             AskWhatTheSilentOnesDid(cmd);
             SendTheSilentOnesAgain(cmd);
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: what the last one of it did is not known yet.");
-            SayHeldForTheLastAnswer();
+            SilenceWords.SayHeldForTheLastAnswer();
             return true;
         }
 
@@ -395,7 +392,7 @@ public sealed partial class ZKNetCmdAgent
             // the first is still on its way, is told why it did nothing.
             if (held && !repeat && Awaits(cmd))
             {
-                SayHeldForTheLastAnswer();
+                SilenceWords.SayHeldForTheLastAnswer();
             }
 
             return held;
@@ -461,18 +458,6 @@ public sealed partial class ZKNetCmdAgent
     /// act and no second press: a command that keeps its price lets it go past a silent one, whose resend is for presses.
     /// </summary>
     private static bool IsAPress => Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null;
-
-    /// <summary>
-    /// Tells a press that its request was held back until the last one of its command is answered. A frame later, since
-    /// a box that closes on the press takes the toasts on screen with it.
-    /// </summary>
-    private static void SayHeldForTheLastAnswer()
-    {
-        if (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null)
-        {
-            ZKCom.QueueOnMainThread(() => ZKNetErrorCode.SaySilence(HeldForTheLastAnswer));
-        }
-    }
 
     /// <summary>
     /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that
@@ -614,7 +599,7 @@ public sealed partial class ZKNetCmdAgent
             _paidAt[recheck.Paid] = Clock.RealTime;
             if (recheck is { HeldAtSend: { } held, BesideTheLoad: false })
             {
-                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(held));
+                SilenceWords.Report(recheck.Paid, applied: SpentSince(held));
             }
         }
 
@@ -700,7 +685,7 @@ public sealed partial class ZKNetCmdAgent
                 Discard(other => other == request);
                 if (recheck.HeldAtSend is { } held)
                 {
-                    ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(held), linkLost: true);
+                    SilenceWords.Report(recheck.Paid, applied: SpentSince(held), linkLost: true);
                 }
             }
             else
@@ -732,7 +717,7 @@ public sealed partial class ZKNetCmdAgent
         // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way.
         if (silent)
         {
-            ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_applied_late);
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }
     }
 
@@ -881,7 +866,7 @@ public sealed partial class ZKNetCmdAgent
         // Beside a load of the role, the load has told what the request did.
         if (!recheck.BesideTheLoad)
         {
-            ZKNetErrorCode.ReportSendFailure(recheck.Paid, awaited: HeldUntilKnown(recheck.Paid, byPress: true));
+            SilenceWords.Report(recheck.Paid, awaited: HeldUntilKnown(recheck.Paid, byPress: true));
         }
     }
 
@@ -905,7 +890,7 @@ public sealed partial class ZKNetCmdAgent
             }
             else if (!request.Traits.Quiet)
             {
-                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost, awaited, settled);
+                SilenceWords.Report(request.Packet.CMD, applied, linkLost, awaited, settled);
             }
         }
         finally
