@@ -166,7 +166,7 @@ public sealed partial class ZKNetCmdAgent
         _totalSetAt.Clear();
         _fightReplies.Clear();
         _heldAtCut = [];
-        ForgetTheTruth();
+        _reload.Forget();
         OrderFates.Forget();
         Discard(_ => true);
     }
@@ -546,7 +546,7 @@ public sealed partial class ZKNetCmdAgent
     /// in or loads the role, so that sending it again asks the same again and does nothing more.
     /// </summary>
     internal Packet? AskBeingAnswered =>
-        _applying > 0 && !_truthAsks.Contains(_applying) && _answered is { } packet && !ZKNetErrorCode.IsLoginGameServerProtocol(packet.CMD)
+        _applying > 0 && !IsTheTruth && _answered is { } packet && !ZKNetErrorCode.IsLoginGameServerProtocol(packet.CMD)
         && packet.CMD != Cmd.Send_Reconnect && NetDelayListener.TraitsOf(packet.CMD) is { Spends: false, Changes: false } ? packet : null;
 
     /// <summary>The request that waits under this sequence id, or that was given up on, if one does.</summary>
@@ -662,7 +662,7 @@ public sealed partial class ZKNetCmdAgent
         var (spent, gained) = (SpentSince(_heldAtCut), GainedSince(_heldAtCut));
         _heldAtCut = [];
         var lost = _pending.FindAll(IsLostWithTheLink);
-        var silent = _unknown.Count > 0;
+        var silent = _reload.HasSilent;
         // Any request lost may have changed or filled what is open, an ask the client takes for one that changes nothing as
         // well: the windows are drawn from the role loaded and ask their state again, and the words say so.
         var redraw = silent || lost.Exists(request => !request.Traits.Quiet);
@@ -803,7 +803,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private void TimeOut(PendingRequest request)
     {
-        if (_truthAsks.Contains(request.Packet.SequenceID))
+        if (_reload.IsLoad(request.Packet.SequenceID))
         {
             Discard(other => other == request);
             AskTheTruth();
@@ -818,7 +818,7 @@ public sealed partial class ZKNetCmdAgent
 
         // An ask sent with a purchase that fell silent too is answered by the role's load, which draws the open windows
         // again: words of its own would ask to try again beside the purchase's.
-        if (request.BesideASpend && _unknown.Count > 0)
+        if (request.BesideASpend && _reload.HasSilent)
         {
             GiveUp(request);
             Discard(other => other == request);
