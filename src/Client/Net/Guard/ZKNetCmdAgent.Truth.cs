@@ -30,7 +30,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     public bool FateUnknown(short cmd)
     {
-        if (Awaits(cmd) || HeldUntilKnown(cmd, byPress: true) || _reload.IsSilent(cmd))
+        if (Awaits(cmd) || _silent.HeldUntilKnown(cmd, byPress: true) || _reload.IsSilent(cmd))
         {
             return true;
         }
@@ -47,7 +47,7 @@ public sealed partial class ZKNetCmdAgent
     /// role, on a signed-in role, outside a fight's own turns, which the fight answers again.
     /// </summary>
     private bool LeftToTheTruth(PendingRequest request) =>
-        !_rechecks.ContainsKey(request.Packet.SequenceID) && request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes) && traits.Type != PROTOCOL_TYPE.battle && NetManager.Get().loginSuccess is not null
+        !_silent.IsRecheck(request.Packet.SequenceID) && request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes) && traits.Type != PROTOCOL_TYPE.battle && NetManager.Get().loginSuccess is not null
         && !ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD);
 
     /// <summary>
@@ -66,7 +66,7 @@ public sealed partial class ZKNetCmdAgent
         if (request.Traits.MovesThePrice && GameUIManager.Get().StateAskFor(request.Packet.CMD)?.Invoke() is { } asked and not NetManager.NotSent)
         {
             // The load tells what the request did; should the link drop first, the sign-in after it weighs the holdings.
-            _rechecks[asked] = (request.Packet.CMD, request.HeldAtSend, true);
+            _silent.Rechecking(asked, new(request.Packet.CMD, request.HeldAtSend, true));
         }
     }
 

@@ -38,21 +38,8 @@ public sealed partial class ZKNetCmdAgent
     private readonly Dictionary<short, int> _newestAnswered = [];
     private int _newestPaidAnswered;
 
-    /// <summary>
-    /// The unanswered requests whose state a screen asks again, of commands that move their own price, by the sequence id
-    /// of that ask: until its reply comes, another request of the command is held back, since the screen cannot yet show
-    /// what it would cost. One asked for a press held back after its command's silence was told already, and has no
-    /// holdings to weigh; one asked beside a load of the role, which tells the player, says nothing more at its answer.
-    /// </summary>
-    private readonly Dictionary<int, (short Paid, Dictionary<string, long>? HeldAtSend, bool BesideTheLoad)> _rechecks = [];
-
-    /// <summary>
-    /// The requests given up on with no screen to ask their state again, of commands that spend, by the sequence id of the
-    /// silent request: until its late reply, a new sign-in or a screen shown since that asks tells what it did, the screen
-    /// may show a price already paid, or a button whose reply, such as a fight or a result over it, went through unseen,
-    /// so another request of the command is held back.
-    /// </summary>
-    private readonly Dictionary<int, short> _unsettled = [];
+    /// <summary>The requests whose reply stayed away, until their fate is known: asked again of their screen, or sent again.</summary>
+    private readonly SilentResends _silent = new();
 
     /// <summary>
     /// The totals that replies of many commands set, each money, the stamina and the skill points, with how to read and
@@ -82,15 +69,6 @@ public sealed partial class ZKNetCmdAgent
     // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
     private int _heldBackAt = -1;
     private int _spendingSentAt = -1;
-
-    /// <summary>
-    /// The replies applied to a fight's own requests, the newest few, by sequence id and command: a turn left unanswered is
-    /// sent again under its own sequence id and answered again from the server's memory, and on a slow link its first
-    /// answer comes as well, after the second; played, the later one would be taken for the next turn's.
-    /// </summary>
-    private readonly Queue<(int SequenceId, short Command)> _fightReplies = new();
-
-    private const int FightRepliesKept = 32;
 
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
@@ -162,9 +140,8 @@ public sealed partial class ZKNetCmdAgent
         _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
-        _unsettled.Clear();
+        _silent.Forget();
         _totalSetAt.Clear();
-        _fightReplies.Clear();
         _heldAtCut = [];
         _reload.Forget();
         OrderFates.Forget();
@@ -177,7 +154,7 @@ public sealed partial class ZKNetCmdAgent
     /// Dropped, the screen would go on with a count it knows is stale and show a price already paid.
     /// </summary>
     internal bool BringsItsOwnCounts(int sequenceId) =>
-        _unsettled.ContainsKey(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
+        _silent.IsUnsettled(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
         && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
 
     /// <summary>
@@ -219,30 +196,8 @@ public sealed partial class ZKNetCmdAgent
     /// Whether this reply answers a fight's request that a reply of the same command has answered already: the same answer
     /// again, which is applied nowhere. A refusal answers nothing for good, since the request may be sent again and run.
     /// </summary>
-    internal bool AnswersAgain(int sequenceId, int cmd)
-    {
-        var reply = (sequenceId, (short)cmd);
-        if (sequenceId <= 0 || cmd == Cmd.ErrorReply)
-        {
-            return false;
-        }
-
-        if (_fightReplies.Contains(reply))
-        {
-            return true;
-        }
-
-        if (PacketOf(sequenceId) is { } request && NetDelayListener.TraitsOf(request.CMD).Type == PROTOCOL_TYPE.battle)
-        {
-            _fightReplies.Enqueue(reply);
-            if (_fightReplies.Count > FightRepliesKept)
-            {
-                _fightReplies.Dequeue();
-            }
-        }
-
-        return false;
-    }
+    internal bool AnswersAgain(int sequenceId, int cmd) =>
+        _silent.AnswersAgain(sequenceId, cmd, PacketOf(sequenceId) is { } request && NetDelayListener.TraitsOf(request.CMD).Type == PROTOCOL_TYPE.battle);
 
     /// <summary>
     /// Runs the handler of the reply or push under this sequence id and notes how new each total it set is. A late one
@@ -370,7 +325,7 @@ public sealed partial class ZKNetCmdAgent
             return true;
         }
 
-        if (HeldUntilKnown(cmd, IsAPress))
+        if (_silent.HeldUntilKnown(cmd, IsAPress))
         {
             AskWhatTheSilentOnesDid(cmd);
             SendTheSilentOnesAgain(cmd);
@@ -409,7 +364,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private void AskWhatTheSilentOnesDid(short cmd)
     {
-        if (!_unsettled.ContainsValue(cmd) || GameUIManager.Get().StateAskFor(cmd) is not { } ask)
+        if (_silent.UnsettledOf(cmd).Count == 0 || GameUIManager.Get().StateAskFor(cmd) is not { } ask)
         {
             return;
         }
@@ -420,12 +375,8 @@ public sealed partial class ZKNetCmdAgent
             return;
         }
 
-        foreach (var silent in _unsettled.Where(entry => entry.Value == cmd).Select(entry => entry.Key).ToList())
-        {
-            _unsettled.Remove(silent);
-        }
-
-        _rechecks[asked] = (cmd, null, false);
+        _silent.SettleOf(cmd);
+        _silent.Rechecking(asked, new(cmd, null, false));
     }
 
     /// <summary>
@@ -441,7 +392,7 @@ public sealed partial class ZKNetCmdAgent
             return;
         }
 
-        foreach (var silent in _unsettled.Where(entry => entry.Value == cmd).Select(entry => entry.Key).ToList())
+        foreach (var silent in _silent.UnsettledOf(cmd))
         {
             if (_givenUp.TryGetValue(silent, out var packet) && !_pending.Exists(request => request.Packet.SequenceID == silent))
             {
@@ -565,7 +516,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal void Forget(int sequenceId, bool evenFrozen)
     {
-        _unsettled.Remove(sequenceId);
+        _silent.Settle(sequenceId);
 
         // One that did not decode told no order's fate: the role's load asked for it leaves that to the order's page.
         if (!_undecoded.Remove(sequenceId))
@@ -576,10 +527,7 @@ public sealed partial class ZKNetCmdAgent
         // A newer answer of a command that keeps its price shows its state: what an older silent one did shows no price.
         if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet && !request.Traits.MovesThePrice) is { } newer)
         {
-            foreach (var older in _unsettled.Where(entry => entry.Value == newer.Packet.CMD && entry.Key < sequenceId).Select(entry => entry.Key).ToList())
-            {
-                _unsettled.Remove(older);
-            }
+            _silent.SettleOf(newer.Packet.CMD, before: sequenceId);
         }
 
         foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
@@ -593,7 +541,7 @@ public sealed partial class ZKNetCmdAgent
             _newestPaidAnswered = answered.Traits.Paid ? Math.Max(_newestPaidAnswered, sequenceId) : _newestPaidAnswered;
         }
 
-        if (_rechecks.Remove(sequenceId, out var recheck))
+        if (_silent.TakeRecheck(sequenceId, out var recheck))
         {
             // The state asked again is in: what the player holds now tells whether the silent request was carried out.
             _paidAt[recheck.Paid] = Clock.RealTime;
@@ -679,7 +627,7 @@ public sealed partial class ZKNetCmdAgent
             {
                 request.Send();
             }
-            else if (_rechecks.Remove(request.Packet.SequenceID, out var recheck))
+            else if (_silent.TakeRecheck(request.Packet.SequenceID, out var recheck))
             {
                 // An ask of a silent paid request's state: the sign-in now tells what that request did.
                 Discard(other => other == request);
@@ -825,14 +773,14 @@ public sealed partial class ZKNetCmdAgent
             return;
         }
 
-        var rechecked = _rechecks.Remove(request.Packet.SequenceID, out var recheck);
-        recheck = rechecked ? recheck : (request.Packet.CMD, request.HeldAtSend, false);
+        var rechecked = _silent.TakeRecheck(request.Packet.SequenceID, out var recheck);
+        recheck = rechecked ? recheck : new(request.Packet.CMD, request.HeldAtSend, false);
         var ask = rechecked || request.Traits.MovesThePrice ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
         if (ask is null && !rechecked)
         {
             // Less held than at the send tells that a paid request went through, unless another one may have spent it.
             // One that moves its command's price is held below until its late answer, so the words do not ask for another try.
-            Fail(request, applied: request.Traits.Paid && _rechecks.Count == 0
+            Fail(request, applied: request.Traits.Paid && !_silent.AnyRecheck
                 && !_pending.Exists(other => other != request && other.Traits.Paid) && SpentSince(request.HeldAtSend),
                 awaited: request.Traits.MovesThePrice);
             if (!request.Traits.Quiet && !_pending.Contains(request))
@@ -842,7 +790,7 @@ public sealed partial class ZKNetCmdAgent
                 // A press again of one that spends without moving its price would pay once more for a reply never shown.
                 if (request.Traits.WaitsOutSilence)
                 {
-                    _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
+                    _silent.Unsettle(request.Packet.SequenceID, request.Packet.CMD);
                 }
             }
 
@@ -853,29 +801,22 @@ public sealed partial class ZKNetCmdAgent
         GiveUp(request);
         if (ask?.Invoke() is { } asked and not NetManager.NotSent)
         {
-            _rechecks[asked] = recheck;
+            _silent.Rechecking(asked, recheck);
             return;
         }
 
         // No screen on show can tell what the silent request did: its own late reply, if any, will.
         if (!rechecked)
         {
-            _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
+            _silent.Unsettle(request.Packet.SequenceID, request.Packet.CMD);
         }
 
         // Beside a load of the role, the load has told what the request did.
         if (!recheck.BesideTheLoad)
         {
-            SilenceWords.Report(recheck.Paid, awaited: HeldUntilKnown(recheck.Paid, byPress: true));
+            SilenceWords.Report(recheck.Paid, awaited: _silent.HeldUntilKnown(recheck.Paid, byPress: true));
         }
     }
-
-    /// <summary>
-    /// Whether a send of the command waits for what an earlier one of it did: a press always does; a send the game makes by
-    /// itself only where the silent one moved the price.
-    /// </summary>
-    private bool HeldUntilKnown(short cmd, bool byPress) =>
-        (_unsettled.ContainsValue(cmd) && (byPress || NetDelayListener.TraitsOf(cmd).MovesThePrice)) || _rechecks.Values.Any(recheck => recheck.Paid == cmd);
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
@@ -907,7 +848,7 @@ public sealed partial class ZKNetCmdAgent
         foreach (var request in done)
         {
             // An ask of a silent request's state that gets no answer holds its command no longer: no answer will come.
-            _rechecks.Remove(request.Packet.SequenceID);
+            _silent.TakeRecheck(request.Packet.SequenceID, out _);
             request.StopWaiting();
             Pointer.LetGo(request);
         }
