@@ -74,7 +74,7 @@ public sealed partial class ZKNetCmdAgent
     /// Asks for the role unless a load asked after every silent request is still out: a load sent before one of them may
     /// have been read before it.
     /// </summary>
-    private void AskTheTruth() => _reload.Ask(_pending.Select(request => request.Packet.SequenceID), IsAPress);
+    private void AskTheTruth() => _reload.Ask(_hold.Requests.Select(request => request.Packet.SequenceID), IsAPress);
 
     /// <summary>
     /// The realm's day has turned on the server's clock: the role is loaded again, as after a silence, so that every day's
@@ -85,7 +85,7 @@ public sealed partial class ZKNetCmdAgent
     {
         _reload.DayTurned(NetManager.Get().LastSequence);
         AskTheTruth();
-        return _reload.LoadAskedForTheDay(_pending.Select(request => request.Packet.SequenceID));
+        return _reload.LoadAskedForTheDay(_hold.Requests.Select(request => request.Packet.SequenceID));
     }
 
     /// <summary>

@@ -9,15 +9,8 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>One long frame, such as a scene load, must not time out a reply that is already in the queue.</summary>
     private const float LongestFrame = 0.25f;
 
-    /// <summary>
-    /// Longer than the two presses of a double click take, shorter than a player takes to press again on purpose. It counts
-    /// from the send and again from the reply.
-    /// </summary>
-    private const float PaidRepeatWindow = 0.5f;
-
-    private readonly List<PendingRequest> _pending = [];
-    private readonly Dictionary<short, double> _lockedUntil = [];
-    private readonly Dictionary<short, double> _paidAt = [];
+    /// <summary>The requests out or kept until their reply comes, and what they hold back.</summary>
+    private readonly RequestHold _hold = new();
 
     /// <summary>
     /// The requests given up on: a reply to one comes after the player was told that none came, and perhaps after the
@@ -62,14 +55,6 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private readonly Dictionary<string, int> _totalSetAt = [];
 
-    // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
-    // command missing was last sent by no press, such as a page asking for its state as it opens.
-    private readonly Dictionary<short, Vector2?> _paidWhere = [];
-
-    // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
-    private int _heldBackAt = -1;
-    private int _spendingSentAt = -1;
-
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
 
@@ -85,55 +70,51 @@ public sealed partial class ZKNetCmdAgent
     public event Action<Packet, bool>? Sent;
 
     /// <summary>Whether any request still awaits its reply.</summary>
-    public bool IsWaiting => _pending.Exists(request => !request.IsFrozen);
+    public bool IsWaiting => _hold.IsWaiting;
 
     /// <summary>Whether a request of this command still awaits its reply: the heartbeat may be out at any moment besides.</summary>
-    public bool Awaits(short cmd) => _pending.Exists(request => !request.IsFrozen && request.Packet.CMD == cmd);
+    public bool Awaits(short cmd) => _hold.Awaits(cmd);
 
     /// <summary>Whether a paid request went out or was answered so lately that another of its command would be held back.</summary>
-    public bool JustPaid => _paidAt.Values.Any(at => Clock.RealTime < at + PaidRepeatWindow);
+    public bool JustPaid => _hold.JustPaid;
 
     /// <summary>The sequence ids of the requests out on a live link whose replies have not come yet.</summary>
-    public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
+    public IEnumerable<int> InFlight => _hold.InFlight;
 
     /// <summary>
     /// A repeat that the game makes by itself is no second press: the next request of a paid command may go at once, though
     /// still not while one of it is unanswered.
     /// </summary>
-    public void LetRepeat(short cmd) => _paidAt.Remove(cmd);
+    public void LetRepeat(short cmd) => _hold.LetRepeat(cmd);
 
     /// <summary>
     /// Takes a request of a paid command for a second press for a double click's time from now: a button that stops what
     /// the game repeated by itself gives way to the one that starts it again.
     /// </summary>
-    public void HoldRepeat(short cmd)
-    {
-        _paidAt[cmd] = Clock.RealTime;
-        _paidWhere[cmd] = Pointer.ClickThisFrame;
-    }
+    public void HoldRepeat(short cmd) => _hold.HoldRepeat(cmd);
 
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
 
-    public void Lock(short cmd, float seconds) => _lockedUntil[cmd] = Clock.RealTime + seconds;
+    public void Lock(short cmd, float seconds) => _hold.Lock(cmd, seconds);
 
     public void Tick()
     {
         var running = !NetManager.Get().IsReconnecting;
         if (running)
         {
-            foreach (var request in _pending.ToArray())
+            foreach (var request in _hold.Requests.ToArray())
             {
                 Advance(request, Math.Min(Clock.UnscaledDeltaTime, LongestFrame));
             }
         }
 
-        NetDelayListener.ShowWaiting(running && _pending.Exists(IsOverdue));
+        NetDelayListener.ShowWaiting(running && _hold.Requests.Any(IsOverdue));
     }
 
     /// <summary>A new link or sign-in lets every command go at once: no reply comes on it for what went before.</summary>
     public void ClearAll()
     {
-        _paidAt.Clear();
+        _hold.Forget();
         _givenUp.Clear();
         _settled.Clear();
         _lateShows.Forget();
@@ -256,7 +237,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     public void Settle(int sequenceId)
     {
-        if (_pending.Exists(request => request.Packet.SequenceID == sequenceId))
+        if (_hold.Find(sequenceId) is not null)
         {
             _settled.Add(sequenceId);
             Discard(request => request.Packet.SequenceID == sequenceId);
@@ -272,7 +253,7 @@ public sealed partial class ZKNetCmdAgent
     {
         if (refused is { } cmd)
         {
-            _paidAt.Remove(cmd);
+            _hold.LetRepeat(cmd);
             return;
         }
 
@@ -282,23 +263,9 @@ public sealed partial class ZKNetCmdAgent
     public void Clear(PROTOCOL_TYPE type) => Discard(request => request.Traits.Type == type);
 
     /// <summary>Keeps a request, even one that has just failed, without resending it until it is unfrozen.</summary>
-    public void FreezeProtocol(short cmd, bool searchAll)
-    {
-        foreach (var request in _pending.Where(request => request.Packet.CMD == cmd).Take(searchAll ? _pending.Count : 1))
-        {
-            request.IsFrozen = true;
-            request.StopWaiting();
-        }
-    }
+    public void FreezeProtocol(short cmd, bool searchAll) => _hold.Freeze(cmd, searchAll);
 
-    public void UnfreezeProtocol(short cmd, float interval, int count)
-    {
-        foreach (var request in _pending.FindAll(request => request.IsFrozen && request.Packet.CMD == cmd))
-        {
-            (request.IsFrozen, request.Age, request.Resend) = (false, 0, new Resend(interval, count));
-            request.Send();
-        }
-    }
+    public void UnfreezeProtocol(short cmd, float interval, int count) => _hold.Unfreeze(cmd, interval, count);
 
     /// <summary>
     /// True for a locked command, for the very same request while the first one is unanswered, and for a paid command
@@ -306,7 +273,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal bool HoldsBack(short cmd, byte[] body)
     {
-        if (Clock.RealTime < _lockedUntil.GetValueOrDefault(cmd, double.MinValue))
+        if (_hold.IsLocked(cmd))
         {
             return true;
         }
@@ -336,16 +303,8 @@ public sealed partial class ZKNetCmdAgent
 
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
-            var repeat = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd);
-            var held = repeat || _pending.Exists(request => request.Packet.CMD == cmd);
-            if (held)
-            {
-                ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: one of it has just been paid for.");
-            }
-
-            // The rest of a double click is what the hold is there for; a press of its own, such as on another row while
-            // the first is still on its way, is told why it did nothing.
-            if (held && !repeat && Awaits(cmd))
+            var held = _hold.HoldsPaid(cmd, out var tell);
+            if (tell)
             {
                 SilenceWords.SayHeldForTheLastAnswer();
             }
@@ -353,8 +312,7 @@ public sealed partial class ZKNetCmdAgent
             return held;
         }
 
-        return _pending.Exists(request =>
-            !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+        return _hold.HoldsTheSame(cmd, body);
     }
 
     /// <summary>
@@ -394,11 +352,11 @@ public sealed partial class ZKNetCmdAgent
 
         foreach (var silent in _silent.UnsettledOf(cmd))
         {
-            if (_givenUp.TryGetValue(silent, out var packet) && !_pending.Exists(request => request.Packet.SequenceID == silent))
+            if (_givenUp.TryGetValue(silent, out var packet) && _hold.Find(silent) is null)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} of sequence {silent} sent again: its answer never came.");
-                var repeat = new PendingRequest(packet, Resend.Default) { HeldAtSend = Holdings() };
-                _pending.Add(repeat);
+                var repeat = new PendingRequest(packet, Resend.Default) { HeldAtSend = Holdings.Now() };
+                _hold.Add(repeat);
                 repeat.Send();
             }
         }
@@ -410,77 +368,18 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private static bool IsAPress => Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null;
 
-    /// <summary>
-    /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that
-    /// press, such as on the next task's Claim, or no press sent that request. Such a click goes even within the repeat window.
-    /// </summary>
-    private bool PressedElsewhere(short cmd) =>
-        Pointer.ClickThisFrame is { } now
-        && (!_paidWhere.TryGetValue(cmd, out var then) || then is { } at && !Pointer.WithinADoubleClick(now, at));
-
     /// <summary>Notes that a request was held back here: a click gate shut for it this frame waits for no answer.</summary>
-    internal void NoteHeldBack() => _heldBackAt = Clock.FrameCount;
+    internal void NoteHeldBack() => _hold.NoteHeldBack();
 
     /// <summary>
     /// Opens a click gate shut in this frame, once the frame has ended with a request held back here and none that spends
-    /// sent: no answer will come to open it, and every button it guards would stay dead for its whole time. An ask sent
-    /// with the press, such as of the purchase's rebates, keeps no gate shut.
+    /// sent: no answer will come to open it, and every button it guards would stay dead for its whole time.
     /// </summary>
-    public void OpenIfNothingSent(Action open)
-    {
-        var frame = Clock.FrameCount;
-        ZKCom.QueueOnMainThread(() =>
-        {
-            if (_heldBackAt == frame && _spendingSentAt != frame)
-            {
-                open();
-            }
-        });
-    }
+    public void OpenIfNothingSent(Action open) => _hold.OpenIfNothingSent(open);
 
     internal void Send(Packet packet, Resend resend)
     {
-        var traits = NetDelayListener.TraitsOf(packet.CMD);
-        var request = new PendingRequest(packet, resend)
-        {
-            BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
-        };
-        if (request.Traits.Spends)
-        {
-            _spendingSentAt = Clock.FrameCount;
-        }
-
-        if (request.Traits.MovesThePrice)
-        {
-            request.HeldAtSend = Holdings();
-        }
-
-        if (traits is { Quiet: false } && (traits.Spends || traits.Changes))
-        {
-            request.PowersAtSend = LateShows.Powers();
-        }
-
-        if (request.Traits.Paid)
-        {
-            _paidAt[packet.CMD] = Clock.RealTime;
-
-            // A request sent a frame or two after its press, as from a box that closes first, counts as sent by that press.
-            if (Pointer.RecentClick is { } at)
-            {
-                _paidWhere[packet.CMD] = at;
-            }
-            else
-            {
-                _paidWhere.Remove(packet.CMD);
-            }
-        }
-
-        if (request.Traits.Redraws)
-        {
-            Pointer.Hold(request, () => _pending.Contains(request), keepsTap: true);
-        }
-
-        _pending.Add(request);
+        var request = _hold.Take(packet, resend);
         request.Send();
         Sent?.Invoke(packet, request.Traits.Quiet);
 
@@ -502,13 +401,13 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>The request that waits under this sequence id, or that was given up on, if one does.</summary>
     internal Packet? PacketOf(int sequenceId) =>
-        _pending.Find(request => request.Packet.SequenceID == sequenceId)?.Packet ?? _givenUp.GetValueOrDefault(sequenceId);
+        _hold.Find(sequenceId)?.Packet ?? _givenUp.GetValueOrDefault(sequenceId);
 
     /// <summary>
     /// Keeps a request that the server refused without carrying it out, frozen as one that failed, so that unfreezing it
     /// sends the very same request again.
     /// </summary>
-    internal void KeepFrozen(Packet packet) => _pending.Add(new PendingRequest(packet, new Resend(0, 0)) { IsFrozen = true });
+    internal void KeepFrozen(Packet packet) => _hold.Add(new PendingRequest(packet, new Resend(0, 0)) { IsFrozen = true });
 
     /// <summary>
     /// A paid command's repeat window starts again with the reply: a button that stays where it was takes the second press
@@ -525,17 +424,17 @@ public sealed partial class ZKNetCmdAgent
         }
 
         // A newer answer of a command that keeps its price shows its state: what an older silent one did shows no price.
-        if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet && !request.Traits.MovesThePrice) is { } newer)
+        if (_hold.Requests.FirstOrDefault(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet && !request.Traits.MovesThePrice) is { } newer)
         {
             _silent.SettleOf(newer.Packet.CMD, before: sequenceId);
         }
 
-        foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
+        foreach (var request in _hold.Requests.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
         {
-            _paidAt[request.Packet.CMD] = Clock.RealTime;
+            _hold.PaidAnswered(request.Packet.CMD);
         }
 
-        if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)
+        if (_hold.Requests.FirstOrDefault(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)
         {
             _newestAnswered[answered.Packet.CMD] = Math.Max(_newestAnswered.GetValueOrDefault(answered.Packet.CMD), sequenceId);
             _newestPaidAnswered = answered.Traits.Paid ? Math.Max(_newestPaidAnswered, sequenceId) : _newestPaidAnswered;
@@ -544,10 +443,10 @@ public sealed partial class ZKNetCmdAgent
         if (_silent.TakeRecheck(sequenceId, out var recheck))
         {
             // The state asked again is in: what the player holds now tells whether the silent request was carried out.
-            _paidAt[recheck.Paid] = Clock.RealTime;
+            _hold.PaidAnswered(recheck.Paid);
             if (recheck is { HeldAtSend: { } held, BesideTheLoad: false })
             {
-                SilenceWords.Report(recheck.Paid, applied: SpentSince(held));
+                SilenceWords.Report(recheck.Paid, applied: Holdings.SpentSince(held));
             }
         }
 
@@ -562,7 +461,7 @@ public sealed partial class ZKNetCmdAgent
     internal void FailUndecoded(int sequenceId)
     {
         _undecoded.Add(sequenceId);
-        foreach (var request in _pending.FindAll(request => request.Packet.SequenceID == sequenceId))
+        foreach (var request in _hold.Requests.Where(request => request.Packet.SequenceID == sequenceId).ToList())
         {
             if (LeftToTheTruth(request))
             {
@@ -581,16 +480,16 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal void OnLinkLost()
     {
-        if (_pending.Exists(request => request.IsInFlight))
+        if (_hold.Requests.Any(request => request.IsInFlight))
         {
-            _heldAtCut = Holdings();
+            _heldAtCut = Holdings.Now();
         }
 
-        _pending.ForEach(request =>
+        foreach (var request in _hold.Requests)
         {
             request.StopWaiting();
             Pointer.LetGo(request, playKeptTap: false);
-        });
+        }
     }
 
     /// <summary>
@@ -607,15 +506,15 @@ public sealed partial class ZKNetCmdAgent
             Clear(PROTOCOL_TYPE.battle);
         }
 
-        var (spent, gained) = (SpentSince(_heldAtCut), GainedSince(_heldAtCut));
+        var (spent, gained) = (Holdings.SpentSince(_heldAtCut), Holdings.GainedSince(_heldAtCut));
         _heldAtCut = [];
-        var lost = _pending.FindAll(IsLostWithTheLink);
+        var lost = _hold.Requests.Where(IsLostWithTheLink).ToList();
         var silent = _reload.HasSilent;
         // Any request lost may have changed or filled what is open, an ask the client takes for one that changes nothing as
         // well: the windows are drawn from the role loaded and ask their state again, and the words say so.
         var redraw = silent || lost.Exists(request => !request.Traits.Quiet);
         OrderFates.AskAgain();
-        foreach (var request in _pending.ToArray())
+        foreach (var request in _hold.Requests.ToArray())
         {
             if (request.IsInFlight)
             {
@@ -633,14 +532,14 @@ public sealed partial class ZKNetCmdAgent
                 Discard(other => other == request);
                 if (recheck.HeldAtSend is { } held)
                 {
-                    SilenceWords.Report(recheck.Paid, applied: SpentSince(held), linkLost: true);
+                    SilenceWords.Report(recheck.Paid, applied: Holdings.SpentSince(held), linkLost: true);
                 }
             }
             else
             {
                 // With more than one lost, what was spent tells not which of them went through; an order tells by what it gave.
                 // What its pushes showed before the cut, which its reply did not outrun, is as telling.
-                var shown = request.Traits.RealMoney ? gained || GainedSince(request.HeldAtSend) : spent || SpentSince(request.HeldAtSend);
+                var shown = request.Traits.RealMoney ? gained || Holdings.GainedSince(request.HeldAtSend) : spent || Holdings.SpentSince(request.HeldAtSend);
                 if (request.Traits.RealMoney && !shown && OrderFates.Await(request.Packet, tells: true))
                 {
                     // Its goods are none that the role names: its page's state tells its fate.
@@ -676,50 +575,12 @@ public sealed partial class ZKNetCmdAgent
     private static Dictionary<string, long> Totals() =>
         CharMagr.MyData is not { } me ? [] : s_totals.ToDictionary(total => total.Name, total => total.Read(me));
 
-    private static Dictionary<string, long> Holdings()
-    {
-        if (CharMagr.MyData is not { } me)
-        {
-            return [];
-        }
-
-        var held = me.bagData.m_ItemList.GroupBy(item => item.tStrPropsCode).ToDictionary(stacks => stacks.Key, stacks => stacks.Sum(item => item.nNum));
-        for (var unit = eCURRENCY_UNIT.CU_GOLD; unit < eCURRENCY_UNIT.CU_MAX; unit++)
-        {
-            held[$"{unit}"] = me.Get_Money(unit);
-        }
-
-        // What only an order raises, which no request lowers.
-        (held[ChargedKey], held[VipKey], held[PaidGiftsKey]) = (me.chargediamondsum, me.VIPLevel, me.viplist.Count);
-        return held;
-    }
-
-    private const string ChargedKey = "charged diamonds";
-    private const string VipKey = "VIP level";
-    private const string PaidGiftsKey = "paid VIP gifts";
-
-    /// <summary>
-    /// Whether the sign-in after a cut shows less of something than the player held at the cut: nothing but a request
-    /// sent before it can have spent that, so a paid request whose reply was lost went through. A stack that the sign-in
-    /// does not name at all tells nothing, since the bag is taken whole from it: the server may keep that stack apart or
-    /// have gone back to an older save.
-    /// </summary>
-    private static bool SpentSince(Dictionary<string, long> before)
-    {
-        var now = Holdings();
-        return before.Any(held => now.TryGetValue(held.Key, out var count) && count < held.Value);
-    }
-
-    /// <summary>Whether more of something is held or charged now than before, a stack new since included: an order gave it.</summary>
-    private static bool GainedSince(Dictionary<string, long> before) =>
-        before.Count > 0 && Holdings().Any(held => held.Value > before.GetValueOrDefault(held.Key));
-
     private static bool IsOverdue(PendingRequest request) =>
         request is { IsFrozen: false, Traits.Quiet: false, Age: > SpinnerDelay };
 
     private void Advance(PendingRequest request, float seconds)
     {
-        if (request.IsFrozen || !_pending.Contains(request))
+        if (request.IsFrozen || !_hold.Holds(request))
         {
             return;
         }
@@ -781,9 +642,9 @@ public sealed partial class ZKNetCmdAgent
             // Less held than at the send tells that a paid request went through, unless another one may have spent it.
             // One that moves its command's price is held below until its late answer, so the words do not ask for another try.
             Fail(request, applied: request.Traits.Paid && !_silent.AnyRecheck
-                && !_pending.Exists(other => other != request && other.Traits.Paid) && SpentSince(request.HeldAtSend),
+                && !_hold.Requests.Any(other => other != request && other.Traits.Paid) && Holdings.SpentSince(request.HeldAtSend),
                 awaited: request.Traits.MovesThePrice);
-            if (!request.Traits.Quiet && !_pending.Contains(request))
+            if (!request.Traits.Quiet && !_hold.Holds(request))
             {
                 GiveUp(request);
 
@@ -843,9 +704,7 @@ public sealed partial class ZKNetCmdAgent
 
     private void Discard(Predicate<PendingRequest> match)
     {
-        var done = _pending.FindAll(match);
-        _pending.RemoveAll(match);
-        foreach (var request in done)
+        foreach (var request in _hold.Remove(match))
         {
             // An ask of a silent request's state that gets no answer holds its command no longer: no answer will come.
             _silent.TakeRecheck(request.Packet.SequenceID, out _);
