@@ -1,6 +1,10 @@
 namespace Zoru.Client.Net;
 
-/// <summary>The send guard: holds back repeats, resends unanswered requests and reports those that stay unanswered.</summary>
+/// <summary>
+/// The send guard: holds back repeats, resends unanswered requests and reports those that stay unanswered. The one door the
+/// client calls, it hands each step to the type of its duty: <see cref="RequestHold"/>, <see cref="SilentResends"/>,
+/// <see cref="RoleReload"/>, <see cref="SilenceWords"/> and <see cref="LateShows"/>.
+/// </summary>
 public sealed partial class ZKNetCmdAgent
 {
     /// <summary>Most replies come sooner, and a spinner that flashes up is worse than none.</summary>
