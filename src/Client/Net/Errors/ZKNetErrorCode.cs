@@ -123,39 +123,15 @@ public static class ZKNetErrorCode
         NetManager.Get().exitGame(operation);
     }
 
-    /// <summary>
-    /// Tells whoever waits for a command's reply that none will come, and what became of the request: carried out all the
-    /// same (with the link lost, or with the link up and the answer only late), shown by now as the server holds it, still
-    /// waited for, or else not carried out, when trying again is what the player should do.
-    /// </summary>
+    /// <summary>Tells whoever waits for a command's reply that none will come, and what became of the request.</summary>
     internal static void ReportSendFailure(short cmd, bool applied = false, bool linkLost = false, bool awaited = false, bool settled = false) =>
-        EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, new ZKNetErrorMsgData(SilenceCode(applied, linkLost, awaited, settled), cmd));
+        SilenceWords.Report(cmd, applied, linkLost, awaited, settled);
 
-    /// <summary>
-    /// The words of a request left unanswered, one set for every silence: "try again" only where nothing was done; once
-    /// the screen is drawn from what the server holds, that it shows the server's state.
-    /// </summary>
-    internal static string SilenceCode(bool applied, bool linkLost, bool awaited, bool settled) =>
-        applied ? linkLost ? err_send_cmd_applied : err_send_cmd_applied_late
-        : awaited ? err_send_cmd_awaited
-        : settled ? err_send_cmd_applied_late
-        : err_send_cmd_failed;
+    /// <summary>The words of a request left unanswered, which the send guard's <see cref="SilenceWords"/> choose.</summary>
+    internal static string SilenceCode(bool applied, bool linkLost, bool awaited, bool settled) => SilenceWords.Code(applied, linkLost, awaited, settled);
 
-    public static bool IsSilenceCode(string code) =>
-        code == err_send_cmd_failed || code == err_send_cmd_applied || code == err_send_cmd_applied_late || code == err_send_cmd_awaited;
+    public static bool IsSilenceCode(string code) => SilenceWords.IsSilence(code);
 
-    /// <summary>
-    /// Says the words of a silence, as every window and the send guard say them: once while they still show, standing where
-    /// the toasts' room leaves them clear, and in place of the words that asked to wait, which a later fate makes untrue.
-    /// </summary>
-    public static void SaySilence(string code)
-    {
-        var pop = PopMessageManager.GetInstance();
-        if (code != err_send_cmd_awaited)
-        {
-            pop.Withdraw(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
-        }
-
-        pop.ShowRepeatedRefusal(GameUIManager.Get().GetMessageByID(code), ZKNetCmdAgent.WordsRaise);
-    }
+    /// <summary>Says the words of a silence, as every window and the send guard say them.</summary>
+    public static void SaySilence(string code) => SilenceWords.Say(code);
 }

@@ -1,41 +1,19 @@
 namespace Zoru.Client.Net;
 
-// After a silence: a request given up on may have changed the role, so the role is loaded again, as a sign-in loads it,
-// before anything that depends on it is offered again. At the realm's midnight too: the server has turned the day's counts.
+// The send guard's side of the reload after a silence, which RoleReload keeps: what it gives up on, asks and tells.
 public sealed partial class ZKNetCmdAgent
 {
     /// <summary>Said as a request goes unanswered past its time-out, and to a press that waits for that answer.</summary>
-    public const string WaitingWords = "IDS_InfocodeErrordesc20004";
+    public const string WaitingWords = SilenceWords.Waiting;
 
     /// <summary>Said once the role loaded again shows what the silent requests did.</summary>
-    public const string SettledWords = "IDS_InfocodeErrordesc20003";
+    public const string SettledWords = SilenceWords.Settled;
 
-    /// <summary>
-    /// How far above the usual place, as a share of the screen's height, the words of a silence stand: over the title of
-    /// a box in the middle, such as the rewards that the pushes of the silent request brought, they would hide what it says.
-    /// </summary>
-    public const float WordsRaise = 0.2f;
+    /// <summary>How far above the usual place, as a share of the screen's height, the words of a silence stand.</summary>
+    public const float WordsRaise = SilenceWords.Raise;
 
-    /// <summary>
-    /// The requests given up on whose effect the screen does not show yet, by sequence id: until the role's state is in
-    /// again, a press of their commands, or of anything that spends, waits.
-    /// </summary>
-    private readonly Dictionary<int, short> _unknown = [];
-
-    /// <summary>The sequence ids of the role's loads asked for a silence or a new day: their replies redraw, and sign nobody in.</summary>
-    private readonly HashSet<int> _truthAsks = [];
-
-    /// <summary>
-    /// The sequence id of the newest load answered: the server carried out every request sent before it before it read the
-    /// role, so a later reply of one of those is older than what is shown.
-    /// </summary>
-    private int _truthAt;
-
-    /// <summary>
-    /// Once the realm's day has turned, the newest sequence id sent by then, until a load of the role asked after it is in:
-    /// till then the day's counts in the model, and the prices they name, are the day before's, which the server no longer asks.
-    /// </summary>
-    private int? _dayTurnedAfter;
+    /// <summary>The role loaded again after a silence or for the realm's new day.</summary>
+    private readonly RoleReload _reload = new(() => NetManager.Get().AskTheRoleAgain());
 
     /// <summary>The sequence id of the reply or push being handled now.</summary>
     private int _applying;
@@ -44,7 +22,7 @@ public sealed partial class ZKNetCmdAgent
     private Packet? _answered;
 
     /// <summary>Whether the role is being loaded again after a silence or for the realm's new day, and presses that depend on it wait.</summary>
-    public bool AwaitsTheTruth => _unknown.Count > 0 || _dayTurnedAfter is not null;
+    public bool AwaitsTheTruth => _reload.Awaits;
 
     /// <summary>
     /// Whether a press of the command would now wait for what an earlier request did rather than go: one of it is out, or
@@ -52,7 +30,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     public bool FateUnknown(short cmd)
     {
-        if (Awaits(cmd) || HeldUntilKnown(cmd, byPress: true) || _unknown.ContainsValue(cmd))
+        if (Awaits(cmd) || _silent.HeldUntilKnown(cmd, byPress: true) || _reload.IsSilent(cmd))
         {
             return true;
         }
@@ -62,14 +40,14 @@ public sealed partial class ZKNetCmdAgent
     }
 
     /// <summary>Whether the reply being handled is the role loaded again for a silence or a new day rather than a sign-in.</summary>
-    internal bool IsTheTruth => _truthAsks.Contains(_applying);
+    internal bool IsTheTruth => _reload.IsLoad(_applying);
 
     /// <summary>
     /// Whether a request given up on is left to a load of the role: one the player waits for that spends or changes the
     /// role, on a signed-in role, outside a fight's own turns, which the fight answers again.
     /// </summary>
     private bool LeftToTheTruth(PendingRequest request) =>
-        !_rechecks.ContainsKey(request.Packet.SequenceID) && request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes) && traits.Type != PROTOCOL_TYPE.battle && NetManager.Get().loginSuccess is not null
+        !_silent.IsRecheck(request.Packet.SequenceID) && request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes) && traits.Type != PROTOCOL_TYPE.battle && NetManager.Get().loginSuccess is not null
         && !ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD);
 
     /// <summary>
@@ -81,14 +59,14 @@ public sealed partial class ZKNetCmdAgent
     private void AwaitTheTruth(PendingRequest request)
     {
         GiveUp(request);
-        _unknown[request.Packet.SequenceID] = request.Packet.CMD;
+        _reload.AwaitSilent(request.Packet.SequenceID, request.Packet.CMD);
         Fail(request, applied: false, awaited: true);
-        ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_awaited);
+        SilenceWords.Say(ZKNetErrorCode.err_send_cmd_awaited);
         AskTheTruth();
         if (request.Traits.MovesThePrice && GameUIManager.Get().StateAskFor(request.Packet.CMD)?.Invoke() is { } asked and not NetManager.NotSent)
         {
             // The load tells what the request did; should the link drop first, the sign-in after it weighs the holdings.
-            _rechecks[asked] = (request.Packet.CMD, request.HeldAtSend, true);
+            _silent.Rechecking(asked, new(request.Packet.CMD, request.HeldAtSend, true));
         }
     }
 
@@ -96,24 +74,7 @@ public sealed partial class ZKNetCmdAgent
     /// Asks for the role unless a load asked after every silent request is still out: a load sent before one of them may
     /// have been read before it.
     /// </summary>
-    private void AskTheTruth()
-    {
-        var after = Math.Max(_unknown.Keys.DefaultIfEmpty().Max(), _dayTurnedAfter ?? 0);
-        if (!AwaitsTheTruth || _pending.Exists(request => _truthAsks.Contains(request.Packet.SequenceID) && request.Packet.SequenceID > after))
-        {
-            return;
-        }
-
-        // With the link down, the sign-in that restores it loads the role.
-        if (NetManager.Get().AskTheRoleAgain() is var asked and not NetManager.NotSent)
-        {
-            _truthAsks.Add(asked);
-            if (IsAPress)
-            {
-                _askedForAPress.Add(asked);
-            }
-        }
-    }
+    private void AskTheTruth() => _reload.Ask(_hold.Requests.Select(request => request.Packet.SequenceID), IsAPress);
 
     /// <summary>
     /// The realm's day has turned on the server's clock: the role is loaded again, as after a silence, so that every day's
@@ -122,9 +83,9 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal bool OnDayTurned()
     {
-        _dayTurnedAfter = NetManager.Get().LastSequence;
+        _reload.DayTurned(NetManager.Get().LastSequence);
         AskTheTruth();
-        return _pending.Exists(request => _truthAsks.Contains(request.Packet.SequenceID) && request.Packet.SequenceID > _dayTurnedAfter);
+        return _reload.LoadAskedForTheDay(_hold.Requests.Select(request => request.Packet.SequenceID));
     }
 
     /// <summary>
@@ -141,9 +102,7 @@ public sealed partial class ZKNetCmdAgent
 
         // A load refused, as while the server cannot save, is asked again by the next send that waits for it.
         AskTheTruth();
-        var traits = NetDelayListener.TraitsOf(cmd);
-        var silent = _unknown.ContainsValue(cmd);
-        return IsAPress ? silent || traits.Spends || traits.Changes : silent && traits.MovesThePrice;
+        return _reload.Holds(cmd, IsAPress);
     }
 
     /// <summary>
@@ -154,12 +113,18 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal void OnRoleLoaded(bool signIn, int? stamped)
     {
-        var upTo = signIn ? int.MaxValue : _applying;
-        _truthAt = Math.Max(_truthAt, signIn ? _truthAt : upTo);
-        var settled = _unknown.Keys.Where(sequenceId => sequenceId < upTo).ToList();
-        settled.ForEach(sequenceId => _unknown.Remove(sequenceId));
-
         // A silent order whose goods no role names waits for its page's state, the words of the silence said already.
+        if (_reload.Loaded(signIn, stamped is { } time && TimerMagr.Get().IsBeforeTheDay(time), _applying, AwaitTheOrders))
+        {
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
+        }
+
+        // One sent after the load was asked is still unknown: the role is asked again.
+        AskTheTruth();
+    }
+
+    private void AwaitTheOrders(List<int> settled)
+    {
         foreach (var sequenceId in settled)
         {
             if (_givenUp.TryGetValue(sequenceId, out var order) && NetDelayListener.TraitsOf(order.CMD).RealMoney)
@@ -167,33 +132,6 @@ public sealed partial class ZKNetCmdAgent
                 OrderFates.Await(order, tells: false);
             }
         }
-
-        if (stamped is { } time && TimerMagr.Get().IsBeforeTheDay(time))
-        {
-            // A load sent after this one was read sees the new day.
-            ZKLogger.Log(ZKDBGFlag.p3, "The role came as it was before the realm's midnight: the new day's is asked.");
-            _dayTurnedAfter = Math.Max(_dayTurnedAfter ?? 0, _applying);
-        }
-        else if (_dayTurnedAfter < upTo)
-        {
-            ZKLogger.Log(ZKDBGFlag.p3, "The role loaded again shows the realm's new day.");
-            _dayTurnedAfter = null;
-        }
-
-        if (!AwaitsTheTruth)
-        {
-            _askedForAPress.Clear();
-            _refusalSaid = null;
-        }
-
-        if (settled.Count > 0 && !signIn)
-        {
-            ZKLogger.Log(ZKDBGFlag.p3, $"The role loaded again shows what {settled.Count} silent requests did.");
-            ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_applied_late);
-        }
-
-        // One sent after the load was asked is still unknown: the role is asked again.
-        AskTheTruth();
     }
 
     /// <summary>
@@ -204,38 +142,15 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal bool OnTruthRefused(int sequenceId, string code)
     {
-        if (!_truthAsks.Remove(sequenceId))
+        if (!_reload.Refused(sequenceId, code, out var unsaid))
         {
             return false;
         }
 
-        ZKCom.QueueOnMainThread(AskTheTruth, TruthAgainSeconds);
-        var unsaid = !_askedForAPress.Remove(sequenceId) && _refusalSaid == code;
-        _refusalSaid = code;
+        ZKCom.QueueOnMainThread(AskTheTruth, RoleReload.AgainSeconds);
         return unsaid;
     }
 
-    /// <summary>The loads of the role asked while a press was handled, rather than by the game on its own.</summary>
-    private readonly HashSet<int> _askedForAPress = [];
-
-    /// <summary>The code of the last refusal of a load of the role that the player was told.</summary>
-    private string? _refusalSaid;
-
-    private const float TruthAgainSeconds = 3;
-
-    /// <summary>
-    /// Whether a reply answers a request given up on that a load of the role has covered since. An older load of the role
-    /// answered after a newer one is as old.
-    /// </summary>
-    private bool IsCoveredByTheTruth(int sequenceId) => (_givenUp.ContainsKey(sequenceId) || _truthAsks.Contains(sequenceId)) && sequenceId < _truthAt;
-
-    private void ForgetTheTruth()
-    {
-        _unknown.Clear();
-        _dayTurnedAfter = null;
-        _truthAsks.Clear();
-        _askedForAPress.Clear();
-        _refusalSaid = null;
-        _truthAt = 0;
-    }
+    /// <summary>Whether a reply answers a request given up on, or is a load of the role, that a newer load has covered since.</summary>
+    private bool IsCoveredByTheTruth(int sequenceId) => _reload.IsCovered(sequenceId, _givenUp.ContainsKey(sequenceId));
 }

@@ -1,6 +1,10 @@
 namespace Zoru.Client.Net;
 
-/// <summary>The send guard: holds back repeats, resends unanswered requests and reports those that stay unanswered.</summary>
+/// <summary>
+/// The send guard: holds back repeats, resends unanswered requests and reports those that stay unanswered. The one door the
+/// client calls, it hands each step to the type of its duty: <see cref="RequestHold"/>, <see cref="SilentResends"/>,
+/// <see cref="RoleReload"/>, <see cref="SilenceWords"/> and <see cref="LateShows"/>.
+/// </summary>
 public sealed partial class ZKNetCmdAgent
 {
     /// <summary>Most replies come sooner, and a spinner that flashes up is worse than none.</summary>
@@ -9,18 +13,8 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>One long frame, such as a scene load, must not time out a reply that is already in the queue.</summary>
     private const float LongestFrame = 0.25f;
 
-    /// <summary>
-    /// Longer than the two presses of a double click take, shorter than a player takes to press again on purpose. It counts
-    /// from the send and again from the reply.
-    /// </summary>
-    private const float PaidRepeatWindow = 0.5f;
-
-    /// <summary>Said to a press held back until the last request of its command is answered.</summary>
-    private static string HeldForTheLastAnswer => ZKNetErrorCode.err_send_cmd_awaited;
-
-    private readonly List<PendingRequest> _pending = [];
-    private readonly Dictionary<short, double> _lockedUntil = [];
-    private readonly Dictionary<short, double> _paidAt = [];
+    /// <summary>The requests out or kept until their reply comes, and what they hold back.</summary>
+    private readonly RequestHold _hold = new();
 
     /// <summary>
     /// The requests given up on: a reply to one comes after the player was told that none came, and perhaps after the
@@ -41,21 +35,8 @@ public sealed partial class ZKNetCmdAgent
     private readonly Dictionary<short, int> _newestAnswered = [];
     private int _newestPaidAnswered;
 
-    /// <summary>
-    /// The unanswered requests whose state a screen asks again, of commands that move their own price, by the sequence id
-    /// of that ask: until its reply comes, another request of the command is held back, since the screen cannot yet show
-    /// what it would cost. One asked for a press held back after its command's silence was told already, and has no
-    /// holdings to weigh; one asked beside a load of the role, which tells the player, says nothing more at its answer.
-    /// </summary>
-    private readonly Dictionary<int, (short Paid, Dictionary<string, long>? HeldAtSend, bool BesideTheLoad)> _rechecks = [];
-
-    /// <summary>
-    /// The requests given up on with no screen to ask their state again, of commands that spend, by the sequence id of the
-    /// silent request: until its late reply, a new sign-in or a screen shown since that asks tells what it did, the screen
-    /// may show a price already paid, or a button whose reply, such as a fight or a result over it, went through unseen,
-    /// so another request of the command is held back.
-    /// </summary>
-    private readonly Dictionary<int, short> _unsettled = [];
+    /// <summary>The requests whose reply stayed away, until their fate is known: asked again of their screen, or sent again.</summary>
+    private readonly SilentResends _silent = new();
 
     /// <summary>
     /// The totals that replies of many commands set, each money, the stamina and the skill points, with how to read and
@@ -78,23 +59,6 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private readonly Dictionary<string, int> _totalSetAt = [];
 
-    // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
-    // command missing was last sent by no press, such as a page asking for its state as it opens.
-    private readonly Dictionary<short, Vector2?> _paidWhere = [];
-
-    // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
-    private int _heldBackAt = -1;
-    private int _spendingSentAt = -1;
-
-    /// <summary>
-    /// The replies applied to a fight's own requests, the newest few, by sequence id and command: a turn left unanswered is
-    /// sent again under its own sequence id and answered again from the server's memory, and on a slow link its first
-    /// answer comes as well, after the second; played, the later one would be taken for the next turn's.
-    /// </summary>
-    private readonly Queue<(int SequenceId, short Command)> _fightReplies = new();
-
-    private const int FightRepliesKept = 32;
-
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
 
@@ -104,66 +68,61 @@ public sealed partial class ZKNetCmdAgent
     public event Action<Packet, bool>? Sent;
 
     /// <summary>Whether any request still awaits its reply.</summary>
-    public bool IsWaiting => _pending.Exists(request => !request.IsFrozen);
+    public bool IsWaiting => _hold.IsWaiting;
 
     /// <summary>Whether a request of this command still awaits its reply: the heartbeat may be out at any moment besides.</summary>
-    public bool Awaits(short cmd) => _pending.Exists(request => !request.IsFrozen && request.Packet.CMD == cmd);
+    public bool Awaits(short cmd) => _hold.Awaits(cmd);
 
     /// <summary>Whether a paid request went out or was answered so lately that another of its command would be held back.</summary>
-    public bool JustPaid => _paidAt.Values.Any(at => Clock.RealTime < at + PaidRepeatWindow);
+    public bool JustPaid => _hold.JustPaid;
 
     /// <summary>The sequence ids of the requests out on a live link whose replies have not come yet.</summary>
-    public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
+    public IEnumerable<int> InFlight => _hold.InFlight;
 
     /// <summary>
     /// A repeat that the game makes by itself is no second press: the next request of a paid command may go at once, though
     /// still not while one of it is unanswered.
     /// </summary>
-    public void LetRepeat(short cmd) => _paidAt.Remove(cmd);
+    public void LetRepeat(short cmd) => _hold.LetRepeat(cmd);
 
     /// <summary>
     /// Takes a request of a paid command for a second press for a double click's time from now: a button that stops what
     /// the game repeated by itself gives way to the one that starts it again.
     /// </summary>
-    public void HoldRepeat(short cmd)
-    {
-        _paidAt[cmd] = Clock.RealTime;
-        _paidWhere[cmd] = Pointer.ClickThisFrame;
-    }
+    public void HoldRepeat(short cmd) => _hold.HoldRepeat(cmd);
 
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
 
-    public void Lock(short cmd, float seconds) => _lockedUntil[cmd] = Clock.RealTime + seconds;
+    public void Lock(short cmd, float seconds) => _hold.Lock(cmd, seconds);
 
     public void Tick()
     {
         var running = !NetManager.Get().IsReconnecting;
         if (running)
         {
-            foreach (var request in _pending.ToArray())
+            foreach (var request in _hold.Requests.ToArray())
             {
                 Advance(request, Math.Min(Clock.UnscaledDeltaTime, LongestFrame));
             }
         }
 
-        NetDelayListener.ShowWaiting(running && _pending.Exists(IsOverdue));
+        NetDelayListener.ShowWaiting(running && _hold.Requests.Any(IsOverdue));
     }
 
     /// <summary>A new link or sign-in lets every command go at once: no reply comes on it for what went before.</summary>
     public void ClearAll()
     {
-        _paidAt.Clear();
+        _hold.Forget();
         _givenUp.Clear();
         _settled.Clear();
         _lateShows.Forget();
         _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
-        _unsettled.Clear();
+        _silent.Forget();
         _totalSetAt.Clear();
-        _fightReplies.Clear();
         _heldAtCut = [];
-        ForgetTheTruth();
+        _reload.Forget();
         OrderFates.Forget();
         Discard(_ => true);
     }
@@ -174,7 +133,7 @@ public sealed partial class ZKNetCmdAgent
     /// Dropped, the screen would go on with a count it knows is stale and show a price already paid.
     /// </summary>
     internal bool BringsItsOwnCounts(int sequenceId) =>
-        _unsettled.ContainsKey(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
+        _silent.IsUnsettled(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
         && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
 
     /// <summary>
@@ -216,30 +175,8 @@ public sealed partial class ZKNetCmdAgent
     /// Whether this reply answers a fight's request that a reply of the same command has answered already: the same answer
     /// again, which is applied nowhere. A refusal answers nothing for good, since the request may be sent again and run.
     /// </summary>
-    internal bool AnswersAgain(int sequenceId, int cmd)
-    {
-        var reply = (sequenceId, (short)cmd);
-        if (sequenceId <= 0 || cmd == Cmd.ErrorReply)
-        {
-            return false;
-        }
-
-        if (_fightReplies.Contains(reply))
-        {
-            return true;
-        }
-
-        if (PacketOf(sequenceId) is { } request && NetDelayListener.TraitsOf(request.CMD).Type == PROTOCOL_TYPE.battle)
-        {
-            _fightReplies.Enqueue(reply);
-            if (_fightReplies.Count > FightRepliesKept)
-            {
-                _fightReplies.Dequeue();
-            }
-        }
-
-        return false;
-    }
+    internal bool AnswersAgain(int sequenceId, int cmd) =>
+        _silent.AnswersAgain(sequenceId, cmd, PacketOf(sequenceId) is { } request && NetDelayListener.TraitsOf(request.CMD).Type == PROTOCOL_TYPE.battle);
 
     /// <summary>
     /// Runs the handler of the reply or push under this sequence id and notes how new each total it set is. A late one
@@ -298,7 +235,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     public void Settle(int sequenceId)
     {
-        if (_pending.Exists(request => request.Packet.SequenceID == sequenceId))
+        if (_hold.Find(sequenceId) is not null)
         {
             _settled.Add(sequenceId);
             Discard(request => request.Packet.SequenceID == sequenceId);
@@ -314,7 +251,7 @@ public sealed partial class ZKNetCmdAgent
     {
         if (refused is { } cmd)
         {
-            _paidAt.Remove(cmd);
+            _hold.LetRepeat(cmd);
             return;
         }
 
@@ -324,23 +261,9 @@ public sealed partial class ZKNetCmdAgent
     public void Clear(PROTOCOL_TYPE type) => Discard(request => request.Traits.Type == type);
 
     /// <summary>Keeps a request, even one that has just failed, without resending it until it is unfrozen.</summary>
-    public void FreezeProtocol(short cmd, bool searchAll)
-    {
-        foreach (var request in _pending.Where(request => request.Packet.CMD == cmd).Take(searchAll ? _pending.Count : 1))
-        {
-            request.IsFrozen = true;
-            request.StopWaiting();
-        }
-    }
+    public void FreezeProtocol(short cmd, bool searchAll) => _hold.Freeze(cmd, searchAll);
 
-    public void UnfreezeProtocol(short cmd, float interval, int count)
-    {
-        foreach (var request in _pending.FindAll(request => request.IsFrozen && request.Packet.CMD == cmd))
-        {
-            (request.IsFrozen, request.Age, request.Resend) = (false, 0, new Resend(interval, count));
-            request.Send();
-        }
-    }
+    public void UnfreezeProtocol(short cmd, float interval, int count) => _hold.Unfreeze(cmd, interval, count);
 
     /// <summary>
     /// True for a locked command, for the very same request while the first one is unanswered, and for a paid command
@@ -348,7 +271,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal bool HoldsBack(short cmd, byte[] body)
     {
-        if (Clock.RealTime < _lockedUntil.GetValueOrDefault(cmd, double.MinValue))
+        if (_hold.IsLocked(cmd))
         {
             return true;
         }
@@ -356,47 +279,38 @@ public sealed partial class ZKNetCmdAgent
         if (OrderFates.Awaits && NetDelayListener.TraitsOf(cmd).RealMoney)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: an order's fate is not known yet.");
-            SayHeldForTheLastAnswer();
+            SilenceWords.SayHeldForTheLastAnswer();
             return true;
         }
 
         if (WaitsForTheTruth(cmd))
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: the role is being loaded again after a silence.");
-            SayHeldForTheLastAnswer();
+            SilenceWords.SayHeldForTheLastAnswer();
             return true;
         }
 
-        if (HeldUntilKnown(cmd, IsAPress))
+        if (_silent.HeldUntilKnown(cmd, IsAPress))
         {
             AskWhatTheSilentOnesDid(cmd);
             SendTheSilentOnesAgain(cmd);
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: what the last one of it did is not known yet.");
-            SayHeldForTheLastAnswer();
+            SilenceWords.SayHeldForTheLastAnswer();
             return true;
         }
 
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
-            var repeat = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd);
-            var held = repeat || _pending.Exists(request => request.Packet.CMD == cmd);
-            if (held)
+            var held = _hold.HoldsPaid(cmd, out var tell);
+            if (tell)
             {
-                ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: one of it has just been paid for.");
-            }
-
-            // The rest of a double click is what the hold is there for; a press of its own, such as on another row while
-            // the first is still on its way, is told why it did nothing.
-            if (held && !repeat && Awaits(cmd))
-            {
-                SayHeldForTheLastAnswer();
+                SilenceWords.SayHeldForTheLastAnswer();
             }
 
             return held;
         }
 
-        return _pending.Exists(request =>
-            !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+        return _hold.HoldsTheSame(cmd, body);
     }
 
     /// <summary>
@@ -406,7 +320,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private void AskWhatTheSilentOnesDid(short cmd)
     {
-        if (!_unsettled.ContainsValue(cmd) || GameUIManager.Get().StateAskFor(cmd) is not { } ask)
+        if (_silent.UnsettledOf(cmd).Count == 0 || GameUIManager.Get().StateAskFor(cmd) is not { } ask)
         {
             return;
         }
@@ -417,12 +331,8 @@ public sealed partial class ZKNetCmdAgent
             return;
         }
 
-        foreach (var silent in _unsettled.Where(entry => entry.Value == cmd).Select(entry => entry.Key).ToList())
-        {
-            _unsettled.Remove(silent);
-        }
-
-        _rechecks[asked] = (cmd, null, false);
+        _silent.SettleOf(cmd);
+        _silent.Rechecking(asked, new(cmd, null, false));
     }
 
     /// <summary>
@@ -438,13 +348,13 @@ public sealed partial class ZKNetCmdAgent
             return;
         }
 
-        foreach (var silent in _unsettled.Where(entry => entry.Value == cmd).Select(entry => entry.Key).ToList())
+        foreach (var silent in _silent.UnsettledOf(cmd))
         {
-            if (_givenUp.TryGetValue(silent, out var packet) && !_pending.Exists(request => request.Packet.SequenceID == silent))
+            if (_givenUp.TryGetValue(silent, out var packet) && _hold.Find(silent) is null)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} of sequence {silent} sent again: its answer never came.");
-                var repeat = new PendingRequest(packet, Resend.Default) { HeldAtSend = Holdings() };
-                _pending.Add(repeat);
+                var repeat = new PendingRequest(packet, Resend.Default) { HeldAtSend = Holdings.Now() };
+                _hold.Add(repeat);
                 repeat.Send();
             }
         }
@@ -456,89 +366,18 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private static bool IsAPress => Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null;
 
-    /// <summary>
-    /// Tells a press that its request was held back until the last one of its command is answered. A frame later, since
-    /// a box that closes on the press takes the toasts on screen with it.
-    /// </summary>
-    private static void SayHeldForTheLastAnswer()
-    {
-        if (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null)
-        {
-            ZKCom.QueueOnMainThread(() => ZKNetErrorCode.SaySilence(HeldForTheLastAnswer));
-        }
-    }
-
-    /// <summary>
-    /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that
-    /// press, such as on the next task's Claim, or no press sent that request. Such a click goes even within the repeat window.
-    /// </summary>
-    private bool PressedElsewhere(short cmd) =>
-        Pointer.ClickThisFrame is { } now
-        && (!_paidWhere.TryGetValue(cmd, out var then) || then is { } at && !Pointer.WithinADoubleClick(now, at));
-
     /// <summary>Notes that a request was held back here: a click gate shut for it this frame waits for no answer.</summary>
-    internal void NoteHeldBack() => _heldBackAt = Clock.FrameCount;
+    internal void NoteHeldBack() => _hold.NoteHeldBack();
 
     /// <summary>
     /// Opens a click gate shut in this frame, once the frame has ended with a request held back here and none that spends
-    /// sent: no answer will come to open it, and every button it guards would stay dead for its whole time. An ask sent
-    /// with the press, such as of the purchase's rebates, keeps no gate shut.
+    /// sent: no answer will come to open it, and every button it guards would stay dead for its whole time.
     /// </summary>
-    public void OpenIfNothingSent(Action open)
-    {
-        var frame = Clock.FrameCount;
-        ZKCom.QueueOnMainThread(() =>
-        {
-            if (_heldBackAt == frame && _spendingSentAt != frame)
-            {
-                open();
-            }
-        });
-    }
+    public void OpenIfNothingSent(Action open) => _hold.OpenIfNothingSent(open);
 
     internal void Send(Packet packet, Resend resend)
     {
-        var traits = NetDelayListener.TraitsOf(packet.CMD);
-        var request = new PendingRequest(packet, resend)
-        {
-            BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
-        };
-        if (request.Traits.Spends)
-        {
-            _spendingSentAt = Clock.FrameCount;
-        }
-
-        if (request.Traits.MovesThePrice)
-        {
-            request.HeldAtSend = Holdings();
-        }
-
-        if (traits is { Quiet: false } && (traits.Spends || traits.Changes))
-        {
-            request.AtSend = RoleAtSend.Now();
-        }
-
-        if (request.Traits.Paid)
-        {
-            _paidAt[packet.CMD] = Clock.RealTime;
-
-            // A request sent a frame or two after its press, as from a box that closes first, counts as sent by that press.
-            if (Pointer.RecentClick is { } at)
-            {
-                _paidWhere[packet.CMD] = at;
-            }
-            else
-            {
-                _paidWhere.Remove(packet.CMD);
-            }
-        }
-
-        if (request.Traits.Redraws)
-        {
-            Pointer.Hold(request, () => _pending.Contains(request), keepsTap: true);
-        }
-
-        _pending.Add(request);
+        var request = _hold.Take(packet, resend);
         request.Send();
         Sent?.Invoke(packet, request.Traits.Quiet);
 
@@ -555,18 +394,18 @@ public sealed partial class ZKNetCmdAgent
     /// in or loads the role, so that sending it again asks the same again and does nothing more.
     /// </summary>
     internal Packet? AskBeingAnswered =>
-        _applying > 0 && !_truthAsks.Contains(_applying) && _answered is { } packet && !ZKNetErrorCode.IsLoginGameServerProtocol(packet.CMD)
+        _applying > 0 && !IsTheTruth && _answered is { } packet && !ZKNetErrorCode.IsLoginGameServerProtocol(packet.CMD)
         && packet.CMD != Cmd.Send_Reconnect && NetDelayListener.TraitsOf(packet.CMD) is { Spends: false, Changes: false } ? packet : null;
 
     /// <summary>The request that waits under this sequence id, or that was given up on, if one does.</summary>
     internal Packet? PacketOf(int sequenceId) =>
-        _pending.Find(request => request.Packet.SequenceID == sequenceId)?.Packet ?? _givenUp.GetValueOrDefault(sequenceId);
+        _hold.Find(sequenceId)?.Packet ?? _givenUp.GetValueOrDefault(sequenceId);
 
     /// <summary>
     /// Keeps a request that the server refused without carrying it out, frozen as one that failed, so that unfreezing it
     /// sends the very same request again.
     /// </summary>
-    internal void KeepFrozen(Packet packet) => _pending.Add(new PendingRequest(packet, new Resend(0, 0)) { IsFrozen = true });
+    internal void KeepFrozen(Packet packet) => _hold.Add(new PendingRequest(packet, new Resend(0, 0)) { IsFrozen = true });
 
     /// <summary>
     /// A paid command's repeat window starts again with the reply: a button that stays where it was takes the second press
@@ -574,7 +413,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal void Forget(int sequenceId, bool evenFrozen)
     {
-        _unsettled.Remove(sequenceId);
+        _silent.Settle(sequenceId);
 
         // One that did not decode told no order's fate: the role's load asked for it leaves that to the order's page.
         if (!_undecoded.Remove(sequenceId))
@@ -583,32 +422,29 @@ public sealed partial class ZKNetCmdAgent
         }
 
         // A newer answer of a command that keeps its price shows its state: what an older silent one did shows no price.
-        if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet && !request.Traits.MovesThePrice) is { } newer)
+        if (_hold.Requests.FirstOrDefault(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet && !request.Traits.MovesThePrice) is { } newer)
         {
-            foreach (var older in _unsettled.Where(entry => entry.Value == newer.Packet.CMD && entry.Key < sequenceId).Select(entry => entry.Key).ToList())
-            {
-                _unsettled.Remove(older);
-            }
+            _silent.SettleOf(newer.Packet.CMD, before: sequenceId);
         }
 
-        foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
+        foreach (var request in _hold.Requests.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
         {
-            _paidAt[request.Packet.CMD] = Clock.RealTime;
+            _hold.PaidAnswered(request.Packet.CMD);
         }
 
-        if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)
+        if (_hold.Requests.FirstOrDefault(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)
         {
             _newestAnswered[answered.Packet.CMD] = Math.Max(_newestAnswered.GetValueOrDefault(answered.Packet.CMD), sequenceId);
             _newestPaidAnswered = answered.Traits.Paid ? Math.Max(_newestPaidAnswered, sequenceId) : _newestPaidAnswered;
         }
 
-        if (_rechecks.Remove(sequenceId, out var recheck))
+        if (_silent.TakeRecheck(sequenceId, out var recheck))
         {
             // The state asked again is in: what the player holds now tells whether the silent request was carried out.
-            _paidAt[recheck.Paid] = Clock.RealTime;
+            _hold.PaidAnswered(recheck.Paid);
             if (recheck is { HeldAtSend: { } held, BesideTheLoad: false })
             {
-                ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(held));
+                SilenceWords.Report(recheck.Paid, applied: Holdings.SpentSince(held));
             }
         }
 
@@ -623,7 +459,7 @@ public sealed partial class ZKNetCmdAgent
     internal void FailUndecoded(int sequenceId)
     {
         _undecoded.Add(sequenceId);
-        foreach (var request in _pending.FindAll(request => request.Packet.SequenceID == sequenceId))
+        foreach (var request in _hold.Requests.Where(request => request.Packet.SequenceID == sequenceId).ToList())
         {
             if (LeftToTheTruth(request))
             {
@@ -642,16 +478,16 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal void OnLinkLost()
     {
-        if (_pending.Exists(request => request.IsInFlight))
+        if (_hold.Requests.Any(request => request.IsInFlight))
         {
-            _heldAtCut = Holdings();
+            _heldAtCut = Holdings.Now();
         }
 
-        _pending.ForEach(request =>
+        foreach (var request in _hold.Requests)
         {
             request.StopWaiting();
             Pointer.LetGo(request, playKeptTap: false);
-        });
+        }
     }
 
     /// <summary>
@@ -668,15 +504,15 @@ public sealed partial class ZKNetCmdAgent
             Clear(PROTOCOL_TYPE.battle);
         }
 
-        var (spent, gained) = (SpentSince(_heldAtCut), GainedSince(_heldAtCut));
+        var (spent, gained) = (Holdings.SpentSince(_heldAtCut), Holdings.GainedSince(_heldAtCut));
         _heldAtCut = [];
-        var lost = _pending.FindAll(IsLostWithTheLink);
-        var silent = _unknown.Count > 0;
+        var lost = _hold.Requests.Where(IsLostWithTheLink).ToList();
+        var silent = _reload.HasSilent;
         // Any request lost may have changed or filled what is open, an ask the client takes for one that changes nothing as
         // well: the windows are drawn from the role loaded and ask their state again, and the words say so.
         var redraw = silent || lost.Exists(request => !request.Traits.Quiet);
         OrderFates.AskAgain();
-        foreach (var request in _pending.ToArray())
+        foreach (var request in _hold.Requests.ToArray())
         {
             if (request.IsInFlight)
             {
@@ -688,20 +524,20 @@ public sealed partial class ZKNetCmdAgent
             {
                 request.Send();
             }
-            else if (_rechecks.Remove(request.Packet.SequenceID, out var recheck))
+            else if (_silent.TakeRecheck(request.Packet.SequenceID, out var recheck))
             {
                 // An ask of a silent paid request's state: the sign-in now tells what that request did.
                 Discard(other => other == request);
                 if (recheck.HeldAtSend is { } held)
                 {
-                    ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(held), linkLost: true);
+                    SilenceWords.Report(recheck.Paid, applied: Holdings.SpentSince(held), linkLost: true);
                 }
             }
             else
             {
                 // With more than one lost, what was spent tells not which of them went through; an order tells by what it gave.
                 // What its pushes showed before the cut, which its reply did not outrun, is as telling.
-                var shown = request.Traits.RealMoney ? gained || GainedSince(request.HeldAtSend) : spent || SpentSince(request.HeldAtSend) || LateShows.MadeAnything(request);
+                var shown = request.Traits.RealMoney ? gained || Holdings.GainedSince(request.HeldAtSend) : spent || Holdings.SpentSince(request.HeldAtSend) || LateShows.MadeAnything(request);
                 if (request.Traits.RealMoney && !shown && OrderFates.Await(request.Packet, tells: true))
                 {
                     // Its goods are none that the role names: its page's state tells its fate.
@@ -726,7 +562,7 @@ public sealed partial class ZKNetCmdAgent
         // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way.
         if (silent)
         {
-            ZKNetErrorCode.SaySilence(ZKNetErrorCode.err_send_cmd_applied_late);
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }
     }
 
@@ -737,50 +573,12 @@ public sealed partial class ZKNetCmdAgent
     private static Dictionary<string, long> Totals() =>
         CharMagr.MyData is not { } me ? [] : s_totals.ToDictionary(total => total.Name, total => total.Read(me));
 
-    private static Dictionary<string, long> Holdings()
-    {
-        if (CharMagr.MyData is not { } me)
-        {
-            return [];
-        }
-
-        var held = me.bagData.m_ItemList.GroupBy(item => item.tStrPropsCode).ToDictionary(stacks => stacks.Key, stacks => stacks.Sum(item => item.nNum));
-        for (var unit = eCURRENCY_UNIT.CU_GOLD; unit < eCURRENCY_UNIT.CU_MAX; unit++)
-        {
-            held[$"{unit}"] = me.Get_Money(unit);
-        }
-
-        // What only an order raises, which no request lowers.
-        (held[ChargedKey], held[VipKey], held[PaidGiftsKey]) = (me.chargediamondsum, me.VIPLevel, me.viplist.Count);
-        return held;
-    }
-
-    private const string ChargedKey = "charged diamonds";
-    private const string VipKey = "VIP level";
-    private const string PaidGiftsKey = "paid VIP gifts";
-
-    /// <summary>
-    /// Whether the sign-in after a cut shows less of something than the player held at the cut: nothing but a request
-    /// sent before it can have spent that, so a paid request whose reply was lost went through. A stack that the sign-in
-    /// does not name at all tells nothing, since the bag is taken whole from it: the server may keep that stack apart or
-    /// have gone back to an older save.
-    /// </summary>
-    private static bool SpentSince(Dictionary<string, long> before)
-    {
-        var now = Holdings();
-        return before.Any(held => now.TryGetValue(held.Key, out var count) && count < held.Value);
-    }
-
-    /// <summary>Whether more of something is held or charged now than before, a stack new since included: an order gave it.</summary>
-    private static bool GainedSince(Dictionary<string, long> before) =>
-        before.Count > 0 && Holdings().Any(held => held.Value > before.GetValueOrDefault(held.Key));
-
     private static bool IsOverdue(PendingRequest request) =>
         request is { IsFrozen: false, Traits.Quiet: false, Age: > SpinnerDelay };
 
     private void Advance(PendingRequest request, float seconds)
     {
-        if (request.IsFrozen || !_pending.Contains(request))
+        if (request.IsFrozen || !_hold.Holds(request))
         {
             return;
         }
@@ -812,7 +610,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     private void TimeOut(PendingRequest request)
     {
-        if (_truthAsks.Contains(request.Packet.SequenceID))
+        if (_reload.IsLoad(request.Packet.SequenceID))
         {
             Discard(other => other == request);
             AskTheTruth();
@@ -827,31 +625,31 @@ public sealed partial class ZKNetCmdAgent
 
         // An ask sent with a purchase that fell silent too is answered by the role's load, which draws the open windows
         // again: words of its own would ask to try again beside the purchase's.
-        if (request.BesideASpend && _unknown.Count > 0)
+        if (request.BesideASpend && _reload.HasSilent)
         {
             GiveUp(request);
             Discard(other => other == request);
             return;
         }
 
-        var rechecked = _rechecks.Remove(request.Packet.SequenceID, out var recheck);
-        recheck = rechecked ? recheck : (request.Packet.CMD, request.HeldAtSend, false);
+        var rechecked = _silent.TakeRecheck(request.Packet.SequenceID, out var recheck);
+        recheck = rechecked ? recheck : new(request.Packet.CMD, request.HeldAtSend, false);
         var ask = rechecked || request.Traits.MovesThePrice ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
         if (ask is null && !rechecked)
         {
             // Less held than at the send tells that a paid request went through, unless another one may have spent it.
             // One that moves its command's price is held below until its late answer, so the words do not ask for another try.
-            Fail(request, applied: request.Traits.Paid && _rechecks.Count == 0
-                && !_pending.Exists(other => other != request && other.Traits.Paid) && SpentSince(request.HeldAtSend),
+            Fail(request, applied: request.Traits.Paid && !_silent.AnyRecheck
+                && !_hold.Requests.Any(other => other != request && other.Traits.Paid) && Holdings.SpentSince(request.HeldAtSend),
                 awaited: request.Traits.MovesThePrice);
-            if (!request.Traits.Quiet && !_pending.Contains(request))
+            if (!request.Traits.Quiet && !_hold.Holds(request))
             {
                 GiveUp(request);
 
                 // A press again of one that spends without moving its price would pay once more for a reply never shown.
                 if (request.Traits.WaitsOutSilence)
                 {
-                    _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
+                    _silent.Unsettle(request.Packet.SequenceID, request.Packet.CMD);
                 }
             }
 
@@ -862,29 +660,22 @@ public sealed partial class ZKNetCmdAgent
         GiveUp(request);
         if (ask?.Invoke() is { } asked and not NetManager.NotSent)
         {
-            _rechecks[asked] = recheck;
+            _silent.Rechecking(asked, recheck);
             return;
         }
 
         // No screen on show can tell what the silent request did: its own late reply, if any, will.
         if (!rechecked)
         {
-            _unsettled[request.Packet.SequenceID] = request.Packet.CMD;
+            _silent.Unsettle(request.Packet.SequenceID, request.Packet.CMD);
         }
 
         // Beside a load of the role, the load has told what the request did.
         if (!recheck.BesideTheLoad)
         {
-            ZKNetErrorCode.ReportSendFailure(recheck.Paid, awaited: HeldUntilKnown(recheck.Paid, byPress: true));
+            SilenceWords.Report(recheck.Paid, awaited: _silent.HeldUntilKnown(recheck.Paid, byPress: true));
         }
     }
-
-    /// <summary>
-    /// Whether a send of the command waits for what an earlier one of it did: a press always does; a send the game makes by
-    /// itself only where the silent one moved the price.
-    /// </summary>
-    private bool HeldUntilKnown(short cmd, bool byPress) =>
-        (_unsettled.ContainsValue(cmd) && (byPress || NetDelayListener.TraitsOf(cmd).MovesThePrice)) || _rechecks.Values.Any(recheck => recheck.Paid == cmd);
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
@@ -899,7 +690,7 @@ public sealed partial class ZKNetCmdAgent
             }
             else if (!request.Traits.Quiet)
             {
-                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied, linkLost, awaited, settled);
+                SilenceWords.Report(request.Packet.CMD, applied, linkLost, awaited, settled);
             }
         }
         finally
@@ -911,12 +702,10 @@ public sealed partial class ZKNetCmdAgent
 
     private void Discard(Predicate<PendingRequest> match)
     {
-        var done = _pending.FindAll(match);
-        _pending.RemoveAll(match);
-        foreach (var request in done)
+        foreach (var request in _hold.Remove(match))
         {
             // An ask of a silent request's state that gets no answer holds its command no longer: no answer will come.
-            _rechecks.Remove(request.Packet.SequenceID);
+            _silent.TakeRecheck(request.Packet.SequenceID, out _);
             request.StopWaiting();
             Pointer.LetGo(request);
         }

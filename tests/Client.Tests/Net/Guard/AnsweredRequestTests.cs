@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 using Zoru.Client.Net;
 using Zoru.LocalServer;
 
-namespace Zoru.Client.Tests.Net;
+namespace Zoru.Client.Tests.Net.Guard;
 
 /// <summary>
 /// Ties what the client waits for to what the server can answer: a request not declared quiet is waited for under its own

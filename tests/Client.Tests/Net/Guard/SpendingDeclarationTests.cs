@@ -1,7 +1,7 @@
 using System.Reflection;
 using Zoru.Client.Net;
 
-namespace Zoru.Client.Tests.Net;
+namespace Zoru.Client.Tests.Net.Guard;
 
 /// <summary>Ties the server's handlers that spend to the client's declarations of the requests that reach them.</summary>
 public sealed class SpendingDeclarationTests

@@ -1,0 +1,198 @@
+namespace Zoru.Client.Net;
+
+/// <summary>
+/// Holding a request: the requests out or kept until their reply comes, and what that holds back. A locked command waits
+/// its time; a paid one goes one at a time and takes no second press of a double click; any other is not repeated while
+/// the very same request is unanswered.
+/// </summary>
+internal sealed class RequestHold
+{
+    /// <summary>
+    /// Longer than the two presses of a double click take, shorter than a player takes to press again on purpose. It counts
+    /// from the send and again from the reply.
+    /// </summary>
+    public const float PaidRepeatWindow = 0.5f;
+
+    private readonly List<PendingRequest> _pending = [];
+    private readonly Dictionary<short, double> _lockedUntil = [];
+    private readonly Dictionary<short, double> _paidAt = [];
+
+    // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
+    // command missing was last sent by no press, such as a page asking for its state as it opens.
+    private readonly Dictionary<short, Vector2?> _paidWhere = [];
+
+    // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
+    private int _heldBackAt = -1;
+    private int _spendingSentAt = -1;
+
+    /// <summary>The requests held, in the order they were taken.</summary>
+    public IReadOnlyList<PendingRequest> Requests => _pending;
+
+    /// <summary>Whether any request still awaits its reply.</summary>
+    public bool IsWaiting => _pending.Exists(request => !request.IsFrozen);
+
+    /// <summary>Whether a request of this command still awaits its reply.</summary>
+    public bool Awaits(short cmd) => _pending.Exists(request => !request.IsFrozen && request.Packet.CMD == cmd);
+
+    /// <summary>Whether a paid request went out or was answered so lately that another of its command would be held back.</summary>
+    public bool JustPaid => _paidAt.Values.Any(at => Clock.RealTime < at + PaidRepeatWindow);
+
+    /// <summary>The sequence ids of the requests out on a live link whose replies have not come yet.</summary>
+    public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
+
+    /// <summary>The first request held under this sequence id.</summary>
+    public PendingRequest? Find(int sequenceId) => _pending.Find(request => request.Packet.SequenceID == sequenceId);
+
+    public bool Holds(PendingRequest request) => _pending.Contains(request);
+
+    /// <summary>The next request of a paid command may go at once, though still not while one of it is unanswered.</summary>
+    public void LetRepeat(short cmd) => _paidAt.Remove(cmd);
+
+    /// <summary>Takes a request of a paid command for a second press for a double click's time from now.</summary>
+    public void HoldRepeat(short cmd)
+    {
+        _paidAt[cmd] = Clock.RealTime;
+        _paidWhere[cmd] = Pointer.ClickThisFrame;
+    }
+
+    /// <summary>A paid command's repeat window starts again with its reply, or with the answer of an ask of its state.</summary>
+    public void PaidAnswered(short cmd) => _paidAt[cmd] = Clock.RealTime;
+
+    public void Lock(short cmd, float seconds) => _lockedUntil[cmd] = Clock.RealTime + seconds;
+
+    public bool IsLocked(short cmd) => Clock.RealTime < _lockedUntil.GetValueOrDefault(cmd, double.MinValue);
+
+    /// <summary>
+    /// Whether a request of a paid command is held back: one of it is unanswered, or one went out or was answered within a
+    /// double click's time and this is no press elsewhere. <paramref name="tell"/> is whether the press is told why: the
+    /// rest of a double click is what the hold is there for; a press of its own, such as on another row while the first is
+    /// still on its way, is told why it did nothing.
+    /// </summary>
+    public bool HoldsPaid(short cmd, out bool tell)
+    {
+        var repeat = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd);
+        var held = repeat || _pending.Exists(request => request.Packet.CMD == cmd);
+        if (held)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: one of it has just been paid for.");
+        }
+
+        tell = held && !repeat && Awaits(cmd);
+        return held;
+    }
+
+    /// <summary>Whether the very same request, one that is waited for, is unanswered.</summary>
+    public bool HoldsTheSame(short cmd, byte[] body) =>
+        _pending.Exists(request => !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+
+    /// <summary>
+    /// Takes a request as it goes out: what the player held and the cards' powers, for one whose silence is weighed by
+    /// them, and the press that sent a paid one. A list's reply holds the pointer until it comes.
+    /// </summary>
+    public PendingRequest Take(Packet packet, Resend resend)
+    {
+        var traits = NetDelayListener.TraitsOf(packet.CMD);
+        var request = new PendingRequest(packet, resend)
+        {
+            BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
+        };
+        if (request.Traits.Spends)
+        {
+            _spendingSentAt = Clock.FrameCount;
+        }
+
+        if (request.Traits.MovesThePrice)
+        {
+            request.HeldAtSend = Holdings.Now();
+        }
+
+        if (traits is { Quiet: false } && (traits.Spends || traits.Changes))
+        {
+            request.AtSend = RoleAtSend.Now();
+        }
+
+        if (request.Traits.Paid)
+        {
+            _paidAt[packet.CMD] = Clock.RealTime;
+
+            // A request sent a frame or two after its press, as from a box that closes first, counts as sent by that press.
+            if (Pointer.RecentClick is { } at)
+            {
+                _paidWhere[packet.CMD] = at;
+            }
+            else
+            {
+                _paidWhere.Remove(packet.CMD);
+            }
+        }
+
+        if (request.Traits.Redraws)
+        {
+            Pointer.Hold(request, () => _pending.Contains(request), keepsTap: true);
+        }
+
+        _pending.Add(request);
+        return request;
+    }
+
+    /// <summary>Holds a request made here, such as one sent again under its own sequence id or one kept frozen.</summary>
+    public void Add(PendingRequest request) => _pending.Add(request);
+
+    /// <summary>Lets go of the requests that match, and gives them.</summary>
+    public List<PendingRequest> Remove(Predicate<PendingRequest> match)
+    {
+        var done = _pending.FindAll(match);
+        _pending.RemoveAll(match);
+        return done;
+    }
+
+    /// <summary>Keeps a request, even one that has just failed, without resending it until it is unfrozen.</summary>
+    public void Freeze(short cmd, bool searchAll)
+    {
+        foreach (var request in _pending.Where(request => request.Packet.CMD == cmd).Take(searchAll ? _pending.Count : 1))
+        {
+            request.IsFrozen = true;
+            request.StopWaiting();
+        }
+    }
+
+    public void Unfreeze(short cmd, float interval, int count)
+    {
+        foreach (var request in _pending.FindAll(request => request.IsFrozen && request.Packet.CMD == cmd))
+        {
+            (request.IsFrozen, request.Age, request.Resend) = (false, 0, new Resend(interval, count));
+            request.Send();
+        }
+    }
+
+    /// <summary>Notes that a request was held back here: a click gate shut for it this frame waits for no answer.</summary>
+    public void NoteHeldBack() => _heldBackAt = Clock.FrameCount;
+
+    /// <summary>
+    /// Opens a click gate shut in this frame, once the frame has ended with a request held back here and none that spends
+    /// sent: no answer will come to open it, and every button it guards would stay dead for its whole time. An ask sent
+    /// with the press, such as of the purchase's rebates, keeps no gate shut.
+    /// </summary>
+    public void OpenIfNothingSent(Action open)
+    {
+        var frame = Clock.FrameCount;
+        ZKCom.QueueOnMainThread(() =>
+        {
+            if (_heldBackAt == frame && _spendingSentAt != frame)
+            {
+                open();
+            }
+        });
+    }
+
+    /// <summary>A new link or sign-in lets every command go at once.</summary>
+    public void Forget() => _paidAt.Clear();
+
+    /// <summary>
+    /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that
+    /// press, such as on the next task's Claim, or no press sent that request. Such a click goes even within the repeat window.
+    /// </summary>
+    private bool PressedElsewhere(short cmd) =>
+        Pointer.ClickThisFrame is { } now
+        && (!_paidWhere.TryGetValue(cmd, out var then) || then is { } at && !Pointer.WithinADoubleClick(now, at));
+}

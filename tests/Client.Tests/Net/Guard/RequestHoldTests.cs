@@ -1,0 +1,70 @@
+using Zoru.Client.Net;
+
+namespace Zoru.Client.Tests.Net.Guard;
+
+/// <summary>What a request held holds back: a paid command one at a time and no second press, any other no repeat of itself.</summary>
+public sealed class RequestHoldTests : EngineTest
+{
+    private const short Paid = Cmd.ReqcopyDoubleReward;
+    private const short Claim = Cmd.RequestDailySignReward;
+
+    // What each command does to the role is read from its declaration.
+    public RequestHoldTests() => NetDelayListener.OnRegister();
+
+    [Fact]
+    public void APaidCommandGoesOneAtATimeAndTakesNoSecondPress()
+    {
+        var hold = new RequestHold();
+        var first = hold.Take(new Packet { SequenceID = 1, CMD = Paid, packet_Data = [1] }, Resend.Default);
+
+        // Another of it waits, whatever it asks for: the rest of a double click is told nothing, a press of its own later
+        // is told why while the first is out.
+        Assert.True(hold.HoldsPaid(Paid, out var tell));
+        Assert.False(tell);
+        Assert.True(hold.Awaits(Paid) && hold.IsWaiting && hold.JustPaid);
+        Assert.Same(first, hold.Find(1));
+        Host.Time.Advance(RequestHold.PaidRepeatWindow + 0.1);
+        Assert.True(hold.HoldsPaid(Paid, out tell) && tell);
+
+        // Answered, a second press of a double click still waits, told nothing; a repeat the game makes goes.
+        hold.PaidAnswered(Paid);
+        Assert.Equal([first], hold.Remove(request => request.Packet.SequenceID == 1));
+        Assert.True(hold.HoldsPaid(Paid, out tell));
+        Assert.False(tell);
+        Host.Time.Advance(RequestHold.PaidRepeatWindow + 0.1);
+        Assert.False(hold.HoldsPaid(Paid, out _) || hold.JustPaid || hold.IsWaiting);
+
+        // A button that stops what the game repeated by itself gives way for a double click's time to the one that starts it.
+        hold.HoldRepeat(Paid);
+        Assert.True(hold.HoldsPaid(Paid, out _));
+        hold.LetRepeat(Paid);
+        Assert.False(hold.HoldsPaid(Paid, out _));
+    }
+
+    [Fact]
+    public void AnyOtherRequestWaitsOnlyForTheVerySameOne()
+    {
+        var hold = new RequestHold();
+        hold.Take(new Packet { SequenceID = 1, CMD = Claim, packet_Data = [1, 2] }, Resend.Default);
+        Assert.Equal(
+            [true, false, false],
+            [hold.HoldsTheSame(Claim, [1, 2]), hold.HoldsTheSame(Claim, [1, 3]), hold.HoldsTheSame(Paid, [1, 2])]);
+
+        // A frozen one is kept for another try, though nobody waits for it.
+        hold.Freeze(Claim, searchAll: false);
+        Assert.False(hold.Awaits(Claim));
+        Assert.True(hold.HoldsTheSame(Claim, [1, 2]));
+        Assert.Single(hold.Requests);
+    }
+
+    [Fact]
+    public void ALockedCommandWaitsItsTime()
+    {
+        var hold = new RequestHold();
+        hold.Lock(Claim, 2);
+        Assert.True(hold.IsLocked(Claim));
+        Assert.False(hold.IsLocked(Paid));
+        Host.Time.Advance(2.1);
+        Assert.False(hold.IsLocked(Claim));
+    }
+}
