@@ -140,6 +140,15 @@ public static class WarJourneys
 
         // The confirm pays the price that the tip asked about, and asks no more: double-clicked, it sends the change once.
         var changes = game.CountRequests(Cmd.SendMsg_PubFightChangeMember);
+        var me = CharMagr.MyData!;
+        var held = me.Get_DiamondMoney();
+        me.Set_Money(0, eCURRENCY_UNIT.CU_DIAMOND);
+        game.Click("P_GuildPVPArray/EnterBtn");
+        game.WaitFor("MessageBox/#Back");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox/#Back");
+        Assert.Empty(changes);
+        me.Set_Money(held, eCURRENCY_UNIT.CU_DIAMOND);
         game.DoubleClick("P_GuildPVPArray/EnterBtn", 0.06);
         game.WaitForGone("P_GuildPVPArray/Grid");
         game.WaitForReplies();
