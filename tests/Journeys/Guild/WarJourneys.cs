@@ -138,18 +138,22 @@ public static class WarJourneys
         Assert.Equal("Chosen 1/5", game.TextOf("P_GuildPVPArray/Num"));
         Assert.False(corin.FindDeep("Chose")!.IsActive);
 
-        // The confirm pays: double-clicked, it asks once for the tip's price, pays nothing before OK, and then that price once.
+        // The confirm pays the price that the tip asked about, and asks no more: double-clicked, it sends the change once.
         var changes = game.CountRequests(Cmd.SendMsg_PubFightChangeMember);
+        var me = CharMagr.MyData!;
+        var held = me.Get_DiamondMoney();
+        me.Set_Money(0, eCURRENCY_UNIT.CU_DIAMOND);
+        game.Click("P_GuildPVPArray/EnterBtn");
+        game.WaitFor("MessageBox/#Back");
+        game.Click("MessageBox/#Back");
+        game.WaitForGone("MessageBox/#Back");
+        Assert.Empty(changes);
+        me.Set_Money(held, eCURRENCY_UNIT.CU_DIAMOND);
         game.DoubleClick("P_GuildPVPArray/EnterBtn", 0.06);
-        game.WaitFor("MessageBox/#OK");
-        game.WaitForReplies();
-        Assert.Equal(ZKLangurage.Format("IDS_RefreshNeedDiamond", 100), game.TextOf("MessageBox/Content"));
-        Assert.Equal((0, diamonds), (changes.Count, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds))));
-        game.Click("MessageBox/#OK");
         game.WaitForGone("P_GuildPVPArray/Grid");
         game.WaitForReplies();
         game.Step(5);
-        Assert.False(game.IsShown("MessageBox/#OK"), "one question for the double click");
+        Assert.False(game.IsShown("MessageBox/#OK"), "the tip was the question");
         Assert.Single(changes);
         Assert.Equal((diamonds - 100, diamonds - 100), (game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney()));
         Assert.Equal([id], game.Server.Game.WithPlayer(id, player => player.Get<GuildWarState>().Fighters));

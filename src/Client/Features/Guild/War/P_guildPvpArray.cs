@@ -106,10 +106,14 @@ public class P_guildPvpArray : PanelBase
         var rids = string.Join(':', pvpRids);
         ZKLogger.Log(ZKDBGFlag.p3, $"ridss   :{rids}");
 
-        // The change is paid here, free on a Monday, so it is asked as the modes' diamond payments are.
+        // The change is paid here, free on a Monday; its price was asked by the ground's tip before this window opened, so
+        // it is not asked again: short of diamonds, the top-up is offered, and the send guard holds a second press.
         var price = TimerMagr.Get().LocalDateTimeNow.DayOfWeek == DayOfWeek.Monday ? 0
             : int.TryParse(UI_CommonFun.Get().GetClacDataByKey("pubpvppay"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
-        UICommonFunction.SpendDiamonds(price, () => Node.IsActiveInHierarchy && string.Join(':', pvpRids) == rids, () => NetManager.Get().SendMsg_PubFightChangeMember(rids));
+        if (UICommonFunction.Get().ISEnoughDiamond(price))
+        {
+            NetManager.Get().SendMsg_PubFightChangeMember(rids);
+        }
     }
 }
 
