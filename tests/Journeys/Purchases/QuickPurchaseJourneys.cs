@@ -32,6 +32,17 @@ public static class QuickPurchaseJourneys
         Assert.Equal((diamonds - BunPrice, buns + 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun))));
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
+
+        // The box it was bought from stays, saying so, and offers the next purchase from one, as an answer in time leaves it.
+        game.Shot(lost ? "quick-purchase-lost" : "quick-purchase-late");
+        Assert.True(game.IsShown("BuyBox/BuyBtn"), "the Quick Purchase box after the purchase");
+        Assert.Equal($"Purchase complete: 1 bought, {buns + 1} held.", game.TextOf("BuyBox/Done"));
+        Assert.Equal(("1", "30"), (game.TextOf("BuyBox/BuyCountLb"), game.TextOf("BuyBox/PriceLb")));
+
+        // The errand the purchase did reads done in the town, as the server holds it.
+        game.Click("BuyBox/CloseButton");
+        game.WaitForGone("BuyBox");
+        Assert.Contains("1/1", game.TextOf("Main/task_item_1/Details"), StringComparison.Ordinal);
     }
 
     [Journey(Gallery = true)]

@@ -86,8 +86,15 @@ public partial class P_Main : PanelBase
         Refresh();
     }
 
-    /// <summary>The town draws its buttons and counts again in place: opened again, it would play its arrival anew.</summary>
-    public override void DrawAgain() => Refresh();
+    /// <summary>
+    /// The town draws its buttons and counts again in place: opened again, it would play its arrival anew. Its quests are
+    /// asked again, as when it comes back: a request lost with the link moved them with pushes that never came.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        Refresh();
+        NetManager.Get().SendMsg_Task();
+    }
 
     public override void OnHide()
     {

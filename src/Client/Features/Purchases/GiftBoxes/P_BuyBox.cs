@@ -52,6 +52,22 @@ public class P_BuyBox : PanelBase
         base.OnHide();
     }
 
+    /// <summary>
+    /// Drawn again as the role is loaded after a silence, the box still waits for its purchase's answer, so that a late one
+    /// says that it went through as one in time does, and goes on saying what went through already.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        var (sent, done) = (_sent, m_DoneLb.Node.IsActive ? m_DoneLb.Text : "");
+        OpenAgainInPlace();
+        _sent = sent;
+        if (done != "")
+        {
+            m_DoneLb.Text = done;
+            m_DoneLb.Node.SetActive(true);
+        }
+    }
+
     public override void BackBtnClick()
     {
         if (m_CloseBtn.Node.IsActiveInHierarchy)
@@ -123,10 +139,12 @@ public class P_BuyBox : PanelBase
 
         var bought = _sent;
         _sent = 0;
-        m_DoneLb.Text = ZKLangurage.Format("IDS_BuyBoxBought", bought, UICommonFunction.Get().GetResourceCount(code));
-        m_DoneLb.Node.SetActive(true);
+
+        // The count held is read once the handler is done: a late answer's goods are in the role loaded already.
         ZKCom.QueueOnMainThread(() =>
         {
+            m_DoneLb.Text = ZKLangurage.Format("IDS_BuyBoxBought", bought, UICommonFunction.Get().GetResourceCount(code));
+            m_DoneLb.Node.SetActive(true);
             if (Node.IsActiveInHierarchy && code == ItemCode)
             {
                 FromOne();
