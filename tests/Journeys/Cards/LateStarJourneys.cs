@@ -61,7 +61,9 @@ public static class LateStarJourneys
             game.WaitFor(up);
             game.WaitForReplies();
             var before = Power();
-            game.AnswerLateOrLost(lost, id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
+            game.AnswerLateOrLost(lost, id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}",
+                () => TheLateWordsLeaveTheTabsAndTheCardInSight(game));
+
             Assert.Equal(done, game.Server.Game.WithRole(id, role => step(role.Card(Hero))));
             Assert.True(Power() > before, $"{tab} raised no power");
             Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", before), game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"));
@@ -71,6 +73,19 @@ public static class LateStarJourneys
             game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}");
             game.WaitUntil(() => UIRoleData.Get()._bCanClick, "the tab to take presses");
         }
+    }
+
+    /// <summary>
+    /// The words that the server answered late, said over the success window, cover neither the growth page's tabs that
+    /// the window's dimming lets show nor the card it celebrates.
+    /// </summary>
+    private static void TheLateWordsLeaveTheTabsAndTheCardInSight(Game game)
+    {
+        var late = ZKLangurage.Text("IDS_InfocodeErrordesc20003");
+        var toast = game.FindAll("PopMessageItem").Single(toast => toast.IsActiveInHierarchy && toast.Require<PopMessageItem>().msgContent == late);
+        List<Node> shown = [.. game.Find("RoleUp/Board/TabRow")!.Children.Where(tab => tab.IsActiveInHierarchy),
+            game.Find("UpGradeScuessful/Role/Common/Before")!, game.Find("UpGradeScuessful/Role/Common/After")!];
+        shown.ForEach(node => Game.AssertApart(toast.Require<PopMessageItem>().bg.Node, node));
     }
 
     /// <summary>

@@ -44,9 +44,9 @@ public static class GuardSteps
     /// <summary>
     /// Holds the reply of what <paramref name="press"/> sends past the client's time-out, until the role loaded again for the
     /// silence is in and says so, then lets it through: what the press made, shown as <paramref name="shown"/> sees it,
-    /// comes once and after the load. Fails on words that asked to try again, and on a screen that differs from the server.
+    /// comes once and after the load, and <paramref name="onShow"/> checks it as it comes. Fails on words that asked to try again, and on a screen that differs from the server.
     /// </summary>
-    public static void AnswerPastTheTimeOut(this Game game, long roleId, short reply, Action press, Func<bool> shown, string what)
+    public static void AnswerPastTheTimeOut(this Game game, long roleId, short reply, Action press, Func<bool> shown, string what, Action? onShow = null)
     {
         List<string> told = [];
         void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
@@ -60,6 +60,7 @@ public static class GuardSteps
             game.ReleaseTheHeldReply(reply);
             game.WaitUntil(shown, what);
             game.Shot($"late-{reply}");
+            onShow?.Invoke();
             Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
         }
         finally
@@ -99,7 +100,7 @@ public static class GuardSteps
     }
 
     /// <summary>Keeps the answer from the client as <see cref="AnswerLostWithTheLink"/> does when lost, else as <see cref="AnswerPastTheTimeOut"/>.</summary>
-    public static void AnswerLateOrLost(this Game game, bool lost, long roleId, short reply, Action press, Func<bool> shown, string what)
+    public static void AnswerLateOrLost(this Game game, bool lost, long roleId, short reply, Action press, Func<bool> shown, string what, Action? onLateShow = null)
     {
         if (lost)
         {
@@ -107,7 +108,7 @@ public static class GuardSteps
         }
         else
         {
-            game.AnswerPastTheTimeOut(roleId, reply, press, shown, what);
+            game.AnswerPastTheTimeOut(roleId, reply, press, shown, what, onLateShow);
         }
     }
 

@@ -148,6 +148,9 @@ public static class SoulJourneys
         // A skin cell of the view buys the skin after its question, and it is put on at once and opens the skins on the stage.
         game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
         game.WaitFor($"{Up}/Left/Skins/SkinCell2/Buy");
+        game.Shot("soul-skin-buy");
+        Assert.Equal(ZKLangurage.Text("IDS_AlreadyDressUp"), game.TextOf($"{Up}/Left/Skins/SkinCell1/State"));
+        Game.AssertApart(game.Find($"{Up}/Left/Skins/SkinCell1/State")!, game.Find($"{Up}/Left/Skins/SkinCell2/Buy")!);
         BuyThroughTheQuestion(game, id, $"{Up}/Left/Skins/SkinCell2/Buy/Price", () => game.Click($"{Up}/Left/Skins/SkinCell2/Buy"));
         game.WaitFor($"{Skins}/Skin1/HaveSpt");
         Assert.Equal("S0011", CharMagr.MyData!.m_CurSoulSkin);

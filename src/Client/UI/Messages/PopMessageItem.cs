@@ -7,7 +7,7 @@ public sealed class PopMessageItem : Component
     public Label label = null!;
 
     private const float MaxLifeSeconds = 8;
-    private const float SidePadding = 200;
+    private const float SidePadding = 64;
     private const float MinHeight = 39;
     private const float TextPadding = 8;
     private const float Spacing = 1.1f;

@@ -84,7 +84,7 @@ internal sealed class ToastRoom
     public float? Place(float wished, float x, Vector2 size, bool mustStand)
     {
         var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts])
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts])
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], spared: _dimmed)
             ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts]);
         if (placed is null && !mustStand)
         {
@@ -109,15 +109,22 @@ internal sealed class ToastRoom
         return MathF.Max(0, room);
     }
 
-    private float? Nearest(float wished, float x, Vector2 size, List<Box> keptClear)
+    /// <summary>
+    /// The clear height nearest the wish; where some of what it may cover are to be spared where they can, the height
+    /// covering the fewest of them comes first, so that a toast over a dimmed page leaves its tabs for a height over less.
+    /// </summary>
+    private float? Nearest(float wished, float x, Vector2 size, List<Box> keptClear, List<Box>? spared = null)
     {
         var sideways = keptClear.Where(kept => OverlapsSideways(kept, x, size)).ToList();
+        var sparedSideways = spared?.Where(kept => OverlapsSideways(kept, x, size)).ToList() ?? [];
         var half = size.Y / 2;
+        bool Meets(Box kept, float y) => kept.Min.Y - Gap < y + half && y - half < kept.Max.Y + Gap;
         // Whole units, as toasts stand, rounded away from what they clear.
-        IEnumerable<float> tries = [wished, .. sideways.SelectMany(kept => new[] { MathF.Ceiling(kept.Max.Y + Gap + half), MathF.Floor(kept.Min.Y - Gap - half) })];
+        IEnumerable<float> tries = [wished, .. sideways.Concat(sparedSideways).SelectMany(kept => new[] { MathF.Ceiling(kept.Max.Y + Gap + half), MathF.Floor(kept.Min.Y - Gap - half) })];
         var (low, high) = (_screen.Min.Y + EdgeMargin + half, _screen.Max.Y - EdgeMargin - half);
-        return tries.Where(y => y >= low && y <= high && !sideways.Exists(kept => kept.Min.Y - Gap < y + half && y - half < kept.Max.Y + Gap))
-            .OrderBy(y => MathF.Abs(y - wished))
+        return tries.Where(y => y >= low && y <= high && !sideways.Exists(kept => Meets(kept, y)))
+            .OrderBy(y => sparedSideways.Count(kept => Meets(kept, y)))
+            .ThenBy(y => MathF.Abs(y - wished))
             .Select(y => (float?)y)
             .FirstOrDefault();
     }
