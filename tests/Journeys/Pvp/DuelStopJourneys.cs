@@ -107,6 +107,51 @@ public static class DuelStopJourneys
         }
     }
 
+    /// <summary>
+    /// Give up pressed in the first frame of a hero's turn, as it begins and as its countdown starts, and the question's
+    /// Give up at once or about 0.15 s later: each fight is given up, the server takes one give-up and the result page comes.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelGivenUpAsATurnBeginsEndsInItsResult(Game game)
+    {
+        const string Window = "P_ServicePvP";
+        ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        foreach (var (countdown, frames) in new[] { (false, 0), (false, 9), (true, 0), (true, 9) })
+        {
+            var name = $"{(countdown ? "the countdown's" : "the turn's")} first frame, the question answered {frames} frames after";
+            game.Click($"{Window}/ScoreRect/BtnClose");
+            game.WaitForGone($"{Window}/ScoreRect");
+            game.Click($"{Window}/Fight/BtnFight");
+            game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, $"{name}: Give up", 120);
+            game.WaitUntil(() => !Battle.IsBattleStateOperate() && Battle.battleState != BattleState.State_TouchCmd, $"{name}: between turns", 60);
+            game.WaitUntil(
+                () => countdown ? Battle.IsBattleStateOperate() : Reached(Moment.TurnBeginning, [BattleState.State_TouchCmd]),
+                $"{name}: the turn",
+                60);
+            var giveUps = 0;
+            void Count(short command) => giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
+            game.Server.Game.Handled += Count;
+            try
+            {
+                game.Click("Battle/Surrender");
+                game.Step(frames);
+                game.Click("MessageBox/#Give up");
+                game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 30);
+            }
+            finally
+            {
+                game.Server.Game.Handled -= Count;
+            }
+
+            Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
+            game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
+            game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);
+            game.WaitForReplies();
+        }
+    }
+
     /// <summary>Give up, its question's Give up and the result's OK each pressed twice, 60 ms apart, as one press.</summary>
     private static void GivesUpTheRealmDuel(this Game game, string name)
     {
