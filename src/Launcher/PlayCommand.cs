@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Zoru.Client.App;
 using Zoru.Client.Platform;
@@ -113,7 +114,9 @@ public sealed class PlayCommand : RootCommand
         {
             if (settings?.DeveloperMode == true || entry.Level >= LogLevel.Error)
             {
-                Console.Error.WriteLine(entry.Level == LogLevel.Exception ? $"{entry.Message}\n{entry.StackTrace}" : entry.Message);
+                // Each line says when it came, so that it can be matched with what the player saw.
+                var line = entry.Level == LogLevel.Exception ? $"{entry.Message}\n{entry.StackTrace}" : entry.Message;
+                Console.Error.WriteLine($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line}");
             }
         };
         TemplateException? broken = null;

@@ -160,6 +160,40 @@ public static class BattlePanelJourneys
         Assert.Equal(1, Clock.TimeScale);
     }
 
+    /// <summary>
+    /// The pause question opened a second time while it stands, by its button and then by the back key's way into the
+    /// fight's panel: Fight on gives the fight back its speed, and the turn runs out and plays on its own.
+    /// </summary>
+    [Journey]
+    public static void PauseOpenedTwiceStillFightsOnAtItsSpeed(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(FirstStage);
+        game.WaitForTurn();
+        var speed = Clock.TimeScale;
+        Assert.True(speed > 0);
+        game.Click("Battle/Exit");
+        game.WaitFor("BattleExit");
+        Panel.BackBtnClick();
+        game.Step();
+        Assert.Equal(0, Clock.TimeScale);
+        game.Click("BattleExit/GoOn");
+        game.WaitForGone("BattleExit");
+        Assert.Equal(speed, Clock.TimeScale);
+        var actions = 0;
+        void Count(short command) => actions += command == Cmd.UserSkillAction ? 1 : 0;
+        game.Server.Game.Handled += Count;
+        try
+        {
+            game.WaitUntil(() => actions > 0, "the turn played on its own", 60);
+        }
+        finally
+        {
+            game.Server.Game.Handled -= Count;
+        }
+    }
+
     [Journey]
     public static void TwoSkillButtonsPressedTogetherSendOneActionForTheTurn(Game game)
     {

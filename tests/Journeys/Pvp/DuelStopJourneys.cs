@@ -107,6 +107,117 @@ public static class DuelStopJourneys
         }
     }
 
+    /// <summary>
+    /// Give up pressed in the first frame of a hero's turn, as it begins and as its countdown starts, and the question's
+    /// Give up at once or about 0.15 s later: each fight is given up, the server takes one give-up and the result page comes.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelGivenUpAsATurnBeginsEndsInItsResult(Game game)
+    {
+        const string Window = "P_ServicePvP";
+        ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        foreach (var (countdown, frames) in new[] { (false, 0), (false, 9), (true, 0), (true, 9) })
+        {
+            var name = $"{(countdown ? "the countdown's" : "the turn's")} first frame, the question answered {frames} frames after";
+            game.Click($"{Window}/ScoreRect/BtnClose");
+            game.WaitForGone($"{Window}/ScoreRect");
+            game.Click($"{Window}/Fight/BtnFight");
+            game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, $"{name}: Give up", 120);
+            game.WaitUntil(() => !Battle.IsBattleStateOperate() && Battle.battleState != BattleState.State_TouchCmd, $"{name}: between turns", 60);
+            game.WaitUntil(
+                () => countdown ? Battle.IsBattleStateOperate() : Reached(Moment.TurnBeginning, [BattleState.State_TouchCmd]),
+                $"{name}: the turn",
+                60);
+            var giveUps = 0;
+            void Count(short command) => giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
+            game.Server.Game.Handled += Count;
+            try
+            {
+                game.Click("Battle/Surrender");
+                game.Step(frames);
+                game.Click("MessageBox/#Give up");
+                game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 30);
+            }
+            finally
+            {
+                game.Server.Game.Handled -= Count;
+            }
+
+            Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
+            game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
+            game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);
+            game.WaitForReplies();
+        }
+    }
+
+    /// <summary>
+    /// The battle panel put away and back with the give-up question open, at a hero's turn and at its countdown, by a page
+    /// that covers it and by a wave's start showing it again: the question stands again, the turn ends by itself at its
+    /// countdown's end, and the question's Give up reaches the server once and brings the result page.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelHiddenAndShownUnderItsGiveUpQuestionGoesOnAndIsGivenUp(Game game)
+    {
+        const string Window = "P_ServicePvP";
+        var ui = GameUIManager.Get();
+        (string Name, Action Hide, Action Show)[] ways =
+        [
+            ("covered by a page", () => ui.Show(PageNameConst.Blank), () => ui.HidePage(PageNameConst.Blank)),
+            ("put away and shown by a wave's start", () => ui.CloseUI(Panel!), () => ui.Show(P_Battle.PanelName)),
+        ];
+        ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        foreach (var (way, hide, show) in ways)
+        {
+            foreach (var countdown in new[] { false, true })
+            {
+                var name = $"{way} at {(countdown ? "the countdown" : "the turn's beginning")}";
+                game.Click($"{Window}/ScoreRect/BtnClose");
+                game.WaitForGone($"{Window}/ScoreRect");
+                game.Click($"{Window}/Fight/BtnFight");
+                game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, $"{name}: Give up", 120);
+                game.WaitUntil(() => !Battle.IsBattleStateOperate() && Battle.battleState != BattleState.State_TouchCmd, $"{name}: between turns", 60);
+                game.WaitUntil(
+                    () => countdown ? Battle.IsBattleStateOperate() : Reached(Moment.TurnBeginning, [BattleState.State_TouchCmd]),
+                    $"{name}: the turn",
+                    60);
+                var (giveUps, actions) = (0, 0);
+                void Count(short command)
+                {
+                    giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
+                    actions += command == Cmd.UserSkillAction ? 1 : 0;
+                }
+
+                game.Server.Game.Handled += Count;
+                try
+                {
+                    game.Click("Battle/Surrender");
+                    game.WaitForText("Give up this battle?");
+                    hide();
+                    game.Step();
+                    show();
+                    game.Step();
+                    game.WaitUntil(() => MessageBox.GetVisable() && game.Sees("Give up this battle?"), $"{name}: the question again", 5);
+                    game.WaitUntil(() => actions > 0, $"{name}: the turn ended by itself", 60);
+                    game.Click("MessageBox/#Give up");
+                    game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 30);
+                }
+                finally
+                {
+                    game.Server.Game.Handled -= Count;
+                }
+
+                Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
+                game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
+                game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);
+                game.WaitForReplies();
+            }
+        }
+    }
+
     /// <summary>Give up, its question's Give up and the result's OK each pressed twice, 60 ms apart, as one press.</summary>
     private static void GivesUpTheRealmDuel(this Game game, string name)
     {

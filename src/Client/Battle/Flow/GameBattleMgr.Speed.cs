@@ -53,9 +53,14 @@ public sealed partial class GameBattleMgr
 
     public void ResetTimeScale() => Clock.TimeScale = 1;
 
+    /// <summary>A pause opened again over the first keeps the speed saved by the first, which the resume gives back.</summary>
     public void PasueTimeScale()
     {
-        mTimeScale = Clock.TimeScale;
+        if (Clock.TimeScale > 0)
+        {
+            mTimeScale = Clock.TimeScale;
+        }
+
         Clock.TimeScale = 0;
     }
 

@@ -101,6 +101,9 @@ public partial class P_Battle : PanelBase
     [NotCloned] private List<Tween> _ServiceTweenArray = [];
     [NotCloned] private bool _chatLocked;
 
+    /// <summary>The fight that a hide put the panel away in, and whether that hide withdrew the open give-up question.</summary>
+    [NotCloned] private (FightingStart? Fight, bool GiveUpAsked) _hiddenIn;
+
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
     private static GameUIManager Panels => GameUIManager.Get();
@@ -169,14 +172,34 @@ public partial class P_Battle : PanelBase
         }
 
         ShowCurCopy();
+        ResumeAfterHide();
     }
 
     public override void OnReshow()
     {
         base.OnReshow();
         CheckBtn_Speed();
+        ResumeAfterHide();
+    }
 
-        // A window that covered the panel put it through OnHide, which stopped the open turn's countdown.
+    /// <summary>
+    /// A window that covered the panel, or a hide and show within the fight, put it through OnHide, which stopped the
+    /// open turn's countdown and withdrew the give-up question: the turn runs on to its end and the question stands again.
+    /// </summary>
+    private void ResumeAfterHide()
+    {
+        var (fight, giveUpAsked) = _hiddenIn;
+        _hiddenIn = (null, false);
+        if (fight is null || fight != Battle.firstMsg || !Battle.IsInBattle || Battle.m_BattleBreak)
+        {
+            return;
+        }
+
+        if (giveUpAsked)
+        {
+            OnClickBtn_Surrender();
+        }
+
         if (!m_TurnTaken && Battle.IsBattleStateOperate())
         {
             if (m_AutoFight || Battle.IsSkipping)
@@ -194,8 +217,9 @@ public partial class P_Battle : PanelBase
     {
         base.OnHide();
 
-        // A give-up question still open when the fight ends would stand over its result.
-        MessageBox.Withdraw(MessageBox_CB);
+        // A give-up question still open when the fight ends would stand over its result; within the fight a show asks again.
+        var giveUpAsked = MessageBox.Withdraw(MessageBox_CB);
+        _hiddenIn = (Battle.IsInBattle ? Battle.firstMsg : null, giveUpAsked);
         PanelTextureMagr.Get().ReleaseTexture(PanelName);
         TimerMagr.Get().RemoveTimer(DelayAutoFight);
         BreakCountDown();

@@ -114,23 +114,27 @@ public sealed class MessageBox : Component
         }
     }
 
-    /// <summary>Takes away, unanswered, the questions that would call this back: what they asked about is over.</summary>
-    public static void Withdraw(ClickButtonCallBack callBack)
+    /// <summary>Takes away, unanswered, the questions that would call this back: what they asked about is over. True when one stood.</summary>
+    public static bool Withdraw(ClickButtonCallBack callBack)
     {
         if (!current.IsAlive())
         {
-            return;
+            return false;
         }
 
         var box = current;
         var kept = box.mQueue.Where(data => data.CallBack != callBack).ToList();
+        var withdrawn = kept.Count < box.mQueue.Count;
         box.mQueue.Clear();
         kept.ForEach(box.mQueue.Enqueue);
         if (box._shown?.CallBack == callBack)
         {
             box._shown = null;
             box.SetNextBox();
+            withdrawn = true;
         }
+
+        return withdrawn;
     }
 
     public void SetOKBtnGrey(bool isGrey) => OkButton.Interactable = !isGrey;
