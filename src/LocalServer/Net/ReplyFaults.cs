@@ -7,13 +7,13 @@ public sealed class ReplyFaults
 {
     private readonly Lock sync = new();
     private readonly List<(short Command, Action<Frame, Action<Frame>, Action<Frame>> Spoil, bool Holds)> planned = [];
-    private readonly Queue<Action> delayed = new();
+    private readonly Queue<(Frame Frame, Action<Frame> Send, Action<Frame> CutPartWay)> delayed = new();
     private bool holdingAll;
 
     public void Drop(short command) => Plan(command, (_, _, _) => { });
 
     /// <summary>Holds the message back until <see cref="Release"/>; later ones overtake it.</summary>
-    public void Delay(short command) => Plan(command, (frame, send, _) => delayed.Enqueue(() => send(frame)), holds: true);
+    public void Delay(short command) => Plan(command, (frame, send, cutPartWay) => delayed.Enqueue((frame, send, cutPartWay)), holds: true);
 
     /// <summary>
     /// Holds back every message until <see cref="Release"/>, as a slow server does: none overtakes another, so that a reply
@@ -36,6 +36,15 @@ public sealed class ReplyFaults
             {
                 return delayed.Count;
             }
+        }
+    }
+
+    /// <summary>Whether a message of the command is held back now.</summary>
+    public bool Holds(short command)
+    {
+        lock (sync)
+        {
+            return delayed.Any(held => held.Frame.Command == command);
         }
     }
 
@@ -67,7 +76,13 @@ public sealed class ReplyFaults
     /// Sends what was held back, in order, ends holding every message, forgets the delays that no message has met yet, and
     /// gives how many messages that was: a delay left planned would hold a later reply that nothing releases.
     /// </summary>
-    public int Release()
+    public int Release() => ReleaseCutting(null);
+
+    /// <summary>
+    /// Sends what was held back as <see cref="Release"/> does, but hangs up part-way through the first held message of the
+    /// command: the messages before it are answered, and it is lost with the link.
+    /// </summary>
+    public int ReleaseCutting(short? command)
     {
         // Sent under the lock, which only queues them on their links, so that no message passing meanwhile overtakes them.
         lock (sync)
@@ -75,9 +90,17 @@ public sealed class ReplyFaults
             var due = delayed.Count;
             holdingAll = false;
             planned.RemoveAll(fault => fault.Holds);
-            while (delayed.TryDequeue(out var send))
+            while (delayed.TryDequeue(out var held))
             {
-                send();
+                if (held.Frame.Command == command)
+                {
+                    held.CutPartWay(held.Frame);
+                    command = null;
+                }
+                else
+                {
+                    held.Send(held.Frame);
+                }
             }
 
             return due;
@@ -90,7 +113,7 @@ public sealed class ReplyFaults
         {
             if (holdingAll)
             {
-                delayed.Enqueue(() => send(frame));
+                delayed.Enqueue((frame, send, cutPartWay));
                 return;
             }
 

@@ -1,4 +1,7 @@
 using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -22,6 +25,39 @@ public static class QuickPurchaseJourneys
     /// </summary>
     [Journey]
     public static void AQuickPurchaseWhoseAnswerACutTookShowsItsRewardsOnceAfterTheRelogin(Game game) => TheRewardsShowOnce(game, lost: true);
+
+    /// <summary>
+    /// The first task's 2,000 gold claimed, then buns bought before the claim is answered: the claim is answered, a cut takes
+    /// the purchase's answer, and after the relogin its rewards show the buns alone, the claim's gold being none of the
+    /// purchase's.
+    /// </summary>
+    [Journey]
+    public static void AQuickPurchaseWhoseAnswerACutTookAfterAnotherAnswerShowsOnlyItsOwnRewards(Game game)
+    {
+        var id = ThroughTheErrandToTheQuickPurchase(game);
+        game.WaitForReplies();
+        var (gold, buns) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Bun)));
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        faults.HoldAll();
+
+        // The task's Go lies under the box: its claim is sent as its press sends it.
+        NetManager.Get().SendMsg_TaskReward("1", "101");
+        game.WaitUntil(() => faults.Holds(Cmd.Receive_Task), "the claim's answer held");
+        game.Click("BuyBox/BuyBtn");
+        game.WaitUntil(() => faults.Holds(Cmd.RecvMsg_BuyGoods), "the purchase's answer held");
+        faults.ReleaseCutting(Cmd.RecvMsg_BuyGoods);
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        game.WaitUntil(() => game.IsShown("CommonReward") && CharMagr.MyData?.bagData.CountOf(Bun) == buns + 1, "the buns' rewards");
+        Assert.Equal((gold + 2000, buns + 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Bun))));
+        game.Wait(3);
+        game.Shot("quick-purchase-lost-after-a-claim");
+        var grid = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node;
+        var cells = grid.Children.Where(cell => cell.IsActive).Select(cell => string.Join(" ", cell.GetAllInChildren<Label>().Select(label => label.PlainText))).ToList();
+        Assert.True(cells is [var only] && only.Contains("Honey Bun", StringComparison.Ordinal), $"the rewards show {string.Join(", ", cells)}");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
+    }
 
     private static void TheRewardsShowOnce(Game game, bool lost)
     {

@@ -31,6 +31,12 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     /// <summary>For one that spends or changes the role, the role as it stood when it went out.</summary>
     public RoleAtSend? AtSend { get; set; }
 
+    /// <summary>
+    /// For such a one, the role before the pushes handled since the last reply while it waited: on a link that keeps its order
+    /// pushes that another request's reply follows came with that request, and are not this one's.
+    /// </summary>
+    public RoleAtSend? BeforePushes { get; set; }
+
     /// <summary>Whether it went out on a link that is still up, so that its reply may yet come.</summary>
     public bool IsInFlight => _inFlight is not null;
 

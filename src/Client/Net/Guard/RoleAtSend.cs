@@ -11,18 +11,21 @@ internal sealed class RoleAtSend
     private const string GoldCode = "P220001";
     private const string DiamondCode = "P210001";
 
-    private RoleAtSend(IReadOnlyDictionary<string, CardItem> cards, IReadOnlyDictionary<string, long> stacks, long gold, long diamonds) =>
-        (Cards, Stacks, Gold, Diamonds) = (cards, stacks, gold, diamonds);
+    private readonly Dictionary<string, CardItem> _cards;
+    private readonly Dictionary<string, long> _stacks;
+
+    private RoleAtSend(Dictionary<string, CardItem> cards, Dictionary<string, long> stacks, long gold, long diamonds) =>
+        (_cards, _stacks, Gold, Diamonds) = (cards, stacks, gold, diamonds);
 
     /// <summary>Each card as it stood, a copy of its record: replies and loads replace or change the roster's own.</summary>
-    public IReadOnlyDictionary<string, CardItem> Cards { get; }
+    public IReadOnlyDictionary<string, CardItem> Cards => _cards;
 
     /// <summary>The bag's stacks by their goods' codes.</summary>
-    public IReadOnlyDictionary<string, long> Stacks { get; }
+    public IReadOnlyDictionary<string, long> Stacks => _stacks;
 
-    public long Gold { get; }
+    public long Gold { get; private set; }
 
-    public long Diamonds { get; }
+    public long Diamonds { get; private set; }
 
     public static RoleAtSend? Now() =>
         CharMagr.MyData is not { } me ? null : new(
@@ -30,6 +33,25 @@ internal sealed class RoleAtSend
             StacksOf(me),
             me.Get_Money(eCURRENCY_UNIT.CU_GOLD),
             me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
+
+    /// <summary>
+    /// Moves this by what another request's reply did to the role, from one state of it to the next: what that reply gave,
+    /// spent or changed is not this request's to show.
+    /// </summary>
+    public void Raise(RoleAtSend from, RoleAtSend to)
+    {
+        foreach (var code in from.Stacks.Keys.Union(to.Stacks.Keys))
+        {
+            _stacks[code] = Stacks.GetValueOrDefault(code) + to.Stacks.GetValueOrDefault(code) - from.Stacks.GetValueOrDefault(code);
+        }
+
+        foreach (var (code, now) in to.Cards.Where(card => !from.Cards.TryGetValue(card.Key, out var was) || Step(was) != Step(card.Value)))
+        {
+            _cards[code] = now.Copy();
+        }
+
+        (Gold, Diamonds) = (Gold + to.Gold - from.Gold, Diamonds + to.Diamonds - from.Diamonds);
+    }
 
     /// <summary>
     /// What the role holds now beyond this: each hero new since as a card drawn, and each stack raised and the gold and
@@ -72,8 +94,10 @@ internal sealed class RoleAtSend
     /// <summary>The cards whose level, star, quality or awakening differs now from what it was, each with what it was.</summary>
     public IEnumerable<(CardItem Before, CardItem Now)> CardsChanged() =>
         (CharMagr.MyData?.cardData.GetCardItems().Values ?? Enumerable.Empty<CardItem>())
-            .Where(now => Cards.TryGetValue(now.cardcode, out var before) && (before.curlv, before.curstar, before.curquality, before.devStatus) != (now.curlv, now.curstar, now.curquality, now.devStatus))
+            .Where(now => Cards.TryGetValue(now.cardcode, out var before) && Step(before) != Step(now))
             .Select(now => (Cards[now.cardcode], now));
+
+    private static (int, int, int, int) Step(CardItem card) => (card.curlv, card.curstar, card.curquality, card.devStatus);
 
     private static Dictionary<string, long> StacksOf(CharDataMe me) =>
         me.bagData.m_ItemList.GroupBy(item => item.tStrPropsCode).ToDictionary(stacks => stacks.Key, stacks => stacks.Sum(item => (long)item.nNum));

@@ -185,6 +185,11 @@ public sealed partial class ZKNetCmdAgent
     internal void Apply(int sequenceId, bool late, Action handle)
     {
         var before = Totals();
+        // A request lost with the link is not raised: the sign-in again draws what it did.
+        bool Waits(PendingRequest request) => request.AtSend is not null && request.Packet.SequenceID != sequenceId && (request.IsInFlight || !request.WasSent)
+            && (sequenceId > 0 || request.BeforePushes is null);
+        var waiting = _hold.Requests.Any(Waits) ? _hold.Requests.Where(Waits).ToList() : [];
+        var roleBefore = waiting.Count > 0 ? RoleAtSend.Now() : null;
 
         // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
         late |= sequenceId > 0 && _newestAnswered.Values.DefaultIfEmpty().Max() > sequenceId;
@@ -197,6 +202,8 @@ public sealed partial class ZKNetCmdAgent
         finally
         {
             (_applying, _answered) = (0, null);
+            RaiseWhatWaits(sequenceId, waiting, roleBefore);
+
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
             foreach (var (name, read, write) in s_totals)
@@ -215,6 +222,33 @@ public sealed partial class ZKNetCmdAgent
                 {
                     _totalSetAt[name] = Math.Max(_totalSetAt.GetValueOrDefault(name), setAt);
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves the role at send of each request still waiting that spends or changes the role by what another request's reply,
+    /// and the pushes that came just before it, did: what the role holds after a cut, beyond that, is the waiting one's own.
+    /// A push with no reply after it yet may be the waiting request's own, so it is only noted.
+    /// </summary>
+    private static void RaiseWhatWaits(int sequenceId, List<PendingRequest> waiting, RoleAtSend? before)
+    {
+        if (before is null)
+        {
+            return;
+        }
+
+        var after = sequenceId > 0 ? RoleAtSend.Now() : null;
+        foreach (var request in waiting)
+        {
+            if (after is null)
+            {
+                request.BeforePushes ??= before;
+            }
+            else if (request.AtSend is { } atSend)
+            {
+                atSend.Raise(request.BeforePushes ?? before, after);
+                request.BeforePushes = null;
             }
         }
     }
