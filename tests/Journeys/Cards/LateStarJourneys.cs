@@ -14,13 +14,16 @@ public static class LateStarJourneys
     private const string Hero = "C0011";
 
     /// <summary>
-    /// The steps whose success window names the power before and after, each with its tab, its button and what the server
-    /// holds of the card once it went through.
+    /// The steps whose success window names the power before and after, each with its tab, its button, what the server
+    /// holds of the card once it went through, the window's shape and the tab's words about the card that the window's
+    /// dimming lets show: a tall window gives the late words room both above the success window, where those words show,
+    /// and below it.
     /// </summary>
-    private static readonly (string Tab, string Up, short Reply, Func<OwnedCard, int> Step, int Done)[] s_steps =
+    private static readonly (string Tab, string Up, short Reply, Func<OwnedCard, int> Step, int Done, (int Width, int Height) Shape, string[] Words)[] s_steps =
     [
-        ("TabStarUp", "RoleUp/Board/Tabs/StarTab/Normal/BtnUp", Cmd.ReceiveUpCardStar, card => card.Star, 2),
-        ("TabQuaUp", "RoleUp/Board/Tabs/QualityTab/Normal/BtnUp", Cmd.ReceiveUpCardQuality, card => card.Quality, 2),
+        ("TabStarUp", "RoleUp/Board/Tabs/StarTab/Normal/BtnUp", Cmd.ReceiveUpCardStar, card => card.Star, 2, (1280, 720), []),
+        ("TabQuaUp", "RoleUp/Board/Tabs/QualityTab/Normal/BtnUp", Cmd.ReceiveUpCardQuality, card => card.Quality, 2, (960, 1080),
+            [.. new[] { "NameLb", "CurQualityLb", "NextQualityLb" }.Select(words => $"RoleUp/Board/Tabs/QualityTab/Head/{words}")]),
     ];
 
     /// <summary>
@@ -55,14 +58,15 @@ public static class LateStarJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.OpenGrowthTab(Hero, s_steps[0].Tab);
-        foreach (var (tab, up, reply, step, done) in s_steps)
+        foreach (var (tab, up, reply, step, done, shape, words) in s_steps)
         {
+            game.Resize(shape.Width, shape.Height);
             game.Click($"RoleUp/Board/TabRow/{tab}");
             game.WaitFor(up);
             game.WaitForReplies();
             var before = Power();
             game.AnswerLateOrLost(lost, id, reply, () => game.Click(up), () => game.IsShown("UpGradeScuessful"), $"the success window of {tab}",
-                () => TheLateWordsLeaveTheTabsAndTheCardInSight(game));
+                () => TheLateWordsLeaveTheTabsAndTheCardInSight(game, words));
 
             Assert.Equal(done, game.Server.Game.WithRole(id, role => step(role.Card(Hero))));
             Assert.True(Power() > before, $"{tab} raised no power");
@@ -76,15 +80,15 @@ public static class LateStarJourneys
     }
 
     /// <summary>
-    /// The words that the server answered late, said over the success window, cover neither the growth page's tabs that
-    /// the window's dimming lets show nor the card it celebrates.
+    /// The words that the server answered late, said over the success window, cover neither the growth page's tabs and
+    /// words about the card that the window's dimming lets show nor the card it celebrates.
     /// </summary>
-    private static void TheLateWordsLeaveTheTabsAndTheCardInSight(Game game)
+    private static void TheLateWordsLeaveTheTabsAndTheCardInSight(Game game, string[] words)
     {
         var late = ZKLangurage.Text("IDS_InfocodeErrordesc20003");
         var toast = game.FindAll("PopMessageItem").Single(toast => toast.IsActiveInHierarchy && toast.Require<PopMessageItem>().msgContent == late);
         List<Node> shown = [.. game.Find("RoleUp/Board/TabRow")!.Children.Where(tab => tab.IsActiveInHierarchy),
-            game.Find("UpGradeScuessful/Role/Common/Before")!, game.Find("UpGradeScuessful/Role/Common/After")!];
+            game.Find("UpGradeScuessful/Role/Common/Before")!, game.Find("UpGradeScuessful/Role/Common/After")!, .. words.Select(path => game.Find(path)!)];
         shown.ForEach(node => Game.AssertApart(toast.Require<PopMessageItem>().bg.Node, node));
     }
 

@@ -4,7 +4,8 @@ namespace Zoru.Client.UI;
 /// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it, of the name plates over
 /// the stage's figures and of the resource bars' amounts, and out of the box that stands on top where there is room above or below it, or else inside it clear of its
 /// rows, so that it never hides what it speaks about. Where the room allows it also keeps clear of the titles and buttons of
-/// the screen that a window's dimming lets show, since a toast raised there stays up when the window opens over it.
+/// the screen that a window's dimming lets show, since a toast raised there stays up when the window opens over it, and
+/// then of the dimmed screen's other words, such as the name and quality of the card a success window celebrates.
 /// </summary>
 internal sealed class ToastRoom
 {
@@ -14,6 +15,7 @@ internal sealed class ToastRoom
     private readonly Node _layer;
     private readonly List<Box> _titlesAndButtons = [];
     private readonly List<Box> _dimmed = [];
+    private readonly List<Box> _dimmedWords = [];
     private readonly List<Box> _boxes = [];
     private readonly List<Box> _rows = [];
     private readonly List<Box> _toasts = [];
@@ -26,6 +28,8 @@ internal sealed class ToastRoom
         _layer = layer;
         var (a, b) = (UIRoot.ScreenToLocal(layer, Vector2.Zero), UIRoot.ScreenToLocal(layer, Screen.Size));
         _screen = new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+        // Words are many: they are weighed only where a dimming lets a screen show under a window.
+        var dimming = uiRoot.GetAllInChildren<Solid>().Any(solid => solid.Node.IsActiveInHierarchy && IsDimming(solid.Node));
         foreach (var widget in uiRoot.GetAllInChildren<Widget>())
         {
             var node = widget.Node;
@@ -37,6 +41,10 @@ internal sealed class ToastRoom
             if (PageTitles.IsTitle(widget))
             {
                 (Seen(node) ? _titlesAndButtons : SeenThroughDimming(node) ? _dimmed : null)?.Add(BoxOf(node));
+            }
+            else if (dimming && widget is Label { PlainText.Length: > 0 } && SeenThroughDimming(node))
+            {
+                _dimmedWords.Add(BoxOf(node));
             }
             else if (widget is Sprite { SpriteName: "frame_window" or "frame_panel" } && Seen(node))
             {
@@ -77,14 +85,14 @@ internal sealed class ToastRoom
 
     /// <summary>
     /// The height nearest the one wished for at which a toast of this size covers no title, button or toast placed before,
-    /// outside the top box where it fits, and over none of the dimmed screen's titles and buttons where that leaves room, or
-    /// else inside the box over none of its rows. None where nothing so clear is left, unless the toast must stand all the
+    /// outside the top box where it fits, over none of the dimmed screen's titles and buttons where that leaves room and over
+    /// as few of its words as it can, or else inside the box over none of its rows. None where nothing so clear is left, unless the toast must stand all the
     /// same: then over no title, button or toast where it can, or at the wish itself.
     /// </summary>
     public float? Place(float wished, float x, Vector2 size, bool mustStand)
     {
-        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts])
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], spared: _dimmed)
+        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts], _dimmedWords)
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], _dimmed, _dimmedWords)
             ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts]);
         if (placed is null && !mustStand)
         {
@@ -111,20 +119,25 @@ internal sealed class ToastRoom
 
     /// <summary>
     /// The clear height nearest the wish; where some of what it may cover are to be spared where they can, the height
-    /// covering the fewest of them comes first, so that a toast over a dimmed page leaves its tabs for a height over less.
+    /// covering the fewest of the first of them comes first, then of the next, so that a toast over a dimmed page leaves
+    /// its tabs, and then its words, for a height over less.
     /// </summary>
-    private float? Nearest(float wished, float x, Vector2 size, List<Box> keptClear, List<Box>? spared = null)
+    private float? Nearest(float wished, float x, Vector2 size, List<Box> keptClear, params List<Box>[] spared)
     {
         var sideways = keptClear.Where(kept => OverlapsSideways(kept, x, size)).ToList();
-        var sparedSideways = spared?.Where(kept => OverlapsSideways(kept, x, size)).ToList() ?? [];
+        var sparedSideways = spared.Select(boxes => boxes.Where(kept => OverlapsSideways(kept, x, size)).ToList()).ToList();
         var half = size.Y / 2;
         bool Meets(Box kept, float y) => kept.Min.Y - Gap < y + half && y - half < kept.Max.Y + Gap;
         // Whole units, as toasts stand, rounded away from what they clear.
-        IEnumerable<float> tries = [wished, .. sideways.Concat(sparedSideways).SelectMany(kept => new[] { MathF.Ceiling(kept.Max.Y + Gap + half), MathF.Floor(kept.Min.Y - Gap - half) })];
+        IEnumerable<float> tries = [wished, .. sideways.Concat(sparedSideways.SelectMany(boxes => boxes)).SelectMany(kept => new[] { MathF.Ceiling(kept.Max.Y + Gap + half), MathF.Floor(kept.Min.Y - Gap - half) })];
         var (low, high) = (_screen.Min.Y + EdgeMargin + half, _screen.Max.Y - EdgeMargin - half);
-        return tries.Where(y => y >= low && y <= high && !sideways.Exists(kept => Meets(kept, y)))
-            .OrderBy(y => sparedSideways.Count(kept => Meets(kept, y)))
-            .ThenBy(y => MathF.Abs(y - wished))
+        var clear = tries.Where(y => y >= low && y <= high && !sideways.Exists(kept => Meets(kept, y))).OrderBy(y => 0);
+        foreach (var boxes in sparedSideways)
+        {
+            clear = clear.ThenBy(y => boxes.Count(kept => Meets(kept, y)));
+        }
+
+        return clear.ThenBy(y => MathF.Abs(y - wished))
             .Select(y => (float?)y)
             .FirstOrDefault();
     }
