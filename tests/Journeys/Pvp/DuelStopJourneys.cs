@@ -114,22 +114,13 @@ public static class DuelStopJourneys
     [Journey]
     public static void ARealmDuelGivenUpAsATurnBeginsEndsInItsResult(Game game)
     {
-        const string Window = "P_ServicePvP";
         ServicePvpJourneys.SignInAtNoon(game, 0);
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/ServicePvPBtn");
         foreach (var (countdown, frames) in new[] { (false, 0), (false, 9), (true, 0), (true, 9) })
         {
             var name = $"{(countdown ? "the countdown's" : "the turn's")} first frame, the question answered {frames} frames after";
-            game.Click($"{Window}/ScoreRect/BtnClose");
-            game.WaitForGone($"{Window}/ScoreRect");
-            game.Click($"{Window}/Fight/BtnFight");
-            game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, $"{name}: Give up", 120);
-            game.WaitUntil(() => !Battle.IsBattleStateOperate() && Battle.battleState != BattleState.State_TouchCmd, $"{name}: between turns", 60);
-            game.WaitUntil(
-                () => countdown ? Battle.IsBattleStateOperate() : Reached(Moment.TurnBeginning, [BattleState.State_TouchCmd]),
-                $"{name}: the turn",
-                60);
+            game.FightsTheRealmDuelToItsTurn(name, countdown);
             var giveUps = 0;
             void Count(short command) => giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
             game.Server.Game.Handled += Count;
@@ -145,10 +136,7 @@ public static class DuelStopJourneys
                 game.Server.Game.Handled -= Count;
             }
 
-            Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
-            game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
-            game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);
-            game.WaitForReplies();
+            game.ClosesTheRealmDuelsResult(name, giveUps);
         }
     }
 
@@ -160,7 +148,6 @@ public static class DuelStopJourneys
     [Journey]
     public static void ARealmDuelHiddenAndShownUnderItsGiveUpQuestionGoesOnAndIsGivenUp(Game game)
     {
-        const string Window = "P_ServicePvP";
         var ui = GameUIManager.Get();
         (string Name, Action Hide, Action Show)[] ways =
         [
@@ -175,15 +162,7 @@ public static class DuelStopJourneys
             foreach (var countdown in new[] { false, true })
             {
                 var name = $"{way} at {(countdown ? "the countdown" : "the turn's beginning")}";
-                game.Click($"{Window}/ScoreRect/BtnClose");
-                game.WaitForGone($"{Window}/ScoreRect");
-                game.Click($"{Window}/Fight/BtnFight");
-                game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, $"{name}: Give up", 120);
-                game.WaitUntil(() => !Battle.IsBattleStateOperate() && Battle.battleState != BattleState.State_TouchCmd, $"{name}: between turns", 60);
-                game.WaitUntil(
-                    () => countdown ? Battle.IsBattleStateOperate() : Reached(Moment.TurnBeginning, [BattleState.State_TouchCmd]),
-                    $"{name}: the turn",
-                    60);
+                game.FightsTheRealmDuelToItsTurn(name, countdown);
                 var (giveUps, actions) = (0, 0);
                 void Count(short command)
                 {
@@ -210,12 +189,33 @@ public static class DuelStopJourneys
                     game.Server.Game.Handled -= Count;
                 }
 
-                Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
-                game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
-                game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);
-                game.WaitForReplies();
+                game.ClosesTheRealmDuelsResult(name, giveUps);
             }
         }
+    }
+
+    /// <summary>From the realm duel's page, a fight begun and waited for to a hero's turn's beginning or its countdown.</summary>
+    private static void FightsTheRealmDuelToItsTurn(this Game game, string name, bool countdown)
+    {
+        const string Window = "P_ServicePvP";
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+        game.Click($"{Window}/Fight/BtnFight");
+        game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, $"{name}: Give up", 120);
+        game.WaitUntil(() => !Battle.IsBattleStateOperate() && Battle.battleState != BattleState.State_TouchCmd, $"{name}: between turns", 60);
+        game.WaitUntil(
+            () => countdown ? Battle.IsBattleStateOperate() : Reached(Moment.TurnBeginning, [BattleState.State_TouchCmd]),
+            $"{name}: the turn",
+            60);
+    }
+
+    /// <summary>One give-up taken by the server, and the result page closed back to the realm duel's page.</summary>
+    private static void ClosesTheRealmDuelsResult(this Game game, string name, int giveUps)
+    {
+        Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
+        game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
+        game.WaitFor("P_ServicePvP/ScoreRect/BtnClose", 60);
+        game.WaitForReplies();
     }
 
     /// <summary>Give up, its question's Give up and the result's OK each pressed twice, 60 ms apart, as one press.</summary>
