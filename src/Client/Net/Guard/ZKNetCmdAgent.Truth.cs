@@ -127,7 +127,7 @@ public sealed partial class ZKNetCmdAgent
     {
         foreach (var sequenceId in settled)
         {
-            if (_givenUp.TryGetValue(sequenceId, out var order) && NetDelayListener.TraitsOf(order.CMD).RealMoney)
+            if (_late.GivenUp(sequenceId) is { } order && NetDelayListener.TraitsOf(order.CMD).RealMoney)
             {
                 OrderFates.Await(order, tells: false);
             }
@@ -150,7 +150,4 @@ public sealed partial class ZKNetCmdAgent
         ZKCom.QueueOnMainThread(AskTheTruth, RoleReload.AgainSeconds);
         return unsaid;
     }
-
-    /// <summary>Whether a reply answers a request given up on, or is a load of the role, that a newer load has covered since.</summary>
-    private bool IsCoveredByTheTruth(int sequenceId) => _reload.IsCovered(sequenceId, _givenUp.ContainsKey(sequenceId));
 }

@@ -3,7 +3,7 @@ namespace Zoru.Client.Net;
 /// <summary>
 /// The send guard: holds back repeats, resends unanswered requests and reports those that stay unanswered. The one door the
 /// client calls, it hands each step to the type of its duty: <see cref="RequestHold"/>, <see cref="SilentResends"/>,
-/// <see cref="RoleReload"/>, <see cref="SilenceWords"/> and <see cref="LateShows"/>.
+/// <see cref="RoleReload"/>, <see cref="SilenceWords"/>, <see cref="LateReplies"/> and <see cref="LateShows"/>.
 /// </summary>
 public sealed partial class ZKNetCmdAgent
 {
@@ -16,51 +16,16 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>The requests out or kept until their reply comes, and what they hold back.</summary>
     private readonly RequestHold _hold = new();
 
-    /// <summary>
-    /// The requests given up on: a reply to one comes after the player was told that none came, and perhaps after the
-    /// replies of newer ones, whose state it would draw over.
-    /// </summary>
-    private readonly Dictionary<int, Packet> _givenUp = [];
-
-    /// <summary>The requests whose effect a screen saw by another word before their own reply, which is then older than what is shown.</summary>
-    private readonly HashSet<int> _settled = [];
-
-    /// <summary>The replies that did not decode, until the dispatch is done with them: they answered nothing.</summary>
-    private readonly HashSet<int> _undecoded = [];
-
-    /// <summary>
-    /// The newest request answered of each command, and of any paid one, by sequence ids, which grow with each request
-    /// sent: a reply of either kind shows a newer state of what a late reply of the command would draw.
-    /// </summary>
-    private readonly Dictionary<short, int> _newestAnswered = [];
-    private int _newestPaidAnswered;
+    /// <summary>The late replies: which is applied nowhere, which shows what its request made, and the totals they keep.</summary>
+    private readonly LateReplies _late;
 
     /// <summary>The requests whose reply stayed away, until their fate is known: asked again of their screen, or sent again.</summary>
     private readonly SilentResends _silent = new();
 
-    /// <summary>
-    /// The totals that replies of many commands set, each money, the stamina and the skill points, with how to read and
-    /// set each on the signed-in role.
-    /// </summary>
-    private static readonly (string Name, Func<CharDataMe, long> Read, Action<CharDataMe, long> Write)[] s_totals =
-    [
-        .. Enum.GetValues<eCURRENCY_UNIT>().Where(unit => unit is >= eCURRENCY_UNIT.CU_GOLD and < eCURRENCY_UNIT.CU_MAX)
-            .Select(unit => ($"{unit}", (Func<CharDataMe, long>)(me => me.Get_Money(unit)), (Action<CharDataMe, long>)((me, total) => me.Set_Money(total, unit)))),
-        ("stamina", me => me.curPower, (me, total) => me.curPower = (int)total),
-        ("skill points", me => me.skillPoint, (me, total) => me.skillPoint = (int)total),
-        ("stamina purchases", me => me.buyPower, (me, count) => me.buyPower = (int)count),
-        ("gold purchases", me => me.buyGold, (me, count) => me.buyGold = (int)count),
-        ("skill point purchases", me => me.buySkillPoint, (me, count) => me.buySkillPoint = (int)count),
-    ];
-
-    /// <summary>
-    /// Of each of those totals, how new the state that last set it is, as the sequence id of the newest request answered
-    /// by then: a reply applied late keeps a total set since, which is newer than its own.
-    /// </summary>
-    private readonly Dictionary<string, int> _totalSetAt = [];
-
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
+
+    private ZKNetCmdAgent() => _late = new(_reload, _silent, _lateShows);
 
     public static ZKNetCmdAgent Inst => field ??= new();
 
@@ -113,48 +78,20 @@ public sealed partial class ZKNetCmdAgent
     public void ClearAll()
     {
         _hold.Forget();
-        _givenUp.Clear();
-        _settled.Clear();
+        _late.Forget();
         _lateShows.Forget();
-        _undecoded.Clear();
-        _newestAnswered.Clear();
-        _newestPaidAnswered = 0;
         _silent.Forget();
-        _totalSetAt.Clear();
         _heldAtCut = [];
         _reload.Forget();
         OrderFates.Forget();
         Discard(_ => true);
     }
 
-    /// <summary>
-    /// Whether a reply overtaken by newer ones is still the only word on its own counts: it answers a request that spends,
-    /// given up on with no screen to ask its state again, and no reply of its command came since.
-    /// Dropped, the screen would go on with a count it knows is stale and show a price already paid.
-    /// </summary>
-    internal bool BringsItsOwnCounts(int sequenceId) =>
-        _silent.IsUnsettled(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
-        && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
+    /// <inheritdoc cref="LateReplies.BringsItsOwnCounts"/>
+    internal bool BringsItsOwnCounts(int sequenceId) => _late.BringsItsOwnCounts(sequenceId);
 
-    /// <summary>
-    /// Whether a reply covered by a load of the role is still the only word on what its request made: it answers a request
-    /// given up on that spends or changes the role, no newer one that spends or changes was answered since, and none of its replies
-    /// was shown yet. The load drew the totals; the reply shows the draw, the new star or the rewards, once, as it would
-    /// have in time, its totals kept to the newer ones the load set.
-    /// </summary>
-    internal bool ShowsWhatItMade(int sequenceId)
-    {
-        if (!IsCoveredByTheTruth(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
-            || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
-            || _newestAnswered.Any(newer => newer.Value > sequenceId && NetDelayListener.TraitsOf(newer.Key) is { } other && (other.Spends || other.Changes))
-            || !_lateShows.Take(sequenceId))
-        {
-            return false;
-        }
-
-        ZKLogger.Log(ZKDBGFlag.p3, $"The late reply of request {packet.CMD} shows what it made; the role loaded since keeps its totals.");
-        return true;
-    }
+    /// <inheritdoc cref="LateReplies.ShowsWhatItMade"/>
+    internal bool ShowsWhatItMade(int sequenceId) => _late.ShowsWhatItMade(sequenceId);
 
     /// <summary>The requests given up on whose late reply has shown what they made: a second reply of one is dropped.</summary>
     private readonly LateShows _lateShows = new();
@@ -165,11 +102,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal CardItem? CardAtSend(string cardcode) => _lateShows.CardAtSend(cardcode);
 
-    private void GiveUp(PendingRequest request)
-    {
-        _givenUp[request.Packet.SequenceID] = request.Packet;
-        _lateShows.Note(request);
-    }
+    private void GiveUp(PendingRequest request) => _late.GiveUp(request);
 
     /// <summary>
     /// Whether this reply answers a fight's request that a reply of the same command has answered already: the same answer
@@ -179,88 +112,26 @@ public sealed partial class ZKNetCmdAgent
         _silent.AnswersAgain(sequenceId, cmd, PacketOf(sequenceId) is { } request && NetDelayListener.TraitsOf(request.CMD).Type == PROTOCOL_TYPE.battle);
 
     /// <summary>
-    /// Runs the handler of the reply or push under this sequence id and notes how new each total it set is. A late one
-    /// gives back the totals that newer replies set: only its own counts are news.
+    /// Runs the handler of the reply or push under this sequence id, as the request it answers, through the late replies'
+    /// bookkeeping: a late one keeps the totals newer replies set.
     /// </summary>
-    internal void Apply(int sequenceId, bool late, Action handle)
-    {
-        var before = Totals();
-        // A request lost with the link is not raised: the sign-in again draws what it did.
-        bool Waits(PendingRequest request) => request.AtSend is not null && request.Packet.SequenceID != sequenceId && (request.IsInFlight || !request.WasSent)
-            && (sequenceId > 0 || request.BeforePushes is null);
-        var waiting = _hold.Requests.Any(Waits) ? _hold.Requests.Where(Waits).ToList() : [];
-        var roleBefore = waiting.Count > 0 ? RoleAtSend.Now() : null;
-
-        // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
-        late |= sequenceId > 0 && _newestAnswered.Values.DefaultIfEmpty().Max() > sequenceId;
-        try
+    internal void Apply(int sequenceId, bool late, Action handle) =>
+        _late.Apply(sequenceId, late, _hold.Requests, () =>
         {
-            // Taken now: decoding the reply forgets its request before the handler runs.
-            (_applying, _answered) = (sequenceId, PacketOf(sequenceId));
-            _lateShows.Run(sequenceId, handle);
-        }
-        finally
-        {
-            (_applying, _answered) = (0, null);
-            RaiseWhatWaits(sequenceId, waiting, roleBefore);
-
-            // A push answers no request, but on a link that keeps its order it left after every reply come before it.
-            var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
-            foreach (var (name, read, write) in s_totals)
+            try
             {
-                if (CharMagr.MyData is not { } me || !before.TryGetValue(name, out var was) || read(me) == was)
-                {
-                    continue;
-                }
-
-                if (late && _totalSetAt.GetValueOrDefault(name) > sequenceId)
-                {
-                    ZKLogger.Log(ZKDBGFlag.p3, $"A late reply's {name} total {read(me)} is older than the one shown, which stays.");
-                    write(me, was);
-                }
-                else
-                {
-                    _totalSetAt[name] = Math.Max(_totalSetAt.GetValueOrDefault(name), setAt);
-                }
+                // Taken now: decoding the reply forgets its request before the handler runs.
+                (_applying, _answered) = (sequenceId, PacketOf(sequenceId));
+                _lateShows.Run(sequenceId, handle);
             }
-        }
-    }
-
-    /// <summary>
-    /// Moves the role at send of each request still waiting that spends or changes the role by what another request's reply,
-    /// and the pushes that came just before it, did: what the role holds after a cut, beyond that, is the waiting one's own.
-    /// A push with no reply after it yet may be the waiting request's own, so it is only noted.
-    /// </summary>
-    private static void RaiseWhatWaits(int sequenceId, List<PendingRequest> waiting, RoleAtSend? before)
-    {
-        if (before is null)
-        {
-            return;
-        }
-
-        var after = sequenceId > 0 ? RoleAtSend.Now() : null;
-        foreach (var request in waiting)
-        {
-            if (after is null)
+            finally
             {
-                request.BeforePushes ??= before;
+                (_applying, _answered) = (0, null);
             }
-            else if (request.AtSend is { } atSend)
-            {
-                atSend.Raise(request.BeforePushes ?? before, after);
-                request.BeforePushes = null;
-            }
-        }
-    }
+        });
 
-    /// <summary>
-    /// Whether the reply or refusal under this sequence id answers a request given up on after a newer request of its
-    /// command or a newer paid one was answered: its state is older than what is shown, so it is applied nowhere. One that
-    /// still comes first is the latest word there is, and is applied.
-    /// </summary>
-    internal bool IsOvertaken(int sequenceId) =>
-        _settled.Contains(sequenceId) || IsCoveredByTheTruth(sequenceId)
-        || (_givenUp.TryGetValue(sequenceId, out var packet) && sequenceId < Math.Max(_newestAnswered.GetValueOrDefault(packet.CMD), _newestPaidAnswered));
+    /// <inheritdoc cref="LateReplies.IsOvertaken"/>
+    internal bool IsOvertaken(int sequenceId) => _late.IsOvertaken(sequenceId);
 
     /// <summary>
     /// A screen that saw by another word what a request did, as a draft's next turn shows the pick before it taken, takes it
@@ -271,7 +142,7 @@ public sealed partial class ZKNetCmdAgent
     {
         if (_hold.Find(sequenceId) is not null)
         {
-            _settled.Add(sequenceId);
+            _late.Settle(sequenceId);
             Discard(request => request.Packet.SequenceID == sequenceId);
         }
     }
@@ -384,7 +255,7 @@ public sealed partial class ZKNetCmdAgent
 
         foreach (var silent in _silent.UnsettledOf(cmd))
         {
-            if (_givenUp.TryGetValue(silent, out var packet) && _hold.Find(silent) is null)
+            if (_late.GivenUp(silent) is { } packet && _hold.Find(silent) is null)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} of sequence {silent} sent again: its answer never came.");
                 var repeat = new PendingRequest(packet, Resend.Default) { HeldAtSend = Holdings.Now() };
@@ -433,7 +304,7 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>The request that waits under this sequence id, or that was given up on, if one does.</summary>
     internal Packet? PacketOf(int sequenceId) =>
-        _hold.Find(sequenceId)?.Packet ?? _givenUp.GetValueOrDefault(sequenceId);
+        _hold.Find(sequenceId)?.Packet ?? _late.GivenUp(sequenceId);
 
     /// <summary>
     /// Keeps a request that the server refused without carrying it out, frozen as one that failed, so that unfreezing it
@@ -450,7 +321,7 @@ public sealed partial class ZKNetCmdAgent
         _silent.Settle(sequenceId);
 
         // One that did not decode told no order's fate: the role's load asked for it leaves that to the order's page.
-        if (!_undecoded.Remove(sequenceId))
+        if (_late.Decoded(sequenceId))
         {
             OrderFates.Answered(sequenceId);
         }
@@ -468,8 +339,7 @@ public sealed partial class ZKNetCmdAgent
 
         if (_hold.Requests.FirstOrDefault(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)
         {
-            _newestAnswered[answered.Packet.CMD] = Math.Max(_newestAnswered.GetValueOrDefault(answered.Packet.CMD), sequenceId);
-            _newestPaidAnswered = answered.Traits.Paid ? Math.Max(_newestPaidAnswered, sequenceId) : _newestPaidAnswered;
+            _late.Answered(answered);
         }
 
         if (_silent.TakeRecheck(sequenceId, out var recheck))
@@ -492,7 +362,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal void FailUndecoded(int sequenceId)
     {
-        _undecoded.Add(sequenceId);
+        _late.Undecoded(sequenceId);
         foreach (var request in _hold.Requests.Where(request => request.Packet.SequenceID == sequenceId).ToList())
         {
             if (LeftToTheTruth(request))
@@ -603,9 +473,6 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>Whether a request went out on the link lost, so that the server may have carried it out unanswered.</summary>
     private static bool IsLostWithTheLink(PendingRequest request) =>
         request.WasSent && !request.IsInFlight && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
-
-    private static Dictionary<string, long> Totals() =>
-        CharMagr.MyData is not { } me ? [] : s_totals.ToDictionary(total => total.Name, total => total.Read(me));
 
     private static bool IsOverdue(PendingRequest request) =>
         request is { IsFrozen: false, Traits.Quiet: false, Age: > SpinnerDelay };

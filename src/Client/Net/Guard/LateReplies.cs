@@ -1,0 +1,205 @@
+namespace Zoru.Client.Net;
+
+/// <summary>
+/// The replies that come late: those of requests given up on, settled by another word or answered by something that did not
+/// decode, weighed against the newest answered, by sequence ids, which grow with each request sent. Tells which late reply
+/// is applied nowhere, which still brings its own counts or shows what it made, and applies one keeping the totals newer
+/// replies set and moving the role at send of the requests still waiting by what it did.
+/// </summary>
+internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateShows shows)
+{
+    /// <summary>
+    /// The totals that replies of many commands set, each money, the stamina and the skill points, with how to read and
+    /// set each on the signed-in role.
+    /// </summary>
+    private static readonly (string Name, Func<CharDataMe, long> Read, Action<CharDataMe, long> Write)[] s_totals =
+    [
+        .. Enum.GetValues<eCURRENCY_UNIT>().Where(unit => unit is >= eCURRENCY_UNIT.CU_GOLD and < eCURRENCY_UNIT.CU_MAX)
+            .Select(unit => ($"{unit}", (Func<CharDataMe, long>)(me => me.Get_Money(unit)), (Action<CharDataMe, long>)((me, total) => me.Set_Money(total, unit)))),
+        ("stamina", me => me.curPower, (me, total) => me.curPower = (int)total),
+        ("skill points", me => me.skillPoint, (me, total) => me.skillPoint = (int)total),
+        ("stamina purchases", me => me.buyPower, (me, count) => me.buyPower = (int)count),
+        ("gold purchases", me => me.buyGold, (me, count) => me.buyGold = (int)count),
+        ("skill point purchases", me => me.buySkillPoint, (me, count) => me.buySkillPoint = (int)count),
+    ];
+
+    /// <summary>
+    /// The requests given up on: a reply to one comes after the player was told that none came, and perhaps after the
+    /// replies of newer ones, whose state it would draw over.
+    /// </summary>
+    private readonly Dictionary<int, Packet> _givenUp = [];
+
+    /// <summary>The requests whose effect a screen saw by another word before their own reply, which is then older than what is shown.</summary>
+    private readonly HashSet<int> _settled = [];
+
+    /// <summary>The replies that did not decode, until the dispatch is done with them: they answered nothing.</summary>
+    private readonly HashSet<int> _undecoded = [];
+
+    /// <summary>
+    /// The newest request answered of each command, and of any paid one, by sequence ids: a reply of either kind shows a
+    /// newer state of what a late reply of the command would draw.
+    /// </summary>
+    private readonly Dictionary<short, int> _newestAnswered = [];
+    private int _newestPaidAnswered;
+
+    /// <summary>
+    /// Of each of those totals, how new the state that last set it is, as the sequence id of the newest request answered
+    /// by then: a reply applied late keeps a total set since, which is newer than its own.
+    /// </summary>
+    private readonly Dictionary<string, int> _totalSetAt = [];
+
+    /// <summary>The request given up on under this sequence id, if one was.</summary>
+    public Packet? GivenUp(int sequenceId) => _givenUp.GetValueOrDefault(sequenceId);
+
+    /// <summary>A request is given up on: its reply, should it still come, is late.</summary>
+    public void GiveUp(PendingRequest request)
+    {
+        _givenUp[request.Packet.SequenceID] = request.Packet;
+        shows.Note(request);
+    }
+
+    /// <summary>A screen saw by another word what the request did: its own reply, should it still come, is applied nowhere.</summary>
+    public void Settle(int sequenceId) => _settled.Add(sequenceId);
+
+    /// <summary>The reply under this sequence id did not decode: it answered nothing.</summary>
+    public void Undecoded(int sequenceId) => _undecoded.Add(sequenceId);
+
+    /// <summary>Whether the reply under this sequence id, which the dispatch is done with, decoded, so that it told what it answers.</summary>
+    public bool Decoded(int sequenceId) => !_undecoded.Remove(sequenceId);
+
+    /// <summary>A request waited for is answered: a late reply of its command, or of any paid one if it is paid, is older.</summary>
+    public void Answered(PendingRequest request)
+    {
+        var (cmd, sequenceId) = (request.Packet.CMD, request.Packet.SequenceID);
+        _newestAnswered[cmd] = Math.Max(_newestAnswered.GetValueOrDefault(cmd), sequenceId);
+        _newestPaidAnswered = request.Traits.Paid ? Math.Max(_newestPaidAnswered, sequenceId) : _newestPaidAnswered;
+    }
+
+    /// <summary>
+    /// Whether the reply or refusal under this sequence id answers a request given up on after a newer request of its
+    /// command or a newer paid one was answered: its state is older than what is shown, so it is applied nowhere. One that
+    /// still comes first is the latest word there is, and is applied.
+    /// </summary>
+    public bool IsOvertaken(int sequenceId) =>
+        _settled.Contains(sequenceId) || IsCovered(sequenceId)
+        || (_givenUp.TryGetValue(sequenceId, out var packet) && sequenceId < Math.Max(_newestAnswered.GetValueOrDefault(packet.CMD), _newestPaidAnswered));
+
+    /// <summary>
+    /// Whether a reply overtaken by newer ones is still the only word on its own counts: it answers a request that spends,
+    /// given up on with no screen to ask its state again, and no reply of its command came since.
+    /// Dropped, the screen would go on with a count it knows is stale and show a price already paid.
+    /// </summary>
+    public bool BringsItsOwnCounts(int sequenceId) =>
+        silent.IsUnsettled(sequenceId) && _givenUp.TryGetValue(sequenceId, out var packet)
+        && sequenceId > _newestAnswered.GetValueOrDefault(packet.CMD);
+
+    /// <summary>
+    /// Whether a reply covered by a load of the role is still the only word on what its request made: it answers a request
+    /// given up on that spends or changes the role, no newer one that spends or changes was answered since, and none of its replies
+    /// was shown yet. The load drew the totals; the reply shows the draw, the new star or the rewards, once, as it would
+    /// have in time, its totals kept to the newer ones the load set.
+    /// </summary>
+    public bool ShowsWhatItMade(int sequenceId)
+    {
+        if (!IsCovered(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
+            || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
+            || _newestAnswered.Any(newer => newer.Value > sequenceId && NetDelayListener.TraitsOf(newer.Key) is { } other && (other.Spends || other.Changes))
+            || !shows.Take(sequenceId))
+        {
+            return false;
+        }
+
+        ZKLogger.Log(ZKDBGFlag.p3, $"The late reply of request {packet.CMD} shows what it made; the role loaded since keeps its totals.");
+        return true;
+    }
+
+    /// <summary>Whether a reply answers a request given up on, or is a load of the role, that a newer load has covered since.</summary>
+    public bool IsCovered(int sequenceId) => reload.IsCovered(sequenceId, _givenUp.ContainsKey(sequenceId));
+
+    /// <summary>
+    /// Runs the handler of the reply or push under this sequence id and notes how new each total it set is. A late one
+    /// gives back the totals that newer replies set: only its own counts are news. Each request of <paramref name="held"/>
+    /// still waiting that spends or changes the role has its role at send moved by what the reply did.
+    /// </summary>
+    public void Apply(int sequenceId, bool late, IEnumerable<PendingRequest> held, Action handle)
+    {
+        var before = Totals();
+        // A request lost with the link is not raised: the sign-in again draws what it did.
+        bool Waits(PendingRequest request) => request.AtSend is not null && request.Packet.SequenceID != sequenceId && (request.IsInFlight || !request.WasSent)
+            && (sequenceId > 0 || request.BeforePushes is null);
+        var waiting = held.Where(Waits).ToList();
+        var roleBefore = waiting.Count > 0 ? RoleAtSend.Now() : null;
+
+        // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
+        late |= sequenceId > 0 && _newestAnswered.Values.DefaultIfEmpty().Max() > sequenceId;
+        try
+        {
+            handle();
+        }
+        finally
+        {
+            RaiseWhatWaits(sequenceId, waiting, roleBefore);
+
+            // A push answers no request, but on a link that keeps its order it left after every reply come before it.
+            var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
+            foreach (var (name, read, write) in s_totals)
+            {
+                if (CharMagr.MyData is not { } me || !before.TryGetValue(name, out var was) || read(me) == was)
+                {
+                    continue;
+                }
+
+                if (late && _totalSetAt.GetValueOrDefault(name) > sequenceId)
+                {
+                    ZKLogger.Log(ZKDBGFlag.p3, $"A late reply's {name} total {read(me)} is older than the one shown, which stays.");
+                    write(me, was);
+                }
+                else
+                {
+                    _totalSetAt[name] = Math.Max(_totalSetAt.GetValueOrDefault(name), setAt);
+                }
+            }
+        }
+    }
+
+    /// <summary>A new link or sign-in: no reply comes on it for what went before.</summary>
+    public void Forget()
+    {
+        _givenUp.Clear();
+        _settled.Clear();
+        _undecoded.Clear();
+        _newestAnswered.Clear();
+        _newestPaidAnswered = 0;
+        _totalSetAt.Clear();
+    }
+
+    /// <summary>
+    /// Moves the role at send of each request still waiting that spends or changes the role by what another request's reply,
+    /// and the pushes that came just before it, did: what the role holds after a cut, beyond that, is the waiting one's own.
+    /// A push with no reply after it yet may be the waiting request's own, so it is only noted.
+    /// </summary>
+    private static void RaiseWhatWaits(int sequenceId, List<PendingRequest> waiting, RoleAtSend? before)
+    {
+        if (before is null)
+        {
+            return;
+        }
+
+        var after = sequenceId > 0 ? RoleAtSend.Now() : null;
+        foreach (var request in waiting)
+        {
+            if (after is null)
+            {
+                request.BeforePushes ??= before;
+            }
+            else if (request.AtSend is { } atSend)
+            {
+                atSend.Raise(request.BeforePushes ?? before, after);
+                request.BeforePushes = null;
+            }
+        }
+    }
+
+    private static Dictionary<string, long> Totals() =>
+        CharMagr.MyData is not { } me ? [] : s_totals.ToDictionary(total => total.Name, total => total.Read(me));
+}

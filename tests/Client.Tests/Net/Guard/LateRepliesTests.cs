@@ -1,0 +1,159 @@
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+
+namespace Zoru.Client.Tests.Net.Guard;
+
+/// <summary>
+/// Which late reply is applied nowhere, which still brings its own counts or shows what its request made, and how one
+/// applied late keeps the totals newer replies set.
+/// </summary>
+public sealed class LateRepliesTests : EngineTest
+{
+    private const short Paid = Cmd.ReqcopyDoubleReward;
+    private const short OtherPaid = Cmd.RequestUPCardLevel;
+    private const short Claim = Cmd.RequestDailySignReward;
+    private const short Ask = Cmd.RequestCollectionList;
+    private const int Load = 20;
+
+    private readonly CharDataMe _me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+    private readonly RoleReload _reload = new(() => Load);
+    private readonly SilentResends _silent = new();
+    private readonly LateShows _shows = new();
+    private readonly LateReplies _late;
+
+    // What each command does to the role is read from its declaration.
+    public LateRepliesTests()
+    {
+        NetDelayListener.OnRegister();
+        _late = new(_reload, _silent, _shows);
+    }
+
+    public override void Dispose()
+    {
+        CharMagr.Get().FreeAllChar(true);
+        base.Dispose();
+    }
+
+    private static PendingRequest Request(int sequenceId, short cmd) => new(new Packet { SequenceID = sequenceId, CMD = cmd, packet_Data = [] }, Resend.Default);
+
+    private void LoadedAt(int sequenceId) => _reload.Loaded(signIn: false, readBeforeTheDay: false, applying: sequenceId, settledOnes: _ => { });
+
+    [Fact]
+    public void ALateReplyIsAppliedShownOrDroppedByWhatCameSince()
+    {
+        // Each case's reply answers the request of sequence 10: whether it is overtaken, brings its own counts still, shows what it made.
+        (string Case, Action<LateReplies> Since, bool Overtaken, bool OwnCounts, bool Shows)[] cases =
+        [
+            ("given up, nothing newer answered: the latest word there is", late => late.GiveUp(Request(10, Paid)), false, false, false),
+            ("given up, a newer one of its command answered", late =>
+            {
+                late.GiveUp(Request(10, Paid));
+                late.Answered(Request(12, Paid));
+            }, true, false, false),
+            ("given up with no screen to ask, a newer paid one of another command answered", late =>
+            {
+                late.GiveUp(Request(10, Paid));
+                _silent.Unsettle(10, Paid);
+                late.Answered(Request(12, OtherPaid));
+            }, true, true, false),
+            ("given up with no screen to ask, a newer one of its command answered", late =>
+            {
+                late.GiveUp(Request(10, Paid));
+                _silent.Unsettle(10, Paid);
+                late.Answered(Request(12, Paid));
+            }, true, false, false),
+            ("a claim given up, covered by a load", late =>
+            {
+                late.GiveUp(Request(10, Claim));
+                LoadedAt(Load);
+            }, true, false, true),
+            ("a claim given up, covered by a load, a newer paid one answered", late =>
+            {
+                late.GiveUp(Request(10, Claim));
+                late.Answered(Request(12, Paid));
+                LoadedAt(Load);
+            }, true, false, false),
+            ("a claim given up, covered by a load, a newer ask answered", late =>
+            {
+                late.GiveUp(Request(10, Claim));
+                late.Answered(Request(12, Ask));
+                LoadedAt(Load);
+            }, true, false, true),
+            ("an ask given up, covered by a load: it made nothing", late =>
+            {
+                late.GiveUp(Request(10, Ask));
+                LoadedAt(Load);
+            }, true, false, false),
+            ("settled by another word before its reply", late => late.Settle(10), true, false, false),
+            ("settled by another word, given up and covered", late =>
+            {
+                late.Settle(10);
+                late.GiveUp(Request(10, Claim));
+                LoadedAt(Load);
+            }, true, false, false),
+            ("its first reply shown already: the second is dropped", late =>
+            {
+                late.GiveUp(Request(10, Claim));
+                LoadedAt(Load);
+                Assert.True(late.ShowsWhatItMade(10));
+            }, true, false, false),
+            ("its first reply did not decode: it answered nothing, and the next is the latest word", late =>
+            {
+                late.Undecoded(10);
+                late.GiveUp(Request(10, Claim));
+                Assert.False(late.Decoded(10));
+                Assert.True(late.Decoded(10));
+            }, false, false, false),
+            ("a new link since: no reply comes on it for what went before", late =>
+            {
+                late.GiveUp(Request(10, Paid));
+                late.Settle(10);
+                late.Answered(Request(12, Paid));
+                late.Forget();
+            }, false, false, false),
+        ];
+
+        foreach (var (name, since, overtaken, ownCounts, shows) in cases)
+        {
+            _reload.Forget();
+            _silent.Forget();
+            _shows.Forget();
+            var late = new LateReplies(_reload, _silent, _shows);
+            since(late);
+            Assert.True(
+                (overtaken, ownCounts, shows) == (late.IsOvertaken(10), late.BringsItsOwnCounts(10), late.ShowsWhatItMade(10)),
+                $"{name}: expected overtaken {overtaken}, own counts {ownCounts}, shows {shows}");
+        }
+    }
+
+    [Fact]
+    public void AReplyAppliedLateKeepsTheTotalsNewerRepliesSet()
+    {
+        _me.Set_Money(100, eCURRENCY_UNIT.CU_GOLD);
+        _me.curPower = 50;
+        _late.GiveUp(Request(10, Paid));
+
+        _late.Apply(12, late: false, [], () => Gold(150));
+        _late.Answered(Request(12, Paid));
+
+        // The late one's gold is older than the one shown; its stamina no newer reply set, so it is news.
+        _late.Apply(10, _late.IsOvertaken(10), [], () =>
+        {
+            _me.curPower = 40;
+            Gold(80);
+        });
+        Assert.Equal((150L, 40), (_me.Get_Money(eCURRENCY_UNIT.CU_GOLD), _me.curPower));
+
+        // A reply that the newer one overtook on its way, its own request still awaited, is as old.
+        _late.Apply(11, late: false, [], () => Gold(70));
+        Assert.Equal(150L, _me.Get_Money(eCURRENCY_UNIT.CU_GOLD));
+
+        // A push after them sets the newest state there is, and a later reply still sets its own.
+        _late.Apply(0, late: false, [], () => Gold(90));
+        Assert.Equal(90L, _me.Get_Money(eCURRENCY_UNIT.CU_GOLD));
+        _late.Apply(13, late: false, [], () => Gold(60));
+        Assert.Equal(60L, _me.Get_Money(eCURRENCY_UNIT.CU_GOLD));
+    }
+
+    private void Gold(long gold) => _me.Set_Money(gold, eCURRENCY_UNIT.CU_GOLD);
+}
