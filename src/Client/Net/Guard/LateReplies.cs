@@ -29,6 +29,13 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// </summary>
     private readonly Dictionary<int, Packet> _givenUp = [];
 
+    /// <summary>
+    /// The requests given up on that spend or change the role, until a reply of theirs comes: a reply of another that spends
+    /// or changes it meanwhile moves their role at send as it moves that of a request still out, or their late show would
+    /// count its gain as theirs.
+    /// </summary>
+    private readonly Dictionary<int, PendingRequest> _awaitingLate = [];
+
     /// <summary>The requests whose effect a screen saw by another word before their own reply, which is then older than what is shown.</summary>
     private readonly HashSet<int> _settled = [];
 
@@ -56,6 +63,10 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     {
         _givenUp[request.Packet.SequenceID] = request.Packet;
         shows.Note(request);
+        if (request.AtSend is not null)
+        {
+            _awaitingLate[request.Packet.SequenceID] = request;
+        }
     }
 
     /// <summary>A screen saw by another word what the request did: its own reply, should it still come, is applied nowhere.</summary>
@@ -64,8 +75,15 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// <summary>The reply under this sequence id did not decode: it answered nothing.</summary>
     public void Undecoded(int sequenceId) => _undecoded.Add(sequenceId);
 
-    /// <summary>Whether the reply under this sequence id, which the dispatch is done with, decoded, so that it told what it answers.</summary>
-    public bool Decoded(int sequenceId) => !_undecoded.Remove(sequenceId);
+    /// <summary>
+    /// The dispatch is done with the reply under this sequence id: its request's role at send is moved no more. Gives whether
+    /// it decoded, so that it told what it answers.
+    /// </summary>
+    public bool Done(int sequenceId)
+    {
+        _awaitingLate.Remove(sequenceId);
+        return !_undecoded.Remove(sequenceId);
+    }
 
     /// <summary>A request waited for is answered: a late reply of its command, or of any paid one if it is paid, is older.</summary>
     public void Answered(PendingRequest request)
@@ -119,7 +137,8 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// <summary>
     /// Runs the handler of the reply or push under this sequence id and notes how new each total it set is. A late one
     /// gives back the totals that newer replies set: only its own counts are news. Each request of <paramref name="held"/>
-    /// still waiting that spends or changes the role has its role at send moved by what the reply did.
+    /// still waiting that spends or changes the role has its role at send moved by what the reply did, and so has each given
+    /// up on whose late answer has not come, by the reply of another request that spends or changes the role.
     /// </summary>
     public void Apply(int sequenceId, bool late, IEnumerable<PendingRequest> held, Action handle)
     {
@@ -128,6 +147,27 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         bool Waits(PendingRequest request) => request.AtSend is not null && request.Packet.SequenceID != sequenceId && (request.IsInFlight || !request.WasSent)
             && (sequenceId > 0 || request.BeforePushes is null);
         var waiting = held.Where(Waits).ToList();
+
+        // One given up on is moved only by a reply whose request spends or changes the role, with the pushes before it: the
+        // role's load, or an ask's answer, draws what the silent one did itself.
+        if (_awaitingLate.Count > 0)
+        {
+            var answered = held.FirstOrDefault(request => request.Packet.SequenceID == sequenceId)?.Packet ?? GivenUp(sequenceId);
+            var moves = sequenceId <= 0
+                || (!reload.IsLoad(sequenceId) && answered is not null && NetDelayListener.TraitsOf(answered.CMD) is var traits && (traits.Spends || traits.Changes));
+            foreach (var givenUp in _awaitingLate.Values.Where(givenUp => givenUp.Packet.SequenceID != sequenceId && !waiting.Contains(givenUp)))
+            {
+                if (!moves)
+                {
+                    givenUp.BeforePushes = null;
+                }
+                else if (sequenceId > 0 || givenUp.BeforePushes is null)
+                {
+                    waiting.Add(givenUp);
+                }
+            }
+        }
+
         var roleBefore = waiting.Count > 0 ? RoleAtSend.Now() : null;
 
         // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
@@ -166,6 +206,7 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     public void Forget()
     {
         _givenUp.Clear();
+        _awaitingLate.Clear();
         _settled.Clear();
         _undecoded.Clear();
         _newestAnswered.Clear();

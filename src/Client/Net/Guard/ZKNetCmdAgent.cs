@@ -321,7 +321,7 @@ public sealed partial class ZKNetCmdAgent
         _silent.Settle(sequenceId);
 
         // One that did not decode told no order's fate: the role's load asked for it leaves that to the order's page.
-        if (_late.Decoded(sequenceId))
+        if (_late.Done(sequenceId))
         {
             OrderFates.Answered(sequenceId);
         }

@@ -101,8 +101,8 @@ public sealed class LateRepliesTests : EngineTest
             {
                 late.Undecoded(10);
                 late.GiveUp(Request(10, Claim));
-                Assert.False(late.Decoded(10));
-                Assert.True(late.Decoded(10));
+                Assert.False(late.Done(10));
+                Assert.True(late.Done(10));
             }, false, false, false),
             ("a new link since: no reply comes on it for what went before", late =>
             {
@@ -154,6 +154,52 @@ public sealed class LateRepliesTests : EngineTest
         _late.Apply(13, late: false, [], () => Gold(60));
         Assert.Equal(60L, _me.Get_Money(eCURRENCY_UNIT.CU_GOLD));
     }
+
+    /// <summary>
+    /// A level and a star of one card, both given up on, answered out of order: the level's reply before the role's load, the
+    /// star's after it. The star's late show tells its step against the card as the level left it, not as it was at its send.
+    /// </summary>
+    [Fact]
+    public void AReplyOfAnotherRequestMovesTheRoleAtSendOfOneGivenUpOnUntilItsLateAnswer()
+    {
+        Card(level: 1, star: 1, power: 1000);
+        var (level, star) = (Request(10, Cmd.RequestUPCardLevel), Request(11, Cmd.RequestUPCardStar));
+        var (levelAtSend, starAtSend) = (RoleAtSend.Now()!, RoleAtSend.Now()!);
+        (level.AtSend, star.AtSend) = (levelAtSend, starAtSend);
+        _late.GiveUp(level);
+        _late.GiveUp(star);
+        _reload.AwaitSilent(10, level.Packet.CMD);
+        _reload.AwaitSilent(11, star.Packet.CMD);
+        _reload.Ask([], byPress: false);
+
+        // A push just before the level's reply goes with it; the level's own reply moves nothing of its own baseline.
+        _late.Apply(0, late: false, [], () => Gold(500));
+        _late.Apply(10, late: false, [], () => Card(level: 2, star: 1, power: 1200));
+        Assert.True(_late.Done(10));
+        Assert.Equal((1, 0L), (levelAtSend.Cards[Hero].curlv, levelAtSend.Gold));
+        Assert.Equal((2, 500L), (starAtSend.Cards[Hero].curlv, starAtSend.Gold));
+
+        // The role's load draws the star itself, which stays the star's own to show.
+        _late.Apply(Load, late: false, [Request(Load, Cmd.Send_Reconnect)], () =>
+        {
+            Card(level: 2, star: 2, power: 1500);
+            LoadedAt(Load);
+        });
+        Assert.True(_late.ShowsWhatItMade(11));
+        CardItem? before = null;
+        _late.Apply(11, late: true, [], () => _shows.Run(11, () => before = _shows.CardAtSend(Hero)));
+        Assert.Equal((2, 1, 1200), (before?.curlv, before?.curstar, before?.fightval));
+
+        // Answered, it is moved no more.
+        _late.Done(11);
+        _late.Apply(12, late: false, [Request(12, Cmd.RequestUPCardLevel)], () => Card(level: 3, star: 2, power: 1700));
+        Assert.Equal(2, starAtSend.Cards[Hero].curlv);
+    }
+
+    private const string Hero = "C0019";
+
+    private void Card(int level, int star, int power) =>
+        _me.cardData.AddCardItem(new CardItem { cardcode = Hero, curlv = level, curstar = star, fightval = power });
 
     private void Gold(long gold) => _me.Set_Money(gold, eCURRENCY_UNIT.CU_GOLD);
 }
