@@ -133,5 +133,59 @@ public static class LateStarJourneys
 
     private const string Tonic = "P110001";
 
+    /// <summary>
+    /// A level and then a star of one hero, the star pressed while the level is still out, both answered past their
+    /// time-outs and after the role's load: the star's success window names as its power before the power the level left,
+    /// as its power after the one the server holds.
+    /// </summary>
+    [Journey]
+    public static void AStarAnsweredLateAfterALevelAnsweredLateNamesThePowerTheLevelLeft(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            (role.Card(Hero).Level, role.Card(Hero).Exp, role.Card(Hero).Star) = (1, 0, 1);
+            role.Grant(new Goods(Tonic, 10), new Goods("P020011", 2_000), new Goods("P000101", 200), new Goods(Goods.Gold, 50_000_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Hero, "TabLvUp");
+        game.WaitForReplies();
+        var atSend = Power();
+        int? leveled = null;
+        void Levelled() => leveled ??= Power();
+        EventDispatcher.Add(EventKey.CardUpEvent.CardUpLevelScuess, Levelled);
+        try
+        {
+            game.Server.Game.Faults.Delay(Cmd.ReceiveUpCardLevel);
+            game.Server.Game.Faults.Delay(Cmd.ReceiveUpCardStar);
+            game.Click("RoleUp/Board/Tabs/LevelTab/Items/Item1");
+
+            // The tabs take presses again by themselves 3 s after a press, long before the level's time-out in real time;
+            // the journey's clock would outrun that.
+            UIRoleData.Get()._bCanClick = true;
+            game.Click("RoleUp/Board/TabRow/TabStarUp");
+            game.WaitFor(s_steps[0].Up);
+            game.Click(s_steps[0].Up);
+            Assert.True(ZKNetCmdAgent.Inst.Awaits(Cmd.RequestUPCardLevel) && ZKNetCmdAgent.Inst.Awaits(Cmd.RequestUPCardStar), "the level and the star were not both out");
+            game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting && !ZKNetCmdAgent.Inst.AwaitsTheTruth && game.Server.Game.Faults.Held == 2, "both to time out and the role to be loaded", 60);
+            game.ReleaseTheHeldReply(Cmd.ReceiveUpCardStar, held: 2);
+            game.WaitFor("UpGradeScuessful");
+            game.Shot("late-star-after-late-level");
+        }
+        finally
+        {
+            EventDispatcher.Remove(EventKey.CardUpEvent.CardUpLevelScuess, Levelled);
+        }
+
+        Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Card(Hero).Star));
+        Assert.True(leveled > atSend, $"the level raised no power: {atSend} to {leveled}");
+        Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", leveled!.Value), game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"));
+        Assert.Equal(ZKLangurage.Format("IDS_FightingCapacityNum", Power()), game.TextOf("UpGradeScuessful/Role/Common/PowerAfter"));
+        game.Click("UpGradeScuessful/OK");
+        game.WaitForGone("UpGradeScuessful");
+        game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), "the star's success window");
+    }
+
     private static int Power() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!.fightval;
 }
