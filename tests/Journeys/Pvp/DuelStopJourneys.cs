@@ -154,6 +154,12 @@ public static class DuelStopJourneys
 
         /// <summary>The question left open over the turn's countdown, answered that many frames after its end played the skill.</summary>
         CountdownEnd,
+
+        /// <summary>Give up held down from the skill before the turn until that many frames after the turn begins, as a mouse holds it.</summary>
+        HeldAcross,
+
+        /// <summary>Give up held down from that many frames after the turn begins for a number of frames, and the question's answer so.</summary>
+        HeldAt,
     }
 
     /// <summary>
@@ -171,6 +177,8 @@ public static class DuelStopJourneys
             .. new[] { 0, 1, 2, 3, 4, 6, 10 }.SelectMany(at => new[] { 0, 9 }.Select(answer => (Sweep.PressedAt, at, answer))),
             .. new[] { 0, 1, 3 }.Select(answer => (Sweep.AutoSkill, 0, answer)),
             .. new[] { 0, 1, 3 }.Select(answer => (Sweep.CountdownEnd, 0, answer)),
+            .. new[] { 0, 1, 2, 4 }.Select(at => (Sweep.HeldAcross, at, 6)),
+            .. new[] { 0, 1, 2 }.SelectMany(at => new[] { 2, 6 }.Select(held => (Sweep.HeldAt, at, held))),
         ];
         ServicePvpJourneys.SignInAtNoon(game, 0);
         game.Click("Main/BtnPvp");
@@ -194,15 +202,41 @@ public static class DuelStopJourneys
                     game.WaitUntil(() => !Battle.IsBattleStateOperate(), $"{name}: the turn taken by auto", 30);
                 }
 
-                if (way == Sweep.OpenBefore)
+                var giveUp = Game.PositionOf(Panel!.m_BtnSurrender.Node);
+                if (way is Sweep.OpenBefore or Sweep.HeldAcross)
                 {
                     game.WaitUntil(() => Battle.battleState == BattleState.State_ExecuteCommond && OwnTurnFollows(), $"{name}: the skill before the turn", 120);
-                    game.Click("Battle/Surrender");
-                    game.WaitForText("Give up this battle?");
+                    if (way == Sweep.OpenBefore)
+                    {
+                        game.Click("Battle/Surrender");
+                        game.WaitForText("Give up this battle?");
+                    }
+                    else
+                    {
+                        game.Input.Press(giveUp);
+                        game.Step();
+                    }
                 }
 
                 game.WaitUntil(() => Battle.battleState == BattleState.State_TouchCmd && OwnTurnIsNext(), $"{name}: the turn's beginning", 120);
-                if (way == Sweep.OpenBefore)
+                if (way is Sweep.HeldAcross or Sweep.HeldAt)
+                {
+                    game.Step(at);
+                    if (way == Sweep.HeldAt)
+                    {
+                        game.Input.Press(giveUp);
+                        game.Step(answer);
+                    }
+
+                    game.Input.Release();
+                    game.Step(3);
+                    Assert.True(MessageBox.GetVisable() && game.Sees("Give up this battle?"), $"{name}: the question did not come");
+                    game.Input.Press(Game.PositionOf(game.Find("MessageBox/#Give up")!));
+                    game.Step(answer);
+                    game.Input.Release();
+                    game.Step(3);
+                }
+                else if (way == Sweep.OpenBefore)
                 {
                     game.Step(at + 1);
                     game.AnswersGiveUp(name);
