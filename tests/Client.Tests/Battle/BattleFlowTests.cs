@@ -231,6 +231,29 @@ public sealed class BattleFlowTests : EngineTest
         Assert.Equal(1, Clock.TimeScale);
     }
 
+    [Fact]
+    public void AResumeGivesBackOnlyThePauseItEnds()
+    {
+        // A pause in a slow motion, resumed: the slow motion's speed comes back, once.
+        Clock.TimeScale = 0.35f;
+        battle.PasueTimeScale();
+        battle.PasueTimeScale();
+        battle.ResumeTimeScale();
+        Assert.Equal(0.35f, Clock.TimeScale);
+
+        // Later, at the engine's own speed, a question that paused nothing is answered "Fight on".
+        Clock.TimeScale = 1;
+        battle.ResumeTimeScale();
+        Assert.Equal(1, Clock.TimeScale);
+
+        // A pause that the fight's end reset gives nothing back either.
+        Clock.TimeScale = 0.35f;
+        battle.PasueTimeScale();
+        battle.ResetTimeScale();
+        battle.ResumeTimeScale();
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
     [Theory]
     [InlineData(0f, 1.1f)]
     [InlineData(1.3f, 1.3f)]

@@ -140,6 +140,149 @@ public static class DuelStopJourneys
         }
     }
 
+    /// <summary>How a sweep's give-up meets a hero's turn: where Give up is pressed, and when the question is answered.</summary>
+    private enum Sweep
+    {
+        /// <summary>The question opened while the skill before the turn plays, answered that many frames after the turn begins.</summary>
+        OpenBefore,
+
+        /// <summary>Give up pressed that many frames after the turn begins, the question answered a number of frames after it shows.</summary>
+        PressedAt,
+
+        /// <summary>On auto: the question answered that many frames after the turn's automatic skill has gone.</summary>
+        AutoSkill,
+
+        /// <summary>The question left open over the turn's countdown, answered that many frames after its end played the skill.</summary>
+        CountdownEnd,
+
+        /// <summary>Give up held down from the skill before the turn until that many frames after the turn begins, as a mouse holds it.</summary>
+        HeldAcross,
+
+        /// <summary>Give up held down from that many frames after the turn begins for a number of frames, and the question's answer so.</summary>
+        HeldAt,
+    }
+
+    /// <summary>
+    /// Give up swept across a hero's turn beginning in the realm duel, frame by frame: the question opened before the turn
+    /// and answered at each frame around its beginning, Give up pressed at each of its first frames and answered at once or
+    /// a little later, and the question left open as the automatic skill or the countdown's end takes the turn. Each time
+    /// the question stands until it is answered, the server takes one give-up and the result page comes.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelGivenUpAtEveryFrameOfAHerosTurnBeginningEndsInItsResult(Game game)
+    {
+        List<(Sweep Way, int At, int Answer)> cases =
+        [
+            .. new[] { -1, 0, 1, 2, 3, 4, 6, 10 }.Select(at => (Sweep.OpenBefore, at, 0)),
+            .. new[] { 0, 1, 2, 3, 4, 6, 10 }.SelectMany(at => new[] { 0, 9 }.Select(answer => (Sweep.PressedAt, at, answer))),
+            .. new[] { 0, 1, 3 }.Select(answer => (Sweep.AutoSkill, 0, answer)),
+            .. new[] { 0, 1, 3 }.Select(answer => (Sweep.CountdownEnd, 0, answer)),
+            .. new[] { 0, 1, 2, 4 }.Select(at => (Sweep.HeldAcross, at, 6)),
+            .. new[] { 0, 1, 2 }.SelectMany(at => new[] { 2, 6 }.Select(held => (Sweep.HeldAt, at, held))),
+        ];
+        ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        foreach (var (way, at, answer) in cases)
+        {
+            var name = $"{way} {at}, answered {answer}";
+            var (giveUps, skills) = (0, 0);
+            void Count(short command) => giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
+            void Skill(Packet packet, bool quiet) => skills += packet.CMD == Cmd.UserSkillAction ? 1 : 0;
+            game.Server.Game.Handled += Count;
+            ZKNetCmdAgent.Inst.Sent += Skill;
+            try
+            {
+                game.FightsTheRealmDuelToItsTurn(name, countdown: false);
+                if (way == Sweep.AutoSkill)
+                {
+                    // Auto is off at each realm duel's start; it takes the next turn.
+                    game.WaitForTurn();
+                    game.Click("Battle/Manual");
+                    game.WaitUntil(() => !Battle.IsBattleStateOperate(), $"{name}: the turn taken by auto", 30);
+                }
+
+                var giveUp = Game.PositionOf(Panel!.m_BtnSurrender.Node);
+                if (way is Sweep.OpenBefore or Sweep.HeldAcross)
+                {
+                    game.WaitUntil(() => Battle.battleState == BattleState.State_ExecuteCommond && OwnTurnFollows(), $"{name}: the skill before the turn", 120);
+                    if (way == Sweep.OpenBefore)
+                    {
+                        game.Click("Battle/Surrender");
+                        game.WaitForText("Give up this battle?");
+                    }
+                    else
+                    {
+                        game.Input.Press(giveUp);
+                        game.Step();
+                    }
+                }
+
+                game.WaitUntil(() => Battle.battleState == BattleState.State_TouchCmd && OwnTurnIsNext(), $"{name}: the turn's beginning", 120);
+                if (way is Sweep.HeldAcross or Sweep.HeldAt)
+                {
+                    game.Step(at);
+                    if (way == Sweep.HeldAt)
+                    {
+                        game.Input.Press(giveUp);
+                        game.Step(answer);
+                    }
+
+                    game.Input.Release();
+                    game.Step(3);
+                    Assert.True(MessageBox.GetVisable() && game.Sees("Give up this battle?"), $"{name}: the question did not come");
+                    game.Input.Press(Game.PositionOf(game.Find("MessageBox/#Give up")!));
+                    game.Step(answer);
+                    game.Input.Release();
+                    game.Step(3);
+                }
+                else if (way == Sweep.OpenBefore)
+                {
+                    game.Step(at + 1);
+                    game.AnswersGiveUp(name);
+                }
+                else
+                {
+                    game.Step(at);
+                    Assert.True(game.CanClick("Battle/Surrender"), $"{name}: Give up cannot be pressed ({Pointer.HitTest(Game.PositionOf(Panel!.m_BtnSurrender.Node))?.Path})");
+                    game.Click("Battle/Surrender");
+                    Assert.True(MessageBox.GetVisable() && game.Sees("Give up this battle?"), $"{name}: the question did not come");
+                    var played = skills;
+                    if (way is Sweep.AutoSkill or Sweep.CountdownEnd)
+                    {
+                        game.WaitUntil(() => skills > played || !MessageBox.GetVisable(), $"{name}: the turn's skill", 60);
+                    }
+
+                    game.Step(answer);
+                    game.AnswersGiveUp(name);
+                }
+
+                game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
+            }
+            finally
+            {
+                game.Server.Game.Handled -= Count;
+                ZKNetCmdAgent.Inst.Sent -= Skill;
+            }
+
+            game.ClosesTheRealmDuelsResult(name, giveUps);
+        }
+
+        static bool OwnTurnIsNext() =>
+            Battle.cmdMagr?.m_CmdList is [{ m_Type: FightCmdBaseType.Operate, m_Msg.actno: var side }, ..] && side == Battle.MyRound;
+
+        // The script's next entry, not taken up yet, is the player's turn.
+        static bool OwnTurnFollows() => Battle.fightMsgManager?.fightMsg is { m_CurRoundAct.rounds: var rounds, m_RoundOneIndex: var next }
+            && next < rounds.Count && rounds[next] is { skillid: FightMsgManager.SkillOperate, actno: var side } && side == Battle.MyRound;
+    }
+
+    /// <summary>The question's Give up, which must still stand to be pressed: a question gone unanswered is the stall.</summary>
+    private static void AnswersGiveUp(this Game game, string name)
+    {
+        Assert.True(MessageBox.GetVisable() && game.Sees("Give up this battle?"), $"{name}: the question went unanswered ({Battle.battleState})");
+        game.Click("MessageBox/#Give up");
+    }
+
     /// <summary>
     /// The battle panel put away and back with the give-up question open, at a hero's turn and at its countdown, by a page
     /// that covers it and by a wave's start showing it again: the question stands again, the turn ends by itself at its
@@ -187,6 +330,92 @@ public static class DuelStopJourneys
                 finally
                 {
                     game.Server.Game.Handled -= Count;
+                }
+
+                game.ClosesTheRealmDuelsResult(name, giveUps);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The battle panel put away and back within a hero's turn, by a page that covers it and by a wave's start showing it
+    /// again: the skill bar stands again and its Normal is pressed through the screen, the turn's countdown having run on
+    /// from where it stood; and the rival's countdown of a turn the server waits on the rival for runs on after the show
+    /// to the words that the rival is awaited.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelTurnPutAwayAndShownAgainKeepsItsSkillsAndCountdowns(Game game)
+    {
+        var ui = GameUIManager.Get();
+        (string Name, Action Hide, Action Show)[] ways =
+        [
+            ("covered by a page", () => ui.Show(PageNameConst.Blank), () => ui.HidePage(PageNameConst.Blank)),
+            ("put away and shown by a wave's start", () => ui.CloseUI(Panel!), () => ui.Show(P_Battle.PanelName)),
+        ];
+        ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        foreach (var (way, hide, show) in ways)
+        {
+            foreach (var rivals in new[] { false, true })
+            {
+                var name = $"{way} at {(rivals ? "the rival's" : "the player's")} turn";
+                game.FightsTheRealmDuelToItsTurn(name, countdown: true);
+                var panel = Panel!;
+                if (rivals)
+                {
+                    // The local server plays the rival's turns at once; a server that waits on a rival opens its turn so.
+                    Battle.actorFight = Battle.GetCurWaveActorList().First(actor => actor.GetFightGround() != Battle.MyRound);
+                    ui.OnEventHandler(Events.Battle_SyncShowTips, P_Battle.PanelName);
+                    game.WaitUntil(() => panel._CountTime <= 7, $"{name}: the rival's countdown", 10);
+                }
+
+                game.WaitUntil(() => panel.m_OperateTime > 2, $"{name}: the countdown under way", 10);
+                var (stood, rivalStood) = (panel.m_OperateTime, panel._CountTime);
+                hide();
+                game.Step();
+                show();
+                game.Step(2);
+                Assert.True(panel.m_BtnSurrender.Interactable, $"{name}: Give up waits out its seconds again");
+                if (rivals)
+                {
+                    Assert.True(panel.m_ServiceCountDown!.IsActiveInHierarchy, $"{name}: the rival's countdown is gone");
+                    Assert.True(panel._CountTime <= rivalStood, $"{name}: the rival's countdown began again at {panel._CountTime}, from {rivalStood}");
+                    game.WaitUntil(() => panel._CountTime < rivalStood - 1, $"{name}: the rival's countdown running on", 5);
+                    game.WaitUntil(() => panel.m_ServiceTips!.IsActiveInHierarchy && !panel.m_ServiceCountDown.IsActiveInHierarchy, $"{name}: the rival awaited", 15);
+                    ui.OnEventHandler(Events.Battle_SyncHideTips, P_Battle.PanelName);
+                    Battle.actorFight = null;
+                }
+                else
+                {
+                    Assert.True(panel.m_OperateTime >= stood, $"{name}: the countdown began again at {panel.m_OperateTime:0.0}, from {stood:0.0}");
+                    game.WaitUntil(() => game.CanClick("Battle/Normal"), $"{name}: the skill bar", 1);
+                    var actions = 0;
+                    void Count(short command) => actions += command == Cmd.UserSkillAction ? 1 : 0;
+                    game.Server.Game.Handled += Count;
+                    try
+                    {
+                        game.Click("Battle/Normal");
+                        game.WaitUntil(() => actions == 1, $"{name}: the skill taken", 10);
+                    }
+                    finally
+                    {
+                        game.Server.Game.Handled -= Count;
+                    }
+                }
+
+                var giveUps = 0;
+                void CountGiveUps(short command) => giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
+                game.Server.Game.Handled += CountGiveUps;
+                try
+                {
+                    game.Click("Battle/Surrender");
+                    game.Click("MessageBox/#Give up");
+                    game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
+                }
+                finally
+                {
+                    game.Server.Game.Handled -= CountGiveUps;
                 }
 
                 game.ClosesTheRealmDuelsResult(name, giveUps);

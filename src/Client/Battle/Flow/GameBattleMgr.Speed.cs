@@ -51,7 +51,8 @@ public sealed partial class GameBattleMgr
 
     public void SetTestSpeed(float speed) => speeds[0] = speed;
 
-    public void ResetTimeScale() => Clock.TimeScale = 1;
+    /// <summary>The engine at its own speed, with no pause's speed kept for a resume to give back.</summary>
+    public void ResetTimeScale() => (Clock.TimeScale, mTimeScale) = (1, 0);
 
     /// <summary>A pause opened again over the first keeps the speed saved by the first, which the resume gives back.</summary>
     public void PasueTimeScale()
@@ -64,11 +65,15 @@ public sealed partial class GameBattleMgr
         Clock.TimeScale = 0;
     }
 
+    /// <summary>
+    /// Gives back the speed the pause saved, once: a question that paused nothing (the realm duel's give-up) answered
+    /// "Fight on" would else set the engine to the speed of a pause long past, a slow motion's included.
+    /// </summary>
     public void ResumeTimeScale()
     {
         if (mTimeScale > 0)
         {
-            Clock.TimeScale = mTimeScale;
+            (Clock.TimeScale, mTimeScale) = (mTimeScale, 0);
         }
     }
 

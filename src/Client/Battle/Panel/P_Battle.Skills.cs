@@ -49,6 +49,9 @@ public partial class P_Battle
     /// <summary>Set once a skill of the current turn has been chosen: a turn gets one action, however many buttons are pressed.</summary>
     [NotCloned] private bool m_TurnTaken = true;
 
+    /// <summary>The player's turn last opened, its fighter and its entry, for a show within it to set the skill bar again.</summary>
+    [NotCloned] private (ActorFight Fighter, RoundAct.roundone Record)? _openTurn;
+
     /// <summary>Claims the current turn for one action; false when another button already has it.</summary>
     public bool TryTakeTurn()
     {
@@ -126,12 +129,26 @@ public partial class P_Battle
         BreakCountDown();
     }
 
-    /// <summary>Ten seconds of real time at every speed: the game clock runs at the speed factor.</summary>
-    public void BeginCountDown()
+    /// <summary>Ten seconds of real time at every speed, or what is left of them: the game clock runs at the speed factor.</summary>
+    public void BeginCountDown(float operated = 0)
     {
         BreakCountDown();
+        m_OperateTime = Math.Clamp(operated, 0, m_OperateCountDown);
         var v = Battle.GetSpeedValue();
-        TimerMagr.Get().AddTimer(v * m_OperateCountDown, v * CountDownStep, CountDown_Operate_Finish, CountDown_Operate_Going, null, true);
+        TimerMagr.Get().AddTimer(
+            v * (m_OperateCountDown - m_OperateTime), v * CountDownStep, CountDown_Operate_Finish, CountDown_Operate_Going, null, true);
+    }
+
+    /// <summary>The open turn's skill bar set again as its beginning set it, and its countdown run on from where it stood.</summary>
+    private void ShowOpenTurn(float operated)
+    {
+        if (_openTurn is { } turn && turn.Fighter == Battle.actorFight)
+        {
+            UpdateSkillGroup(false, turn.Fighter, turn.Record);
+            UIEvt_FrameBattleOperation([turn.Record]);
+        }
+
+        BeginCountDown(operated);
     }
 
     public void BreakCountDown()
@@ -305,6 +322,7 @@ public partial class P_Battle
             return;
         }
 
+        _openTurn = (fighter, record);
         UpdateSkillGroup(m_AutoFight || Battle.IsSkipping, fighter, record);
         UpdateMagicValue();
         Battle.HitDefaultSelectTarget();

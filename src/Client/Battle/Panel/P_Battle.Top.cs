@@ -7,6 +7,7 @@ public partial class P_Battle
 {
     private const string CountdownDigit = "Battle_Font_Comboo{0}";
     private const float BuffTipDrop = 100;
+    private const float RivalSeconds = 10;
 
     public void InitTopGroup()
     {
@@ -101,6 +102,19 @@ public partial class P_Battle
     /// <summary>The opponent's turn: a ten-second countdown, the same real time at every speed.</summary>
     private void UIEvt_SyncShowTips()
     {
+        StartRivalCountDown(RivalSeconds);
+        PlayUIAni_Queue();
+    }
+
+    /// <summary>The rival's countdown from the seconds it has left; with none left, the words that the rival is awaited.</summary>
+    private void StartRivalCountDown(float left)
+    {
+        if (left <= 0)
+        {
+            ServiceCountDownFinish(null);
+            return;
+        }
+
         if (m_ServiceCountDown is { } countdown)
         {
             countdown.SetActive(true);
@@ -117,12 +131,12 @@ public partial class P_Battle
             }
 
             _ServiceTweenArray.ForEach(tween => tween.Enabled = false);
-            _CountTime = 10;
+            // The first step shows the digit below the seconds left, as each later step does.
+            _CountTime = left;
+            m_ServiceTips?.SetActive(false);
             var v = Battle.GetSpeedValue();
             TimerMagr.Get().AddTimer(v * _CountTime, v, ServiceCountDownFinish, ServiceCountDownGoing, null, true);
         }
-
-        PlayUIAni_Queue();
     }
 
     private void ServiceCountDownGoing(object? _)

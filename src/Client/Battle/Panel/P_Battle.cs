@@ -101,8 +101,8 @@ public partial class P_Battle : PanelBase
     [NotCloned] private List<Tween> _ServiceTweenArray = [];
     [NotCloned] private bool _chatLocked;
 
-    /// <summary>The fight that a hide put the panel away in, and whether that hide withdrew the open give-up question.</summary>
-    [NotCloned] private (FightingStart? Fight, bool GiveUpAsked) _hiddenIn;
+    /// <summary>What a hide within a fight put away, for the show that follows within it to give back.</summary>
+    [NotCloned] private HiddenIn _hiddenIn;
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
@@ -184,15 +184,24 @@ public partial class P_Battle : PanelBase
 
     /// <summary>
     /// A window that covered the panel, or a hide and show within the fight, put it through OnHide, which stopped the
-    /// open turn's countdown and withdrew the give-up question: the turn runs on to its end and the question stands again.
+    /// open turn's countdowns and withdrew the give-up question, and a show put the skill bar down: the question stands
+    /// again, the player's turn has its skills and runs on from where its countdown stood, and the rival's countdown too.
     /// </summary>
     private void ResumeAfterHide()
     {
-        var (fight, giveUpAsked) = _hiddenIn;
-        _hiddenIn = (null, false);
+        var (fight, giveUpAsked, operated, rivalLeft, giveUpReady) = _hiddenIn;
+        _hiddenIn = default;
         if (fight is null || fight != Battle.firstMsg || !Battle.IsInBattle || Battle.m_BattleBreak)
         {
             return;
+        }
+
+        // A show sets the buttons as at the fight's start: a Give up that had waited out its seconds stays ready.
+        if (giveUpReady && m_BtnSurrender.Node.IsActive)
+        {
+            m_TimerID_Surrender = Stop(m_TimerID_Surrender);
+            m_LabSurrenderTime.Text = "";
+            m_BtnSurrender.Interactable = true;
         }
 
         if (giveUpAsked)
@@ -200,7 +209,19 @@ public partial class P_Battle : PanelBase
             OnClickBtn_Surrender();
         }
 
-        if (!m_TurnTaken && Battle.IsBattleStateOperate())
+        if (!Battle.IsBattleStateOperate())
+        {
+            return;
+        }
+
+        if (Battle.actorFight is { } rival && rival.GetFightGround() != Battle.MyRound)
+        {
+            if (rivalLeft is { } left)
+            {
+                StartRivalCountDown(left);
+            }
+        }
+        else if (!m_TurnTaken)
         {
             if (m_AutoFight || Battle.IsSkipping)
             {
@@ -208,7 +229,7 @@ public partial class P_Battle : PanelBase
             }
             else if (TimerMagr.Get().GetTimer(CountDown_Operate_Finish) is null)
             {
-                BeginCountDown();
+                ShowOpenTurn(operated);
             }
         }
     }
@@ -219,7 +240,9 @@ public partial class P_Battle : PanelBase
 
         // A give-up question still open when the fight ends would stand over its result; within the fight a show asks again.
         var giveUpAsked = MessageBox.Withdraw(MessageBox_CB);
-        _hiddenIn = (Battle.IsInBattle ? Battle.firstMsg : null, giveUpAsked);
+        // The digit on show is the seconds left less the one running.
+        float? rivalLeft = m_ServiceCountDown?.IsActive == true ? _CountTime + 1 : m_ServiceTips?.IsActive == true ? 0 : null;
+        _hiddenIn = new(Battle.IsInBattle ? Battle.firstMsg : null, giveUpAsked, m_OperateTime, rivalLeft, m_BtnSurrender.Interactable);
         PanelTextureMagr.Get().ReleaseTexture(PanelName);
         TimerMagr.Get().RemoveTimer(DelayAutoFight);
         BreakCountDown();
@@ -368,4 +391,11 @@ public partial class P_Battle : PanelBase
         TimerHeap.DelTimer(timer);
         return 0;
     }
+
+    /// <summary>
+    /// The fight that a hide put the panel away in, whether it withdrew the open give-up question, how far the player's
+    /// countdown had run, the seconds left on the rival's (0 once it ran out, null when none stood), and whether Give up
+    /// had waited out its seconds.
+    /// </summary>
+    private readonly record struct HiddenIn(FightingStart? Fight, bool GiveUpAsked, float Operated, float? RivalLeft, bool GiveUpReady);
 }
