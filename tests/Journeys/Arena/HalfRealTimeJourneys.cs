@@ -150,4 +150,19 @@ public static class HalfRealTimeJourneys
         Assert.Empty(rivals.Intersect(standing));
         Assert.Equal(rivals.Order(), window._NewFightList.Select(entry => entry.matchrid).Order());
     }
+
+    /// <summary>A run bought with the day's run still left counts among the day's: it reads 2/2, never above what it is out of.</summary>
+    [Journey]
+    public static void ABoughtRunCountsAmongTheDays(Game game)
+    {
+        var id = SignInToTheRivals(game, role => (role.Player.Profile.Level, role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (20, 5, 500));
+        Assert.Equal("1/1", game.TextOf("HalfPvP/Board/Runs/Times"));
+        game.Click("HalfPvP/Board/Runs/BtnAdd");
+        game.WaitForText("Spend 20 diamonds on one more run today?");
+        game.Click("#OK");
+        game.WaitUntil(() => game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) == 480, "the run bought");
+        game.WaitForReplies();
+        Assert.Equal("2/2", game.TextOf("HalfPvP/Board/Runs/Times"));
+        game.Shot("half-pvp-run-bought");
+    }
 }

@@ -122,6 +122,11 @@ public static class LateStarJourneys
         {
             game.AnswerLateOrLost(lost, id, Cmd.ReceiveUpCardLevel, () => game.Click("RoleUp/Board/Tabs/LevelTab/Items/Item1"), () => played.Count > 0, "the level's effect");
             Assert.True(game.Server.Game.WithRole(id, role => role.Card(Hero).Level) > 1, "the tonic raised no level");
+
+            // The page drawn again for the silence stands where the player was: the same hero, on the level's tab.
+            var page = GameUIManager.Get().GetWindow<P_Quality>(P_Quality.PanelName)!;
+            Assert.Equal((Hero, P_Quality.RoleUpType.LvUp), (page._CurCardcode, page._CurTabType));
+            Assert.True(game.IsShown("RoleUp/Board/Tabs/LevelTab/Items/Item1"), "the level's tonics in sight");
             game.AssertShownOnce(id, () => played.Count > 1, "the level's effect");
             Assert.Equal([Tonic], played);
         }

@@ -32,7 +32,7 @@ public static class DungeonJourneys
         int[] powers = [9000, 3000, 1000];
         game.Server.Game.StartWith(role =>
         {
-            role.Player.Profile.Level = 12;
+            (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (12, 100);
             var guild = new GuildRecord { Name = GuildName, Level = 2 };
             guild.Members.Add(new GuildMember { Id = role.Player.Id, Name = "You", Job = GuildJobs.Captain, Level = 12 });
             for (var i = 0; i < 8; i++)
@@ -75,15 +75,23 @@ public static class DungeonJourneys
         game.Click("P_CurrentGuild/CloseButton");
         game.WaitForGone("P_CurrentGuild/InfoPage");
 
-        // The role's own win is one fight more, and the guild a rank on.
+        // An attempt bought with all the day's left counts among the day's: it reads 4/4, never above what it is out of.
         game.OpenTheDungeon(id);
+        game.Click($"{Copy}/BtnBuy");
+        game.WaitForText("Spend 30 diamonds on another attempt?");
+        game.Click("MessageBox/#OK");
+        game.WaitUntil(() => game.TextOf($"{Copy}/Count") == "4/4", "the bought attempt among the day's");
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DungeonBought]));
+        game.Shot("guild-dungeon-attempt-bought");
+
+        // The role's own win is one fight more, and the guild a rank on.
         game.Click($"{Copy}/Stages/Easy/BtnFight");
         game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Guild, "the dungeon's fight", 60);
         game.FightByHand();
         Assert.True(GameBattleMgr.Get().bWin);
         game.WaitFor("BattleResult/PVE/Win", 60);
         game.Click("BattleResult/Close/CloseWin");
-        game.WaitUntil(() => game.IsShown($"{Copy}/Stages/Easy/BtnFight") && game.TextOf($"{Copy}/Count") == "2/3", "the dungeon again", 60);
+        game.WaitUntil(() => game.IsShown($"{Copy}/Stages/Easy/BtnFight") && game.TextOf($"{Copy}/Count") == "3/4", "the dungeon again", 60);
         var after = game.DungeonAsTheServerKeepsIt(id);
         Assert.Equal([.. day.Fights.Select(fight => (fight.Member, fight.Stage, fight.Won)), (id, 80101, true)],
             after.Fights.Select(fight => (fight.Member, fight.Stage, fight.Won)));

@@ -1,6 +1,8 @@
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -94,17 +96,7 @@ public static class FirstRechargeJourneys
     [Journey]
     public static void TheFirstGiftsHeroIsRevealedAloneThenItsRewardsThenTheGoalItReached(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnFirstRecharge");
-        game.Click("FirstRecharge/BtnCharge");
-        game.Click("P_Chongzhi/diamond60");
-        game.WaitForText("Top-up complete");
-        game.CloseRewards();
-        game.Click("P_Chongzhi/CloseButton");
-        game.WaitForGone("P_Chongzhi");
-        game.WaitUntil(() => !game.IsShown("AchievementHint"), "the top-up's own notes gone");
+        SignInAndTopUpOnce(game);
 
         // The hero stands alone: the gift's window steps aside, and the goal the hero reached waits for the reveal to close.
         game.Click("FirstRecharge/BtnGet");
@@ -134,6 +126,41 @@ public static class FirstRechargeJourneys
         game.Back();
         game.WaitForGone("FirstRecharge");
         game.WaitFor("AchievementHint/Mask");
+    }
+
+    [Journey]
+    public static void TheFirstGiftAnsweredLateOffersItsChestsAsTheBagHoldsThem(Game game)
+    {
+        var id = SignInAndTopUpOnce(game);
+
+        // The load after the silence holds the two chests; the late reply shows the gift, and the town's tip to open
+        // them names the two the bag holds, not those two again on top.
+        game.AnswerPastTheTimeOut(id, Cmd.ReceiveFirstPayPackage, () => game.Click("FirstRecharge/BtnGet"), () => game.IsShown("RecritModel"), "the gift's hero");
+        game.Click("RecritModel/Info/Row/Close");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.WaitFor("Main/ItemNewTips");
+        game.Shot("first-gift-late-chest-tip");
+        var tip = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.UIItemNewTips;
+        Assert.Contains("Prospector", game.TextOf("ItemNewTips/ItemName"), StringComparison.Ordinal);
+        Assert.Equal((2L, "2"), (game.Server.Game.WithRole(id, role => role.Count(Chest)), tip.propsItem.m_LabCount.PlainText));
+    }
+
+    /// <summary>A role with a few diamonds tops up its first pack from the gift's window, back on the town with the gift to claim.</summary>
+    private static long SignInAndTopUpOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnFirstRecharge");
+        game.Click("FirstRecharge/BtnCharge");
+        game.Click("P_Chongzhi/diamond60");
+        game.WaitForText("Top-up complete");
+        game.CloseRewards();
+        game.Click("P_Chongzhi/CloseButton");
+        game.WaitForGone("P_Chongzhi");
+        game.WaitUntil(() => !game.IsShown("AchievementHint"), "the top-up's own notes gone");
+        return id;
     }
 
     private static bool OnScreen(Game game, Zoru.Engine.Node node) =>

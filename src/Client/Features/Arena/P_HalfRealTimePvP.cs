@@ -80,7 +80,7 @@ public class P_HalfRealTimePvP : PanelBase
 
     private void SetCenterContent(FightPvperInfo info)
     {
-        m_LeaveCountLb.Text = $"{info.curbat}/1";
+        m_LeaveCountLb.Text = DayTries.Text(info.curbat, 1, info.buyfightpvp);
         AnalyFightList(info.matchpvper);
         foreach (var (index, rival) in _NewFightList.Take(Slots).Index())
         {

@@ -101,6 +101,18 @@ public partial class P_Quality : PanelBase
         UIRoleData.Get()._bCanClick = true;
     }
 
+    /// <summary>
+    /// Opened again in place on the card and the tab the player had chosen: the open alone would stand on the first card's
+    /// quality tab, as after a level fed on another tab whose answer was late.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        var (card, tab) = (_CurCardcode, _CurTabType);
+        JumpToPageManager.Instance.ClearJumpData();
+        JumpToPageManager.Instance.SetJumpData(card, tab);
+        OpenAgainInPlace();
+    }
+
     public override void OnReshow()
     {
         base.OnReshow();

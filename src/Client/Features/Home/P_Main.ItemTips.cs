@@ -87,7 +87,16 @@ public partial class P_Main
         }
     }
 
-    private void UpdateItem(BagItem? item) => OfferQuickUse(item?.tStrPropsCode);
+    private void UpdateItem(BagItem? item)
+    {
+        if (item is null)
+        {
+            UIItemNewTips.Recount();
+            return;
+        }
+
+        OfferQuickUse(item.tStrPropsCode);
+    }
 
     private void OfferQuickUse(string? itemCode)
     {

@@ -38,6 +38,28 @@ public partial class UIItemNewTips : Component
         tips_txt.Text = ZKLangurage.Format("IDS_NoLongerEject", UI_CommonFun.Get().GetClacDataByKey("NoLongerEject"));
     }
 
+    /// <summary>
+    /// The bag was drawn again as a whole, as after a late reply whose goods the role loaded since already held: the tip
+    /// shows the count held now, or the next tip once none of its item is left.
+    /// </summary>
+    public void Recount()
+    {
+        if (!Node.IsActive || _shown is not { } shown)
+        {
+            return;
+        }
+
+        if (Common.GetResourceCount(shown.data.propscode) is var held and > 0)
+        {
+            propsItem.InitGrowthData(shown.data.propscode, held, false, PageNameConst.P_ItemNewTips);
+            return;
+        }
+
+        itemTipsDataList.Remove(shown);
+        _shown = null;
+        OnShowOneOver();
+    }
+
     public void OnShowOneOver()
     {
         if (itemTipsDataList.Find(entry => !entry.isShow) is { } next)

@@ -132,5 +132,6 @@ public class P_GuildCopy : PanelBase
         }
     }
 
-    private static string Left(int free, int bought, int used) => $"{free + bought - used}/{free}";
+    /// <summary>The attempts left over the day's, the bought ones counted among the day's as every mode counts them.</summary>
+    private static string Left(int free, int bought, int used) => DayTries.Text(free + bought - used, free, bought);
 }
