@@ -891,16 +891,18 @@ public sealed class RandomPlayer
     }
 
     // Back on the town, with nothing over it, its own buttons can be pressed: a screen of only the scene and the money is a trap.
-    // The broken link's window stands over it with buttons of its own.
-    private void CheckTheTownsButtonsAreLive()
+    // The broken link's window stands over it with buttons of its own. The stamina tip of the town's bar closes at a tap
+    // anywhere, so its close lies over every button of the town for as long as it shows: that close is the town's press.
+    public void CheckTheTownsButtonsAreLive()
     {
         var ui = GameUIManager.Get();
         var top = ui.GetCurrentWindow();
+        var tip = game.Find($"{PageNameConst.topMainRes}/PowerShowTips") is { IsActiveInHierarchy: true } shown ? shown : null;
         var dead = IsInTheGame && Pointer.InputEnabled && !LoadingMgr.Get().InLoading() && !MessageBox.GetVisable() && !IsRevealing
             && !ui.IsWindowVisible(PageNameConst.Connect)
             && !Client.Features.Guide.GuideController.Get().IsGuiding && CameraManager.Get().IsCameraIdle
             && top is not null && top.GetName() == PageNameConst.Main && ui.IsWindowVisible(top)
-            && !Scenes.FindAll<Button>().Exists(button => button is { Interactable: true, Enabled: true } && button.Node.IsUnder(top.Node) && game.CanClick(button.Node));
+            && !Scenes.FindAll<Button>().Exists(button => button is { Interactable: true, Enabled: true } && (button.Node.IsUnder(top.Node) || (tip is not null && button.Node.IsUnder(tip))) && game.CanClick(button.Node));
         deadTownSince = !dead ? double.NaN : double.IsNaN(deadTownSince) ? game.OwnTime : deadTownSince;
         if (game.OwnTime - deadTownSince > TownButtonsSeconds)
         {

@@ -6,6 +6,7 @@ using Zoru.Client.UI;
 using Zoru.Journeys.Activities;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Pvp;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -307,5 +308,42 @@ public static class SoakJourneys
         Assert.Equal(id, new RandomPlayer(game, 1).SignInAgain());
         var (client, server) = RandomPlayer.Balances(game, id);
         Assert.Equal(server, client);
+    }
+
+    /// <summary>
+    /// The stamina tip of the town's bar closes at a tap anywhere, so while it shows every button of the town lies under its
+    /// close, and one tap gives them back: the soak's check of the town's buttons takes the tip's close for the press to
+    /// make, however long the tip stays. A town whose buttons are all switched off is still dead to it.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksTownCheckTakesTheStaminaTipsCloseForAPressAndFailsATownWithNone(Game game)
+    {
+        var player = new RandomPlayer(game, 1);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForTheTownsButtons();
+
+        game.Click("TopPanelMain/PowerShowBtn");
+        game.WaitForReplies();
+        game.WaitFor("TopPanelMain/PowerShowTips");
+        Assert.Equal(HomeScreenSteps.TownButtons, game.DeadTownButtons());
+        player.CheckTheTownsButtonsAreLive();
+        game.Wait(11);
+        player.CheckTheTownsButtonsAreLive();
+
+        game.ClickAt(Game.PositionOf(game.Find("Main/BtnBag")!));
+        game.WaitForGone("PowerShowTips");
+        Assert.False(game.IsShown("Bag"), "the tap that closed the tip opened the bag too");
+        game.WaitForTheTownsButtons();
+
+        var town = game.Find("Main")!;
+        var live = Scenes.FindAll<Zoru.Engine.UI.Button>().FindAll(button => button.Interactable && button.Node.IsUnder(town));
+        live.ForEach(button => button.Interactable = false);
+        player.CheckTheTownsButtonsAreLive();
+        game.Wait(11);
+        var error = Assert.Throws<JourneyException>(player.CheckTheTownsButtonsAreLive);
+        live.ForEach(button => button.Interactable = true);
+        Assert.Contains("none of its own buttons", error.Message, StringComparison.Ordinal);
     }
 }
