@@ -270,9 +270,12 @@ public static partial class Pointer
         s_ended.Clear();
     }
 
-    // A control still fading into sight, as a result page's buttons do as they come, was not there when the tap was made: the
-    // tap was meant for what stood there before, so it presses nothing, as the rest of a double click on a changed place.
-    private static bool ComesIntoSight(Node? node)
+    /// <summary>
+    /// Whether a node is still fading into sight, as a result page's buttons do as they come: it was not there when a tap on
+    /// it was made, which was meant for what stood there before, so the tap presses nothing, as the rest of a double click on a
+    /// changed place does.
+    /// </summary>
+    public static bool ComesIntoSight(Node? node)
     {
         for (var at = node; at is not null; at = at.Parent)
         {
