@@ -88,14 +88,15 @@ internal sealed class ToastRoom
     /// The height nearest the one wished for at which a toast of this size covers no title, button or toast placed before,
     /// outside the top box where it fits, over none of the dimmed screen's titles and buttons where that leaves room and over
     /// as few of its words as it can, or else inside the box over none of its rows; over as few as it can of the words that it
-    /// stands over in sight. None where nothing so clear is left, unless the toast must stand all the same: then over no
-    /// title, button or toast where it can, or at the wish itself.
+    /// stands over in sight, where <paramref name="weighWords"/> asks it. None where nothing so clear is left, unless the toast
+    /// must stand all the same: then over no title, button or toast where it can, or at the wish itself.
     /// </summary>
-    public float? Place(float wished, float x, Vector2 size, bool mustStand)
+    public float? Place(float wished, float x, Vector2 size, bool mustStand, bool weighWords = true)
     {
-        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts], _dimmedWords, _words)
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], _dimmed, _dimmedWords, _words)
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts], _words);
+        var words = weighWords ? _words : [];
+        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts], _dimmedWords, words)
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], _dimmed, _dimmedWords, words)
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts], words);
         if (placed is null && !mustStand)
         {
             return null;
