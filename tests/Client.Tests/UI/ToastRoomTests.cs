@@ -68,4 +68,27 @@ public class ToastRoomTests : UITest
         Assert.False(Over(box), $"the toast at {placed} over the box {box}");
         Assert.Equal(expected, Over(button) ? "over the button" : "clear of both");
     }
+    /// <summary>
+    /// A line of words at the toast's usual height, over a bare page or inside a page's own board as large as the screen, as
+    /// the quality a refusal speaks of stands beside the hero's portrait: the toast stands clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AToastStandsClearOfTheWordsOfThePageUnderIt(bool board)
+    {
+        var panel = board ? $"""<Sprite sprite="frame_panel" size="{Engine.Screen.Width * 2} {Engine.Screen.Height * 2}"/>""" : "";
+        Load($"""
+            <Node>
+              <Node name="Toasts"/>
+              {panel}
+              <Label name="Words" text="White" size="300 30"/>
+            </Node>
+            """);
+        var room = new ToastRoom(Root.Node.FindDeep("Toasts")!, Root.Node);
+        const float Wished = 0;
+        var placed = room.Place(Wished, 0, Toast, mustStand: true)!.Value;
+        var words = RectOf("Words");
+        Assert.False(placed - (Toast.Y / 2) < words.Max.Y && words.Min.Y < placed + (Toast.Y / 2), $"the toast at {placed} over the words {words}");
+    }
 }

@@ -29,6 +29,34 @@ public sealed class PointerTests : UITest
     }
 
     /// <summary>
+    /// A button that comes over a backdrop fading into sight, as a result page's buttons do, takes no tap until its fade has
+    /// ended: a tap as it comes presses nothing, neither it nor what it comes over; a fade out or a looping pulse changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("once", "0", "1", 0.1, "")]
+    [InlineData("once", "0", "1", 0.5, "Next")]
+    [InlineData("once", "1", "0", 0.1, "Next")]
+    [InlineData("pingpong", "0.4", "1", 0.1, "Next")]
+    public void AButtonFadingIntoSightTakesNoTapUntilItHasCome(string style, string from, string to, double tappedAfter, string tapped)
+    {
+        var root = Load($"""
+            <Node component="Recorder">
+              <Button name="Backdrop" click="Note" size="12000"/>
+              <Node name="Buttons">
+                <With.AlphaTween from="{from}" to="{to}" duration="0.3" style="{style}" enabled="false"/>
+                <Button name="Next" click="Note"/>
+              </Node>
+            </Node>
+            """);
+        root.FindDeep("Buttons")!.Require<AlphaTween>().Restart();
+
+        Host.StepSeconds(tappedAfter);
+        Click(0, 0);
+
+        Assert.Equal(tapped.Length > 0 ? [tapped] : [], root.Require<Recorder>().Calls);
+    }
+
+    /// <summary>
     /// A greyed button's node hears no click, double click or long press, however they are bound: its own click list, the
     /// node's listener or its long press; nor does a press for the player (the back key's, a key's) run its click list. A
     /// click or such a press says why instead where it is told to. Lit again, it hears them all.

@@ -184,6 +184,42 @@ public static class FightButtonJourneys
         Assert.Equal(Battle.GetSpeedValue(), Battle.AppliedSpeed);
     }
 
+    /// <summary>
+    /// A stage won by Skip, tapped where its result page's Next stage comes as the buttons begin to show: the tap lands on the
+    /// page's backdrop, and Next stage is pressed only once it has come into sight.
+    /// </summary>
+    [Journey]
+    public static void ATapAsTheSkippedStagesResultBringsItsButtonsPressesNoneOfThem(Game game)
+    {
+        game.SignInBefore(Stage);
+        game.EnterByHand(Stage);
+        game.WaitUntil(() => game.CanClick("Battle/Skip"), "the skip button", 60);
+        game.Click("Battle/Skip");
+        game.WaitFor("BattleResult", 60);
+        var next = GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!.m_BtnNext!.Node;
+        // The buttons fade in as one: the tap comes as they begin to show.
+        var fade = next.Parent!.GetInParent<Zoru.Engine.UI.AlphaTween>()!;
+        game.WaitUntil(() => next.IsActiveInHierarchy && fade.Value > 0.1f, "the result's buttons to begin to show", 60);
+        Assert.True(fade.Enabled, "the buttons had come before the tap");
+
+        var clicked = new List<string>();
+        void Heard(Zoru.Engine.Node node) => clicked.Add(node.Name);
+        Zoru.Engine.UI.Pointer.Clicked += Heard;
+        try
+        {
+            game.ClickAt(Zoru.Engine.UI.UIRoot.CenterOnScreen(next));
+        }
+        finally
+        {
+            Zoru.Engine.UI.Pointer.Clicked -= Heard;
+        }
+
+        Assert.DoesNotContain("Next", clicked);
+        Assert.True(game.IsShown("BattleResult"), "the result page is left");
+        Assert.Equal(BattleState.State_Result, Battle.battleState);
+        game.WaitUntil(() => game.CanClick("BattleResult/Next"), "Next stage in sight");
+    }
+
     [Journey(Gallery = true)]
     public static void PauseHoldsTheFightDuringABigSkillsCutIn(Game game)
     {

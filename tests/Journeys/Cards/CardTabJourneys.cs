@@ -187,6 +187,20 @@ public static class CardTabJourneys
         game.WaitForReplies();
         Assert.Empty(sent);
         Assert.True(UIRoleData.Get()._bCanClick);
+
+        // The words stand clear of the card's name and quality beside its portrait, and a line of words coming under them
+        // once they stand, as a band crossing the screen does, does not make them jump.
+        var toast = game.WaitFor("PopMessageItem");
+        foreach (var words in new[] { "Head/NameLb", "Head/CurQualityLb" })
+        {
+            Game.AssertApart(toast, game.Find($"{Tabs}/QualityTab/{words}")!);
+        }
+
+        var stands = toast.LocalPosition.Y;
+        var tip = game.Find($"{Tabs}/QualityTab/Normal/Tips")!;
+        tip.Position = toast.Position;
+        game.Step(3);
+        Assert.Equal(stands, toast.LocalPosition.Y);
     }
 
     /// <summary>Each step that the server refuses frees the panel with its message; a short bag is stopped by the tab itself.</summary>

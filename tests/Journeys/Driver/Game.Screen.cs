@@ -446,7 +446,7 @@ public sealed partial class Game
 
     // A caption is pressed through the button it stands on, and a cell through the button in it.
     private static bool IsReachable(Node node) =>
-        Pointer.HitTest(PositionOf(node)) is { } hit && (hit.IsUnder(node) || hit == node.GetInParent<HitBox>()?.Node);
+        Pointer.HitTest(PositionOf(node)) is { } hit && (hit.IsUnder(node) || hit == node.GetInParent<HitBox>()?.Node) && !Pointer.ComesIntoSight(hit);
 
     private Vector2 Reach(string target) => Reach(() => FindAll(target), target);
 

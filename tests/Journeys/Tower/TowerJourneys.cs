@@ -345,13 +345,20 @@ public static class TowerJourneys
         game.WaitForGone("CommonReward");
         Assert.Equal(gold + 2000, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD));
         Assert.Equal("Reach floor 10", game.TextOf("Tower/Floors/View/Content/Grid/Floor0/Title"));
+        // Claim all is lit while a floor waits, greyed once none does, and its press then says so and asks nothing.
+        bool Lit(string button) => game.Find(button)!.Require<Button>().Interactable;
+        Assert.True(Lit("Tower/Floors/BtnQuickGet"));
         game.Click("Tower/Floors/BtnQuickGet");
         game.WaitFor("CommonReward");
         game.Back();
         game.WaitForGone("CommonReward");
         Assert.Equal([5, 10], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().FloorsClaimed.Order().ToList()));
+        Assert.False(Lit("Tower/Floors/BtnQuickGet"));
+        var floorClaims = game.CountRequests(Cmd.SendMsg_QuickGetFloorReward);
         game.Click("Tower/Floors/BtnQuickGet");
         game.WaitForText("There are no floor rewards to claim.");
+        game.WaitForReplies();
+        Assert.Empty(floorClaims);
         game.Click("Tower/Floors/BtnClose");
         game.WaitForGone("Tower/Floors");
 
@@ -366,6 +373,7 @@ public static class TowerJourneys
         game.Back();
         game.WaitForGone("CommonReward");
         game.WaitFor("Tower/Scores/View/Content/Grid/Score0/Got");
+        Assert.True(Lit("Tower/Scores/BtnQuickGet"));
         game.Click("Tower/Scores/BtnQuickGet");
         game.WaitFor("CommonReward");
         game.Back();
@@ -375,8 +383,12 @@ public static class TowerJourneys
         Assert.True(game.IsShown("Tower/Scores/Total/Total0"));
         Assert.False(game.IsShown("Tower/Scores/NoneClaimed"));
         game.Shot("tower-score-rewards");
+        Assert.False(Lit("Tower/Scores/BtnQuickGet"));
+        var scoreClaims = game.CountRequests(Cmd.SendMsg_TowerQuickGetScoreReward);
         game.Click("Tower/Scores/BtnQuickGet");
         game.WaitForText("Reach the score to claim this reward.");
+        game.WaitForReplies();
+        Assert.Empty(scoreClaims);
         Assert.Equal([100, 300], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().PointsClaimed.Order().ToList()));
         game.Click("Tower/Scores/BtnClose");
         game.WaitForGone("Tower/Scores");

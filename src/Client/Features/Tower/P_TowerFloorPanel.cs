@@ -10,6 +10,7 @@ public class P_TowerFloorPanel : Component
     public Grid m_Grid = null!;
     public P_TowerFloorItem m_Item = null!;
     public ScrollView m_Scroll = null!;
+    public Button m_BtnQuickGet = null!;
 
     public List<P_TowerFloorItem> m_ItemList { get; } = [];
 
@@ -59,6 +60,10 @@ public class P_TowerFloorPanel : Component
 
     public bool CheckQuickGetReward() => m_ItemList.Any(row => row.Node.IsActive && row.m_State == 1);
 
+    /// <summary>Claim all looks greyed with nothing to claim, and a press then says so.</summary>
+    private void ShowQuickGet() =>
+        SpentButtons.Show(m_BtnQuickGet, m_Msg.Exists(info => info.curstatus == 1) ? null : GameUIManager.Get().GetMessageByID(NothingToClaimText));
+
     public void OnClickQuickGet()
     {
         if (CheckQuickGetReward())
@@ -99,5 +104,6 @@ public class P_TowerFloorPanel : Component
         }
 
         m_Grid.Reposition();
+        ShowQuickGet();
     }
 }

@@ -9,10 +9,14 @@ namespace Zoru.Client.Features.Tower;
 /// </summary>
 public class P_TowerScorePanel : Component
 {
+    // Said by the server to a claim of all with nothing reached, and by the greyed button in its place.
+    private const int NothingDueText = 6682;
+
     public Label m_LabTotleScore = null!;
     public Grid m_GridScore = null!;
     public P_TowerScoreItem m_ScoreItem = null!;
     public ScrollView m_View = null!;
+    public Button m_BtnQuickGetScore = null!;
     public UI_ItemIcon[] m_TotalItems = [];
 
     /// <summary>Said in place of the claimed goods while there are none.</summary>
@@ -57,6 +61,7 @@ public class P_TowerScorePanel : Component
         m_LabTotleScore.Text = $"{msg.pointsum}";
         CalculateTotalReward();
         UpdateScoreRewardList();
+        ShowQuickGet();
     }
 
     /// <summary>A single claim sets that threshold's state; a claim of all marks every claimable one.</summary>
@@ -75,7 +80,12 @@ public class P_TowerScorePanel : Component
         }
 
         CalculateTotalReward();
+        ShowQuickGet();
     }
+
+    /// <summary>Claim all looks greyed while no threshold reached waits, and a press then says so, asking nothing.</summary>
+    private void ShowQuickGet() =>
+        SpentButtons.Show(m_BtnQuickGetScore, m_Msg?.awardinfo.Exists(info => info.curstatus == 1) == true ? null : GameUIManager.Get().GetMessageByID(NothingDueText));
 
     public void OnClickQuickGet() => NetManager.Get().SendMsg_TowerQuickGetScoreReward();
 

@@ -26,6 +26,11 @@ public sealed class PopMessageItem : Component
     /// <summary>How far this toast may rise as it fades without crossing a title or button.</summary>
     private float _roomAbove;
 
+    // The usual place it was last stood for, and where: words that move under a standing toast, as a band crossing the
+    // screen, must not make it jump; a new usual place, as when newer toasts push it up, weighs the words again.
+    private float? _standsFor;
+    private float _stands;
+
     public string msgContent { get; private set; } = "";
     public float fFadeOutTime { get; private set; }
     public float fKeepTime { get; private set; }
@@ -71,7 +76,8 @@ public sealed class PopMessageItem : Component
     {
         var size = bg.Size;
         var x = Node.LocalPosition.X;
-        if (room.Place(Wished, x, size, mustStand: newest) is not { } y)
+        var moved = _standsFor != Wished;
+        if (room.Place(moved ? Wished : _stands, x, size, mustStand: newest, weighWords: moved) is not { } y)
         {
             m_bIsWaiting = false;
             Node.SetActive(false);
@@ -80,6 +86,7 @@ public sealed class PopMessageItem : Component
         }
 
         Node.LocalPosition = Node.LocalPosition.WithY(y);
+        (_standsFor, _stands) = (Wished, y);
         _roomAbove = room.RoomAbove(y, x, size);
     }
 

@@ -5,7 +5,8 @@ namespace Zoru.Client.UI;
 /// the stage's figures and of the resource bars' amounts, and out of the box that stands on top where there is room above or below it, or else inside it clear of its
 /// rows, so that it never hides what it speaks about. Where the room allows it also keeps clear of the titles and buttons of
 /// the screen that a window's dimming lets show, since a toast raised there stays up when the window opens over it, and
-/// then of the dimmed screen's other words, such as the name and quality of the card a success window celebrates.
+/// then of the dimmed screen's other words, such as the name and quality of the card a success window celebrates, and
+/// last of the words of what it stands over, such as the quality a refusal speaks of beside the hero's portrait.
 /// </summary>
 internal sealed class ToastRoom
 {
@@ -16,6 +17,7 @@ internal sealed class ToastRoom
     private readonly List<Box> _titlesAndButtons = [];
     private readonly List<Box> _dimmed = [];
     private readonly List<Box> _dimmedWords = [];
+    private readonly List<Box> _words = [];
     private readonly List<Box> _boxes = [];
     private readonly List<Box> _rows = [];
     private readonly List<Box> _toasts = [];
@@ -28,7 +30,6 @@ internal sealed class ToastRoom
         _layer = layer;
         var (a, b) = (UIRoot.ScreenToLocal(layer, Vector2.Zero), UIRoot.ScreenToLocal(layer, Screen.Size));
         _screen = new Box(Vector2.Min(a, b), Vector2.Max(a, b));
-        // Words are many: they are weighed only where a dimming lets a screen show under a window.
         var dimming = uiRoot.GetAllInChildren<Solid>().Any(solid => solid.Node.IsActiveInHierarchy && IsDimming(solid.Node));
         foreach (var widget in uiRoot.GetAllInChildren<Widget>())
         {
@@ -42,9 +43,9 @@ internal sealed class ToastRoom
             {
                 (Seen(node) ? _titlesAndButtons : SeenThroughDimming(node) ? _dimmed : null)?.Add(BoxOf(node));
             }
-            else if (dimming && widget is Label { PlainText.Length: > 0 } && SeenThroughDimming(node))
+            else if (widget is Label { PlainText.Length: > 0 })
             {
-                _dimmedWords.Add(BoxOf(node));
+                (dimming && SeenThroughDimming(node) ? _dimmedWords : Seen(node) ? _words : null)?.Add(BoxOf(node));
             }
             else if (widget is Sprite { SpriteName: "frame_window" or "frame_panel" } && Seen(node))
             {
@@ -86,14 +87,16 @@ internal sealed class ToastRoom
     /// <summary>
     /// The height nearest the one wished for at which a toast of this size covers no title, button or toast placed before,
     /// outside the top box where it fits, over none of the dimmed screen's titles and buttons where that leaves room and over
-    /// as few of its words as it can, or else inside the box over none of its rows. None where nothing so clear is left, unless the toast must stand all the
-    /// same: then over no title, button or toast where it can, or at the wish itself.
+    /// as few of its words as it can, or else inside the box over none of its rows; over as few as it can of the words that it
+    /// stands over in sight, where <paramref name="weighWords"/> asks it. None where nothing so clear is left, unless the toast
+    /// must stand all the same: then over no title, button or toast where it can, or at the wish itself.
     /// </summary>
-    public float? Place(float wished, float x, Vector2 size, bool mustStand)
+    public float? Place(float wished, float x, Vector2 size, bool mustStand, bool weighWords = true)
     {
-        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts], _dimmedWords)
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], _dimmed, _dimmedWords)
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts]);
+        var words = weighWords ? _words : [];
+        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts], _dimmedWords, words)
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], _dimmed, _dimmedWords, words)
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts], words);
         if (placed is null && !mustStand)
         {
             return null;

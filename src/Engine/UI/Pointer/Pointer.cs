@@ -222,7 +222,11 @@ public static partial class Pointer
             Release(null);
             if (!EndsAChangedDoubleClick(position))
             {
-                Press(HitTest(position));
+                var hit = HitTest(position);
+                if (!ComesIntoSight(hit))
+                {
+                    Press(hit);
+                }
             }
         }
         else if (s_down)
@@ -264,6 +268,28 @@ public static partial class Pointer
         }
 
         s_ended.Clear();
+    }
+
+    /// <summary>
+    /// Whether a node is still fading into sight, as a result page's buttons do as they come: it was not there when a tap on
+    /// it was made, which was meant for what stood there before, so the tap presses nothing, as the rest of a double click on a
+    /// changed place does.
+    /// </summary>
+    public static bool ComesIntoSight(Node? node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            var components = at.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is AlphaTween { IsFadingIn: true })
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     // A key pressed with or after the tap, such as the back key, has acted by the time the tap would play: the tap would

@@ -21,6 +21,9 @@ public class AlphaTween : ValueTween<float>
         }
     }
 
+    /// <summary>Whether it is bringing its node into sight now: a single fade under way, rising to more than it started from.</summary>
+    public bool IsFadingIn => Enabled && Style == TweenStyle.Once && (IsForward ? To > From : From > To);
+
     public static AlphaTween Begin(Node node, float duration, float to, float delay = 0) =>
         Begin<AlphaTween>(node, duration, to, delay);
 
