@@ -136,6 +136,39 @@ public static class FirstRechargeJourneys
         game.WaitFor("AchievementHint/Mask");
     }
 
+    /// <summary>The first top-up's gift answered past the time-out reveals its hero once, then its rewards, the gift taken.</summary>
+    [Journey]
+    public static void TheFirstGiftAnsweredPastItsTimeOutRevealsItsHeroOnce(Game game) => TheFirstGiftShowsOnce(game, lost: false);
+
+    /// <summary>The first top-up's gift whose answer a cut link took reveals its hero once after the relogin, then its rewards.</summary>
+    [Journey]
+    public static void TheFirstGiftWhoseAnswerACutTookRevealsItsHeroOnce(Game game) => TheFirstGiftShowsOnce(game, lost: true);
+
+    private static void TheFirstGiftShowsOnce(Game game, bool lost)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnFirstRecharge");
+        game.Click("FirstRecharge/BtnCharge");
+        game.Click("P_Chongzhi/diamond60");
+        game.WaitForText("Top-up complete");
+        game.CloseRewards();
+        game.Click("P_Chongzhi/CloseButton");
+        game.WaitForGone("P_Chongzhi");
+        game.WaitUntil(() => !game.IsShown("AchievementHint"), "the top-up's own notes gone");
+        game.WaitFor("FirstRecharge/BtnGet");
+        game.WaitForReplies();
+
+        bool Revealed() => game.IsShown("RecritModel/Info/Row/Close");
+        game.AnswerLateOrLost(lost, id, Cmd.ReceiveFirstPayPackage, () => game.Click("FirstRecharge/BtnGet"), Revealed, "the gift's hero");
+        Assert.Equal(2L, game.Server.Game.WithRole(id, role => role.Count(Chest)));
+        game.Click("RecritModel/Info/Row/Close");
+        game.CloseRewards();
+        game.AssertShownOnce(id, Revealed, "the gift's hero");
+        game.WaitFor("FirstRecharge/HaveGet");
+    }
+
     private static bool OnScreen(Game game, Zoru.Engine.Node node) =>
         Game.PositionOf(node) is var at && at.X >= 0 && at.Y >= 0 && at.X < game.ScreenSize.Width && at.Y < game.ScreenSize.Height;
 }
