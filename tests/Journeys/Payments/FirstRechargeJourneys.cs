@@ -52,6 +52,11 @@ public static class FirstRechargeJourneys
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count(Chest)) == 2, "the claim on the server");
         game.Server.Game.Cut();
         game.WaitForReplies();
+
+        // The gift lost with the link is shown once after the relogin: its hero, then its rewards.
+        game.WaitFor("RecritModel/Info/Row/Close");
+        game.Click("RecritModel/Info/Row/Close");
+        game.CloseRewards();
         Assert.Equal("2:0:0", me.iFirstPayState);
         Assert.Equal((330L, 2L), (me.Get_DiamondMoney(), me.GetBagData()!.CountOf(Chest)));
         Assert.Equal(330L, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));

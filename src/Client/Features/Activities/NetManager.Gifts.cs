@@ -31,13 +31,7 @@ public partial class NetManager
 
     /// <summary>A level gift whose answer a cut took shows once what the role signed in again holds beyond what it held as it went.</summary>
     [ShowsWhenLost(Cmd.SendMsgLevelAward)]
-    private void LevelGiftWentThrough(WhatItMade made)
-    {
-        if (made.Gains.Count > 0)
-        {
-            CommonRewardMgr.Get().ShowRewardList(made.Gains);
-        }
-    }
+    private void LevelGiftWentThrough(WhatItMade made) => ShowTheGains(made);
 
     [Receives(Cmd.RecvMsg_LVGift)]
     private void RecvMsg_LVGift(LevGift reply)

@@ -174,13 +174,7 @@ public partial class NetManager
 
     /// <summary>A free gift whose answer a cut took shows once what the role signed in again holds beyond what it held as it went.</summary>
     [ShowsWhenLost(Cmd.SendMsg_REQBUYVIPGIFT)]
-    private void FreeGiftWentThrough(WhatItMade made)
-    {
-        if (made.Gains.Count > 0)
-        {
-            CommonRewardMgr.Get().ShowRewardList(made.Gains);
-        }
-    }
+    private void FreeGiftWentThrough(WhatItMade made) => ShowTheGains(made);
 
     [Receives(Cmd.ReceiveVIP)]
     private void ReceiveVIP(OpenPackage gift)

@@ -71,13 +71,7 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.ReauestDailySignIn)]
     [ShowsWhenLost(Cmd.ReauestRemedy)]
     [ShowsWhenLost(Cmd.RequestDailySignReward)]
-    private void SignRewardWentThrough(WhatItMade made)
-    {
-        if (made.Gains.Count > 0)
-        {
-            CommonRewardMgr.Get().ShowRewardList(made.Gains);
-        }
-    }
+    private void SignRewardWentThrough(WhatItMade made) => ShowTheGains(made);
 
     [Receives(Cmd.ReceiveDailySignIn)]
     [Receives(Cmd.ReceiveRemedy)]

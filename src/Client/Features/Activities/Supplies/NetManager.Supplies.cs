@@ -233,13 +233,7 @@ public partial class NetManager
 
     /// <summary>A meal whose answer a cut took shows once the stamina the role signed in again holds beyond what it held as it went.</summary>
     [ShowsWhenLost(Cmd.SendEnergeyGet)]
-    private void MealWentThrough(WhatItMade made)
-    {
-        if (made.Gains.Count > 0)
-        {
-            CommonRewardMgr.Get().ShowRewardList(made.Gains);
-        }
-    }
+    private void MealWentThrough(WhatItMade made) => ShowTheGains(made);
 
     [Receives(Cmd.ReceiveEnergyGet)]
     private void ReceiveEnergyGet(EnergyInfo reply)
