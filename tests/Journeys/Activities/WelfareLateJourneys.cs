@@ -1,7 +1,5 @@
-using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
-using Zoru.Client.Tables;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -43,22 +41,8 @@ public static class WelfareLateJourneys
         {
             game.WaitForReplies();
             var held = game.Server.Game.WithRole(id, role => role.Count(code));
-            if (lost)
-            {
-                game.AnswerLostWithTheLink(reply, () => game.Click(button), () => game.IsShown("CommonReward"), $"the rewards of {button}");
-            }
-            else
-            {
-                // The rewards come in a push behind the reply, held with it as a slow link holds them.
-                game.Server.Game.Faults.Delay(reply);
-                game.Server.Game.Faults.Delay(Cmd.ReceiveGetCommonReward);
-                game.Click(button);
-                game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
-                Assert.False(game.IsShown("CommonReward"), $"the rewards of {button} shown before their answer came");
-                game.ReleaseTheHeldReply(reply, held: 2);
-                game.WaitUntil(() => game.IsShown("CommonReward"), $"the rewards of {button}");
-            }
-
+            // The rewards come in a push behind the reply.
+            game.AnswerLateOrLost(lost, id, reply, () => game.Click(button), () => game.IsShown("CommonReward"), $"the rewards of {button}", pushBehind: Cmd.ReceiveGetCommonReward);
             Assert.Equal(held + gain, game.Server.Game.WithRole(id, role => role.Count(code)));
             game.CloseRewards();
             game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"the rewards of {button}");
