@@ -95,6 +95,30 @@ public static class DailySignJourneys
         Assert.False(game.IsShown("DailySign/Day2/SignIn"), "one cell a day");
     }
 
+    /// <summary>
+    /// A day signed whose answer a cut link took: after the relogin the player reads that it went through, and the day's
+    /// rewards, pushed behind the answer and lost with it, show once, the sheet as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void ADaySignedWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnSign");
+        game.WaitFor("DailySign/Day1/SignIn");
+        game.WaitForReplies();
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveDailySignIn, () => game.Click("DailySign/Day1/SignIn"), () => game.IsShown("CommonReward"), "the day's rewards");
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<MonthSheet>().Cells.GetValueOrDefault(1)));
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the day's rewards");
+        game.WaitUntil(
+            () => !game.IsShown("DailySign/Day1/SignIn") && (game.IsShown("DailySign/Day1/Got") || game.IsShown("DailySign/Day1/SignTwo")),
+            "the day signed as the server holds it");
+        Assert.False(game.IsShown("DailySign/Day2/SignIn"), "one cell a day");
+    }
+
     // The standing hero is a model drawn by the preview camera; the vote page casts one vote, and the leader takes the stand.
     private static void VoteForTheMonthsHero(Game game)
     {

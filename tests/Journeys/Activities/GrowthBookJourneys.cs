@@ -8,6 +8,38 @@ namespace Zoru.Journeys.Activities;
 
 public static class GrowthBookJourneys
 {
+    /// <summary>A handbook node claimed with its answer held past the time-out shows its rewards once, as in time.</summary>
+    [Journey]
+    public static void ANodeAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game) => TheNodesRewardsShowOnce(game, lost: false);
+
+    /// <summary>A handbook node whose answer a cut link took shows its rewards once after the relogin, as in time.</summary>
+    [Journey]
+    public static void ANodeWhoseAnswerACutTookShowsItsRewardsOnce(Game game) => TheNodesRewardsShowOnce(game, lost: true);
+
+    private static void TheNodesRewardsShowOnce(Game game, bool lost)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnGrowthBook");
+        game.WaitFor("P_GrowthBook/BuyExp");
+        game.Click("P_GrowthBook/BuyExp");
+        game.WaitFor("P_GrowthBook/Exchange");
+        game.Click("P_GrowthBook/ExchangeBuy");
+        game.WaitUntil(() => game.TextOf("P_GrowthBook/Exp").EndsWith("100", StringComparison.Ordinal), "the experience bought");
+        game.Click("P_GrowthBook/ExchangeClose");
+        game.WaitForGone("P_GrowthBook/Exchange");
+        game.WaitFor("P_GrowthBook/Node1/Free");
+        game.WaitForReplies();
+
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.AnswerLateOrLost(lost, id, Cmd.ReceiveGrowthBookReward, () => game.Click("P_GrowthBook/Node1/Free"), () => game.IsShown("CommonReward"), "the node's rewards",
+            pushBehind: Cmd.ReceiveGetCommonReward);
+        Assert.Equal(gold + 5000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the node's rewards");
+        game.WaitForGone("P_GrowthBook/Node1/Free");
+    }
+
     [Journey(Gallery = true)]
     public static void BoughtExperienceOpensAHandbookNodeWhoseRewardIsClaimedOnce(Game game)
     {

@@ -160,6 +160,36 @@ public static class TaskJourneys
         Assert.Equal((gold + 2000, 1), (game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), claims.Count));
     }
 
+    /// <summary>
+    /// A task's claim answered past the time-out: the role loaded for the silence holds the gold, and the late answer still
+    /// says once that the task is done, as in time.
+    /// </summary>
+    [Journey]
+    public static void AClaimAnsweredPastItsTimeOutSaysOnceThatTheTaskIsDone(Game game) => TheTaskIsSaidDoneOnce(game, lost: false);
+
+    /// <summary>A task's claim whose answer a cut link took says once after the relogin that the task is done, as in time.</summary>
+    [Journey]
+    public static void AClaimWhoseAnswerACutTookSaysOnceThatTheTaskIsDone(Game game) => TheTaskIsSaidDoneOnce(game, lost: true);
+
+    private static void TheTaskIsSaidDoneOnce(Game game, bool lost)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
+        game.WaitForReplies();
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.AnswerLateOrLost(lost, id, Cmd.Receive_Task, () => game.Click("Main/task_item_0/Go"), () => game.IsShown("P_TaskCompleteTips"), "the note that the task is done");
+        Assert.Equal(gold + 2000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitForGone("P_TaskCompleteTips");
+        if (game.IsShown("CommonReward"))
+        {
+            CloseRewards(game);
+        }
+
+        game.AssertShownOnce(id, () => game.IsShown("P_TaskCompleteTips"), "the note that the task is done");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Details").Contains("0/3", StringComparison.Ordinal), "the next task");
+    }
+
     [Journey(Gallery = true)]
     public static void TheMarqueeAndTheTimedGiftShowAndTheGiftIsBought(Game game)
     {

@@ -45,8 +45,9 @@ public static class GuardSteps
     /// Holds the reply of what <paramref name="press"/> sends past the client's time-out, until the role loaded again for the
     /// silence is in and says so, then lets it through: what the press made, shown as <paramref name="shown"/> sees it,
     /// comes once and after the load, and <paramref name="onShow"/> checks it as it comes. Fails on words that asked to try again, and on a screen that differs from the server.
+    /// A push that the server sends behind the reply, <paramref name="pushBehind"/>, is held with it, as a slow link holds it.
     /// </summary>
-    public static void AnswerPastTheTimeOut(this Game game, long roleId, short reply, Action press, Func<bool> shown, string what, Action? onShow = null)
+    public static void AnswerPastTheTimeOut(this Game game, long roleId, short reply, Action press, Func<bool> shown, string what, Action? onShow = null, short? pushBehind = null)
     {
         List<string> told = [];
         void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
@@ -54,10 +55,15 @@ public static class GuardSteps
         try
         {
             game.Server.Game.Faults.Delay(reply);
+            if (pushBehind is { } push)
+            {
+                game.Server.Game.Faults.Delay(push);
+            }
+
             press();
             game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
             Assert.False(shown(), $"{what} shown before its reply came");
-            game.ReleaseTheHeldReply(reply);
+            game.ReleaseTheHeldReply(reply, pushBehind is null ? 1 : 2);
             game.WaitUntil(shown, what);
             game.Shot($"late-{reply}");
             onShow?.Invoke();
@@ -100,7 +106,7 @@ public static class GuardSteps
     }
 
     /// <summary>Keeps the answer from the client as <see cref="AnswerLostWithTheLink"/> does when lost, else as <see cref="AnswerPastTheTimeOut"/>.</summary>
-    public static void AnswerLateOrLost(this Game game, bool lost, long roleId, short reply, Action press, Func<bool> shown, string what, Action? onLateShow = null)
+    public static void AnswerLateOrLost(this Game game, bool lost, long roleId, short reply, Action press, Func<bool> shown, string what, Action? onLateShow = null, short? pushBehind = null)
     {
         if (lost)
         {
@@ -108,7 +114,7 @@ public static class GuardSteps
         }
         else
         {
-            game.AnswerPastTheTimeOut(roleId, reply, press, shown, what, onLateShow);
+            game.AnswerPastTheTimeOut(roleId, reply, press, shown, what, onLateShow, pushBehind);
         }
     }
 

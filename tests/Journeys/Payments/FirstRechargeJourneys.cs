@@ -54,6 +54,11 @@ public static class FirstRechargeJourneys
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count(Chest)) == 2, "the claim on the server");
         game.Server.Game.Cut();
         game.WaitForReplies();
+
+        // The gift lost with the link is shown once after the relogin: its hero, then its rewards.
+        game.WaitFor("RecritModel/Info/Row/Close");
+        game.Click("RecritModel/Info/Row/Close");
+        game.CloseRewards();
         Assert.Equal("2:0:0", me.iFirstPayState);
         Assert.Equal((330L, 2L), (me.Get_DiamondMoney(), me.GetBagData()!.CountOf(Chest)));
         Assert.Equal(330L, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
@@ -144,6 +149,29 @@ public static class FirstRechargeJourneys
         var tip = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.UIItemNewTips;
         Assert.Contains("Prospector", game.TextOf("ItemNewTips/ItemName"), StringComparison.Ordinal);
         Assert.Equal((2L, "2"), (game.Server.Game.WithRole(id, role => role.Count(Chest)), tip.propsItem.m_LabCount.PlainText));
+    }
+
+    /// <summary>The first top-up's gift answered past the time-out reveals its hero once, then its rewards, the gift taken.</summary>
+    [Journey]
+    public static void TheFirstGiftAnsweredPastItsTimeOutRevealsItsHeroOnce(Game game) => TheFirstGiftShowsOnce(game, lost: false);
+
+    /// <summary>The first top-up's gift whose answer a cut link took reveals its hero once after the relogin, then its rewards.</summary>
+    [Journey]
+    public static void TheFirstGiftWhoseAnswerACutTookRevealsItsHeroOnce(Game game) => TheFirstGiftShowsOnce(game, lost: true);
+
+    private static void TheFirstGiftShowsOnce(Game game, bool lost)
+    {
+        var id = SignInAndTopUpOnce(game);
+        game.WaitFor("FirstRecharge/BtnGet");
+        game.WaitForReplies();
+
+        bool Revealed() => game.IsShown("RecritModel/Info/Row/Close");
+        game.AnswerLateOrLost(lost, id, Cmd.ReceiveFirstPayPackage, () => game.Click("FirstRecharge/BtnGet"), Revealed, "the gift's hero");
+        Assert.Equal(2L, game.Server.Game.WithRole(id, role => role.Count(Chest)));
+        game.Click("RecritModel/Info/Row/Close");
+        game.CloseRewards();
+        game.AssertShownOnce(id, Revealed, "the gift's hero");
+        game.WaitFor("FirstRecharge/HaveGet");
     }
 
     /// <summary>A role with a few diamonds tops up its first pack from the gift's window, back on the town with the gift to claim.</summary>

@@ -292,6 +292,33 @@ public static class RechargeJourneys
     /// A VIP gift paid as the link breaks: the relogin draws the counter again from the role it loads, on the VIP page and
     /// the level the player had open rather than back on the diamond packs, and tells the purchase gone through.
     /// </summary>
+    /// <summary>A VIP level's free gift answered past the time-out shows its rewards once, the gift taken as the server holds it.</summary>
+    [Journey]
+    public static void AFreeVipGiftAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game) => TheFreeGiftsRewardsShowOnce(game, lost: false);
+
+    /// <summary>A VIP level's free gift whose answer a cut link took shows its rewards once after the relogin, as in time.</summary>
+    [Journey]
+    public static void AFreeVipGiftWhoseAnswerACutTookShowsItsRewardsOnce(Game game) => TheFreeGiftsRewardsShowOnce(game, lost: true);
+
+    private static void TheFreeGiftsRewardsShowOnce(Game game, bool lost)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Vip = 1);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        game.Click("P_Chongzhi/BtnVip");
+        game.WaitFor("P_Chongzhi/Pages/1/GetBtn");
+        game.WaitForReplies();
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.AnswerLateOrLost(lost, id, Cmd.ReceiveVIP, () => game.Click("P_Chongzhi/Pages/1/GetBtn"), () => game.IsShown("CommonReward"), "the free gift's rewards");
+        Assert.Equal(gold + 10_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the free gift's rewards");
+        game.WaitFor("P_Chongzhi/Pages/1/Finished");
+        Assert.Equal([1], CharMagr.MyData!.freeVipGift);
+    }
+
     [Journey]
     public static void TheReloginsRedrawKeepsTheCountersPageOpen(Game game)
     {

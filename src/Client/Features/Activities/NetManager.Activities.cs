@@ -125,6 +125,10 @@ public partial class NetManager
         TellPanel(Events.GrowthBook, PageNameConst.P_GrowthBook, reply);
     }
 
+    /// <summary>A handbook node whose answer a cut took shows once its rewards, pushed behind the answer and lost with it.</summary>
+    [ShowsWhenLost(Cmd.RequestGrowthBookReward)]
+    private void GrowthBookRewardWentThrough(WhatItMade made) => ShowTheGains(made);
+
     [Receives(Cmd.ReceiveGrowthBookReward)]
     [Receives(Cmd.ReceiveGrowthBookExp)]
     private void ReceiveGrowthBookRefresh(GrowRecordInfo reply) => TellPanel(Events.GrowthBookRefresh, PageNameConst.P_GrowthBook, reply);

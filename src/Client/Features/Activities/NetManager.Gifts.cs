@@ -29,6 +29,10 @@ public partial class NetManager
 
     public void RequestScoreExchangeAlert(int id) => SendPacket(Cmd.RequestScoreExchangeAlert, id);
 
+    /// <summary>A level gift whose answer a cut took shows once what the role signed in again holds beyond what it held as it went.</summary>
+    [ShowsWhenLost(Cmd.SendMsgLevelAward)]
+    private void LevelGiftWentThrough(WhatItMade made) => ShowTheGains(made);
+
     [Receives(Cmd.RecvMsg_LVGift)]
     private void RecvMsg_LVGift(LevGift reply)
     {

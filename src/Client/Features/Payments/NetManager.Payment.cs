@@ -172,6 +172,10 @@ public partial class NetManager
         UINotify.Get().SendNotification(GlobalUIEvent.DoVip, [result]);
     }
 
+    /// <summary>A free gift whose answer a cut took shows once what the role signed in again holds beyond what it held as it went.</summary>
+    [ShowsWhenLost(Cmd.SendMsg_REQBUYVIPGIFT)]
+    private void FreeGiftWentThrough(WhatItMade made) => ShowTheGains(made);
+
     [Receives(Cmd.ReceiveVIP)]
     private void ReceiveVIP(OpenPackage gift)
     {

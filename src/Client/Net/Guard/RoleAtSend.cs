@@ -3,19 +3,21 @@ using PacketObject.S2C;
 namespace Zoru.Client.Net;
 
 /// <summary>
-/// What the role held as a request that spends or changes it went out: a load of the role, or the sign-in after a cut, draws
-/// over it, so what the request made, late or with its answer lost, is told against this.
+/// What the role held as a request that spends or changes it went out (cards, stacks, gold, diamonds and stamina): a load
+/// of the role, or the sign-in after a cut, draws over it, so what the request made, late or with its answer lost, is told
+/// against this.
 /// </summary>
 internal sealed class RoleAtSend
 {
     private const string GoldCode = "P220001";
     private const string DiamondCode = "P210001";
+    private const string StaminaCode = "P250001";
 
     private readonly Dictionary<string, CardItem> _cards;
     private readonly Dictionary<string, long> _stacks;
 
-    private RoleAtSend(Dictionary<string, CardItem> cards, Dictionary<string, long> stacks, long gold, long diamonds) =>
-        (_cards, _stacks, Gold, Diamonds) = (cards, stacks, gold, diamonds);
+    private RoleAtSend(Dictionary<string, CardItem> cards, Dictionary<string, long> stacks, long gold, long diamonds, int stamina, int staminaGrewAt) =>
+        (_cards, _stacks, Gold, Diamonds, Stamina, StaminaGrewAt) = (cards, stacks, gold, diamonds, stamina, staminaGrewAt);
 
     /// <summary>Each card as it stood, a copy of its record: replies and loads replace or change the roster's own.</summary>
     public IReadOnlyDictionary<string, CardItem> Cards => _cards;
@@ -27,12 +29,19 @@ internal sealed class RoleAtSend
 
     public long Diamonds { get; private set; }
 
+    public int Stamina { get; private set; }
+
+    /// <summary>The server's moment at which stamina last grew by the clock: each interval past it is a point not made by a request.</summary>
+    public int StaminaGrewAt { get; private set; }
+
     public static RoleAtSend? Now() =>
         CharMagr.MyData is not { } me ? null : new(
             me.cardData.GetCardItems().ToDictionary(card => card.Key, card => card.Value.Copy()),
             StacksOf(me),
             me.Get_Money(eCURRENCY_UNIT.CU_GOLD),
-            me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
+            me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND),
+            me.curPower,
+            me.powerStart);
 
     /// <summary>
     /// Moves this by what another request's reply did to the role, from one state of it to the next: what that reply gave,
@@ -51,11 +60,12 @@ internal sealed class RoleAtSend
         }
 
         (Gold, Diamonds) = (Gold + to.Gold - from.Gold, Diamonds + to.Diamonds - from.Diamonds);
+        (Stamina, StaminaGrewAt) = (Stamina + to.Stamina - from.Stamina, StaminaGrewAt + to.StaminaGrewAt - from.StaminaGrewAt);
     }
 
     /// <summary>
-    /// What the role holds now beyond this: each hero new since as a card drawn, and each stack raised and the gold and
-    /// diamonds gained as goods, in the bundles a reply brings its drops in.
+    /// What the role holds now beyond this: each hero new since as a card drawn, and each stack raised and the gold,
+    /// diamonds and stamina gained as goods, in the bundles a reply brings its drops in.
     /// </summary>
     public List<SomeDown> Gains(IEnumerable<UserCardInfo> heroes)
     {
@@ -73,7 +83,7 @@ internal sealed class RoleAtSend
             gains.Add(Goods(code, count - Stacks.GetValueOrDefault(code), hero));
         }
 
-        foreach (var (code, gained) in new[] { (GoldCode, me.Get_Money(eCURRENCY_UNIT.CU_GOLD) - Gold), (DiamondCode, me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) - Diamonds) })
+        foreach (var (code, gained) in new[] { (GoldCode, me.Get_Money(eCURRENCY_UNIT.CU_GOLD) - Gold), (DiamondCode, me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) - Diamonds), (StaminaCode, me.curPower - Stamina - GrownByTheClock(me)) })
         {
             if (gained > 0)
             {
@@ -83,6 +93,12 @@ internal sealed class RoleAtSend
 
         return gains;
     }
+
+    /// <summary>The points of stamina the clock gave since, as the server's moment of its last growth moved on.</summary>
+    private long GrownByTheClock(CharDataMe me) =>
+        int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(SyncClientData.PowerInterval), out var interval) && interval > 0 && me.powerStart > StaminaGrewAt
+            ? (me.powerStart - StaminaGrewAt) / interval
+            : 0;
 
     /// <summary>The codes of the stacks the role holds fewer of now: what was spent since.</summary>
     public IEnumerable<string> Lowered()

@@ -64,6 +64,15 @@ public partial class NetManager
     private void ReceiveVoteSigner(VoteSigner reply) =>
         GameUIManager.Get().OnEventHandler(Events.DailySign_Vote, PageNameConst.DailySign, [reply]);
 
+    /// <summary>
+    /// A day signed, made up or a monthly reward claimed whose answer a cut took shows once what the role signed in again
+    /// holds beyond what it held as it went: the rewards pushed behind the answer went with the link.
+    /// </summary>
+    [ShowsWhenLost(Cmd.ReauestDailySignIn)]
+    [ShowsWhenLost(Cmd.ReauestRemedy)]
+    [ShowsWhenLost(Cmd.RequestDailySignReward)]
+    private void SignRewardWentThrough(WhatItMade made) => ShowTheGains(made);
+
     [Receives(Cmd.ReceiveDailySignIn)]
     [Receives(Cmd.ReceiveRemedy)]
     private void ReceiveDailySignIn(MonthSignIn reply) =>

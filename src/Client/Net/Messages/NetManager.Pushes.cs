@@ -35,6 +35,18 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// Shows in the rewards box, as a claim's answer in time does, what the role signed in again after a cut holds beyond what
+    /// it held as the claim went; nothing where it holds nothing more.
+    /// </summary>
+    private static void ShowTheGains(WhatItMade made)
+    {
+        if (made.Gains.Count > 0)
+        {
+            CommonRewardMgr.Get().ShowRewardList(made.Gains);
+        }
+    }
+
     [Receives(Cmd.ReceiveGetCommonReward)]
     private void ReceiveGetCommonReward(CommonRewardInfo push)
     {

@@ -231,6 +231,10 @@ public partial class NetManager
     [Receives(Cmd.ReceiveEnergy)]
     private void ReceiveEnergy(EnergyInfo reply) => TellPanel(Events.Energy, PageNameConst.P_Walfare, reply);
 
+    /// <summary>A meal whose answer a cut took shows once the stamina the role signed in again holds beyond what it held as it went.</summary>
+    [ShowsWhenLost(Cmd.SendEnergeyGet)]
+    private void MealWentThrough(WhatItMade made) => ShowTheGains(made);
+
     [Receives(Cmd.ReceiveEnergyGet)]
     private void ReceiveEnergyGet(EnergyInfo reply)
     {

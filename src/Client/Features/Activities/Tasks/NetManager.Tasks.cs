@@ -19,7 +19,6 @@ public partial class NetManager
         if (CharMagr.MyData is not null)
         {
             SendPacket(Cmd.SendMsg_Task);
-            isReward = false;
         }
     }
 
@@ -52,17 +51,33 @@ public partial class NetManager
     [Receives(Cmd.Receive_Stronger)]
     private void Receive_Stronger(StringerAll reply) => UINotify.Get().SendNotification(GlobalUIEvent.Stronger, [reply]);
 
+    /// <summary>
+    /// A claim whose answer a cut took says once that its task is done; the rewards it pushed before the cut showed then.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendMsg_TaskReward)]
+    private void TaskRewardWentThrough(WhatItMade made) => SayTheTaskDone();
+
     [Receives(Cmd.Receive_Task)]
     private void Receive_Task(MainLineTaskInfo reply)
     {
         EventDispatcher.Trigger(EventKey.TaskEvent.TaskAcceptData, reply);
+
+        // The list asked again while a claim's answer is away, as a screen drawn again asks it, is no word of that claim.
+        if (ZKNetCmdAgent.Inst.AskBeingAnswered?.CMD != Cmd.SendMsg_Task)
+        {
+            SayTheTaskDone();
+        }
+
+        EventDispatcher.Trigger(EventKey.TaskEvent.ReturnResruit);
+    }
+
+    private void SayTheTaskDone()
+    {
         if (isReward)
         {
             GameUIManager.Get().Show(PageNameConst.P_TaskCompleteTips);
             isReward = false;
         }
-
-        EventDispatcher.Trigger(EventKey.TaskEvent.ReturnResruit);
     }
 
     [Receives(Cmd.Receive_OrangeCardTask)]

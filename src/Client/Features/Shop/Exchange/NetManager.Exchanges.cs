@@ -45,6 +45,27 @@ public partial class NetManager
         RequestHalfPvPShop();
     }
 
+    /// <summary>
+    /// A first top-up's gift whose answer a cut took is shown once by the gift's window on show, as its answer in time is,
+    /// from what the role signed in again holds beyond what it held as the claim went.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestFirstPayPackage)]
+    private void FirstPayGiftWentThrough(WhatItMade made)
+    {
+        var shown = new[] { PageNameConst.FirstRecharge, PageNameConst.FirstRecharge2, PageNameConst.FirstRecharge3 }.Where(GameUIManager.Get().IsWindowVisible).ToList();
+        if (made.Gains.Count == 0)
+        {
+            return;
+        }
+
+        if (shown.Count == 0)
+        {
+            CommonRewardMgr.Get().ShowRewardList(made.Gains);
+        }
+
+        shown.ForEach(window => GameUIManager.Get().OnEventHandler(Events.FirstPay_GetReward, window, made.Gains));
+    }
+
     [Receives(Cmd.ReceiveFirstPayPackage)]
     private void ReceiveFirstPayPackage(OpenPackage reply)
     {

@@ -1,0 +1,68 @@
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.Engine.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+/// <summary>The welfare page's free claims, their answers late or lost with the link: what each gave is shown once.</summary>
+public static class WelfareLateJourneys
+{
+    /// <summary>The seconds in which the clock gives one point of stamina.</summary>
+    private const int StaminaInterval = 300;
+
+    /// <summary>A meal and a level gift answered past the time-out each show their rewards once, the page as the server holds it.</summary>
+    [Journey]
+    public static void AFreeClaimAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game) => EachClaimsRewardsShowOnce(game, lost: false);
+
+    /// <summary>A meal and a level gift whose answer a cut link took each show their rewards once after the relogin, as in time.</summary>
+    [Journey]
+    public static void AFreeClaimWhoseAnswerACutTookShowsItsRewardsOnce(Game game) => EachClaimsRewardsShowOnce(game, lost: true);
+
+    private static void EachClaimsRewardsShowOnce(Game game, bool lost)
+    {
+        // Nine in the morning by the realm's clock: the morning meal is served.
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Stamina.Value) = (12, 10));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+        }
+
+        game.Click("Main/BtnWelfare");
+        game.WaitFor("P_Walfare");
+        game.WaitUntil(() => game.TextOf("P_Walfare/Meal1/Eat") == "Eat", "the morning meal");
+        game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine").StartsWith("Level 10 gift", StringComparison.Ordinal), "the level gift");
+        // As the meal is asked, the server's clock gives a point of the stamina below its cap, which the client has not yet
+        // heard of: the meal made 30, and the rewards say 30.
+        (string Button, short Reply, string Code, long Gain, string Shown, int ClockGives, Func<bool> Done)[] claims =
+        [
+            ("P_Walfare/Meal1/Eat", Cmd.ReceiveEnergyGet, Goods.Stamina, 30, "30", 1, () => game.TextOf("P_Walfare/Meal1/Eat") == "Claimed"),
+            ("P_Walfare/TakeLevelGift", Cmd.RecvMsg_LVGift, Goods.Gold, 10_000, "10,000", 0, () => game.TextOf("P_Walfare/LevelGiftLine").StartsWith("Level 20 gift", StringComparison.Ordinal)),
+        ];
+        foreach (var (button, reply, code, gain, shown, clockGives, done) in claims)
+        {
+            game.WaitForReplies();
+            var held = game.Server.Game.WithRole(id, role => role.Count(code));
+            void Press()
+            {
+                game.Server.Game.Clock.Now += TimeSpan.FromSeconds(StaminaInterval * clockGives);
+                game.Click(button);
+            }
+
+            // The rewards come in a push behind the reply.
+            game.AnswerLateOrLost(lost, id, reply, Press, () => game.IsShown("CommonReward"), $"the rewards of {button}", pushBehind: Cmd.ReceiveGetCommonReward);
+            Assert.Equal(held + gain + clockGives, game.Server.Game.WithRole(id, role => role.Count(code)));
+            var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+                .Select(cell => string.Join(" ", cell.GetAllInChildren<Label>().Select(label => label.PlainText))).ToList();
+            Assert.True(cells.Exists(cell => cell.Split(' ').Contains(shown)), $"the rewards of {button} show {string.Join(", ", cells)}");
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"the rewards of {button}");
+            game.WaitUntil(done, $"{button} taken");
+        }
+    }
+}
