@@ -453,6 +453,7 @@ public static class HallJourneys
         Assert.StartsWith("Osric", game.TextOf($"{Osric}/Name"), StringComparison.Ordinal);
         Assert.True(game.Find($"{Osric}/pos")!.Children.Count > 0, "the member's leader stands in his place");
         game.Shot("guild-training-members");
+        game.AssertApart($"{Osric}/Toggle", $"{Osric}/BtnAccelerate");
         game.Click($"{Osric}/BtnAccelerate");
         game.WaitUntil(() => game.TextOf($"{Train}/Team/Times") == "4/5", "the speed-up to count");
         Assert.Equal("Sped up", game.TextOf($"{Osric}/BtnAccelerate/btnLabel"));
