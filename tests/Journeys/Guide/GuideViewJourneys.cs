@@ -177,6 +177,16 @@ public static class GuideViewJourneys
     }
 
     [Journey]
+    public static void TheGuideToolsShowNoKeyWhileTheGameComesUp(Game game)
+    {
+        var keys = new HashSet<string>();
+        game.Stepped += () => keys.UnionWith(game.Labels.Select(label => label.PlainText).Where(text => text.StartsWith("IDS_", StringComparison.Ordinal)));
+        game.Start(settings => settings with { GuideTools = true });
+        game.WaitUntil(() => game.IsShown("GuideToolsToggle") && game.Sees("Guide tools"), "the guide tools in words");
+        Assert.Empty(keys);
+    }
+
+    [Journey]
     public static void WithoutTheDeveloperSettingTheGuideToolsStayAway(Game game)
     {
         game.SignIn(settings => settings with { GuideTools = true, DeveloperMode = false });

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zoru.Engine.UI;
 
 namespace Zoru.Client.Features.Guide;
 
@@ -24,6 +25,7 @@ public class GuideTools : Component
     public GuideView? mView;
     public bool openPreview;
 
+    public Button ToggleButton = null!;
     public Node Strip = null!;
     public TextField ParameField = null!;
     public TextField FunctionField = null!;
@@ -54,6 +56,17 @@ public class GuideTools : Component
     }
 
     public void ToggleStrip() => Strip.SetActive(!Strip.IsActive);
+
+    // The tools come up with the game, before the language is read: until then their labels would show their keys.
+    protected override void OnUpdate()
+    {
+        var ready = TextLocalizer.Lookup is not null;
+        if (ToggleButton.Node.IsActive != ready)
+        {
+            ToggleButton.Node.SetActive(ready);
+            Strip.SetActive(Strip.IsActive && ready);
+        }
+    }
 
     public void OnTestLead()
     {
