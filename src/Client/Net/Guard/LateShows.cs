@@ -40,10 +40,25 @@ internal sealed class LateShows
     }
 
     /// <summary>
+    /// Its reply came, shown or dropped: nothing it made is owed to a relogin any more.
+    /// </summary>
+    public void Answered(int sequenceId) => _atSend.Remove(sequenceId);
+
+    /// <summary>
+    /// The requests given up on whose reply has not come, each with the role at its send: a cut takes a late reply with the
+    /// link, so what such a request made is owed to the relogin as a lost one's is.
+    /// </summary>
+    public List<(int SequenceId, RoleAtSend AtSend)> Owed() =>
+        [.. _atSend.Where(owed => !_shown.Contains(owed.Key)).Select(owed => (owed.Key, owed.Value))];
+
+    /// <summary>
     /// The card as the role held it when the request whose reply is shown late now, or whose lost answer is shown, went out;
     /// null outside such a show, or for a card the role did not hold then.
     /// </summary>
     public CardItem? CardAtSend(string cardcode) => _showing?.Cards.GetValueOrDefault(cardcode);
+
+    /// <summary>The role as it stood when the request whose reply is shown late now went out; null outside such a show.</summary>
+    public RoleAtSend? Showing => _showing;
 
     /// <summary>A new link or sign-in: no reply comes on it for what went before.</summary>
     public void Forget()
@@ -56,8 +71,11 @@ internal sealed class LateShows
     /// Whether the role signed in again after a cut holds something that this request, lost with the link, made: a stack,
     /// a hero, money or a card's step beyond what the role held as it went.
     /// </summary>
-    public static bool MadeAnything(PendingRequest request) =>
-        request.AtSend is { } role && (role.Gains(NetManager.Get().loginSuccess?.cards ?? []).Count > 0 || role.CardsChanged().Any());
+    public static bool MadeAnything(PendingRequest request) => request.AtSend is { } role && MadeAnything(role);
+
+    /// <summary>Whether the role signed in again holds more than this, or a card's step beyond it.</summary>
+    public static bool MadeAnything(RoleAtSend role) =>
+        role.Gains(NetManager.Get().loginSuccess?.cards ?? []).Count > 0 || role.CardsChanged().Any();
 
     /// <summary>
     /// Shows once what a request made whose answer a cut took, which the role signed in again shows carried out: its
@@ -66,13 +84,23 @@ internal sealed class LateShows
     /// </summary>
     public void WentThrough(PendingRequest request)
     {
-        if (request.AtSend is not { } role || !s_lostShows.Value.TryGetValue(request.Packet.CMD, out var show) || !Take(request.Packet.SequenceID))
+        if (request.AtSend is { } role)
+        {
+            WentThrough(request.Packet, role);
+        }
+    }
+
+    /// <summary>As <see cref="WentThrough(PendingRequest)"/>, for a request by its packet and the role at its send.</summary>
+    public void WentThrough(Packet request, RoleAtSend role)
+    {
+        _atSend.Remove(request.SequenceID);
+        if (!s_lostShows.Value.TryGetValue(request.CMD, out var show) || !Take(request.SequenceID))
         {
             return;
         }
 
-        var made = new WhatItMade(request.Packet, role, role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()]);
-        ZKLogger.Log(ZKDBGFlag.p3, $"Request {request.Packet.CMD}, its answer lost with the link, shows what the role signed in again holds of it: {made.Gains.Count} gains, {made.Cards.Count} cards.");
+        var made = new WhatItMade(request, role, role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()]);
+        ZKLogger.Log(ZKDBGFlag.p3, $"Request {request.CMD}, its answer lost with the link, shows what the role signed in again holds of it: {made.Gains.Count} gains, {made.Cards.Count} cards.");
         _showing = role;
         try
         {

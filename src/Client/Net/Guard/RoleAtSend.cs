@@ -14,8 +14,8 @@ internal sealed class RoleAtSend
     private readonly Dictionary<string, CardItem> _cards;
     private readonly Dictionary<string, long> _stacks;
 
-    private RoleAtSend(Dictionary<string, CardItem> cards, Dictionary<string, long> stacks, long gold, long diamonds) =>
-        (_cards, _stacks, Gold, Diamonds) = (cards, stacks, gold, diamonds);
+    private RoleAtSend(Dictionary<string, CardItem> cards, Dictionary<string, long> stacks, long gold, long diamonds, long stamina) =>
+        (_cards, _stacks, Gold, Diamonds, Stamina) = (cards, stacks, gold, diamonds, stamina);
 
     /// <summary>Each card as it stood, a copy of its record: replies and loads replace or change the roster's own.</summary>
     public IReadOnlyDictionary<string, CardItem> Cards => _cards;
@@ -27,12 +27,15 @@ internal sealed class RoleAtSend
 
     public long Diamonds { get; private set; }
 
+    public long Stamina { get; private set; }
+
     public static RoleAtSend? Now() =>
         CharMagr.MyData is not { } me ? null : new(
             me.cardData.GetCardItems().ToDictionary(card => card.Key, card => card.Value.Copy()),
             StacksOf(me),
             me.Get_Money(eCURRENCY_UNIT.CU_GOLD),
-            me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
+            me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND),
+            me.curPower);
 
     /// <summary>
     /// Moves this by what another request's reply did to the role, from one state of it to the next: what that reply gave,
@@ -50,7 +53,7 @@ internal sealed class RoleAtSend
             _cards[code] = now.Copy();
         }
 
-        (Gold, Diamonds) = (Gold + to.Gold - from.Gold, Diamonds + to.Diamonds - from.Diamonds);
+        (Gold, Diamonds, Stamina) = (Gold + to.Gold - from.Gold, Diamonds + to.Diamonds - from.Diamonds, Stamina + to.Stamina - from.Stamina);
     }
 
     /// <summary>

@@ -35,6 +35,12 @@ public sealed partial class ZKNetCmdAgent
     private readonly Dictionary<short, int> _newestAnswered = [];
     private int _newestPaidAnswered;
 
+    /// <summary>
+    /// The requests answered that spend or change the role, by sequence id, each with the one that spends sent by the same
+    /// press before it: an answer newer than a late reply tells a newer state of what that reply made, unless it went with it.
+    /// </summary>
+    private readonly Dictionary<int, int> _changesAnswered = [];
+
     /// <summary>The requests whose reply stayed away, until their fate is known: asked again of their screen, or sent again.</summary>
     private readonly SilentResends _silent = new();
 
@@ -119,6 +125,7 @@ public sealed partial class ZKNetCmdAgent
         _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
+        _changesAnswered.Clear();
         _silent.Forget();
         _totalSetAt.Clear();
         _heldAtCut = [];
@@ -138,7 +145,8 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>
     /// Whether a reply covered by a load of the role is still the only word on what its request made: it answers a request
-    /// given up on that spends or changes the role, no newer one that spends or changes was answered since, and none of its replies
+    /// given up on that spends or changes the role, no newer one that spends or changes was answered since but what the same
+    /// press sent with it, and none of its replies
     /// was shown yet. The load drew the totals; the reply shows the draw, the new star or the rewards, once, as it would
     /// have in time, its totals kept to the newer ones the load set.
     /// </summary>
@@ -146,7 +154,7 @@ public sealed partial class ZKNetCmdAgent
     {
         if (!IsCoveredByTheTruth(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
             || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
-            || _newestAnswered.Any(newer => newer.Value > sequenceId && NetDelayListener.TraitsOf(newer.Key) is { } other && (other.Spends || other.Changes))
+            || _changesAnswered.Any(newer => newer.Key > sequenceId && newer.Value != sequenceId)
             || !_lateShows.Take(sequenceId))
         {
             return false;
@@ -164,6 +172,12 @@ public sealed partial class ZKNetCmdAgent
     /// load since has drawn over; null for any other reply. A result that compares before and after reads its before here first.
     /// </summary>
     internal CardItem? CardAtSend(string cardcode) => _lateShows.CardAtSend(cardcode);
+
+    /// <summary>
+    /// The gold and the stamina as the role held them when the request whose late reply shows what it made went out, which
+    /// the load since has drawn over; null for any other reply. A purchase's show tells what it bought against these.
+    /// </summary>
+    internal (long Gold, long Stamina)? HeldAtSendShown => _lateShows.Showing is { } role ? (role.Gold, role.Stamina) : null;
 
     private void GiveUp(PendingRequest request)
     {
@@ -189,7 +203,13 @@ public sealed partial class ZKNetCmdAgent
         bool Waits(PendingRequest request) => request.AtSend is not null && request.Packet.SequenceID != sequenceId && (request.IsInFlight || !request.WasSent)
             && (sequenceId > 0 || request.BeforePushes is null);
         var waiting = _hold.Requests.Any(Waits) ? _hold.Requests.Where(Waits).ToList() : [];
-        var roleBefore = waiting.Count > 0 ? RoleAtSend.Now() : null;
+
+        // One given up on is moved by another request's reply that spends or changes the role, but by no load of the role,
+        // which draws what it made too.
+        var owed = sequenceId > 0 && !_reload.IsLoad(sequenceId) && PacketOf(sequenceId) is { } other && !ZKNetErrorCode.IsLoginGameServerProtocol(other.CMD)
+            && NetDelayListener.TraitsOf(other.CMD) is { } traits && (traits.Spends || traits.Changes)
+            ? _lateShows.Owed().Where(owed => owed.SequenceId != sequenceId).Select(owed => owed.AtSend).ToList() : [];
+        var roleBefore = waiting.Count > 0 || owed.Count > 0 ? RoleAtSend.Now() : null;
 
         // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
         late |= sequenceId > 0 && _newestAnswered.Values.DefaultIfEmpty().Max() > sequenceId;
@@ -203,6 +223,10 @@ public sealed partial class ZKNetCmdAgent
         {
             (_applying, _answered) = (0, null);
             RaiseWhatWaits(sequenceId, waiting, roleBefore);
+            if (roleBefore is not null && owed.Count > 0 && RoleAtSend.Now() is { } after)
+            {
+                owed.ForEach(role => role.Raise(roleBefore, after));
+            }
 
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
@@ -448,6 +472,7 @@ public sealed partial class ZKNetCmdAgent
     internal void Forget(int sequenceId, bool evenFrozen)
     {
         _silent.Settle(sequenceId);
+        _lateShows.Answered(sequenceId);
 
         // One that did not decode told no order's fate: the role's load asked for it leaves that to the order's page.
         if (!_undecoded.Remove(sequenceId))
@@ -470,6 +495,10 @@ public sealed partial class ZKNetCmdAgent
         {
             _newestAnswered[answered.Packet.CMD] = Math.Max(_newestAnswered.GetValueOrDefault(answered.Packet.CMD), sequenceId);
             _newestPaidAnswered = answered.Traits.Paid ? Math.Max(_newestPaidAnswered, sequenceId) : _newestPaidAnswered;
+            if (answered.Traits.Spends || answered.Traits.Changes)
+            {
+                _changesAnswered[sequenceId] = answered.SentWith;
+            }
         }
 
         if (_silent.TakeRecheck(sequenceId, out var recheck))
@@ -541,6 +570,10 @@ public sealed partial class ZKNetCmdAgent
         var (spent, gained) = (Holdings.SpentSince(_heldAtCut), Holdings.GainedSince(_heldAtCut));
         _heldAtCut = [];
         var lost = _hold.Requests.Where(IsLostWithTheLink).ToList();
+
+        // One given up on past its time-out whose late reply the cut took is as lost: the load after its silence drew the
+        // totals, but what it made is shown only from its reply, or now from the role signed in again.
+        var owed = _lateShows.Owed().Where(owed => _givenUp.ContainsKey(owed.SequenceId)).ToList();
         var silent = _reload.HasSilent;
         // Any request lost may have changed or filled what is open, an ask the client takes for one that changes nothing as
         // well: the windows are drawn from the role loaded and ask their state again, and the words say so.
@@ -579,7 +612,7 @@ public sealed partial class ZKNetCmdAgent
                     continue;
                 }
 
-                var applied = shown && (request.Traits.Spends || request.Traits.Changes) && lost.Count(other => !other.Traits.Quiet) == 1;
+                var applied = shown && (request.Traits.Spends || request.Traits.Changes) && lost.Count(other => !other.Traits.Quiet) + owed.Count == 1;
                 Fail(request, applied, linkLost: true, settled: true);
                 if (applied)
                 {
@@ -587,6 +620,14 @@ public sealed partial class ZKNetCmdAgent
                 }
             }
         }
+
+        if (owed is [var late] && !lost.Exists(request => !request.Traits.Quiet) && LateShows.MadeAnything(late.AtSend))
+        {
+            _lateShows.WentThrough(_givenUp[late.SequenceId], late.AtSend);
+        }
+
+        // The relogin has settled them all: a later cut owes them nothing.
+        owed.ForEach(settled => _lateShows.Answered(settled.SequenceId));
 
         if (redraw)
         {

@@ -124,7 +124,7 @@ public partial class NetManager
             return;
         }
 
-        NotePurchase(GoldItem, ItemType.Type_Gold, reply.gold - me.Get_Gold());
+        NotePurchase(GoldItem, ItemType.Type_Gold, reply.gold - (ZKNetCmdAgent.Inst.HeldAtSendShown?.Gold ?? me.Get_Gold()));
         UpdateTotals(reply.diamond, reply.gold);
         me.buyGold = reply.buygold;
         GameUIManager.Get().Show(PageNameConst.P_BuyShowGold);
@@ -141,7 +141,7 @@ public partial class NetManager
             return;
         }
 
-        NotePurchase(StaminaItem, ItemType.Type_Power, reply.curpower - me.curPower);
+        NotePurchase(StaminaItem, ItemType.Type_Power, reply.curpower - (ZKNetCmdAgent.Inst.HeldAtSendShown?.Stamina ?? me.curPower));
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
         (me.curPower, me.buyPower) = (reply.curpower, reply.buypower);
         TellPanel(Events.BuyRes, PageNameConst.BuyRes, BuyResourceMgr.BuyResType.RES_POWER);
