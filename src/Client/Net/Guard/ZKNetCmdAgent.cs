@@ -204,11 +204,11 @@ public sealed partial class ZKNetCmdAgent
             && (sequenceId > 0 || request.BeforePushes is null);
         var waiting = _hold.Requests.Any(Waits) ? _hold.Requests.Where(Waits).ToList() : [];
 
-        // One given up on is moved by another request's reply that spends or changes the role, but by no load of the role,
-        // which draws what it made too.
-        var owed = sequenceId > 0 && !_reload.IsLoad(sequenceId) && PacketOf(sequenceId) is { } other && !ZKNetErrorCode.IsLoginGameServerProtocol(other.CMD)
-            && NetDelayListener.TraitsOf(other.CMD) is { } traits && (traits.Spends || traits.Changes)
-            ? _lateShows.Owed().Where(owed => owed.SequenceId != sequenceId).Select(owed => owed.AtSend).ToList() : [];
+        // Only the reply of another request that spends or changes the role gives or takes what the role at send of those
+        // waiting leaves out; a load of the role draws what they made too. One given up on is moved so as well.
+        var moves = sequenceId > 0 && !_reload.IsLoad(sequenceId) && PacketOf(sequenceId) is { } other && !ZKNetErrorCode.IsLoginGameServerProtocol(other.CMD)
+            && NetDelayListener.TraitsOf(other.CMD) is { } traits && (traits.Spends || traits.Changes);
+        var owed = moves ? _lateShows.Owed().Where(owed => owed.SequenceId != sequenceId).Select(owed => owed.AtSend).ToList() : [];
         var roleBefore = waiting.Count > 0 || owed.Count > 0 ? RoleAtSend.Now() : null;
 
         // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
@@ -222,7 +222,7 @@ public sealed partial class ZKNetCmdAgent
         finally
         {
             (_applying, _answered) = (0, null);
-            RaiseWhatWaits(sequenceId, waiting, roleBefore);
+            RaiseWhatWaits(sequenceId, moves, waiting, roleBefore);
             if (roleBefore is not null && owed.Count > 0 && RoleAtSend.Now() is { } after)
             {
                 owed.ForEach(role => role.Raise(roleBefore, after));
@@ -253,21 +253,26 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>
     /// Moves the role at send of each request still waiting that spends or changes the role by what another request's reply,
     /// and the pushes that came just before it, did: what the role holds after a cut, beyond that, is the waiting one's own.
-    /// A push with no reply after it yet may be the waiting request's own, so it is only noted.
+    /// A push with no reply after it yet may be the waiting request's own, so it is only noted; one that the answer of an ask
+    /// or a heartbeat follows came with no request that gives, and is left to the waiting one.
     /// </summary>
-    private static void RaiseWhatWaits(int sequenceId, List<PendingRequest> waiting, RoleAtSend? before)
+    private static void RaiseWhatWaits(int sequenceId, bool moves, List<PendingRequest> waiting, RoleAtSend? before)
     {
         if (before is null)
         {
             return;
         }
 
-        var after = sequenceId > 0 ? RoleAtSend.Now() : null;
+        var after = moves ? RoleAtSend.Now() : null;
         foreach (var request in waiting)
         {
-            if (after is null)
+            if (sequenceId <= 0)
             {
                 request.BeforePushes ??= before;
+            }
+            else if (after is null)
+            {
+                request.BeforePushes = null;
             }
             else if (request.AtSend is { } atSend)
             {
