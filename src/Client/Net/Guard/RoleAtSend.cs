@@ -87,6 +87,10 @@ internal sealed class RoleAtSend
         return gains;
     }
 
+    /// <summary>Whether the role holds less gold or fewer diamonds or stacks now than this: something was paid since.</summary>
+    public bool Spent() =>
+        CharMagr.MyData is { } me && (me.Get_Money(eCURRENCY_UNIT.CU_GOLD) < Gold || me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) < Diamonds || Lowered().Any());
+
     /// <summary>The codes of the stacks the role holds fewer of now: what was spent since.</summary>
     public IEnumerable<string> Lowered()
     {

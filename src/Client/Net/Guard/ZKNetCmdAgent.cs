@@ -208,7 +208,10 @@ public sealed partial class ZKNetCmdAgent
         // waiting leaves out; a load of the role draws what they made too. One given up on is moved so as well.
         var moves = sequenceId > 0 && !_reload.IsLoad(sequenceId) && PacketOf(sequenceId) is { } other && !ZKNetErrorCode.IsLoginGameServerProtocol(other.CMD)
             && NetDelayListener.TraitsOf(other.CMD) is { } traits && (traits.Spends || traits.Changes);
-        var owed = moves ? _lateShows.Owed().Where(owed => owed.SequenceId != sequenceId).Select(owed => owed.AtSend).ToList() : [];
+
+        // What the same press sent with a purchase answers with the purchase's pushes before it: they are the purchase's.
+        var sentWith = _hold.Find(sequenceId)?.SentWith ?? 0;
+        var owed = moves ? _lateShows.Owed().Where(owed => owed.SequenceId != sequenceId && owed.SequenceId != sentWith).Select(owed => owed.AtSend).ToList() : [];
         var roleBefore = waiting.Count > 0 || owed.Count > 0 ? RoleAtSend.Now() : null;
 
         // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
@@ -222,7 +225,7 @@ public sealed partial class ZKNetCmdAgent
         finally
         {
             (_applying, _answered) = (0, null);
-            RaiseWhatWaits(sequenceId, moves, waiting, roleBefore);
+            RaiseWhatWaits(sequenceId, moves, sentWith, waiting, roleBefore);
             if (roleBefore is not null && owed.Count > 0 && RoleAtSend.Now() is { } after)
             {
                 owed.ForEach(role => role.Raise(roleBefore, after));
@@ -254,9 +257,10 @@ public sealed partial class ZKNetCmdAgent
     /// Moves the role at send of each request still waiting that spends or changes the role by what another request's reply,
     /// and the pushes that came just before it, did: what the role holds after a cut, beyond that, is the waiting one's own.
     /// A push with no reply after it yet may be the waiting request's own, so it is only noted; one that the answer of an ask
-    /// or a heartbeat follows came with no request that gives, and is left to the waiting one.
+    /// or a heartbeat follows came with no request that gives, and one that the answer of what its press sent with the
+    /// waiting one follows came with the waiting one: both are left to it.
     /// </summary>
-    private static void RaiseWhatWaits(int sequenceId, bool moves, List<PendingRequest> waiting, RoleAtSend? before)
+    private static void RaiseWhatWaits(int sequenceId, bool moves, int sentWith, List<PendingRequest> waiting, RoleAtSend? before)
     {
         if (before is null)
         {
@@ -270,7 +274,7 @@ public sealed partial class ZKNetCmdAgent
             {
                 request.BeforePushes ??= before;
             }
-            else if (after is null)
+            else if (after is null || request.Packet.SequenceID == sentWith)
             {
                 request.BeforePushes = null;
             }
@@ -626,7 +630,7 @@ public sealed partial class ZKNetCmdAgent
             }
         }
 
-        if (owed is [var late] && !lost.Exists(request => !request.Traits.Quiet) && LateShows.MadeAnything(late.AtSend))
+        if (owed is [var late] && !lost.Exists(request => !request.Traits.Quiet) && (LateShows.MadeAnything(late.AtSend) || late.AtSend.Spent()))
         {
             _lateShows.WentThrough(_givenUp[late.SequenceId], late.AtSend);
         }

@@ -149,6 +149,23 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
     }
 
+    /// <summary>Gold bought whose answer a cut took shows once the gold the role signed in again holds beyond its send.</summary>
+    [ShowsWhenLost(Cmd.RequestBuyedGold)]
+    private void GoldBoughtWentThrough(WhatItMade made) => ShowBoughtWhenLost(GoldItem, ItemType.Type_Gold, (CharMagr.MyData?.Get_Gold() ?? 0) - made.AtSend.Gold);
+
+    /// <summary>Stamina bought whose answer a cut took shows once the stamina the role signed in again holds beyond its send.</summary>
+    [ShowsWhenLost(Cmd.RequestBuyedPower)]
+    private void StaminaBoughtWentThrough(WhatItMade made) => ShowBoughtWhenLost(StaminaItem, ItemType.Type_Power, (CharMagr.MyData?.curPower ?? 0) - made.AtSend.Stamina);
+
+    private void ShowBoughtWhenLost(string code, ItemType kind, long gained)
+    {
+        if (gained > 0)
+        {
+            NotePurchase(code, kind, gained);
+            ShowPurchase();
+        }
+    }
+
     [Receives(Cmd.RecieveBuyedSkillPoint)]
     private void RecieveBuyedSkillPoint(BuySkPoint reply)
     {
