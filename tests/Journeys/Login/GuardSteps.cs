@@ -105,6 +105,38 @@ public static class GuardSteps
         }
     }
 
+    /// <summary>
+    /// Holds the reply of what <paramref name="press"/> sends past the client's time-out, until the role loaded for the silence
+    /// is in, then cuts the link as that reply goes out, so that it is lost: what the press made, shown as
+    /// <paramref name="shown"/> sees it, comes once after the relogin, and the player is never told to try again. Gives with
+    /// the show still up, for the caller to close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
+    /// </summary>
+    public static void AnswerPastTheTimeOutThenLost(this Game game, short reply, Action press, Func<bool> shown, string what)
+    {
+        game.AllowSocketErrors();
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            var faults = game.Server.Game.Faults;
+            faults.Delay(reply);
+            press();
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.False(shown(), $"{what} shown before its reply came");
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            Assert.Equal(1, faults.ReleaseCutting(reply));
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitUntil(shown, what);
+            game.Shot($"late-then-lost-{reply}");
+            Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+    }
+
     /// <summary>Keeps the answer from the client as <see cref="AnswerLostWithTheLink"/> does when lost, else as <see cref="AnswerPastTheTimeOut"/>.</summary>
     public static void AnswerLateOrLost(this Game game, bool lost, long roleId, short reply, Action press, Func<bool> shown, string what, Action? onLateShow = null, short? pushBehind = null)
     {

@@ -161,6 +161,21 @@ public static class MailJourneys
     }
 
     /// <summary>
+    /// A claim of every mail answered past the time-out and then lost with a cut link as its late answer comes: the parcels'
+    /// rewards show once after the relogin, the bag as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void AClaimAnsweredPastItsTimeOutWhoseLateAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "A parcel", "For you.", [new UserProp { propcode = "P110001", propsnum = 2, proptype = 1 }]));
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        game.AnswerPastTheTimeOutThenLost(Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnQuickClaim"), () => game.IsShown("CommonReward"), "the parcels' rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the parcels' rewards");
+    }
+
+    /// <summary>
     /// A claim of every mail whose answer a cut link took: after the relogin the player reads that it went through, and the
     /// parcels' rewards show once, the bag as the server holds it.
     /// </summary>

@@ -372,6 +372,69 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
+    /// Stamina bought from its box and answered past the time-out: the late answer shows the stamina bought once, though the
+    /// ask of the week's diamonds spent, which the box sends with every purchase, was answered in time.
+    /// </summary>
+    [Journey]
+    public static void AStaminaPurchaseAnsweredPastItsTimeOutShowsWhatItBoughtOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = SignInOutOfStamina(game);
+        var asks = game.CountRequests(Cmd.SendDiamondRebates);
+        game.AnswerPastTheTimeOut(id, Cmd.RecieveBuyedPower, () =>
+        {
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+            game.WaitFor("P_BuyTwo");
+            game.Click("P_BuyTwo/Buy");
+        }, () => game.IsShown("CommonReward"), "the stamina bought");
+        Assert.Single(asks);
+
+        // The role loaded for the silence holds the stamina already: what the box bought is told against the stamina at its send.
+        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+        Assert.Equal(stamina, CharMagr.MyData!.curPower);
+        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+        Assert.Equal([$"{stamina}"], cells);
+        CloseRewards(game);
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the stamina bought");
+    }
+
+    /// <summary>
+    /// Stamina, then gold, bought from their boxes, each answered past the time-out and its late answer then lost with a cut
+    /// link: after the relogin each shows once what it bought, as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void StaminaAndGoldWhoseLateAnswerACutTookShowWhatTheyBoughtOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = SignInOutOfStamina(game);
+        foreach (var (kind, reply, held) in new (BuyResourceMgr.BuyResType, short, Func<long>)[]
+        {
+            (BuyResourceMgr.BuyResType.RES_POWER, Cmd.RecieveBuyedPower, () => game.Server.Game.WithRole(id, role => (long)role.Stamina.Value)),
+            (BuyResourceMgr.BuyResType.RES_GOLD, Cmd.RecieveBuyedGold, () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold))),
+        })
+        {
+            var before = held();
+            game.AnswerPastTheTimeOutThenLost(reply, () =>
+            {
+                BuyResourceMgr.Get().ShowBuyResPanel(kind);
+                game.WaitFor("P_BuyTwo");
+                game.Click("P_BuyTwo/Buy");
+            }, () => game.IsShown("CommonReward"), $"what the {kind} box bought");
+            var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+                .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+            Assert.Equal([$"{held() - before:N0}"], cells);
+            CloseRewards(game);
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"what the {kind} box bought");
+            if (game.IsShown("P_BuyTwo"))
+            {
+                game.Click("P_BuyTwo/CloseButton");
+                game.WaitForGone("P_BuyTwo");
+            }
+        }
+    }
+
+    /// <summary>
     /// A stamina purchase left unanswered past the time-out, a gold purchase answered meanwhile, and then the stamina's late
     /// answer: the day's stamina count it brings is no older than anything shown, so the next stamina box shows the price
     /// the server takes, while the diamonds stay as the gold's newer answer told them.

@@ -221,6 +221,23 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A grand call whose answer is held past the time-out, the role loaded for the silence, and then lost with a cut link as
+    /// it comes: the draw that the role signed in again holds is revealed once after the relogin, as a late answer would.
+    /// </summary>
+    [Journey]
+    public static void ACallAnsweredPastItsTimeOutWhoseLateAnswerACutTookRevealsItsDrawOnce(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        game.AnswerPastTheTimeOutThenLost(Cmd.ReceiveRecruitResult, () => game.Click("Recruit/LuxuryOne"), Revealed, "the call's reveal");
+        CloseEveryShow(game);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.AssertShownOnce(id, Revealed, "the call's draw");
+    }
+
+    /// <summary>
     /// A grand call whose answer the link loses as it comes: after the relogin the player reads that the call went through,
     /// never to try again, and the draw that the role signed in again holds is revealed once.
     /// </summary>

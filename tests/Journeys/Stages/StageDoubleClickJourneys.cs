@@ -1,5 +1,6 @@
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
+using Zoru.Client.Features.Stages;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -110,6 +111,29 @@ public static class StageDoubleClickJourneys
     /// </summary>
     [Journey]
     public static void ASweepWhoseAnswerACutTookShowsItsResultsOnceAfterTheRelogin(Game game) => TheResultsShowOnce(game, lost: true);
+
+    /// <summary>
+    /// A sweep answered past the time-out, its gold already pushed, a heartbeat answered meanwhile, and its late answer then
+    /// lost with a cut link: after the relogin its results open once with the gold it paid, which the heartbeat's answer
+    /// did not take for its own.
+    /// </summary>
+    [Journey]
+    public static void ASweepWhoseLateAnswerACutTookShowsItsResultsWithItsGoldOnce(Game game)
+    {
+        var id = OpenTheSweptStage(game);
+        game.WaitForReplies();
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var gold = Gold();
+        var beats = game.CountRequests(Cmd.HeartBeat);
+        game.AnswerPastTheTimeOutThenLost(Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
+        Assert.NotEmpty(beats);
+        var shown = game.Find("FuBenSweep")!.Require<P_FuBenSweep>().mdic.Values.SelectMany(rows => rows).Where(row => row.itemcode == Goods.Gold).Sum(row => row.count);
+        Assert.Equal(Gold() - gold, shown);
+        game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+        game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
+    }
 
     private static void TheResultsShowOnce(Game game, bool lost)
     {

@@ -30,8 +30,9 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     private readonly Dictionary<int, Packet> _givenUp = [];
 
     /// <summary>
-    /// The requests given up on that spend or change the role, until a reply of theirs comes: a reply of another that spends
-    /// or changes it meanwhile moves their role at send as it moves that of a request still out, or their late show would
+    /// The requests given up on that spend or change the role, each with its role at send, until a reply of theirs comes or
+    /// a relogin settles them: a reply of another that spends or changes it meanwhile moves their role at send as it moves
+    /// that of a request still out, or their late show, or the relogin's show of one whose late reply a cut took, would
     /// count its gain as theirs.
     /// </summary>
     private readonly Dictionary<int, PendingRequest> _awaitingLate = [];
@@ -50,6 +51,12 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     private int _newestPaidAnswered;
 
     /// <summary>
+    /// The requests answered that spend or change the role, by sequence id, each with the one that spends sent by the same
+    /// press before it: an answer newer than a late reply tells a newer state of what that reply made, unless it went with it.
+    /// </summary>
+    private readonly Dictionary<int, int> _changesAnswered = [];
+
+    /// <summary>
     /// Of each of those totals, how new the state that last set it is, as the sequence id of the newest request answered
     /// by then: a reply applied late keeps a total set since, which is newer than its own.
     /// </summary>
@@ -62,11 +69,24 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     public void GiveUp(PendingRequest request)
     {
         _givenUp[request.Packet.SequenceID] = request.Packet;
-        shows.Note(request);
         if (request.AtSend is not null)
         {
             _awaitingLate[request.Packet.SequenceID] = request;
         }
+    }
+
+    /// <summary>The role at send of the request given up on under this sequence id, until its reply is dispatched.</summary>
+    public RoleAtSend? AtSendOf(int sequenceId) => _awaitingLate.GetValueOrDefault(sequenceId)?.AtSend;
+
+    /// <summary>
+    /// The requests given up on whose reply has not come, taken at a relogin: a cut takes a late reply with the link, so
+    /// what such a request made is owed to the relogin as a lost one's is, and a later cut owes it nothing.
+    /// </summary>
+    public List<PendingRequest> TakeOwed()
+    {
+        var owed = _awaitingLate.Values.ToList();
+        _awaitingLate.Clear();
+        return owed;
     }
 
     /// <summary>A screen saw by another word what the request did: its own reply, should it still come, is applied nowhere.</summary>
@@ -91,6 +111,10 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         var (cmd, sequenceId) = (request.Packet.CMD, request.Packet.SequenceID);
         _newestAnswered[cmd] = Math.Max(_newestAnswered.GetValueOrDefault(cmd), sequenceId);
         _newestPaidAnswered = request.Traits.Paid ? Math.Max(_newestPaidAnswered, sequenceId) : _newestPaidAnswered;
+        if (request.Traits.Spends || request.Traits.Changes)
+        {
+            _changesAnswered[sequenceId] = request.SentWith;
+        }
     }
 
     /// <summary>
@@ -113,15 +137,15 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
 
     /// <summary>
     /// Whether a reply covered by a load of the role is still the only word on what its request made: it answers a request
-    /// given up on that spends or changes the role, no newer one that spends or changes was answered since, and none of its replies
-    /// was shown yet. The load drew the totals; the reply shows the draw, the new star or the rewards, once, as it would
+    /// given up on that spends or changes the role, no newer one that spends or changes was answered since but what the same
+    /// press sent with it, and none of its replies was shown yet. The load drew the totals; the reply shows the draw, the new star or the rewards, once, as it would
     /// have in time, its totals kept to the newer ones the load set.
     /// </summary>
     public bool ShowsWhatItMade(int sequenceId)
     {
         if (!IsCovered(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
             || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
-            || _newestAnswered.Any(newer => newer.Value > sequenceId && NetDelayListener.TraitsOf(newer.Key) is { } other && (other.Spends || other.Changes))
+            || _changesAnswered.Any(newer => newer.Key > sequenceId && newer.Value != sequenceId)
             || !shows.Take(sequenceId))
         {
             return false;
@@ -137,8 +161,8 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// <summary>
     /// Runs the handler of the reply or push under this sequence id and notes how new each total it set is. A late one
     /// gives back the totals that newer replies set: only its own counts are news. Each request of <paramref name="held"/>
-    /// still waiting that spends or changes the role has its role at send moved by what the reply did, and so has each given
-    /// up on whose late answer has not come, by the reply of another request that spends or changes the role.
+    /// still waiting that spends or changes the role, and each given up on whose late answer has not come, has its role at
+    /// send moved by what the reply of another request that spends or changes the role did.
     /// </summary>
     public void Apply(int sequenceId, bool late, IEnumerable<PendingRequest> held, Action handle)
     {
@@ -148,26 +172,19 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
             && (sequenceId > 0 || request.BeforePushes is null);
         var waiting = held.Where(Waits).ToList();
 
-        // One given up on is moved only by a reply whose request spends or changes the role, with the pushes before it: the
-        // role's load, or an ask's answer, draws what the silent one did itself.
-        if (_awaitingLate.Count > 0)
-        {
-            var answered = held.FirstOrDefault(request => request.Packet.SequenceID == sequenceId)?.Packet ?? GivenUp(sequenceId);
-            var moves = sequenceId <= 0
-                || (!reload.IsLoad(sequenceId) && answered is not null && NetDelayListener.TraitsOf(answered.CMD) is var traits && (traits.Spends || traits.Changes));
-            foreach (var givenUp in _awaitingLate.Values.Where(givenUp => givenUp.Packet.SequenceID != sequenceId && !waiting.Contains(givenUp)))
-            {
-                if (!moves)
-                {
-                    givenUp.BeforePushes = null;
-                }
-                else if (sequenceId > 0 || givenUp.BeforePushes is null)
-                {
-                    waiting.Add(givenUp);
-                }
-            }
-        }
+        // One given up on is moved as one still out, until its own reply comes.
+        waiting.AddRange(_awaitingLate.Values.Where(givenUp => givenUp.Packet.SequenceID != sequenceId && !waiting.Contains(givenUp)
+            && (sequenceId > 0 || givenUp.BeforePushes is null)));
 
+        // Only the reply of another request that spends or changes the role gives or takes what the role at send of those
+        // waiting leaves out: the role's load, the sign-in, an ask's or a heartbeat's answer draws or tells what they made.
+        var answered = held.FirstOrDefault(request => request.Packet.SequenceID == sequenceId);
+        var packet = answered?.Packet ?? GivenUp(sequenceId);
+        var moves = sequenceId > 0 && !reload.IsLoad(sequenceId) && packet is not null && !ZKNetErrorCode.IsLoginGameServerProtocol(packet.CMD)
+            && NetDelayListener.TraitsOf(packet.CMD) is var traits && (traits.Spends || traits.Changes);
+
+        // What the same press sent with a purchase answers with the purchase's pushes before it: they are the purchase's.
+        var sentWith = answered?.SentWith ?? 0;
         var roleBefore = waiting.Count > 0 ? RoleAtSend.Now() : null;
 
         // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
@@ -178,7 +195,7 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         }
         finally
         {
-            RaiseWhatWaits(sequenceId, waiting, roleBefore);
+            RaiseWhatWaits(sequenceId, moves, sentWith, waiting, roleBefore);
 
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
@@ -211,27 +228,34 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
+        _changesAnswered.Clear();
         _totalSetAt.Clear();
     }
 
     /// <summary>
     /// Moves the role at send of each request still waiting that spends or changes the role by what another request's reply,
     /// and the pushes that came just before it, did: what the role holds after a cut, beyond that, is the waiting one's own.
-    /// A push with no reply after it yet may be the waiting request's own, so it is only noted.
+    /// A push with no reply after it yet may be the waiting request's own, so it is only noted; one that the answer of an ask
+    /// or a heartbeat follows came with no request that gives, and one that the answer of what its press sent with the
+    /// waiting one follows came with the waiting one: both are left to it.
     /// </summary>
-    private static void RaiseWhatWaits(int sequenceId, List<PendingRequest> waiting, RoleAtSend? before)
+    private static void RaiseWhatWaits(int sequenceId, bool moves, int sentWith, List<PendingRequest> waiting, RoleAtSend? before)
     {
         if (before is null)
         {
             return;
         }
 
-        var after = sequenceId > 0 ? RoleAtSend.Now() : null;
+        var after = moves ? RoleAtSend.Now() : null;
         foreach (var request in waiting)
         {
-            if (after is null)
+            if (sequenceId <= 0)
             {
                 request.BeforePushes ??= before;
+            }
+            else if (after is null || request.Packet.SequenceID == sentWith)
+            {
+                request.BeforePushes = null;
             }
             else if (request.AtSend is { } atSend)
             {

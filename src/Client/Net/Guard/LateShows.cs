@@ -11,12 +11,6 @@ internal sealed class LateShows
 {
     private readonly HashSet<int> _shown = [];
 
-    /// <summary>
-    /// The role as it stood when each request given up on went out: the load drew the step's own card over it, so a late
-    /// result compares what it made with this.
-    /// </summary>
-    private readonly Dictionary<int, RoleAtSend> _atSend = [];
-
     /// <summary>The role at send of the reply or lost request being shown now, if any.</summary>
     private RoleAtSend? _showing;
 
@@ -30,34 +24,27 @@ internal sealed class LateShows
     /// <summary>Takes the reply under this sequence id to show once; false for one shown already.</summary>
     public bool Take(int sequenceId) => _shown.Add(sequenceId);
 
-    /// <summary>Keeps what the role held as a request went out, once it is given up on and its reply may come late.</summary>
-    public void Note(PendingRequest request)
-    {
-        if (request.AtSend is { } role)
-        {
-            _atSend[request.Packet.SequenceID] = role;
-        }
-    }
-
     /// <summary>
     /// The card as the role held it when the request whose reply is shown late now, or whose lost answer is shown, went out;
     /// null outside such a show, or for a card the role did not hold then.
     /// </summary>
     public CardItem? CardAtSend(string cardcode) => _showing?.Cards.GetValueOrDefault(cardcode);
 
+    /// <summary>The role as it stood when the request whose reply is shown late now went out; null outside such a show.</summary>
+    public RoleAtSend? Showing => _showing;
+
     /// <summary>A new link or sign-in: no reply comes on it for what went before.</summary>
-    public void Forget()
-    {
-        _shown.Clear();
-        _atSend.Clear();
-    }
+    public void Forget() => _shown.Clear();
 
     /// <summary>
     /// Whether the role signed in again after a cut holds something that this request, lost with the link, made: a stack,
     /// a hero, money or a card's step beyond what the role held as it went.
     /// </summary>
-    public static bool MadeAnything(PendingRequest request) =>
-        request.AtSend is { } role && (role.Gains(NetManager.Get().loginSuccess?.cards ?? []).Count > 0 || role.CardsChanged().Any());
+    public static bool MadeAnything(PendingRequest request) => request.AtSend is { } role && MadeAnything(role);
+
+    /// <summary>Whether the role signed in again holds more than this, or a card's step beyond it.</summary>
+    public static bool MadeAnything(RoleAtSend role) =>
+        role.Gains(NetManager.Get().loginSuccess?.cards ?? []).Count > 0 || role.CardsChanged().Any();
 
     /// <summary>
     /// Shows once what a request made whose answer a cut took, which the role signed in again shows carried out: its
@@ -86,14 +73,15 @@ internal sealed class LateShows
 
     /// <summary>
     /// Runs the handler of a reply taken to show, keeping the bag as it was: such handlers add their goods to stacks that
-    /// already hold them; the powers at its send stand for the ones before its step. Any other runs as it is.
+    /// already hold them; the role at its send, kept with the requests given up on, stands for the one before its step. Any
+    /// other runs as it is.
     /// </summary>
-    public void Run(int sequenceId, Action handle)
+    public void Run(int sequenceId, RoleAtSend? atSend, Action handle)
     {
         var shown = _shown.Contains(sequenceId);
         var bag = shown ? CharMagr.MyData?.bagData : null;
         var held = bag?.m_ItemList.Select(item => (Item: item, Count: item.nNum)).ToList();
-        _showing = shown ? _atSend.GetValueOrDefault(sequenceId) : null;
+        _showing = shown ? atSend : null;
         try
         {
             handle();

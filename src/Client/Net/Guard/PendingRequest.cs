@@ -25,6 +25,12 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     /// <summary>Whether it asks only, sent with a request that spends, as a window's state asked again with a purchase.</summary>
     public bool BesideASpend { get; init; }
 
+    /// <summary>
+    /// The sequence id of the request that spends sent by the same press just before it, or 0: what goes with a purchase,
+    /// such as an ask of the diamonds spent this week, is no newer word on what that purchase made.
+    /// </summary>
+    public int SentWith { get; init; }
+
     /// <summary>For a paid request, what the player held when it went out.</summary>
     public Dictionary<string, long> HeldAtSend { get; set; } = [];
 

@@ -24,6 +24,7 @@ internal sealed class RequestHold
     // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
     private int _heldBackAt = -1;
     private int _spendingSentAt = -1;
+    private int _spendingSent;
 
     /// <summary>The requests held, in the order they were taken.</summary>
     public IReadOnlyList<PendingRequest> Requests => _pending;
@@ -95,10 +96,11 @@ internal sealed class RequestHold
         var request = new PendingRequest(packet, resend)
         {
             BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
+            SentWith = _spendingSentAt == Clock.FrameCount ? _spendingSent : 0,
         };
         if (request.Traits.Spends)
         {
-            _spendingSentAt = Clock.FrameCount;
+            (_spendingSentAt, _spendingSent) = (Clock.FrameCount, packet.SequenceID);
         }
 
         if (request.Traits.MovesThePrice)

@@ -83,7 +83,7 @@ internal sealed class RoleAtSend
             gains.Add(Goods(code, count - Stacks.GetValueOrDefault(code), hero));
         }
 
-        foreach (var (code, gained) in new[] { (GoldCode, me.Get_Money(eCURRENCY_UNIT.CU_GOLD) - Gold), (DiamondCode, me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) - Diamonds), (StaminaCode, me.curPower - Stamina - GrownByTheClock(me)) })
+        foreach (var (code, gained) in new[] { (GoldCode, me.Get_Money(eCURRENCY_UNIT.CU_GOLD) - Gold), (DiamondCode, me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) - Diamonds), (StaminaCode, StaminaGained()) })
         {
             if (gained > 0)
             {
@@ -94,11 +94,18 @@ internal sealed class RoleAtSend
         return gains;
     }
 
+    /// <summary>The stamina the role holds now beyond this, less the points the clock gave since: what requests made of it.</summary>
+    public long StaminaGained() => CharMagr.MyData is { } me ? me.curPower - Stamina - GrownByTheClock(me) : 0;
+
     /// <summary>The points of stamina the clock gave since, as the server's moment of its last growth moved on.</summary>
     private long GrownByTheClock(CharDataMe me) =>
         int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(SyncClientData.PowerInterval), out var interval) && interval > 0 && me.powerStart > StaminaGrewAt
             ? (me.powerStart - StaminaGrewAt) / interval
             : 0;
+
+    /// <summary>Whether the role holds less gold or fewer diamonds or stacks now than this: something was paid since.</summary>
+    public bool Spent() =>
+        CharMagr.MyData is { } me && (me.Get_Money(eCURRENCY_UNIT.CU_GOLD) < Gold || me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) < Diamonds || Lowered().Any());
 
     /// <summary>The codes of the stacks the role holds fewer of now: what was spent since.</summary>
     public IEnumerable<string> Lowered()

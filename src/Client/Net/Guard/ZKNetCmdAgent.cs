@@ -102,6 +102,12 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal CardItem? CardAtSend(string cardcode) => _lateShows.CardAtSend(cardcode);
 
+    /// <summary>
+    /// The gold and the stamina as the role held them when the request whose late reply shows what it made went out, which
+    /// the load since has drawn over; null for any other reply. A purchase's show tells what it bought against these.
+    /// </summary>
+    internal (long Gold, long Stamina)? HeldAtSendShown => _lateShows.Showing is { } role ? (role.Gold, role.Stamina) : null;
+
     private void GiveUp(PendingRequest request) => _late.GiveUp(request);
 
     /// <summary>
@@ -122,7 +128,7 @@ public sealed partial class ZKNetCmdAgent
             {
                 // Taken now: decoding the reply forgets its request before the handler runs.
                 (_applying, _answered) = (sequenceId, PacketOf(sequenceId));
-                _lateShows.Run(sequenceId, handle);
+                _lateShows.Run(sequenceId, _late.AtSendOf(sequenceId), handle);
             }
             finally
             {
@@ -411,6 +417,11 @@ public sealed partial class ZKNetCmdAgent
         var (spent, gained) = (Holdings.SpentSince(_heldAtCut), Holdings.GainedSince(_heldAtCut));
         _heldAtCut = [];
         var lost = _hold.Requests.Where(IsLostWithTheLink).ToList();
+
+        // One given up on past its time-out whose late reply the cut took is as lost: the load after its silence drew the
+        // totals, but what it made is shown only from its reply, or now from the role signed in again.
+        // The relogin settles them all: a later cut owes them nothing.
+        var owed = _late.TakeOwed();
         var silent = _reload.HasSilent;
         // Any request lost may have changed or filled what is open, an ask the client takes for one that changes nothing as
         // well: the windows are drawn from the role loaded and ask their state again, and the words say so.
@@ -449,13 +460,18 @@ public sealed partial class ZKNetCmdAgent
                     continue;
                 }
 
-                var applied = shown && (request.Traits.Spends || request.Traits.Changes) && lost.Count(other => !other.Traits.Quiet) == 1;
+                var applied = shown && (request.Traits.Spends || request.Traits.Changes) && lost.Count(other => !other.Traits.Quiet) + owed.Count == 1;
                 Fail(request, applied, linkLost: true, settled: true);
                 if (applied)
                 {
                     _lateShows.WentThrough(request);
                 }
             }
+        }
+
+        if (owed is [var late] && !lost.Exists(request => !request.Traits.Quiet) && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent()))
+        {
+            _lateShows.WentThrough(late);
         }
 
         if (redraw)

@@ -187,7 +187,7 @@ public sealed class LateRepliesTests : EngineTest
         });
         Assert.True(_late.ShowsWhatItMade(11));
         CardItem? before = null;
-        _late.Apply(11, late: true, [], () => _shows.Run(11, () => before = _shows.CardAtSend(Hero)));
+        _late.Apply(11, late: true, [], () => _shows.Run(11, _late.AtSendOf(11), () => before = _shows.CardAtSend(Hero)));
         Assert.Equal((2, 1, 1200), (before?.curlv, before?.curstar, before?.fightval));
 
         // Answered, it is moved no more.

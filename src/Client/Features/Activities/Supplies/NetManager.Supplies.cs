@@ -124,7 +124,7 @@ public partial class NetManager
             return;
         }
 
-        NotePurchase(GoldItem, ItemType.Type_Gold, reply.gold - me.Get_Gold());
+        NotePurchase(GoldItem, ItemType.Type_Gold, reply.gold - (ZKNetCmdAgent.Inst.HeldAtSendShown?.Gold ?? me.Get_Gold()));
         UpdateTotals(reply.diamond, reply.gold);
         me.buyGold = reply.buygold;
         GameUIManager.Get().Show(PageNameConst.P_BuyShowGold);
@@ -141,12 +141,29 @@ public partial class NetManager
             return;
         }
 
-        NotePurchase(StaminaItem, ItemType.Type_Power, reply.curpower - me.curPower);
+        NotePurchase(StaminaItem, ItemType.Type_Power, reply.curpower - (ZKNetCmdAgent.Inst.HeldAtSendShown?.Stamina ?? me.curPower));
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
         (me.curPower, me.buyPower) = (reply.curpower, reply.buypower);
         TellPanel(Events.BuyRes, PageNameConst.BuyRes, BuyResourceMgr.BuyResType.RES_POWER);
         ShowPurchase();
         EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
+    }
+
+    /// <summary>Gold bought whose answer a cut took shows once the gold the role signed in again holds beyond its send.</summary>
+    [ShowsWhenLost(Cmd.RequestBuyedGold)]
+    private void GoldBoughtWentThrough(WhatItMade made) => ShowBoughtWhenLost(GoldItem, ItemType.Type_Gold, (CharMagr.MyData?.Get_Gold() ?? 0) - made.AtSend.Gold);
+
+    /// <summary>Stamina bought whose answer a cut took shows once the stamina the role signed in again holds beyond its send and the clock's growth.</summary>
+    [ShowsWhenLost(Cmd.RequestBuyedPower)]
+    private void StaminaBoughtWentThrough(WhatItMade made) => ShowBoughtWhenLost(StaminaItem, ItemType.Type_Power, made.AtSend.StaminaGained());
+
+    private void ShowBoughtWhenLost(string code, ItemType kind, long gained)
+    {
+        if (gained > 0)
+        {
+            NotePurchase(code, kind, gained);
+            ShowPurchase();
+        }
     }
 
     [Receives(Cmd.RecieveBuyedSkillPoint)]
