@@ -62,6 +62,46 @@ internal static class SpendingHandlers
     /// </summary>
     public static List<(short Command, MethodBase Run)> Claims { get; } = FindClaims();
 
+    /// <summary>
+    /// Whether a claim's handler pushes its rewards before it answers: the client shows them as they come, so a cut that
+    /// takes the answer has shown them already. A handler that answers first, or answers with them, sends them with or
+    /// behind its answer, and a cut takes them with it.
+    /// </summary>
+    public static bool PushesItsRewardsFirst(MethodBase handler) =>
+        Sends(new CallGraph(Server), handler, []).FirstOrDefault() == Cmd.ReceiveGetCommonReward;
+
+    private static readonly MethodInfo Answer = Server.GetType("Zoru.LocalServer.Request")!.GetMethod("Reply")!;
+
+    private static readonly MethodInfo Tell = Server.GetType("Zoru.LocalServer.Request")!.GetMethod("Push")!;
+
+    /// <summary>What the method sends, in the order of its calls: 0 for an answer, and the command of each rewards push.</summary>
+    private static IEnumerable<short> Sends(CallGraph graph, MethodBase method, HashSet<MethodBase> walked)
+    {
+        if (!walked.Add(method))
+        {
+            yield break;
+        }
+
+        foreach (var (callee, passed) in graph.Arguments(method))
+        {
+            if (callee == Answer)
+            {
+                yield return 0;
+            }
+            else if (callee == Tell && passed[1].Constant == Cmd.ReceiveGetCommonReward)
+            {
+                yield return Cmd.ReceiveGetCommonReward;
+            }
+            else if (callee.Module.Assembly == Server)
+            {
+                foreach (var sent in Sends(graph, callee, walked))
+                {
+                    yield return sent;
+                }
+            }
+        }
+    }
+
     /// <summary>The methods that take by hand, by their type's and their own names.</summary>
     public static HashSet<string> ByHand { get; } = [.. Spenders(new CallGraph(Server)).Except(Takers).Select(Name)];
 

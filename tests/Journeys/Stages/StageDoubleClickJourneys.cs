@@ -138,12 +138,21 @@ public static class StageDoubleClickJourneys
     private static void TheResultsShowOnce(Game game, bool lost)
     {
         var id = OpenTheSweptStage(game);
-        game.WaitForReplies();
-        game.AnswerLateOrLost(lost, id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
-        game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
-        game.Click("FuBenSweep/CloseButton");
-        game.WaitForGone("FuBenSweep");
-        game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
+        foreach (var (button, rounds) in new[] { ("Sweep1", 1), ("Sweep10", 10) })
+        {
+            game.WaitForReplies();
+            game.AnswerLateOrLost(lost, id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/{button}"), () => game.IsShown("FuBenSweep"), "the sweep's results");
+            game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+
+            // A late answer names each round; the role after a cut tells them not apart, and its one row names them all.
+            var titles = game.Find("FuBenSweep")!.GetAllInChildren<SweepItem>().Where(row => row.Node.IsActive).Select(row => row.MerLabel.PlainText).ToList();
+            Assert.Equal(
+                lost ? [rounds == 1 ? "Round 1" : $"All {rounds} rounds"] : Enumerable.Range(1, rounds).Select(round => $"Round {round}").ToList(),
+                titles);
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+            game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
+        }
     }
 
     private static long OpenTheSweptStage(Game game)

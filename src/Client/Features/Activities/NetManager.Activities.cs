@@ -274,6 +274,11 @@ public partial class NetManager
             GameUIManager.Get().Show(PageNameConst.Activity);
             TellPanel(Events.Active_Show, PageNameConst.Activity, reply);
         }
+        else if (GameUIManager.Get().IsWindowVisible(PageNameConst.Activity))
+        {
+            // The window open already, asked again as it is drawn again after a silence or a relogin, shows the server's state.
+            TellPanel(Events.Active_Refresh, PageNameConst.Activity, reply);
+        }
 
         TellPanel(Events.MainActive_Show, PageNameConst.Main, reply);
     }

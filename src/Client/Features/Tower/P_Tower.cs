@@ -106,8 +106,23 @@ public class P_Tower : PanelBase
         NetManager.Get().SendMsg_TowerInfo();
     }
 
-    /// <summary>The floors, stars and tries are asked again, as on the way back from a window over the tower: their answer draws them.</summary>
-    public override void DrawAgain() => NetManager.Get().SendMsg_TowerInfo();
+    /// <summary>
+    /// The floors, stars and tries are asked again, as on the way back from a window over the tower: their answer draws them.
+    /// So are the lists of the floor or score rewards open over it, which a claim answered late or lost with the link changed.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        NetManager.Get().SendMsg_TowerInfo();
+        if (m_PanelFloorReward.Node.IsActive)
+        {
+            NetManager.Get().SendMsg_TowerFloorRewardInfo();
+        }
+
+        if (m_PanelScore.Node.IsActive)
+        {
+            NetManager.Get().SendMsg_TowerScoreInfo();
+        }
+    }
 
     /// <summary>A jump shows the window before any state: the state is asked for.</summary>
     public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().SendMsg_TowerInfo();

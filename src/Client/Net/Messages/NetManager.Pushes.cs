@@ -47,6 +47,59 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// The claims whose rewards come in their answer or behind it, so that a cut takes them with it: each shows them once
+    /// after the relogin. A claim that pushes its rewards before its answer has shown them as they came, and is not here.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestAchieveAward)]
+    [ShowsWhenLost(Cmd.RequestGetCarnival)]
+    [ShowsWhenLost(Cmd.RequestGetCarnivalFinish)]
+    [ShowsWhenLost(Cmd.RequestDailyTaskAward)]
+    [ShowsWhenLost(Cmd.RequestActiveTaskReward)]
+    [ShowsWhenLost(Cmd.RequestActiveDayReward)]
+    [ShowsWhenLost(Cmd.RequestActiveWeekReward)]
+    [ShowsWhenLost(Cmd.RequestGrowthFundInfo)]
+    [ShowsWhenLost(Cmd.SendMsg_GetExeActitityReward)]
+    [ShowsWhenLost(Cmd.RequestLimitTimeLogin)]
+    [ShowsWhenLost(Cmd.RequestGetReturnAward)]
+    [ShowsWhenLost(Cmd.RequestGetReturnActive)]
+    [ShowsWhenLost(Cmd.RequestGetReturnLogin)]
+    [ShowsWhenLost(Cmd.RequestSevenDay)]
+    [ShowsWhenLost(Cmd.RequestGetOnline)]
+    [ShowsWhenLost(Cmd.RequestWeeklySpecialInfo)]
+    [ShowsWhenLost(Cmd.RequestGetMonthCard)]
+    [ShowsWhenLost(Cmd.SendDiamondRebates)]
+    [ShowsWhenLost(Cmd.RequestGetPvpReward)]
+    [ShowsWhenLost(Cmd.RequestHalfReward)]
+    [ShowsWhenLost(Cmd.RequestGetServiceAward)]
+    [ShowsWhenLost(Cmd.RequestServiceJoinAward)]
+    [ShowsWhenLost(Cmd.RequestSyncPVPAward)]
+    [ShowsWhenLost(Cmd.SendMsg_DuelSupport)]
+    [ShowsWhenLost(Cmd.SendMsg_REQEXCHANGE)]
+    [ShowsWhenLost(Cmd.SendMsg_GetDiscoverReward)]
+    [ShowsWhenLost(Cmd.Discover_GetGiftAuto_1021)]
+    [ShowsWhenLost(Cmd.SendMsg_reqfindaward)]
+    [ShowsWhenLost(Cmd.SendMsg_Award)]
+    [ShowsWhenLost(Cmd.SendMsg_PubPayBox)]
+    [ShowsWhenLost(Cmd.SendMsg_GuildCopyGetBox)]
+    [ShowsWhenLost(Cmd.SendMsg_BathMessageGet)]
+    [ShowsWhenLost(Cmd.SendMsg_GetBathReward)]
+    [ShowsWhenLost(Cmd.SendMsg_BathEventReward)]
+    [ShowsWhenLost(Cmd.OpenLabyrinthDoor)]
+    [ShowsWhenLost(Cmd.EnterLabyrinthFloor)]
+    [ShowsWhenLost(Cmd.RequestMazeVipEnter)]
+    [ShowsWhenLost(Cmd.ReqmyRecruitStandards)]
+    [ShowsWhenLost(Cmd.RequestBuyCountAward)]
+    [ShowsWhenLost(Cmd.RequestOpenBox)]
+    [ShowsWhenLost(Cmd.RequestDayStoryInTask)]
+    [ShowsWhenLost(Cmd.UTP_GetPositionTaskRewardToServer_967)]
+    [ShowsWhenLost(Cmd.SendMsg_TowerGetFloorReward)]
+    [ShowsWhenLost(Cmd.SendMsg_QuickGetFloorReward)]
+    [ShowsWhenLost(Cmd.SendMsg_TowerGetScoreReward)]
+    [ShowsWhenLost(Cmd.SendMsg_TowerQuickGetScoreReward)]
+    [ShowsWhenLost(Cmd.SendMsg_TowerSkip)]
+    private void AClaimWentThrough(WhatItMade made) => ShowTheGains(made);
+
     [Receives(Cmd.ReceiveGetCommonReward)]
     private void ReceiveGetCommonReward(CommonRewardInfo push)
     {

@@ -66,6 +66,39 @@ public sealed class SpendingDeclarationTests
         Assert.True(undeclared.Count == 0, $"Claiming and not declared to change the role: {string.Join(", ", undeclared)}");
     }
 
+    /// <summary>
+    /// Claims whose rewards no show of theirs names: a fight's end or start, whose result is the fight's own page; the cup's
+    /// sign-up and line-up, which give only as any ask of the cup settles the last one; a real-money order, told by its fate.
+    /// </summary>
+    private static readonly short[] NoShowOfTheirOwn =
+    [
+        Cmd.SendMsg_EndFight, Cmd.SendMsg_StartPubPvp, Cmd.SendMsg_JoinBestDuel, Cmd.SendMsg_ChangeArray, Cmd.Order,
+    ];
+
+    /// <summary>
+    /// A claim whose rewards come in its answer or behind it loses them with the link when a cut takes the answer, so it
+    /// must show them after the relogin; one that pushes them before its answer has shown them already, and a show would
+    /// give them twice.
+    /// </summary>
+    [Fact]
+    public void EveryClaimWhoseRewardsComeWithOrBehindItsAnswerShowsThemWhenTheAnswerIsLost()
+    {
+        var claims = SpendingHandlers.Claims;
+        var shows = NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Select(mark => mark.Command).ToHashSet();
+
+        // The walk must tell them apart: a task's claim pushes its rewards first, a mail's answers first, the tower's with them.
+        Assert.True(SpendingHandlers.PushesItsRewardsFirst(claims.Single(handler => handler.Command == Cmd.SendMsg_TaskReward).Run));
+        Assert.False(SpendingHandlers.PushesItsRewardsFirst(claims.Single(handler => handler.Command == Cmd.SendMsg_GetMailReward).Run));
+        Assert.False(SpendingHandlers.PushesItsRewardsFirst(claims.Single(handler => handler.Command == Cmd.SendMsg_TowerGetScoreReward).Run));
+
+        var unshown = claims
+            .Where(handler => !ZKNetErrorCode.IsLoginGameServerProtocol(handler.Command) && handler.Command != Cmd.Send_Reconnect)
+            .Where(handler => !SettleOnceAsks.Contains(handler.Command) && !NoShowOfTheirOwn.Contains(handler.Command))
+            .Where(handler => !SpendingHandlers.PushesItsRewardsFirst(handler.Run) && !shows.Contains(handler.Command))
+            .Select(handler => $"{handler.Command} ({handler.Run.DeclaringType?.Name}.{handler.Run.Name})").Distinct().ToList();
+        Assert.True(unshown.Count == 0, $"Claiming with or behind the answer and showing nothing when it is lost: {string.Join(", ", unshown)}");
+    }
+
     /// <summary>A day's try spent through the day's counts themselves is taken by hand; a count set anew or only read is not.</summary>
     [Theory]
     [InlineData(nameof(DayCountForms.RaisedByOne), true)]

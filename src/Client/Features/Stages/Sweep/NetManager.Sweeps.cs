@@ -56,7 +56,7 @@ public partial class NetManager
 
     /// <summary>
     /// A sweep whose answer a cut took opens its results once, with what the role signed in again holds beyond what it held
-    /// as the sweep went, the rounds' drops together.
+    /// as the sweep went, the rounds' drops together: no message tells them apart, so the row names them all, never one round.
     /// </summary>
     [ShowsWhenLost(Cmd.RequestSweep)]
     private void SweepWentThrough(WhatItMade made)
@@ -64,7 +64,7 @@ public partial class NetManager
         if (mData is SendBoxData sweep && made.Gains.Count > 0)
         {
             GameUIManager.Get().Show(PageNameConst.FuBenSweep, false, true);
-            GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)?.Show([CommonRewardMgr.Total(made.Gains)], sweep.boxIndex, sweep.secId, true, sweep.m_ItemCode);
+            GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)?.Show([CommonRewardMgr.Total(made.Gains)], sweep.boxIndex, sweep.secId, true, sweep.m_ItemCode, together: sweep.boxIndex);
         }
     }
 

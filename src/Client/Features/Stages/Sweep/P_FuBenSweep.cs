@@ -56,8 +56,11 @@ public class P_FuBenSweep : PanelBase
 
     public static void setTips(int ntipe) => TipIndex = ntipe;
 
-    /// <summary>Fills the list, a round per record, and starts the reveal.</summary>
-    public void Show(List<SomeDown>? someDowns, int nreuestCount, int ncopyID, bool bShowBtn, string? targetItemCode)
+    /// <summary>
+    /// Fills the list, a round per record, and starts the reveal; <paramref name="together"/> is the number of rounds one
+    /// record holds, where they cannot be told apart.
+    /// </summary>
+    public void Show(List<SomeDown>? someDowns, int nreuestCount, int ncopyID, bool bShowBtn, string? targetItemCode, int together = 1)
     {
         NextButton.Node.SetActive(false);
         (this.bShowBtn, m_TargetItem) = (bShowBtn, targetItemCode ?? "");
@@ -83,7 +86,7 @@ public class P_FuBenSweep : PanelBase
             entry.Name = round.ToString(System.Globalization.CultureInfo.InvariantCulture);
             entry.SetActive(true);
             entry.LocalPosition = Vector3.Zero;
-            entry.Require<SweepItem>().SetInfo(round, mdic[round], ncopyid);
+            entry.Require<SweepItem>().SetInfo(round, mdic[round], ncopyid, together);
             MControl.mobjActiviteds.Add(entry.Require<ObjActivited>());
         }
 

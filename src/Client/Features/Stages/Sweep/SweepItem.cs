@@ -12,6 +12,7 @@ public class SweepItem : Component
     public Node PreCoin = null!;
     public Node PreItem = null!;
     public int m_nIndex;
+    public int m_nTogether = 1;
     public List<RewardData> mNocoinDatas = [];
     public List<RewardData> mcoinDatas = [];
 
@@ -23,11 +24,12 @@ public class SweepItem : Component
         _ => 0,
     };
 
-    public void SetInfo(int nindex, List<RewardData>? mDatas, int ncopyid)
+    /// <summary>Fills the row; <paramref name="together"/> is the number of rounds whose drops it holds together.</summary>
+    public void SetInfo(int nindex, List<RewardData>? mDatas, int ncopyid, int together = 1)
     {
         mNocoinDatas.Clear();
         mcoinDatas.Clear();
-        m_nIndex = nindex;
+        (m_nIndex, m_nTogether) = (nindex, together);
         foreach (var data in mDatas ?? [])
         {
             (data.type == RewardData.RewardType.Type_Num ? mcoinDatas : mNocoinDatas).Add(data);
@@ -43,7 +45,8 @@ public class SweepItem : Component
         SetItems(ncopyid);
     }
 
-    public void SetName() => MerLabel.Text = ZKLangurage.Format("IDS_StartManyTimes", m_nIndex + 1);
+    /// <summary>The round's number, or for the drops of many rounds together, that it holds them all: no round is named for them.</summary>
+    public void SetName() => MerLabel.Text = m_nTogether > 1 ? ZKLangurage.Format("IDS_Sweep_AllRounds", m_nTogether) : ZKLangurage.Format("IDS_StartManyTimes", m_nIndex + 1);
 
     /// <summary>Only gold and team experience among the amounts; an amount without a row is shown as it is.</summary>
     public void SetCoinItems()

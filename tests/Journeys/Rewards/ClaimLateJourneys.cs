@@ -1,0 +1,94 @@
+using System.Globalization;
+using Zoru.Client.Features.Activities;
+using Zoru.Client.Features.Tower;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Engine.UI;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Rewards;
+
+/// <summary>
+/// Claims whose rewards come in their answer, that answer late or lost with the link: what each gave is shown once, as the
+/// server gave it.
+/// </summary>
+public static class ClaimLateJourneys
+{
+    private const string Scores = "Tower/Scores/View/Content/Grid";
+    private const string Floors = "Tower/Floors/View/Content/Grid";
+
+    /// <summary>A liveness task, a tower floor's and a tower score's rewards answered past the time-out each show once.</summary>
+    [Journey]
+    public static void EachClaimAnsweredPastItsTimeOutShowsWhatItGaveOnce(Game game) => EachClaimsRewardsShowOnce(game, lost: false);
+
+    /// <summary>The same claims whose answer a cut link took each show their rewards once after the relogin.</summary>
+    [Journey]
+    public static void EachClaimWhoseAnswerACutTookShowsWhatItGaveOnce(Game game) => EachClaimsRewardsShowOnce(game, lost: true);
+
+    private static void EachClaimsRewardsShowOnce(Game game, bool lost)
+    {
+        // The realm's clock stands still, so no stamina grows but what a claim gives.
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Stamina.Value) = (20, 10);
+            role.Today[TowerRun.DayMark] = 1;
+            (role.Player.Get<TowerRun>().Floor, role.Player.Get<TowerRun>().Point) = (11, 350);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+
+        // Each claim: how its page is opened, its button, its answer, and what the page shows once it is taken.
+        (string Button, short Reply, Action Open, Func<bool> Done)[] claims =
+        [
+            ("Activity/3/BtnGet", Cmd.ReceiveActiveTaskReward, () =>
+            {
+                game.Click("Main/BtnActivity");
+                var window = GameUIManager.Get().GetWindow<P_Actvity>(PageNameConst.Activity)!;
+                game.WaitUntil(() => window._bCanClick && game.IsShown("Activity/3/BtnGet"), "the liveness rows in place");
+            }, () => game.TextOf("Activity/DayActiveLb") == "20"),
+            ($"{Floors}/Floor0/BtnGet", Cmd.RecvMsg_TowerGetFloorReward, () =>
+            {
+                game.Back();
+                game.WaitForGone("Activity");
+                JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.Tower);
+                game.Click("Tower/Climb/Side/BtnFloor");
+                game.WaitFor($"{Floors}/Floor0/BtnGet");
+            }, () => game.TextOf($"{Floors}/Floor0/Title") == "Reach floor 10"),
+            ($"{Scores}/Score0/BtnGet", Cmd.RecvMsg_TowerGetScoreReward, () =>
+            {
+                game.Click("Tower/Floors/BtnClose");
+                game.WaitForGone("Tower/Floors");
+                game.Click("Tower/Climb/Side/BtnScore");
+                game.WaitFor($"{Scores}/Score0/BtnGet");
+            }, () => game.IsShown($"{Scores}/Score0/Got")),
+        ];
+        foreach (var (button, reply, open, done) in claims)
+        {
+            open();
+            game.WaitForReplies();
+            var held = Holdings(game, id);
+            game.AnswerLateOrLost(lost, id, reply, () => game.Click(button), () => game.IsShown("CommonReward"), $"the rewards of {button}");
+
+            // The box names each goods the server gave, by the amount it gave (a late answer names the liveness points too).
+            var gained = Holdings(game, id).Where(stack => stack.Value > held.GetValueOrDefault(stack.Key)).ToDictionary(stack => stack.Key, stack => stack.Value - held.GetValueOrDefault(stack.Key));
+            Assert.NotEmpty(gained);
+            var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+                .Select(cell => string.Join(" ", cell.GetAllInChildren<Label>().Select(label => label.PlainText))).ToList();
+            Assert.All(gained.Values, amount => Assert.Contains(cells, cell => cell.Split(' ').Contains(amount.ToString("N0", CultureInfo.InvariantCulture))));
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"the rewards of {button}");
+            game.WaitUntil(done, $"{button} taken");
+        }
+    }
+
+    /// <summary>What the server's role holds: the gold, the diamonds, the stamina and each stack of its bag.</summary>
+    private static Dictionary<string, long> Holdings(Game game, long id) =>
+        game.Server.Game.WithRole(id, role => role.Bag.ToDictionary(stack => stack.propcode, stack => (long)stack.propsnum)
+            .Append(new(Goods.Gold, role.Count(Goods.Gold))).Append(new(Goods.Diamonds, role.Count(Goods.Diamonds)))
+            .Append(new(Goods.Stamina, role.Stamina.Value))
+            .ToDictionary(stack => stack.Key, stack => stack.Value));
+}
