@@ -435,6 +435,44 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
+    /// Gold bought from its box and left unanswered past the time-out, then the first task's 2,000 gold claimed, its rewards
+    /// pushed before its answer, and then the purchase's late answer lost with a cut: after the relogin the purchase shows
+    /// the gold it bought alone, the claim's gold being none of it.
+    /// </summary>
+    [Journey]
+    public static void GoldBoughtWhoseLateAnswerACutTookAfterAClaimShowsOnlyItsOwnGold(Game game)
+    {
+        var id = SignInOutOfStamina(game);
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        var before = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        faults.Delay(Cmd.RecieveBuyedGold);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        var bought = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - before;
+
+        NetManager.Get().SendMsg_TaskReward("1", "101");
+        game.WaitUntil(() => game.IsShown("CommonReward"), "the claim's rewards");
+        game.WaitForReplies();
+        Assert.Equal(before + bought + 2000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        CloseRewards(game);
+
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        Assert.Equal(1, faults.ReleaseCutting(Cmd.RecieveBuyedGold));
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitUntil(() => game.IsShown("CommonReward"), "the gold bought");
+        game.Shot("gold-lost-after-a-claim");
+        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+        Assert.Equal([$"{bought:N0}"], cells);
+        CloseRewards(game);
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the gold bought");
+    }
+
+    /// <summary>
     /// A stamina purchase left unanswered past the time-out, a gold purchase answered meanwhile, and then the stamina's late
     /// answer: the day's stamina count it brings is no older than anything shown, so the next stamina box shows the price
     /// the server takes, while the diamonds stay as the gold's newer answer told them.

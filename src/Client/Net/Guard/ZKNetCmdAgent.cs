@@ -122,6 +122,7 @@ public sealed partial class ZKNetCmdAgent
         _givenUp.Clear();
         _settled.Clear();
         _lateShows.Forget();
+        _owedBeforePushes = null;
         _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;
@@ -166,6 +167,12 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>The requests given up on whose late reply has shown what they made: a second reply of one is dropped.</summary>
     private readonly LateShows _lateShows = new();
+
+    /// <summary>
+    /// The role before the pushes that came since the last reply while a request given up on still owed its show: the reply
+    /// after them says whose they were, as it does for a request still waiting.
+    /// </summary>
+    private RoleAtSend? _owedBeforePushes;
 
     /// <summary>
     /// The card as the role held it when the request whose late reply, or lost answer, shows what it made went out, which the
@@ -213,6 +220,10 @@ public sealed partial class ZKNetCmdAgent
         var sentWith = _hold.Find(sequenceId)?.SentWith ?? 0;
         var owed = moves ? _lateShows.Owed().Where(owed => owed.SequenceId != sequenceId && owed.SequenceId != sentWith).Select(owed => owed.AtSend).ToList() : [];
         var roleBefore = waiting.Count > 0 || owed.Count > 0 ? RoleAtSend.Now() : null;
+        if (sequenceId <= 0 && _owedBeforePushes is null && _lateShows.Owed().Count > 0)
+        {
+            _owedBeforePushes = RoleAtSend.Now();
+        }
 
         // A reply that a newer request's answer overtook on its way, its own request still awaited, is as old.
         late |= sequenceId > 0 && _newestAnswered.Values.DefaultIfEmpty().Max() > sequenceId;
@@ -228,7 +239,13 @@ public sealed partial class ZKNetCmdAgent
             RaiseWhatWaits(sequenceId, moves, sentWith, waiting, roleBefore);
             if (roleBefore is not null && owed.Count > 0 && RoleAtSend.Now() is { } after)
             {
-                owed.ForEach(role => role.Raise(roleBefore, after));
+                owed.ForEach(role => role.Raise(_owedBeforePushes ?? roleBefore, after));
+            }
+
+            // The pushes before a reply that moves nothing are left to the one given up on.
+            if (sequenceId > 0)
+            {
+                _owedBeforePushes = null;
             }
 
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
