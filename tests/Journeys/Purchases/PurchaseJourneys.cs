@@ -392,11 +392,7 @@ public static class PurchaseJourneys
         // The role loaded for the silence holds the stamina already: what the box bought is told against the stamina at its send.
         var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
         Assert.Equal(stamina, CharMagr.MyData!.curPower);
-        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
-            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
-        Assert.Equal([$"{stamina}"], cells);
-        CloseRewards(game);
-        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the stamina bought");
+        TheRewardsShowOnceOnly(game, id, $"{stamina}", "the stamina bought");
     }
 
     /// <summary>
@@ -421,17 +417,47 @@ public static class PurchaseJourneys
                 game.WaitFor("P_BuyTwo");
                 game.Click("P_BuyTwo/Buy");
             }, () => game.IsShown("CommonReward"), $"what the {kind} box bought");
-            var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
-                .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
-            Assert.Equal([$"{held() - before:N0}"], cells);
-            CloseRewards(game);
-            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"what the {kind} box bought");
+            TheRewardsShowOnceOnly(game, id, $"{held() - before:N0}", $"what the {kind} box bought");
             if (game.IsShown("P_BuyTwo"))
             {
                 game.Click("P_BuyTwo/CloseButton");
                 game.WaitForGone("P_BuyTwo");
             }
         }
+    }
+
+    /// <summary>
+    /// Gold bought from its box and left unanswered past the time-out, then the first task's 2,000 gold claimed, its rewards
+    /// pushed before its answer, and then the purchase's late answer lost with a cut: after the relogin the purchase shows
+    /// the gold it bought alone, the claim's gold being none of it.
+    /// </summary>
+    [Journey]
+    public static void GoldBoughtWhoseLateAnswerACutTookAfterAClaimShowsOnlyItsOwnGold(Game game)
+    {
+        var id = SignInOutOfStamina(game);
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        var before = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        faults.Delay(Cmd.RecieveBuyedGold);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        var bought = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - before;
+
+        NetManager.Get().SendMsg_TaskReward("1", "101");
+        game.WaitUntil(() => game.IsShown("CommonReward"), "the claim's rewards");
+        game.WaitForReplies();
+        Assert.Equal(before + bought + 2000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        CloseRewards(game);
+
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        Assert.Equal(1, faults.ReleaseCutting(Cmd.RecieveBuyedGold));
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitUntil(() => game.IsShown("CommonReward"), "the gold bought");
+        game.Shot("gold-lost-after-a-claim");
+        TheRewardsShowOnceOnly(game, id, $"{bought:N0}", "the gold bought");
     }
 
     /// <summary>
@@ -807,6 +833,16 @@ public static class PurchaseJourneys
 
     private static (string Price, string Quantity, string Yield) Labels(Game game) =>
         (game.TextOf("P_BuyTwo/Cost/Price"), game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield"));
+
+    /// <summary>The rewards shown hold one count alone, this one, and once closed they are not shown again.</summary>
+    private static void TheRewardsShowOnceOnly(Game game, long id, string count, string what)
+    {
+        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+        Assert.Equal([count], cells);
+        CloseRewards(game);
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), what);
+    }
 
     private static void CloseRewards(Game game)
     {
