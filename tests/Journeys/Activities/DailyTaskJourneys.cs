@@ -88,6 +88,23 @@ public static class DailyTaskJourneys
         Assert.Equal("0/2", game.TextOf("P_DailyTask/Task5/Progress"));
     }
 
+    /// <summary>A liveness task whose answer a cut link took shows its rewards once after the relogin, as in time.</summary>
+    [Journey]
+    public static void ALivenessTaskWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnActivity");
+        game.WaitFor("Activity/3/BtnGet");
+        var window = GameUIManager.Get().GetWindow<P_Actvity>(PageNameConst.Activity)!;
+        game.WaitUntil(() => window._bCanClick, "the rows in place");
+        game.WaitForReplies();
+
+        game.AnswerLateOrLost(true, id, Cmd.ReceiveActiveTaskReward, () => game.Click("Activity/3/BtnGet"), () => game.IsShown("CommonReward"), "the task's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the task's rewards");
+    }
+
     [Journey(Gallery = true)]
     public static void ALivenessTaskAndItsBoxArePaidOnce(Game game)
     {
