@@ -283,10 +283,6 @@ public partial class NetManager
         TellPanel(Events.MainActive_Show, PageNameConst.Main, reply);
     }
 
-    /// <summary>A liveness task whose answer a cut took shows once what it paid, pushed before the answer, as the answer shows it.</summary>
-    [ShowsWhenLost(Cmd.RequestActiveTaskReward)]
-    private void ActiveTaskRewardWentThrough(WhatItMade made) => ShowTheGains(made);
-
     [Receives(Cmd.ReceiveActiveTaskReward)]
     private void ReceiveActiveTaskReward(GetActiveAward reply)
     {
