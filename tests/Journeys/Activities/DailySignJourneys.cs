@@ -63,6 +63,18 @@ public static class DailySignJourneys
         Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
     }
 
+    /// <summary>Signs in on the month's fourth day and opens the sheet, its first day to sign.</summary>
+    private static long OpensTheSheetOnItsFirstDay(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnSign");
+        game.WaitFor("DailySign/Day1/SignIn");
+        game.WaitForReplies();
+        return id;
+    }
+
     /// <summary>
     /// A day signed with its answer held past the time-out: the role's load that follows draws the open sheet again, asking
     /// it as its open did, so that it shows the day signed as the server holds it without being opened again; the late
@@ -71,12 +83,7 @@ public static class DailySignJourneys
     [Journey]
     public static void ADaySignedWithTheAnswerLateShowsTheSheetTheServerHolds(Game game)
     {
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnSign");
-        game.WaitFor("DailySign/Day1/SignIn");
-        game.WaitForReplies();
+        var id = OpensTheSheetOnItsFirstDay(game);
 
         game.Server.Game.Faults.Delay(Cmd.ReceiveDailySignIn);
         game.Click("DailySign/Day1/SignIn");
@@ -102,12 +109,7 @@ public static class DailySignJourneys
     [Journey]
     public static void ADaySignedWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
     {
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnSign");
-        game.WaitFor("DailySign/Day1/SignIn");
-        game.WaitForReplies();
+        var id = OpensTheSheetOnItsFirstDay(game);
 
         game.AnswerLostWithTheLink(Cmd.ReceiveDailySignIn, () => game.Click("DailySign/Day1/SignIn"), () => game.IsShown("CommonReward"), "the day's rewards");
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<MonthSheet>().Cells.GetValueOrDefault(1)));

@@ -277,6 +277,20 @@ public static class DuelStopJourneys
     }
 
     /// <summary>The question's Give up, which must still stand to be pressed: a question gone unanswered is the stall.</summary>
+    /// <summary>Opens the realm duel, and gives the two ways its battle panel is put away and shown again within a fight.</summary>
+    private static (string Name, Action Hide, Action Show)[] EntersTheRealmDuelToHideItsPanel(this Game game)
+    {
+        var ui = GameUIManager.Get();
+        ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        return
+        [
+            ("covered by a page", () => ui.Show(PageNameConst.Blank), () => ui.HidePage(PageNameConst.Blank)),
+            ("put away and shown by a wave's start", () => ui.CloseUI(Panel!), () => ui.Show(P_Battle.PanelName)),
+        ];
+    }
+
     private static void AnswersGiveUp(this Game game, string name)
     {
         Assert.True(MessageBox.GetVisable() && game.Sees("Give up this battle?"), $"{name}: the question went unanswered ({Battle.battleState})");
@@ -291,16 +305,7 @@ public static class DuelStopJourneys
     [Journey]
     public static void ARealmDuelHiddenAndShownUnderItsGiveUpQuestionGoesOnAndIsGivenUp(Game game)
     {
-        var ui = GameUIManager.Get();
-        (string Name, Action Hide, Action Show)[] ways =
-        [
-            ("covered by a page", () => ui.Show(PageNameConst.Blank), () => ui.HidePage(PageNameConst.Blank)),
-            ("put away and shown by a wave's start", () => ui.CloseUI(Panel!), () => ui.Show(P_Battle.PanelName)),
-        ];
-        ServicePvpJourneys.SignInAtNoon(game, 0);
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        foreach (var (way, hide, show) in ways)
+        foreach (var (way, hide, show) in game.EntersTheRealmDuelToHideItsPanel())
         {
             foreach (var countdown in new[] { false, true })
             {
@@ -347,15 +352,7 @@ public static class DuelStopJourneys
     public static void ARealmDuelTurnPutAwayAndShownAgainKeepsItsSkillsAndCountdowns(Game game)
     {
         var ui = GameUIManager.Get();
-        (string Name, Action Hide, Action Show)[] ways =
-        [
-            ("covered by a page", () => ui.Show(PageNameConst.Blank), () => ui.HidePage(PageNameConst.Blank)),
-            ("put away and shown by a wave's start", () => ui.CloseUI(Panel!), () => ui.Show(P_Battle.PanelName)),
-        ];
-        ServicePvpJourneys.SignInAtNoon(game, 0);
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        foreach (var (way, hide, show) in ways)
+        foreach (var (way, hide, show) in game.EntersTheRealmDuelToHideItsPanel())
         {
             foreach (var rivals in new[] { false, true })
             {
