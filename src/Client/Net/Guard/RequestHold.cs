@@ -2,8 +2,8 @@ namespace Zoru.Client.Net;
 
 /// <summary>
 /// Holding a request: the requests out or kept until their reply comes, and what that holds back. A locked command waits
-/// its time; a paid one goes one at a time and takes no second press of a double click; none goes again by the second
-/// press of a double click whose first was refused; any other is not repeated while the very same request is unanswered.
+/// its time; a paid one goes one at a time and takes no second press of a double click; any other is not repeated while
+/// the very same request is unanswered.
 /// </summary>
 internal sealed class RequestHold
 {
@@ -20,10 +20,6 @@ internal sealed class RequestHold
     // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
     // command missing was last sent by no press, such as a page asking for its state as it opens.
     private readonly Dictionary<short, Vector2?> _paidWhere = [];
-
-    // A command refused while a double click's second press may still follow the press that sent it, and where that press
-    // landed: a refusal quicker than the double click would otherwise let its second press send again.
-    private (short Cmd, Vector2 At)? _refusedPress;
 
     // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
     private int _heldBackAt = -1;
@@ -52,17 +48,6 @@ internal sealed class RequestHold
 
     /// <summary>The next request of a paid command may go at once, though still not while one of it is unanswered.</summary>
     public void LetRepeat(short cmd) => _paidAt.Remove(cmd);
-
-    /// <summary>Notes a refusal of the command: the rest of a double click on the press that sent it sends it no more.</summary>
-    public void Refused(short cmd) => _refusedPress = Pointer.RecentClick is { } at ? (cmd, at) : null;
-
-    /// <summary>
-    /// Whether this frame's click is the second of a double click whose first press sent a request of the command that has
-    /// been refused since: one double click does what one click does, and the refusal has said its words already.
-    /// </summary>
-    public bool HoldsTheRestOfARefusedPress(short cmd) =>
-        _refusedPress is { } refused && refused.Cmd == cmd && Pointer.SecondOfADoubleClick
-        && Pointer.ClickThisFrame is { } now && Pointer.WithinADoubleClick(refused.At, now);
 
     /// <summary>Takes a request of a paid command for a second press for a double click's time from now.</summary>
     public void HoldRepeat(short cmd)

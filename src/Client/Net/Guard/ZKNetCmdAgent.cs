@@ -155,16 +155,14 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>
     /// A refusal answers the request whose sequence id it carries, already forgotten by then, and the player may press that
-    /// command again at once, though not by the rest of the double click whose press it answered. One that names no request
-    /// waiting frees those that pay nothing, while a paid one stays held until its own reply or its time-out: the refusal may
-    /// well have been another's, and a second press would pay again.
+    /// command again at once. One that names no request waiting frees those that pay nothing, while a paid one stays held
+    /// until its own reply or its time-out: the refusal may well have been another's, and a second press would pay again.
     /// </summary>
     public void OnRefusal(short? refused)
     {
         if (refused is { } cmd)
         {
             _hold.LetRepeat(cmd);
-            _hold.Refused(cmd);
             return;
         }
 
@@ -179,12 +177,12 @@ public sealed partial class ZKNetCmdAgent
     public void UnfreezeProtocol(short cmd, float interval, int count) => _hold.Unfreeze(cmd, interval, count);
 
     /// <summary>
-    /// True for a locked command, for the rest of a double click whose press was refused, for the very same request while
-    /// the first one is unanswered, and for a paid command while another of it is unanswered or has just gone out.
+    /// True for a locked command, for the very same request while the first one is unanswered, and for a paid command
+    /// while another of it is unanswered or has just gone out.
     /// </summary>
     internal bool HoldsBack(short cmd, byte[] body)
     {
-        if (_hold.IsLocked(cmd) || _hold.HoldsTheRestOfARefusedPress(cmd))
+        if (_hold.IsLocked(cmd))
         {
             return true;
         }

@@ -28,8 +28,7 @@ public sealed partial class GameUIManager
             }
             else if (bpop && text != "")
             {
-                // A refusal met again while its words still stand, as from another press, is not stacked over them.
-                PopMessageManager.GetInstance().ShowRepeatedRefusal(text);
+                PopMessageManager.GetInstance().ShowPopMessage(text);
             }
         }
 
