@@ -250,9 +250,11 @@ public sealed class WWWDownloadTask(HttpClient http) : DownloadTask
         }
         else
         {
-            progress = request.Progress;
+            // Done is read before the share: the work may end between the two reads, and a finish must report it all come.
+            var done = request.IsDone;
+            progress = done ? 1 : request.Progress;
             FireProgressEvent(progress);
-            if (!request.IsDone)
+            if (!done)
             {
                 return;
             }
