@@ -82,6 +82,28 @@ public static class AchievementJourneys
     }
 
     /// <summary>
+    /// A tap aimed at a goal's note as the note goes by itself, its time up while the finger came down, is the note's too:
+    /// it enters no building under where the note stood. A tap a moment later meets the town.
+    /// </summary>
+    [Journey]
+    public static void ATapAsAGoalsNoteGoesByItselfEntersNoBuildingUnderIt(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
+        var over = TownInputJourneys.PointOver(game.WaitFor("AchievementHint/Mask"), "Hall");
+        game.WaitForGone("AchievementHint/Mask");
+        game.ClickAt(over);
+        game.Wait(1);
+        game.Shot("a-tap-as-the-note-went");
+        Assert.False(game.IsShown("P_MaoXian"), "the tap meant for the note entered the hall under it");
+
+        game.ClickAt(over);
+        game.WaitFor("P_MaoXian");
+    }
+
+    /// <summary>
     /// A goal's note and a lesson never share the town: a note hanging when a lesson points at a building makes way rather
     /// than lie over the lesson's box and hole (where a tap would pass it to the town), one reached while the lesson leads
     /// waits, and back in the town after the lesson the notes show one at a time.

@@ -338,6 +338,8 @@ public static class TowerJourneys
         game.WaitForReplies();
         Assert.Equal(["Reach floor 5", "Reach floor 10", "Reach floor 15"], Enumerable.Range(0, 3).Select(i => game.TextOf($"Tower/Floors/View/Content/Grid/Floor{i}/Title")));
         game.Shot("tower-floor-rewards");
+        // The list ends above its buttons, for each of the two lists.
+        game.AssertApart("Tower/Floors/View", "Tower/Floors/BtnQuickGet");
         var gold = CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD);
         game.Click("Tower/Floors/View/Content/Grid/Floor0/BtnGet");
         game.WaitFor("CommonReward");
@@ -383,10 +385,12 @@ public static class TowerJourneys
         Assert.True(game.IsShown("Tower/Scores/Total/Total0"));
         Assert.False(game.IsShown("Tower/Scores/NoneClaimed"));
         game.Shot("tower-score-rewards");
+        game.AssertApart("Tower/Scores/View", "Tower/Scores/BtnQuickGet");
         Assert.False(Lit("Tower/Scores/BtnQuickGet"));
         var scoreClaims = game.CountRequests(Cmd.SendMsg_TowerQuickGetScoreReward);
         game.Click("Tower/Scores/BtnQuickGet");
-        game.WaitForText("Reach the score to claim this reward.");
+        game.WaitForText("Nothing is ready to claim yet.");
+        Assert.False(game.Sees("Reach the score to claim this reward."), "the greyed Claim all said one row's words");
         game.WaitForReplies();
         Assert.Empty(scoreClaims);
         Assert.Equal([100, 300], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().PointsClaimed.Order().ToList()));

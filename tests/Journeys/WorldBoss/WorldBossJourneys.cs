@@ -140,7 +140,7 @@ public static class WorldBossJourneys
         game.WaitUntil(() => CharMagr.MyData!.Get_Gold() == gold + 5000, "the reward's gold");
         game.WaitFor("CommonReward");
         game.WaitForReplies();
-        Assert.False(game.Sees("Deal more damage to claim this reward."));
+        Assert.False(game.Sees("Nothing is ready to claim yet."));
         Assert.Single(claims);
         Assert.Equal(Zoru.Engine.UI.Widget.GreyTint, game.Find($"{Review}/BtnGetAll")!.Get<Zoru.Engine.UI.Widget>()!.Color);
         game.Shot("worldboss-reward-claimed");

@@ -9,8 +9,8 @@ namespace Zoru.Client.Features.Tower;
 /// </summary>
 public class P_TowerScorePanel : Component
 {
-    // Said by the server to a claim of all with nothing reached, and by the greyed button in its place.
-    private const int NothingDueText = 6682;
+    // Said by every mode's greyed Claim all: that nothing waits, not what one row asks for.
+    private const int NothingDueText = 92163;
 
     public Label m_LabTotleScore = null!;
     public Grid m_GridScore = null!;

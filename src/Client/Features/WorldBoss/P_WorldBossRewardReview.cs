@@ -12,7 +12,8 @@ public class P_WorldBossRewardReview : PanelBase
     public const string ToPerson = "toPerson";
     public const string ToGuild = "toGuild";
     public const string ToStandard = "toStandard";
-    private const string NothingDueText = "8413";
+    // Said by every mode's greyed Claim all: that nothing waits, not what one row asks for.
+    private const string NothingDueText = "92163";
 
     public Button m_BtnClose = null!;
     public Button m_AllBtnGet = null!;

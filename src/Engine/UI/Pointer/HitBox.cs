@@ -39,6 +39,8 @@ public sealed class HitBox : Component
     public bool InHole(Vector2 local) =>
         HoleRadius > 0 && LocalRect.Contains(local) && Vector2.DistanceSquared(local, HoleCenter) <= HoleRadius * HoleRadius;
 
+    protected override void OnDisable() => Pointer.Gone(this);
+
     /// <summary>Goes back to following the widget.</summary>
     public void FitToWidget() => (_center, _size) = (null, null);
 }

@@ -199,6 +199,7 @@ public static partial class Pointer
         Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
         s_clickFrame = -1;
         s_scrolling = null;
+        ForgetGone();
     }
 
     internal static void Update()
@@ -210,6 +211,11 @@ public static partial class Pointer
         EndHoldsThatNoLongerLast();
         if (!InputEnabled)
         {
+            if (Input.PointerDown)
+            {
+                NotePressed();
+            }
+
             KeepPressInProgress();
             Release(null);
             SetHovered(null);
@@ -219,6 +225,7 @@ public static partial class Pointer
 
         if (Input.PointerDown)
         {
+            NotePressed();
             Release(null);
             if (!EndsAChangedDoubleClick(position))
             {

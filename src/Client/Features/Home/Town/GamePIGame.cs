@@ -74,10 +74,11 @@ public class GamePIGame
             case TouchPhase.Began:
                 GameData.clientwait = (float)Clock.RealTime;
                 pressPosition = Input.PointerPosition;
-                pressedOnUI = Pointer.IsOverUI(pressPosition) && !GuidePassesClicks();
+                pressedOnUI = (Pointer.IsOverUI(pressPosition) || Pointer.StoodThereAMomentAgo(pressPosition)) && !GuidePassesClicks();
                 break;
 
-            // A press that began on a window is the window's, even when its release closed that window.
+            // A press that began on a window is the window's, even when its release closed that window, and so is one
+            // aimed at a note that went by itself as the finger came down.
             case TouchPhase.Ended when !pressedOnUI && IsTap(Clock.RealTime - GameData.clientwait, Input.PointerPosition - pressPosition, Screen.Height):
                 ProcessTouch(Input.PointerPosition.X, Input.PointerPosition.Y);
                 break;
