@@ -221,6 +221,27 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A grand call answered past the time-out fades the screen to black for its reveal while the words that the server
+    /// answered late still stand: they draw over the fade, never faint behind it.
+    /// </summary>
+    [Journey]
+    public static void TheLateWordsDrawOverTheRevealsFade(Game game)
+    {
+        SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        var late = ZKLangurage.Text(ZKNetCmdAgent.SettledWords);
+        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitForText(late, 60);
+        game.ReleaseTheHeldReply(Cmd.ReceiveRecruitResult, 1);
+        var fade = game.WaitFor(nameof(P_CameraFade));
+        var toast = game.FindAll("PopMessageItem").Single(toast => toast.IsActiveInHierarchy && toast.Require<PopMessageItem>().msgContent == late);
+        game.Shot("late-words-over-the-fade");
+        Game.AssertNothingDrawnOver(toast, fade);
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the call's reveal");
+    }
+
+    /// <summary>
     /// A grand call whose answer is held past the time-out, the role loaded for the silence, and then lost with a cut link as
     /// it comes: the draw that the role signed in again holds is revealed once after the relogin, as a late answer would.
     /// </summary>

@@ -3,7 +3,7 @@ namespace Zoru.Client.UI;
 /// <summary>A colour over the whole screen, above every panel.</summary>
 public class P_CameraFade : Component
 {
-    private const int Depth = 1005;
+    public const int Depth = 1005;
     private const float ClearAlpha = 0.01f;
 
     private static P_CameraFade? instance;

@@ -4,6 +4,9 @@ namespace Zoru.Client.UI;
 [StepOrder(1000)]
 public sealed class PopMessageManager : Component
 {
+    /// <summary>Above every page, box and the screen's fade to black: the words are read over any dimming.</summary>
+    public const int Depth = P_CameraFade.Depth + 5;
+
     /// <summary>Seconds that a toast shows unless its caller says otherwise.</summary>
     public float AllTime = 2;
 
@@ -26,7 +29,7 @@ public sealed class PopMessageManager : Component
         if (!instance.IsAlive())
         {
             var layer = GameUIManager.LoadLayout(Folder + nameof(PopMessageManager))!;
-            instance = GameUIManager.Get().Attach(layer, nameof(PopMessageManager), MessageBox.Depth).Require<PopMessageManager>();
+            instance = GameUIManager.Get().Attach(layer, nameof(PopMessageManager), Depth).Require<PopMessageManager>();
             instance._template = GameUIManager.LoadLayout(Folder + mesPath)!;
             instance._template.SetActive(false);
             instance._template.KeepAcrossScenes();
