@@ -88,6 +88,38 @@ public static class DailyTaskJourneys
         Assert.Equal("0/2", game.TextOf("P_DailyTask/Task5/Progress"));
     }
 
+    /// <summary>
+    /// Four orders finished and none claimed open the day's chest, as its label says and its bar shows: the bar counts the
+    /// orders finished, and so does the server that pays the chest.
+    /// </summary>
+    [Journey]
+    public static void FourOrdersFinishedOpenTheDaysChestBeforeAnyIsClaimed(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            foreach (var (kind, deeds) in new[] { (2, 3), (3, 1), (8, 2), (9, 1) })
+            {
+                role.Today[$"task {kind}"] = deeds;
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnDailyTask");
+        game.WaitFor("P_DailyTask/Task5/BtnGet");
+        game.WaitForReplies();
+        Assert.True(game.Sees("Finish four orders to open the day's chest"));
+        Assert.All(game.Find("P_DailyTask/PointGrid")!.Children, point => Assert.Equal("Window_Ri_Bule", point.Require<Sprite>().SpriteName));
+        game.WaitFor("P_DailyTask/Box/Glow");
+        game.Shot("daily-orders-chest-open");
+        game.Click("P_DailyTask/Box");
+        game.CloseRewards();
+        game.WaitFor("P_DailyTask/Box/HaveGet");
+        Assert.True(game.IsShown("P_DailyTask/Task5/BtnGet"), "the chest claimed an order");
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["daily box paid"]));
+    }
+
     /// <summary>A liveness task whose answer a cut link took shows its rewards once after the relogin, as in time.</summary>
     [Journey]
     public static void ALivenessTaskWhoseAnswerACutTookShowsItsRewardsOnce(Game game)

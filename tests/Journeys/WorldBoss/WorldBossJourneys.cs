@@ -298,12 +298,12 @@ public static class WorldBossJourneys
 
     /// <summary>
     /// "Claim all" in the damage rewards before any damage is greyed and refused in the game's words, asking nothing, and
-    /// nothing is claimed or paid.
+    /// nothing is claimed or paid: it says that nothing is ready, as every mode's greyed Claim all does, not one row's words.
     /// </summary>
     [Journey]
     public static void ClaimingAllBeforeAnyDamageIsRefusedInWords(Game game)
     {
-        const int NotReached = 8413;
+        const int NothingReady = 92163;
         var id = game.SignInForTheBoss(BossHour);
         game.OpenTheBossFromTheHall();
         game.Click($"{Panel}/Bar/BtnReview");
@@ -315,7 +315,8 @@ public static class WorldBossJourneys
         var claims = game.CountRequests(Cmd.SendMsg_ReqWorldBossHash);
         Assert.Equal(Zoru.Engine.UI.Widget.GreyTint, game.Find($"{Review}/BtnGetAll")!.Get<Zoru.Engine.UI.Widget>()!.Color);
         game.Click($"{Review}/BtnGetAll");
-        game.WaitForText(Client.UI.GameUIManager.Get().GetMessageByID(NotReached));
+        game.WaitForText(Client.UI.GameUIManager.Get().GetMessageByID(NothingReady));
+        Assert.False(game.Sees("Deal more damage to claim this reward."), "the greyed Claim all said one row's words");
         Assert.Empty(claims);
         game.Shot("worldboss-claim-all-refused");
         game.WaitForReplies();

@@ -96,7 +96,7 @@ internal sealed class DailyMissionHandlers : PlayerFeature
         request.Tables[Table].Where(task => task.Int("taskLv") <= request.Role.Level && request.Role.Level <= task.Int("taskEndLv"));
 
     private static int BoxState(Request request) =>
-        request.Role.Today[BoxPaid] == 1 ? Paid : Tasks(request).Count(task => Status(request, task) == Paid) >= TasksForTheBox ? Done : InProgress;
+        request.Role.Today[BoxPaid] == 1 ? Paid : Tasks(request).Count(task => Status(request, task) != InProgress) >= TasksForTheBox ? Done : InProgress;
 
     private static int Status(Request request, SourceRow task) =>
         request.Role.Today[PaidName(task)] == 1 ? Paid : Count(request, task) >= task.Int("taskNum") ? Done : InProgress;
