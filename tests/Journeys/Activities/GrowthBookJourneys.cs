@@ -40,6 +40,46 @@ public static class GrowthBookJourneys
         game.WaitForGone("P_GrowthBook/Node1/Free");
     }
 
+    /// <summary>
+    /// Each step of experience bought is said in its box, with the experience the server added, beside the next price, which
+    /// is the one the server then takes; the box opened anew says nothing until it buys again, and a purchase past the last
+    /// is refused in the game's words with the box left open.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheBoxThatBuysExperienceSaysEachPurchaseWentThrough(Game game)
+    {
+        const string done = "P_GrowthBook/Exchange/Done";
+        var id = game.OpenTheHandbooksPurchase();
+        (long Diamonds, int Exp, int Bought) Held() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<GrowthBook>().Exp, role.Player.Get<GrowthBook>().BoughtExp));
+        Assert.False(game.IsShown(done));
+        for (var step = 1; step <= 5; step++)
+        {
+            var (before, price) = (Held(), long.Parse(game.TextOf("P_GrowthBook/Cost"), CultureInfo.InvariantCulture));
+            game.Click(GrowthBookDoubleClickJourneys.Buy);
+            game.WaitForReplies();
+            var after = Held();
+            Assert.Equal((before.Diamonds - price, before.Bought + 1), (after.Diamonds, after.Bought));
+            Assert.Equal($"Purchase complete: {after.Exp - before.Exp} handbook experience bought.", game.TextOf(done));
+            Assert.Equal(after.Diamonds, CharMagr.MyData!.Get_DiamondMoney());
+            if (step == 1)
+            {
+                game.Shot("handbook-experience-bought");
+                game.Click("P_GrowthBook/ExchangeClose");
+                game.WaitForGone("P_GrowthBook/Exchange");
+                game.Click("P_GrowthBook/BuyExp");
+                game.WaitFor(GrowthBookDoubleClickJourneys.Buy);
+                Assert.False(game.IsShown(done));
+            }
+        }
+
+        var last = Held();
+        game.Click(GrowthBookDoubleClickJourneys.Buy);
+        game.WaitForText("You cannot buy any more today.");
+        game.WaitForReplies();
+        Assert.Equal(last, Held());
+        Assert.True(game.IsShown("P_GrowthBook/Exchange"));
+    }
+
     [Journey(Gallery = true)]
     public static void BoughtExperienceOpensAHandbookNodeWhoseRewardIsClaimedOnce(Game game)
     {

@@ -24,6 +24,7 @@ public class P_GrowthBook : PanelBase
     public Label m_Ecoustvalue = null!;
     public Label m_Egetvalue = null!;
     public Label m_Elimitcount = null!;
+    public Label m_EDoneLb = null!;
     public Button m_EBtnClose = null!;
     public Button m_Ebtn = null!;
     public Node GrowthBookTaskObj = null!;
@@ -44,6 +45,9 @@ public class P_GrowthBook : PanelBase
     private GrowRecordInfo? growRecord;
     private uint _TimerID;
     private TimeSpan _TimerSpan;
+    private PurchaseDoneLine? _bought;
+
+    private PurchaseDoneLine Bought => _bought ??= new PurchaseDoneLine(m_EDoneLb);
 
     public override void OnShow()
     {
@@ -53,6 +57,7 @@ public class P_GrowthBook : PanelBase
         m_TaskItem.Node.SetActive(false);
         UpGoodItem.Node.SetActive(false);
         m_ExchangeExperience.SetActive(false);
+        Bought.Clear();
         GrowthBookTaskObj.SetActive(false);
         UpGrowthBook.SetActive(false);
     }
@@ -79,9 +84,11 @@ public class P_GrowthBook : PanelBase
         switch ((Events)eventId, args)
         {
             case (Events.GrowthBook, [GrowRecordInfo record, ..]):
+                SayWhatWasBought(record);
                 FullFill(record);
                 break;
             case (Events.GrowthBookRefresh, [GrowRecordInfo record, ..]):
+                SayWhatWasBought(record);
                 growRecord = record;
                 RefreshNodes();
                 break;
@@ -118,6 +125,7 @@ public class P_GrowthBook : PanelBase
         m_DuiHuanBtn.AddMissingOnClick(() =>
         {
             RefreshExchange();
+            Bought.Clear();
             m_ExchangeExperience.SetActive(true);
         });
         m_GoBtn.AddMissingOnClick(NetManager.Get().RequestGrowthBookGoTask);
@@ -195,6 +203,22 @@ public class P_GrowthBook : PanelBase
         }
 
         m_Elimitcount.Text = ZKLangurage.Format("IDS_GrowthBookLeft", $"{most - bought}/{most}");
+    }
+
+    /// <summary>
+    /// The box that buys experience says that its purchase went through, with the experience it bought, once a record counts
+    /// more purchases than the one shown: the purchase's answer, or the role's load when that answer came late or was lost.
+    /// </summary>
+    private void SayWhatWasBought(GrowRecordInfo record)
+    {
+        if (growRecord is not { } shown || record.buyExpNum <= shown.buyExpNum || !m_ExchangeExperience.IsActive
+            || GameTableMagr.Find<GameTable_GrowthBookPrice>() is not { } prices)
+        {
+            return;
+        }
+
+        var exp = Enumerable.Range(shown.buyExpNum + 1, record.buyExpNum - shown.buyExpNum).Sum(step => prices.GetGrowthPriceInfo(step)?.exe ?? 0);
+        Bought.Say("IDS_GrowthBookBought", exp);
     }
 
     private void StartCountdown(GrowRecordInfo record)
