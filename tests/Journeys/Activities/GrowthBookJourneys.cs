@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -38,6 +39,38 @@ public static class GrowthBookJourneys
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the node's rewards");
         game.WaitForGone("P_GrowthBook/Node1/Free");
+    }
+
+    /// <summary>
+    /// Experience bought with its answer held past the time-out is said in its box by the role loaded for the silence, which
+    /// holds it, and the late answer says it no second time; one whose answer a cut took is said after the relogin.
+    /// </summary>
+    [Journey]
+    public static void ExperienceBoughtAndAnsweredLateOrLostIsSaidInItsBox(Game game)
+    {
+        const string done = "P_GrowthBook/Exchange/Done";
+        var id = game.OpenTheHandbooksPurchase();
+        (long Diamonds, int Exp) Held() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<GrowthBook>().Exp));
+        var before = Held();
+        game.Server.Game.Faults.Delay(Cmd.ReceiveGrowthBookExp);
+        game.Click(GrowthBookDoubleClickJourneys.Buy);
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.WaitUntil(() => game.IsShown(done), "the experience bought said");
+        Assert.Equal("Purchase complete: 100 handbook experience bought.", game.TextOf(done));
+        Assert.Equal((before.Diamonds - 50, before.Exp + 100), Held());
+        game.Click("P_GrowthBook/ExchangeClose");
+        game.WaitForGone("P_GrowthBook/Exchange");
+        game.ReleaseTheHeldReply(Cmd.ReceiveGrowthBookExp);
+        game.Click("P_GrowthBook/BuyExp");
+        game.WaitFor(GrowthBookDoubleClickJourneys.Buy);
+        game.WaitForReplies();
+        Assert.False(game.IsShown(done), "the late answer said again what the load said");
+
+        before = Held();
+        game.AnswerLostWithTheLink(Cmd.ReceiveGrowthBookExp, () => game.Click(GrowthBookDoubleClickJourneys.Buy), () => game.IsShown(done), "the experience bought");
+        Assert.Equal((before.Diamonds - 100, before.Exp + 100), Held());
+        Assert.Equal("Purchase complete: 100 handbook experience bought.", game.TextOf(done));
+        game.AssertShowsWhatTheServerHolds(id);
     }
 
     /// <summary>

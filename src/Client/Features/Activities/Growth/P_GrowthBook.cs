@@ -71,6 +71,18 @@ public class P_GrowthBook : PanelBase
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_GrowthBook);
     }
 
+    /// <summary>
+    /// Drawn again as the role is loaded after a silence or a relogin, the box that buys experience stays open, so that the
+    /// record asked again says that a purchase whose answer came late or was lost went through, as one answered in time does.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        var (buying, said) = (m_ExchangeExperience.IsActive, Bought.Said);
+        OpenAgainInPlace();
+        m_ExchangeExperience.SetActive(buying);
+        Bought.SayAgain(said);
+    }
+
     public override void BackBtnClick()
     {
         if (m_BackBtn.Node.IsActiveInHierarchy)
