@@ -42,6 +42,30 @@ public static class GrowthBookJourneys
     }
 
     /// <summary>
+    /// Short of the price, the box that buys experience shows it red and offers the top-up, as every diamond purchase does,
+    /// and sends nothing.
+    /// </summary>
+    [Journey]
+    public static void TheBoxThatBuysExperienceShortOfDiamondsOffersTheTopUp(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 40);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnGrowthBook");
+        game.WaitFor("P_GrowthBook/BuyExp");
+        game.Click("P_GrowthBook/BuyExp");
+        game.WaitFor(GrowthBookDoubleClickJourneys.Buy);
+        game.WaitForReplies();
+        Assert.Equal(("50", Engine.Color.Red), (game.TextOf("P_GrowthBook/Cost"), game.Find("P_GrowthBook/Cost")!.Get<Engine.UI.Label>()!.Color));
+        var purchases = game.CountRequests(Cmd.RequestGrowthBookExp);
+        game.Click(GrowthBookDoubleClickJourneys.Buy);
+        game.WaitForText("Not enough diamonds. Get some more?");
+        game.WaitForReplies();
+        Assert.Empty(purchases);
+        Assert.Equal((40, 0), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<GrowthBook>().BoughtExp)));
+    }
+
+    /// <summary>
     /// Experience bought with its answer held past the time-out is said in its box by the role loaded for the silence, which
     /// holds it, and the late answer says it no second time; one whose answer a cut took is said after the relogin.
     /// </summary>

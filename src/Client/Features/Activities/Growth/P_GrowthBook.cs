@@ -47,6 +47,9 @@ public class P_GrowthBook : PanelBase
     private TimeSpan _TimerSpan;
     private PurchaseDoneLine? _bought;
 
+    /// <summary>The price the box that buys experience shows, which the server takes for the next step.</summary>
+    private long _expPrice;
+
     private PurchaseDoneLine Bought => _bought ??= new PurchaseDoneLine(m_EDoneLb);
 
     public override void OnShow()
@@ -143,7 +146,7 @@ public class P_GrowthBook : PanelBase
         m_GoBtn.AddMissingOnClick(NetManager.Get().RequestGrowthBookGoTask);
         m_TaskCloseBtn.AddMissingOnClick(CloseTasks);
         m_EBtnClose.AddMissingOnClick(() => m_ExchangeExperience.SetActive(false));
-        m_Ebtn.AddMissingOnClick(NetManager.Get().RequestGrowthBookExp);
+        m_Ebtn.AddMissingOnClick(BuyExperience);
         m_UpCloseBtn.AddMissingOnClick(() => UpGrowthBook.SetActive(false));
 
         UpBtn.AddMissingOnClick(() => NetManager.Get().RequestGrowthBookCard(UpgradeItem));
@@ -210,11 +213,24 @@ public class P_GrowthBook : PanelBase
         var shown = bought < 1 || bought < most ? bought + 1 : bought;
         if (prices.GetGrowthPriceInfo(shown) is { } row)
         {
+            _expPrice = row.price;
             m_Ecoustvalue.Text = $"{row.price}";
+            UICommonFunction.Get().SetDiamondColor(m_Ecoustvalue, row.price);
             m_Egetvalue.Text = $"{ZKLangurage.Text("IDS_GrowthExperience")}{row.exe}";
         }
 
         m_Elimitcount.Text = ZKLangurage.Format("IDS_GrowthBookLeft", $"{most - bought}/{most}");
+    }
+
+    /// <summary>Short of the price shown, the box offers the top-up as every diamond purchase does, and sends nothing.</summary>
+    private void BuyExperience()
+    {
+        if (!UICommonFunction.Get().ISEnoughDiamond(_expPrice))
+        {
+            return;
+        }
+
+        NetManager.Get().RequestGrowthBookExp();
     }
 
     /// <summary>
