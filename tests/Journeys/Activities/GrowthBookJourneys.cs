@@ -48,14 +48,7 @@ public static class GrowthBookJourneys
     [Journey]
     public static void TheBoxThatBuysExperienceShortOfDiamondsOffersTheTopUp(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 40);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnGrowthBook");
-        game.WaitFor("P_GrowthBook/BuyExp");
-        game.Click("P_GrowthBook/BuyExp");
-        game.WaitFor(GrowthBookDoubleClickJourneys.Buy);
-        game.WaitForReplies();
+        var id = game.OpenTheHandbooksPurchase(diamonds: 40);
         Assert.Equal(("50", Engine.Color.Red), (game.TextOf("P_GrowthBook/Cost"), game.Find("P_GrowthBook/Cost")!.Get<Engine.UI.Label>()!.Color));
         var purchases = game.CountRequests(Cmd.RequestGrowthBookExp);
         game.Click(GrowthBookDoubleClickJourneys.Buy);
