@@ -11,10 +11,10 @@ public static class GrowthBookDoubleClickJourneys
 {
     public const string Buy = "P_GrowthBook/ExchangeBuy";
 
-    /// <summary>The handbook's box that buys experience, for a role with diamonds for many steps.</summary>
-    public static long OpenTheHandbooksPurchase(this Game game)
+    /// <summary>The handbook's box that buys experience, for a role with diamonds for many steps unless told.</summary>
+    public static long OpenTheHandbooksPurchase(this Game game, long diamonds = 5_000)
     {
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 5_000);
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = diamonds);
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.Click("Main/BtnGrowthBook");

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -38,6 +39,95 @@ public static class GrowthBookJourneys
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the node's rewards");
         game.WaitForGone("P_GrowthBook/Node1/Free");
+    }
+
+    /// <summary>
+    /// Short of the price, the box that buys experience shows it red and offers the top-up, as every diamond purchase does,
+    /// and sends nothing.
+    /// </summary>
+    [Journey]
+    public static void TheBoxThatBuysExperienceShortOfDiamondsOffersTheTopUp(Game game)
+    {
+        var id = game.OpenTheHandbooksPurchase(diamonds: 40);
+        Assert.Equal(("50", Engine.Color.Red), (game.TextOf("P_GrowthBook/Cost"), game.Find("P_GrowthBook/Cost")!.Get<Engine.UI.Label>()!.Color));
+        var purchases = game.CountRequests(Cmd.RequestGrowthBookExp);
+        game.Click(GrowthBookDoubleClickJourneys.Buy);
+        game.WaitForText("Not enough diamonds. Get some more?");
+        game.WaitForReplies();
+        Assert.Empty(purchases);
+        Assert.Equal((40, 0), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<GrowthBook>().BoughtExp)));
+    }
+
+    /// <summary>
+    /// Experience bought with its answer held past the time-out is said in its box by the role loaded for the silence, which
+    /// holds it, and the late answer says it no second time; one whose answer a cut took is said after the relogin.
+    /// </summary>
+    [Journey]
+    public static void ExperienceBoughtAndAnsweredLateOrLostIsSaidInItsBox(Game game)
+    {
+        const string done = "P_GrowthBook/Exchange/Done";
+        var id = game.OpenTheHandbooksPurchase();
+        (long Diamonds, int Exp) Held() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<GrowthBook>().Exp));
+        var before = Held();
+        game.Server.Game.Faults.Delay(Cmd.ReceiveGrowthBookExp);
+        game.Click(GrowthBookDoubleClickJourneys.Buy);
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.WaitUntil(() => game.IsShown(done), "the experience bought said");
+        Assert.Equal("Purchase complete: 100 handbook experience bought.", game.TextOf(done));
+        Assert.Equal((before.Diamonds - 50, before.Exp + 100), Held());
+        game.Click("P_GrowthBook/ExchangeClose");
+        game.WaitForGone("P_GrowthBook/Exchange");
+        game.ReleaseTheHeldReply(Cmd.ReceiveGrowthBookExp);
+        game.Click("P_GrowthBook/BuyExp");
+        game.WaitFor(GrowthBookDoubleClickJourneys.Buy);
+        game.WaitForReplies();
+        Assert.False(game.IsShown(done), "the late answer said again what the load said");
+
+        before = Held();
+        game.AnswerLostWithTheLink(Cmd.ReceiveGrowthBookExp, () => game.Click(GrowthBookDoubleClickJourneys.Buy), () => game.IsShown(done), "the experience bought");
+        Assert.Equal((before.Diamonds - 100, before.Exp + 100), Held());
+        Assert.Equal("Purchase complete: 100 handbook experience bought.", game.TextOf(done));
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
+    /// Each step of experience bought is said in its box, with the experience the server added, beside the next price, which
+    /// is the one the server then takes; the box opened anew says nothing until it buys again, and a purchase past the last
+    /// is refused in the game's words with the box left open.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheBoxThatBuysExperienceSaysEachPurchaseWentThrough(Game game)
+    {
+        const string done = "P_GrowthBook/Exchange/Done";
+        var id = game.OpenTheHandbooksPurchase();
+        (long Diamonds, int Exp, int Bought) Held() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<GrowthBook>().Exp, role.Player.Get<GrowthBook>().BoughtExp));
+        Assert.False(game.IsShown(done));
+        for (var step = 1; step <= 5; step++)
+        {
+            var (before, price) = (Held(), long.Parse(game.TextOf("P_GrowthBook/Cost"), CultureInfo.InvariantCulture));
+            game.Click(GrowthBookDoubleClickJourneys.Buy);
+            game.WaitForReplies();
+            var after = Held();
+            Assert.Equal((before.Diamonds - price, before.Bought + 1), (after.Diamonds, after.Bought));
+            Assert.Equal($"Purchase complete: {after.Exp - before.Exp} handbook experience bought.", game.TextOf(done));
+            Assert.Equal(after.Diamonds, CharMagr.MyData!.Get_DiamondMoney());
+            if (step == 1)
+            {
+                game.Shot("handbook-experience-bought");
+                game.Click("P_GrowthBook/ExchangeClose");
+                game.WaitForGone("P_GrowthBook/Exchange");
+                game.Click("P_GrowthBook/BuyExp");
+                game.WaitFor(GrowthBookDoubleClickJourneys.Buy);
+                Assert.False(game.IsShown(done));
+            }
+        }
+
+        var last = Held();
+        game.Click(GrowthBookDoubleClickJourneys.Buy);
+        game.WaitForText("You cannot buy any more today.");
+        game.WaitForReplies();
+        Assert.Equal(last, Held());
+        Assert.True(game.IsShown("P_GrowthBook/Exchange"));
     }
 
     [Journey(Gallery = true)]

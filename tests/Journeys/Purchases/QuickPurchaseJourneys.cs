@@ -81,6 +81,37 @@ public static class QuickPurchaseJourneys
         Assert.Contains("1/1", game.TextOf("Main/task_item_1/Details"), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The box stays open with Buy and its price after a purchase, so every second press a quick player gives Buy, a double
+    /// click on a server slower than it too, buys once at the price shown.
+    /// </summary>
+    [Journey(SecondPresses = new[] { Cmd.SendMsg_BuyGoods })]
+    public static void BuyMeetsEverySecondPressAndBuysOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 5_000);
+        var id = ThroughTheErrandToTheQuickPurchase(game);
+        game.WaitForReplies();
+        var buns = game.Server.Game.WithRole(id, role => role.Count(Bun));
+
+        // The answer's own "Purchase complete." passes first: a toast after the press is a second press's refusal.
+        PressSteps.NonePaidTwice(game.PressesSpentOtherwise(
+            PressSteps.SecondPresses,
+            _ => "BuyBox/BuyBtn",
+            Cmd.SendMsg_BuyGoods,
+            () => game.Server.Game.WithRole(id, role => new[] { role.Count(Goods.Diamonds), role.Count(Bun) }),
+            () => [long.Parse(game.TextOf("BuyBox/PriceLb"), System.Globalization.CultureInfo.InvariantCulture), -1],
+            _ => game.WaitUntil(() => game.FindAll("PopMessageItem").Count == 0, "the last purchase's words to pass"),
+            () => game.FindAll("PopMessageItem").Select(toast => toast.Require<PopMessageItem>().msgContent).Where(said => said != "Purchase complete.").Select(said => $"said \"{said}\""),
+            () =>
+            {
+                if (game.IsShown("CommonReward"))
+                {
+                    game.CloseRewards();
+                }
+            }));
+        Assert.Equal(buns + PressSteps.SecondPresses.Length, game.Server.Game.WithRole(id, role => role.Count(Bun)));
+    }
+
     [Journey(Gallery = true)]
     public static void TheMarketErrandLeadsToTheQuickPurchaseWhereBunsAreBoughtForDiamonds(Game game)
     {

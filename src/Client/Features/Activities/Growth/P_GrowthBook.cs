@@ -24,6 +24,7 @@ public class P_GrowthBook : PanelBase
     public Label m_Ecoustvalue = null!;
     public Label m_Egetvalue = null!;
     public Label m_Elimitcount = null!;
+    public Label m_EDoneLb = null!;
     public Button m_EBtnClose = null!;
     public Button m_Ebtn = null!;
     public Node GrowthBookTaskObj = null!;
@@ -44,6 +45,12 @@ public class P_GrowthBook : PanelBase
     private GrowRecordInfo? growRecord;
     private uint _TimerID;
     private TimeSpan _TimerSpan;
+    private PurchaseDoneLine? _bought;
+
+    /// <summary>The price the box that buys experience shows, which the server takes for the next step.</summary>
+    private long _expPrice;
+
+    private PurchaseDoneLine Bought => _bought ??= new PurchaseDoneLine(m_EDoneLb);
 
     public override void OnShow()
     {
@@ -53,6 +60,7 @@ public class P_GrowthBook : PanelBase
         m_TaskItem.Node.SetActive(false);
         UpGoodItem.Node.SetActive(false);
         m_ExchangeExperience.SetActive(false);
+        Bought.Clear();
         GrowthBookTaskObj.SetActive(false);
         UpGrowthBook.SetActive(false);
     }
@@ -64,6 +72,18 @@ public class P_GrowthBook : PanelBase
         TimerHeap.DelTimer(_TimerID);
         _TimerID = 0;
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_GrowthBook);
+    }
+
+    /// <summary>
+    /// Drawn again as the role is loaded after a silence or a relogin, the box that buys experience stays open, so that the
+    /// record asked again says that a purchase whose answer came late or was lost went through, as one answered in time does.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        var (buying, said) = (m_ExchangeExperience.IsActive, Bought.Said);
+        OpenAgainInPlace();
+        m_ExchangeExperience.SetActive(buying);
+        Bought.SayAgain(said);
     }
 
     public override void BackBtnClick()
@@ -79,9 +99,11 @@ public class P_GrowthBook : PanelBase
         switch ((Events)eventId, args)
         {
             case (Events.GrowthBook, [GrowRecordInfo record, ..]):
+                SayWhatWasBought(record);
                 FullFill(record);
                 break;
             case (Events.GrowthBookRefresh, [GrowRecordInfo record, ..]):
+                SayWhatWasBought(record);
                 growRecord = record;
                 RefreshNodes();
                 break;
@@ -118,12 +140,13 @@ public class P_GrowthBook : PanelBase
         m_DuiHuanBtn.AddMissingOnClick(() =>
         {
             RefreshExchange();
+            Bought.Clear();
             m_ExchangeExperience.SetActive(true);
         });
         m_GoBtn.AddMissingOnClick(NetManager.Get().RequestGrowthBookGoTask);
         m_TaskCloseBtn.AddMissingOnClick(CloseTasks);
         m_EBtnClose.AddMissingOnClick(() => m_ExchangeExperience.SetActive(false));
-        m_Ebtn.AddMissingOnClick(NetManager.Get().RequestGrowthBookExp);
+        m_Ebtn.AddMissingOnClick(BuyExperience);
         m_UpCloseBtn.AddMissingOnClick(() => UpGrowthBook.SetActive(false));
 
         UpBtn.AddMissingOnClick(() => NetManager.Get().RequestGrowthBookCard(UpgradeItem));
@@ -190,11 +213,40 @@ public class P_GrowthBook : PanelBase
         var shown = bought < 1 || bought < most ? bought + 1 : bought;
         if (prices.GetGrowthPriceInfo(shown) is { } row)
         {
+            _expPrice = row.price;
             m_Ecoustvalue.Text = $"{row.price}";
+            UICommonFunction.Get().SetDiamondColor(m_Ecoustvalue, row.price);
             m_Egetvalue.Text = $"{ZKLangurage.Text("IDS_GrowthExperience")}{row.exe}";
         }
 
         m_Elimitcount.Text = ZKLangurage.Format("IDS_GrowthBookLeft", $"{most - bought}/{most}");
+    }
+
+    /// <summary>Short of the price shown, the box offers the top-up as every diamond purchase does, and sends nothing.</summary>
+    private void BuyExperience()
+    {
+        if (!UICommonFunction.Get().ISEnoughDiamond(_expPrice))
+        {
+            return;
+        }
+
+        NetManager.Get().RequestGrowthBookExp();
+    }
+
+    /// <summary>
+    /// The box that buys experience says that its purchase went through, with the experience it bought, once a record counts
+    /// more purchases than the one shown: the purchase's answer, or the role's load when that answer came late or was lost.
+    /// </summary>
+    private void SayWhatWasBought(GrowRecordInfo record)
+    {
+        if (growRecord is not { } shown || record.buyExpNum <= shown.buyExpNum || !m_ExchangeExperience.IsActive
+            || GameTableMagr.Find<GameTable_GrowthBookPrice>() is not { } prices)
+        {
+            return;
+        }
+
+        var exp = Enumerable.Range(shown.buyExpNum + 1, record.buyExpNum - shown.buyExpNum).Sum(step => prices.GetGrowthPriceInfo(step)?.exe ?? 0);
+        Bought.Say("IDS_GrowthBookBought", exp);
     }
 
     private void StartCountdown(GrowRecordInfo record)

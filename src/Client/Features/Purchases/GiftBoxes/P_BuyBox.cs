@@ -31,6 +31,8 @@ public class P_BuyBox : PanelBase
 
     private bool bound;
 
+    private PurchaseDoneLine? _done;
+
     /// <summary>How many the purchase sent from this box and not yet answered buys; 0 when none is out.</summary>
     private int _sent;
 
@@ -58,15 +60,13 @@ public class P_BuyBox : PanelBase
     /// </summary>
     public override void DrawAgain()
     {
-        var (sent, done) = (_sent, m_DoneLb.Node.IsActive ? m_DoneLb.Text : "");
+        var (sent, done) = (_sent, Done.Said);
         OpenAgainInPlace();
         _sent = sent;
-        if (done != "")
-        {
-            m_DoneLb.Text = done;
-            m_DoneLb.Node.SetActive(true);
-        }
+        Done.SayAgain(done);
     }
+
+    private PurchaseDoneLine Done => _done ??= new PurchaseDoneLine(m_DoneLb);
 
     public override void BackBtnClick()
     {
@@ -111,8 +111,8 @@ public class P_BuyBox : PanelBase
             ZKLogger.LogWarning($"{code} has no diamond price and cannot be bought here");
         }
 
-        (_sent, m_DoneLb.Text) = (0, "");
-        m_DoneLb.Node.SetActive(false);
+        _sent = 0;
+        Done.Clear();
         FromOne();
     }
 
@@ -143,8 +143,7 @@ public class P_BuyBox : PanelBase
         // The count held is read once the handler is done: a late answer's goods are in the role loaded already.
         ZKCom.QueueOnMainThread(() =>
         {
-            m_DoneLb.Text = ZKLangurage.Format("IDS_BuyBoxBought", bought, UICommonFunction.Get().GetResourceCount(code));
-            m_DoneLb.Node.SetActive(true);
+            Done.Say("IDS_BuyBoxBought", bought, UICommonFunction.Get().GetResourceCount(code));
             if (Node.IsActiveInHierarchy && code == ItemCode)
             {
                 FromOne();
