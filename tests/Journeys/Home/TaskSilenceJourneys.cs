@@ -36,6 +36,7 @@ public static class TaskSilenceJourneys
         {
             game.Click($"{DailyRow}/Go");
             game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.Shot("tracker-claim-settled", 0);
             game.WaitUntil(() => !lists.IsEmpty && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestActive), "the town's own ask of its list given up", 60);
             game.Shot("tracker-claim-awaited", 0);
             Assert.False(game.IsShown("CommonReward"), "the claim's rewards shown before its answer came");
