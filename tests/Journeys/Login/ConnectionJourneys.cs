@@ -383,7 +383,7 @@ public static class ConnectionJourneys
     {
         const string WentThrough = "The link dropped before the answer came, but what you asked for went through.";
         const string NoAnswer = "The server did not answer. Please try again.";
-        const string Settled = "The server answered late. What you see now is what it holds.";
+        const string Settled = "No answer came in time. What you see now is what the server holds.";
         const string Unnamed = "P000202";
         var id = InTheMarketWithDiamonds(game);
         var server = game.Server.Game;

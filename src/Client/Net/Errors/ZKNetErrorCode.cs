@@ -22,7 +22,10 @@ public static class ZKNetErrorCode
     /// <summary>The reply was lost with the link, but what the player holds since shows that the request was carried out.</summary>
     public static string err_send_cmd_applied = "20002";
 
-    /// <summary>The reply came after the time-out, on a link that stayed up, and the state asked since shows the request carried out.</summary>
+    /// <summary>
+    /// The reply stays away past the time-out, and the role loaded or signed in again since shows what the request did, or
+    /// the state shown since tells it carried out: the screen is the server's, and a late reply still shows what it made.
+    /// </summary>
     public static string err_send_cmd_applied_late = "20003";
 
     /// <summary>
@@ -30,6 +33,13 @@ public static class ZKNetErrorCode
     /// words ask to wait, not to try again.
     /// </summary>
     public static string err_send_cmd_awaited = "20004";
+
+    /// <summary>
+    /// A request that no press sent, such as a list asked again as a window shows, went unanswered and did nothing: whoever
+    /// waits for it is told, and the player, who asked for nothing, is told nothing.
+    /// </summary>
+    public static string err_send_cmd_unpressed = "20005";
+
     public static string err_broken_save = "92059";
 
     /// <summary>The server could not save the request and carried out nothing of it: the same request may go through later.</summary>
@@ -70,6 +80,7 @@ public static class ZKNetErrorCode
         [err_send_cmd_applied] = op_on_cmd_send_err,
         [err_send_cmd_applied_late] = op_on_cmd_send_err,
         [err_send_cmd_awaited] = op_on_cmd_send_err,
+        [err_send_cmd_unpressed] = op_on_cmd_send_err,
 
         // No try can read the role, so the player is signed out and told why rather than reconnected.
         [err_broken_save] = op_relogin,

@@ -22,6 +22,12 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
 
     public bool IsFrozen { get; set; }
 
+    /// <summary>
+    /// Whether a press sent it: a click in its frame or just before, as from a box that closes first, outside the handling of
+    /// a message, whose redraw sends what the game asks by itself.
+    /// </summary>
+    public bool ByPress { get; init; }
+
     /// <summary>Whether it asks only, sent with a request that spends, as a window's state asked again with a purchase.</summary>
     public bool BesideASpend { get; init; }
 

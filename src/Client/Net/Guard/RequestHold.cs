@@ -26,6 +26,9 @@ internal sealed class RequestHold
     private int _spendingSentAt = -1;
     private int _spendingSent;
 
+    // How deep the handling of messages runs now: what a handler sends, the game sends by itself.
+    private int _handling;
+
     /// <summary>The requests held, in the order they were taken.</summary>
     public IReadOnlyList<PendingRequest> Requests => _pending;
 
@@ -95,6 +98,7 @@ internal sealed class RequestHold
         var traits = NetDelayListener.TraitsOf(packet.CMD);
         var request = new PendingRequest(packet, resend)
         {
+            ByPress = _handling == 0 && (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null),
             BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
             SentWith = _spendingSentAt == Clock.FrameCount ? _spendingSent : 0,
         };
@@ -135,6 +139,20 @@ internal sealed class RequestHold
 
         _pending.Add(request);
         return request;
+    }
+
+    /// <summary>Runs the handling of a message: no request it sends is a press's.</summary>
+    public void WhileHandling(Action handle)
+    {
+        _handling++;
+        try
+        {
+            handle();
+        }
+        finally
+        {
+            _handling--;
+        }
     }
 
     /// <summary>Holds a request made here, such as one sent again under its own sequence id or one kept frozen.</summary>

@@ -128,7 +128,7 @@ public sealed partial class ZKNetCmdAgent
             {
                 // Taken now: decoding the reply forgets its request before the handler runs.
                 (_applying, _answered) = (sequenceId, PacketOf(sequenceId));
-                _lateShows.Run(sequenceId, _late.AtSendOf(sequenceId), handle);
+                _hold.WhileHandling(() => _lateShows.Run(sequenceId, _late.AtSendOf(sequenceId), handle));
             }
             finally
             {
@@ -264,7 +264,7 @@ public sealed partial class ZKNetCmdAgent
             if (_late.GivenUp(silent) is { } packet && _hold.Find(silent) is null)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} of sequence {silent} sent again: its answer never came.");
-                var repeat = new PendingRequest(packet, Resend.Default) { HeldAtSend = Holdings.Now() };
+                var repeat = new PendingRequest(packet, Resend.Default) { HeldAtSend = Holdings.Now(), ByPress = true };
                 _hold.Add(repeat);
                 repeat.Send();
             }
@@ -316,7 +316,7 @@ public sealed partial class ZKNetCmdAgent
     /// Keeps a request that the server refused without carrying it out, frozen as one that failed, so that unfreezing it
     /// sends the very same request again.
     /// </summary>
-    internal void KeepFrozen(Packet packet) => _hold.Add(new PendingRequest(packet, new Resend(0, 0)) { IsFrozen = true });
+    internal void KeepFrozen(Packet packet) => _hold.Add(new PendingRequest(packet, new Resend(0, 0)) { IsFrozen = true, ByPress = true });
 
     /// <summary>
     /// A paid command's repeat window starts again with the reply: a button that stays where it was takes the second press
@@ -607,7 +607,7 @@ public sealed partial class ZKNetCmdAgent
             }
             else if (!request.Traits.Quiet)
             {
-                SilenceWords.Report(request.Packet.CMD, applied, linkLost, awaited, settled);
+                SilenceWords.Report(request.Packet.CMD, applied, linkLost, awaited, settled, pressed: AsksToTryAgain(request));
             }
         }
         finally
@@ -616,6 +616,14 @@ public sealed partial class ZKNetCmdAgent
             Discard(other => other == request && !other.IsFrozen);
         }
     }
+
+    /// <summary>
+    /// Whether a request left undone may ask the player to try again: one a press sent, and any before the sign-in or of a
+    /// fight, whose windows offer their own way to try again.
+    /// </summary>
+    private static bool AsksToTryAgain(PendingRequest request) =>
+        request.ByPress || request.Traits.Type == PROTOCOL_TYPE.battle || NetManager.Get().loginSuccess is null
+        || ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD);
 
     private void Discard(Predicate<PendingRequest> match)
     {

@@ -1,0 +1,110 @@
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Activities;
+
+namespace Zoru.Journeys.Home;
+
+/// <summary>The town's task tracker when its answers stay away: what the player reads, and what the claim gave.</summary>
+public static class TaskSilenceJourneys
+{
+    private const string DailyRow = "Main/task_item_2";
+
+    /// <summary>
+    /// The tracker's daily task claimed with its answer held past the time-out, and the activity list that the town asks by
+    /// itself as the role's load redraws it held past its own: the player reads once that the answer is awaited, then that
+    /// the screen is the server's, never that the server answered before it did nor to try again; the late answer's rewards
+    /// come once, and the screen is the server's.
+    /// </summary>
+    [Journey]
+    public static void ATrackerClaimAnsweredLateIsNeverToldToTryAgain(Game game)
+    {
+        var id = InTheTown(game);
+        var server = game.Server.Game;
+        var stamina = server.WithRole(id, role => role.Stamina.Value);
+        var (said, heard) = (new List<string>(), new List<string>());
+        void Listen() => said.AddRange(Toasts(game).Where(text => !said.Contains(text)));
+        void Hear(ZKNetErrorMsgData error) => heard.Add(error.Code);
+        var lists = game.CountRequests(Cmd.RequestActive);
+        var logged = game.Log.Entries.Count;
+        server.Faults.Delay(Cmd.ReceiveActiveTaskReward);
+        server.Faults.Delay(Cmd.ReceiveActive);
+        game.Stepped += Listen;
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.Click($"{DailyRow}/Go");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.Shot("tracker-claim-settled", 0);
+            game.WaitUntil(() => !lists.IsEmpty && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestActive), "the town's own ask of its list given up", 60);
+            game.Shot("tracker-claim-awaited", 0);
+            Assert.False(game.IsShown("CommonReward"), "the claim's rewards shown before its answer came");
+            game.ReleaseTheHeldReply(Cmd.ReceiveActiveTaskReward, held: 2);
+            game.WaitFor("CommonReward");
+        }
+        finally
+        {
+            game.Stepped -= Listen;
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        Assert.Equal([Words(ZKNetErrorCode.err_send_cmd_awaited), Words(ZKNetErrorCode.err_send_cmd_applied_late)], said);
+        Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, heard);
+        Assert.Single(game.Log.Entries.Skip(logged), entry => entry.Message.Contains($"popmsg{Words(ZKNetErrorCode.err_send_cmd_awaited)}", StringComparison.Ordinal));
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the claim's rewards");
+        Assert.Equal(stamina + 20, server.WithRole(id, role => role.Stamina.Value));
+    }
+
+    /// <summary>
+    /// The activity list that the town asks by itself as it comes back, held past its time-out: the player pressed for
+    /// nothing, so is told nothing, least of all to try again, and the tracker keeps its row.
+    /// </summary>
+    [Journey]
+    public static void AnAskTheTownMakesByItselfSaysNothingWhenUnanswered(Game game)
+    {
+        InTheTown(game);
+        var server = game.Server.Game;
+        var heard = new List<(string Code, short Command)>();
+        void Hear(ZKNetErrorMsgData error) => heard.Add((error.Code, error.cmdBind));
+        game.Click("Main/BtnBag");
+        game.WaitFor("Bag");
+        game.WaitForReplies();
+        var lists = game.CountRequests(Cmd.RequestActive);
+        server.Faults.Delay(Cmd.ReceiveActive);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.Back();
+            game.WaitForGone("Bag");
+            game.WaitUntil(() => !lists.IsEmpty && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestActive), "the town's own ask of its list given up", 60);
+            game.Step(3);
+            Assert.Equal([(ZKNetErrorCode.err_send_cmd_unpressed, Cmd.RequestActive)], heard);
+            Assert.Empty(Toasts(game));
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        game.ReleaseTheHeldReply(Cmd.ReceiveActive);
+        game.WaitForReplies();
+        Assert.Contains("Daily Visit", game.TextOf($"{DailyRow}/Name"), StringComparison.Ordinal);
+        Assert.True(game.CanClick($"{DailyRow}/Go"), "the tracker's claim takes presses");
+    }
+
+    private static long InTheTown(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf($"{DailyRow}/Name").Contains("Daily Visit", StringComparison.Ordinal), "the daily task");
+        game.WaitForReplies();
+        return id;
+    }
+
+    private static IEnumerable<string> Toasts(Game game) =>
+        game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy).Select(toast => toast.Require<PopMessageItem>().msgContent);
+
+    private static string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+}
