@@ -618,11 +618,13 @@ public sealed partial class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// Whether a request left undone may ask the player to try again: one a press sent, and any before the sign-in or of a
-    /// fight, whose windows offer their own way to try again.
+    /// Whether a request left undone may ask the player to try again: one a press sent, one that spends or changes the role
+    /// whatever sent it (a key, a game's end), and any before the sign-in or of a fight, whose windows offer their own way to
+    /// try again. Only a list the game asks for by itself stays unsaid.
     /// </summary>
     private static bool AsksToTryAgain(PendingRequest request) =>
-        request.ByPress || request.Traits.Type == PROTOCOL_TYPE.battle || NetManager.Get().loginSuccess is null
+        request.ByPress || request.Traits.Spends || request.Traits.Changes || request.Traits.Type == PROTOCOL_TYPE.battle
+        || NetManager.Get().loginSuccess is null
         || ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD);
 
     private void Discard(Predicate<PendingRequest> match)
