@@ -397,17 +397,17 @@ public static class PurchaseJourneys
 
     /// <summary>
     /// Stamina, then gold, bought from their boxes, each answered past the time-out and its late answer then lost with a cut
-    /// link: after the relogin each shows once what it bought, as the server holds it.
+    /// link: after the relogin each shows once what it bought, as the server holds it, in the box its answer opens in time.
     /// </summary>
     [Journey]
     public static void StaminaAndGoldWhoseLateAnswerACutTookShowWhatTheyBoughtOnce(Game game)
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
         var id = SignInOutOfStamina(game);
-        foreach (var (kind, reply, held) in new (BuyResourceMgr.BuyResType, short, Func<long>)[]
+        foreach (var (kind, reply, held, box) in new (BuyResourceMgr.BuyResType, short, Func<long>, string)[]
         {
-            (BuyResourceMgr.BuyResType.RES_POWER, Cmd.RecieveBuyedPower, () => game.Server.Game.WithRole(id, role => (long)role.Stamina.Value)),
-            (BuyResourceMgr.BuyResType.RES_GOLD, Cmd.RecieveBuyedGold, () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold))),
+            (BuyResourceMgr.BuyResType.RES_POWER, Cmd.RecieveBuyedPower, () => game.Server.Game.WithRole(id, role => (long)role.Stamina.Value), "CommonReward"),
+            (BuyResourceMgr.BuyResType.RES_GOLD, Cmd.RecieveBuyedGold, () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), P_BuyShowGold.PanelName),
         })
         {
             var before = held();
@@ -416,8 +416,16 @@ public static class PurchaseJourneys
                 BuyResourceMgr.Get().ShowBuyResPanel(kind);
                 game.WaitFor("P_BuyTwo");
                 game.Click("P_BuyTwo/Buy");
-            }, () => game.IsShown("CommonReward"), $"what the {kind} box bought");
-            TheRewardsShowOnceOnly(game, id, $"{held() - before:N0}", $"what the {kind} box bought");
+            }, () => game.IsShown(box), $"what the {kind} box bought");
+            if (kind == BuyResourceMgr.BuyResType.RES_GOLD)
+            {
+                TheGoldRoundsShowOnceOnly(game, id, [("Round 1", held() - before)]);
+            }
+            else
+            {
+                TheRewardsShowOnceOnly(game, id, $"{held() - before:N0}", $"what the {kind} box bought");
+            }
+
             if (game.IsShown("P_BuyTwo"))
             {
                 game.Click("P_BuyTwo/CloseButton");
@@ -455,9 +463,60 @@ public static class PurchaseJourneys
         var signIns = game.CountRequests(Cmd.Send_Reconnect);
         Assert.Equal(1, faults.ReleaseCutting(Cmd.RecieveBuyedGold));
         game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
-        game.WaitUntil(() => game.IsShown("CommonReward"), "the gold bought");
+        game.WaitUntil(() => game.IsShown(P_BuyShowGold.PanelName), "the gold bought");
         game.Shot("gold-lost-after-a-claim");
-        TheRewardsShowOnceOnly(game, id, $"{bought:N0}", "the gold bought");
+        TheGoldRoundsShowOnceOnly(game, id, [("Round 1", bought)]);
+    }
+
+    /// <summary>
+    /// Gold bought twice at once from its box, answered in time, and then with its answer held past the time-out and lost with
+    /// a cut link: both open the rounds box, in time a row a purchase, and after the relogin one row for the two together (no
+    /// message tells the rounds apart after a sign-in), each with the gold the server gave and its total beneath.
+    /// </summary>
+    [Journey]
+    public static void GoldBoughtWhoseAnswerACutTookOpensItsRoundsBoxAsInTime(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = SignInOutOfStamina(game);
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        foreach (var lost in new[] { false, true })
+        {
+            game.WaitForReplies();
+            var before = Gold();
+            void BuyTwo()
+            {
+                BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+                game.WaitFor("P_BuyTwo");
+                game.Click("P_BuyTwo/Plus");
+                game.Click("P_BuyTwo/Buy");
+            }
+
+            if (lost)
+            {
+                game.AnswerPastTheTimeOutThenLost(Cmd.RecieveBuyedGold, BuyTwo, () => game.IsShown(P_BuyShowGold.PanelName), "the gold bought");
+                TheGoldRoundsShowOnceOnly(game, id, [("All 2 rounds", Gold() - before)]);
+            }
+            else
+            {
+                BuyTwo();
+                game.WaitUntil(() => game.IsShown(P_BuyShowGold.PanelName), "the gold bought");
+                game.WaitForReplies();
+                var rows = GoldRows(game);
+                Assert.Equal(["Round 1", "Round 2"], rows.Select(row => row.Name));
+                Assert.Equal(Gold() - before, rows.Sum(row => row.Gold));
+                TheGoldRoundsShowOnceOnly(game, id, rows);
+
+                // The first gold bought reaches an achievement, whose note would take the next box's first tap.
+                game.Click("AchievementHint/Mask");
+                game.WaitForGone("AchievementHint/Mask");
+            }
+
+            if (game.IsShown("P_BuyTwo"))
+            {
+                game.Click("P_BuyTwo/CloseButton");
+                game.WaitForGone("P_BuyTwo");
+            }
+        }
     }
 
     /// <summary>
@@ -842,6 +901,24 @@ public static class PurchaseJourneys
         Assert.Equal([count], cells);
         CloseRewards(game);
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), what);
+    }
+
+    /// <summary>The rounds box's rows as they stand once all have come in: each row's name and gold.</summary>
+    private static List<(string Name, long Gold)> GoldRows(Game game)
+    {
+        var box = GameUIManager.Get().GetWindow<P_BuyShowGold>(P_BuyShowGold.PanelName)!;
+        game.WaitUntil(() => box.ItemList.Count > 0 && box.ItemList.All(row => row.IsActive), "the rounds come in", 60);
+        return [.. box.ItemList.Select(row => (row.FindDeep("name")!.Get<Label>()!.PlainText, long.Parse(row.FindDeep("goldNum")!.Get<Label>()!.PlainText, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)))];
+    }
+
+    /// <summary>The rounds box shows these rows and their total, and once closed it stays closed, the screen the server's.</summary>
+    private static void TheGoldRoundsShowOnceOnly(Game game, long id, List<(string Name, long Gold)> rows)
+    {
+        Assert.Equal(rows, GoldRows(game));
+        Assert.Equal($"Total: {rows.Sum(row => row.Gold):N0}", game.TextOf("P_BuyShowGold/Total/Sum"));
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone(P_BuyShowGold.PanelName);
+        game.AssertShownOnce(id, () => game.IsShown(P_BuyShowGold.PanelName), "the gold bought");
     }
 
     private static void CloseRewards(Game game)

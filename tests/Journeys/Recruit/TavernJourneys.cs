@@ -296,6 +296,60 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// Two grand ten calls by a role holding every hero they can draw, so that each draw comes as its hero's shards: the one
+    /// answered in time reveals ten cells, a draw's shards in each, and the one whose answer a cut took reveals the same
+    /// ten after the relogin, though two draws of one hero raised one stack, each cell's shards as the server counts them.
+    /// </summary>
+    [Journey]
+    public static void ATenCallWhoseAnswerACutTookRevealsADrawToACellAsInTime(Game game)
+    {
+        List<string> heroes = [];
+        game.Server.Game.StartWith(role =>
+        {
+            var row = role.Tables.Find("dictrecruit", "recruitid", 4)!;
+            heroes = [.. new[] { "downcard", "downcard1", "downCard2" }.SelectMany(column => row[column].Split('|', StringSplitOptions.RemoveEmptyEntries))];
+            heroes.ForEach(hero => role.Grant(new Goods(hero, 1)));
+        });
+        var id = SignInWithTicketsAndNoFreeCall(game, 20);
+        OpenTheTavernHolding(game, 20);
+        var cards = GameTableMagr.Find<TableCard>()!;
+        var shardsOf = heroes.ToDictionary(hero => hero, hero => cards.Rows.Find(row => row.cardCode == hero)!.clipCode);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        List<(string Code, long Count)> Cells()
+        {
+            CloseEveryShow(game);
+            return [.. GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)!.mRecritDatas.Select(cell => (cell.itemcode, cell.count))];
+        }
+
+        void ShardsOfOneDrawEach(List<(string Code, long Count)> cells)
+        {
+            Assert.Equal(10, cells.Count);
+            Assert.All(cells, cell => Assert.Equal(cards.Rows.Find(row => row.clipCode == cell.Code)?.clipNum, (int)cell.Count));
+        }
+
+        game.Click("Recruit/LuxuryTen");
+        game.WaitUntil(Revealed, "the call's reveal", 60);
+        ShardsOfOneDrawEach(Cells());
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.WaitForReplies();
+
+        // A seed whose ten draws name one hero twice, which the role after the cut holds as one stack.
+        var before = game.Server.Game.WithRole(id, role => heroes.ToDictionary(hero => hero, hero => role.Count(shardsOf[hero])));
+        game.Server.Game.Random = new Random(7);
+        game.AnswerLostWithTheLink(Cmd.ReceiveRecruitResult, () => game.Click("Recruit/LuxuryTen"), Revealed, "the lost call's reveal");
+        var cells = Cells();
+        game.Shot("ten-call-lost-cells");
+        ShardsOfOneDrawEach(cells);
+        var gained = game.Server.Game.WithRole(id, role => heroes.Where(hero => role.Count(shardsOf[hero]) > before[hero]).ToDictionary(hero => shardsOf[hero], hero => role.Count(shardsOf[hero]) - before[hero]));
+        Assert.True(gained.Count < 10, "the seed draws a hero twice");
+        Assert.Equal(gained.OrderBy(stack => stack.Key), cells.GroupBy(cell => cell.Code).Select(same => KeyValuePair.Create(same.Key, same.Sum(cell => cell.Count))).OrderBy(stack => stack.Key));
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.AssertShownOnce(id, Revealed, "the lost call's draw");
+    }
+
+    /// <summary>
     /// The ticket offer comes only where it can be answered: not over a call's film when the call button is pressed twice,
     /// and over the result grid when "again" finds no ticket.
     /// </summary>

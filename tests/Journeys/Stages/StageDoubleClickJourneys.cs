@@ -155,12 +155,39 @@ public static class StageDoubleClickJourneys
         }
     }
 
-    private static long OpenTheSweptStage(Game game)
+    /// <summary>
+    /// A sweep of one answered past its time-out, whose late answer shows as one in time, and then one whose answer a cut
+    /// took, by a warden short of the highest level: the results after the relogin show the warden's experience among the
+    /// round's amounts, the stage's own, as the late answer does, each cell with its icon (the stage drawn again after the
+    /// relogin gave back the icon that the results had just taken).
+    /// </summary>
+    [Journey]
+    public static void ASweepWhoseAnswerACutTookShowsTheWardensExperienceAsInTime(Game game)
+    {
+        var id = OpenTheSweptStage(game, exp: 40_000);
+        var gives = game.Server.Game.WithRole(id, role => role.Tables.Where("dictmustcopydown", "ID", Swept).Where(row => row["code"] == Goods.PlayerExp).Sum(row => (long)row.Int("count")));
+        Assert.True(gives > 0, "the stage gives the warden experience");
+        foreach (var lost in new[] { false, true })
+        {
+            game.WaitForReplies();
+            game.AnswerLateOrLost(lost, id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
+            game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+            game.Shot(lost ? "sweep-lost-exp" : "sweep-late-exp");
+            var row = game.Find("FuBenSweep")!.GetAllInChildren<SweepItem>().Single(row => row.Node.IsActive);
+            Assert.Equal([gives], row.mcoinDatas.Concat(row.mNocoinDatas).Where(data => data.itemcode == Goods.PlayerExp).Select(data => data.count));
+            Assert.All(row.ItemGrid.Node.GetAllInChildren<P_CommonRewardItem>(), cell => Assert.True(cell.m_IconTex.Texture.IsAlive(), $"the icon of {cell.Node.Name}"));
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+            game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
+        }
+    }
+
+    private static long OpenTheSweptStage(Game game, long exp = 5_000_000)
     {
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(10103);
-            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
+            role.Grant(new Goods(Goods.PlayerExp, exp));
             role.Stamina.Value = 1000;
         });
         var id = game.SignIn();

@@ -587,6 +587,32 @@ public static class TowerJourneys
     }
 
     /// <summary>
+    /// A skip from the foot whose answer a cut took: after the relogin its rewards show once, and closed they go on to the
+    /// skipped floors' books on floor 10, as a skip answered in time does.
+    /// </summary>
+    [Journey]
+    public static void ASkipWhoseAnswerACutTookGoesOnToItsBooksAsInTime(Game game)
+    {
+        var id = game.SignInPartWay(run => run.BestFloor = 20);
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/BtnSkip");
+        game.WaitForReplies();
+        game.AnswerLostWithTheLink(Cmd.RecvMsg_TowerSkipInfo, () =>
+        {
+            game.Click("Tower/BtnSkip");
+            game.Click("#OK");
+        }, () => game.IsShown("CommonReward"), "the skip's rewards");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.WaitFor("Tower/Buff/Quick/BtnQuickNext");
+        game.WaitForReplies();
+        game.Shot("tower-skip-lost-books");
+        Assert.Equal("Floor 10", game.TextOf("Tower/Climb/Floor"));
+        Assert.Equal([3, 9], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedBooks.Keys.ToList()));
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the skip's rewards");
+    }
+
+    /// <summary>
     /// A climber who reached floor 20 before is offered a skip from the foot to floor 10, and takes it: the books of floors 3
     /// and 9 are walked and one blessing bought, the chest of floor 6 opened alone and then by a bundle, and the skip ends on
     /// floor 10.

@@ -55,11 +55,12 @@ public class P_BuyShowGold : PanelBase
     {
         if ((Events)eventId == Events.BuyGoldShow && args is [BuyGold message, ..])
         {
-            InitShowGold(message);
+            InitShowGold(message, args is [_, int together, ..] ? together : 1);
         }
     }
 
-    public void InitShowGold(BuyGold GoldInfo)
+    /// <summary>Fills a row per purchase; <paramref name="together"/> is the number of purchases one row holds, where they cannot be told apart.</summary>
+    public void InitShowGold(BuyGold GoldInfo, int together = 1)
     {
         var total = 0L;
         for (var i = 0; i < GoldInfo.buyGoldData.Count; i++)
@@ -71,7 +72,7 @@ public class P_BuyShowGold : PanelBase
 
             row.SetActive(false);
             ItemList.Add(row);
-            SetItemInfo(row, GoldInfo.buyGoldData[i], i + 1);
+            SetItemInfo(row, GoldInfo.buyGoldData[i], i + 1, together);
             total += GoldInfo.buyGoldData[i].gold;
             if (row.Find("TweenItem")?.Get<PlayBuyShowTween>() is { } slide)
             {
@@ -85,9 +86,9 @@ public class P_BuyShowGold : PanelBase
         tmId = TimerHeap.AddTimer(0, RowInterval, TimeGoing);
     }
 
-    public void SetItemInfo(Node tempObj, BuyGoldData Info, int num)
+    public void SetItemInfo(Node tempObj, BuyGoldData Info, int num, int together = 1)
     {
-        tempObj.FindDeep("name")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_StartManyTimes", num);
+        tempObj.FindDeep("name")?.Get<Label>()?.Text = together > 1 ? ZKLangurage.Format("IDS_BuyShowGold_AllRounds", together) : ZKLangurage.Format("IDS_StartManyTimes", num);
         tempObj.FindDeep("goldNum")?.Get<Label>()?.Text = UICommonFunction.Get().GetPriceStr(Info.gold);
         if (tempObj.FindDeep("multiplyingPower") is not { } badge)
         {

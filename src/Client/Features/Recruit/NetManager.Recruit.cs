@@ -173,14 +173,59 @@ public partial class NetManager
 
     /// <summary>
     /// A call that the role signed in again shows carried out, its answer lost with the link: its draw is what the role
-    /// holds beyond what it held as the call went, each new hero and each stack raised, and is revealed as an answer would be.
+    /// holds beyond what it held as the call went, each new hero and each stack raised, and is revealed as an answer would be,
+    /// a draw to a cell.
     /// </summary>
     [ShowsWhenLost(Cmd.RequestStartRecruit)]
     private void RevealACallWentThrough(WhatItMade made)
     {
         if (made.Gains.Count > 0)
         {
-            RevealAfterFade(made.Gains, mData as SendRecritData);
+            var draws = made.Parameter(2) is TenCallOfNormal or TenCallOfLuxury ? 10 : 1;
+            RevealAfterFade(ByDraw(made.Gains, draws), mData as SendRecritData);
+        }
+    }
+
+    private const string TenCallOfNormal = "3";
+    private const string TenCallOfLuxury = "4";
+
+    /// <summary>
+    /// The gains of a call a draw to each: a hero held already comes as its shards, one share of them a draw, and an item as
+    /// one, so a stack that several draws raised is split into their shares while the draws hold them all. A stack that
+    /// shares do not divide stays whole.
+    /// </summary>
+    public static List<SomeDown> ByDraw(List<SomeDown> gains, int draws)
+    {
+        var cards = GameTableMagr.Find<TableCard>();
+        var cells = gains.Sum(Shares);
+        List<SomeDown> split = [];
+        foreach (var gain in gains)
+        {
+            if (cells > draws || gain.myprops is not [var stack] || Shares(gain) is not (> 1 and var shares))
+            {
+                split.Add(gain);
+                continue;
+            }
+
+            var share = stack.propsnum / shares;
+            split.AddRange(Enumerable.Range(0, shares).Select(_ => new SomeDown
+            {
+                iscard = gain.iscard,
+                myprops = { new UserProp { propcode = stack.propcode, propsnum = share, proptype = stack.proptype, cardcode = stack.cardcode } },
+            }));
+        }
+
+        return split;
+
+        int Shares(SomeDown gain)
+        {
+            if (gain.myprops is not [var stack])
+            {
+                return 1;
+            }
+
+            var share = cards?.Rows.Find(row => row.cardCode == stack.cardcode && row.clipCode == stack.propcode)?.clipNum ?? 1;
+            return share > 0 && stack.propsnum > share && stack.propsnum % share == 0 ? (int)(stack.propsnum / share) : 1;
         }
     }
 

@@ -103,7 +103,23 @@ internal sealed class LateShows
 /// What a request whose answer a cut took made, as the role signed in again shows it beside the role at its send: the
 /// goods gained (each hero new, each stack raised, gold and diamonds) and each card whose record changed.
 /// </summary>
-internal sealed record WhatItMade(Packet Request, RoleAtSend AtSend, List<PacketObject.S2C.SomeDown> Gains, List<(CardItem Before, CardItem Now)> Cards);
+internal sealed record WhatItMade(Packet Request, RoleAtSend AtSend, List<PacketObject.S2C.SomeDown> Gains, List<(CardItem Before, CardItem Now)> Cards)
+{
+    /// <summary>The request's parameter by its place, from 1 (the player's server id); empty for one it lacks or a body that does not decode.</summary>
+    public string Parameter(int place) =>
+        !NetManager.Get().serializer.TryDecode<PacketObject.C2S.BaseC2S>(Request.packet_Data, out var sent, out _) ? "" : place switch
+        {
+            1 => sent.p1,
+            2 => sent.p2,
+            3 => sent.p3,
+            4 => sent.p4,
+            5 => sent.p5,
+            6 => sent.p6,
+            7 => sent.p7,
+            8 => sent.p8,
+            _ => "",
+        } ?? "";
+}
 
 /// <summary>
 /// On a method of <see cref="NetManager"/> taking a <see cref="WhatItMade"/>: shows what a request of the command made when

@@ -3,7 +3,8 @@ using PacketObject.S2C;
 namespace Zoru.Client.Net;
 
 /// <summary>
-/// What the role held as a request that spends or changes it went out (cards, stacks, gold, diamonds and stamina): a load
+/// What the role held as a request that spends or changes it went out (cards, stacks, gold, diamonds, stamina and the
+/// player's level and experience): a load
 /// of the role, or the sign-in after a cut, draws over it, so what the request made, late or with its answer lost, is told
 /// against this.
 /// </summary>
@@ -12,12 +13,13 @@ internal sealed class RoleAtSend
     private const string GoldCode = "P220001";
     private const string DiamondCode = "P210001";
     private const string StaminaCode = "P250001";
+    private const string PlayerExpCode = "P230001";
 
     private readonly Dictionary<string, CardItem> _cards;
     private readonly Dictionary<string, long> _stacks;
 
-    private RoleAtSend(Dictionary<string, CardItem> cards, Dictionary<string, long> stacks, long gold, long diamonds, int stamina, int staminaGrewAt) =>
-        (_cards, _stacks, Gold, Diamonds, Stamina, StaminaGrewAt) = (cards, stacks, gold, diamonds, stamina, staminaGrewAt);
+    private RoleAtSend(Dictionary<string, CardItem> cards, Dictionary<string, long> stacks, long gold, long diamonds, int stamina, int staminaGrewAt, (int Level, long Exp) player) =>
+        (_cards, _stacks, Gold, Diamonds, Stamina, StaminaGrewAt, Player) = (cards, stacks, gold, diamonds, stamina, staminaGrewAt, player);
 
     /// <summary>Each card as it stood, a copy of its record: replies and loads replace or change the roster's own.</summary>
     public IReadOnlyDictionary<string, CardItem> Cards => _cards;
@@ -34,6 +36,9 @@ internal sealed class RoleAtSend
     /// <summary>The server's moment at which stamina last grew by the clock: each interval past it is a point not made by a request.</summary>
     public int StaminaGrewAt { get; private set; }
 
+    /// <summary>The player's level and the experience into it.</summary>
+    public (int Level, long Exp) Player { get; private set; }
+
     public static RoleAtSend? Now() =>
         CharMagr.MyData is not { } me ? null : new(
             me.cardData.GetCardItems().ToDictionary(card => card.Key, card => card.Value.Copy()),
@@ -41,7 +46,8 @@ internal sealed class RoleAtSend
             me.Get_Money(eCURRENCY_UNIT.CU_GOLD),
             me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND),
             me.curPower,
-            me.powerStart);
+            me.powerStart,
+            (me.charLevel, me.currentExp));
 
     /// <summary>
     /// Moves this by what another request's reply did to the role, from one state of it to the next: what that reply gave,
@@ -61,11 +67,13 @@ internal sealed class RoleAtSend
 
         (Gold, Diamonds) = (Gold + to.Gold - from.Gold, Diamonds + to.Diamonds - from.Diamonds);
         (Stamina, StaminaGrewAt) = (Stamina + to.Stamina - from.Stamina, StaminaGrewAt + to.StaminaGrewAt - from.StaminaGrewAt);
+        var exp = Player.Exp + ExpBetween(from.Player, to.Player);
+        Player = (Player.Level, exp);
     }
 
     /// <summary>
     /// What the role holds now beyond this: each hero new since as a card drawn, and each stack raised and the gold,
-    /// diamonds and stamina gained as goods, in the bundles a reply brings its drops in.
+    /// diamonds, stamina and the player's experience gained as goods, in the bundles a reply brings its drops in.
     /// </summary>
     public List<SomeDown> Gains(IEnumerable<UserCardInfo> heroes)
     {
@@ -83,7 +91,7 @@ internal sealed class RoleAtSend
             gains.Add(Goods(code, count - Stacks.GetValueOrDefault(code), hero));
         }
 
-        foreach (var (code, gained) in new[] { (GoldCode, me.Get_Money(eCURRENCY_UNIT.CU_GOLD) - Gold), (DiamondCode, me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) - Diamonds), (StaminaCode, StaminaGained()) })
+        foreach (var (code, gained) in new[] { (GoldCode, me.Get_Money(eCURRENCY_UNIT.CU_GOLD) - Gold), (DiamondCode, me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) - Diamonds), (StaminaCode, StaminaGained()), (PlayerExpCode, ExpBetween(Player, (me.charLevel, me.currentExp))) })
         {
             if (gained > 0)
             {
@@ -102,6 +110,22 @@ internal sealed class RoleAtSend
         int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(SyncClientData.PowerInterval), out var interval) && interval > 0 && me.powerStart > StaminaGrewAt
             ? (me.powerStart - StaminaGrewAt) / interval
             : 0;
+
+    /// <summary>
+    /// The experience the player gained from one level and experience to another: what was left of the first level, the
+    /// levels passed whole, and the experience into the last; a level the table lacks counts none of its own.
+    /// </summary>
+    private static long ExpBetween((int Level, long Exp) from, (int Level, long Exp) to)
+    {
+        if (to.Level <= from.Level)
+        {
+            return to.Level == from.Level ? to.Exp - from.Exp : 0;
+        }
+
+        var levels = GameTableMagr.Find<GameTable_PlayerUp>();
+        long Needs(int level) => levels?.GetPlayerUp(level)?.needEXP ?? 0;
+        return Enumerable.Range(from.Level, to.Level - from.Level).Sum(Needs) - from.Exp + to.Exp;
+    }
 
     /// <summary>Whether the role holds less gold or fewer diamonds or stacks now than this: something was paid since.</summary>
     public bool Spent() =>

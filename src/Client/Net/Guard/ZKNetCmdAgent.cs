@@ -427,6 +427,9 @@ public sealed partial class ZKNetCmdAgent
         // well: the windows are drawn from the role loaded and ask their state again, and the words say so.
         var redraw = silent || lost.Exists(request => !request.Traits.Quiet);
         OrderFates.AskAgain();
+
+        // Shown once the open windows are drawn again, which would else take back what a show over them has loaded.
+        List<PendingRequest> wentThrough = [];
         foreach (var request in _hold.Requests.ToArray())
         {
             if (request.IsInFlight)
@@ -464,20 +467,22 @@ public sealed partial class ZKNetCmdAgent
                 Fail(request, applied, linkLost: true, settled: true);
                 if (applied)
                 {
-                    _lateShows.WentThrough(request);
+                    wentThrough.Add(request);
                 }
             }
         }
 
         if (owed is [var late] && !lost.Exists(request => !request.Traits.Quiet) && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent()))
         {
-            _lateShows.WentThrough(late);
+            wentThrough.Add(late);
         }
 
         if (redraw)
         {
             GameUIManager.Get().RedrawOpen();
         }
+
+        wentThrough.ForEach(_lateShows.WentThrough);
 
         // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way.
         if (silent)

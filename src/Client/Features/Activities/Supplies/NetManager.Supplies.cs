@@ -149,9 +149,26 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
     }
 
-    /// <summary>Gold bought whose answer a cut took shows once the gold the role signed in again holds beyond its send.</summary>
+    /// <summary>
+    /// Gold bought whose answer a cut took opens its rounds once, with the gold the role signed in again holds beyond its
+    /// send: no message tells the rounds or their lucky multiples apart after a sign-in, so one row holds them all.
+    /// </summary>
     [ShowsWhenLost(Cmd.RequestBuyedGold)]
-    private void GoldBoughtWentThrough(WhatItMade made) => ShowBoughtWhenLost(GoldItem, ItemType.Type_Gold, (CharMagr.MyData?.Get_Gold() ?? 0) - made.AtSend.Gold);
+    private void GoldBoughtWentThrough(WhatItMade made)
+    {
+        if (CharMagr.MyData is not { } me || me.Get_Gold() - made.AtSend.Gold is not (> 0 and var gained))
+        {
+            return;
+        }
+
+        var rounds = int.TryParse(made.Parameter(2), out var asked) && asked > 0 ? asked : 1;
+        var bought = new BuyGold { gold = me.Get_Gold(), diamond = me.Get_DiamondMoney(), buygold = me.buyGold };
+        bought.buyGoldData.Add(new BuyGoldData { gold = (int)Math.Min(gained, int.MaxValue), batnum = 1 });
+        NotePurchase(GoldItem, ItemType.Type_Gold, gained);
+        GameUIManager.Get().Show(PageNameConst.P_BuyShowGold);
+        TellPanel(Events.BuyGoldShow, PageNameConst.P_BuyShowGold, bought, rounds);
+        UI_CommonFun.Get()._bCanClick = false;
+    }
 
     /// <summary>Stamina bought whose answer a cut took shows once the stamina the role signed in again holds beyond its send and the clock's growth.</summary>
     [ShowsWhenLost(Cmd.RequestBuyedPower)]
