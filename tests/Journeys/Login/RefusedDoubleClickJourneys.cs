@@ -26,6 +26,7 @@ public static class RefusedDoubleClickJourneys
             role.Grant(new Goods(Goods.PlayerExp, 5_000_000), new Goods(Goods.Diamonds, 1000));
             role.Player.Profile.Vip = 2;
             role.Stamina.Value = 100;
+            role.Grant(new Goods("P100002", 20));
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -33,6 +34,11 @@ public static class RefusedDoubleClickJourneys
 
         Refused[] rows =
         [
+            new("the grand call's ten past the day's allowance", "Recruit/LuxuryTen", Cmd.RequestStartRecruit, "You cannot buy any more today.", game =>
+            {
+                game.ClickBuilding("Tavern");
+                game.WaitFor("Recruit/LuxuryTen");
+            }, role => role.Today[RecruitState.TensToday] = role.VipRow.Int("tenSum")),
             new("the stamina box's Buy short of diamonds", "P_BuyTwo/Buy", Cmd.RequestBuyedPower, "Not enough diamonds.", game =>
             {
                 BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
@@ -80,6 +86,12 @@ public static class RefusedDoubleClickJourneys
                 if ((requests, refusals.Count, standing) != (1, 1, 1))
                 {
                     faults.Add($"{row.Name}, {press.Name}: {requests} requests, {refusals.Count} refusals, \"{row.Words}\" standing {standing} times");
+                }
+
+                // The rest that went nowhere leaves the button as the refusal left it, to be pressed again.
+                if (game.Find(row.Target)?.Get<Zoru.Engine.UI.Button>() is { Interactable: false })
+                {
+                    faults.Add($"{row.Name}, {press.Name}: the button stays greyed");
                 }
             }
 
