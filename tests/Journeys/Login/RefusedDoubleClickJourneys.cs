@@ -124,4 +124,46 @@ public static class RefusedDoubleClickJourneys
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
+
+    /// <summary>
+    /// The same double click where the client knows the stamina is short and says so without a send: its words stand once,
+    /// and the rest of the double click lands on the ways to get stamina that the first press opened, pressing nothing.
+    /// </summary>
+    [Journey]
+    public static void ADoubleClickOnAPressRefusedHereSaysItOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
+            role.Stamina.Value = 0;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        game.ClickBuilding("Dock");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalDetail/Point1/Cell");
+
+        List<string> faults = [];
+        foreach (var (button, command) in new[] { ("Sweep10", Cmd.RequestSweep), ("Fight", Cmd.EnterCopyFight) })
+        {
+            foreach (var press in PressSteps.SecondPresses.Take(3))
+            {
+                game.WaitFor($"{Stage}/{button}");
+                game.WaitUntil(() => game.FindAll("PopMessageItem").Count == 0, "the last press's words to pass");
+                var (requests, refusals) = game.Played(command, () => press.Play(game, $"{Stage}/{button}"));
+                var standing = game.FindAll("PopMessageItem").Count(toast => toast.Require<PopMessageItem>().msgContent.StartsWith("Not enough stamina", StringComparison.Ordinal));
+                if ((requests, refusals.Count, standing, game.IsShown("Approach")) != (0, 0, 1, true))
+                {
+                    faults.Add($"{button}, {press.Name}: {requests} requests, {refusals.Count} refusals, the stamina's words standing {standing} times, the ways to get stamina {(game.IsShown("Approach") ? "open" : "closed")}");
+                }
+
+                game.Back();
+                game.WaitForGone("Approach");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }
