@@ -20,17 +20,12 @@ public static class RefusedDoubleClickJourneys
     [Journey]
     public static void ADoubleClickOnARefusedPressSendsOnceAndSaysItOnce(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = SignInPastTheFirstStages(game, role =>
         {
-            role.WinThrough(10103);
-            role.Grant(new Goods(Goods.PlayerExp, 5_000_000), new Goods(Goods.Diamonds, 1000));
+            role.Grant(new Goods(Goods.Diamonds, 1000), new Goods("P100002", 20));
             role.Player.Profile.Vip = 2;
             role.Stamina.Value = 100;
-            role.Grant(new Goods("P100002", 20));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.DismissAdvert();
 
         Refused[] rows =
         [
@@ -132,15 +127,7 @@ public static class RefusedDoubleClickJourneys
     [Journey]
     public static void ADoubleClickOnAPressRefusedHereSaysItOnce(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10103);
-            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
-            role.Stamina.Value = 0;
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.DismissAdvert();
+        SignInPastTheFirstStages(game, role => role.Stamina.Value = 0);
         game.ClickBuilding("Dock");
         game.Click("FuBen/NormalMap/Grid/0000");
         game.Click("FuBen/NormalDetail/Point1/Cell");
@@ -165,5 +152,20 @@ public static class RefusedDoubleClickJourneys
         }
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    /// <summary>A role of a high level past the first stages, with what the journey gives it after its level's own.</summary>
+    private static long SignInPastTheFirstStages(Game game, Action<Role> more)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 5_000_000));
+            more(role);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        return id;
     }
 }
