@@ -327,6 +327,39 @@ public sealed class PointerTests : UITest
         Assert.Equal((first, other), (button.Require<Recorder>().Calls.Count, cover.Require<Recorder>().Calls.Count));
     }
 
+    /// <summary>
+    /// The rest of a double click whose first click's ask was refused before it, or while it was held down, goes nowhere: a
+    /// refusal quicker than the double click lets its second press ask no more. A press after a double click's time is the
+    /// player's own and goes, as does the rest of a double click whose ask was not refused.
+    /// </summary>
+    [Theory]
+    [InlineData("before the second press", 0.1, 1)]
+    [InlineData("before the second press", 0.3, 1)]
+    [InlineData("before the second press", 0.5, 2)]
+    [InlineData("while the second press is held", 0.1, 1)]
+    [InlineData("never", 0.1, 2)]
+    public void TheRestOfADoubleClickWhoseAskWasRefusedGoesNowhere(string refused, double secondsApart, int calls)
+    {
+        var button = Load("<Button click='Note' component='Recorder'/>");
+
+        Click(0, 0);
+        if (refused == "before the second press")
+        {
+            Pointer.RefuseRecentClick();
+        }
+
+        Host.StepSeconds(secondsApart - 2.0 / Clock.TargetFrameRate);
+        Play(input => input.Press(Pixel(0, 0)));
+        if (refused == "while the second press is held")
+        {
+            Pointer.RefuseRecentClick();
+        }
+
+        Play(input => input.Release());
+
+        Assert.Equal(calls, button.Require<Recorder>().Calls.Count);
+    }
+
     [Fact]
     public void AHoldOrADragIsNoClick()
     {

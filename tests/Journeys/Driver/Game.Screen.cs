@@ -470,9 +470,12 @@ public sealed partial class Game
     // counts a second press of a paid button as the same one.
     private void AfterAPayment() => WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
 
-    // A press where the last click took its button off the screen, within a double click's time, would be taken as the
-    // rest of that double click: a player means the next one after that time.
-    private void AfterAChangedClick(Vector2 position) =>
+    /// <summary>
+    /// Waits out the double click's time in which a press at the position would be the rest of a double click that goes
+    /// nowhere, its first click having changed what stands there or been refused: a player pressing again on purpose, as
+    /// after reading a refusal, means the next press after that time.
+    /// </summary>
+    public void AfterAChangedClick(Vector2 position) =>
         WaitUntil(() => !Pointer.EndsAChangedDoubleClick(position), "a double click's time to pass");
 
     private void ClickOn(Func<List<Node>> candidates, string what)

@@ -270,6 +270,8 @@ public static class SoakJourneys
         ];
         foreach (var start in own)
         {
+            // The last press's refusal first: the game's own request is to meet the press's frame, not the wait for it.
+            game.AfterAChangedClick(Game.PositionOf(meal));
             start();
             player.PressGreyed(meal);
             game.WaitForReplies();
@@ -288,6 +290,7 @@ public static class SoakJourneys
         ];
         foreach (var (start, stop) in pressed)
         {
+            game.AfterAChangedClick(Game.PositionOf(meal));
             start();
             var error = Assert.Throws<JourneyException>(() => player.PressGreyed(meal));
             stop();

@@ -155,14 +155,16 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>
     /// A refusal answers the request whose sequence id it carries, already forgotten by then, and the player may press that
-    /// command again at once. One that names no request waiting frees those that pay nothing, while a paid one stays held
-    /// until its own reply or its time-out: the refusal may well have been another's, and a second press would pay again.
+    /// command again at once, though not by the rest of the double click whose press it answered. One that names no request
+    /// waiting frees those that pay nothing, while a paid one stays held until its own reply or its time-out: the refusal may
+    /// well have been another's, and a second press would pay again.
     /// </summary>
     public void OnRefusal(short? refused)
     {
         if (refused is { } cmd)
         {
             _hold.LetRepeat(cmd);
+            Pointer.RefuseRecentClick();
             return;
         }
 

@@ -28,7 +28,8 @@ public sealed partial class GameUIManager
             }
             else if (bpop && text != "")
             {
-                PopMessageManager.GetInstance().ShowPopMessage(text);
+                // A refusal met again while its words still stand, as from another press, is not stacked over them.
+                PopMessageManager.GetInstance().ShowRepeatedRefusal(text);
             }
         }
 

@@ -20,6 +20,7 @@ public static partial class Pointer
     private static Vector2 s_clickedAt;
     private static int s_clickFrame = -1;
     private static bool s_clickWasDouble;
+    private static bool s_clickRefused;
     private static string? s_clickedCaption;
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
@@ -152,12 +153,20 @@ public static partial class Pointer
     /// <summary>
     /// Whether a press at the position now would be the rest of a double click whose first click has changed what stands
     /// there: taken its node off the screen (a box's OK, a window's close), put another node over it or in its place (Collect
-    /// where Finish now was), or turned its button into another action (Level once into Advance). Such a press goes
-    /// nowhere, so that one double click never does two things.
+    /// where Finish now was), or turned its button into another action (Level once into Advance), or whose first click's ask
+    /// was refused already. Such a press goes nowhere, so that one double click never does two things.
     /// </summary>
     public static bool EndsAChangedDoubleClick(Vector2 position) =>
         s_clickedLast is { } node && s_sinceClick < DoubleClickSeconds && Vector2.Distance(position, s_clickedAt) <= DoubleClickDistance
-        && (!(node.IsAlive() && node.IsActiveInHierarchy) || HitTest(position) is { } under && under != node || CaptionOf(node) != s_clickedCaption);
+        && (s_clickRefused || !(node.IsAlive() && node.IsActiveInHierarchy) || HitTest(position) is { } under && under != node
+            || CaptionOf(node) != s_clickedCaption);
+
+    /// <summary>
+    /// What the last click asked has been refused while the rest of its double click may still follow: that rest goes
+    /// nowhere, as a refusal quicker than the double click would otherwise let its second press ask again and say the
+    /// refusal twice. A press again after a double click's time is the player's own and goes as any other.
+    /// </summary>
+    public static void RefuseRecentClick() => s_clickRefused |= RecentClick is not null;
 
     /// <summary>Where the click played in this frame landed, or null when none was: what a request sent now was pressed at.</summary>
     public static Vector2? ClickThisFrame => s_clickFrame == Clock.FrameCount ? s_clickedAt : null;
@@ -198,6 +207,7 @@ public static partial class Pointer
         s_down = s_mayClick = s_longPressed = IsDragging = false;
         Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
         s_clickFrame = -1;
+        s_clickRefused = false;
         s_scrolling = null;
         ForgetGone();
     }
@@ -437,7 +447,8 @@ public static partial class Pointer
 
         SendPress(node, false);
         (Pressed, DropSurface, s_scrolling, IsDragging, s_longPressed, s_handedFrom) = (null, null, null, false, false, null);
-        if (s_mayClick && node.IsAlive() && node == under)
+        // A press begun before the refusal came and let go after it is the same rest of the double click.
+        if (s_mayClick && node.IsAlive() && node == under && !(s_clickRefused && node == s_lastClicked && s_sinceClick < DoubleClickSeconds))
         {
             Click(node);
         }
@@ -448,6 +459,7 @@ public static partial class Pointer
         var isDouble = node == s_lastClicked && s_sinceClick < DoubleClickSeconds;
         (s_lastClicked, s_sinceClick, s_clickedLast, s_clickedAt, s_clickFrame) = (isDouble ? null : node, 0, node, Position, Clock.FrameCount);
         s_clickWasDouble = isDouble;
+        s_clickRefused = false;
         s_clickedCaption = CaptionOf(node);
         Clicked?.Invoke(node);
         SendClick(node);
