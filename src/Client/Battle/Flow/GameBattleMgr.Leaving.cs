@@ -309,11 +309,11 @@ public sealed partial class GameBattleMgr
     }
 
     /// <summary>
-    /// A fight sent turn by turn whose finish is in while the player's turn or the next wave still waits on the server: a
-    /// finish that stops nothing says the server answers no more, and the turn would wait for ever.
+    /// A fight sent turn by turn whose finish is in while the player's turn or the next wave still waits on the server, with
+    /// no answer come in for it: a finish that stops nothing says the server answers no more, and the turn would wait for ever.
     /// </summary>
     private bool FinishedAtAnOpenTurn() =>
-        battleState is BattleState.State_Operate or BattleState.State_WaitingWaveMsg && fightMsgManager is { } store
+        battleState is BattleState.State_Operate or BattleState.State_WaitingWaveMsg && fightMsgManager is { fightMsg.waitingRound.Count: 0 } store
         && !FightMsgManager.IsWholeFightType((int)store.GetBattleType()) && store.HasFinishData();
 
     public void BattleLogout()
