@@ -1,5 +1,7 @@
+using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Pvp;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -276,7 +278,6 @@ public static class DuelStopJourneys
             && next < rounds.Count && rounds[next] is { skillid: FightMsgManager.SkillOperate, actno: var side } && side == Battle.MyRound;
     }
 
-    /// <summary>The question's Give up, which must still stand to be pressed: a question gone unanswered is the stall.</summary>
     /// <summary>Opens the realm duel, and gives the two ways its battle panel is put away and shown again within a fight.</summary>
     private static (string Name, Action Hide, Action Show)[] EntersTheRealmDuelToHideItsPanel(this Game game)
     {
@@ -291,6 +292,7 @@ public static class DuelStopJourneys
         ];
     }
 
+    /// <summary>The question's Give up, which must still stand to be pressed: a question gone unanswered is the stall.</summary>
     private static void AnswersGiveUp(this Game game, string name)
     {
         Assert.True(MessageBox.GetVisable() && game.Sees("Give up this battle?"), $"{name}: the question went unanswered ({Battle.battleState})");
@@ -521,10 +523,94 @@ public static class DuelStopJourneys
     }
 
     /// <summary>
+    /// Both duels finished by their server with a finish that stops nothing, at every moment of the fight, as a server that
+    /// ends a fight of its own accord may: the fight is over on the server, no answer comes to the turn the finish meets or
+    /// to the one the script leads to, and the fight ends in its result page once, with no skill sent after the finish.
+    /// </summary>
+    [Journey]
+    public static void ADuelItsServerFinishesWithoutAStopEndsInItsResultAtEveryMoment(Game game)
+    {
+        var id = ServicePvpJourneys.SignInAtNoon(game, 0);
+        var server = game.Server.Game;
+        var sent = 0;
+        void Skill(Packet packet, bool quiet) => sent += packet.CMD == Cmd.UserSkillAction ? 1 : 0;
+        var refusals = game.Refusals();
+        ZKNetCmdAgent.Inst.Sent += Skill;
+        try
+        {
+            game.Click("Main/BtnPvp");
+            game.Click("P_huodongPVP/Board/ServicePvPBtn");
+            foreach (var (moment, name, states) in Moments)
+            {
+                var (where, skillsAtTheEnd) = ($"the realm duel at {name}", 0);
+                game.Click("P_ServicePvP/ScoreRect/BtnClose");
+                game.WaitForGone("P_ServicePvP/ScoreRect");
+                game.Click("P_ServicePvP/Fight/BtnFight");
+                game.StopTheDuelAt(moment, where, states, Cmd.ReceiveServicePvPFinish, ready: () => true, giveUp: () =>
+                {
+                    skillsAtTheEnd = sent;
+                    var (score, wins, rival) = server.WithPlayer(id, player =>
+                    {
+                        player.Get<FightInProgress>().Over = true;
+                        var run = player.Get<ServicePvpRun>();
+                        var fought = run.Rival;
+                        (run.Joins, run.Rival) = (run.Joins + 1, 0);
+                        return (run.Score, run.Wins, fought);
+                    });
+                    server.Push(id, Cmd.ReceiveServicePvPFinish, new SamePvpFinish { winrid = rival, loserid = id, losesamepvp = score, winsamepvp = ServicePvpRun.StartingScore, winsum = 0, winwin = wins });
+                }, taken: FinishIsIn);
+                game.SeesTheResultOnce(where, PageNameConst.ServicePvPResult, "P_ServicePvP/ScoreRect/BtnClose", $"realm-duel-finished-{moment}");
+                Assert.True(sent == skillsAtTheEnd, $"{where}: {sent - skillsAtTheEnd} skills sent after the finish");
+            }
+
+            game.GoesToTheTown("from the realm duel");
+            game.Click("Main/BtnPvp");
+            game.Click("P_huodongPVP/Board/SyncPVPBtn");
+            game.Click("SyncPVP/Main/Bottom/BtnMatch");
+            game.WaitFor("SyncPVP/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+            var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+            foreach (var (moment, name, states) in Moments)
+            {
+                var (where, skillsAtTheEnd) = ($"the matched duel at {name}", 0);
+                if (moment != Moments[0].Moment)
+                {
+                    game.Click("SyncPVP/Main/Bottom/BtnMatch");
+                    game.WaitFor("SyncPVP/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+                }
+
+                game.PickTheDraft(window);
+                game.StopTheDuelAt(moment, where, states, Cmd.GetFinishPVP, ready: () => true, giveUp: () =>
+                {
+                    skillsAtTheEnd = sent;
+                    var (wins, losses) = server.WithPlayer(id, player =>
+                    {
+                        player.Get<FightInProgress>().Over = true;
+                        var run = player.Get<SyncPvpRun>();
+                        (run.Phase, run.Rival, run.Losses, run.LossToBuyBack) = (SyncPvpPhase.Idle, 0, run.Losses + 1, true);
+                        return (run.Wins, run.Losses);
+                    });
+                    server.Push(id, Cmd.GetFinishPVP, new FightPvpFinish { rid = id, winlose = 0, copyid = Battle.firstMsg?.m_CopyID ?? 0, winnum = wins, extension = $"{wins}_{losses}" });
+                }, taken: FinishIsIn);
+                game.SeesTheResultOnce(where, PageNameConst.SyncPVPResult, "SyncPVP/Main/Bottom/BtnMatch", $"matched-duel-finished-{moment}");
+                Assert.True(sent == skillsAtTheEnd, $"{where}: {sent - skillsAtTheEnd} skills sent after the finish");
+            }
+        }
+        finally
+        {
+            ZKNetCmdAgent.Inst.Sent -= Skill;
+        }
+
+        Assert.True(refusals.Count == 0, string.Join(", ", refusals));
+
+        static bool FinishIsIn() => Battle.fightMsgManager?.HasFinishData() == true;
+    }
+
+    /// <summary>
     /// Brings the fight to the moment and has its server end it, the end held back until the battle stands there; the
     /// battle holds still while the end comes in, so that it meets the battle in that very state.
     /// </summary>
-    private static void StopTheDuelAt(this Game game, Moment moment, string name, BattleState[] states, short finish, Func<bool> ready, Action giveUp)
+    private static void StopTheDuelAt(this Game game, Moment moment, string name, BattleState[] states, short finish, Func<bool> ready, Action giveUp,
+        Func<bool>? taken = null)
     {
         var faults = game.Server.Game.Faults;
         game.WaitUntil(() => Battle.battleState != BattleState.State_None && Battle.firstMsg is not null, $"{name}: the fight", 120);
@@ -557,7 +643,7 @@ public static class DuelStopJourneys
         Assert.True(states.Contains(Battle.battleState) && Battle.battleState == at, $"{name}: {Battle.battleState} when the end comes, from {at}");
         faults.Release();
         game.AwaitWithTheClockStill(() => NetManager.Get().HasUnreadReply, $"{name}: the end on the link");
-        game.WaitUntil(() => Battle.m_BattleBreak, $"{name}: the server's end taken", 10);
+        game.WaitUntil(taken ?? (() => Battle.m_BattleBreak), $"{name}: the server's end taken", 10);
         Battle.ApplicationPause(false);
     }
 

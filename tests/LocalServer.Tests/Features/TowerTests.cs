@@ -103,15 +103,21 @@ public sealed class TowerTests : ServerTest
         Assert.Equal(4, fresh.laststageid);
     }
 
-    /// <summary>The chest's "It may hold" shows goods that an opening can give, at one score or another.</summary>
+    /// <summary>
+    /// The chest's "It may hold" shows what an opening gives at whatever score the climb has: the pool of each score band
+    /// holds every good the exhibit shows, and nothing else.
+    /// </summary>
     [Fact]
-    public void TheChestsExhibitHoldsOnlyWhatItsPoolsGive()
+    public void TheChestsExhibitHoldsWhatItsPoolGivesAtEveryScore()
     {
-        var pools = Server.Tables["dictpoint"].Select(row => row.Int("PoolID")).ToHashSet();
-        var given = Server.Tables["dictaward"].Where(row => pools.Contains(row.Int("ID"))).Select(row => row["Code"]).ToHashSet();
-        var shown = Server.Tables.Tunable("QuorlenBox").Split(':').Where(code => code != "@").ToList();
+        var shown = Server.Tables.Tunable("QuorlenBox").Split(':').Where(code => code != "@").Order().ToList();
         Assert.NotEmpty(shown);
-        Assert.All(shown, code => Assert.Contains(code, given));
+        foreach (var band in Server.Tables["dictpoint"])
+        {
+            var pool = band.Int("PoolID");
+            var given = Server.Tables.Where("dictaward", "ID", pool).Select(row => row["Code"]).Distinct().Order().ToList();
+            Assert.True(shown.SequenceEqual(given), $"scores {band["Min"]} to {band["Max"]}: pool {pool} gives {string.Join(", ", given)}");
+        }
     }
 
     [Fact]

@@ -285,6 +285,13 @@ public sealed partial class GameBattleMgr
     /// </summary>
     private void BreakOffWhereItStands()
     {
+        if (!m_BattleBreak && FinishedAtAnOpenTurn())
+        {
+            ZKLogger.LogWarning("---   the fight's finish came while a turn or a wave waited for the server: it ends there");
+            SyncPVPBattleBreak();
+            return;
+        }
+
         if (!m_BattleBreak || battleState is not (BattleState.State_Loop or BattleState.State_Operate or BattleState.State_TouchCmd
             or BattleState.State_WaitingWaveMsg))
         {
@@ -300,6 +307,14 @@ public sealed partial class GameBattleMgr
             ModifyState(BattleState.State_Loop);
         }
     }
+
+    /// <summary>
+    /// A fight sent turn by turn whose finish is in while the player's turn or the next wave still waits on the server, with
+    /// no answer come in for it: a finish that stops nothing says the server answers no more, and the turn would wait for ever.
+    /// </summary>
+    private bool FinishedAtAnOpenTurn() =>
+        battleState is BattleState.State_Operate or BattleState.State_WaitingWaveMsg && fightMsgManager is { fightMsg.waitingRound.Count: 0 } store
+        && !FightMsgManager.IsWholeFightType((int)store.GetBattleType()) && store.HasFinishData();
 
     public void BattleLogout()
     {
