@@ -115,6 +115,7 @@ public static class StrongTestJourneys
         game.WaitUntil(() => Battle.GetBattleType() == BattleType.Type_StrongTestReView && game.IsShown("Battle/Exit"), "the replay's pause");
         game.Back();
         game.WaitFor("BattleExit");
+        Assert.Equal("Leave the replay? Nothing of it is kept or paid.", game.TextOf("BattleExit/Question"));
         game.Shot("strong-test-replay-paused");
         game.Click("BattleExit/GoOn");
         game.WaitForGone("BattleExit");

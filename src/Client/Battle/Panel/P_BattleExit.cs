@@ -21,13 +21,14 @@ public class P_BattleExit : PanelBase
 
     /// <summary>
     /// What leaving does: a fight whose finish the server sent with its start (or has sent already) keeps its result and
-    /// pay; any other counts as lost, and only one that took stamina on the way in can say that it keeps it.
+    /// pay, a replay of one keeps nothing; any other counts as lost, and only one that took stamina on the way in can say that it keeps it.
     /// </summary>
     public static string QuestionKey(GameBattleMgr battle)
     {
         if (IsSettled(battle))
         {
-            return "IDS_BattleExit_QuestionSettled";
+            // A replay pays nothing: nothing of it stands.
+            return KeepsItsResult(battle) ? "IDS_BattleExit_QuestionSettled" : "IDS_BattleExit_QuestionReplay";
         }
 
         var copy = battle.firstMsg?.m_CopyID is { } id ? GameTableMagr.Find<TableCopy>()?.GetCopy(id) : null;
