@@ -39,7 +39,19 @@ public sealed class HitBox : Component
     public bool InHole(Vector2 local) =>
         HoleRadius > 0 && LocalRect.Contains(local) && Vector2.DistanceSquared(local, HoleCenter) <= HoleRadius * HoleRadius;
 
-    protected override void OnDisable() => Pointer.Gone(this);
+    /// <summary>
+    /// A note that goes on its own timer: a press where it stood a moment after it went was aimed at it, and reaches no scene
+    /// under it. Other boxes leave nothing behind, so that a blocker or a page going by itself never eats a tap.
+    /// </summary>
+    public bool HeldAfterItGoes { get; set; }
+
+    protected override void OnDisable()
+    {
+        if (HeldAfterItGoes)
+        {
+            Pointer.Gone(this);
+        }
+    }
 
     /// <summary>Goes back to following the widget.</summary>
     public void FitToWidget() => (_center, _size) = (null, null);

@@ -21,6 +21,7 @@ public class P_AchievementHint : PanelBase
         if (!isStart)
         {
             Mask.AddMissingOnClick(ClickClose);
+            Mask.Node.Require<HitBox>().HeldAfterItGoes = true;
             isStart = true;
         }
 
