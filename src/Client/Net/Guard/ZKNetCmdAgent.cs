@@ -422,7 +422,7 @@ public sealed partial class ZKNetCmdAgent
 
         // What a press sent with a purchase, such as an ask of the week's diamonds spent, is lost with it and tells nothing of
         // its own: the purchase alone is weighed, and its words and show are the ones said.
-        var company = lost.Where(request => request.SentWith != 0 && lost.Exists(other => other.Packet.SequenceID == request.SentWith)).ToList();
+        var company = lost.Where(request => request.WentWithOneOf(lost)).ToList();
         lost.RemoveAll(company.Contains);
 
         // One given up on past its time-out whose late reply the cut took is as lost: the load after its silence drew the
