@@ -400,7 +400,18 @@ public static class PurchaseJourneys
     /// link: after the relogin each shows once what it bought, as the server holds it, in the box its answer opens in time.
     /// </summary>
     [Journey]
-    public static void StaminaAndGoldWhoseLateAnswerACutTookShowWhatTheyBoughtOnce(Game game)
+    public static void StaminaAndGoldWhoseLateAnswerACutTookShowWhatTheyBoughtOnce(Game game) =>
+        StaminaAndGoldShowWhatTheyBoughtOnce(game, game.AnswerPastTheTimeOutThenLost);
+
+    /// <summary>
+    /// The same with the link cut as each answer goes out, before any time-out: the week's diamonds spent, asked with each
+    /// purchase, is lost with it, and the purchase still reads as gone through and shows what it bought.
+    /// </summary>
+    [Journey]
+    public static void StaminaAndGoldWhoseAnswerACutTookBeforeTheTimeOutShowWhatTheyBoughtOnce(Game game) =>
+        StaminaAndGoldShowWhatTheyBoughtOnce(game, game.AnswerLostWithTheLink);
+
+    private static void StaminaAndGoldShowWhatTheyBoughtOnce(Game game, Action<short, Action, Func<bool>, string> keep)
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
         var id = SignInOutOfStamina(game);
@@ -411,7 +422,7 @@ public static class PurchaseJourneys
         })
         {
             var before = held();
-            game.AnswerPastTheTimeOutThenLost(reply, () =>
+            keep(reply, () =>
             {
                 BuyResourceMgr.Get().ShowBuyResPanel(kind);
                 game.WaitFor("P_BuyTwo");
@@ -479,7 +490,7 @@ public static class PurchaseJourneys
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
         var id = SignInOutOfStamina(game);
         long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
-        foreach (var lost in new[] { false, true })
+        foreach (var road in new[] { "in time", "held then cut", "cut" })
         {
             game.WaitForReplies();
             var before = Gold();
@@ -491,9 +502,10 @@ public static class PurchaseJourneys
                 game.Click("P_BuyTwo/Buy");
             }
 
-            if (lost)
+            if (road != "in time")
             {
-                game.AnswerPastTheTimeOutThenLost(Cmd.RecieveBuyedGold, BuyTwo, () => game.IsShown(P_BuyShowGold.PanelName), "the gold bought");
+                Action<short, Action, Func<bool>, string> keep = road == "cut" ? game.AnswerLostWithTheLink : game.AnswerPastTheTimeOutThenLost;
+                keep(Cmd.RecieveBuyedGold, BuyTwo, () => game.IsShown(P_BuyShowGold.PanelName), "the gold bought");
                 TheGoldRoundsShowOnceOnly(game, id, [("All 2 rounds", Gold() - before)]);
             }
             else

@@ -80,13 +80,14 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
 
     /// <summary>
     /// The requests given up on whose reply has not come, taken at a relogin: a cut takes a late reply with the link, so
-    /// what such a request made is owed to the relogin as a lost one's is, and a later cut owes it nothing.
+    /// what such a request made is owed to the relogin as a lost one's is, and a later cut owes it nothing. What a press sent
+    /// with one of them, such as an ask of the week's diamonds spent beside a purchase, owes nothing of its own.
     /// </summary>
     public List<PendingRequest> TakeOwed()
     {
         var owed = _awaitingLate.Values.ToList();
         _awaitingLate.Clear();
-        return owed;
+        return owed.FindAll(request => !request.WentWithOneOf(owed));
     }
 
     /// <summary>A screen saw by another word what the request did: its own reply, should it still come, is applied nowhere.</summary>

@@ -37,6 +37,13 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     /// </summary>
     public int SentWith { get; init; }
 
+    /// <summary>
+    /// Whether the same press sent it, spending nothing itself, with one of these, whose words and show then stand for both:
+    /// two that spend are two purchases, and what was spent cannot tell which went through.
+    /// </summary>
+    public bool WentWithOneOf(List<PendingRequest> others) =>
+        !Traits.Spends && SentWith != 0 && others.Exists(other => other.Packet.SequenceID == SentWith);
+
     /// <summary>For a paid request, what the player held when it went out.</summary>
     public Dictionary<string, long> HeldAtSend { get; set; } = [];
 

@@ -420,6 +420,11 @@ public sealed partial class ZKNetCmdAgent
         _heldAtCut = [];
         var lost = _hold.Requests.Where(IsLostWithTheLink).ToList();
 
+        // What a press sent with a purchase, such as an ask of the week's diamonds spent, is lost with it and tells nothing of
+        // its own: the purchase alone is weighed, and its words and show are the ones said.
+        var company = lost.Where(request => request.WentWithOneOf(lost)).ToList();
+        lost.RemoveAll(company.Contains);
+
         // One given up on past its time-out whose late reply the cut took is as lost: the load after its silence drew the
         // totals, but what it made is shown only from its reply, or now from the role signed in again.
         // The relogin settles them all: a later cut owes them nothing.
@@ -443,6 +448,10 @@ public sealed partial class ZKNetCmdAgent
             if (!IsLostWithTheLink(request))
             {
                 request.Send();
+            }
+            else if (company.Contains(request))
+            {
+                Discard(other => other == request);
             }
             else if (_silent.TakeRecheck(request.Packet.SequenceID, out var recheck))
             {

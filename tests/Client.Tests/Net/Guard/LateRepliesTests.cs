@@ -196,6 +196,28 @@ public sealed class LateRepliesTests : EngineTest
         Assert.Equal(2, starAtSend.Cards[Hero].curlv);
     }
 
+    /// <summary>
+    /// A purchase and the ask its press sent with it, both given up on and their late replies taken by a cut: the relogin owes
+    /// the purchase alone, beside any other given up on, a second purchase sent with it included, and a later relogin owes nothing.
+    /// </summary>
+    [Fact]
+    public void TheRequestsGivenUpOnAreOwedToTheReloginWithoutWhatWentWithThem()
+    {
+        var purchase = Request(10, Paid);
+        PendingRequest With(int sequenceId, short cmd, int sentWith) =>
+            new(new Packet { SequenceID = sequenceId, CMD = cmd, packet_Data = [] }, Resend.Default) { SentWith = sentWith, AtSend = RoleAtSend.Now() };
+        purchase.AtSend = RoleAtSend.Now();
+        var (ask, claim, askOfAnAnswered) = (With(11, Cmd.SendDiamondRebates, sentWith: 10), With(12, Claim, sentWith: 0), With(14, Cmd.SendDiamondRebates, sentWith: 13));
+        var secondPurchase = With(15, OtherPaid, sentWith: 10);
+        foreach (var request in new[] { purchase, ask, claim, askOfAnAnswered, secondPurchase })
+        {
+            _late.GiveUp(request);
+        }
+
+        Assert.Equal([10, 12, 14, 15], _late.TakeOwed().Select(request => request.Packet.SequenceID).Order());
+        Assert.Empty(_late.TakeOwed());
+    }
+
     private const string Hero = "C0019";
 
     private void Card(int level, int star, int power) =>
