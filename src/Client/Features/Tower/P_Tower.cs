@@ -281,6 +281,8 @@ public class P_Tower : PanelBase
 
     public void InitPanel(StageInfo msg)
     {
+        // The state asked again over an open chest keeps it open on its floor, with the count the state holds.
+        var chestOpen = m_PanelBuyBox.Node.IsActive && m_MsgInfo?.stageid == msg.stageid;
         m_MsgInfo = msg;
         m_AllCardInfo.Clear();
         m_AllCardInfo.AddRange([.. msg.stagecards, .. msg.unstagecards]);
@@ -291,6 +293,11 @@ public class P_Tower : PanelBase
 
         SetData();
         ShowCurLevel();
+        if (chestOpen)
+        {
+            ShowBoxPanel();
+        }
+
         if (msg.status == Skipping && m_PanelQuickBuyGift.Node.IsActive)
         {
             m_PanelQuickBuyGift.TakeState(msg);
