@@ -542,6 +542,42 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
+    /// A text door whose answer a cut took fires its event after the relogin as in time: the door's notice, and on its OK the
+    /// door's award, once, the door done on the server.
+    /// </summary>
+    [Journey]
+    public static void ATextDoorWhoseAnswerACutTookShowsItsNoticeAndThenItsAward(Game game)
+    {
+        var id = EnterWithALineUp(game);
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+        var reward = game.Server.Game.WithPlayer(id, player =>
+        {
+            var doors = player.Get<MazeRun>().Doors;
+            var award = doors.Select(door => door.Reward).First(code => code is not ("" or "@"));
+            (doors[1].Event, doors[1].Id, doors[1].Reward) = (6, "3", award);
+            return award;
+        });
+        Assert.NotEmpty(reward);
+
+        // The floor is entered again, to draw the door as the server now holds it.
+        game.Back();
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+        game.EnterTheFloor();
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+        Assert.Equal(6, LabyrinthMgr.Get().DoorStatusList[1].currentfireeventid);
+        game.AnswerLostWithTheLink(Cmd.OpenLabyrinthDoorCallback, () => game.Click($"{Doors}/Four/Place1/Gate_1"), () => game.Sees("Scratched into the wall"), "the text door's notice");
+        Assert.False(game.IsShown("CommonReward"), "the award before the notice's OK");
+        game.Back();
+        game.WaitUntil(() => !MessageBox.GetVisable(), "the text door's notice gone");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(2, game.Run(id).Doors[1].Status);
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.Sees("Scratched into the wall"), "the text door's event");
+    }
+
+    /// <summary>
     /// The unlock panel stays up after a hero is freed and picks the next locked one: its Unlock pressed twice frees one
     /// hero for one key, and the second press frees no other.
     /// </summary>

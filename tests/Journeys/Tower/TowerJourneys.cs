@@ -743,4 +743,78 @@ public static class TowerJourneys
         Assert.False(game.IsShown("Tower/Buff"));
         Assert.Equal((10, 1), game.Server.Game.WithPlayer(id, player => (player.Get<TowerRun>().Floor, player.Get<TowerRun>().Status)));
     }
+
+    /// <summary>
+    /// A chest floor's chest answered past the time-out: its rewards show once over the chest, as in time, with the openings
+    /// left and the next price the server holds.
+    /// </summary>
+    [Journey]
+    public static void AChestAnsweredPastItsTimeOutShowsItsRewardsOverTheChest(Game game) => AChestShowsItsRewardsOnce(game, lost: false);
+
+    /// <summary>A chest floor's chest whose answer a cut took opens again after the relogin under its rewards, once, as in time.</summary>
+    [Journey]
+    public static void AChestWhoseAnswerACutTookShowsItsRewardsOverTheChest(Game game) => AChestShowsItsRewardsOnce(game, lost: true);
+
+    private static void AChestShowsItsRewardsOnce(Game game, bool lost)
+    {
+        var id = game.SignInPartWay(run => run.Floor = 6);
+        game.OpenTheTowerFromTheHall();
+        game.WaitForReplies();
+        game.ClickInTheScene(() => Tower?.m_PanelBuyBox.m_Model, "the chest in the scene");
+        game.WaitFor("Tower/Box/Row/BtnBuy");
+        game.WaitForReplies();
+        game.AnswerLateOrLost(lost, id, Cmd.RecvMsg_TowerBuyGift, () => game.Click("Tower/Box/Row/BtnBuy"), () => game.IsShown("CommonReward"), "the chest's rewards");
+        Assert.True(game.IsShown("Tower/Box"), "the chest under its rewards");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().BoxesOpened));
+        Assert.Equal(("Openings left: 2/3", "30"), (game.TextOf("Tower/Box/Left"), game.TextOf("Tower/Box/Price/Cost")));
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the chest's rewards");
+    }
+
+    /// <summary>
+    /// A skipped floor's chest and then a bundle, each whose answer a cut took: after the relogin the chest opens alone with its
+    /// rewards inside and the bundle shows its rewards box, once each, as in time, with the counts and prices the server holds.
+    /// </summary>
+    [Journey]
+    public static void ASkippedChestAndABundleWhoseAnswersACutTookShowWhatTheyGave(Game game) => ASkippedChestAndABundleShowOnce(game, lost: true);
+
+    /// <summary>A skipped floor's chest and then a bundle, each answered past the time-out, show what they gave once each, as in time.</summary>
+    [Journey]
+    public static void ASkippedChestAndABundleAnsweredPastTheirTimeOutShowWhatTheyGave(Game game) => ASkippedChestAndABundleShowOnce(game, lost: false);
+
+    private static void ASkippedChestAndABundleShowOnce(Game game, bool lost)
+    {
+        var id = game.SignInPartWay(run => (run.Floor, run.Status, run.BestFloor, run.Star, run.SkippedChests[6]) = (10, 0, 20, 6, 0));
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/QuickBuy/All/Chests/Chest0/BtnItem");
+        game.WaitForReplies();
+        game.Click("Tower/QuickBuy/All/Chests/Chest0/BtnItem");
+        game.WaitFor("Tower/QuickBuy/One/Row/BtnBuy");
+        Assert.Equal("Free", game.TextOf("Tower/QuickBuy/One/Price/Cost"));
+        game.AnswerLateOrLost(
+            lost, id, Cmd.RecvMsg_TowerBuyGift, () => game.Click("Tower/QuickBuy/One/Row/BtnBuy"), () => game.IsShown("Tower/QuickBuy/One/Rewards/Row/Reward0"), "the chest's rewards");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("CommonReward"), "the chest's rewards shown in a box too");
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedChests[6]));
+        Assert.Equal("30", game.TextOf("Tower/QuickBuy/One/Price/Cost"));
+        game.AssertShowsWhatTheServerHolds(id);
+
+        game.Click("Tower/QuickBuy/One/Row/BtnBack");
+        game.WaitFor("Tower/QuickBuy/All/Bundles/BtnQuick1");
+        Assert.Equal("Opened: 1/3", game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Count"));
+        game.AnswerLateOrLost(lost, id, Cmd.RecvMsg_TowerQuickBuyBox, () =>
+        {
+            game.Click("Tower/QuickBuy/All/Bundles/BtnQuick1");
+            game.WaitForText("Spend 30 diamonds?");
+            game.Click("MessageBox/#OK");
+        }, () => game.IsShown("CommonReward"), "the bundle's rewards");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.WaitForReplies();
+        Assert.Equal(2, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedChests[6]));
+        Assert.Equal("Opened: 2/3", game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Count"));
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the bundle's rewards");
+    }
 }

@@ -106,6 +106,41 @@ public partial class NetManager
         ZKLogger.Log(ZKDBGFlag.p3, $"maze floor rewards: {reply.downlist.Count}");
     }
 
+    /// <summary>
+    /// A door opened whose answer a cut took: a text, a dialogue or a reward door fires its event as in time, from what the
+    /// floor's state tells of that door, with what the role signed in again holds of it; the others, whose event needs what
+    /// only the answer carries, show the rewards box.
+    /// </summary>
+    [ShowsWhenLost(Cmd.OpenLabyrinthDoor)]
+    private void DoorWentThrough(WhatItMade made)
+    {
+        if (int.TryParse(made.Parameter(2), out var door) && door >= 0 && door < Maze.DoorStatusList.Count
+            && Maze.DoorStatusList[door] is { ifopen: 0 } gate && ShowsFromTheFloor((MazeDoorEvent)gate.currentfireeventid)
+            && GameUIManager.Get().IsWindowVisible(PageNameConst.MazeFloor))
+        {
+            var opened = new OpenGate
+            {
+                opengateno = door,
+                myfloor = Maze.Floor,
+                nextfloor = Maze.nextFloor,
+                mypoint = Maze.Score,
+                current = gate.currentfireeventid,
+                fireeventid = gate.fireeventid,
+                flag = (int)MazeDoorStatus.closed,
+            };
+            opened.downlist.AddRange(made.Gains);
+            Maze.RefreshDoorEvent(door);
+            Maze.OpenDoorCallback(opened);
+            return;
+        }
+
+        ShowTheGains(made);
+    }
+
+    private static bool ShowsFromTheFloor(MazeDoorEvent kind) =>
+        kind is MazeDoorEvent.Text or MazeDoorEvent.Dialog or MazeDoorEvent.RewardBox or MazeDoorEvent.RewardForce or MazeDoorEvent.RewardSoulBox
+            or MazeDoorEvent.RewardItem or MazeDoorEvent.REwardDiamond;
+
     [Receives(Cmd.OpenLabyrinthDoorCallback)]
     private void OpenLabyrinthDoorCallback(OpenGate reply)
     {

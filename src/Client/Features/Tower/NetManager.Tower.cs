@@ -182,7 +182,68 @@ public partial class NetManager
         }
 
         TellPanel(Events.Tower_Open, PageNameConst.Tower, msg);
+        if (_chestLost is { } chest)
+        {
+            _chestLost = null;
+            ShowChestOpened(chest, msg);
+        }
+
         LoadingMgr.Get().CloseLoadingUI();
+    }
+
+    /// <summary>A chest whose opening a cut took, waiting for the tower's state after the relogin: it holds the counts and prices.</summary>
+    private BuyStageAward? _chestLost;
+
+    /// <summary>
+    /// A chest opened, of a chest floor or of a skipped floor, whose answer a cut took: the tower drawn again asks its state,
+    /// and with it the chest shows what it gave as an answer in time does. Away from the tower the rewards box shows it.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendMsg_TowerBuyGift)]
+    private void ChestWentThrough(WhatItMade made)
+    {
+        if (made.Gains.Count == 0)
+        {
+            return;
+        }
+
+        var chest = new BuyStageAward
+        {
+            stageid = int.TryParse(made.Parameter(2), out var floor) ? floor : 0,
+            flag = int.TryParse(made.Parameter(3), out var flag) ? flag : 0,
+        };
+        chest.downlist.AddRange(made.Gains);
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.Tower))
+        {
+            _chestLost = chest;
+        }
+        else
+        {
+            CommonRewardMgr.Get().ShowRewardList(made.Gains);
+        }
+    }
+
+    /// <summary>A bundle of the skipped floors' chests whose answer a cut took shows its rewards box, as in time.</summary>
+    [ShowsWhenLost(Cmd.SendMsg_TowerQuickBuyBox)]
+    private void ChestBundleWentThrough(WhatItMade made) => ShowTheGains(made);
+
+    /// <summary>The chest lost with the link, opened again from the tower's state: its count and the bundles' prices are the state's.</summary>
+    private static void ShowChestOpened(BuyStageAward chest, StageInfo state)
+    {
+        if (chest.flag == 0)
+        {
+            chest.buynum = state.buynum;
+        }
+        else
+        {
+            chest.buynum = state.awardinfo.Find(info => info.stageid == chest.stageid)?.buynum ?? 0;
+            if (state.stageinfo is { } bundles)
+            {
+                (chest.num1, chest.num2, chest.num3, chest.num4) = (bundles.num1, bundles.num2, bundles.num3, bundles.num4);
+            }
+        }
+
+        GameUIManager.Get().GetWindow<P_Tower>(PageNameConst.Tower)?.ShowChestOpened(chest);
+        RevealChestCard(chest.downlist);
     }
 
     /// <summary>The tower line-up's cards as the server holds them; no panel asks, scripts may.</summary>
@@ -220,8 +281,13 @@ public partial class NetManager
         UpdateMoney(msg.curgold, eCURRENCY_UNIT.CU_GOLD);
         TellPanel(Events.Tower_BuyBoxSucceed, PageNameConst.Tower, msg);
         TellPanel(Events.Tower_UpdateDiamond, PageNameConst.Tower, msg.diamond);
-        // The first bundle's first card is revealed, or else the card of its first item that belongs to one.
-        if (msg.downlist is [var first, ..])
+        RevealChestCard(msg.downlist);
+    }
+
+    /// <summary>The first bundle's first card is revealed, or else the card of its first item that belongs to one.</summary>
+    private static void RevealChestCard(List<SomeDown> downlist)
+    {
+        if (downlist is [var first, ..])
         {
             if (first.downcards is [var card, ..])
             {

@@ -281,6 +281,8 @@ public class P_Tower : PanelBase
 
     public void InitPanel(StageInfo msg)
     {
+        // The state asked again over an open chest keeps it open on its floor, with the count the state holds.
+        var chestOpen = m_PanelBuyBox.Node.IsActive && m_MsgInfo?.stageid == msg.stageid;
         m_MsgInfo = msg;
         m_AllCardInfo.Clear();
         m_AllCardInfo.AddRange([.. msg.stagecards, .. msg.unstagecards]);
@@ -291,10 +293,40 @@ public class P_Tower : PanelBase
 
         SetData();
         ShowCurLevel();
+        if (chestOpen)
+        {
+            ShowBoxPanel();
+        }
+
+        if (msg.status == Skipping && m_PanelQuickBuyGift.Node.IsActive)
+        {
+            m_PanelQuickBuyGift.TakeState(msg);
+        }
+
         if (m_PanelSelectCard.IsShown)
         {
             m_SelectIndex = FirstFreePlace();
             m_PanelSelectCard.ShowPanel(true, m_AllCardInfo);
+        }
+    }
+
+    /// <summary>
+    /// A chest whose opening a cut took, shown from the state drawn after the relogin as its answer in time shows it: the chest
+    /// floor's chest opens again over its rewards, a skipped floor's chest opens alone with its rewards inside.
+    /// </summary>
+    public void ShowChestOpened(BuyStageAward chest)
+    {
+        if (chest.flag == 0)
+        {
+            ShowBoxPanel();
+            m_PanelBuyBox.BuyBoxSucceed(chest);
+        }
+        else if (m_MsgInfo is { } state && state.awardinfo.Exists(info => info.stageid == chest.stageid))
+        {
+            m_PanelQuickBuyGift.SetActive(true);
+            m_PanelQuickBuyGift.TakeState(state);
+            m_PanelQuickBuyGift.ClickBoxItem(chest.stageid);
+            m_PanelQuickBuyGift.BuyOneBoxSucceed(chest);
         }
     }
 

@@ -60,6 +60,19 @@ public class P_TowerQuickBuyPanel : Component
         ShowReward(false, null);
     }
 
+    /// <summary>The tower's state asked again while the chests show: their counts and prices are its, the view stays.</summary>
+    public void TakeState(StageInfo msg)
+    {
+        m_Msg = msg;
+        UpdateBoxItem();
+        if (msg.stageinfo is { } bundles)
+        {
+            UpdateQuickPrice(bundles.num1, bundles.num2, bundles.num3, bundles.num4);
+        }
+
+        UpdateOneBoxPrice();
+    }
+
     public void UpdateBoxItem()
     {
         if (m_Msg is not { } msg)

@@ -85,7 +85,6 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.SendMsg_BathMessageGet)]
     [ShowsWhenLost(Cmd.SendMsg_GetBathReward)]
     [ShowsWhenLost(Cmd.SendMsg_BathEventReward)]
-    [ShowsWhenLost(Cmd.OpenLabyrinthDoor)]
     [ShowsWhenLost(Cmd.EnterLabyrinthFloor)]
     [ShowsWhenLost(Cmd.RequestMazeVipEnter)]
     [ShowsWhenLost(Cmd.ReqmyRecruitStandards)]
