@@ -65,22 +65,44 @@ public static class TaskSilenceJourneys
     public static void AnAskTheTownMakesByItselfSaysNothingWhenUnanswered(Game game)
     {
         InTheTown(game);
+
+        // The activity list, asked as the task list's answer comes in after the back key.
+        AskedByItself(game, byArrow: false, [(Cmd.RequestActive, Cmd.ReceiveActive)]);
+
+        // The lists the town asks in the very frame of the back arrow's press: the tasks, the offers, the exploration.
+        AskedByItself(game, byArrow: true, [(Cmd.SendMsg_Task, Cmd.Receive_Task), (Cmd.RequestLimitGift, Cmd.ReceiveLimitGift), (Cmd.SendMsg_DiscoverInfo, Cmd.RecvMsg_DiscoverInfo)]);
+    }
+
+    private static void AskedByItself(Game game, bool byArrow, (short Ask, short Answer)[] held)
+    {
         var server = game.Server.Game;
         var heard = new List<(string Code, short Command)>();
         void Hear(ZKNetErrorMsgData error) => heard.Add((error.Code, error.cmdBind));
         game.Click("Main/BtnBag");
         game.WaitFor("Bag");
         game.WaitForReplies();
-        var lists = game.CountRequests(Cmd.RequestActive);
-        server.Faults.Delay(Cmd.ReceiveActive);
+        var asked = held.Select(pair => game.CountRequests(pair.Ask)).ToList();
+        foreach (var (_, answer) in held)
+        {
+            server.Faults.Delay(answer);
+        }
+
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         try
         {
-            game.Back();
+            if (byArrow)
+            {
+                game.Click("Bag/BackButton");
+            }
+            else
+            {
+                game.Back();
+            }
+
             game.WaitForGone("Bag");
-            game.WaitUntil(() => !lists.IsEmpty && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestActive), "the town's own ask of its list given up", 60);
+            game.WaitUntil(() => asked.All(sent => !sent.IsEmpty) && !held.Any(pair => ZKNetCmdAgent.Inst.Awaits(pair.Ask)), "the town's own asks given up", 60);
             game.Step(3);
-            Assert.Equal([(ZKNetErrorCode.err_send_cmd_unpressed, Cmd.RequestActive)], heard);
+            Assert.Equal(held.Select(pair => (ZKNetErrorCode.err_send_cmd_unpressed, pair.Ask)).Order(), heard.Distinct().Order());
             Assert.Empty(Toasts(game));
         }
         finally
@@ -88,7 +110,7 @@ public static class TaskSilenceJourneys
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         }
 
-        game.ReleaseTheHeldReply(Cmd.ReceiveActive);
+        Assert.Equal(held.Length, server.Faults.Release());
         game.WaitForReplies();
         Assert.Contains("Daily Visit", game.TextOf($"{DailyRow}/Name"), StringComparison.Ordinal);
         Assert.True(game.CanClick($"{DailyRow}/Go"), "the tracker's claim takes presses");

@@ -29,6 +29,9 @@ internal sealed class RequestHold
     // How deep the handling of messages runs now: what a handler sends, the game sends by itself.
     private int _handling;
 
+    // Windows coming back as the one over them goes: what they ask for then, no press asked for.
+    private static int s_byItself;
+
     /// <summary>The requests held, in the order they were taken.</summary>
     public IReadOnlyList<PendingRequest> Requests => _pending;
 
@@ -98,7 +101,7 @@ internal sealed class RequestHold
         var traits = NetDelayListener.TraitsOf(packet.CMD);
         var request = new PendingRequest(packet, resend)
         {
-            ByPress = _handling == 0 && (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null),
+            ByPress = _handling == 0 && s_byItself == 0 && (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null),
             BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
             SentWith = _spendingSentAt == Clock.FrameCount ? _spendingSent : 0,
         };
@@ -142,6 +145,23 @@ internal sealed class RequestHold
     }
 
     /// <summary>Runs the handling of a message: no request it sends is a press's.</summary>
+    /// <summary>
+    /// Runs what the game does by itself in a press's frame, such as the town coming back as the window a back arrow closed
+    /// goes: the lists it asks for were no press's, and say nothing when unanswered.
+    /// </summary>
+    public static void ByItself(Action run)
+    {
+        s_byItself++;
+        try
+        {
+            run();
+        }
+        finally
+        {
+            s_byItself--;
+        }
+    }
+
     public void WhileHandling(Action handle)
     {
         _handling++;

@@ -202,18 +202,23 @@ public sealed partial class GameUIManager
             GetWindow(name) is not { } panel || (panel.GetUILevel() == UILevel.LV_3 && !IsWindowVisible(panel)));
         var stack = StackFromTop();
         var page = stack.Find(panel => panel.GetUILevel() == UILevel.LV_1);
-        if (page is not null)
-        {
-            OpenUI(page.GetName(), !afterWindow, true);
-        }
 
-        HashSet<int> groups = [];
-        foreach (var window in stack.TakeWhile(panel => panel != page).Where(panel => panel.GetUILevel() == UILevel.LV_2))
+        // What the windows uncovered ask for as they come back is theirs, not the press that closed the one over them.
+        RequestHold.ByItself(() =>
         {
-            if (window.GetUIGroup() == NoGroup || groups.Add(window.GetUIGroup()))
+            if (page is not null)
             {
-                OpenUI(window.GetName(), true, false);
+                OpenUI(page.GetName(), !afterWindow, true);
             }
-        }
+
+            HashSet<int> groups = [];
+            foreach (var window in stack.TakeWhile(panel => panel != page).Where(panel => panel.GetUILevel() == UILevel.LV_2))
+            {
+                if (window.GetUIGroup() == NoGroup || groups.Add(window.GetUIGroup()))
+                {
+                    OpenUI(window.GetName(), true, false);
+                }
+            }
+        });
     }
 }
