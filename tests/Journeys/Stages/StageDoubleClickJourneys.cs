@@ -12,6 +12,7 @@ namespace Zoru.Journeys.Stages;
 public static class StageDoubleClickJourneys
 {
     private const int Swept = 10101;
+    private const int ManyDrops = 10108;
     private const string Stage = "FuBen/NormalDetail/Stage";
 
     [Journey(SecondPresses = new[] { Cmd.RequestSweep, Cmd.EnterCopyFight })]
@@ -164,29 +165,59 @@ public static class StageDoubleClickJourneys
     [Journey]
     public static void ASweepWhoseAnswerACutTookShowsTheWardensExperienceAsInTime(Game game)
     {
-        var id = OpenTheSweptStage(game, exp: 40_000);
-        var gives = game.Server.Game.WithRole(id, role => role.Tables.Where("dictmustcopydown", "ID", Swept).Where(row => row["code"] == Goods.PlayerExp).Sum(row => (long)row.Int("count")));
+        // The chapter's last stage drops the most kinds: ten rounds together hold more than a line of them.
+        var id = OpenTheSweptStage(game, exp: 40_000, stage: ManyDrops);
+        var gives = game.Server.Game.WithRole(id, role => role.Tables.Where("dictmustcopydown", "ID", ManyDrops).Where(row => row["code"] == Goods.PlayerExp).Sum(row => (long)row.Int("count")));
         Assert.True(gives > 0, "the stage gives the warden experience");
-        foreach (var lost in new[] { false, true })
+        foreach (var (button, rounds, lost) in new[] { ("Sweep1", 1, false), ("Sweep1", 1, true), ("Sweep10", 10, false), ("Sweep10", 10, true) })
         {
             game.WaitForReplies();
-            game.AnswerLateOrLost(lost, id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
-            game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
-            game.Shot(lost ? "sweep-lost-exp" : "sweep-late-exp");
-            var row = game.Find("FuBenSweep")!.GetAllInChildren<SweepItem>().Single(row => row.Node.IsActive);
-            Assert.Equal([gives], row.mcoinDatas.Concat(row.mNocoinDatas).Where(data => data.itemcode == Goods.PlayerExp).Select(data => data.count));
-            Assert.All(row.ItemGrid.Node.GetAllInChildren<P_CommonRewardItem>(), cell => Assert.True(cell.m_IconTex.Texture.IsAlive(), $"the icon of {cell.Node.Name}"));
+            game.AnswerLateOrLost(lost, id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/{button}"), () => game.IsShown("FuBenSweep"), "the sweep's results");
+            while (!game.CanClick("FuBenSweep/CloseButton"))
+            {
+                game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+                if (game.IsShown("LevelUp"))
+                {
+                    game.Click("LevelUp/OK");
+                    game.WaitForGone("LevelUp");
+                }
+            }
+
+            game.Shot($"sweep-{(lost ? "lost" : "late")}-{rounds}-exp");
+            var shown = game.Find("FuBenSweep")!.GetAllInChildren<SweepItem>().Where(row => row.Node.IsActive).ToList();
+            Assert.Equal([rounds * gives], shown.SelectMany(row => row.mcoinDatas.Concat(row.mNocoinDatas)).Where(data => data.itemcode == Goods.PlayerExp).GroupBy(data => 0).Select(all => all.Sum(data => data.count)));
+            foreach (var row in shown)
+            {
+                Assert.All(row.ItemGrid.Node.GetAllInChildren<P_CommonRewardItem>(), cell => Assert.True(cell.m_IconTex.Texture.IsAlive(), $"the icon of {cell.Node.Name}"));
+                TheCellsStandClearOfTheHeadingInsideThePanel(row);
+            }
+
             game.Click("FuBenSweep/CloseButton");
             game.WaitForGone("FuBenSweep");
             game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
         }
     }
 
-    private static long OpenTheSweptStage(Game game, long exp = 5_000_000)
+    /// <summary>Fails unless every cell of a round's row stands clear of its heading, and of the other cells, inside the row's panel.</summary>
+    private static void TheCellsStandClearOfTheHeadingInsideThePanel(SweepItem row)
+    {
+        var panel = Game.ScreenBoxOf(row.Node.Find("Panel")!);
+        var cells = row.CoinGrid.Node.Children.Concat(row.ItemGrid.Node.Children).Where(cell => cell.IsActive).ToList();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            Game.AssertApart(cell, row.MerLabel.Node);
+            var box = Game.ScreenBoxOf(cell);
+            Assert.True(box.Min.X >= panel.Min.X && box.Min.Y >= panel.Min.Y && box.Max.X <= panel.Max.X && box.Max.Y <= panel.Max.Y,
+                $"{cell.Path} {box.Min}-{box.Max} is not inside the row's panel {panel.Min}-{panel.Max}");
+        }
+    }
+
+    private static long OpenTheSweptStage(Game game, long exp = 5_000_000, int stage = Swept)
     {
         game.Server.Game.StartWith(role =>
         {
-            role.WinThrough(10103);
+            role.WinThrough(Math.Max(10103, stage));
             role.Grant(new Goods(Goods.PlayerExp, exp));
             role.Stamina.Value = 1000;
         });
@@ -195,7 +226,7 @@ public static class StageDoubleClickJourneys
         game.DismissAdvert();
         game.ClickBuilding("Dock");
         game.Click("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalDetail/Point1/Cell");
+        game.Click($"FuBen/NormalDetail/Point{stage % 100}/Cell");
         game.WaitFor($"{Stage}/Fight");
         return id;
     }

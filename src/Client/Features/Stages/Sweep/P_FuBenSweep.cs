@@ -14,6 +14,7 @@ public class P_FuBenSweep : PanelBase
 
     private const float ScreenMargin = 40;
     private const float RoundHeight = 190;
+    private const float RoundGap = RoundHeight - SweepItem.LayoutHeight;
 
     private const string ClipChild = "ClipSpt";
     private const int EliteCopy = 1;
@@ -23,6 +24,9 @@ public class P_FuBenSweep : PanelBase
     private static readonly Vector3 TargetGridPosition = new(0, 100, 0);
 
     private float _placedFor = float.NaN;
+
+    /// <summary>The pitch of the rounds in the list: every round as tall as the one with the most lines of items.</summary>
+    private float _roundHeight = RoundHeight;
 
     public ActivedObjControl MControl = null!;
     public Node prefabobj = null!;
@@ -90,6 +94,7 @@ public class P_FuBenSweep : PanelBase
             MControl.mobjActiviteds.Add(entry.Require<ObjActivited>());
         }
 
+        FitRoundsToTheirItems();
         FitToRounds();
 
         MControl.StartPlayAnimation();
@@ -212,8 +217,8 @@ public class P_FuBenSweep : PanelBase
     private float Extra => Math.Max(0, (Node.Get<Widget>()?.Size.Y ?? LayoutHeight) - LayoutHeight);
 
     /// <summary>The window's height for its rounds: the layout's while they fit, else as tall as they need, short of the screen's margin.</summary>
-    public static float HeightFor(int rounds, float viewHeight, float screenHeight) =>
-        Math.Clamp(LayoutHeight + (rounds * RoundHeight) + 10 - viewHeight, LayoutHeight, Math.Max(LayoutHeight, screenHeight - (2 * ScreenMargin)));
+    public static float HeightFor(int rounds, float viewHeight, float screenHeight, float roundHeight = RoundHeight) =>
+        Math.Clamp(LayoutHeight + (rounds * roundHeight) + 10 - viewHeight, LayoutHeight, Math.Max(LayoutHeight, screenHeight - (2 * ScreenMargin)));
 
     /// <summary>Sets the window's margin for its rounds, and lengthens the list's view by what the window grew.</summary>
     private void FitToRounds()
@@ -222,7 +227,7 @@ public class P_FuBenSweep : PanelBase
         {
             var screen = UIRoot.SizeFor(Node).Y;
             var view = m_ObjTarget.IsActive ? _TargetSize.Y : _NormalSize.Y;
-            var margin = (screen - HeightFor(mdic.Count, view, screen)) / 2;
+            var margin = (screen - HeightFor(mdic.Count, view, screen, _roundHeight)) / 2;
             if (anchor.Margin.Y != margin)
             {
                 anchor.Margin = new Vector4(0, margin, 0, margin);
@@ -243,7 +248,18 @@ public class P_FuBenSweep : PanelBase
         var (center, size, grid) = target ? (_TargetCenter, _TargetSize, TargetGridPosition) : (_NormalCenter, _NormalSize, NormalGridPosition);
         MControl.MScrollView.Canvas.SetClipRegion(center.X, center.Y, size.X, size.Y + extra);
         mgrid.Node.LocalPosition = grid + new Vector3(0, extra / 2, 0);
-        MControl.merPageCount = Math.Max(0, (int)((size.Y + extra) / RoundHeight) - 1);
+        MControl.merPageCount = Math.Max(0, (int)((size.Y + extra) / _roundHeight) - 1);
+    }
+
+    /// <summary>Gives every round the height of the one whose items take the most lines, so that the list keeps one pitch.</summary>
+    private void FitRoundsToTheirItems()
+    {
+        var rounds = mgrid.Node.Children.Select(child => child.Get<SweepItem>()).OfType<SweepItem>().ToList();
+        var height = rounds.Select(round => round.NeededHeight).DefaultIfEmpty(SweepItem.LayoutHeight).Max();
+        rounds.ForEach(round => round.FitTo(height));
+        _roundHeight = height + RoundGap;
+        mgrid.CellHeight = _roundHeight;
+        _placedFor = float.NaN;
     }
 
     /// <summary>When the reveal has finished.</summary>

@@ -6,6 +6,13 @@ public class SweepItem : Component
     private const int GoldKind = 22;
     private const int TeamExpKind = 23;
 
+    /// <summary>The row's height in the layout, which holds one line of items, and what each further line adds.</summary>
+    public const float LayoutHeight = 184;
+
+    private const float PanelInset = 4;
+
+    private readonly Dictionary<Node, Vector3> _laidAt = [];
+
     public Label MerLabel = null!;
     public Grid CoinGrid = null!;
     public Grid ItemGrid = null!;
@@ -101,4 +108,37 @@ public class SweepItem : Component
     }
 
     public List<RewardData> GetItemList() => mNocoinDatas;
+
+    /// <summary>The height the row needs for its items, a line of them under the other, however many they are.</summary>
+    public float NeededHeight
+    {
+        get
+        {
+            var perLine = Math.Max(1, ItemGrid.MaxPerLine);
+            var lines = (ItemGrid.GetChildList().Count + perLine - 1) / perLine;
+            return LayoutHeight + (Math.Max(1, lines) - 1) * ItemGrid.CellHeight;
+        }
+    }
+
+    /// <summary>Grows the row and its panel downwards to <paramref name="height"/>, its heading and its cells kept at its top.</summary>
+    public void FitTo(float height)
+    {
+        Node.Require<Widget>().Size = new Vector2(Node.Require<Widget>().Size.X, height);
+        var rise = new Vector3(0, (height - LayoutHeight) / 2, 0);
+        foreach (var child in Node.Children)
+        {
+            if (child.Name == "Panel" && child.Get<Widget>() is { } panel)
+            {
+                panel.Size = new Vector2(panel.Size.X, height - PanelInset);
+                continue;
+            }
+
+            if (!_laidAt.TryGetValue(child, out var laid))
+            {
+                _laidAt[child] = laid = child.LocalPosition;
+            }
+
+            child.LocalPosition = laid + rise;
+        }
+    }
 }
