@@ -6,6 +6,8 @@ using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Engine.UI;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
@@ -519,6 +521,83 @@ public static class TavernJourneys
             () => game.Server.Game.WithRole(id, role => new[] { role.Count("P100001"), role.Count(Goods.Gold) }),
             () => [1, -long.Parse(game.TextOf("P_BuyTwo/Cost/Price"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture)],
             Settle: () => game.CloseRewards(), Shot: "recruit-ticket-offer-asks"));
+    }
+
+    /// <summary>
+    /// Grand calls past the milestone's target leave its counter at the target, with the reward to claim; and a hero drawn
+    /// again reveals its shards with the words for a held hero, the line clear of the count above it and the buttons below.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void PastTheMilestoneItsCountStaysAtTheTargetAndAHeldHerosShardsSayTheyRaiseItsStars(Game game)
+    {
+        var target = int.Parse(game.Server.Game.Tables.Tunable("Recruit_StandardTarget"), CultureInfo.InvariantCulture);
+        var columns = new[] { "downcard", "downcard1", "downCard2" };
+        void HoldingEveryHero(Role role)
+        {
+            // The tenth grand call is the sure one, whose rare hero is shown even as shards.
+            (role.Player.Get<RecruitState>().Schedule, role.Player.Get<RecruitState>().LuxuryDrawn) = (target + 10, 9);
+            foreach (var hero in role.Tables["dictrecruit"].SelectMany(row => columns.SelectMany(column => row[column].Split('|', StringSplitOptions.RemoveEmptyEntries))).Distinct())
+            {
+                role.Grant(new Goods(hero, 1));
+            }
+        }
+
+        game.Server.Game.Random = new Random(SeedForARareHerosShards(game, HoldingEveryHero));
+        game.Server.Game.StartWith(HoldingEveryHero);
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        game.WaitUntil(() => page.standardSlidText.Text != "", "the milestone");
+        Assert.Equal($"{target}/{target}", page.standardSlidText.Text);
+        Assert.True(game.IsShown("Recruit/StandardClaim"), "the reached milestone's claim");
+        game.Shot("milestone-reached");
+
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => game.IsShown("RecritModel/Info/Tips") && game.IsShown("RecritModel/Close"), "the shards' reveal");
+        game.WaitForReplies();
+        game.Shot("reveal-held-shards");
+        Assert.Equal("Already yours: these shards raise its stars.", game.TextOf("RecritModel/Info/Tips"));
+        var tips = PrintedBox(game.WaitFor("RecritModel/Info/Tips"));
+        foreach (var other in new[] { "RecritModel/Info/Common/Shard/Text/Count/Need", "RecritModel/Info/Common/Shard/Text/Name", "RecritModel/Share", "RecritModel/Close" })
+        {
+            var box = PrintedBox(game.WaitFor(other));
+            var gap = Math.Max(Math.Max(box.Min.Y - tips.Max.Y, tips.Min.Y - box.Max.Y), Math.Max(box.Min.X - tips.Max.X, tips.Min.X - box.Max.X));
+            Assert.True(gap >= 8, $"the shards' line {tips.Min}-{tips.Max} stands {gap:0} px from {other} {box.Min}-{box.Max}");
+        }
+
+        Assert.Equal(target + 11, game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().Schedule));
+        CloseEveryShow(game);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => game.IsShown("Recruit") && page.standardSlidText.Text == $"{target}/{target}", "the milestone after the call");
+    }
+
+    /// <summary>A seed whose grand call by a role set up so gives the shards of a held hero rare enough to be shown.</summary>
+    private static int SeedForARareHerosShards(Game game, Action<Role> setUp)
+    {
+        var rareShards = game.Server.Game.Tables["card"].Where(row => int.Parse(row["rare"], CultureInfo.InvariantCulture) > 3).Select(row => row["clipCode"]).ToList();
+        for (var seed = 0; ; seed++)
+        {
+            var probe = game.Server.Game.NewRole();
+            game.Server.Game.WithRole(probe, role =>
+            {
+                setUp(role);
+                return role.Grant(new Goods("P100002", 1));
+            });
+            var before = game.Server.Game.WithRole(probe, role => rareShards.Sum(role.Count));
+            game.Server.Game.Random = new Random(seed);
+            game.Server.Game.Send(probe, Cmd.RequestStartRecruit, probe, (int)RecruitType.Luxury);
+            if (game.Server.Game.WithRole(probe, role => rareShards.Sum(role.Count)) > before)
+            {
+                return seed;
+            }
+        }
+    }
+
+    /// <summary>Where a widget's printed text, or else its rectangle, lies on the screen.</summary>
+    private static Box PrintedBox(Node node)
+    {
+        var rect = UIGeometry.RectOf(node);
+        return Game.ScreenBoxOf(node, node.Get<Label>() is { } label ? Box.Around(rect.Center, label.PrintedSize) : rect);
     }
 
     private static long SignInWithTicketsAndNoFreeCall(Game game, int tickets)

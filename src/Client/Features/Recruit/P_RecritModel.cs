@@ -62,6 +62,7 @@ public class P_RecritModel : PanelBase
         ShowSkills(code);
         mInfo.SetPlayerInfo(code);
         mtips.SetActive(manager.BClip);
+        mtips.Get<Label>()?.Text = ShardTip(UICommonFunction.Get().GetCardData()?.GetCardItemByCardCode(code) is not null);
         manager.BClip = false;
         var rare = card?.rare ?? 1;
 
@@ -77,6 +78,9 @@ public class P_RecritModel : PanelBase
         m_Info.SetActive(false);
         arrival = TimerHeap.AddTimer((uint)(wait * 1000), 0, () => Arrive(code, rare, card));
     }
+
+    /// <summary>What the shards of a drawn hero are for: a held hero's raise its stars, another's gather towards calling it.</summary>
+    public static string ShardTip(bool held) => ZKLangurage.Text(held ? "IDS_RecruitShardTipHeld" : "IDS_RecruitShardTip");
 
     /// <summary>A card looked at from a shop's or a reward's icon, rather than one just gained.</summary>
     public static bool IsPreview(RecritAnimationManager manager) =>

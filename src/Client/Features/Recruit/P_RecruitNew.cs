@@ -344,8 +344,8 @@ public class P_RecruitNew : PanelBase
 
         var target = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
         stageDataNum = Math.Max(stageDataNum, record.schedule);
-        standardSlid.Value = target > 0 ? Math.Min(1f, (float)stageDataNum / target) : 1;
-        standardSlidText.Text = $"{stageDataNum}/{target}";
+        standardSlid.Value = ProgressText.Fill(stageDataNum, target);
+        standardSlidText.Text = ProgressText.Of(stageDataNum, target);
         m_standardFree.SetActive(stageDataNum >= target);
     }
 

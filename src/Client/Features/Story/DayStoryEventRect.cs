@@ -30,7 +30,7 @@ public class DayStoryEventRect : Component
         }
 
         m_DesLb.Text = ZKLangurage.IsKey(row.eventDes) ? ZKLangurage.Text(row.eventDes) : row.eventDes;
-        m_CountLb.Text = $"{day.completeCount}/{day.needCount}";
+        m_CountLb.Text = ProgressText.Of(day.completeCount, day.needCount);
         _JumpID = row.jumpID;
         isDone = day.completeCount >= day.needCount;
         SetDoneInfo();

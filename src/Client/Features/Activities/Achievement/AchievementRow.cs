@@ -51,7 +51,7 @@ public class AchievementRow : Component
                 break;
             default:
                 BtnGet.Node.SetActive(false);
-                Value.Text = $"{goal.curnum}/{target}";
+                Value.Text = ProgressText.Of(goal.curnum, target);
                 Bar.Value = target == 0 ? 0 : (float)goal.curnum / target;
                 if (hidden)
                 {

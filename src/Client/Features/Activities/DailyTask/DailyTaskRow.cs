@@ -50,7 +50,7 @@ public class DailyTaskRow : Component
         (mission, jumpId) = (row, active.jumpID);
         UIUtil.SetCommonImage(Texture, active.iconName, PageNameConst.DailyTask);
         Desc.Text = string.Format(row.taskStr, row.taskNum);
-        Progress.Text = $"{Math.Min(task.curnum, row.taskNum)}/{row.taskNum}";
+        Progress.Text = ProgressText.Of(task.curnum, row.taskNum);
         if (UI_CommonFun.Get().GetGiftGoodList(row.awardCode) is [var first, ..])
         {
             Reward.InitGrowthData(first.goodCode, first.goodNum, false, PageNameConst.DailyTask);

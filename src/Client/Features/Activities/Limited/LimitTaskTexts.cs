@@ -142,7 +142,7 @@ public static class LimitTaskTexts
     {
         Id = task.taskId,
         Title = title,
-        Progress = $"{Math.Min(task.progress, target)}/{target}",
+        Progress = ProgressText.Of(task.progress, target),
         Awards = [.. awards.Where(award => !award.IsEmpty && award.Count > 0)],
         State = task.state,
     };
