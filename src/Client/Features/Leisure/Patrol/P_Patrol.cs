@@ -51,6 +51,12 @@ public class P_Patrol : PanelBase
         RemoveNetErrorMessage();
     }
 
+    /// <summary>
+    /// The circle list is asked again and its answer draws again what stands open, the page chosen kept: opened again in place,
+    /// the window would let its pictures go and stop the page's clock, and the answer would open the chooser over the page.
+    /// </summary>
+    public override void DrawAgain() => NetManager.Get().SendMsg_GetPatrolInfo();
+
     public override void OnReshow()
     {
     }
@@ -135,15 +141,41 @@ public class P_Patrol : PanelBase
     private void UIEvt_OpenUI(EnterCircle msg)
     {
         m_Msg = msg;
-        if (!m_BackFight)
+        if (m_BackFight)
         {
-            m_PanelMain.ShowUI(msg);
+            // The list after the fight, once: a later one draws the page again whole.
+            m_BackFight = false;
+            if (msg.mycircle.Find(info => info.circleid == FoughtCircle()) is { } fought)
+            {
+                m_PanelDetail.FightBackOpen(fought);
+            }
+
             return;
         }
 
-        if (msg.mycircle.Find(info => info.circleid == FoughtCircle()) is { } fought)
+        if (m_PanelDetail.Node.IsActive && msg.mycircle.Find(info => info.circleid == m_PanelDetail.m_Msg?.circleid) is { } open)
         {
-            m_PanelDetail.FightBackOpen(fought);
+            RedrawCircle(msg, open);
+            return;
+        }
+
+        m_PanelMain.ShowUI(msg);
+    }
+
+    /// <summary>The circle's page and what stands open over it, from a new list; the chooser under them keeps it, hidden.</summary>
+    private void RedrawCircle(EnterCircle msg, CircleInfo open)
+    {
+        m_PanelMain.UpdateProp(msg);
+        m_PanelDetail.ShowUI(open);
+        if (m_PanelProp.Node.IsActive)
+        {
+            m_PanelProp.Show(open);
+        }
+
+        if (m_PanelExchange.Node.IsActive)
+        {
+            m_PanelExchange.UpdateMoney();
+            m_PanelExchange.UpdateSelectCount();
         }
     }
 
