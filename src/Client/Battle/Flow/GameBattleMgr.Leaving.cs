@@ -309,12 +309,13 @@ public sealed partial class GameBattleMgr
     }
 
     /// <summary>
-    /// A fight sent turn by turn whose finish is in while the player's turn or the next wave still waits on the server, with
-    /// no answer come in for it: a finish that stops nothing says the server answers no more, and the turn would wait for ever.
+    /// A duel whose server ends it by itself, its finish in while the player's turn or the next wave still waits on the server,
+    /// with no answer come in for it: a finish that stops nothing says the server answers no more, and the turn would wait for
+    /// ever. The other fights end by the answers to their own turns.
     /// </summary>
     private bool FinishedAtAnOpenTurn() =>
         battleState is BattleState.State_Operate or BattleState.State_WaitingWaveMsg && fightMsgManager is { fightMsg.waitingRound.Count: 0 } store
-        && !FightMsgManager.IsWholeFightType((int)store.GetBattleType()) && store.HasFinishData();
+        && store.GetBattleType() is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP && store.HasFinishData();
 
     public void BattleLogout()
     {
