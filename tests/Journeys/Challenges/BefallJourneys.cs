@@ -347,6 +347,19 @@ public static class BefallJourneys
         return (id, game.WaitForBosses());
     }
 
+    /// <summary>Signs in a role that can buy new bosses and opens the incursion from the town, its bosses standing.</summary>
+    public static P_BefallFight OpenTheIncursionWithDiamondsForNewBosses(this Game game)
+    {
+        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 5_000, 15));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/befallButton");
+        return game.WaitForBosses();
+    }
+
     /// <summary>Waits for the window with all three bosses standing and the camera at rest, and gives it.</summary>
     public static P_BefallFight WaitForBosses(this Game game)
     {

@@ -15,14 +15,7 @@ public static class BefallPlateJourneys
     [Journey]
     public static void ANewBossesPlateStaysAboveItsHeadAsItComesOn(Game game)
     {
-        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 5_000, 15));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/befallButton");
-        game.WaitForBosses();
+        game.OpenTheIncursionWithDiamondsForNewBosses();
         game.Click("BefallFight/Bottom/BtnRefresh");
         game.Click("MessageBox/#OK");
 

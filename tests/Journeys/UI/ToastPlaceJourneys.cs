@@ -18,14 +18,7 @@ public static class ToastPlaceJourneys
     [Journey(Gallery = true)]
     public static void TheNewBossesWordsLeaveTheirNamesInSight(Game game)
     {
-        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 5_000, 15));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/befallButton");
-        game.WaitForBosses();
+        game.OpenTheIncursionWithDiamondsForNewBosses();
         var come = ZKLangurage.Text("IDS_RefreshSuccess");
         foreach (var (width, height) in Shapes)
         {
