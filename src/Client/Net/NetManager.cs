@@ -284,7 +284,7 @@ public partial class NetManager : Singleton<NetManager>
             ZKLogger.Log($"游戏发生异常 errorcode={error.Code}{(unsaid ? ", told already" : "")}");
             if (!unsaid)
             {
-                EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, error);
+                RefusalWords.Hear(refused?.CMD, () => EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, error));
             }
 
             if (error.Code == ZKNetErrorCode.err_cannot_save)

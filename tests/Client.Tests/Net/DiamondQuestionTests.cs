@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
@@ -77,6 +78,35 @@ public sealed class DiamondQuestionTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Every question that names a price in diamonds asks it in the same words, whichever mode or box asks it: "Spend N
+    /// diamonds" and then, where it says more, what they buy. The game's words are read as the player reads them.
+    /// </summary>
+    [Fact]
+    public void EveryQuestionThatNamesADiamondPriceAsksToSpendIt()
+    {
+        var questions = Directory.EnumerateFiles(Path.Combine(Root(), "content", "language", "en"), "*.tsv")
+            .SelectMany(File.ReadLines)
+            .Select(line => line.Split('\t'))
+            .Where(cells => cells is [_, var text, ..] && Regex.IsMatch(text, @"\{\d\}[^?]*diamond|diamond[^?]*\{\d\}") && text.Contains('?'))
+            .ToList();
+        Assert.Contains(questions, cells => cells[0] == "IDS_jinbi_1");
+        var odd = questions.Where(cells => !Regex.IsMatch(cells[1], @"^Spend \{0\} diamonds( [^?]+)?\?")).Select(cells => $"{cells[0]}: {cells[1]}");
+        Assert.Empty(odd);
+    }
+
+    /// <summary>The checkout's root, where the game's content lies.</summary>
+    internal static string Root()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(root.FullName, "content", "language")))
+        {
+            root = root.Parent!;
+        }
+
+        return root.FullName;
     }
 
     private static void Add(Dictionary<MethodBase, List<MethodBase>> map, MethodBase key, MethodBase value)

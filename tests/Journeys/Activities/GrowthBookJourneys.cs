@@ -124,7 +124,7 @@ public static class GrowthBookJourneys
 
         var last = Held();
         game.Click(GrowthBookDoubleClickJourneys.Buy);
-        game.WaitForText("You cannot buy any more today.");
+        game.WaitForText("You cannot buy any more of this until the next round.");
         game.WaitForReplies();
         Assert.Equal(last, Held());
         Assert.True(game.IsShown("P_GrowthBook/Exchange"));

@@ -4,6 +4,7 @@ using Zoru.Client.Features.Challenges;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Games;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -83,9 +84,10 @@ public static class LinkJourneys
         // VIP 0 buys one try a day, for the list's first price.
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click($"{Panel}/LevelPage/ExchangeBtn");
-        game.WaitForText("Buy one more try for 30 diamonds?\nPurchases left today: 1");
+        game.WaitForText("Spend 30 diamonds on one more try?\nPurchases left today: 1");
         game.Shot("link-buy");
         game.Click("MessageBox/#OK");
+        game.WaitForText(GoldBookJourneys.Bought);
         game.WaitForReplies();
         Assert.Contains("2/3", game.TextOf($"{Panel}/LevelPage/LastValue"));
         Assert.Equal(diamonds - 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));

@@ -278,7 +278,7 @@ public static class ExpBookJourneys
         foreach (var (secondsApart, bought, price) in new[] { (0.06, 1, 30), (0.2, 2, 60) })
         {
             game.Click($"{Panel}/Difficulty/Center/times/ExchangeBtn");
-            game.WaitForText($"Buy one more run for {price} diamonds?");
+            game.WaitForText($"Spend {price} diamonds on one more run?");
             game.Step(2);
             Assert.Contains(game.Find($"{Panel}/Difficulty/Heads/Head2")!, Pointer.HitAll(Game.PositionOf(game.Find("MessageBox/#OK")!)));
             game.DoubleClick("MessageBox/#OK", secondsApart);

@@ -14,6 +14,9 @@ namespace Zoru.Journeys.Games;
 
 public static class GoldBookJourneys
 {
+    /// <summary>The word every mode's bought try says when it went through.</summary>
+    public const string Bought = "Purchase complete: tries added for today.";
+
     private const string Panel = "GoldBook";
     private const string Lane = $"{Panel}/Normal/Lane";
 
@@ -155,8 +158,9 @@ public static class GoldBookJourneys
         game.Click($"{Panel}/Difficulty/FirstGrid/2/Plate");
         game.WaitForText("No attempts left today.");
         game.Click($"{Panel}/Difficulty/Center/Times/ExchangeBtn");
-        game.WaitForText("Buy one more gold try for 30 diamonds?\nPurchases left today: 1");
+        game.WaitForText("Spend 30 diamonds on one more gold try?\nPurchases left today: 1");
         game.Click("MessageBox/#OK");
+        game.WaitForText(Bought);
         game.WaitForReplies();
         Assert.Equal(470, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Contains("1/3", game.TextOf($"{Panel}/Difficulty/Center/Times/LimitLabel"));

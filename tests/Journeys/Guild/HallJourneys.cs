@@ -200,6 +200,30 @@ public static class HallJourneys
     }
 
     /// <summary>
+    /// A donation the server refuses for the day's donations spent elsewhere says so in a donation's words, not a purchase's,
+    /// and takes nothing.
+    /// </summary>
+    [Journey]
+    public static void ADonationPastTheDaysDonationsIsRefusedInADonationsWords(Game game)
+    {
+        var id = game.SignInAsMember();
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnDonate");
+        game.WaitFor($"{Donate}/Tiers/Primary/BtnDonate");
+        game.WaitForReplies();
+        Assert.Equal("2/2", game.TextOf($"{Donate}/Left"));
+
+        // Both given from another device while this page stood open.
+        var daily = game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Donations] = 2);
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click($"{Donate}/Tiers/Primary/BtnDonate");
+        game.WaitForText("You cannot donate any more today.");
+        game.WaitForReplies();
+        Assert.False(game.Sees("You cannot buy any more today."), "a donation is not called a purchase");
+        Assert.Equal((gold, daily), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Today[GuildHalls.Donations])));
+    }
+
+    /// <summary>
     /// The guild's gifts today are the donations its members made today, as its log and the day's experience tell them,
     /// against the last box's threshold: before the role gives, only the other members' gifts; as the realm's clock passes
     /// midnight, the window left open shows the new day's alone.

@@ -29,7 +29,7 @@ public static class RefusedDoubleClickJourneys
 
         Refused[] rows =
         [
-            new("the grand call's ten past the day's allowance", "Recruit/LuxuryTen", Cmd.RequestStartRecruit, "You cannot buy any more today.", game =>
+            new("the grand call's ten past the day's allowance", "Recruit/LuxuryTen", Cmd.RequestStartRecruit, "You cannot make any more grand calls today.", game =>
             {
                 game.ClickBuilding("Tavern");
                 game.WaitFor("Recruit/LuxuryTen");

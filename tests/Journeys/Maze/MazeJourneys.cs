@@ -671,7 +671,7 @@ public static class MazeFloorJourneys
         game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Key) == 0, "the key gone");
         game.Click("P_BattleUnlockTips/BtnBuy");
         game.WaitFor("MessageBox/TwoButtons/OK");
-        Assert.StartsWith("Buy a maze key for ", game.TextOf("MessageBox/Content"), StringComparison.Ordinal);
+        Assert.StartsWith("Spend ", game.TextOf("MessageBox/Content"), StringComparison.Ordinal);
         game.Click("MessageBox/TwoButtons/Cancel");
     }
 

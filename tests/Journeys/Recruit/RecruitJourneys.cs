@@ -184,7 +184,7 @@ public static class RecruitJourneys
         for (var press = 0; press < 2; press++)
         {
             game.Click("Recruit/LuxuryTen");
-            game.WaitForText("You cannot buy any more today.");
+            game.WaitForText("You cannot make any more grand calls today.");
             game.WaitForReplies();
             Assert.True(page.m_BtnLuxuryTen.Interactable);
             Assert.False(game.IsShown("RecritAnimation"));

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.Games;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.Journeys.UI;
@@ -101,8 +102,9 @@ public static class WorldBossJourneys
 
         // An attempt bought for the first price.
         game.Click($"{Panel}/Bar/BtnBuy");
-        game.WaitForText("Buy one more attempt for 20 diamonds?");
+        game.WaitForText("Spend 20 diamonds on one more attempt?");
         game.Click("#OK");
+        game.WaitForText(GoldBookJourneys.Bought);
         game.WaitUntil(() => game.TextOf($"{Panel}/Bar/Count") == "Attempts: 4/6", "the attempt bought, counted among the day's");
         Assert.Equal((1, 480L), game.Server.Game.WithPlayer(id, player => (player.Get<WorldBossDay>().Bought, player.Wallet.Diamonds)));
         Assert.Equal(480, CharMagr.MyData!.Get_DiamondMoney());

@@ -134,7 +134,7 @@ public partial class NetManager
 
         TellPanel(Events.PvPRefeshNum, PageNameConst.PvP);
         AudioManager.Get().PlayerOneShot(ChallengeBoughtSound);
-        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_Arena_ChallengeBought");
+        UICommonFunction.SayTriesBought();
     }
 
     [Receives(Cmd.ReceiveRankList)]

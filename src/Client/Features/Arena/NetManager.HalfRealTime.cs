@@ -40,5 +40,6 @@ public partial class NetManager
     {
         UICommonFunction.Get().GetCharDatMe()?.Set_Money(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
         TellPanel(Events.HalfPvP_Show, PageNameConst.HalfRealPvP, reply);
+        UICommonFunction.SayTriesBought();
     }
 }

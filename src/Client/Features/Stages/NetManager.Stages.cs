@@ -22,5 +22,6 @@ public partial class NetManager
         TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.FuBen);
         TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.FuBenSweep);
         TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.Approach);
+        UICommonFunction.SayTriesBought();
     }
 }

@@ -40,6 +40,7 @@ public partial class NetManager
         TellPanel(Events.WorldBoss_UpdateCount, PageNameConst.WorldBoss, reply);
         UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
         UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UICommonFunction.SayTriesBought();
     }
 
     [Receives(Cmd.RecvMsg_RetWorldBossRecord)]

@@ -112,7 +112,11 @@ public partial class NetManager
             case (3, _):
                 GameUIManager.Get().OnEventHandler(BuyChallengeCountReply, PageNameConst.LinkFight, [left, bought]);
                 break;
+            default:
+                return;
         }
+
+        UICommonFunction.SayTriesBought();
     }
 
     [Receives(Cmd.ReceiveNextFightValue)]

@@ -98,6 +98,9 @@ public sealed partial class UICommonFunction
         }, question, titleKey, cancelKey);
     }
 
+    /// <summary>A bought try answered: every mode's says so in the same word, beside its count moving.</summary>
+    public static void SayTriesBought() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TriesBought");
+
     public void SetDiamondColor(Label label, long num) => label.ShowEnough(Diamonds >= num);
 
     public void OnDoPay() => Offer(Infocode(RechargeQuestion), ZKLangurage.Text("IDS_GoCharge"), Message_ShowPay);

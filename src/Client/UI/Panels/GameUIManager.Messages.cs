@@ -13,7 +13,7 @@ public sealed partial class GameUIManager
 
     public string GetNetErrorMessage(string code, bool bpop = true)
     {
-        var text = GameTableMagr.Find<TableError>()?.GetErrorDescByErrorCode(code) ?? "";
+        var text = RefusalWords.ForTheRefusalHeard(code) ?? GameTableMagr.Find<TableError>()?.GetErrorDescByErrorCode(code) ?? "";
         if (code == GuildReenterCode && int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("GuildReenter"), out var seconds))
         {
             text = string.Format(text, seconds / SecondsPerMinute);

@@ -81,6 +81,7 @@ public partial class NetManager
     {
         TellPanel(Events.GuildCopy_UpdateCount, PageNameConst.P_GuildCopy, msg);
         UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UICommonFunction.SayTriesBought();
     }
 
     [Receives(Cmd.RecvMsg_GuildCopyInfoGetBox)]
