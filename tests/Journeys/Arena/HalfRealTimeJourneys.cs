@@ -4,6 +4,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
 using Zoru.Journeys.Road;
+using Zoru.Journeys.Games;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Arena;
@@ -160,6 +161,7 @@ public static class HalfRealTimeJourneys
         game.Click("HalfPvP/Board/Runs/BtnAdd");
         game.WaitForText("Spend 20 diamonds on one more run today?");
         game.Click("#OK");
+        game.WaitForText(GoldBookJourneys.Bought);
         game.WaitUntil(() => game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) == 480, "the run bought");
         game.WaitForReplies();
         Assert.Equal("2/2", game.TextOf("HalfPvP/Board/Runs/Times"));

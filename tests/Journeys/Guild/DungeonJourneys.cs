@@ -3,6 +3,7 @@ using Zoru.Client.Features.Guild;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.Games;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -80,6 +81,7 @@ public static class DungeonJourneys
         game.Click($"{Copy}/BtnBuy");
         game.WaitForText("Spend 30 diamonds on another attempt?");
         game.Click("MessageBox/#OK");
+        game.WaitForText(GoldBookJourneys.Bought);
         game.WaitUntil(() => game.TextOf($"{Copy}/Count") == "4/4", "the bought attempt among the day's");
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DungeonBought]));
         game.Shot("guild-dungeon-attempt-bought");

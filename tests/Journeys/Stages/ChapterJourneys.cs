@@ -4,6 +4,7 @@ using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Games;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Stages;
@@ -223,6 +224,7 @@ public static class ChapterJourneys
         game.WaitForText("Spend 20 diamonds to reset this stage?");
         game.Shot("elite-reset-question");
         game.Click("MessageBox/#OK");
+        game.WaitForText(GoldBookJourneys.Bought);
         game.WaitUntil(() => game.TextOf("FuBen/EliteDetail/Stage/Entries/Count") == "3/3", "the entries bought anew");
         Assert.Equal(diamonds - 20, CharMagr.MyData.Get_DiamondMoney());
         Assert.Equal(1, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(Elite)!.resetnum);
