@@ -139,6 +139,8 @@ end
 function W.OnState(texts)
     local info = parse(texts)
     if info == nil then return end
+    -- The purchase is answered by the state itself: a try more bought than shown says it went through, as every mode's does.
+    if W.info ~= nil and info.bought > W.info.bought then Game.UICommonFunction.SayTriesBought() end
     W.info = info
     Game.P_AsyncPvP._bReport = false
     -- The balance is a total, so a bought try shows at once.

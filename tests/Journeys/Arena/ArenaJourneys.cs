@@ -4,6 +4,7 @@ using Zoru.Client.Features.Arena;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Games;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -268,6 +269,28 @@ public static class ArenaJourneys
         game.Click("PvP/AddBtn");
         game.WaitForText("Arena challenges: no more to buy today. A higher VIP level allows more.");
         game.Shot("arena-buy-limit");
+    }
+
+    /// <summary>A challenge bought asks to spend its price, pays it once and says it went through, as every mode's try does.</summary>
+    [Journey]
+    public static void AChallengeBoughtAsksItsPriceAndSaysItWentThrough(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        game.WaitForReplies();
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("PvP/AddBtn");
+        game.WaitFor("MessageBox/#OK");
+        var question = game.TextOf("MessageBox/Content");
+        Assert.Matches(@"^Spend \d+ diamonds on 1 more challenge\?$", question);
+        game.Click("MessageBox/#OK");
+        game.WaitForText(GoldBookJourneys.Bought);
+        game.WaitForReplies();
+        var price = int.Parse(question.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((1, diamonds - price), game.Server.Game.WithRole(id, role => (role.Today["arena.bought"], role.Count(Goods.Diamonds))));
     }
 
     /// <summary>The result's way out, whichever it offers after a win or a loss, back to the arena.</summary>

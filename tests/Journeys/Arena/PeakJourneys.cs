@@ -2,6 +2,7 @@ using System.Globalization;
 using Zoru.Client.Tables;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
+using Zoru.Journeys.Games;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -203,6 +204,7 @@ public static class PeakJourneys
         Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Cancel")}"));
         Assert.Equal((0, before), (buys.Count, Diamonds()));
         game.Click("MessageBox/#OK");
+        game.WaitForText(GoldBookJourneys.Bought);
         game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") != tries, "the bought try");
         game.WaitForReplies();
         game.Step(5);
