@@ -218,6 +218,7 @@ public static class HallJourneys
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click($"{Donate}/Tiers/Primary/BtnDonate");
         game.WaitForText("You cannot donate any more today.");
+        game.Shot("guild-donate-refused");
         game.WaitForReplies();
         Assert.False(game.Sees("You cannot buy any more today."), "a donation is not called a purchase");
         Assert.Equal((gold, daily), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Today[GuildHalls.Donations])));
