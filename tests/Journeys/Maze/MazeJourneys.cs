@@ -543,19 +543,26 @@ public static class MazeFloorJourneys
 
     /// <summary>
     /// The doors whose answer a cut took or held past the time-out, each on its own door of the first floor: its kind and
-    /// event id, its answer lost or late, and the window its event opens before its award (a text door's notice, a
+    /// event id, what kept its answer, and the window its event opens before its award (a text door's notice, a
     /// dialogue's talk, closed by the back key as by its button), none for a reward door, whose award comes at once.
     /// </summary>
-    private static readonly (int Door, int Kind, string Event, bool Lost, string Window)[] s_doorsLateOrLost =
+    private static readonly (int Door, int Kind, string Event, DoorAnswer Answer, string Window)[] s_doorsLateOrLost =
     [
-        (1, (int)MazeDoorEvent.Text, "3", true, "MessageBox"),
-        (2, (int)MazeDoorEvent.Text, "3", false, "MessageBox"),
-        (3, (int)MazeDoorEvent.Dialog, "103", true, "P_MazeDialog"),
-        (0, (int)MazeDoorEvent.RewardBox, "", true, ""),
+        (1, (int)MazeDoorEvent.Text, "3", DoorAnswer.Lost, "MessageBox"),
+        (2, (int)MazeDoorEvent.Text, "3", DoorAnswer.Late, "MessageBox"),
+        (3, (int)MazeDoorEvent.Dialog, "103", DoorAnswer.Lost, "P_MazeDialog"),
+        (0, (int)MazeDoorEvent.RewardBox, "", DoorAnswer.LateThenLost, ""),
     ];
 
+    private enum DoorAnswer
+    {
+        Lost,
+        Late,
+        LateThenLost,
+    }
+
     /// <summary>
-    /// A door whose answer a cut took, or held past the time-out, fires its event once as in time: a text door's notice and
+    /// A door whose answer a cut took, held past the time-out, or both, fires its event once as in time: a text door's notice and
     /// on its OK the door's award, a reward door's award, the door done on the server; and the floor's score reads what the
     /// server holds, the door's points counted, not the score held before the door.
     /// </summary>
@@ -581,16 +588,25 @@ public static class MazeFloorJourneys
         game.WaitFor("P_MazeMain/Main/BtnEnter");
         game.WaitForReplies();
         game.EnterTheFloor();
-        foreach (var (door, kind, _, lost, window) in s_doorsLateOrLost)
+        foreach (var (door, kind, _, answer, window) in s_doorsLateOrLost)
         {
             var gate = $"{Doors}/Four/Place{door}/Gate_{door}";
             game.WaitFor(gate);
             game.WaitForReplies();
             Assert.Equal(kind, LabyrinthMgr.Get().DoorStatusList[door].currentfireeventid);
             var before = game.Run(id).Score;
-            var what = $"door {door}'s event, {(lost ? "lost" : "late")}";
+            var what = $"door {door}'s event, {answer}";
             bool Shown() => game.IsShown(window == "" ? "CommonReward" : window);
-            game.AnswerLateOrLost(lost, id, Cmd.OpenLabyrinthDoorCallback, () => game.Click(gate), Shown, what);
+            void Press() => game.Click(gate);
+            if (answer == DoorAnswer.LateThenLost)
+            {
+                game.AnswerPastTheTimeOutThenLost(Cmd.OpenLabyrinthDoorCallback, Press, Shown, what);
+            }
+            else
+            {
+                game.AnswerLateOrLost(answer == DoorAnswer.Lost, id, Cmd.OpenLabyrinthDoorCallback, Press, Shown, what);
+            }
+
             if (window != "")
             {
                 Assert.True(kind != (int)MazeDoorEvent.Text || game.Sees("Scratched into the wall"), $"{what}: the notice's text");
