@@ -542,39 +542,87 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
-    /// A text door whose answer a cut took fires its event after the relogin as in time: the door's notice, and on its OK the
-    /// door's award, once, the door done on the server.
+    /// The doors whose answer a cut took or held past the time-out, each on its own door of the first floor: its kind and
+    /// event id, what kept its answer, and the window its event opens before its award (a text door's notice, a
+    /// dialogue's talk, closed by the back key as by its button), none for a reward door, whose award comes at once.
+    /// </summary>
+    private static readonly (int Door, int Kind, string Event, DoorAnswer Answer, string Window)[] s_doorsLateOrLost =
+    [
+        (1, (int)MazeDoorEvent.Text, "3", DoorAnswer.Lost, "MessageBox"),
+        (2, (int)MazeDoorEvent.Text, "3", DoorAnswer.Late, "MessageBox"),
+        (3, (int)MazeDoorEvent.Dialog, "103", DoorAnswer.Lost, "P_MazeDialog"),
+        (0, (int)MazeDoorEvent.RewardBox, "", DoorAnswer.LateThenLost, ""),
+    ];
+
+    private enum DoorAnswer
+    {
+        Lost,
+        Late,
+        LateThenLost,
+    }
+
+    /// <summary>
+    /// A door whose answer a cut took, held past the time-out, or both, fires its event once as in time: a text door's notice and
+    /// on its OK the door's award, a reward door's award, the door done on the server; and the floor's score reads what the
+    /// server holds, the door's points counted, not the score held before the door.
     /// </summary>
     [Journey]
-    public static void ATextDoorWhoseAnswerACutTookShowsItsNoticeAndThenItsAward(Game game)
+    public static void ADoorWhoseAnswerACutTookOrCameLateShowsItsEventOnceAndTheServersScore(Game game)
     {
         var id = EnterWithALineUp(game);
         game.WaitFor($"{Doors}/Four/Place1/Gate_1");
-        var reward = game.Server.Game.WithPlayer(id, player =>
+        game.Server.Game.WithPlayer(id, player =>
         {
             var doors = player.Get<MazeRun>().Doors;
             var award = doors.Select(door => door.Reward).First(code => code is not ("" or "@"));
-            (doors[1].Event, doors[1].Id, doors[1].Reward) = (6, "3", award);
+            foreach (var (door, kind, made, _, _) in s_doorsLateOrLost)
+            {
+                (doors[door].Event, doors[door].Id, doors[door].Reward, doors[door].Points) = (kind, made, award, 12);
+            }
+
             return award;
         });
-        Assert.NotEmpty(reward);
 
-        // The floor is entered again, to draw the door as the server now holds it.
+        // The floor is entered again, to draw the doors as the server now holds them.
         game.Back();
         game.WaitFor("P_MazeMain/Main/BtnEnter");
         game.WaitForReplies();
         game.EnterTheFloor();
-        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
-        Assert.Equal(6, LabyrinthMgr.Get().DoorStatusList[1].currentfireeventid);
-        game.AnswerLostWithTheLink(Cmd.OpenLabyrinthDoorCallback, () => game.Click($"{Doors}/Four/Place1/Gate_1"), () => game.Sees("Scratched into the wall"), "the text door's notice");
-        Assert.False(game.IsShown("CommonReward"), "the award before the notice's OK");
-        game.Back();
-        game.WaitUntil(() => !MessageBox.GetVisable(), "the text door's notice gone");
-        game.WaitFor("CommonReward");
-        game.Back();
-        game.WaitForGone("CommonReward");
-        Assert.Equal(2, game.Run(id).Doors[1].Status);
-        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.Sees("Scratched into the wall"), "the text door's event");
+        foreach (var (door, kind, _, answer, window) in s_doorsLateOrLost)
+        {
+            var gate = $"{Doors}/Four/Place{door}/Gate_{door}";
+            game.WaitFor(gate);
+            game.WaitForReplies();
+            Assert.Equal(kind, LabyrinthMgr.Get().DoorStatusList[door].currentfireeventid);
+            var before = game.Run(id).Score;
+            var what = $"door {door}'s event, {answer}";
+            bool Shown() => game.IsShown(window == "" ? "CommonReward" : window);
+            void Press() => game.Click(gate);
+            if (answer == DoorAnswer.LateThenLost)
+            {
+                game.AnswerPastTheTimeOutThenLost(Cmd.OpenLabyrinthDoorCallback, Press, Shown, what);
+            }
+            else
+            {
+                game.AnswerLateOrLost(answer == DoorAnswer.Lost, id, Cmd.OpenLabyrinthDoorCallback, Press, Shown, what);
+            }
+
+            if (window != "")
+            {
+                Assert.True(kind != (int)MazeDoorEvent.Text || game.Sees("Scratched into the wall"), $"{what}: the notice's text");
+                Assert.False(game.IsShown("CommonReward"), $"{what}: the award before its window closed");
+                game.Back();
+                game.WaitForGone(window);
+                game.WaitFor("CommonReward");
+            }
+
+            game.Back();
+            game.WaitForGone("CommonReward");
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward") || (window != "" && game.IsShown(window)), what);
+            var run = game.Run(id);
+            Assert.Equal((2, before + 12), (run.Doors[door].Status, run.Score));
+            Assert.Equal($"{run.Score}", game.TextOf($"{Floor}/Info/Score"));
+        }
     }
 
     /// <summary>

@@ -755,7 +755,14 @@ public static class TowerJourneys
     [Journey]
     public static void AChestWhoseAnswerACutTookShowsItsRewardsOverTheChest(Game game) => AChestShowsItsRewardsOnce(game, lost: true);
 
-    private static void AChestShowsItsRewardsOnce(Game game, bool lost)
+    /// <summary>
+    /// A chest floor's chest answered past the time-out, its late answer then lost with a cut: after the relogin it opens again
+    /// under its rewards, once, with the openings left and the next price the server holds.
+    /// </summary>
+    [Journey]
+    public static void AChestWhoseLateAnswerACutTookShowsItsRewardsOverTheChest(Game game) => AChestShowsItsRewardsOnce(game, lost: true, late: true);
+
+    private static void AChestShowsItsRewardsOnce(Game game, bool lost, bool late = false)
     {
         var id = game.SignInPartWay(run => run.Floor = 6);
         game.OpenTheTowerFromTheHall();
@@ -763,7 +770,17 @@ public static class TowerJourneys
         game.ClickInTheScene(() => Tower?.m_PanelBuyBox.m_Model, "the chest in the scene");
         game.WaitFor("Tower/Box/Row/BtnBuy");
         game.WaitForReplies();
-        game.AnswerLateOrLost(lost, id, Cmd.RecvMsg_TowerBuyGift, () => game.Click("Tower/Box/Row/BtnBuy"), () => game.IsShown("CommonReward"), "the chest's rewards");
+        void Press() => game.Click("Tower/Box/Row/BtnBuy");
+        bool Shown() => game.IsShown("CommonReward");
+        if (late && lost)
+        {
+            game.AnswerPastTheTimeOutThenLost(Cmd.RecvMsg_TowerBuyGift, Press, Shown, "the chest's rewards");
+        }
+        else
+        {
+            game.AnswerLateOrLost(lost, id, Cmd.RecvMsg_TowerBuyGift, Press, Shown, "the chest's rewards");
+        }
+
         Assert.True(game.IsShown("Tower/Box"), "the chest under its rewards");
         game.Back();
         game.WaitForGone("CommonReward");

@@ -109,7 +109,8 @@ public partial class NetManager
     /// <summary>
     /// A door opened whose answer a cut took: a text, a dialogue or a reward door fires its event as in time, from what the
     /// floor's state tells of that door, with what the role signed in again holds of it; the others, whose event needs what
-    /// only the answer carries, show the rewards box.
+    /// only the answer carries, show the rewards box. The floor's numbers are not taken from here: the floor drawn again after
+    /// the relogin asks its state, whose reply brings the score and doors the server holds.
     /// </summary>
     [ShowsWhenLost(Cmd.OpenLabyrinthDoor)]
     private void DoorWentThrough(WhatItMade made)
@@ -123,7 +124,6 @@ public partial class NetManager
                 opengateno = door,
                 myfloor = Maze.Floor,
                 nextfloor = Maze.nextFloor,
-                mypoint = Maze.Score,
                 current = gate.currentfireeventid,
                 fireeventid = gate.fireeventid,
                 flag = (int)MazeDoorStatus.closed,

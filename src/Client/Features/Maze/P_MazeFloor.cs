@@ -9,8 +9,18 @@ namespace Zoru.Client.Features.Maze;
 /// </summary>
 public class P_MazeFloor : PanelBase
 {
-    /// <summary>A film or a game in play, which an open again would start over.</summary>
-    protected override bool HasNothingToRedraw => true;
+    /// <summary>
+    /// After a silence, a relogin or the realm's new day the floor asks its state again, as it refreshes itself, whose reply
+    /// draws the score, doors and line-up the server holds; opening again in place would start a door in play over. A door
+    /// whose answer is still to come brings them itself, and shows what it made, which a newer state would leave unshown.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        if (!ZKNetCmdAgent.Inst.FateUnknown(Cmd.OpenLabyrinthDoor))
+        {
+            onRefreshMainInfo();
+        }
+    }
 
     public const int TopFloorMark = 100;
 

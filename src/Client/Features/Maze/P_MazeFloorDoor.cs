@@ -44,13 +44,23 @@ public sealed class P_MazeFloorDoor
 
     private EnterFloor.GateEvent? Gate => index < Maze.DoorStatusList.Count ? Maze.DoorStatusList[index] : null;
 
+    /// <summary>
+    /// Draws the door as the floor's state holds it. A door of this floor still opening, or whose event waits to give its
+    /// award, is left to play on: the floor's state asked again as it plays would end it unshown.
+    /// </summary>
     public void init(int floor, Action<int> openDoor, Action tweenFinish, Node place)
     {
-        (openDoorDel, tweenFinishDel, rewardParame, this.floor) = (openDoor, tweenFinish, null, floor);
+        var sameFloor = floor == this.floor;
+        (openDoorDel, tweenFinishDel, rewardParame, this.floor) = (openDoor, tweenFinish, sameFloor ? rewardParame : null, floor);
         _root.SetActive(true);
         _root.SetParent(place, keepWorldPlace: false);
         _root.LocalScale = Vector3.One;
         _root.LocalPosition = Vector3.Zero;
+        if (sameFloor && tweener?.IsPlaying == true)
+        {
+            return;
+        }
+
         var open = Maze.IsDoorOpen(floor, index);
         var closed = Maze.IsDoorClosed(floor, index);
         effectRoot?.SetActive(false);

@@ -431,8 +431,9 @@ public sealed partial class ZKNetCmdAgent
         var owed = _late.TakeOwed();
         var silent = _reload.HasSilent;
         // Any request lost may have changed or filled what is open, an ask the client takes for one that changes nothing as
-        // well: the windows are drawn from the role loaded and ask their state again, and the words say so.
-        var redraw = silent || lost.Exists(request => !request.Traits.Quiet);
+        // well: the windows are drawn from the role loaded and ask their state again, and the words say so. One owed is as
+        // lost: a window that left its state to that reply asks it now.
+        var redraw = silent || owed.Count > 0 || lost.Exists(request => !request.Traits.Quiet);
         OrderFates.AskAgain();
 
         // Shown once the open windows are drawn again, which would else take back what a show over them has loaded.
