@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Tables;
+using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -29,6 +30,49 @@ public static class LimitOfferJourneys
         }
     }
 
+    /// <summary>
+    /// The Star Offers window, which shows both star offers as tabs, opens by itself once a realm day: after the sign-in's
+    /// advert is closed, never over it, and not again at a second sign-in that day.
+    /// </summary>
+    [Journey(Gallery = true, Runs = 2)]
+    public static void TheStarOffersOpenOnceADayAfterTheSignInsAdvert(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero).AddHours(game.Run - 1);
+        game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (10, player.Profile.CreatedAt - 86_400);
+        var (opened, over, was) = (0, false, false);
+        void Watch()
+        {
+            var shown = game.IsShown(Window);
+            (opened, over, was) = (opened + (shown && !was ? 1 : 0), over || (shown && game.IsShown("P_AD")), shown);
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            game.SignIn();
+            game.WaitFor("P_AD/Mask");
+            game.Wait(5);
+            game.Shot($"sign-in-advert-alone-{game.Run}");
+            game.DismissAdvert();
+            game.Wait(5);
+            if (game.Run == 1)
+            {
+                game.WaitFor($"{Window}/Tab2");
+                game.Shot("star-offers-after-the-advert");
+            }
+
+            game.CloseThePoppedOffers([Window]);
+            game.WaitForReplies();
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.False(over, "the Star Offers stood over the sign-in's advert");
+        Assert.Equal(game.Run == 1 ? 1 : 0, opened);
+    }
+
     [Journey(Gallery = true)]
     public static void AStarOfferIsPushedCountsDownAndIsBoughtOnceADay(Game game)
     {
@@ -37,7 +81,8 @@ public static class LimitOfferJourneys
         game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (10, player.Profile.CreatedAt - 86_400);
         var id = game.SignIn();
 
-        // Pushed with the sign-in, the first unseen offer opens by itself.
+        // Pushed with the sign-in, the first unseen offer opens by itself once the sign-in's advert is closed.
+        game.DismissAdvert();
         game.WaitFor($"{Window}/Tab1");
         Assert.Equal("Rising Star", game.TextOf($"{Window}/Tab1/Text"));
         Assert.Equal("Bright Star", game.TextOf($"{Window}/Tab2/Text"));
@@ -80,6 +125,7 @@ public static class LimitOfferJourneys
             player.Wallet.Diamonds = 5_000;
         };
         var id = game.SignIn();
+        game.DismissAdvert();
 
         // The unseen offers open by themselves, the six-star one among them; the back key closes them one by one.
         game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
@@ -122,6 +168,7 @@ public static class LimitOfferJourneys
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
         game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
         game.SignIn();
+        game.DismissAdvert();
         string[] others = [Window, "P_LimitTimeQuailty", "P_LimitTimeCard"];
         game.WaitUntil(() => game.IsShown("P_LimitTimeSIxStar/m_BtnBuy") && others.Any(game.IsShown), "both offers of the pass");
 

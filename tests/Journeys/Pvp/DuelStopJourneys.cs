@@ -50,8 +50,7 @@ public static class DuelStopJourneys
             // A skill runs out in the time the question takes, and between waves the battle shows no panel yet: there the
             // give-up goes as the question's Give up sends it.
             var byHand = moment is Moment.TurnBeginning or Moment.Countdown;
-            game.Click($"{Window}/ScoreRect/BtnClose");
-            game.WaitForGone($"{Window}/ScoreRect");
+            game.ClosesTheRankingIfItOpened();
             game.Click($"{Window}/Fight/BtnFight");
             game.StopTheDuelAt(moment, name, states, Cmd.ReceiveServicePvPFinish, ready: () => !byHand || Panel?.m_BtnSurrender.Interactable == true, giveUp: () =>
             {
@@ -65,7 +64,7 @@ public static class DuelStopJourneys
                 game.WaitForText("Give up this battle?");
                 game.Click("MessageBox/#Give up");
             });
-            game.SeesTheResultOnce(name, PageNameConst.ServicePvPResult, $"{Window}/ScoreRect/BtnClose", $"realm-duel-stopped-{moment}");
+            game.SeesTheResultOnce(name, PageNameConst.ServicePvPResult, $"{Window}/Fight/BtnFight", $"realm-duel-stopped-{moment}");
             Assert.True(refusals.Count == 0, $"{name}: {string.Join(", ", refusals)}");
         }
     }
@@ -102,8 +101,7 @@ public static class DuelStopJourneys
         {
             game.Click("Main/BtnPvp");
             game.Click("P_huodongPVP/Board/ServicePvPBtn");
-            game.Click($"{Window}/ScoreRect/BtnClose");
-            game.WaitForGone($"{Window}/ScoreRect");
+            game.ClosesTheRankingIfItOpened();
             game.Click($"{Window}/Fight/BtnFight");
             game.WaitForTurn();
         }
@@ -426,8 +424,7 @@ public static class DuelStopJourneys
     private static void FightsTheRealmDuelToItsTurn(this Game game, string name, bool countdown)
     {
         const string Window = "P_ServicePvP";
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        game.ClosesTheRankingIfItOpened();
         game.Click($"{Window}/Fight/BtnFight");
         game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, $"{name}: Give up", 120);
         game.WaitUntil(() => !Battle.IsBattleStateOperate() && Battle.battleState != BattleState.State_TouchCmd, $"{name}: between turns", 60);
@@ -442,7 +439,7 @@ public static class DuelStopJourneys
     {
         Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
         game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
-        game.WaitFor("P_ServicePvP/ScoreRect/BtnClose", 60);
+        game.WaitFor("P_ServicePvP/Fight/BtnFight", 60);
         game.WaitForReplies();
     }
 
@@ -543,8 +540,7 @@ public static class DuelStopJourneys
             foreach (var (moment, name, states) in Moments)
             {
                 var (where, skillsAtTheEnd) = ($"the realm duel at {name}", 0);
-                game.Click("P_ServicePvP/ScoreRect/BtnClose");
-                game.WaitForGone("P_ServicePvP/ScoreRect");
+                game.ClosesTheRankingIfItOpened();
                 game.Click("P_ServicePvP/Fight/BtnFight");
                 game.StopTheDuelAt(moment, where, states, Cmd.ReceiveServicePvPFinish, ready: () => true, giveUp: () =>
                 {
@@ -559,7 +555,7 @@ public static class DuelStopJourneys
                     });
                     server.Push(id, Cmd.ReceiveServicePvPFinish, new SamePvpFinish { winrid = rival, loserid = id, losesamepvp = score, winsamepvp = ServicePvpRun.StartingScore, winsum = 0, winwin = wins });
                 }, taken: FinishIsIn);
-                game.SeesTheResultOnce(where, PageNameConst.ServicePvPResult, "P_ServicePvP/ScoreRect/BtnClose", $"realm-duel-finished-{moment}");
+                game.SeesTheResultOnce(where, PageNameConst.ServicePvPResult, "P_ServicePvP/Fight/BtnFight", $"realm-duel-finished-{moment}");
                 Assert.True(sent == skillsAtTheEnd, $"{where}: {sent - skillsAtTheEnd} skills sent after the finish");
             }
 

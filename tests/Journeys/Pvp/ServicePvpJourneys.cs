@@ -19,6 +19,21 @@ public static class ServicePvpJourneys
     private const string Window = "P_ServicePvP";
 
     /// <summary>
+    /// Waits for the realm duel's page and the answers that its show asked for, and closes the ranking where it opened by
+    /// itself, as it does at the page's first show after a sign-in.
+    /// </summary>
+    public static void ClosesTheRankingIfItOpened(this Game game)
+    {
+        game.WaitFor($"{Window}/Fight", 60);
+        game.WaitForReplies();
+        if (game.IsShown($"{Window}/ScoreRect"))
+        {
+            game.Click($"{Window}/ScoreRect/BtnClose");
+            game.WaitForGone($"{Window}/ScoreRect");
+        }
+    }
+
+    /// <summary>
     /// A same-realm duel in the noon hours: the ranking, a support buff for the day, a fight against a bot of like power,
     /// its result, the box for the day's first fight, and a purchase in the mode's shop with the coins the fights bring.
     /// </summary>
@@ -56,8 +71,7 @@ public static class ServicePvpJourneys
         game.WaitFor("P_PlayerInfo");
         game.Back();
         game.WaitForGone("P_PlayerInfo");
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        game.ClosesTheRankingIfItOpened();
 
         game.WaitFor($"{Window}/Fight/BtnFight");
         Assert.False(game.IsShown($"{Window}/Fight/OpenTime"));
@@ -114,11 +128,16 @@ public static class ServicePvpJourneys
         // The back key leaves the page as its OK does.
         game.Back();
 
-        // Back in the mode's window, rebuilt afresh with the ranking over it: the first fight's box waits.
-        game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);
+        // Back in the mode's window, rebuilt afresh: the first fight's box waits. The ranking, met at the page's first show,
+        // does not open by itself again; its button opens it.
+        game.WaitFor($"{Window}/Fight/BtnFight", 60);
+        game.WaitForReplies();
         Assert.False(game.IsShown($"{Window}/Matching"));
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        Assert.False(game.IsShown($"{Window}/ScoreRect"), "the ranking opened by itself on the return from the fight");
+        game.Shot("realm-duel-back-without-the-ranking");
+        game.Click($"{Window}/ScoreRewardBtn");
+        game.WaitFor($"{Window}/ScoreRect/BtnClose");
+        game.ClosesTheRankingIfItOpened();
         game.WaitFor($"{Window}/JoinArea/Itembtn");
 
         Assert.Equal(won ? "1" : "0", game.TextOf($"{Window}/WinArea/WinCount/Today/WinLb"));
@@ -189,8 +208,7 @@ public static class ServicePvpJourneys
         var id = SignInAtNoon(game, 1_000);
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        game.ClosesTheRankingIfItOpened();
         game.Click($"{Window}/Actions/BtnShop");
         game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == "1000", "the coin balance", 30);
 
@@ -210,10 +228,9 @@ public static class ServicePvpJourneys
         SignInAtNoon(game, 0);
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        game.ClosesTheRankingIfItOpened();
         game.Click($"{Window}/Fight/BtnFight");
-        game.FightToTheResultAndCloseIt(BattleType.Type_ServicePvP, PageNameConst.ServicePvPResult, $"{Window}/ScoreRect/BtnClose");
+        game.FightToTheResultAndCloseIt(BattleType.Type_ServicePvP, PageNameConst.ServicePvPResult, $"{Window}/Fight/BtnFight");
     }
 
     /// <summary>
@@ -230,8 +247,7 @@ public static class ServicePvpJourneys
         });
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        game.ClosesTheRankingIfItOpened();
         game.WaitFor($"{Window}/JoinArea/Itembtn");
         Assert.Equal(5, game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Joins));
         var line = game.TextOf($"{Window}/JoinArea/parNumber");
@@ -290,8 +306,7 @@ public static class ServicePvpJourneys
     /// <summary>Closes the ranking that opens over the realm duel's window.</summary>
     private static void CloseTheRanking(this Game game)
     {
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        game.ClosesTheRankingIfItOpened();
         game.WaitForReplies();
     }
 
@@ -323,8 +338,7 @@ public static class ServicePvpJourneys
 
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        game.ClosesTheRankingIfItOpened();
         game.WaitFor($"{Window}/Fight/OpenTime");
         Assert.False(game.IsShown($"{Window}/Fight/BtnFight"));
         Assert.Equal(ZKLangurage.Format("IDS_StartTime", "20:00", "22:00"), game.TextOf($"{Window}/Fight/OpenTime"));
@@ -349,8 +363,7 @@ public static class ServicePvpJourneys
 
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        game.ClosesTheRankingIfItOpened();
         game.Click($"{Window}/Fight/BtnFight");
         game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_ServicePvP && game.IsShown("Battle/Buttons"), "the fight", 120);
         game.AllowSocketErrors();
@@ -365,8 +378,7 @@ public static class ServicePvpJourneys
         game.Shot("realm-duel-cut-notice");
         game.Click("MessageBox/#OK");
         game.WaitForGone("MessageBox");
-        game.Click($"{Window}/ScoreRect/BtnClose");
-        game.WaitForGone($"{Window}/ScoreRect");
+        game.ClosesTheRankingIfItOpened();
 
         // Its arrow leads to the hall, as before any fight, and the hall's own button home.
         game.Click($"{Window}/BtnBack");

@@ -133,6 +133,9 @@ public static class RecruitJourneys
 
         game.Click("Recruit/LuxuryTen");
         game.WaitFor("P_BuyTwo");
+        // At one the line says how many are being bought, not how many purchases were made.
+        Assert.Equal("Buying 1", game.TextOf("P_BuyTwo/Yield"));
+        game.Shot("recruit-tickets-one");
         game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
         game.Shot("recruit-tickets");
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));

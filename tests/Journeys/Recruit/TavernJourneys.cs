@@ -557,6 +557,18 @@ public static class TavernJourneys
         game.WaitForReplies();
         game.Shot("reveal-held-shards");
         Assert.Equal("Already yours: these shards raise its stars.", game.TextOf("RecritModel/Info/Tips"));
+
+        // The count beside the shard is no longer the call's: it is the shards held, drawn ones with them, toward the next star.
+        var hero = RecritAnimationManager.Get().curRoleCardCode;
+        var (held, needed) = game.Server.Game.WithRole(id, role =>
+        {
+            var clip = role.Tables.Find("card", "cardCode", hero)!["clipCode"];
+            var step = role.Tables.Where("dictupstar", "code", hero).First(row => row.Int("cardquality") == role.Card(hero).Star);
+            return (role.Count(clip), role.Price(step.Int("consumeid")).Where(goods => goods.Code is "@" || goods.Code == clip).Sum(goods => goods.Count));
+        });
+        Assert.True(held > 0 && needed > 0, $"{held} shards held toward a star of {needed}");
+        Assert.Equal(("Toward its next star:", $"{held}/{needed}"),
+            (game.TextOf("RecritModel/Info/Common/Shard/Text/Count/Caption"), game.TextOf("RecritModel/Info/Common/Shard/Text/Count/Need")));
         var tips = PrintedBox(game.WaitFor("RecritModel/Info/Tips"));
         foreach (var other in new[] { "RecritModel/Info/Common/Shard/Text/Count/Need", "RecritModel/Info/Common/Shard/Text/Name", "RecritModel/Share", "RecritModel/Close" })
         {

@@ -12,7 +12,7 @@ namespace Zoru.Journeys.Stages;
 public static class StageDoubleClickJourneys
 {
     private const int Swept = 10101;
-    private const int ManyDrops = 10108;
+    internal const int ManyDrops = 10108;
     private const string Stage = "FuBen/NormalDetail/Stage";
 
     [Journey(SecondPresses = new[] { Cmd.RequestSweep, Cmd.EnterCopyFight })]
@@ -199,7 +199,7 @@ public static class StageDoubleClickJourneys
     }
 
     /// <summary>Fails unless every cell of a round's row stands clear of its heading, and of the other cells, inside the row's panel.</summary>
-    private static void TheCellsStandClearOfTheHeadingInsideThePanel(SweepItem row)
+    internal static void TheCellsStandClearOfTheHeadingInsideThePanel(SweepItem row)
     {
         var panel = Game.ScreenBoxOf(row.Node.Find("Panel")!);
         var cells = row.CoinGrid.Node.Children.Concat(row.ItemGrid.Node.Children).Where(cell => cell.IsActive).ToList();
@@ -213,7 +213,7 @@ public static class StageDoubleClickJourneys
         }
     }
 
-    private static long OpenTheSweptStage(Game game, long exp = 5_000_000, int stage = Swept)
+    internal static long OpenTheSweptStage(Game game, long exp = 5_000_000, int stage = Swept)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -225,7 +225,7 @@ public static class StageDoubleClickJourneys
         game.WaitFor("TopPanelMain");
         game.DismissAdvert();
         game.ClickBuilding("Dock");
-        game.Click("FuBen/NormalMap/Grid/0000");
+        game.Click($"FuBen/NormalMap/Grid/{(stage / 100 % 100) - 1:0000}");
         game.Click($"FuBen/NormalDetail/Point{stage % 100}/Cell");
         game.WaitFor($"{Stage}/Fight");
         return id;

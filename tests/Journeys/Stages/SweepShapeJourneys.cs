@@ -86,6 +86,44 @@ public static class SweepShapeJourneys
         }
     }
 
+    /// <summary>
+    /// In a sweep of ten answered in time each round's row is as tall as its own drops: a round of one line of them keeps
+    /// no empty room under it for another round's second line, and each row follows the one above it at the same gap.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void InASweepOfTenEachRoundIsAsTallAsItsOwnDrops(Game game)
+    {
+        // The second chapter's last stage drops more kinds than a line holds: the first round rolls every one, the others none.
+        StageDoubleClickJourneys.OpenTheSweptStage(game, stage: 10208);
+        game.Server.Game.Random = new DropsFirst(10);
+        Sweep(game, () => game.Click("FuBen/NormalDetail/Stage/Sweep10"));
+        List<SweepItem> Rows() => [.. game.Find("FuBenSweep")!.GetAllInChildren<SweepItem>().Where(row => row.Node.IsActive).OrderBy(row => row.m_nIndex)];
+        List<int> Lines() => [.. Rows().Select(row => (row.ItemGrid.GetChildList().Count + 4) / 5)];
+        game.Shot("sweep-ten-rows-of-their-own");
+        var rows = Rows();
+        Assert.True(Lines().Distinct().Count() > 1, $"rounds of one line of drops and of more: {string.Join(' ', Lines())}");
+
+        // Screen boxes run up: a row's room under its lowest cell, and the gap from the row above.
+        float Under(SweepItem row) => row.CoinGrid.Node.Children.Concat(row.ItemGrid.Node.Children).Where(cell => cell.IsActive)
+            .Min(cell => Game.ScreenBoxOf(cell).Min.Y) - Game.ScreenBoxOf(row.Node.Find("Panel")!).Min.Y;
+        var under = rows.Select(Under).ToList();
+        Assert.True(under.Max() - under.Min() < 2, $"the room under each round's drops: {string.Join(' ', under.Select(room => $"{room:0}"))}");
+        var panels = rows.Select(row => Game.ScreenBoxOf(row.Node.Find("Panel")!)).ToList();
+        var gaps = panels.Zip(panels.Skip(1), (above, below) => above.Min.Y - below.Max.Y).ToList();
+        Assert.True(gaps.Min() > 0 && gaps.Max() - gaps.Min() < 2, $"the gaps between the rounds: {string.Join(' ', gaps.Select(gap => $"{gap:0}"))}");
+        rows.ForEach(StageDoubleClickJourneys.TheCellsStandClearOfTheHeadingInsideThePanel);
+        game.Find("FuBenSweep")!.Require<P_FuBenSweep>().MControl.MScrollView.ResetPosition();
+        game.Shot("sweep-ten-first-rounds");
+    }
+
+    /// <summary>Lets the first rolls through, each a sure drop, and none after them.</summary>
+    private sealed class DropsFirst(int sure) : Random
+    {
+        private int _rolls;
+
+        public override int Next(int maxValue) => _rolls++ < sure ? 0 : maxValue - 1;
+    }
+
     // Sweeps ten times and waits out the reveal; the rounds wholly in view at its end.
     private static int Sweep(Game game, Action sweep)
     {

@@ -272,6 +272,36 @@ public static class PanelJourneys
         Assert.Equal([ButtonIndex.Button_OK], answers);
     }
 
+    /// <summary>
+    /// A question asked while the screen fades to black, and once it stands black, is read and answered over the fade:
+    /// nothing of the fade draws over the box, and its OK takes the press.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AQuestionAskedDuringTheScreensFadeStandsAboveIt(Game game)
+    {
+        StartBare(game);
+        AddRow("Behind", UILevel.LV_1, prefab: "P_Blank");
+        Ui.Show("Behind");
+        List<ButtonIndex> answers = [];
+        var fade = P_CameraFade.GetInstance();
+        foreach (var (moment, duration) in new[] { ("fading", 30f), ("black", 0f) })
+        {
+            fade.Fade(new Color(0, 0, 0, 0), Color.Black, duration);
+            game.Step(3);
+            Assert.True(fade.Node.IsActiveInHierarchy, $"the fade stands while {moment}");
+            MessageBox.GetInstance().ShowMessageBox("Leave the expedition?", "Notice", ButtonStyle.BUTTON_OK, (index, _) => answers.Add(index));
+            game.WaitFor("MessageBox/OneButton/OK");
+            game.Step(2);
+            Game.AssertNothingDrawnOver(game.Find("MessageBox")!, fade.Node);
+            game.Shot($"message-box-over-the-fade-{moment}");
+            game.Click("MessageBox/#OK");
+            game.WaitUntil(() => !MessageBox.GetVisable(), $"the question answered while {moment}");
+        }
+
+        Assert.Equal([ButtonIndex.Button_OK, ButtonIndex.Button_OK], answers);
+        fade.Fade(Color.Black, new Color(0, 0, 0, 0), 0);
+    }
+
     [Journey(Gallery = true)]
     public static void QuestionsWaitTheirTurnAndTakeTheBackKey(Game game)
     {

@@ -394,13 +394,21 @@ public class PmainLimitTimeFunc : Component
     /// <summary>
     /// Opens the first unseen quality, star or card offer and the first unseen six-star offer, and reports them. While an
     /// offer's window is open the next unseen one waits for the town to be shown again, where the report's answer or a new
-    /// day's list would open it over those open.
+    /// day's list would open it over those open; while the sign-in's adverts show, the offers wait for them to close.
     /// </summary>
     private void PopUp(object? argument)
     {
         if (argument is not CharDataMe me || !Panels.IsWindowVisible(PageNameConst.Main) || GuideController.Get().IsGuiding
             || Panels.IsWindowVisible(PageNameConst.P_ChooseCardBox) || Enum.GetValues<Offer>().Any(kind => Panels.IsWindowVisible(WindowOf(kind))))
         {
+            return;
+        }
+
+        // The sign-in's adverts come first: an offer opens once they are closed, never over them.
+        // The pass's own timer is the one that runs this, so it asks again on a timer of its own.
+        if (Panels.IsWindowVisible(PageNameConst.Advertising))
+        {
+            TimerHeap.AddTimer((uint)(PopUpDelay * 1000), 0, () => PopUp(me));
             return;
         }
 

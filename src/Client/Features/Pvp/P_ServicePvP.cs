@@ -68,6 +68,15 @@ public class P_ServicePvP : PanelBase
     private const string WinDigit = "Service_{0}";
 
     private readonly PvpStage _stage = new();
+
+    /// <summary>
+    /// The signed-in player whom the ranking has met by itself: the page's first show after a sign-in opens it, and a later
+    /// show, as at every return from a fight, leaves it to its button.
+    /// </summary>
+    private static CharDataMe? _rankingOpenedFor;
+
+    private bool _rankingWanted;
+
     private readonly ListPrefabCache _RankItemCache = new();
     private readonly ListPrefabCache _RankAwardCache = new();
 
@@ -77,6 +86,7 @@ public class P_ServicePvP : PanelBase
 
         // Its ways out work before the state comes, whatever opened the window.
         Bind();
+        _rankingWanted = !ReferenceEquals(_rankingOpenedFor, CharMagr.MyData);
         NetManager.Get().RequestServicePvP_ScoreInfo();
         UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
         _stage.Begin(m_RecommendIcon);
@@ -159,7 +169,11 @@ public class P_ServicePvP : PanelBase
         });
         m_BtnFight.AddMissingOnClick(NetManager.Get().RequestServicePvPMatch);
         m_ShopBtn.AddMissingOnClick(() => GameUIManager.Get().Show(PageNameConst.P_ServicePvPShop));
-        m_ScoreRewardBtn.AddMissingOnClick(NetManager.Get().RequestServicePvP_ScoreInfo);
+        m_ScoreRewardBtn.AddMissingOnClick(() =>
+        {
+            _rankingWanted = true;
+            NetManager.Get().RequestServicePvP_ScoreInfo();
+        });
         m_CancelBtn.AddMissingOnClick(NetManager.Get().RequestCancelServiceMatch);
         m_ScoreClose.AddMissingOnClick(() => m_ScoreRect.SetActive(false));
         m_JoinBtn.AddMissingOnClick(() => { });
@@ -430,7 +444,12 @@ public class P_ServicePvP : PanelBase
 
     private void ShowRankRect(GameRank rank)
     {
-        m_ScoreRect.SetActive(true);
+        if (_rankingWanted)
+        {
+            (_rankingWanted, _rankingOpenedFor) = (false, CharMagr.MyData);
+            m_ScoreRect.SetActive(true);
+        }
+
         (_RankData, _RankList) = (rank, [.. rank.currank.OrderBy(entry => entry.rankid)]);
         _iRewardItemIndex = 0;
         _RankAwardCache.ClearCacheGO(m_AwardGrid, 0);

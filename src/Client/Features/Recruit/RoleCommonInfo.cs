@@ -17,9 +17,15 @@ public class RoleCommonInfo : HoldoEventHandler
     public Label numLable = null!;
     public Sprite QualityBG = null!;
 
+    /// <summary>What the count beside it is: the shards that call a new hero, or a held one's toward its next star.</summary>
+    public Label? shardCaption;
+
     public string m_cardCode = "";
 
     private const int GlowDepth = 10;
+
+    // A star's price names the card's own shard so.
+    private const string OwnFragment = "@";
 
     public string GetRoleName => roleName.Text;
 
@@ -44,7 +50,9 @@ public class RoleCommonInfo : HoldoEventHandler
         if (textroleName.OrNull() is not null && UI_CommonFun.Get().GetItemByCode(card.clipCode) is { } shard)
         {
             topObj.SetActive(shard.propstype == 6 || (shard.propstype == 2 && shard.propsuse != "@") || shard.produceflag == 1);
-            numLable.Text = $"{card.clipNum}";
+            var (caption, count) = ShardCount(owned?.curstar, common.GetResourceCount(card.clipCode), card.clipNum, NextStarShards(cardCode, owned?.curstar ?? 0, card.clipCode));
+            numLable.Text = count;
+            shardCaption.OrNull()?.Text = caption;
             UIUtil.SetCommonImage(textroleName, shard.pic, PageNameConst.RecritModelPanel);
             QualityBG.SpriteName = common.GetItemQualityBGSpt(shard.propsgrade);
             common.GetItemEffectShow(QualityBG.Node, shard.propsgrade, GlowDepth, true);
@@ -62,6 +70,24 @@ public class RoleCommonInfo : HoldoEventHandler
             FightValueLabel.Text = ZKLangurage.Format("IDS_RecruitPower", owned.fightval);
         }
     }
+
+    /// <summary>
+    /// The shard line: a hero not held counts the shards that call it; a held hero's go to its stars, so its line counts
+    /// the shards held toward the next star, or only those held once its stars are full.
+    /// </summary>
+    public static (string Caption, string Count) ShardCount(int? heldStars, long heldShards, int toCall, long toNextStar) => heldStars switch
+    {
+        null => (ZKLangurage.Text("IDS_RecruitShardNeed"), $"{toCall}"),
+        _ when toNextStar > 0 => (ZKLangurage.Text("IDS_RecruitShardNextStar"), $"{heldShards}/{toNextStar}"),
+        _ => (ZKLangurage.Text("IDS_RecruitShardStarsFull"), $"{heldShards}"),
+    };
+
+    /// <summary>The shards that a card's step from this star takes; none past its last star.</summary>
+    public static long NextStarShards(string cardCode, int star, string clipCode) =>
+        GameTableMagr.Find<TableCardUPStar>()?.GetStarInfoByCodeAndStar(cardCode, star).consumeid is { } id and not 0
+        && GameTableMagr.Find<TableConsume>()?.GeTabConsumeByID(id) is { } cost
+            ? cost.mNoCoinGoodsInfos.Where(goods => goods.goodsCode == OwnFragment || goods.goodsCode == clipCode).Sum(goods => (long)goods.goodsum)
+            : 0;
 
     public void RefreshData(string code)
     {

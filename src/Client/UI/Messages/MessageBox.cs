@@ -3,7 +3,8 @@ namespace Zoru.Client.UI;
 /// <summary>The one modal question box, above every panel. Requests wait their turn.</summary>
 public sealed class MessageBox : Component
 {
-    public const int Depth = 1000;
+    /// <summary>Above the screen's fade to black, so a question asked as it dims is read and answered; below the toasts.</summary>
+    public const int Depth = P_CameraFade.Depth + 2;
 
     public Label ContentLabel = null!;
     public Label mtitleLabel = null!;

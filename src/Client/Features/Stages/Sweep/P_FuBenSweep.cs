@@ -25,8 +25,10 @@ public class P_FuBenSweep : PanelBase
 
     private float _placedFor = float.NaN;
 
-    /// <summary>The pitch of the rounds in the list: every round as tall as the one with the most lines of items.</summary>
-    private float _roundHeight = RoundHeight;
+    /// <summary>The pitch of each round in the list: its own height, for the lines its items take, and the gap under it.</summary>
+    private readonly List<float> _pitches = [];
+
+    private float _roundsHeight;
 
     public ActivedObjControl MControl = null!;
     public Node prefabobj = null!;
@@ -94,6 +96,7 @@ public class P_FuBenSweep : PanelBase
             MControl.mobjActiviteds.Add(entry.Require<ObjActivited>());
         }
 
+        mgrid.Repositioned = StackRounds;
         FitRoundsToTheirItems();
         FitToRounds();
 
@@ -217,8 +220,8 @@ public class P_FuBenSweep : PanelBase
     private float Extra => Math.Max(0, (Node.Get<Widget>()?.Size.Y ?? LayoutHeight) - LayoutHeight);
 
     /// <summary>The window's height for its rounds: the layout's while they fit, else as tall as they need, short of the screen's margin.</summary>
-    public static float HeightFor(int rounds, float viewHeight, float screenHeight, float roundHeight = RoundHeight) =>
-        Math.Clamp(LayoutHeight + (rounds * roundHeight) + 10 - viewHeight, LayoutHeight, Math.Max(LayoutHeight, screenHeight - (2 * ScreenMargin)));
+    public static float HeightFor(float roundsHeight, float viewHeight, float screenHeight) =>
+        Math.Clamp(LayoutHeight + roundsHeight + 10 - viewHeight, LayoutHeight, Math.Max(LayoutHeight, screenHeight - (2 * ScreenMargin)));
 
     /// <summary>Sets the window's margin for its rounds, and lengthens the list's view by what the window grew.</summary>
     private void FitToRounds()
@@ -227,7 +230,7 @@ public class P_FuBenSweep : PanelBase
         {
             var screen = UIRoot.SizeFor(Node).Y;
             var view = m_ObjTarget.IsActive ? _TargetSize.Y : _NormalSize.Y;
-            var margin = (screen - HeightFor(mdic.Count, view, screen, _roundHeight)) / 2;
+            var margin = (screen - HeightFor(_roundsHeight, view, screen)) / 2;
             if (anchor.Margin.Y != margin)
             {
                 anchor.Margin = new Vector4(0, margin, 0, margin);
@@ -248,18 +251,50 @@ public class P_FuBenSweep : PanelBase
         var (center, size, grid) = target ? (_TargetCenter, _TargetSize, TargetGridPosition) : (_NormalCenter, _NormalSize, NormalGridPosition);
         MControl.MScrollView.Canvas.SetClipRegion(center.X, center.Y, size.X, size.Y + extra);
         mgrid.Node.LocalPosition = grid + new Vector3(0, extra / 2, 0);
-        MControl.merPageCount = Math.Max(0, (int)((size.Y + extra) / _roundHeight) - 1);
+        MControl.merPageCount = Math.Max(0, RoundsWithin(size.Y + extra) - 1);
     }
 
-    /// <summary>Gives every round the height of the one whose items take the most lines, so that the list keeps one pitch.</summary>
+    /// <summary>How many rounds from the first stand wholly within a view of this height; as many as a layout's round would where there are none.</summary>
+    private int RoundsWithin(float height)
+    {
+        var (fit, bottom) = (0, 0f);
+        while (fit < _pitches.Count && (bottom += _pitches[fit]) <= height)
+        {
+            fit++;
+        }
+
+        return _pitches.Count == 0 ? (int)(height / RoundHeight) : fit;
+    }
+
+    /// <summary>Gives every round the height that the lines of its own items take.</summary>
     private void FitRoundsToTheirItems()
     {
-        var rounds = mgrid.Node.Children.Select(child => child.Get<SweepItem>()).OfType<SweepItem>().ToList();
-        var height = rounds.Select(round => round.NeededHeight).DefaultIfEmpty(SweepItem.LayoutHeight).Max();
-        rounds.ForEach(round => round.FitTo(height));
-        _roundHeight = height + RoundGap;
-        mgrid.CellHeight = _roundHeight;
+        _pitches.Clear();
+        foreach (var round in mgrid.Node.Children.Select(child => child.Get<SweepItem>()).OfType<SweepItem>())
+        {
+            round.FitTo(round.NeededHeight);
+            _pitches.Add(round.NeededHeight + RoundGap);
+        }
+
+        _roundsHeight = _pitches.Sum();
+
         _placedFor = float.NaN;
+    }
+
+    /// <summary>
+    /// Stands each round shown under the one above it by that one's own height, the first where a round of the layout's
+    /// stands: the grid's one pitch would leave a short round the room of the tallest.
+    /// </summary>
+    private void StackRounds()
+    {
+        var top = float.NaN;
+        foreach (var round in mgrid.GetChildList())
+        {
+            var height = round.Get<Widget>()?.Size.Y ?? SweepItem.LayoutHeight;
+            top = float.IsNaN(top) ? height / 2 : top;
+            round.MoveTo(new Vector2(round.LocalPosition.X, top - (height / 2)));
+            top -= height + RoundGap;
+        }
     }
 
     /// <summary>When the reveal has finished.</summary>

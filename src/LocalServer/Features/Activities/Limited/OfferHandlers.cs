@@ -13,19 +13,33 @@ internal static class OfferHandlers
     private const int ListAgain = 0;
     private const string Table = "+limitgift";
 
-    /// <summary>Lists the offers on sale; a non-zero p2 is an offer that the client has just shown by itself.</summary>
+    /// <summary>
+    /// Lists the offers on sale; a non-zero p2 is an offer that the client has just shown by itself, in the window that
+    /// shows every offer of its kind as a tab: all of them have been seen, so that window does not open again for the next.
+    /// </summary>
     [Handles(Cmd.RequestLimitGift)]
     private static void List(Request request)
     {
         // An offer whose hours ended since the client showed it is no longer on sale, and nothing is noted.
-        if (request.Int(2) is var shown and not ListAgain
-            && OnSale(request).Where(offer => offer.Row.Int("id") == shown).Select(offer => offer.Key).FirstOrDefault() is { } key)
+        var onSale = OnSale(request).ToList();
+        if (request.Int(2) is var shown and not ListAgain && onSale.FirstOrDefault(offer => offer.Row.Int("id") == shown) is { Row: not null } seen)
         {
-            request.Player.Get<OfferBook>().See(key, request.Now);
+            foreach (var offer in onSale.Where(offer => WindowOf(offer.Row.Int("type")) == WindowOf(seen.Row.Int("type"))))
+            {
+                request.Player.Get<OfferBook>().See(offer.Key, request.Now);
+            }
         }
 
         request.Reply(Cmd.ReceiveLimitGift, Offers(request));
     }
+
+    /// <summary>The client's window of an offer's type: the quality offer's two tiers share one, as do the three boxes.</summary>
+    private static int WindowOf(int type) => type switch
+    {
+        7 => 1,
+        3 or 4 => 2,
+        _ => type,
+    };
 
     /// <summary>Buys an offer on sale (p2) for its price in diamonds; the answer is the new list of offers.</summary>
     [Handles(Cmd.RequestBuyLimitTimeGift)]
