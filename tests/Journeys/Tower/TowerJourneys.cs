@@ -286,12 +286,12 @@ public static class TowerJourneys
         game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds - 30, "the opening paid");
         Assert.Equal("Openings left: 1/3", game.TextOf("Tower/Box/Left"));
 
-        // While the chest is open the back arrow stays, and the back key leaves the chest as its Move on does, not the tower.
+        // While the chest is open the back arrow stays; Move on leaves the chest and climbs, not leaving the tower.
         Assert.True(game.CanClick("Tower/BackButton"), "the back arrow over the open chest");
-        game.Back();
+        game.Click("Tower/Box/Row/BtnLeave");
         game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 7", "the seventh floor");
         Assert.False(game.IsShown("Tower/Box"));
-        Assert.False(game.IsShown("P_MaoXian"), "the back key left the chest, not the tower");
+        Assert.False(game.IsShown("P_MaoXian"), "Move on left the chest, not the tower");
 
         // The next day starts again at the foot, with stars and blessings gone.
         game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));

@@ -157,7 +157,11 @@ public sealed partial class GameBattleMgr
 
     public int NextCopyID => CurrentCopyRow()?.nextcopy ?? 0;
 
-    public void NextCopy()
+    /// <summary>
+    /// Enters the next stage, or leaves the fight when there is none; false when the stage cannot be entered yet (the level
+    /// or the stamina it asks), and the result page stays.
+    /// </summary>
+    public bool NextCopy()
     {
         // The last copy of a chapter has no next one; only a copy that is not in the table is a fault.
         if (CurrentCopyRow() is null)
@@ -169,7 +173,7 @@ public sealed partial class GameBattleMgr
         if (next == 0)
         {
             QuitFightWhenEnd();
-            return;
+            return true;
         }
 
         var type = GetBattleType();
@@ -181,26 +185,27 @@ public sealed partial class GameBattleMgr
             var copy = CurCopyID;
             Leave(() => NetManager.Get().SendPacket(MiJingRequest, copy), autoClose: true);
             ModifyState(BattleState.State_Clear);
-            return;
+            return true;
         }
 
         if (type == BattleType.Type_StrongTest)
         {
             if (!StrongTypeIsCanFight(next))
             {
-                return;
+                return false;
             }
 
             UICommonFunction.Get().GetCharDatMe()?.SetStrongTestCopyId(next);
         }
         else if (!UICommonFunction.Get().IsCanFight(next))
         {
-            return;
+            return false;
         }
 
         NextCopyLoading();
         NextCopyClear();
         NextCopySendMsg(next);
+        return true;
     }
 
     /// <summary>The trial's next copy is fought on only once the player's level reaches the one its row asks.</summary>

@@ -9,6 +9,9 @@ public sealed partial class GameBattleMgr
     /// <summary>The speed at which a skipped fight that still comes turn by turn runs to its end.</summary>
     private const float SkipSpeed = 8;
 
+    /// <summary>How many of a skipped fight's entries one frame settles at most, so that no frame stalls on a long script.</summary>
+    private const int SkipStepsPerFrame = 200;
+
     private readonly float[] _unread = [1, 1, 1];
     private float[]? _speeds;
     private int speedLevel;

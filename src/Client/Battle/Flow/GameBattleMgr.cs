@@ -170,6 +170,31 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
                 TouchCmdImmediately();
                 break;
         }
+
+        SettleWhileSkipping();
+    }
+
+    /// <summary>
+    /// A skipped fight settles every entry it holds within the frame, as a jump past the script does, where each would else
+    /// take a frame of its own and a long fight seconds; it stops at what waits for time or the server (a death still
+    /// playing, a turn to answer, the next entries, the end).
+    /// </summary>
+    private void SettleWhileSkipping()
+    {
+        for (var step = 0; step < SkipStepsPerFrame && IsSkipping; step++)
+        {
+            switch (battleState)
+            {
+                case BattleState.State_TouchCmd:
+                    TouchCmdImmediately();
+                    break;
+                case BattleState.State_Loop when !HasCmd() && ActorDeathFinish() && (CheckNextRoundOne() || CheckNextRoundAct()):
+                    Process_Loop();
+                    break;
+                default:
+                    return;
+            }
+        }
     }
 
     public void LateTick(float time)

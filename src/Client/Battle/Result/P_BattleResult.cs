@@ -156,6 +156,7 @@ public sealed partial class P_BattleResult : PanelBase
     [NotCloned] public List<AniState> m_FirstPageAniQueue { get; } = [];
 
     private uint m_TimerTeamup;
+    private bool _wayOutTaken;
     private int m_StarAudioIndex;
     private uint m_TimerIDStarAudio;
 
@@ -166,6 +167,7 @@ public sealed partial class P_BattleResult : PanelBase
     public override void OnShow()
     {
         base.OnShow();
+        _wayOutTaken = false;
         ResetAllAni();
         m_ObjSucceed?.SetActive(false);
         m_ObjFailed?.SetActive(false);
@@ -251,7 +253,11 @@ public sealed partial class P_BattleResult : PanelBase
 
     public void OnClickBtn_Close()
     {
-        _showNextLvlCountDown = false;
+        if (!TakeTheWayOut())
+        {
+            return;
+        }
+
         if (GuideController.Get().IsGuiding || SystemController.Get().IsEmpty)
         {
             Battle.QuitFightWhenEnd();
@@ -262,10 +268,29 @@ public sealed partial class P_BattleResult : PanelBase
         }
     }
 
+    /// <summary>A next stage that cannot be entered yet (its level, the stamina) keeps the page and its ways out.</summary>
     public void OnClickBtn_Next()
     {
+        if (TakeTheWayOut())
+        {
+            _wayOutTaken = Battle.NextCopy();
+        }
+    }
+
+    /// <summary>
+    /// The page is left one way only: the first of its close, its next or the countdown's end that comes is taken, and the
+    /// others that follow it in the same moment do nothing, so that a fight is never both left and begun again.
+    /// </summary>
+    private bool TakeTheWayOut()
+    {
         _showNextLvlCountDown = false;
-        Battle.NextCopy();
+        if (_wayOutTaken)
+        {
+            return false;
+        }
+
+        _wayOutTaken = true;
+        return true;
     }
 
     /// <summary>Which way on the page offers: back only, the next stage, or the next stage locked by the player's level.</summary>
@@ -373,14 +398,17 @@ public sealed partial class P_BattleResult : PanelBase
         // Begun with the buttons' piece, it runs on past that piece's end, which a long hold may bring first; a countdown
         // held is not shown, so that none ever stands still on screen.
         var panels = GameUIManager.Get();
-        var runs = _showNextLvlCountDown && _countDownTimer > 0 && m_AniState is AniState.State_ReturnOrNext or AniState.State_BtnClose
+        var runs = _showNextLvlCountDown && m_AniState is AniState.State_ReturnOrNext or AniState.State_BtnClose
             && panels.IsWindowVisible(this) && !panels.IsCovered(this);
         m_countDownLabel?.Node.SetActive(runs);
         if (runs)
         {
-            _countDownTimer -= delta;
+            _countDownTimer = Math.Max(0, _countDownTimer - delta);
             ShowCountDown();
-            if (_countDownTimer <= 0)
+
+            // A press on the page that is not yet let go (its Back pressed in the countdown's last moment) is the player's
+            // choice in the making: the next stage waits for it, and a release on a way out leaves instead.
+            if (_countDownTimer <= 0 && !Pointer.IsPressed(Node))
             {
                 OnClickBtn_Next();
             }

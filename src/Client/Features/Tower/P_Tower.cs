@@ -226,6 +226,12 @@ public class P_Tower : PanelBase
             case Events.Tower_BuyBoxSucceed when first is BuyStageAward box:
                 if (box.flag == 0)
                 {
+                    // The chest opened again from the scene counts the openings made since the state came.
+                    if (m_MsgInfo is { } state && state.stageid == box.stageid)
+                    {
+                        state.buynum = box.buynum;
+                    }
+
                     m_PanelBuyBox.BuyBoxSucceed(box);
                 }
 
@@ -467,7 +473,7 @@ public class P_Tower : PanelBase
 
     /// <summary>
     /// The chest has opened in the scene: its panel is the way on, so the tower's own buttons step aside, all but the back
-    /// arrow, which still leaves the tower.
+    /// arrow, which puts the chest away as the back key does.
     /// </summary>
     public void ShowBoxPanel()
     {
@@ -480,6 +486,13 @@ public class P_Tower : PanelBase
         m_PanelBuyBox.SetData(msg.stageid, msg.buynum, msg.curpoint);
         m_BtnHome.Node.SetActive(false);
         m_ObjBtnGroup.SetActive(false);
+    }
+
+    /// <summary>The chest put away on its floor: the tower's own buttons are back.</summary>
+    public void BoxPanelClosed()
+    {
+        m_BtnHome.Node.SetActive(true);
+        m_ObjBtnGroup.SetActive(true);
     }
 
     public static string TurnIcon(string? cardCode) => CellData.BaseModel(cardCode)?.modelIcon ?? "";

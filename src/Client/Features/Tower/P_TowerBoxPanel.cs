@@ -5,7 +5,8 @@ namespace Zoru.Client.Features.Tower;
 
 /// <summary>
 /// A chest floor: its chest stands in the tower scene, and once a click has opened it the panel sells its openings for
-/// diamonds, each at its own price, some free, beside an exhibit of what it may hold; closing it leaves the floor.
+/// diamonds, each at its own price, some free, beside an exhibit of what it may hold; Move on leaves the floor, while the
+/// back key and arrow put it away on its floor, where the chest in the scene opens it again.
 /// </summary>
 public class P_TowerBoxPanel : Component
 {
@@ -121,6 +122,9 @@ public class P_TowerBoxPanel : Component
     public void OnClickPool() => CommonRewardMgr.Get().PreviewRewardPool(m_PoolId, 2, "");
 
     public void OnClickClose() => TowerFloorLeave.Ask(m_BuyCount == 0, CloseBoxTipsText, Node);
+
+    /// <summary>Put away, by the back key or arrow as by Move on, the chest gives the tower its own buttons back.</summary>
+    protected override void OnDisable() => Node.Parent?.Get<P_Tower>()?.BoxPanelClosed();
 
     /// <summary>The exhibit's cells slide in again with the goods that "dictcalc" names.</summary>
     public void ShowExhibitReward()

@@ -165,10 +165,17 @@ public partial class ActorFight
     public ACTORANITYPE CheckDeathType(int skillid) =>
         skillid != -1 && GetSkillType(skillid) == BattleSkillObjType.Link ? ACTORANITYPE.Act_LinkDeath : ACTORANITYPE.Act_Death;
 
+    /// <summary>A skipped fight waits for no death to play out: the fighter falls at once.</summary>
     public void PlayDeathAni(int skillid)
     {
         var type = CheckDeathType(skillid);
         PlayAniImmediately(type, WrapMode.Once);
+        if (GameBattleMgr.Get().IsSkipping)
+        {
+            DeathFinish();
+            return;
+        }
+
         GetDeathComponent().PlayDeath(DeathFinish, type);
     }
 

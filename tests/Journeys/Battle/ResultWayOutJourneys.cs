@@ -1,0 +1,80 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.UI;
+using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>The victory page that goes on to the next fight by itself is left by a way out pressed before it does.</summary>
+public static class ResultWayOutJourneys
+{
+    private const int FirstStage = 10101;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static P_BattleResult? Page => GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName);
+
+    /// <summary>
+    /// In the strength trial and in a chapter, the page's Back pressed in the countdown's last moment and let go after it
+    /// leaves, and the back key in the countdown's last frame leaves: no next fight is asked for, and the server holds none
+    /// begun, the trial still standing at the fight after the one won.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AWayOutPressedBeforeTheCountdownEndsLeavesAndStartsNoFight(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Cards.ForEach(card => (card.Level, card.Star) = (30, 5));
+        });
+        var id = game.SignInToTheStrengthTrial();
+        var entries = game.CountRequests(Cmd.EnterCopyFight);
+        (string Way, Action<Game> Press)[] ways =
+        [
+            ("the Back held across the countdown's end", g => g.Hold("BattleResult/NextOrReturn/Back", 0.5)),
+            ("the back key in the countdown's last frame", g => g.Back()),
+        ];
+        foreach (var (way, press) in ways)
+        {
+            game.WaitFor("P_StrongTest/Fight");
+            game.WaitForReplies();
+            game.Click("P_StrongTest/Fight");
+            game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the trial's fight", 60);
+            game.FightToTheResult(0, entered: true);
+            Assert.True(Battle.bWin, "the trial's fight was lost");
+            var won = Battle.CurCopyID;
+            entries.Clear();
+            game.LeaveJustBeforeTheCountdownEnds(press, way == ways[0].Way ? 0.2 : 1.0 / Zoru.Engine.Clock.TargetFrameRate, way, $"result-way-out-trial-{Array.FindIndex(ways, w => w.Way == way)}");
+            Assert.True(entries.IsEmpty, $"{way} asked for the next fight");
+            game.WaitForTheWayBack();
+            game.WaitFor("P_StrongTest/Fights/Fight1");
+            game.WaitForReplies();
+            Assert.Equal(won + 1, game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Copy));
+            Assert.False(Battle.IsInBattle, $"{way} began the next fight");
+        }
+
+        // A chapter's stage shares the page: its Back held across the end goes back to the chapter.
+        game.Back();
+        game.WaitForGone("P_StrongTest");
+        game.FightToTheResult(FirstStage);
+        game.MeetTheNewHero(Battle.GetCurPlayerData()!);
+        entries.Clear();
+        game.LeaveJustBeforeTheCountdownEnds(ways[0].Press, 0.2, ways[0].Way, "result-way-out-stage");
+        Assert.True(entries.IsEmpty, "the stage's Back asked for the next stage");
+        game.WaitForTheWayBack();
+        Assert.False(Battle.IsInBattle, "the stage's Back began the next stage");
+    }
+
+    /// <summary>Waits until the countdown has that many seconds left, then presses the way out.</summary>
+    private static void LeaveJustBeforeTheCountdownEnds(this Game game, Action<Game> press, double left, string way, string shot)
+    {
+        var page = Page!;
+        game.WaitUntil(() => page._showNextLvlCountDown && page._countDownTimer > 0 && page._countDownTimer <= left, "the countdown's end", 60);
+        game.Shot(shot, 0);
+        press(game);
+        game.WaitForReplies();
+        Assert.False(page.IsAlive() && page._showNextLvlCountDown, $"the countdown after {way}");
+    }
+}

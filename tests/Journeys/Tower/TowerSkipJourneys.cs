@@ -1,0 +1,62 @@
+using Zoru.Client.Battle;
+using Zoru.Journeys.Arena;
+using Zoru.Journeys.Battle;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Tower;
+
+public static class TowerSkipJourneys
+{
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    /// <summary>
+    /// A tower fight on Auto, skipped at its first turn, comes to its result within moments, as a jump past the fight does:
+    /// settled an entry a frame, each death played out, it took some nine seconds. The result is the server's: a win climbs a
+    /// floor.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ATowerFightSkippedOnAutoEndsAtOnce(Game game)
+    {
+        // A Warden far enough on for the fight's Auto.
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10106);
+            role.Player.Profile.Level = 30;
+            role.Today[TowerRun.DayMark] = 1;
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/Fight/Bosses/Boss0/BtnFight");
+        game.WaitForReplies();
+        game.Click("Tower/Fight/LineUp/BtnQuickUp");
+        game.WaitFor("Tower/Fight/LineUp/Cards/Card1/Face");
+        game.WaitForReplies();
+        game.ClickInTheScene(() => game.Boss(2), "the strongest guardian in the scene");
+        game.WaitUntil(() => Battle.firstMsg?.m_BattleType == BattleType.Type_Tower, "the tower's fight", 60);
+        game.WaitForTurn();
+        if (game.IsShown("Battle/Manual"))
+        {
+            game.Click("Battle/Manual");
+        }
+
+        game.WaitFor("Battle/AutoOn");
+        Assert.False(game.IsShown("Battle/Auto/Lock"), "the fight's Auto is locked");
+        game.WaitUntil(() => game.CanClick("Battle/Skip"), "the skip button", 30);
+
+        var pressed = game.OwnTime;
+        game.Click("Battle/Skip");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the skipped fight's end", 60);
+        var took = game.OwnTime - pressed;
+        Assert.True(took < 4, $"the skipped tower fight took {took:0.0} s");
+        game.WaitFor("BattleResult", 30);
+        game.Shot("tower-skipped-fight-result");
+        var won = Battle.bWin;
+        game.LeaveTheResult();
+        game.WaitUntil(() => game.IsShown("Tower/Climb/Floor"), "the tower again", 60);
+        game.WaitForReplies();
+        Assert.Equal(won ? 2 : 1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Floor));
+        Assert.Equal($"Floor {(won ? 2 : 1)}", game.TextOf("Tower/Climb/Floor"));
+    }
+}
