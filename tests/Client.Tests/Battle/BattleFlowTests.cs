@@ -85,6 +85,26 @@ public sealed class BattleFlowTests : EngineTest
         Assert.False(battle.m_MsgOK || battle.m_LoadingOK);
     }
 
+    /// <summary>
+    /// A fight that the server stopped at an open turn goes to its loop; the next stage that its result page starts is
+    /// cleared in the same scene, and its own turn waits for the player's choice, which a stop left over would end at once.
+    /// </summary>
+    [Fact]
+    public void AStopEndsOnlyTheFightItStopped()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(BattleState.State_Operate);
+        battle.SyncPVPBattleBreak();
+        Assert.Equal(BattleState.State_Loop, battle.battleState);
+
+        battle.NextCopyClear();
+        battle.AddFightMessage(Record(TalkCopy));
+        battle.ModifyState(BattleState.State_Operate);
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_Operate, battle.battleState);
+        Assert.False(battle.m_BattleBreak);
+    }
+
     [Fact]
     public void ABeginWithoutAFightInTheStoreLeavesThroughTheEnd()
     {
