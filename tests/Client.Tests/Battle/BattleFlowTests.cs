@@ -105,6 +105,26 @@ public sealed class BattleFlowTests : EngineTest
         Assert.False(battle.m_BattleBreak);
     }
 
+    /// <summary>A duel's finish belongs to that duel: one come late over a fight of another kind is its finish for no fight.</summary>
+    [Theory]
+    [InlineData(BattleType.Type_PVE, BattleType.Type_ServicePvP, false)]
+    [InlineData(BattleType.Type_PVE, BattleType.Type_SyncPVP, false)]
+    [InlineData(BattleType.Type_SyncPVP, BattleType.Type_ServicePvP, false)]
+    [InlineData(BattleType.Type_ServicePvP, BattleType.Type_ServicePvP, true)]
+    [InlineData(BattleType.Type_SyncPVP, BattleType.Type_SyncPVP, true)]
+    public void ADuelsFinishIsTakenOnlyByThatDuel(BattleType running, BattleType finished, bool taken)
+    {
+        var record = Record(Copy);
+        record.m_BattleType = running;
+        battle.AddFightMessage(record);
+        battle.ModifyState(BattleState.State_Operate);
+
+        var ours = finished == BattleType.Type_ServicePvP ? battle.AddServicePvPEndMsg(new SamePvpFinish { immestop = 5 })
+            : battle.AddSyncPVPEndMsg(new FightPvpFinish { immestop = 5 });
+        Assert.Equal(taken, ours);
+        Assert.Equal(taken, battle.fightMsgManager!.HasFinishData() || battle.GetServicePvPFinishData() is not null);
+    }
+
     [Fact]
     public void ABeginWithoutAFightInTheStoreLeavesThroughTheEnd()
     {
