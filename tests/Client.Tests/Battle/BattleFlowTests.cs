@@ -85,6 +85,46 @@ public sealed class BattleFlowTests : EngineTest
         Assert.False(battle.m_MsgOK || battle.m_LoadingOK);
     }
 
+    /// <summary>
+    /// A fight that the server stopped at an open turn goes to its loop; the next stage that its result page starts is
+    /// cleared in the same scene, and its own turn waits for the player's choice, which a stop left over would end at once.
+    /// </summary>
+    [Fact]
+    public void AStopEndsOnlyTheFightItStopped()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(BattleState.State_Operate);
+        battle.SyncPVPBattleBreak();
+        Assert.Equal(BattleState.State_Loop, battle.battleState);
+
+        battle.NextCopyClear();
+        battle.AddFightMessage(Record(TalkCopy));
+        battle.ModifyState(BattleState.State_Operate);
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_Operate, battle.battleState);
+        Assert.False(battle.m_BattleBreak);
+    }
+
+    /// <summary>A duel's finish belongs to that duel: one come late over a fight of another kind is its finish for no fight.</summary>
+    [Theory]
+    [InlineData(BattleType.Type_PVE, BattleType.Type_ServicePvP, false)]
+    [InlineData(BattleType.Type_PVE, BattleType.Type_SyncPVP, false)]
+    [InlineData(BattleType.Type_SyncPVP, BattleType.Type_ServicePvP, false)]
+    [InlineData(BattleType.Type_ServicePvP, BattleType.Type_ServicePvP, true)]
+    [InlineData(BattleType.Type_SyncPVP, BattleType.Type_SyncPVP, true)]
+    public void ADuelsFinishIsTakenOnlyByThatDuel(BattleType running, BattleType finished, bool taken)
+    {
+        var record = Record(Copy);
+        record.m_BattleType = running;
+        battle.AddFightMessage(record);
+        battle.ModifyState(BattleState.State_Operate);
+
+        var ours = finished == BattleType.Type_ServicePvP ? battle.AddServicePvPEndMsg(new SamePvpFinish { immestop = 5 })
+            : battle.AddSyncPVPEndMsg(new FightPvpFinish { immestop = 5 });
+        Assert.Equal(taken, ours);
+        Assert.Equal(taken, battle.fightMsgManager!.HasFinishData() || battle.GetServicePvPFinishData() is not null);
+    }
+
     [Fact]
     public void ABeginWithoutAFightInTheStoreLeavesThroughTheEnd()
     {

@@ -110,21 +110,11 @@ public sealed partial class GameBattleMgr
         }
     }
 
-    public void AddSyncPVPEndMsg(FightPvpFinish msg)
-    {
-        if (battleState != BattleState.State_None)
-        {
-            fightMsgManager?.AddSyncPVPEnd(msg);
-        }
-    }
+    /// <summary>Whether the finish is the running fight's: a duel's finish come late, over a fight of another kind, ends nothing.</summary>
+    public bool AddSyncPVPEndMsg(FightPvpFinish msg) => TakesDuelFinish(BattleType.Type_SyncPVP) && (fightMsgManager?.AddSyncPVPEnd(msg) ?? false);
 
-    public void AddServicePvPEndMsg(SamePvpFinish msg)
-    {
-        if (battleState != BattleState.State_None)
-        {
-            fightMsgManager?.AddServicePvPEnd(msg);
-        }
-    }
+    /// <inheritdoc cref="AddSyncPVPEndMsg"/>
+    public bool AddServicePvPEndMsg(SamePvpFinish msg) => TakesDuelFinish(BattleType.Type_ServicePvP) && (fightMsgManager?.AddServicePvPEnd(msg) ?? false);
 
     public void AddMazeEnd(MazeFightEnd msg)
     {
@@ -208,6 +198,22 @@ public sealed partial class GameBattleMgr
     public void ClearMirrorAni() => fightObjectManager?.ClearMirrorAni();
 
     public Node FightingScenePos(int index, int ground) => SceneManager.Get().GetFightingScenePos(index, ground == MyRound);
+
+    private bool TakesDuelFinish(BattleType duel)
+    {
+        if (battleState == BattleState.State_None)
+        {
+            return false;
+        }
+
+        if (GetBattleType() == duel)
+        {
+            return true;
+        }
+
+        ZKLogger.LogWarning($"---   a finish of a {duel} fight came during a {GetBattleType()} fight and is dropped");
+        return false;
+    }
 
     private void StoreAddFightMessage(FightingStart msg) => fightMsgManager?.AddFightMessage(msg);
 

@@ -215,6 +215,9 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
             return;
         }
 
+        // A stop belongs to the fight the server stopped: the next stage that its result page starts in the same scene
+        // passes no clear, and a stop carried into it would skip its every wave and send none of its turns.
+        m_BattleBreak = false;
         m_MsgOK = true;
         _endDialogDone = false;
         IsSkipping = false;

@@ -63,8 +63,10 @@ public partial class NetManager
     private void ReceiveServicePvPFinish(SamePvpFinish msg)
     {
         var battle = GameBattleMgr.Get();
-        battle.AddServicePvPEndMsg(msg);
-        BreakOffIfStopped(battle, msg.immestop);
+        if (battle.AddServicePvPEndMsg(msg))
+        {
+            BreakOffIfStopped(battle, msg.immestop);
+        }
     }
 
     [Receives(Cmd.ReceiveServiceAward)]

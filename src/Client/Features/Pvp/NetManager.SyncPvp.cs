@@ -82,9 +82,12 @@ public partial class NetManager
     private void GetFinishPVP(FightPvpFinish msg)
     {
         var battle = GameBattleMgr.Get();
-        battle.AddSyncPVPEndMsg(msg);
+        var ours = battle.AddSyncPVPEndMsg(msg);
         TellPanel(Events.SyncPvP_DropLine, PageNameConst.SyncPvP, msg);
-        BreakOffIfStopped(battle, msg.immestop);
+        if (ours)
+        {
+            BreakOffIfStopped(battle, msg.immestop);
+        }
     }
 
     [Receives(Cmd.ReceiveSyncPVPAward)]
