@@ -224,22 +224,7 @@ public static class PatrolJourneys
     {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.Clock.Now = Morning;
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 30;
-            foreach (var card in role.Team)
-            {
-                card.Level = 30;
-            }
-        });
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/patrolBtn");
-        game.Click($"{Panel}/Main/Circles/Circle1/Btn");
-        game.WaitFor($"{Detail}/Actions/BtnFight");
-        game.WaitForReplies();
-        game.Click($"{Detail}/Actions/BtnRefresh");
-        game.WaitForReplies();
-        game.Click($"{Detail}/Actions/BtnFight");
+        var id = PveExitJourneys.EnterThePatrol(game);
         game.FightToTheEnd("patrol-hall-fight");
         game.LeaveTheResult("patrol-hall-result");
         game.WaitForTheWayBack();

@@ -895,17 +895,7 @@ public static class MazeFloorJourneys
     public static void TheFloorsBackArrowAfterADialogueDoorsAwardGoesBackToTheMazePage(Game game)
     {
         var id = EnterWithALineUp(game);
-        game.Server.Game.WithPlayer(id, player =>
-        {
-            var run = player.Get<MazeRun>();
-            run.Doors.ForEach(door => door.Status = 2);
-            return run.NextFloor = 2;
-        });
-        game.Back();
-        game.WaitFor("P_MazeMain/Main/BtnEnter");
-        game.EnterTheFloor();
-        game.Click($"{Floor}/NextFloor/BtnNext");
-        game.WaitUntil(() => game.Run(id).Floor == 2, "the second floor");
+        OnToTheSecondFloor(game, id);
 
         game.Click($"{Doors}/Three/Place0/Gate_0");
         game.Click("P_MazeDialog/Answers/BtnAnswer1");
@@ -944,6 +934,20 @@ public static class MazeFloorJourneys
         Assert.Empty(game.Run(id).Locked);
 
         // The first floor done, the second opens on its dialogue and recovery doors.
+        OnToTheSecondFloor(game, id);
+
+        game.Click($"{Doors}/Three/Place0/Gate_0");
+        game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
+        game.Back();
+        game.WaitForGone("P_MazeDialog");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        Assert.Equal(2, game.Run(id).Doors[0].Status);
+    }
+
+    /// <summary>The first floor's doors done on the server, the floor entered again and left by its Next for the second.</summary>
+    private static void OnToTheSecondFloor(Game game, long id)
+    {
         game.Server.Game.WithPlayer(id, player =>
         {
             var run = player.Get<MazeRun>();
@@ -955,14 +959,6 @@ public static class MazeFloorJourneys
         game.EnterTheFloor();
         game.Click($"{Floor}/NextFloor/BtnNext");
         game.WaitUntil(() => game.Run(id).Floor == 2, "the second floor");
-
-        game.Click($"{Doors}/Three/Place0/Gate_0");
-        game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
-        game.Back();
-        game.WaitForGone("P_MazeDialog");
-        game.WaitFor("CommonReward");
-        game.CloseRewards();
-        Assert.Equal(2, game.Run(id).Doors[0].Status);
     }
 
     /// <summary>A fight door lost: the maze's defeat page is left by the back key, as by its Return, onto the floor, where the door is still to fight.</summary>
