@@ -49,7 +49,7 @@ public static class PveExitJourneys
         return id;
     }
 
-    private static long EnterThePatrol(Game game)
+    internal static long EnterThePatrol(Game game)
     {
         game.Server.Game.StartWith(role =>
         {

@@ -215,6 +215,33 @@ public static class PatrolJourneys
         game.WaitForGone(Panel);
     }
 
+    /// <summary>
+    /// A patrol opened from the hall of adventures and fought comes back to its circle over the hall: its back arrows lead to
+    /// the circles, then to the hall, the way the player came, and not to the town.
+    /// </summary>
+    [Journey]
+    public static void APatrolsBackArrowAfterAFightLeadsBackToTheHall(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Morning;
+        var id = PveExitJourneys.EnterThePatrol(game);
+        game.FightToTheEnd("patrol-hall-fight");
+        game.LeaveTheResult("patrol-hall-result");
+        game.WaitForTheWayBack();
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["patrol.fights.1"]));
+
+        game.Click($"{Detail}/BtnClose");
+        game.Click($"{Panel}/Main/BtnClose");
+        game.WaitForGone(Panel);
+        game.WaitFor("P_MaoXian/patrolBtn");
+        game.WaitForReplies();
+        game.Shot("patrol-hall-after-fight");
+        Assert.Equal("P_MaoXian", Client.UI.GameUIManager.Get().GetCurrentWindow()?.GetName());
+        Assert.True(game.IsShown("P_MaoXian/Board/View"), "the hall after the patrol");
+    }
+
     private static bool ActivateGreyed(Game game, string row) =>
         game.Find($"{Panel}/Bonuses/List/Grid/{row}/BtnLive")!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
 

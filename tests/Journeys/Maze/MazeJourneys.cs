@@ -886,6 +886,37 @@ public static class MazeFloorJourneys
         Assert.Equal("Floor 3 award", game.TextOf("P_MazeAward/AwardList/Awards/Award0/Label"));
         game.Shot("maze-awards");
     }
+
+    /// <summary>
+    /// A dialogue door answered and closed by its X, its award's OK, then the floor's back arrow: the dialogue left the window
+    /// stack as its award opened, so the arrow goes back to the maze page, and the page's own way out to the town.
+    /// </summary>
+    [Journey]
+    public static void TheFloorsBackArrowAfterADialogueDoorsAwardGoesBackToTheMazePage(Game game)
+    {
+        var id = EnterWithALineUp(game);
+        OnToTheSecondFloor(game, id);
+
+        game.Click($"{Doors}/Three/Place0/Gate_0");
+        game.Click("P_MazeDialog/Answers/BtnAnswer1");
+        game.WaitForGone("P_MazeDialog/Answers/BtnAnswer1");
+        game.Click("P_MazeDialog/CloseButton");
+        game.WaitFor("CommonReward");
+        Assert.Equal(-1, GameUIManager.Get().GetUIIdx(PageNameConst.MazeDialog));
+        game.CloseRewards();
+        game.Shot("maze-dialogue-closed");
+        Assert.Equal(PageNameConst.MazeFloor, GameUIManager.Get().GetCurrentWindow()?.GetName());
+
+        game.Click(game.WayOutOf(PageNameConst.MazeFloor) ?? throw new JourneyException("the floor has no back arrow"));
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForGone(Floor);
+        game.Shot("maze-page-after-dialogue");
+        Assert.Equal(PageNameConst.Maze, GameUIManager.Get().GetCurrentWindow()?.GetName());
+        game.Back();
+        game.WaitForGone("P_MazeMain");
+        game.WaitForSomethingToPress("the maze page's way out");
+    }
+
     /// <summary>
     /// The back key closes a door's panels as their close buttons do: the lock door's choice, left unchosen with the floor
     /// open under it, and the dialogue, after which the door goes on to its award.
@@ -903,6 +934,20 @@ public static class MazeFloorJourneys
         Assert.Empty(game.Run(id).Locked);
 
         // The first floor done, the second opens on its dialogue and recovery doors.
+        OnToTheSecondFloor(game, id);
+
+        game.Click($"{Doors}/Three/Place0/Gate_0");
+        game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
+        game.Back();
+        game.WaitForGone("P_MazeDialog");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        Assert.Equal(2, game.Run(id).Doors[0].Status);
+    }
+
+    /// <summary>The first floor's doors done on the server, the floor entered again and left by its Next for the second.</summary>
+    private static void OnToTheSecondFloor(Game game, long id)
+    {
         game.Server.Game.WithPlayer(id, player =>
         {
             var run = player.Get<MazeRun>();
@@ -914,14 +959,6 @@ public static class MazeFloorJourneys
         game.EnterTheFloor();
         game.Click($"{Floor}/NextFloor/BtnNext");
         game.WaitUntil(() => game.Run(id).Floor == 2, "the second floor");
-
-        game.Click($"{Doors}/Three/Place0/Gate_0");
-        game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
-        game.Back();
-        game.WaitForGone("P_MazeDialog");
-        game.WaitFor("CommonReward");
-        game.CloseRewards();
-        Assert.Equal(2, game.Run(id).Doors[0].Status);
     }
 
     /// <summary>A fight door lost: the maze's defeat page is left by the back key, as by its Return, onto the floor, where the door is still to fight.</summary>

@@ -102,9 +102,10 @@ public static class LoadingFinishEvt
 
     public static void WinClose_Maze() => ShowMain("P_huodongPVP", PageNameConst.Maze, PageNameConst.MazeFloor);
 
+    /// <summary>Back to the patrol's circle, over the board it was opened from.</summary>
     public static void WinClose_Patrol()
     {
-        ShowMain();
+        ShowMain(Features.Leisure.P_Patrol.Board is { } board ? [board] : []);
         Common.Open(PageNameConst.Patrol, Events.Patrol_FightBack);
     }
 

@@ -80,7 +80,7 @@ public class P_Ghost : PanelBase
     public override void OnShow()
     {
         base.OnShow();
-        Board = Array.Find([PageNameConst.P_MaoXian, PageNameConst.P_huodongPVP], board => GameUIManager.Get().GetUIIdx(board) > 0);
+        Board = Home.ModeBoard.Beneath();
         InitComponent();
         ghostItemContent.Node.SetActive(false);
         replaceBtn.Node.SetActive(false);

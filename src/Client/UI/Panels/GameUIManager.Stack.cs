@@ -174,9 +174,18 @@ public sealed partial class GameUIManager
         }
     }
 
-    private void Pop(PanelBase panel)
+    /// <summary>
+    /// Takes the hidden panel off the top. A panel whose own hide opened another over it (a dialogue's close showing its
+    /// award) leaves the stack under what it opened, which stands already and brings back the rest when it closes.
+    /// </summary>
+    private void Pop(PanelBase panel, bool wasTop)
     {
         if (showingStack.Count == 0)
+        {
+            return;
+        }
+
+        if (wasTop && showingStack[^1] != panel.GetName() && showingStack.Remove(panel.GetName()))
         {
             return;
         }

@@ -218,10 +218,11 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
             return;
         }
 
+        var wasTop = showingStack.Count > 0 && showingStack[^1] == name;
         NotifyHidden(panel);
         if (isStack && IsStacked(panel))
         {
-            Pop(panel);
+            Pop(panel, wasTop);
         }
 
         HideUI(panel, onLoading);
