@@ -375,7 +375,7 @@ public sealed partial class ZKNetCmdAgent
         {
             if (LeftToTheTruth(request))
             {
-                AwaitTheTruth(request);
+                SilenceWords.GivingUp(request.Packet.CMD, () => AwaitTheTruth(request));
             }
             else
             {
@@ -530,7 +530,7 @@ public sealed partial class ZKNetCmdAgent
         }
         else
         {
-            TimeOut(request);
+            SilenceWords.GivingUp(request.Packet.CMD, () => TimeOut(request));
         }
     }
 
