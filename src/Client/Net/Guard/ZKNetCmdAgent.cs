@@ -483,7 +483,9 @@ public sealed partial class ZKNetCmdAgent
             }
         }
 
-        if (owed is [var late] && !lost.Exists(request => !request.Traits.Quiet) && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent()))
+        // An ask lost beside it, such as a list a window drawn again asked for, spends and makes nothing: it leaves the show owed.
+        if (owed is [var late] && !lost.Exists(request => request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes))
+            && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent()))
         {
             wentThrough.Add(late);
         }
