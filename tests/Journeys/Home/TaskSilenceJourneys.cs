@@ -13,9 +13,9 @@ public static class TaskSilenceJourneys
 
     /// <summary>
     /// The tracker's daily task claimed with its answer held past the time-out, and the activity list that the town asks by
-    /// itself as the role's load redraws it held past its own: the player reads once that the answer is awaited, then that
-    /// the screen is the server's, never that the server answered before it did nor to try again; the late answer's rewards
-    /// come once, and the screen is the server's.
+    /// itself as the role's load redraws it held past its own: the role's load answering at once, the player reads only that
+    /// the screen is the server's, never words asking to wait that it replaces before they can be read, that the server
+    /// answered before it did, nor to try again; the late answer's rewards come once, and the screen is the server's.
     /// </summary>
     [Journey]
     public static void ATrackerClaimAnsweredLateIsNeverToldToTryAgain(Game game)
@@ -49,9 +49,9 @@ public static class TaskSilenceJourneys
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         }
 
-        Assert.Equal([Words(ZKNetErrorCode.err_send_cmd_awaited), Words(ZKNetErrorCode.err_send_cmd_applied_late)], said);
+        Assert.Equal([Words(ZKNetErrorCode.err_send_cmd_applied_late)], said);
         Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, heard);
-        Assert.Single(game.Log.Entries.Skip(logged), entry => entry.Message.Contains($"popmsg{Words(ZKNetErrorCode.err_send_cmd_awaited)}", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains($"popmsg{Words(ZKNetErrorCode.err_send_cmd_awaited)}", StringComparison.Ordinal));
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the claim's rewards");
         Assert.Equal(stamina + 20, server.WithRole(id, role => role.Stamina.Value));

@@ -1,6 +1,7 @@
 using PacketObject.S2C;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -194,6 +195,42 @@ public static class MailJourneys
         Assert.Contains($"{Potions() - potions}", cells);
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the parcels' rewards");
+    }
+
+    /// <summary>
+    /// A parcel chosen from the list, not the one it opened on, and claimed, its answer held past the time-out: the box drawn again from the
+    /// role's load keeps that mail chosen, reads no other, and lists the mails in the server's order, two sent in one second
+    /// in the order the server keeps them; the late answer's rewards show once.
+    /// </summary>
+    [Journey]
+    public static void AMailChosenStaysChosenWhenTheBoxIsDrawnAgainAfterASilence(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            foreach (var parcel in Enumerable.Range(1, 2))
+            {
+                role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", $"Parcel {parcel}", "For you.", [new UserProp { propcode = "P110001", propsnum = 2, proptype = 0 }]);
+            }
+        });
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        const string chosen = "Parcel 1";
+        var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText == chosen);
+        game.ClickAt(Game.PositionOf(row));
+        game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == chosen, "the mail chosen");
+        game.WaitForReplies();
+        Assert.NotEqual(chosen, Rows(game)[^1].Title);
+        var reads = game.CountRequests(Cmd.SendMsg_ReadMail);
+        game.AnswerPastTheTimeOut(id, Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnClaim"), () => game.IsShown("CommonReward"), "the parcel's rewards");
+        game.CloseRewards();
+        game.Shot("mail-chosen-after-a-silence");
+        Assert.Equal(chosen, game.TextOf("Mail/Detail/Title"));
+        Assert.Equal([chosen], game.FindAll("Mail/MailGrid/Selected").Where(mark => mark.IsActiveInHierarchy).Select(mark => mark.Parent!.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText));
+        Assert.Empty(reads);
+        var held = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails
+            .OrderByDescending(mail => mail.ifuse).ThenBy(mail => mail.sendtime).ThenBy(mail => mail.mailid).Select(mail => ZKLangurage.IsKey(mail.mailtop) ? ZKLangurage.Text(mail.mailtop) : mail.mailtop).ToList());
+        Assert.Equal(held, Rows(game).Select(row => row.Title));
+        Assert.Equal(["Parcel 1", "Parcel 2"], Rows(game).Select(row => row.Title).Where(title => title.StartsWith("Parcel ", StringComparison.Ordinal)));
     }
 
     /// <summary>

@@ -68,12 +68,13 @@ public static class OrderFateJourneys
             // The fund's state, as the window is drawn again from the role's load and as the order's fate is asked.
             server.Faults.Delay(Cmd.ReceiveGrowthFund);
             server.Faults.Delay(Cmd.ReceiveGrowthFund);
+            var logged = game.Log.Entries.Count;
             game.Click(FundBuy);
 
-            // A garbled answer has the role's load asked at once, whose answer may take the words to wait away within a frame.
+            // The role's load asked at once answers with words of its own: none asking to wait flash before them.
             var waiting = "popmsg" + ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
-            game.WaitUntil(() => game.Log.Entries.Any(entry => entry.Message.Contains(waiting, StringComparison.Ordinal)), "the words to wait", 60);
             game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains(waiting, StringComparison.Ordinal));
             game.Step(10);
             Assert.False(Live(game, FundBuy), "the fund's Buy offered before its state came");
             game.ClickAt(Game.PositionOf(game.Find(FundBuy)!));

@@ -64,6 +64,7 @@ public static class QuickPurchaseJourneys
         var id = ThroughTheErrandToTheQuickPurchase(game);
         game.WaitForReplies();
         var (diamonds, buns) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun)));
+        var logged = game.Log.Entries.Count;
         game.AnswerLateOrLost(lost, id, Cmd.RecvMsg_BuyGoods, () => game.Click("BuyBox/BuyBtn"), () => game.IsShown("CommonReward"), "the buns' rewards");
         Assert.Equal((diamonds - BunPrice, buns + 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun))));
         game.CloseRewards();
@@ -74,6 +75,7 @@ public static class QuickPurchaseJourneys
         Assert.True(game.IsShown("BuyBox/BuyBtn"), "the Quick Purchase box after the purchase");
         Assert.Equal($"Purchase complete: 1 bought, {buns + 1} held.", game.TextOf("BuyBox/Done"));
         Assert.Equal(("1", "30"), (game.TextOf("BuyBox/BuyCountLb"), game.TextOf("BuyBox/PriceLb")));
+        SaidOnceByTheBox(game, logged);
 
         // The errand the purchase did reads done in the town, as the server holds it.
         game.Click("BuyBox/CloseButton");
@@ -135,12 +137,13 @@ public static class QuickPurchaseJourneys
         game.Click("BuyBox/AddBtn");
         Assert.Equal(("2", "60"), (game.TextOf("BuyBox/BuyCountLb"), game.TextOf("BuyBox/PriceLb")));
         game.Shot("quick-purchase");
-        var buns = CharMagr.MyData!.bagData.CountOf(Bun);
+        var (buns, logged) = (CharMagr.MyData!.bagData.CountOf(Bun), game.Log.Entries.Count);
         game.Click("BuyBox/BuyBtn");
         game.WaitFor("CommonReward");
         game.Wait(3);
         game.Click("#OK");
         game.WaitForGone("CommonReward");
+        SaidOnceByTheBox(game, logged);
         Assert.Equal((diamonds - 2 * BunPrice, buns + 2), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun))));
         Assert.Equal((diamonds - 2 * BunPrice, buns + 2), (CharMagr.MyData!.Get_DiamondMoney(), CharMagr.MyData!.bagData.CountOf(Bun)));
 
@@ -166,6 +169,10 @@ public static class QuickPurchaseJourneys
         game.WaitForGone("CommonReward");
         game.WaitUntil(() => game.TextOf("Main/task_item_1/Name").Contains("Quartermaster", StringComparison.Ordinal), "the next side task");
     }
+
+    /// <summary>The box's own line and the rewards say that the purchase went through: no toast says it a third time.</summary>
+    private static void SaidOnceByTheBox(Game game, int logged) =>
+        Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains("popmsgPurchase complete.", StringComparison.Ordinal));
 
     /// <summary>A role with 100 diamonds signed in and taken from the town's Market Errand to the Quick Purchase.</summary>
     private static long ThroughTheErrandToTheQuickPurchase(Game game)

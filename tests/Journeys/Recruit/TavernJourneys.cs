@@ -223,6 +223,39 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A call again from the results whose answer is held past the time-out: the role loaded for the silence leaves the
+    /// results for the Tavern, so that the draw before does not stand under the words that the screen is the server's, the
+    /// tickets the server's; the late answer reveals the call's own draw once. One whose answer a cut takes is revealed once
+    /// after the relogin.
+    /// </summary>
+    [Journey]
+    public static void ACallAgainFromTheResultsAnsweredLateOrLostLeavesTheDrawBeforeAndRevealsItsOwnOnce(Game game)
+    {
+        var id = CallOnceHolding(game, 4);
+        bool Revealing() => game.IsShown("RecritModel") || (game.IsShown("RecritAnimation") && !game.IsShown("RecritAnimation/Close"));
+        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+        game.Click("RecritAnimation/Again");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.Step(3);
+        game.Shot("call-again-settled", 0);
+        Assert.False(game.IsShown("RecritAnimation"), "the draw before stands under the words that the screen is the server's");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "2/1", "the Tavern with the tickets the server holds");
+        game.WaitUntil(() => game.TextOf("Recruit/LuxuryOneToday").StartsWith("Today 2/", StringComparison.Ordinal), "the day's calls the server counts");
+        game.ReleaseTheHeldReply(Cmd.ReceiveRecruitResult, 1);
+        game.WaitUntil(Revealing, "the late call's reveal");
+        CloseEveryShow(game);
+        game.Wait(2);
+        Assert.False(Revealing(), "the late call's draw revealed a second time");
+        game.AssertShowsWhatTheServerHolds(id);
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveRecruitResult, () => game.Click("RecritAnimation/Again"), Revealing, "the lost call's reveal");
+        CloseEveryShow(game);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the Tavern again");
+        game.AssertShownOnce(id, () => game.IsShown("RecritModel") || game.IsShown("RecritAnimation"), "the lost call's draw");
+    }
+
+    /// <summary>
     /// A grand call answered past the time-out fades the screen to black for its reveal while the words that the server
     /// answered late still stand: they draw over the fade, never faint behind it.
     /// </summary>

@@ -166,7 +166,12 @@ public partial class NetManager
             EventDispatcher.Trigger(EventKey.BuyEvent.QuicklyBuy, first.propcode);
         }
 
-        PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(GoodsBoughtText));
+        // A box that says its purchase on a line of its own, beside the rewards, is not told a third time.
+        if (!PurchaseDoneLine.ClaimedThisFrame)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(GoodsBoughtText));
+        }
+
         if (CharMagr.MyData is { } me)
         {
             me.Set_Money(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);

@@ -19,8 +19,8 @@ public class MailManager : Singleton<MailManager>
 
     private readonly List<MailInfo> m_AllMailList = [];
 
-    /// <summary>Claimed, then read, then new mails, each from the oldest.</summary>
-    public static int AllMailListSort(MailInfo m1, MailInfo m2) => (m2.ifuse, m1.sendtime).CompareTo((m1.ifuse, m2.sendtime));
+    /// <summary>Claimed, then read, then new mails, each from the oldest; mails sent in one second in the server's order of them.</summary>
+    public static int AllMailListSort(MailInfo m1, MailInfo m2) => (m2.ifuse, m1.sendtime, m1.mailid).CompareTo((m1.ifuse, m2.sendtime, m2.mailid));
 
     public void RecvAllMailList(List<MailInfo>? msg)
     {

@@ -39,6 +39,26 @@ public class P_Mail : PanelBase
 
     private static MailManager Mails => MailManager.Get();
 
+    /// <summary>The mail chosen as the box is drawn again, which its open chooses again while the server holds it.</summary>
+    private long? _keepChosen;
+
+    /// <summary>
+    /// Drawn again as the role is loaded after a silence, the list is filled anew from the server's mails, in their order,
+    /// and the mail the player chose stays chosen by its id while it is still held: no other is opened, nor read by it.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        _keepChosen = m_CurMailInfo?.mailid;
+        try
+        {
+            OpenAgainInPlace();
+        }
+        finally
+        {
+            _keepChosen = null;
+        }
+    }
+
     public override void OnShow()
     {
         base.OnShow();
@@ -272,12 +292,13 @@ public class P_Mail : PanelBase
 
     private void AutoSelectFirstMail()
     {
-        if (m_MailList.LastOrDefault() is { } last && last.GetMailInfo() is { } mail)
+        var chosen = m_MailList.Find(item => _keepChosen is { } kept && item.GetMailID() == kept) ?? m_MailList.LastOrDefault();
+        if (chosen?.GetMailInfo() is { } mail)
         {
             // The chosen mail stands at the foot of a long list, which is scrolled to show it.
             Select(mail.mailid);
             m_ScrollView.InvalidateBounds();
-            m_ScrollView.Reveal(last.Node, instant: true);
+            m_ScrollView.Reveal(chosen.Node, instant: true);
         }
     }
 

@@ -8,9 +8,6 @@ namespace Zoru.Client.Features.Recruit;
 /// </summary>
 public class P_RecritAnimation : PanelBase
 {
-    /// <summary>A film or a game in play, which an open again would start over.</summary>
-    protected override bool HasNothingToRedraw => true;
-
     public const int MaxResults = 10;
     private const float StepPause = 0.35f;
 
@@ -40,6 +37,22 @@ public class P_RecritAnimation : PanelBase
     // Set while a film plays and its cue is awaited; the cue, or the wait's end, comes once.
     private bool awaitingCue;
 
+    // Set while a call asked again from the grid waits for its draw: the cells still show the one before.
+    private bool callingAgain;
+
+    /// <summary>
+    /// Drawn again once the role is loaded after a silence: a film or the grid of an answered call stands, which an open again
+    /// would start over. A call asked again from the grid whose answer stayed away leaves the grid for the Tavern, so that
+    /// the draw before it does not stand under the words that the screen is the server's; its own draw shows once known.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        if (callingAgain)
+        {
+            OnClickCLose();
+        }
+    }
+
     public override void OnShow()
     {
         base.OnShow();
@@ -56,8 +69,19 @@ public class P_RecritAnimation : PanelBase
         RemoveNetErrorMessage();
         EventDispatcher.Remove(EventKey.BuyEvent.BuyRes, Pub_UpdateInfo);
         CancelStep();
-        awaitingCue = false;
+        (awaitingCue, callingAgain) = (false, false);
         AudioManager.Get().Resume();
+    }
+
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        // A call again that the server refused drew nothing: the cells still show the draw that it holds.
+        if (msg.cmdBind is Cmd.RequestStartRecruit or Cmd.StartLimit && !ZKNetErrorCode.IsSilenceCode(msg.Code))
+        {
+            callingAgain = false;
+        }
+
+        base.NetErrorMessage(msg);
     }
 
     public override void BackBtnClick()
@@ -71,6 +95,7 @@ public class P_RecritAnimation : PanelBase
     /// <summary>A further draw while the grid is open starts it again.</summary>
     public void OnceAgain()
     {
+        callingAgain = false;
         CancelStep();
         P_CameraFade.GetInstance().Fade(Color.Black, new Color(0, 0, 0, 0), 0.5f);
         TrimRecritData(RecruitStage.DoorFilm);
@@ -120,6 +145,7 @@ public class P_RecritAnimation : PanelBase
         // A timed draw is asked again by its count and paid by the server's own check.
         if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
         {
+            callingAgain = true;
             NetManager.Get().StartLimit(record.coinnum);
             return;
         }
@@ -135,6 +161,7 @@ public class P_RecritAnimation : PanelBase
         {
             // The call's results bring the button back: a second press meanwhile would be a press on what they replace.
             AginButton.Node.SetActive(false);
+            callingAgain = true;
             NetManager.Get().RequestStartRecruit(record);
             return;
         }

@@ -223,8 +223,9 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         // A Tavern left while the call was on its way is shown again as a page, not merely switched on under the town.
         if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit && Panels.GetUIIdx(PageNameConst.Recruit) >= 0)
         {
+            // One that the role's load marked to draw again asks its state anew as it comes back.
             Reactivate(PageNameConst.Recruit);
-            recruit.OnReshow();
+            recruit.OnBaseReShow();
         }
         else
         {

@@ -22,8 +22,20 @@ internal static class SilenceWords
     /// <summary>Said to a press held back until the last request of its command is answered.</summary>
     public static string HeldForTheLastAnswer => ZKNetErrorCode.err_send_cmd_awaited;
 
+    /// <summary>
+    /// How long, in real seconds, the words asking to wait hold back when a request is given up on: the role's load asked
+    /// then mostly answers sooner, and its own words come alone rather than a moment after words too brief to read.
+    /// </summary>
+    public const float WaitingHoldsBack = 1.5f;
+
     /// <summary>The code said last, and in which frame: the guard and the windows that hear its report say the same words.</summary>
     private static (string Code, int Frame) s_said = ("", -1);
+
+    /// <summary>The command being given up on now, whose words asking to wait hold back.</summary>
+    private static short? s_givingUp;
+
+    /// <summary>Counts the words said, so that words asking to wait held back give way to any said after them.</summary>
+    private static int s_turn;
 
     /// <summary>
     /// The code of a request left unanswered: carried out all the same (with the link lost, or with the link up and the
@@ -50,7 +62,8 @@ internal static class SilenceWords
     /// <summary>
     /// Says the words of a silence: once while they still show, standing where the toasts' room leaves them clear, and in
     /// place of the words that asked to wait, which a later fate makes untrue. Said once in a frame, however many of the
-    /// guard and the windows hearing its report say them.
+    /// guard and the windows hearing its report say them. Those asking to wait as a request is given up on hold back a
+    /// moment, so that they never flash before the words of its fate.
     /// </summary>
     public static void Say(string code)
     {
@@ -60,6 +73,44 @@ internal static class SilenceWords
         }
 
         s_said = (code, Clock.FrameCount);
+        var turn = ++s_turn;
+        if (code == ZKNetErrorCode.err_send_cmd_awaited && s_givingUp is { } cmd)
+        {
+            ZKCom.QueueOnMainThread(() => SayWaitingIfStill(turn, cmd), WaitingHoldsBack);
+            return;
+        }
+
+        Show(code);
+    }
+
+    /// <summary>
+    /// Runs the giving up on a request of <paramref name="cmd"/>: the words it says asking to wait stand only once the wait
+    /// has lasted a moment and its fate is still unknown, unless other words of a silence came first.
+    /// </summary>
+    public static void GivingUp(short cmd, Action giveUp)
+    {
+        var outer = s_givingUp;
+        s_givingUp = cmd;
+        try
+        {
+            giveUp();
+        }
+        finally
+        {
+            s_givingUp = outer;
+        }
+    }
+
+    private static void SayWaitingIfStill(int turn, short cmd)
+    {
+        if (turn == s_turn && ZKNetCmdAgent.Inst.FateUnknown(cmd))
+        {
+            Show(ZKNetErrorCode.err_send_cmd_awaited);
+        }
+    }
+
+    private static void Show(string code)
+    {
         var pop = PopMessageManager.GetInstance();
         if (code != ZKNetErrorCode.err_send_cmd_awaited)
         {

@@ -375,7 +375,7 @@ public sealed partial class ZKNetCmdAgent
         {
             if (LeftToTheTruth(request))
             {
-                AwaitTheTruth(request);
+                SilenceWords.GivingUp(request.Packet.CMD, () => AwaitTheTruth(request));
             }
             else
             {
@@ -484,7 +484,9 @@ public sealed partial class ZKNetCmdAgent
             }
         }
 
-        if (owed is [var late] && !lost.Exists(request => !request.Traits.Quiet) && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent()))
+        // An ask lost beside it, such as a list a window drawn again asked for, spends and makes nothing: it leaves the show owed.
+        if (owed is [var late] && !lost.Exists(request => request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes))
+            && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent()))
         {
             wentThrough.Add(late);
         }
@@ -531,7 +533,7 @@ public sealed partial class ZKNetCmdAgent
         }
         else
         {
-            TimeOut(request);
+            SilenceWords.GivingUp(request.Packet.CMD, () => TimeOut(request));
         }
     }
 

@@ -7,6 +7,18 @@ namespace Zoru.Client.UI;
 /// </summary>
 public sealed class PurchaseDoneLine(Label label)
 {
+    /// <summary>The frame in which a box with such a line took a purchase's answer as its own.</summary>
+    private static int s_claimedFrame = -1;
+
+    /// <summary>
+    /// Whether a box with such a line took, in this frame, the answer being handled as its own: the line and the rewards say
+    /// that it went through, and the answer's handler says nothing more.
+    /// </summary>
+    public static bool ClaimedThisFrame => s_claimedFrame == Clock.FrameCount;
+
+    /// <summary>A box takes the answer being handled as its purchase's, which its line will tell.</summary>
+    public static void Claim() => s_claimedFrame = Clock.FrameCount;
+
     /// <summary>What the line says now; empty while it is hidden.</summary>
     public string Said => label.Node.IsActive ? label.Text : "";
 

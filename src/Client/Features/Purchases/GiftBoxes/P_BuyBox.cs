@@ -139,6 +139,7 @@ public class P_BuyBox : PanelBase
 
         var bought = _sent;
         _sent = 0;
+        PurchaseDoneLine.Claim();
 
         // The count held is read once the handler is done: a late answer's goods are in the role loaded already.
         ZKCom.QueueOnMainThread(() =>
