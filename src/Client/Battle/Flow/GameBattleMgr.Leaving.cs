@@ -101,6 +101,7 @@ public sealed partial class GameBattleMgr
         {
             firstMsg = null;
             m_BattleBreak = false;
+            GivenUp = false;
             if (IsSkipping)
             {
                 // A fight left while it ran past keeps no trace of that speed.
@@ -272,6 +273,37 @@ public sealed partial class GameBattleMgr
         }
     }
 
+    /// <summary>The player has given the fight up: its end is the server's now, and no move of it goes out any more.</summary>
+    public bool GivenUp { get; private set; }
+
+    /// <summary>
+    /// Takes the turn's skills and countdown away for good, so that neither a press nor auto sends a move the server would
+    /// refuse, and says the guard's waiting words if the server's end is still away when a reply's time is up.
+    /// </summary>
+    public void GiveUp()
+    {
+        GivenUp = true;
+        _giveUpUnanswered = Clock.RealTime + Resend.Default.Duration;
+        GameUIManager.Get().OnEventHandler(Events.FrameBattleUseSkill, BattlePanel);
+    }
+
+    /// <summary>When the give-up's end counts as late, in real seconds; once its words are said, never.</summary>
+    private double _giveUpUnanswered = double.MaxValue;
+
+    private void SayIfTheGiveUpIsLate()
+    {
+        if (!GivenUp || Clock.RealTime < _giveUpUnanswered)
+        {
+            return;
+        }
+
+        _giveUpUnanswered = double.MaxValue;
+        if (!m_BattleBreak && fightMsgManager?.HasFinishData() != true)
+        {
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_awaited);
+        }
+    }
+
     /// <summary>
     /// The server has stopped the fight: the turn's skills and countdown go, so that no pick goes out for a fight that is
     /// over, and the battle makes for its result from whatever it is doing (<see cref="BreakOffWhereItStands"/>).
@@ -290,6 +322,7 @@ public sealed partial class GameBattleMgr
     /// </summary>
     private void BreakOffWhereItStands()
     {
+        SayIfTheGiveUpIsLate();
         if (!m_BattleBreak && FinishedAtAnOpenTurn())
         {
             ZKLogger.LogWarning("---   the fight's finish came while a turn or a wave waited for the server: it ends there");

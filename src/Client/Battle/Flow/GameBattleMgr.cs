@@ -221,6 +221,7 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
         m_MsgOK = true;
         _endDialogDone = false;
         IsSkipping = false;
+        GivenUp = false;
         ModifyState(BattleState.State_Ready);
         firstMsg = msg;
         Main.gameState = Game_State_Type.GST_Fight;

@@ -130,7 +130,7 @@ public partial class P_Battle
             else
             {
                 m_LabSurrenderTime.Text = "";
-                m_BtnSurrender.Interactable = true;
+                m_BtnSurrender.Interactable = !Battle.GivenUp;
             }
         }
     }
@@ -314,6 +314,12 @@ public partial class P_Battle
 
     public void OnClickBtn_Surrender()
     {
+        // Given up once, the fight waits for its server's end: a second give-up would find nothing to leave.
+        if (Battle.GivenUp)
+        {
+            return;
+        }
+
         Panels.OnEventHandler(Events.FrameBattleHidePane, PanelName, false);
         Panels.OnEventHandler(Events.FrameBattleUpdateSkillTips, PanelName);
         MessageBox.GetInstance().ShowMessageBox(
@@ -330,6 +336,7 @@ public partial class P_Battle
         if (index == ButtonIndex.Button_OK)
         {
             NetManager.Get().SentFightEndPvp();
+            m_BtnSurrender.Interactable = false;
             Battle.ResetTimeScale();
             return;
         }
@@ -470,7 +477,7 @@ public partial class P_Battle
         {
             (m_TimerID_Surrender, m_TimeSurrender) = (Stop(m_TimerID_Surrender), 0);
             m_LabSurrenderTime.Text = "";
-            m_BtnSurrender.Interactable = true;
+            m_BtnSurrender.Interactable = !Battle.GivenUp;
             return;
         }
 

@@ -323,6 +323,14 @@ public partial class P_Battle
         }
 
         _openTurn = (fighter, record);
+
+        // A fight given up opens no turn: it waits for its server's end.
+        if (Battle.GivenUp)
+        {
+            UIEvt_FrameBattleUseSkill();
+            return;
+        }
+
         UpdateSkillGroup(m_AutoFight || Battle.IsSkipping, fighter, record);
         UpdateMagicValue();
         Battle.HitDefaultSelectTarget();

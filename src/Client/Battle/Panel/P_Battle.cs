@@ -201,7 +201,7 @@ public partial class P_Battle : PanelBase
         {
             m_TimerID_Surrender = Stop(m_TimerID_Surrender);
             m_LabSurrenderTime.Text = "";
-            m_BtnSurrender.Interactable = true;
+            m_BtnSurrender.Interactable = !Battle.GivenUp;
         }
 
         if (giveUpAsked)

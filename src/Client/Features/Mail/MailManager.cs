@@ -22,6 +22,9 @@ public class MailManager : Singleton<MailManager>
     /// <summary>Claimed, then read, then new mails, each from the oldest; mails sent in one second in the server's order of them.</summary>
     public static int AllMailListSort(MailInfo m1, MailInfo m2) => (m2.ifuse, m1.sendtime, m1.mailid).CompareTo((m1.ifuse, m2.sendtime, m2.mailid));
 
+    /// <summary>The id of the newest letter held, or 0: the realm numbers its letters in the order it writes them.</summary>
+    public long NewestId => m_AllMailList.Count == 0 ? 0 : m_AllMailList.Max(mail => mail.mailid);
+
     public void RecvAllMailList(List<MailInfo>? msg)
     {
         ClearMail();

@@ -132,8 +132,23 @@ public partial class NetManager
         }
     }
 
+    /// <summary>The newest letter known as the duel began: one the realm writes of the duel's loss is newer.</summary>
+    private long _newestLetterAtDuel;
+
+    private static readonly string[] DuelLostLetters = ["IDS_Mail_RealmDuelLostTitle", "IDS_Mail_MatchedDuelLostTitle"];
+
+    /// <summary>
+    /// The words for a duel left on screen that the server no longer holds at a relogin: a letter is named only where the
+    /// role signed in again holds one of the duel's loss; a duel given up was counted lost by its give-up.
+    /// </summary>
+    internal string DuelCutWords() =>
+        loginSuccess?.maillist.Exists(mail => mail.mailid > _newestLetterAtDuel && DuelLostLetters.Contains(mail.mailtop)) == true ? "IDS_DuelCutShort"
+        : GameBattleMgr.Get().GivenUp ? "IDS_DuelGivenUpCut"
+        : "IDS_DuelEndedCut";
+
     private void BeginPvpFight(EnterPvp msg, BattleType type)
     {
+        _newestLetterAtDuel = MailManager.Get().NewestId;
         // A side without fighters is no fight: nothing of it is read, and no loading screen starts.
         if (msg.fighter0.Count == 0 || msg.fighter1.Count == 0)
         {

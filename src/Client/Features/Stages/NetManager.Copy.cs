@@ -56,6 +56,13 @@ public partial class NetManager
             return;
         }
 
+        // A fight given up takes no more moves: the server would refuse each to a player who has left.
+        if (GameBattleMgr.Get().GivenUp)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"---   a move of round {round} after the give-up is not sent");
+            return;
+        }
+
         SendBattle(UserSkillRequest, SkillResendSeconds, round, pos, skilltype, targetpos);
     }
 
@@ -80,7 +87,12 @@ public partial class NetManager
         GameBattleMgr.Get().ModifyState(BattleState.State_End);
     }
 
-    public void SentFightEndPvp() => SendMsg_EndFight();
+    /// <summary>A duel given up waits for its server's end, and plays no more moves meanwhile.</summary>
+    public void SentFightEndPvp()
+    {
+        GameBattleMgr.Get().GiveUp();
+        SendMsg_EndFight();
+    }
 
     [Sends(ReconnectCopyRequest)]
     public void ReconnectCopy()

@@ -76,7 +76,7 @@ public partial class NetManager
                 // A duel the server no longer holds was counted as lost while the link was down; a fight that came whole
                 // with its start was counted then, and only its playing is cut.
                 var type = GameBattleMgr.Get().GetBattleType();
-                var cut = type is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP ? "IDS_DuelCutShort"
+                var cut = type is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP ? DuelCutWords()
                     : FightingStart.IsWholeScript(type) ? "IDS_FightCutCounted" : null;
                 GuideController.Get().Break();
                 GameBattleMgr.Get().ReconnectBreakBattleAsync();

@@ -1,0 +1,186 @@
+using Zoru.Client.App;
+using Zoru.Client.Tables;
+using PacketObject.S2C;
+using Zoru.Client.Battle;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
+using Zoru.Journeys.Login;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Pvp;
+
+/// <summary>
+/// A duel whose end its server sends late or loses with the link: the fight given up plays no more moves, says that it
+/// waits for the server, and shows the end once as the server holds it; one lost with a cut names a letter only where
+/// the server wrote one.
+/// </summary>
+public static class DuelGiveUpJourneys
+{
+    private const string Window = "P_ServicePvP";
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static P_Battle? Panel => GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName);
+
+    /// <summary>
+    /// The realm duel given up on auto, its end held past the client's time-out: no move goes out after the give-up and no
+    /// refusal is said, the waiting words show, Give up stays dark, and the end once released shows its result once, the
+    /// score the server's.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelGivenUpWhoseEndIsLateWaitsAndShowsItsResultOnce(Game game)
+    {
+        var id = ServicePvpJourneys.SignInAtNoon(game, 0);
+        var refusals = Refusals();
+        game.GivesUpTheRealmDuelOnAuto(out var moves, () =>
+        {
+            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_awaited}"), 30);
+
+            // As long again: an auto turn would have gone by now.
+            game.Wait(Resend.Default.Duration);
+            game.Shot("realm-duel-give-up-late");
+            Assert.NotEqual(BattleState.State_Result, Battle.battleState);
+            Assert.False(Panel!.m_BtnSurrender.Interactable, "Give up is lit after the give-up");
+            game.ReleaseTheHeldReply(Cmd.ReceiveServicePvPFinish);
+        });
+
+        var shown = 0;
+        var wasShown = false;
+        void Count()
+        {
+            var now = game.IsShown(PageNameConst.ServicePvPResult);
+            shown += now && !wasShown ? 1 : 0;
+            wasShown = now;
+        }
+
+        game.Stepped += Count;
+        try
+        {
+            game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
+            game.Shot("realm-duel-give-up-late-result");
+            var score = game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Score);
+            Assert.Equal($"{score}(-15)", game.TextOf($"{PageNameConst.ServicePvPResult}/Gains/Score"));
+            game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
+            game.WaitFor($"{Window}/Fight/BtnFight", 60);
+            game.Wait(2);
+        }
+        finally
+        {
+            game.Stepped -= Count;
+        }
+
+        Assert.True(moves() == 0, $"{moves()} moves sent after the give-up");
+        Assert.True(refusals.Count == 0, string.Join(", ", refusals));
+        Assert.Equal(1, shown);
+        game.WaitForReplies();
+        var (client, server) = Soak.RandomPlayer.Balances(game, id);
+        Assert.Equal((server.Gold, server.Diamonds), (client.Gold, client.Diamonds));
+    }
+
+    /// <summary>
+    /// The realm duel given up, its end held past the client's time-out and lost with the link as it goes out: back in the
+    /// realm, the screen says the duel was given up and counted lost, and names no letter, the server having written none.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelGivenUpWhoseEndACutTookIsToldTruly(Game game)
+    {
+        game.AllowSocketErrors();
+        var id = ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.GivesUpTheRealmDuelOnAuto(out var moves, () => game.LosesTheEndWithTheLink(Cmd.ReceiveServicePvPFinish));
+        game.SaysWhatBecameOfTheDuel(id, "IDS_DuelGivenUpCut", "realm-duel-give-up-cut");
+        Assert.True(moves() == 0, $"{moves()} moves sent after the give-up");
+    }
+
+    /// <summary>
+    /// The matched duel withdrawn mid-fight, its end held past the client's time-out and lost with the link as it goes out:
+    /// back in the realm, the screen says the duel ended, and names no letter, the server having written none.
+    /// </summary>
+    [Journey]
+    public static void AMatchedDuelWhoseEndACutTookIsToldTruly(Game game)
+    {
+        game.AllowSocketErrors();
+        var (id, window) = game.DraftFromTheTown();
+        game.PickTheDraft(window);
+        game.WaitUntil(() => Battle.battleState != BattleState.State_None && Battle.firstMsg is not null, "the matched duel", 120);
+        game.WaitForTurn();
+        game.Server.Game.Faults.Delay(Cmd.GetFinishPVP);
+        NetManager.Get().RequestSyncCancelMatch();
+        game.LosesTheEndWithTheLink(Cmd.GetFinishPVP);
+        game.SaysWhatBecameOfTheDuel(id, "IDS_DuelEndedCut", "matched-duel-withdrawn-cut");
+    }
+
+    /// <summary>
+    /// From the town, a realm duel fought on auto and given up by its button with its end held back; gives a count of the
+    /// moves sent after the give-up.
+    /// </summary>
+    private static void GivesUpTheRealmDuelOnAuto(this Game game, out Func<int> movesAfter, Action whileHeld)
+    {
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.ClosesTheRankingIfItOpened();
+        game.Click($"{Window}/Fight/BtnFight");
+        game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, "Give up", 120);
+        game.WaitForTurn();
+
+        // Auto takes each turn by itself from here.
+        game.Click("Battle/Manual");
+        var (givenUp, moves) = (false, 0);
+        void Move(Packet packet, bool quiet) => moves += givenUp && packet.CMD == Cmd.UserSkillAction ? 1 : 0;
+        ZKNetCmdAgent.Inst.Sent += Move;
+        try
+        {
+            game.Server.Game.Faults.Delay(Cmd.ReceiveServicePvPFinish);
+            game.Click("Battle/Surrender");
+            game.WaitForText("Give up this battle?");
+            game.Click("MessageBox/#Give up");
+            givenUp = true;
+            whileHeld();
+        }
+        finally
+        {
+            ZKNetCmdAgent.Inst.Sent -= Move;
+        }
+
+        movesAfter = () => moves;
+    }
+
+    /// <summary>The held end waited for past the time-out, then lost with the link as it goes out, and the relogin made.</summary>
+    private static void LosesTheEndWithTheLink(this Game game, short end)
+    {
+        var faults = game.Server.Game.Faults;
+        game.WaitUntil(() => faults.Holds(end), "the end held", 30);
+        game.Wait(Resend.Default.Duration + 1);
+        var login = NetManager.Get().loginSuccess;
+        Assert.Equal(1, faults.ReleaseCutting(end));
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+    }
+
+    /// <summary>The words of the duel cut, the letter they name in the server's mail or none there, and the fight gone.</summary>
+    private static void SaysWhatBecameOfTheDuel(this Game game, long id, string words, string shot)
+    {
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None, "the fight to end", 120);
+        game.WaitForText(ZKLangurage.Text(words), 30);
+        game.Shot(shot);
+        Assert.False(game.Sees(ZKLangurage.Text("IDS_DuelCutShort")), "a letter is named");
+        var letters = game.Server.Game.WithPlayer(id, player => player.Get<Mailbox>().Mails.Count(mail => mail.mailtop.EndsWith("DuelLostTitle", StringComparison.Ordinal)));
+        Assert.Equal(0, letters);
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("MessageBox");
+    }
+
+    /// <summary>The refusals the server answers from here on, as "code for command".</summary>
+    private static List<string> Refusals()
+    {
+        List<string> refusals = [];
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error =>
+        {
+            // The guard's words of a silence are no refusal.
+            if (error.Code != ZKNetErrorCode.err_send_cmd_awaited)
+            {
+                refusals.Add($"{error.Code} for {error.cmdBind}");
+            }
+        });
+        return refusals;
+    }
+}
