@@ -2,7 +2,9 @@ using System.Globalization;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Features.Maze;
+using Zoru.Client.App;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
@@ -623,6 +625,80 @@ public static class MazeFloorJourneys
             Assert.Equal((2, before + 12), (run.Doors[door].Status, run.Score));
             Assert.Equal($"{run.Score}", game.TextOf($"{Floor}/Info/Score"));
         }
+    }
+
+    /// <summary>
+    /// A text door whose answer is held past the time-out, pressed again and another door pressed after the words: neither
+    /// press sends a door, nor draws a refusal; the held answer, let through, shows the door's notice and its award once, the
+    /// door done and the score the server's, the other door still shut.
+    /// </summary>
+    [Journey]
+    public static void ADoorPressedAgainWhileItsAnswerIsLateSendsNothingAndTheLateAnswerShowsOnce(Game game)
+    {
+        const int Door = 2;
+        const int Other = 1;
+        var id = EnterWithALineUp(game);
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+        game.Server.Game.WithPlayer(id, player =>
+        {
+            var doors = player.Get<MazeRun>().Doors;
+            var award = doors.Select(door => door.Reward).First(code => code is not ("" or "@"));
+            foreach (var door in new[] { Door, Other })
+            {
+                (doors[door].Event, doors[door].Id, doors[door].Reward, doors[door].Points) = ((int)MazeDoorEvent.Text, "3", award, 12);
+            }
+
+            return award;
+        });
+        game.Back();
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+        game.EnterTheFloor();
+
+        var gate = $"{Doors}/Four/Place{Door}/Gate_{Door}";
+        game.WaitFor(gate);
+        game.WaitForReplies();
+        var before = game.Run(id).Score;
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.Server.Game.Faults.Delay(Cmd.OpenLabyrinthDoorCallback);
+            game.Click(gate);
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.False(game.IsShown("MessageBox"), "the door's notice before its answer came");
+
+            // The same door again, then another: the first door's answer is the only word of what it made.
+            var again = game.Played(Cmd.OpenLabyrinthDoor, () => game.Click(gate));
+            var other = game.Played(Cmd.OpenLabyrinthDoor, () => game.Click($"{Doors}/Four/Place{Other}/Gate_{Other}"));
+            game.Shot("maze-door-pressed-again-while-late");
+            Assert.Equal((0, 0), (again.Requests, other.Requests));
+            Assert.False(game.Sees("That door cannot be opened that way."), "a refusal of the door pressed again");
+            Assert.NotEqual(2, game.Run(id).Doors[Other].Status);
+
+            game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback);
+            game.WaitUntil(() => game.IsShown("MessageBox"), "the late door's notice");
+            Assert.True(game.Sees("Scratched into the wall"), "the late door's notice text");
+            Assert.DoesNotContain(told, code => code != ZKNetErrorCode.err_send_cmd_awaited && code != ZKNetErrorCode.err_send_cmd_applied_late);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        game.Back();
+        game.WaitForGone("MessageBox");
+        game.WaitFor("CommonReward");
+        game.Shot("maze-late-door-award");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.IsShown("MessageBox"), "the late door's event");
+        var run = game.Run(id);
+        Assert.Equal((2, before + 12), (run.Doors[Door].Status, run.Score));
+        Assert.NotEqual(2, run.Doors[Other].Status);
+        Assert.Equal($"{run.Score}", game.TextOf($"{Floor}/Info/Score"));
+        Assert.Equal((run.Doors[Door].Status, run.Doors[Other].Status), (LabyrinthMgr.Get().DoorStatusList[Door].ifopen, LabyrinthMgr.Get().DoorStatusList[Other].ifopen));
     }
 
     /// <summary>
