@@ -702,6 +702,57 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
+    /// The floor left open on the third floor across the realm's Monday midnight, when the week's run starts again: the floor
+    /// gives way to the maze's front page, which says the run has started anew and shows the new run, with no refusal of a
+    /// floor the run no longer stands on.
+    /// </summary>
+    [Journey]
+    public static void TheFloorLeftOpenAcrossTheWeeksTurnGoesBackToTheNewRun(Game game)
+    {
+        var sunday = new DateTimeOffset(2035, 3, 4, 23, 59, 20, TimeSpan.FromHours(8));
+        game.RealmTimeOfDay = null;
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = sunday;
+        var id = EnterWithALineUp(game);
+        game.Server.Game.WithPlayer(id, player =>
+        {
+            var run = player.Get<MazeRun>();
+            (run.Floor, run.NextFloor, run.Score) = (3, 4, 40);
+            return run.Floor;
+        });
+        game.Back();
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+        game.EnterTheFloor();
+        game.WaitUntil(() => game.TextOf($"{Floor}/Info/Score") == "40", "the third floor's score");
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.Equal(DayOfWeek.Sunday, evening.DayOfWeek);
+
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+            game.WaitForText("The maze has started anew for the week.", 30);
+            game.WaitForGone(Floor);
+            game.WaitFor("P_MazeMain/Main/BtnEnter");
+            game.WaitForReplies();
+            game.Shot("maze-week-turned", 0);
+            Assert.False(game.Sees("That floor cannot be entered now."), "a refusal of the old run's floor");
+            Assert.DoesNotContain("7531", told);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        var now = game.Run(id);
+        Assert.Equal((0, 0), (now.Floor, now.Score));
+        Assert.Equal((now.Floor, now.Score), (LabyrinthMgr.Get().Floor, LabyrinthMgr.Get().Score));
+    }
+
+    /// <summary>
     /// The unlock panel stays up after a hero is freed and picks the next locked one: its Unlock pressed twice frees one
     /// hero for one key, and the second press frees no other.
     /// </summary>
