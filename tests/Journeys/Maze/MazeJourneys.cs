@@ -808,7 +808,7 @@ public static class MazeFloorJourneys
         }
 
         game.PressEveryWay(new AskingBox("the unlock tips' key bought", "P_BattleUnlockTips/BtnBuy", "MessageBox/TwoButtons/OK", Cmd.SendMsg_REQMAZEUNLOCKPROPS, Held,
-            () => [1, -long.Parse(game.TextOf("MessageBox/Content").Split(' ')[^2], CultureInfo.InvariantCulture), 0],
+            () => [1, -long.Parse(game.TextOf("MessageBox/Content").Split(' ')[1], CultureInfo.InvariantCulture), 0],
             Ready: OpenTheTips,
             Settle: () =>
             {
