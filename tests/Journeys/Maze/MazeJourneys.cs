@@ -2,7 +2,9 @@ using System.Globalization;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Features.Maze;
+using Zoru.Client.App;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
@@ -626,6 +628,131 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
+    /// A text door whose answer is held past the time-out, pressed again and another door pressed after the words: neither
+    /// press sends a door, nor draws a refusal; the held answer, let through, shows the door's notice and its award once, the
+    /// door done and the score the server's, the other door still shut.
+    /// </summary>
+    [Journey]
+    public static void ADoorPressedAgainWhileItsAnswerIsLateSendsNothingAndTheLateAnswerShowsOnce(Game game)
+    {
+        const int Door = 2;
+        const int Other = 1;
+        var id = EnterWithALineUp(game);
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+        game.Server.Game.WithPlayer(id, player =>
+        {
+            var doors = player.Get<MazeRun>().Doors;
+            var award = doors.Select(door => door.Reward).First(code => code is not ("" or "@"));
+            foreach (var door in new[] { Door, Other })
+            {
+                (doors[door].Event, doors[door].Id, doors[door].Reward, doors[door].Points) = ((int)MazeDoorEvent.Text, "3", award, 12);
+            }
+
+            return award;
+        });
+        game.Back();
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+        game.EnterTheFloor();
+
+        var gate = $"{Doors}/Four/Place{Door}/Gate_{Door}";
+        game.WaitFor(gate);
+        game.WaitForReplies();
+        var before = game.Run(id).Score;
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.Server.Game.Faults.Delay(Cmd.OpenLabyrinthDoorCallback);
+            game.Click(gate);
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.False(game.IsShown("MessageBox"), "the door's notice before its answer came");
+
+            // The same door again, then another: the first door's answer is the only word of what it made.
+            var again = game.Played(Cmd.OpenLabyrinthDoor, () => game.Click(gate));
+            var other = game.Played(Cmd.OpenLabyrinthDoor, () => game.Click($"{Doors}/Four/Place{Other}/Gate_{Other}"));
+            game.Shot("maze-door-pressed-again-while-late");
+            Assert.Equal((0, 0), (again.Requests, other.Requests));
+            Assert.False(game.Sees("That door cannot be opened that way."), "a refusal of the door pressed again");
+            Assert.NotEqual(2, game.Run(id).Doors[Other].Status);
+
+            game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback);
+            game.WaitUntil(() => game.IsShown("MessageBox"), "the late door's notice");
+            Assert.True(game.Sees("Scratched into the wall"), "the late door's notice text");
+            Assert.DoesNotContain(told, code => code != ZKNetErrorCode.err_send_cmd_awaited && code != ZKNetErrorCode.err_send_cmd_applied_late);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        game.Back();
+        game.WaitForGone("MessageBox");
+        game.WaitFor("CommonReward");
+        game.Shot("maze-late-door-award");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.IsShown("MessageBox"), "the late door's event");
+        var run = game.Run(id);
+        Assert.Equal((2, before + 12), (run.Doors[Door].Status, run.Score));
+        Assert.NotEqual(2, run.Doors[Other].Status);
+        Assert.Equal($"{run.Score}", game.TextOf($"{Floor}/Info/Score"));
+        Assert.Equal((run.Doors[Door].Status, run.Doors[Other].Status), (LabyrinthMgr.Get().DoorStatusList[Door].ifopen, LabyrinthMgr.Get().DoorStatusList[Other].ifopen));
+    }
+
+    /// <summary>
+    /// The floor left open on the third floor across the realm's Monday midnight, when the week's run starts again: the floor
+    /// gives way to the maze's front page, which says the run has started anew and shows the new run, with no refusal of a
+    /// floor the run no longer stands on.
+    /// </summary>
+    [Journey]
+    public static void TheFloorLeftOpenAcrossTheWeeksTurnGoesBackToTheNewRun(Game game)
+    {
+        var sunday = new DateTimeOffset(2035, 3, 4, 23, 59, 20, TimeSpan.FromHours(8));
+        game.RealmTimeOfDay = null;
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = sunday;
+        var id = EnterWithALineUp(game);
+        game.Server.Game.WithPlayer(id, player =>
+        {
+            var run = player.Get<MazeRun>();
+            (run.Floor, run.NextFloor, run.Score) = (3, 4, 40);
+            return run.Floor;
+        });
+        game.Back();
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+        game.EnterTheFloor();
+        game.WaitUntil(() => game.TextOf($"{Floor}/Info/Score") == "40", "the third floor's score");
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.Equal(DayOfWeek.Sunday, evening.DayOfWeek);
+
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+            game.WaitForText("The maze has started anew for the week.", 30);
+            game.WaitForGone(Floor);
+            game.WaitFor("P_MazeMain/Main/BtnEnter");
+            game.WaitForReplies();
+            game.Shot("maze-week-turned", 0);
+            Assert.False(game.Sees("That floor cannot be entered now."), "a refusal of the old run's floor");
+            Assert.DoesNotContain("7531", told);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        var now = game.Run(id);
+        Assert.Equal((0, 0), (now.Floor, now.Score));
+        Assert.Equal((now.Floor, now.Score), (LabyrinthMgr.Get().Floor, LabyrinthMgr.Get().Score));
+    }
+
+    /// <summary>
     /// The unlock panel stays up after a hero is freed and picks the next locked one: its Unlock pressed twice frees one
     /// hero for one key, and the second press frees no other.
     /// </summary>
@@ -681,7 +808,7 @@ public static class MazeFloorJourneys
         }
 
         game.PressEveryWay(new AskingBox("the unlock tips' key bought", "P_BattleUnlockTips/BtnBuy", "MessageBox/TwoButtons/OK", Cmd.SendMsg_REQMAZEUNLOCKPROPS, Held,
-            () => [1, -long.Parse(game.TextOf("MessageBox/Content").Split(' ')[^2], CultureInfo.InvariantCulture), 0],
+            () => [1, -long.Parse(game.TextOf("MessageBox/Content").Split(' ')[1], CultureInfo.InvariantCulture), 0],
             Ready: OpenTheTips,
             Settle: () =>
             {

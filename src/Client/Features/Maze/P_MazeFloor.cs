@@ -13,9 +13,18 @@ public class P_MazeFloor : PanelBase
     /// After a silence, a relogin or the realm's new day the floor asks its state again, as it refreshes itself, whose reply
     /// draws the score, doors and line-up the server holds; opening again in place would start a door in play over. A door
     /// whose answer is still to come brings them itself, and shows what it made, which a newer state would leave unshown.
+    /// Past the week's end the run has started again, on no floor yet, with a line-up to set: the floor gives way to the
+    /// maze's front page, which asks the new run as it shows again.
     /// </summary>
     public override void DrawAgain()
     {
+        if (Maze.EndTime != default && TimerMagr.Get().LocalDateTimeNow >= Maze.EndTime)
+        {
+            onBackCall();
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_MazeRunAnew");
+            return;
+        }
+
         if (!ZKNetCmdAgent.Inst.FateUnknown(Cmd.OpenLabyrinthDoor))
         {
             onRefreshMainInfo();

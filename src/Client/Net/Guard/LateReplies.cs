@@ -90,6 +90,14 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         return owed.FindAll(request => !request.WentWithOneOf(owed));
     }
 
+    /// <summary>
+    /// Whether a request of the command that changes the role and pays nothing was given up on and its late answer, the only
+    /// word of what it made, is still to come: another of it answered first would leave that answer unshown. One that spends
+    /// is held by the resend's rule, which its screen's ask of the price settles.
+    /// </summary>
+    public bool AwaitsItsAnswer(short cmd) =>
+        _awaitingLate.Values.Any(request => request.Packet.CMD == cmd && request.Traits is { Changes: true, Spends: false, Quiet: false });
+
     /// <summary>A screen saw by another word what the request did: its own reply, should it still come, is applied nowhere.</summary>
     public void Settle(int sequenceId) => _settled.Add(sequenceId);
 

@@ -26,11 +26,12 @@ public sealed partial class ZKNetCmdAgent
 
     /// <summary>
     /// Whether a press of the command would now wait for what an earlier request did rather than go: one of it is out, or
-    /// one went unanswered and neither its reply nor the role's load has told its fate yet.
+    /// one went unanswered and neither its reply nor the role's load has told its fate yet, or one that changes the role
+    /// went unanswered and its late answer, which shows what it made, is still to come.
     /// </summary>
     public bool FateUnknown(short cmd)
     {
-        if (Awaits(cmd) || _silent.HeldUntilKnown(cmd, byPress: true) || _reload.IsSilent(cmd))
+        if (Awaits(cmd) || _silent.HeldUntilKnown(cmd, byPress: true) || _reload.IsSilent(cmd) || _late.AwaitsItsAnswer(cmd))
         {
             return true;
         }

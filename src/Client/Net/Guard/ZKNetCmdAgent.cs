@@ -203,6 +203,13 @@ public sealed partial class ZKNetCmdAgent
             return true;
         }
 
+        if (IsAPress && _late.AwaitsItsAnswer(cmd))
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: the late answer of the last one of it is still to come.");
+            SilenceWords.SayHeldForTheLastAnswer();
+            return true;
+        }
+
         if (_silent.HeldUntilKnown(cmd, IsAPress))
         {
             AskWhatTheSilentOnesDid(cmd);
