@@ -702,6 +702,58 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
+    /// A text door whose answer the server loses with the link still up: the door is held off only for the late answer's
+    /// patience; then the floor is drawn again from the server (the door done, its score) and another door opens at a press.
+    /// </summary>
+    [Journey]
+    public static void ADoorWhoseAnswerNeverComesHoldsTheDoorsOffOnlyForAWhile(Game game)
+    {
+        const int Door = 2;
+        const int Other = 1;
+        var id = EnterWithALineUp(game);
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+        game.Server.Game.WithPlayer(id, player =>
+        {
+            var doors = player.Get<MazeRun>().Doors;
+            var award = doors.Select(door => door.Reward).First(code => code is not ("" or "@"));
+            foreach (var door in new[] { Door, Other })
+            {
+                (doors[door].Event, doors[door].Id, doors[door].Reward, doors[door].Points) = ((int)MazeDoorEvent.Text, "3", award, 12);
+            }
+
+            return award;
+        });
+        game.Back();
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+        game.EnterTheFloor();
+
+        var gate = $"{Doors}/Four/Place{Door}/Gate_{Door}";
+        game.WaitFor(gate);
+        game.WaitForReplies();
+        var before = game.Run(id).Score;
+        game.Server.Game.Faults.Drop(Cmd.OpenLabyrinthDoorCallback);
+        game.Click(gate);
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.Wait(ZKNetCmdAgent.LateAnswerPatience);
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf($"{Floor}/Info/Score") == $"{before + 12}", "the floor drawn again with the server's score");
+        Assert.Equal(2, LabyrinthMgr.Get().DoorStatusList[Door].ifopen);
+
+        var other = game.Played(Cmd.OpenLabyrinthDoor, () => game.Click($"{Doors}/Four/Place{Other}/Gate_{Other}"));
+        Assert.Equal(1, other.Requests);
+        game.WaitFor("MessageBox");
+        game.Shot("maze-door-after-a-lost-answer");
+        game.Back();
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        var run = game.Run(id);
+        Assert.Equal((2, 2, before + 24), (run.Doors[Door].Status, run.Doors[Other].Status, run.Score));
+        Assert.Equal($"{run.Score}", game.TextOf($"{Floor}/Info/Score"));
+    }
+
+    /// <summary>
     /// The floor left open on the third floor across the realm's Monday midnight, when the week's run starts again: the floor
     /// gives way to the maze's front page, which says the run has started anew and shows the new run, with no refusal of a
     /// floor the run no longer stands on.

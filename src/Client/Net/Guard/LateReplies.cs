@@ -29,6 +29,12 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// </summary>
     private readonly Dictionary<int, Packet> _givenUp = [];
 
+    /// <summary>When, by the clock, each request was given up on.</summary>
+    private readonly Dictionary<int, double> _givenUpAt = [];
+
+    /// <summary>The late answers waited for past the patience, told once each.</summary>
+    private readonly HashSet<int> _outlasted = [];
+
     /// <summary>
     /// The requests given up on that spend or change the role, each with its role at send, until a reply of theirs comes or
     /// a relogin settles them: a reply of another that spends or changes it meanwhile moves their role at send as it moves
@@ -69,6 +75,7 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     public void GiveUp(PendingRequest request)
     {
         _givenUp[request.Packet.SequenceID] = request.Packet;
+        _givenUpAt[request.Packet.SequenceID] = Clock.RealTime;
         if (request.AtSend is not null)
         {
             _awaitingLate[request.Packet.SequenceID] = request;
@@ -96,7 +103,27 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// is held by the resend's rule, which its screen's ask of the price settles.
     /// </summary>
     public bool AwaitsItsAnswer(short cmd) =>
-        _awaitingLate.Values.Any(request => request.Packet.CMD == cmd && request.Traits is { Changes: true, Spends: false, Quiet: false });
+        _awaitingLate.Values.Any(request => request.Packet.CMD == cmd && HoldsItsCommand(request) && !OutlastedPatience(request));
+
+    /// <summary>
+    /// Whether a late answer held its command off until the patience ran out since the last call: the screens that left
+    /// their redraw to it are then drawn again from the server.
+    /// </summary>
+    public bool TakeOutlasted()
+    {
+        var outlasted = false;
+        foreach (var request in _awaitingLate.Values)
+        {
+            outlasted |= HoldsItsCommand(request) && OutlastedPatience(request) && _outlasted.Add(request.Packet.SequenceID);
+        }
+
+        return outlasted;
+    }
+
+    private static bool HoldsItsCommand(PendingRequest request) => request.Traits is { Changes: true, Spends: false, Quiet: false };
+
+    private bool OutlastedPatience(PendingRequest request) =>
+        Clock.RealTime - _givenUpAt.GetValueOrDefault(request.Packet.SequenceID) >= ZKNetCmdAgent.LateAnswerPatience;
 
     /// <summary>A screen saw by another word what the request did: its own reply, should it still come, is applied nowhere.</summary>
     public void Settle(int sequenceId) => _settled.Add(sequenceId);
@@ -232,6 +259,8 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     public void Forget()
     {
         _givenUp.Clear();
+        _givenUpAt.Clear();
+        _outlasted.Clear();
         _awaitingLate.Clear();
         _settled.Clear();
         _undecoded.Clear();

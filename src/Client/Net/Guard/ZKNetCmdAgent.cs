@@ -60,6 +60,12 @@ public sealed partial class ZKNetCmdAgent
 
     public void Lock(short cmd, float seconds) => _hold.Lock(cmd, seconds);
 
+    /// <summary>
+    /// How long after a request is given up on a press of its command waits for its late answer: a reply the server lost
+    /// with the link still up never comes, and the command would be held off for good.
+    /// </summary>
+    public const double LateAnswerPatience = 15;
+
     public void Tick()
     {
         var running = !NetManager.Get().IsReconnecting;
@@ -72,6 +78,10 @@ public sealed partial class ZKNetCmdAgent
         }
 
         NetDelayListener.ShowWaiting(running && _hold.Requests.Any(IsOverdue));
+        if (running && _late.TakeOutlasted())
+        {
+            GameUIManager.Get().RedrawOpen();
+        }
     }
 
     /// <summary>A new link or sign-in lets every command go at once: no reply comes on it for what went before.</summary>
