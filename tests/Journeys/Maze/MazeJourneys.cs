@@ -637,28 +637,7 @@ public static class MazeFloorJourneys
     {
         const int Door = 2;
         const int Other = 1;
-        var id = EnterWithALineUp(game);
-        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
-        game.Server.Game.WithPlayer(id, player =>
-        {
-            var doors = player.Get<MazeRun>().Doors;
-            var award = doors.Select(door => door.Reward).First(code => code is not ("" or "@"));
-            foreach (var door in new[] { Door, Other })
-            {
-                (doors[door].Event, doors[door].Id, doors[door].Reward, doors[door].Points) = ((int)MazeDoorEvent.Text, "3", award, 12);
-            }
-
-            return award;
-        });
-        game.Back();
-        game.WaitFor("P_MazeMain/Main/BtnEnter");
-        game.WaitForReplies();
-        game.EnterTheFloor();
-
-        var gate = $"{Doors}/Four/Place{Door}/Gate_{Door}";
-        game.WaitFor(gate);
-        game.WaitForReplies();
-        var before = game.Run(id).Score;
+        var (id, gate, before) = EnterWithTwoTextDoors(game, Door, Other);
         List<string> told = [];
         void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
@@ -701,22 +680,16 @@ public static class MazeFloorJourneys
         Assert.Equal((run.Doors[Door].Status, run.Doors[Other].Status), (LabyrinthMgr.Get().DoorStatusList[Door].ifopen, LabyrinthMgr.Get().DoorStatusList[Other].ifopen));
     }
 
-    /// <summary>
-    /// A text door whose answer the server loses with the link still up: the door is held off only for the late answer's
-    /// patience; then the floor is drawn again from the server (the door done, its score) and another door opens at a press.
-    /// </summary>
-    [Journey]
-    public static void ADoorWhoseAnswerNeverComesHoldsTheDoorsOffOnlyForAWhile(Game game)
+    /// <summary>The floor entered again with two of its doors made text doors worth 12 points each: the role, the first door's gate and the score.</summary>
+    private static (long Id, string Gate, int Score) EnterWithTwoTextDoors(Game game, int first, int second)
     {
-        const int Door = 2;
-        const int Other = 1;
         var id = EnterWithALineUp(game);
         game.WaitFor($"{Doors}/Four/Place1/Gate_1");
         game.Server.Game.WithPlayer(id, player =>
         {
             var doors = player.Get<MazeRun>().Doors;
             var award = doors.Select(door => door.Reward).First(code => code is not ("" or "@"));
-            foreach (var door in new[] { Door, Other })
+            foreach (var door in new[] { first, second })
             {
                 (doors[door].Event, doors[door].Id, doors[door].Reward, doors[door].Points) = ((int)MazeDoorEvent.Text, "3", award, 12);
             }
@@ -728,10 +701,22 @@ public static class MazeFloorJourneys
         game.WaitForReplies();
         game.EnterTheFloor();
 
-        var gate = $"{Doors}/Four/Place{Door}/Gate_{Door}";
+        var gate = $"{Doors}/Four/Place{first}/Gate_{first}";
         game.WaitFor(gate);
         game.WaitForReplies();
-        var before = game.Run(id).Score;
+        return (id, gate, game.Run(id).Score);
+    }
+
+    /// <summary>
+    /// A text door whose answer the server loses with the link still up: the door is held off only for the late answer's
+    /// patience; then the floor is drawn again from the server (the door done, its score) and another door opens at a press.
+    /// </summary>
+    [Journey]
+    public static void ADoorWhoseAnswerNeverComesHoldsTheDoorsOffOnlyForAWhile(Game game)
+    {
+        const int Door = 2;
+        const int Other = 1;
+        var (id, gate, before) = EnterWithTwoTextDoors(game, Door, Other);
         game.Server.Game.Faults.Drop(Cmd.OpenLabyrinthDoorCallback);
         game.Click(gate);
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
