@@ -15,8 +15,8 @@ public static class TownOfferRowJourneys
 
     /// <summary>
     /// A level-30 role on its second day at the realm's 20:05 holds seven offers while three activities are open: at every
-    /// shape of window no button, its timer, its name or its "Open now" stands over another button or another's words, nor
-    /// over the words of its own button.
+    /// shape of window no button, its timer, its name or its "Open now" stands over another button (the corner rows' toggle
+    /// among them) or another's words, nor over the words of its own button.
     /// </summary>
     [Journey]
     public static void SevenOffersAndAnHoursActivitiesStandClearOfOneAnother(Game game)
@@ -51,6 +51,9 @@ public static class TownOfferRowJourneys
                 }
             }
 
+            // The corner rows' toggle stands over the offers' corner.
+            var toggle = game.Find("Main/TopMenu/Toggle")!;
+            boxes.Add((toggle, toggle, Game.ScreenBoxOf(toggle)));
             Assert.True(boxes.Count > 20, $"{width}x{height}: the buttons and their words show");
             for (var i = 0; i < boxes.Count; i++)
             {
