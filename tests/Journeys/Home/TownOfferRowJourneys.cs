@@ -11,8 +11,6 @@ public static class TownOfferRowJourneys
     private const string Activities = "Main/Activities/Group/Grid";
     private const string Offers = "Main/Offers/LimitTime/Column";
 
-    private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1920, 1080), (2560, 1080), (1280, 720)];
-
     /// <summary>
     /// A level-30 role on its second day at the realm's 20:05 holds seven offers while three activities are open: at every
     /// shape of window no button, its timer, its name or its "Open now" stands over another button (the corner rows' toggle
@@ -21,22 +19,12 @@ public static class TownOfferRowJourneys
     [Journey]
     public static void SevenOffersAndAnHoursActivitiesStandClearOfOneAnother(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            Pvp.TournamentSteps.GrowForTheCup(role);
-            role.Player.Profile.CreatedAt -= 86_400;
-        });
-        Pvp.TournamentSteps.SetCupClock(game, 0, 10, 0);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.WaitForReplies();
-        Pvp.TournamentSteps.SeeTheTownAt(game, 20, 5);
-        game.WaitUntil(() => game.Find(Activities)!.Children.Count(button => button.IsActiveInHierarchy) >= 3, "an hour's activities in a row");
+        // A role on its second day holds the day's offers.
+        TownShapeJourneys.SeeAnHoursActivities(game, role => role.Player.Profile.CreatedAt -= 86_400);
         game.WaitUntil(() => game.Find(Offers)!.Children.Count(offer => offer.IsActiveInHierarchy) >= 7, "seven offers");
         Zoru.Journeys.Activities.LimitOfferJourneys.CloseThePoppedOffers(game, ["P_LimitTimeSIxStar", "P_LimitTimeStar", "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
         game.WaitUntil(() => game.Find("Main/Activities/Group")!.LocalPosition == PmainActivityGroup.POS_SHOW, "the activities slid in");
-        foreach (var (width, height) in Shapes)
+        foreach (var (width, height) in TownShapeJourneys.Shapes)
         {
             game.Resize(width, height);
             game.Wait(1);
