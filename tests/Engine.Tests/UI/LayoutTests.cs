@@ -57,6 +57,8 @@ public sealed class LayoutTests : UITest
     [InlineData("sorting='name'", 0, 0)]
     [InlineData("maxPerLine='2'", 0, -50)]
     [InlineData("maxPerLine='2' axis='vertical'", 100, 0)]
+    [InlineData("maxPerLine='2' shortLineFirst='true'", 100, -50)]
+    [InlineData("maxPerLine='2' shortLineFirst='true' pivot='bottom-right'", 0, 0)]
     [InlineData("pivot='center'", 100, 0)]
     [InlineData("hideInactive='false'", 300, 0)]
     public void GridsPlaceTheirCells(string attributes, float x, float y)

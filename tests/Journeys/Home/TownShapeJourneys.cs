@@ -18,7 +18,7 @@ public static class TownShapeJourneys
     private static readonly string[] HomeCards =
         ["Activities/Group/Grid", "AdAnchor/P_ServicePvp_AD_Group", "Offers/LimitTime/Column", "Tasks/TaskGrid", "Preview/FuncPreview", "BottomLAnchor/exploreObj"];
 
-    private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1920, 1080), (2560, 1080), (1280, 720)];
+    internal static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1920, 1080), (2560, 1080), (1280, 720)];
 
     // Not in the gallery: the screens' bench times each shot's frames, and a full screen's would stand out among them.
     [Journey]
@@ -175,11 +175,12 @@ public static class TownShapeJourneys
 
     // Signs in at the realm's 20:05, when the world boss, the realm duel and the cup are open together, with two places out
     // exploring, whose tips show by the bottom bar.
-    private static (P_Main Main, List<Node> Plates) SeeAnHoursActivities(Game game)
+    internal static (P_Main Main, List<Node> Plates) SeeAnHoursActivities(Game game, Action<Role>? start = null)
     {
         game.Server.Game.StartWith(role =>
         {
             Pvp.TournamentSteps.GrowForTheCup(role);
+            start?.Invoke(role);
             var now = (int)game.Server.Game.Clock.Now.ToUnixTimeSeconds();
             role.Player.Get<ExploreRecord>().Slots.AddRange(
                 [.. new[] { 1, 2 }.Select(point => new ExploreSlot { Point = point, Status = ExploreSlot.Exploring, Start = now, Level = 1 })]);

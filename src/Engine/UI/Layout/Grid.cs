@@ -12,6 +12,9 @@ public class Grid : Arranger
     /// <summary>Cells in a line; 0 for a single line.</summary>
     public int MaxPerLine { get; set; }
 
+    /// <summary>A line left short takes the first line, at its start, in place of the last: the last line's end stays filled.</summary>
+    public bool ShortLineFirst { get; set; }
+
     /// <summary>The cell, or the middle between cells, that lies on the node's origin.</summary>
     public Pivot Pivot { get; set; } = Pivot.TopLeft;
 
@@ -49,11 +52,13 @@ public class Grid : Arranger
         }
 
         var perLine = MaxPerLine > 0 ? Math.Min(MaxPerLine, children.Count) : children.Count;
+        var shortLine = ShortLineFirst ? children.Count % perLine : 0;
         var extent = Cell(perLine - 1, (children.Count - 1) / perLine);
         var origin = extent * new Vector2(Pivot.Fraction().X, 1 - Pivot.Fraction().Y);
         for (var i = 0; i < children.Count; i++)
         {
-            var position = Cell(i % perLine, i / perLine) - origin;
+            var cell = shortLine == 0 || i < shortLine ? i : i + perLine - shortLine;
+            var position = Cell(cell % perLine, cell / perLine) - origin;
             if (Animate)
             {
                 Spring.Begin(children[i], new Vector3(position, children[i].LocalPosition.Z), SpringStrength);
