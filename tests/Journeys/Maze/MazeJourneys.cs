@@ -708,27 +708,39 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
-    /// A text door whose answer the server loses with the link still up: the door is held off only for the late answer's
-    /// patience; then the floor is drawn again from the server (the door done, its score) and another door opens at a press.
+    /// A text door whose answer stays away, the link still up, well past the time-out: the door is held off only for the
+    /// late answer's patience; then the floor is drawn again from the server (the door done, its score), the door's notice and
+    /// award are shown once from what the server holds, the answer let through after it shows nothing again, and another
+    /// door opens at a press.
     /// </summary>
     [Journey]
-    public static void ADoorWhoseAnswerNeverComesHoldsTheDoorsOffOnlyForAWhile(Game game)
+    public static void ADoorWhoseAnswerStaysAwayHoldsTheDoorsOffOnlyForAWhileAndShowsItsEventOnce(Game game)
     {
         const int Door = 2;
         const int Other = 1;
         var (id, gate, before) = EnterWithTwoTextDoors(game, Door, Other);
-        game.Server.Game.Faults.Drop(Cmd.OpenLabyrinthDoorCallback);
+        game.Server.Game.Faults.Delay(Cmd.OpenLabyrinthDoorCallback);
         game.Click(gate);
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        Assert.False(game.IsShown("MessageBox"), "the door's notice before its answer came");
         game.Wait(ZKNetCmdAgent.LateAnswerPatience);
         game.WaitForReplies();
+        game.WaitFor("MessageBox");
+        Assert.True(game.Sees("Scratched into the wall"), "the door's notice text, from what the server holds");
+        game.Back();
+        game.WaitFor("CommonReward");
+        game.Shot("maze-door-after-its-answer-stayed-away");
+        game.Back();
+        game.WaitForGone("CommonReward");
         game.WaitUntil(() => game.TextOf($"{Floor}/Info/Score") == $"{before + 12}", "the floor drawn again with the server's score");
         Assert.Equal(2, LabyrinthMgr.Get().DoorStatusList[Door].ifopen);
+
+        game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback);
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.IsShown("MessageBox"), "the door's event");
 
         var other = game.Played(Cmd.OpenLabyrinthDoor, () => game.Click($"{Doors}/Four/Place{Other}/Gate_{Other}"));
         Assert.Equal(1, other.Requests);
         game.WaitFor("MessageBox");
-        game.Shot("maze-door-after-a-lost-answer");
         game.Back();
         game.WaitFor("CommonReward");
         game.Back();

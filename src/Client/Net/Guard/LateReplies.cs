@@ -32,9 +32,6 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// <summary>When, by the clock, each request was given up on.</summary>
     private readonly Dictionary<int, double> _givenUpAt = [];
 
-    /// <summary>The late answers waited for past the patience, told once each.</summary>
-    private readonly HashSet<int> _outlasted = [];
-
     /// <summary>
     /// The requests given up on that spend or change the role, each with its role at send, until a reply of theirs comes or
     /// a relogin settles them: a reply of another that spends or changes it meanwhile moves their role at send as it moves
@@ -106,18 +103,24 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         _awaitingLate.Values.Any(request => request.Packet.CMD == cmd && HoldsItsCommand(request) && !OutlastedPatience(request));
 
     /// <summary>
-    /// Whether a late answer held its command off until the patience ran out since the last call: the screens that left
-    /// their redraw to it are then drawn again from the server.
+    /// Takes into <paramref name="outlasted"/> the requests whose late answer held their command off past the patience:
+    /// their answer is given up as lost, and should it still come it is older than what the screens then draw.
     /// </summary>
-    public bool TakeOutlasted()
+    public void TakeOutlasted(List<PendingRequest> outlasted)
     {
-        var outlasted = false;
         foreach (var request in _awaitingLate.Values)
         {
-            outlasted |= HoldsItsCommand(request) && OutlastedPatience(request) && _outlasted.Add(request.Packet.SequenceID);
+            if (HoldsItsCommand(request) && OutlastedPatience(request))
+            {
+                outlasted.Add(request);
+            }
         }
 
-        return outlasted;
+        foreach (var request in outlasted)
+        {
+            _awaitingLate.Remove(request.Packet.SequenceID);
+            _settled.Add(request.Packet.SequenceID);
+        }
     }
 
     private static bool HoldsItsCommand(PendingRequest request) => request.Traits is { Changes: true, Spends: false, Quiet: false };
@@ -260,7 +263,6 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     {
         _givenUp.Clear();
         _givenUpAt.Clear();
-        _outlasted.Clear();
         _awaitingLate.Clear();
         _settled.Clear();
         _undecoded.Clear();

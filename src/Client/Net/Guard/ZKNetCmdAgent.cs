@@ -78,10 +78,37 @@ public sealed partial class ZKNetCmdAgent
         }
 
         NetDelayListener.ShowWaiting(running && _hold.Requests.Any(IsOverdue));
-        if (running && _late.TakeOutlasted())
+        if (running)
         {
-            GameUIManager.Get().RedrawOpen();
+            ShowWhatTheOutlastedMade();
         }
+    }
+
+    private readonly List<PendingRequest> _outlasted = [];
+
+    /// <summary>
+    /// A late answer waited for past the patience is taken as lost with the link up: the open windows are drawn again from
+    /// the server, and what its request made, as the role loaded since holds it, is shown once as a cut's would be.
+    /// </summary>
+    private void ShowWhatTheOutlastedMade()
+    {
+        _late.TakeOutlasted(_outlasted);
+        if (_outlasted.Count == 0)
+        {
+            return;
+        }
+
+        ZKLogger.Log(ZKDBGFlag.p3, $"{_outlasted.Count} late answer(s) waited for in vain: the screens are drawn again from the server.");
+        GameUIManager.Get().RedrawOpen();
+        foreach (var request in _outlasted)
+        {
+            if (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true)
+            {
+                _lateShows.WentThrough(request);
+            }
+        }
+
+        _outlasted.Clear();
     }
 
     /// <summary>A new link or sign-in lets every command go at once: no reply comes on it for what went before.</summary>
