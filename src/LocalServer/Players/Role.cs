@@ -35,11 +35,14 @@ public sealed partial class Role(Player player, TableSet tables, int now)
 
     public DailyCounts Today => player.Get<DailyCounts>().Settle(now);
 
-    /// <summary>The push (947) that sets the client's balances and the given bag stacks to their totals.</summary>
+    /// <summary>
+    /// The push (947) that sets the client's balances and the given bag stacks to their totals. The money, experience,
+    /// stamina and skill points a grant lists are no bag stacks: the client would keep them in its bag.
+    /// </summary>
     public CommonRefreshProp StacksPush(params IEnumerable<UserProp> stacks)
     {
         var push = new CommonRefreshProp { extension = $"{player.Wallet.Diamonds},{player.Wallet.Gold}" };
-        push.prop.AddRange(stacks);
+        push.prop.AddRange(stacks.Where(stack => stack.propcode is not (Goods.Gold or Goods.Diamonds or Goods.PlayerExp or Goods.CardExp or Goods.Stamina or Goods.SkillPoints)));
         return push;
     }
 

@@ -22,6 +22,15 @@ public sealed class BagTests : ServerTest
     }
 
     [Fact]
+    public void ThePushOfBagStacksCarriesNoMoneyAGrantListed()
+    {
+        var (_, login) = NewPlayer();
+        var push = Server.WithRole(login.rid, role => role.StacksPush(role.Grant(new Goods(Goods.Gold, 1000), new Goods(Goods.Diamonds, 5), new Goods(Bun, 2)).myprops));
+        Assert.Equal([Bun], push.prop.Select(stack => stack.propcode));
+        Assert.EndsWith($",{Server.WithRole(login.rid, role => role.Count(Goods.Gold))}", push.extension);
+    }
+
+    [Fact]
     public void AChosenHeroComesAsAnOpenedPackageAndOnlyAChoiceOfThePackageIsTaken()
     {
         var (client, login) = NewPlayer();
