@@ -138,6 +138,8 @@ public static class RecruitJourneys
         game.Shot("recruit-tickets-one");
         game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
         game.Shot("recruit-tickets");
+        // The line keeps its words as the quantity moves.
+        Assert.Matches(@"^Buying \d+$", game.TextOf("P_BuyTwo/Yield"));
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click("P_BuyTwo/Buy");
         game.WaitUntil(() => game.TextOf("Recruit/LuxuryTenTickets") is var held && held != "0/10", "the tickets");

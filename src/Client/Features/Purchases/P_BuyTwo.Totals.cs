@@ -99,7 +99,7 @@ public partial class P_BuyTwo
             case GOLDANDPOWER.BUYSITEMNUM:
                 iBuyMax = Math.Max(iBuyMax, 1);
                 m_message1.Text = Text("IDS_BuyTwo1", n * diamonNum);
-                m_buyNum.Text = Text("IDS_BuyTwo3", n);
+                m_buyNum.Text = Text("IDS_CurrencyBuyCount", n);
                 m_message2.Text = Text("IDS_BuyTwo2", n, iBuyMax);
                 SetSlider();
                 break;
