@@ -58,6 +58,41 @@ public static class TaskSilenceJourneys
     }
 
     /// <summary>
+    /// The tracker's claim held past its time-out, and words asking to wait said while the words that the screen is the
+    /// server's fade: the new words never lie over the fading ones, frame by frame until only one is left.
+    /// </summary>
+    [Journey]
+    public static void WordsAskingToWaitNeverLieOverTheFadingWordsOfATimeOut(Game game)
+    {
+        InTheTown(game);
+        var (settled, waiting) = (ZKLangurage.Text(ZKNetCmdAgent.SettledWords), ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
+        List<Node> Shown() => [.. game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy)];
+        game.Server.Game.Faults.Delay(Cmd.ReceiveActiveTaskReward);
+        game.Click($"{DailyRow}/Go");
+        game.WaitForText(settled, 60);
+        game.WaitUntil(() => !PopMessageItem.IsStanding(settled), "the time-out's words fading");
+        Assert.Contains(settled, Toasts(game));
+
+        // Said as the guard says them to a press that waits for a held answer.
+        PopMessageManager.GetInstance().ShowRepeatedRefusal(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_awaited), ZKNetCmdAgent.WordsRaise);
+        game.WaitUntil(() => PopMessageItem.IsStanding(waiting), "the words asking to wait");
+        while (Shown() is [_, _, ..] shown)
+        {
+            foreach (var (one, other) in shown.SelectMany((one, i) => shown.Skip(i + 1).Select(other => (one, other))))
+            {
+                Game.AssertApart(one, other);
+            }
+
+            game.Step(1);
+        }
+
+        Assert.True(PopMessageItem.IsStanding(waiting), "the words asking to wait stand on");
+        game.Shot("tracker-waiting-in-place-of-the-time-out", 0);
+        Assert.Equal(1, game.Server.Game.Faults.Release());
+        game.WaitFor("CommonReward");
+    }
+
+    /// <summary>
     /// The activity list that the town asks by itself as it comes back, held past its time-out: the player pressed for
     /// nothing, so is told nothing, least of all to try again, and the tracker keeps its row.
     /// </summary>

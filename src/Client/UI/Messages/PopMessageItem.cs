@@ -90,6 +90,29 @@ public sealed class PopMessageItem : Component
         _roomAbove = room.RoomAbove(y, x, size);
     }
 
+    /// <summary>
+    /// Takes away at once each toast rising away whose way up meets a standing one: the newer words stand in its place
+    /// rather than cover half of words that can still be read.
+    /// </summary>
+    internal static void FadingGiveWay()
+    {
+        var standing = Standing.ToList();
+        foreach (var fading in popList.Where(item => !item.m_bIsWaiting && standing.Exists(toast => toast.Meets(item))).ToList())
+        {
+            fading.Node.SetActive(false);
+            fading.Node.Destroy();
+        }
+    }
+
+    /// <summary>Whether this toast covers any of the way that a fading one, at its full size, still has to rise.</summary>
+    private bool Meets(PopMessageItem fading)
+    {
+        var (at, size) = (Node.LocalPosition, bg.Size);
+        var (from, other) = (fading.Node.LocalPosition, fading.bg.Size);
+        var (low, high) = (from.Y - (other.Y / 2), MathF.Max(from.Y, fading._stands + fading._roomAbove) + (other.Y / 2));
+        return MathF.Abs(at.X - from.X) < (size.X + other.X) / 2 && at.Y - (size.Y / 2) < high && low < at.Y + (size.Y / 2);
+    }
+
     /// <summary>The usual place: above the middle by an eighth of the screen and the share asked, and as far as newer toasts pushed it.</summary>
     private float Wished => MathF.Floor(((ScreenHeight + bg.Height) / 8) + (Raise * ScreenHeight) + _pushed);
 

@@ -125,7 +125,8 @@ public sealed class PopMessageManager : Component
 
     /// <summary>
     /// After the layout of the frame, every standing toast is stood where it covers no title or button of what lies under it,
-    /// nor the box on top where there is room beside it, also when that box came after the toast.
+    /// nor the box on top where there is room beside it, also when that box came after the toast; one rising away in its
+    /// way gives way to it.
     /// </summary>
     protected override void OnLateUpdate()
     {
@@ -137,6 +138,8 @@ public sealed class PopMessageManager : Component
             {
                 toast.PlaceIn(room, newest: toast == standing[0]);
             }
+
+            PopMessageItem.FadingGiveWay();
         }
     }
 
