@@ -193,13 +193,7 @@ public static class FightButtonJourneys
     {
         // Stage 2-8: three waves, the last with its boss.
         const int threeWaves = 10208;
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(threeWaves - 1);
-            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
+        var id = game.SignInBefore(threeWaves);
         game.EnterByHand(threeWaves);
         game.WaitForTurn();
         Assert.Equal(3, Battle.GetMaxWave());
@@ -337,15 +331,16 @@ public static class FightButtonJourneys
     }
 
     /// <summary>Signs in a role that has won every stage before this one, with the levels that open skip and speed.</summary>
-    private static void SignInBefore(this Game game, int stage)
+    private static long SignInBefore(this Game game, int stage)
     {
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(stage - 1);
             role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
         });
-        game.SignIn();
+        var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        return id;
     }
 
     /// <summary>Enters the stage's fight with auto off, whatever the last fight left.</summary>
