@@ -185,6 +185,53 @@ public static class FightButtonJourneys
     }
 
     /// <summary>
+    /// One press of Skip in the first wave of a three-wave stage carries through every wave: no later wave waits for the
+    /// player's turn or a second press, and the result is the server's.
+    /// </summary>
+    [Journey]
+    public static void OneSkipCarriesAThreeWaveStageToItsResult(Game game)
+    {
+        // Stage 2-8: three waves, the last with its boss.
+        const int threeWaves = 10208;
+        var id = game.SignInBefore(threeWaves);
+        game.EnterByHand(threeWaves);
+        game.WaitForTurn();
+        Assert.Equal(3, Battle.GetMaxWave());
+        Assert.Equal(1, Battle.GetCurWave());
+        game.Click("Battle/Skip");
+
+        var (turnsOffered, lastWave) = (0, 1);
+        game.WaitUntil(
+            () =>
+            {
+                lastWave = Math.Max(lastWave, Battle.GetCurWave());
+                if (Battle.battleState == BattleState.State_Error)
+                {
+                    throw new JourneyException("the skipped fight stopped for good");
+                }
+
+                if (!Battle.IsSkipping && Battle.fightMsgManager is not { isEndFight: true })
+                {
+                    throw new JourneyException($"the skip was let go in wave {Battle.GetCurWave()} before the fight's end");
+                }
+
+                if (Battle.IsBattleStateOperate() && game.IsShown("Battle/Normal"))
+                {
+                    turnsOffered++;
+                }
+
+                return Battle.battleState == BattleState.State_Result;
+            },
+            "the skipped stage's result",
+            120);
+        Assert.Equal(3, lastWave);
+        Assert.Equal(0, turnsOffered);
+        game.WaitFor("BattleResult", 30);
+        game.WaitForReplies();
+        Assert.Equal(Battle.bWin, game.Server.Game.WithRole(id, role => role.HasWon(threeWaves)));
+    }
+
+    /// <summary>
     /// A stage won by Skip, tapped where its result page's Next stage comes as the buttons begin to show: the tap lands on the
     /// page's backdrop, and Next stage is pressed only once it has come into sight.
     /// </summary>
@@ -284,15 +331,16 @@ public static class FightButtonJourneys
     }
 
     /// <summary>Signs in a role that has won every stage before this one, with the levels that open skip and speed.</summary>
-    private static void SignInBefore(this Game game, int stage)
+    private static long SignInBefore(this Game game, int stage)
     {
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(stage - 1);
             role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
         });
-        game.SignIn();
+        var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        return id;
     }
 
     /// <summary>Enters the stage's fight with auto off, whatever the last fight left.</summary>
