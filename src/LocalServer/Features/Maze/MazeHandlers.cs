@@ -196,13 +196,16 @@ internal static class MazeHandlers
             Opens(request.Tables, run);
         }
 
-        if (run.FloorPaid < floor && request.Tables.Find("dictmazefloor", "floor", floor) is { } award && award.Int("show") == 1)
+        // A jump passes floors never stood on: the awards of every one of them are paid with the floor reached.
+        var level = AwardLevel(request.Tables, role.Level);
+        foreach (var award in request.Tables["dictmazefloor"]
+            .Where(row => row.Int("show") == 1 && row.Int("floor") > run.FloorPaid && row.Int("floor") <= floor)
+            .OrderBy(row => row.Int("floor")))
         {
-            run.FloorPaid = floor;
             var packages = award["propIds"].Split(',');
-            var package = packages[Math.Clamp(AwardLevel(request.Tables, role.Level), 0, packages.Length - 1)];
-            var bundle = role.Grant(role.Package(package));
-            reply.downlist.Add(bundle);
+            var package = packages[Math.Clamp(level, 0, packages.Length - 1)];
+            reply.downlist.Add(role.Grant(role.Package(package)));
+            run.FloorPaid = award.Int("floor");
         }
     }
 
