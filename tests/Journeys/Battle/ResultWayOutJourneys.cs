@@ -1,4 +1,5 @@
 using Zoru.Client.App;
+using Zoru.Client.Tables;
 using Zoru.Client.Battle;
 using Zoru.Client.UI;
 using Zoru.Journeys.Challenges;
@@ -33,8 +34,9 @@ public static class ResultWayOutJourneys
         var entries = game.CountRequests(Cmd.EnterCopyFight);
         (string Way, Action<Game> Press)[] ways =
         [
-            ("the Back held across the countdown's end", g => g.Hold("BattleResult/NextOrReturn/Back", 0.5)),
+            ("the Back held across the countdown's end", HoldBackAcrossTheEnd),
             ("the back key in the countdown's last frame", g => g.Back()),
+            ("the Back clicked in the label's \"1\"'s last frame", g => g.Click("BattleResult/NextOrReturn/Back")),
         ];
         foreach (var (way, press) in ways)
         {
@@ -67,12 +69,24 @@ public static class ResultWayOutJourneys
         Assert.False(Battle.IsInBattle, "the stage's Back began the next stage");
     }
 
+    /// <summary>Holds Back past the countdown's end: the label stays at "1", never showing a "0" while it waits.</summary>
+    private static void HoldBackAcrossTheEnd(Game game)
+    {
+        var page = Page!;
+        game.Press("BattleResult/NextOrReturn/Back");
+        game.WaitUntil(() => page._countDownTimer <= 0, "the countdown's end under the press");
+        game.Step(3);
+        Assert.Equal(ZKLangurage.Format("IDS_AutoNextNode", 1), page.m_countDownLabel?.Text);
+        game.Release();
+    }
+
     /// <summary>Waits until the countdown has that many seconds left, then presses the way out.</summary>
     private static void LeaveJustBeforeTheCountdownEnds(this Game game, Action<Game> press, double left, string way, string shot)
     {
         var page = Page!;
         game.WaitUntil(() => page._showNextLvlCountDown && page._countDownTimer > 0 && page._countDownTimer <= left, "the countdown's end", 60);
         game.Shot(shot, 0);
+        Assert.Equal(ZKLangurage.Format("IDS_AutoNextNode", 1), page.m_countDownLabel?.Text);
         press(game);
         game.WaitForReplies();
         Assert.False(page.IsAlive() && page._showNextLvlCountDown, $"the countdown after {way}");

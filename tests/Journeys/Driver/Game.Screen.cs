@@ -244,6 +244,22 @@ public sealed partial class Game
         PlayInput();
     }
 
+    /// <summary>Presses the target and keeps it pressed until <see cref="Release"/>, so the screen can be looked at meanwhile.</summary>
+    public void Press(string target)
+    {
+        ScriptedOnly(nameof(Press));
+        var position = Reach(target);
+        AfterAChangedClick(position);
+        BeforeInput();
+        Input.Press(position);
+    }
+
+    public void Release()
+    {
+        Input.Release();
+        PlayInput();
+    }
+
     public void Drag(string from, string to) => Drag(Reach(from), PositionOf(WaitFor(to)));
 
     public void Drag(string from, Vector2 offset)

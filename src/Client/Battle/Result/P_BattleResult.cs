@@ -157,6 +157,8 @@ public sealed partial class P_BattleResult : PanelBase
 
     private uint m_TimerTeamup;
     private bool _wayOutTaken;
+    private bool _countDownSeen;
+    private const float MaxCountDownStep = 0.1f;
     private int m_StarAudioIndex;
     private uint m_TimerIDStarAudio;
 
@@ -403,7 +405,10 @@ public sealed partial class P_BattleResult : PanelBase
         m_countDownLabel?.Node.SetActive(runs);
         if (runs)
         {
-            _countDownTimer = Math.Max(0, _countDownTimer - delta);
+            // The first frame the page can be pressed starts the count, and a long frame counts as one frame's worth at
+            // most, so the number shown has always stood its full second.
+            _countDownTimer = _countDownSeen ? Math.Max(0, _countDownTimer - Math.Min(delta, MaxCountDownStep)) : _countDownTimer;
+            _countDownSeen = true;
             ShowCountDown();
 
             // A press on the page that is not yet let go (its Back pressed in the countdown's last moment) is the player's
@@ -444,11 +449,12 @@ public sealed partial class P_BattleResult : PanelBase
     {
         _showNextLvlCountDown = true;
         _countDownTimer = _countDownTimeOfNextLvl;
+        _countDownSeen = false;
         m_countDownLabel?.Node.SetActive(true);
         ShowCountDown();
         m_ObjPointNextOrReturn?.SetActive(true);
     }
 
     private void ShowCountDown() =>
-        m_countDownLabel?.Text = ZKLangurage.Format("IDS_AutoNextNode", Math.Max(0, (int)Math.Floor(_countDownTimer + 0.99f)));
+        m_countDownLabel?.Text = ZKLangurage.Format("IDS_AutoNextNode", Math.Max(1, (int)Math.Ceiling(_countDownTimer)));
 }
