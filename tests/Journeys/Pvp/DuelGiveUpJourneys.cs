@@ -32,6 +32,7 @@ public static class DuelGiveUpJourneys
     public static void ARealmDuelGivenUpWhoseEndIsLateWaitsAndShowsItsResultOnce(Game game)
     {
         var id = ServicePvpJourneys.SignInAtNoon(game, 0);
+        var before = game.RealmDuelStanding(id);
         var refusals = Refusals();
         game.GivesUpTheRealmDuelOnAuto(out var moves, () =>
         {
@@ -45,59 +46,63 @@ public static class DuelGiveUpJourneys
             game.ReleaseTheHeldReply(Cmd.ReceiveServicePvPFinish);
         });
 
-        var shown = 0;
-        var wasShown = false;
-        void Count()
-        {
-            var now = game.IsShown(PageNameConst.ServicePvPResult);
-            shown += now && !wasShown ? 1 : 0;
-            wasShown = now;
-        }
-
-        game.Stepped += Count;
-        try
-        {
-            game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
-            game.Shot("realm-duel-give-up-late-result");
-            var score = game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Score);
-            Assert.Equal($"{score}(-15)", game.TextOf($"{PageNameConst.ServicePvPResult}/Gains/Score"));
-            game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
-            game.WaitFor($"{Window}/Fight/BtnFight", 60);
-            game.Wait(2);
-        }
-        finally
-        {
-            game.Stepped -= Count;
-        }
-
+        game.SeesTheRealmResultOnce(id, before, "realm-duel-give-up-late-result");
         Assert.True(moves() == 0, $"{moves()} moves sent after the give-up");
         Assert.True(refusals.Count == 0, string.Join(", ", refusals));
-        Assert.Equal(1, shown);
-        game.WaitForReplies();
-        var (client, server) = Soak.RandomPlayer.Balances(game, id);
-        Assert.Equal((server.Gold, server.Diamonds), (client.Gold, client.Diamonds));
     }
 
     /// <summary>
     /// The realm duel given up, its end held past the client's time-out and lost with the link as it goes out: back in the
-    /// realm, the screen says the duel was given up and counted lost, and names no letter, the server having written none.
+    /// realm, the screen says the duel was given up and counted lost, and names no letter, the server having written none;
+    /// then the duel's result page shows once, its score, change and gold the server's.
     /// </summary>
     [Journey]
-    public static void ARealmDuelGivenUpWhoseEndACutTookIsToldTruly(Game game)
+    public static void ARealmDuelGivenUpWhoseEndACutTookIsToldTrulyAndShowsItsResultOnce(Game game)
     {
         game.AllowSocketErrors();
         var id = ServicePvpJourneys.SignInAtNoon(game, 0);
+        var before = game.RealmDuelStanding(id);
         game.GivesUpTheRealmDuelOnAuto(out var moves, () => game.LosesTheEndWithTheLink(Cmd.ReceiveServicePvPFinish));
         game.SaysWhatBecameOfTheDuel(id, "IDS_DuelGivenUpCut", "realm-duel-give-up-cut");
+        game.SeesTheRealmResultOnce(id, before, "realm-duel-give-up-cut-result");
         Assert.True(moves() == 0, $"{moves()} moves sent after the give-up");
+    }
+
+    /// <summary>The role's realm-duel score and gold on the server.</summary>
+    private static (int Score, long Gold) RealmDuelStanding(this Game game, long id) =>
+        (game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Score), game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+
+    /// <summary>
+    /// The realm duel's result page, shown once from here, reads the score the server holds, its change since
+    /// <paramref name="before"/> and the gold it paid; its OK leads to the mode's page, the balances the server's.
+    /// </summary>
+    private static void SeesTheRealmResultOnce(this Game game, long id, (int Score, long Gold) before, string shot)
+    {
+        var shown = game.CountShows(PageNameConst.ServicePvPResult, () =>
+        {
+            game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
+            game.Shot(shot);
+            var after = game.RealmDuelStanding(id);
+            Assert.True(after.Score < before.Score, $"the server's score went from {before.Score} to {after.Score}");
+            Assert.Equal($"{after.Score}({after.Score - before.Score:+0;-0;0})", game.TextOf($"{PageNameConst.ServicePvPResult}/Gains/Score"));
+            Assert.Equal(UICommonFunction.Get().GetPriceStr(after.Gold - before.Gold), game.TextOf($"{PageNameConst.ServicePvPResult}/Gains/Gold"));
+            game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
+            game.WaitFor($"{Window}/Fight/BtnFight", 60);
+            game.Wait(2);
+        });
+        Assert.Equal(1, shown);
+        game.WaitForReplies();
+        var (client, server) = Soak.RandomPlayer.Balances(game, id);
+        Assert.Equal((server.Gold, server.Diamonds, server.Items), (client.Gold, client.Diamonds, client.Items));
     }
 
     /// <summary>
     /// The matched duel withdrawn mid-fight, its end held past the client's time-out and lost with the link as it goes out:
-    /// back in the realm, the screen says the duel ended, and names no letter, the server having written none.
+    /// back in the realm, the screen says the duel ended, and names no letter, the server having written none; then the
+    /// duel's result page shows once, lost, with the week's wins the server holds.
     /// </summary>
     [Journey]
-    public static void AMatchedDuelWhoseEndACutTookIsToldTruly(Game game)
+    public static void AMatchedDuelWhoseEndACutTookIsToldTrulyAndShowsItsResultOnce(Game game)
     {
         game.AllowSocketErrors();
         var (id, window) = game.DraftFromTheTown();
@@ -108,6 +113,19 @@ public static class DuelGiveUpJourneys
         NetManager.Get().RequestSyncCancelMatch();
         game.LosesTheEndWithTheLink(Cmd.GetFinishPVP);
         game.SaysWhatBecameOfTheDuel(id, "IDS_DuelEndedCut", "matched-duel-withdrawn-cut");
+        var shown = game.CountShows(PageNameConst.SyncPVPResult, () =>
+        {
+            game.WaitFor($"{PageNameConst.SyncPVPResult}/BtnOK", 60);
+            game.Shot("matched-duel-withdrawn-cut-result");
+            var (wins, losses) = game.Server.Game.WithPlayer(id, player => (player.Get<SyncPvpRun>().Wins, player.Get<SyncPvpRun>().Losses));
+            Assert.Equal((0, 1), (wins, losses));
+            Assert.True(game.IsShown($"{PageNameConst.SyncPVPResult}/LoseTexObj") && !game.IsShown($"{PageNameConst.SyncPVPResult}/WinTexObj"), "the loss is not shown as one");
+            Assert.Equal($"{wins}", game.TextOf($"{PageNameConst.SyncPVPResult}/WinLabel"));
+            game.Click($"{PageNameConst.SyncPVPResult}/BtnOK");
+            game.WaitForGone(PageNameConst.SyncPVPResult);
+            game.Wait(2);
+        });
+        Assert.Equal(1, shown);
     }
 
     /// <summary>
@@ -167,6 +185,30 @@ public static class DuelGiveUpJourneys
         Assert.Equal(0, letters);
         game.Click("MessageBox/#OK");
         game.WaitForGone("MessageBox");
+    }
+
+    /// <summary>How many times the window came into sight while <paramref name="play"/> ran.</summary>
+    private static int CountShows(this Game game, string window, Action play)
+    {
+        var (shown, wasShown) = (0, false);
+        void Count()
+        {
+            var now = game.IsShown(window);
+            shown += now && !wasShown ? 1 : 0;
+            wasShown = now;
+        }
+
+        game.Stepped += Count;
+        try
+        {
+            play();
+        }
+        finally
+        {
+            game.Stepped -= Count;
+        }
+
+        return shown;
     }
 
     /// <summary>The refusals the server answers from here on, as "code for command".</summary>

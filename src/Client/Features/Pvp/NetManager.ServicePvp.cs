@@ -37,9 +37,99 @@ public partial class NetManager
     [Receives(Cmd.ReceiveServicePvP)]
     private void ReceiveServicePvP(SamePvpInfo reply)
     {
+        _servicePvpState = reply;
         GameUIManager.Get().Show(PageNameConst.ServicePvP);
         TellPanel(Events.ServicePvP_Show, PageNameConst.ServicePvP, reply);
+        if (_realmEndLost is { } lost)
+        {
+            _realmEndLost = null;
+            ShowLostRealmEnd(lost, reply);
+        }
     }
+
+    /// <summary>The mode's state as the server last told it: its score is the one a duel begun now starts from.</summary>
+    private SamePvpInfo? _servicePvpState;
+
+    /// <summary>The realm duel on screen whose end has not come: what it began from, for its result if a cut takes the end.</summary>
+    private RealmDuelBegun? _realmDuel;
+
+    /// <summary>A realm duel whose end a cut took, its result shown from the mode's state that the relogin asks for.</summary>
+    private RealmDuelBegun? _realmEndLost;
+
+    /// <summary>What a realm duel began from: the mode's state, the role, and both sides' cards; the end's only copy is its push.</summary>
+    private sealed record RealmDuelBegun(SamePvpInfo State, RoleAtSend Role, EnterPvp Sides)
+    {
+        public bool GivenUp { get; set; }
+    }
+
+    private void RealmDuelBegins(EnterPvp sides) =>
+        _realmDuel = _servicePvpState is { } state && RoleAtSend.Now() is { } role ? new RealmDuelBegun(state, role, sides) : null;
+
+    /// <summary>
+    /// A realm duel left on screen that the server no longer holds at a relogin: its end is asked of nobody, so the mode's
+    /// state is asked again once the fight is cleared, and its result drawn from that state and the role signed in again.
+    /// </summary>
+    private void RealmDuelCut()
+    {
+        if (_realmDuel is not { } duel)
+        {
+            return;
+        }
+
+        duel.GivenUp = GameBattleMgr.Get().GivenUp;
+        (_realmEndLost, _realmDuel) = (duel, null);
+        OnceCleared(RequestServicePvP);
+    }
+
+    /// <summary>
+    /// The result page of a realm duel whose end a cut took, once the mode's state counts the fight: the score and its
+    /// change are the server's, as that state gives them against the one the duel began from; the gold and coins are what
+    /// the role signed in again holds beyond the role as the duel began; a duel given up, or with no win counted, was lost.
+    /// </summary>
+    private void ShowLostRealmEnd(RealmDuelBegun duel, SamePvpInfo now)
+    {
+        if (CharMagr.MyData is not { } me || now.joinsum <= duel.State.joinsum)
+        {
+            ZKLogger.Log("a realm duel whose end a cut took is not counted in the mode's state: no result to show");
+            return;
+        }
+
+        var change = now.usersamepvp - duel.State.usersamepvp;
+        var won = !duel.GivenUp && now.maxwin > duel.State.maxwin;
+        var coins = me.bagData.m_ItemList.Where(item => item.tStrPropsCode == ServicePvpCoin).Sum(item => (long)item.nNum) - duel.Role.Stacks.GetValueOrDefault(ServicePvpCoin);
+        var paid = new SomeDown();
+        paid.myprops.Add(new UserProp { propcode = GoldCode, proptype = GoldKind, propsnum = Math.Max(0, me.Get_Money(eCURRENCY_UNIT.CU_GOLD) - duel.Role.Gold) });
+        if (coins > 0)
+        {
+            paid.myprops.Add(new UserProp { propcode = ServicePvpCoin, propsnum = coins });
+        }
+
+        var own = charMeServerID;
+        var rival = GameData._OppoPlayerInfo?._Rid ?? 0;
+        IEnumerable<InCardCodeInfo> Cards(bool mine) => duel.Sides.fighter0.Concat(duel.Sides.fighter1).Where(fighter => (fighter.rid == own) == mine)
+            .Select(fighter => new InCardCodeInfo { cardcode = fighter.cardcode, curlevel = fighter.curlevel, curstar = fighter.curstar, curquality = fighter.curquality, curloc = fighter.curloc });
+        var finish = new SamePvpFinish { winrid = won ? own : rival, loserid = won ? rival : own };
+        if (won)
+        {
+            (finish.winsamepvp, finish.winpoint) = (now.usersamepvp, change);
+            finish.windownlist.Add(paid);
+        }
+        else
+        {
+            (finish.losesamepvp, finish.losepoint) = (now.usersamepvp, change);
+            finish.losedownlist.Add(paid);
+        }
+
+        finish.wincardinfo.AddRange(Cards(won));
+        finish.losecardinfo.AddRange(Cards(!won));
+        ZKLogger.Log($"a realm duel whose end a cut took is shown from the mode's state: score {now.usersamepvp} ({change:+0;-0;0})");
+        GameUIManager.Get().Show(PageNameConst.ServicePvPResult);
+        TellPanel(Events.ServicePvP_Result, PageNameConst.ServicePvPResult, finish);
+    }
+
+    private const string ServicePvpCoin = "P390001";
+    private const string GoldCode = "P220001";
+    private const int GoldKind = 22;
 
     [Receives(Cmd.ReceiveCancelServiceMatch)]
     private void ReceiveCancelServiceMatch(CancelMatch reply) => TellPanel(Events.ServicePvP_Match, PageNameConst.ServicePvP, reply);
@@ -65,6 +155,7 @@ public partial class NetManager
         var battle = GameBattleMgr.Get();
         if (battle.AddServicePvPEndMsg(msg))
         {
+            _realmDuel = null;
             BreakOffIfStopped(battle, msg.immestop);
         }
     }

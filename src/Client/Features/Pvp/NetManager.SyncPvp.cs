@@ -1,3 +1,4 @@
+using System.Globalization;
 using PacketObject.S2C;
 using ClientFighter = Zoru.Client.Battle.Fighter;
 
@@ -48,12 +49,65 @@ public partial class NetManager
     [Receives(Cmd.ReceiveSyncPvP)]
     private void ReceiveSyncPvP(PvpInfo reply)
     {
+        _syncPvpState = reply;
         if (!GameUIManager.Get().IsWindowVisible(PageNameConst.SyncPvP))
         {
             GameUIManager.Get().Show(PageNameConst.SyncPvP);
         }
 
         TellPanel(Events.SyncPvP_Show, PageNameConst.SyncPvP, reply);
+        if (_matchedEndLost is { } before)
+        {
+            _matchedEndLost = null;
+            ShowLostMatchedEnd(before, reply);
+        }
+    }
+
+    /// <summary>The mode's state as the server last told it, the week's counts a duel begun now starts from.</summary>
+    private PvpInfo? _syncPvpState;
+
+    /// <summary>The mode's state as the matched duel on screen began, while its end has not come.</summary>
+    private (PvpInfo State, int CopyId)? _matchedDuel;
+
+    /// <summary>A matched duel whose end a cut took, its result shown from the mode's state that the relogin asks for.</summary>
+    private (PvpInfo State, int CopyId)? _matchedEndLost;
+
+    /// <summary>
+    /// A matched duel left on screen that the server no longer holds at a relogin: its end is asked of nobody, so the
+    /// mode's state is asked again once the fight is cleared, and its result drawn from it.
+    /// </summary>
+    private void MatchedDuelCut()
+    {
+        (_matchedEndLost, _matchedDuel) = (_matchedDuel, null);
+        if (_matchedEndLost is not null)
+        {
+            OnceCleared(RequestSyncPvP);
+        }
+    }
+
+    /// <summary>
+    /// The end of a matched duel whose own end a cut took, once the week's counts hold the fight: won where its wins rose,
+    /// with the counts and milestones the server holds, handed to the mode's window as an end that comes after its fight.
+    /// </summary>
+    private static void ShowLostMatchedEnd((PvpInfo State, int CopyId) before, PvpInfo now)
+    {
+        if (now.winnum + now.losesum <= before.State.winnum + before.State.losesum)
+        {
+            ZKLogger.Log("a matched duel whose end a cut took is not counted in the week: no result to show");
+            return;
+        }
+
+        var finish = new FightPvpFinish
+        {
+            rid = now.rid,
+            winlose = now.winnum > before.State.winnum ? 1 : 0,
+            copyid = before.CopyId,
+            winnum = now.winnum,
+            extension = string.Create(CultureInfo.InvariantCulture, $"{now.winnum}_{now.losesum}"),
+        };
+        finish.winaward.AddRange(now.winaward);
+        ZKLogger.Log($"a matched duel whose end a cut took is shown from the mode's state: won {finish.winlose}, wins {now.winnum}");
+        TellPanel(Events.SyncPvP_DropLine, PageNameConst.SyncPvP, finish);
     }
 
     [Receives(Cmd.ReceiveSyncMatchSucceed)]
@@ -83,6 +137,11 @@ public partial class NetManager
     {
         var battle = GameBattleMgr.Get();
         var ours = battle.AddSyncPVPEndMsg(msg);
+        if (ours)
+        {
+            _matchedDuel = null;
+        }
+
         TellPanel(Events.SyncPvP_DropLine, PageNameConst.SyncPvP, msg);
         if (ours)
         {
@@ -236,8 +295,10 @@ public partial class NetManager
         }).Take(byte.MaxValue).ToArray();
         (record.m_Fighters, record.m_nCharCount, record.m_FighterAdds) = (fighters, (byte)fighters.Length, []);
         GameBattleMgr.Get().AddFightMessage(record);
+        _matchedDuel = !same && _syncPvpState is { } week ? (week, msg.copyid) : null;
         if (same)
         {
+            RealmDuelBegins(msg);
             UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.SpecialFight]);
         }
     }

@@ -192,9 +192,14 @@ public class P_ServicePvPResult : PanelBase
         iIndex++;
     }
 
+    /// <summary>A result shown after the fight was cleared (its end lost with the link) leaves no fight.</summary>
     private void OnOkBtnClick()
     {
-        GameBattleMgr.Get().QuitFightWhenEnd();
+        if (GameBattleMgr.Get().battleState != BattleState.State_None)
+        {
+            GameBattleMgr.Get().QuitFightWhenEnd();
+        }
+
         GameUIManager.Get().Hide(PageNameConst.ServicePvPResult);
     }
 }

@@ -84,6 +84,15 @@ public partial class NetManager
                 {
                     TellOnceCleared(cut);
                 }
+
+                if (type == BattleType.Type_ServicePvP)
+                {
+                    RealmDuelCut();
+                }
+                else if (type == BattleType.Type_SyncPVP)
+                {
+                    MatchedDuelCut();
+                }
             }
 
             // The town comes back over an exp book run: one never reported keeps its try, one answered was counted.
@@ -118,17 +127,21 @@ public partial class NetManager
     }
 
     /// <summary>Says what became of what the link's loss broke off, once the fight or scene it was in has been cleared away.</summary>
-    internal static void TellOnceCleared(string text) => ZKCom.QueueOnMainThread(() => TellWhenCleared(text), ClearedPoll);
+    internal static void TellOnceCleared(string text) =>
+        OnceCleared(() => MessageBox.GetInstance().ShowMessageBox(text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, null, ZKLangurage.Text("IDS_Confirm")));
 
-    private static void TellWhenCleared(string text)
+    /// <summary>Does this once the fight or scene that the link's loss broke off has been cleared away.</summary>
+    internal static void OnceCleared(Action then) => ZKCom.QueueOnMainThread(() => WhenCleared(then), ClearedPoll);
+
+    private static void WhenCleared(Action then)
     {
         if (LoadingMgr.Get().InLoading() || GameBattleMgr.Get().battleState != BattleState.State_None)
         {
-            TellOnceCleared(text);
+            OnceCleared(then);
             return;
         }
 
-        MessageBox.GetInstance().ShowMessageBox(text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, null, ZKLangurage.Text("IDS_Confirm"));
+        then();
     }
 
     private const float ClearedPoll = 0.2f;
