@@ -348,8 +348,8 @@ public static class ServicePvpJourneys
     }
 
     /// <summary>
-    /// A realm duel whose server stops mid-fight is counted lost; back in the realm, the screen says so, and the player finds
-    /// a letter with the score and the gold and coins of a loss as the save holds them.
+    /// A realm duel whose server stops mid-fight is counted lost; back in the realm, the screen says so, the duel's result
+    /// page shows the loss as the save holds it, and the player finds a letter with the score and the gold and coins of it.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ARealmDuelCutShortByAServerStopIsToldByLetter(Game game)
@@ -378,6 +378,12 @@ public static class ServicePvpJourneys
         game.Shot("realm-duel-cut-notice");
         game.Click("MessageBox/#OK");
         game.WaitForGone("MessageBox");
+        game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
+        var lost = game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Score);
+        Assert.Equal(($"{lost}({lost - ServicePvpRun.StartingScore})", UICommonFunction.Get().GetPriceStr(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold)),
+            (game.TextOf($"{PageNameConst.ServicePvPResult}/Gains/Score"), game.TextOf($"{PageNameConst.ServicePvPResult}/Gains/Gold")));
+        game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
+        game.WaitForGone(PageNameConst.ServicePvPResult);
         game.ClosesTheRankingIfItOpened();
 
         // Its arrow leads to the hall, as before any fight, and the hall's own button home.
