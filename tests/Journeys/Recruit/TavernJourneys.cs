@@ -564,17 +564,7 @@ public static class TavernJourneys
     public static void PastTheMilestoneItsCountStaysAtTheTargetAndAHeldHerosShardsSayTheyRaiseItsStars(Game game)
     {
         var target = int.Parse(game.Server.Game.Tables.Tunable("Recruit_StandardTarget"), CultureInfo.InvariantCulture);
-        var columns = new[] { "downcard", "downcard1", "downCard2" };
-        void HoldingEveryHero(Role role)
-        {
-            // The tenth grand call is the sure one, whose rare hero is shown even as shards.
-            (role.Player.Get<RecruitState>().Schedule, role.Player.Get<RecruitState>().LuxuryDrawn) = (target + 10, 9);
-            foreach (var hero in role.Tables["dictrecruit"].SelectMany(row => columns.SelectMany(column => row[column].Split('|', StringSplitOptions.RemoveEmptyEntries))).Distinct())
-            {
-                role.Grant(new Goods(hero, 1));
-            }
-        }
-
+        void HoldingEveryHero(Role role) => HoldEveryHeroBeforeTheSureCall(role, target);
         game.Server.Game.Random = new Random(SeedForARareHerosShards(game, HoldingEveryHero));
         game.Server.Game.StartWith(HoldingEveryHero);
         var id = SignInWithTicketsAndNoFreeCall(game, 1);
@@ -614,6 +604,65 @@ public static class TavernJourneys
         CloseEveryShow(game);
         game.Click("RecritAnimation/Close");
         game.WaitUntil(() => game.IsShown("Recruit") && page.standardSlidText.Text == $"{target}/{target}", "the milestone after the call");
+    }
+
+    /// <summary>
+    /// A grand call by a role holding every hero, drawn as a held rare hero's shards, in time, answered late and lost with
+    /// the link: each reveals the shards in the card show with the words for a held hero, once.
+    /// </summary>
+    [Journey]
+    public static void AHeldRareHerosShardsAreRevealedInTimeLateAndLost(Game game)
+    {
+        var target = int.Parse(game.Server.Game.Tables.Tunable("Recruit_StandardTarget"), CultureInfo.InvariantCulture);
+        void HoldingEveryHero(Role role) => HoldEveryHeroBeforeTheSureCall(role, target);
+        var seed = SeedForARareHerosShards(game, HoldingEveryHero);
+        game.Server.Game.StartWith(HoldingEveryHero);
+        var id = SignInWithTicketsAndNoFreeCall(game, 3);
+        OpenTheTavernHolding(game, 3);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        bool ShardsShown() => game.IsShown("RecritModel/Info/Tips");
+        var roads = new (string Name, Action<Action> Call)[]
+        {
+            ("in time", press => { press(); game.WaitUntil(Revealed, "the reveal"); }),
+            ("late", press => game.AnswerPastTheTimeOut(id, Cmd.ReceiveRecruitResult, press, Revealed, "the late reveal")),
+            ("lost", press => game.AnswerLostWithTheLink(Cmd.ReceiveRecruitResult, press, Revealed, "the lost reveal")),
+        };
+        foreach (var (name, call) in roads)
+        {
+            game.Server.Game.WithRole(id, role => (role.Player.Get<RecruitState>().Schedule, role.Player.Get<RecruitState>().LuxuryDrawn) = (target + 10, 9));
+
+            // The same draw again on every road: the sure call's state and the server's chance as they were.
+            game.Server.Game.Random = new Random(seed);
+            var seen = false;
+            void Look() => seen |= ShardsShown();
+            game.Stepped += Look;
+            try
+            {
+                call(() => game.Click("Recruit/LuxuryOne"));
+                game.WaitUntil(() => seen || game.IsShown("RecritAnimation/Close"), $"the {name} draw");
+            }
+            finally
+            {
+                game.Stepped -= Look;
+            }
+
+            Assert.True(seen, $"the {name} draw of a held rare hero's shards is not revealed");
+            CloseEveryShow(game);
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+            game.WaitForReplies();
+        }
+    }
+
+    /// <summary>Every hero the calls can draw held, past the milestone, before the tenth grand call: the sure one, whose rare hero is shown even as shards.</summary>
+    private static void HoldEveryHeroBeforeTheSureCall(Role role, int target)
+    {
+        (role.Player.Get<RecruitState>().Schedule, role.Player.Get<RecruitState>().LuxuryDrawn) = (target + 10, 9);
+        var columns = new[] { "downcard", "downcard1", "downCard2" };
+        foreach (var hero in role.Tables["dictrecruit"].SelectMany(row => columns.SelectMany(column => row[column].Split('|', StringSplitOptions.RemoveEmptyEntries))).Distinct())
+        {
+            role.Grant(new Goods(hero, 1));
+        }
     }
 
     /// <summary>A seed whose grand call by a role set up so gives the shards of a held hero rare enough to be shown.</summary>
