@@ -5,6 +5,24 @@ namespace Zoru.Journeys.Home;
 
 public static class AdventureJourneys
 {
+    /// <summary>The hall's board scrolls by the wheel, over a mode's card as over the board, as by a drag: down to the contests and back to the top.</summary>
+    [Journey]
+    public static void TheHallScrollsByTheWheel(Game game)
+    {
+        game.EnterTown();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        var view = game.WaitFor("P_MaoXian/Board/View");
+        game.WaitUntil(() => game.CanClick("P_MaoXian/befallButton"), "the hall at rest");
+        var top = view.LocalPosition.Y;
+        game.Wheel("P_MaoXian/befallButton", -3);
+        game.WaitUntil(() => view.LocalPosition.Y > top + 200, "the board scrolled down by the wheel");
+        game.Shot("hall-wheeled");
+        game.Wheel("P_MaoXian/Board/View", 6);
+        game.WaitUntil(() => MathF.Abs(view.LocalPosition.Y - top) < 5, "the board back at its top");
+    }
+
     [Journey(Gallery = true)]
     public static void TheHallOfAdventuresShowsEveryModeAndSaysWhichAreShut(Game game)
     {

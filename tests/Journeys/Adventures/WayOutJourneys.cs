@@ -37,14 +37,15 @@ public static class WayOutJourneys
         ("expButton", "ExpBook", "ExpBook/BtnBack"),
         ("exploreButton", "Explore", "Explore/BackButton"),
         ("patrolBtn", "P_Patrol", "P_Patrol/Main/BtnClose"),
-
-        // The matched and realm duels and the cup stand on both boards; their arrows always lead to the hall.
         ("SyncPVPBtn", "SyncPVP", "SyncPVP/BtnBack"),
         ("servicePvPBtn", "P_ServicePvP", "P_ServicePvP/BtnBack"),
         ("bestDuelBtn", "P_BestDuel", "P_BestDuel/BtnBack"),
     ];
 
-    /// <summary>Each mode of the hall and of the contests opens, and its back arrow, pressed where it stands, brings its board back.</summary>
+    /// <summary>
+    /// Each mode of the hall, of its page of challenges and of the contests opens, and its back arrow, pressed where it stands,
+    /// brings back the board it was opened from; the page of challenges leads back to the hall.
+    /// </summary>
     [Journey]
     public static void EveryModesBackArrowLeadsBackToItsBoard(Game game)
     {
@@ -65,6 +66,17 @@ public static class WayOutJourneys
         game.WaitForGone("P_WorldBossPreview");
         game.Click("WorldBoss/BackButton");
         game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible("WorldBoss") && game.IsShown("P_MaoXian/Board/View"), "the hall after the boss");
+
+        // The hall's page of challenges, whose modes lead back to it, and whose own arrow leads back to the hall.
+        game.OpenFromTheHall("BtnChallenges");
+        game.WaitFor("P_huodong/Board");
+        game.WaitForReplies();
+        foreach (var (button, window, arrow) in s_challenges)
+        {
+            game.OpenAndLeave(() => game.OpenFromTheChallenges(button), window, arrow, "P_huodong/BackHome");
+        }
+
+        game.OpenAndLeave(() => { }, "P_huodong", "P_huodong/BackButton", "P_MaoXian/Board/View");
 
         // The contests' own board, whose modes lead back to it.
         game.Click("P_MaoXian/BackHome");
@@ -260,6 +272,27 @@ public static class WayOutJourneys
     [
         ("HalfPvPBtn", "HalfPvP", "HalfPvP/BtnBack"),
         ("PeakPvPBtn", "P_PeakPvP", "P_PeakPvP/BtnBack"),
+        ("SyncPVPBtn", "SyncPVP", "SyncPVP/BtnBack"),
+        ("ServicePvPBtn", "P_ServicePvP", "P_ServicePvP/BtnBack"),
+        ("BestDuelBtn", "P_BestDuel", "P_BestDuel/BtnBack"),
+        ("CollegeFightBtn", "P_Ghost", "P_Ghost/BackButton"),
+        ("WorldBossBtn", "WorldBoss", "WorldBoss/BackButton"),
+        ("MazeBtn", "P_MazeMain", "P_MazeMain/BackButton"),
+    ];
+
+    // The modes of the hall's page of challenges, on its two pages.
+    private static readonly (string Button, string Window, string Arrow)[] s_challenges =
+    [
+        ("BefallButton", "BefallFight", "BefallFight/BackButton"),
+        ("GoldButton", "GoldBook", "GoldBook/BackButton"),
+        ("LinkButton", "LinkFight", "LinkFight/BackButton"),
+        ("ExpButton", "ExpBook", "ExpBook/BtnBack"),
+        ("DestinyButton", "DestinyFight", "DestinyFight/CloseButton"),
+        ("ExploreButton", "Explore", "Explore/BackButton"),
+        ("TowerButton", "Tower", "Tower/BackButton"),
+        ("BloodButton", "BloodFight", "BloodFight/CloseButton"),
+        ("wordboos", "WorldBoss", "WorldBoss/BackButton"),
+        ("patrolBtn", "P_Patrol", "P_Patrol/Main/BtnClose"),
     ];
 
     /// <summary>Fails unless a widget stands inside another, clear of its border by a margin, on the screen.</summary>
@@ -434,6 +467,16 @@ public static class WayOutJourneys
     {
         game.ReachInTheHall(button);
         game.Click($"P_MaoXian/{button}");
+    }
+
+    /// <summary>Presses a mode's card on the hall's page of challenges, its page turned into view first.</summary>
+    private static void OpenFromTheChallenges(this Game game, string button)
+    {
+        var target = game.WaitFor($"P_huodong/{button}");
+        game.WaitFor("P_huodong/Board/View").Require<Zoru.Engine.UI.ScrollView>().Reveal(target, instant: true);
+        game.Step(2);
+        game.WaitUntil(() => game.CanClick($"P_huodong/{button}"), $"the challenges' {button}");
+        game.Click($"P_huodong/{button}");
     }
 
     /// <summary>Brings a mode's button of the hall's board into view, as a drag to it would, and waits for it to stand still.</summary>

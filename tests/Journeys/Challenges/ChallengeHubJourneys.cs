@@ -39,12 +39,18 @@ public static class ChallengeHubJourneys
         Assert.Equal($"Bosses left {blood}", game.TextOf($"{Hub}/SecondPage/BloodButton/Times"));
         game.Shot("challenge-hub-second-page");
 
-        // A mode opens as from the adventure hub, and leaving it comes back to the adventure hub with fresh counts.
+        // A mode opens as from the adventure hub, and leaving it comes back to this page with fresh counts, whose own
+        // back arrow leads back to the adventure hub.
         var before = game.Find($"{Hub}/SecondPage/BloodButton")!.Require<Button>().Clicked.Count;
         game.Click($"{Hub}/SecondPage/BloodButton");
         game.WaitFor("BloodFight/Team/Slots");
         game.WaitForReplies();
         game.Click("BloodFight/CloseButton");
+        game.WaitUntil(() => game.CanClick($"{Hub}/BackButton"), "the challenges again");
+        game.WaitForReplies();
+        Assert.Equal($"Bosses left {blood}", game.TextOf($"{Hub}/SecondPage/BloodButton/Times"));
+        game.Click($"{Hub}/BackButton");
+        game.WaitForGone(Hub);
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
         Assert.Equal($"Bosses left {blood}", game.TextOf("P_MaoXian/bloodButton/Times"));

@@ -277,6 +277,17 @@ public sealed partial class Game
         PlayInput();
     }
 
+    /// <summary>Turns the mouse wheel over the target by notches, positive towards the start of a list.</summary>
+    public void Wheel(string target, float notches)
+    {
+        ScriptedOnly(nameof(Wheel));
+        var at = Reach(target);
+        BeforeInput();
+        Input.MoveTo(at);
+        Input.TurnWheel(notches);
+        PlayInput();
+    }
+
     /// <summary>Replaces what a text field holds.</summary>
     public void Type(string target, string text)
     {

@@ -1064,6 +1064,37 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
+    /// A maze opened from the hall of adventures comes back from a fight door's fight to its floor over the maze and the hall:
+    /// the floor's back arrow leads to the maze page and the page's own to the hall, with no contests' board standing under them.
+    /// </summary>
+    [Journey]
+    public static void AfterAFightTheMazesArrowsLeadBackToTheHallItWasOpenedFrom(Game game)
+    {
+        var id = EnterWithALineUp(game);
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitUntil(() => game.Run(id).Doors[1].Status == 1, "the fight door open");
+        game.WaitForReplies();
+        game.Click("P_BattleArray/BtnBattle");
+        game.WaitForGone("P_BattleArray");
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Maze, "the maze's fight", 60);
+        game.FightByHand();
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.Click("BattleResult/Close/CloseWin");
+        game.WaitFor(Floor, 60);
+        game.WaitForReplies();
+        Assert.Equal(-1, GameUIManager.Get().GetUIIdx(PageNameConst.P_huodongPVP));
+
+        game.Click(game.WayOutOf(PageNameConst.MazeFloor) ?? throw new JourneyException("the floor has no back arrow"));
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForGone(Floor);
+        game.Click("P_MazeMain/BackButton");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(PageNameConst.Maze) && game.IsShown("P_MaoXian/Board/View"), "the hall after the maze");
+        game.WaitForReplies();
+        game.Shot("maze-hall-after-fight");
+        Assert.Equal(PageNameConst.P_MaoXian, GameUIManager.Get().GetCurrentWindow()?.GetName());
+    }
+
+    /// <summary>
     /// A dialogue door answered and closed by its X, its award's OK, then the floor's back arrow: the dialogue left the window
     /// stack as its award opened, so the arrow goes back to the maze page, and the page's own way out to the town.
     /// </summary>

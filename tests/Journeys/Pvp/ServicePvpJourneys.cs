@@ -220,7 +220,7 @@ public static class ServicePvpJourneys
 
     /// <summary>
     /// The result's close on its frame leaves the finished fight as its OK does: the battlefield goes and the mode's window
-    /// comes back with something to press.
+    /// comes back with something to press, over the contests it was opened from, to which its back arrow then leads.
     /// </summary>
     [Journey]
     public static void TheResultsCloseLeavesTheFightForTheModesWindow(Game game)
@@ -231,6 +231,10 @@ public static class ServicePvpJourneys
         game.ClosesTheRankingIfItOpened();
         game.Click($"{Window}/Fight/BtnFight");
         game.FightToTheResultAndCloseIt(BattleType.Type_ServicePvP, PageNameConst.ServicePvPResult, $"{Window}/Fight/BtnFight");
+        game.WaitForReplies();
+        game.Click($"{Window}/BtnBack");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(Window) && game.CanClick("P_huodongPVP/Board/ServicePvPBtn"), "the contests after the duel's fight");
+        game.Shot("realm-duel-contests-after-fight");
     }
 
     /// <summary>
@@ -294,8 +298,8 @@ public static class ServicePvpJourneys
         Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
         Assert.False(LoadingMgr.Get().InLoading(), "the fight left with the page begins");
         Assert.False(game.IsShown(Window));
-        game.WaitFor("P_MaoXian/Board/View");
-        game.WaitForSomethingToPress("the hall the page was left for");
+        game.WaitFor("P_huodongPVP/Board");
+        game.WaitForSomethingToPress("the contests the page was left for");
 
         NetManager.Get().RequestServicePvP();
         game.CloseTheRanking();
@@ -386,12 +390,12 @@ public static class ServicePvpJourneys
         game.WaitForGone(PageNameConst.ServicePvPResult);
         game.ClosesTheRankingIfItOpened();
 
-        // Its arrow leads to the hall, as before any fight, and the hall's own button home.
+        // Its arrow leads to the contests it was opened from, as before any fight, and the contests' own button home.
         game.Click($"{Window}/BtnBack");
-        game.WaitFor("P_MaoXian/Board/View");
+        game.WaitFor("P_huodongPVP/Board");
         game.Wait(2);
-        Assert.True(game.IsShown("P_MaoXian/Board/View"), "the hall stays after the town's camera has come back");
-        game.Click("P_MaoXian/BackHome");
+        Assert.True(game.IsShown("P_huodongPVP/Board"), "the contests stay after the town's camera has come back");
+        game.Click("P_huodongPVP/BackHome");
         game.WaitFor("Main/BtnMail/Red");
         game.Shot("realm-duel-cut-town");
 

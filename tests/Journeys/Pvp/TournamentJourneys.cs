@@ -128,13 +128,13 @@ public static class TournamentJourneys
         Assert.Equal(BestDuelSystem.TableType.FIGHT, BestDuelSystem.Get().ttype);
         Assert.False(BestDuelSystem.Get().isBestDuel);
 
-        // The back button, once it has put away the round's games as the back key would, leads to the adventure hub, which
-        // asks for its state again.
+        // The back button, once it has put away the round's games as the back key would, leads to the contests the cup was
+        // opened from, shown again under it after the game.
         game.LeaveBy("P_BestDuel", "P_BestDuel/BtnBack");
-        game.WaitFor("P_MaoXian");
+        game.WaitFor("P_huodongPVP/Board");
         game.WaitForReplies();
         Assert.False(TournamentSteps.CupShown);
-        game.Shot("cup-back-to-adventure");
+        game.Shot("cup-back-to-contests");
     }
 
     private const string Trailers = "Main/Activities/Group/Grid";

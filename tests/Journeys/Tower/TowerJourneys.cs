@@ -515,11 +515,12 @@ public static class TowerJourneys
     }
 
     /// <summary>
-    /// After a skip the back key leaves the skipped books as their own button does, then the skipped chests as their Move
-    /// on does, and the tower stays open on the floor skipped to.
+    /// After a skip the back key leaves the skipped books as their own button does. Over the skipped chests the back arrow
+    /// and the back key leave the tower for the hall as they do over any floor, the skip kept: the tower opened again comes
+    /// back to its chests, one put away first by the back key, and only Climb on ends the skip on the floor skipped to.
     /// </summary>
     [Journey]
-    public static void TheBackKeyLeavesTheSkippedBooksAndChestsAndNotTheTower(Game game)
+    public static void TheBackKeyLeavesTheSkippedBooksAndTheArrowTheTowerOverTheChests(Game game)
     {
         var id = game.SignInAndSkipFromTheFoot();
         game.WaitFor("Tower/Buff/Quick/BtnQuickClose");
@@ -532,13 +533,32 @@ public static class TowerJourneys
         game.WaitForReplies();
         Assert.False(game.IsShown("Tower/Buff"));
 
-        game.Back();
+        foreach (var leave in new Action[] { () => game.Click(game.WayOutOf(P_Tower.PageName) ?? throw new JourneyException("the tower has no back arrow")), game.Back })
+        {
+            leave();
+            game.WaitForGone("Tower");
+            game.WaitUntil(() => game.IsShown("P_MaoXian/Board/View"), "the hall after the tower");
+            game.WaitForReplies();
+            Assert.Equal(0, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Status));
+            Assert.NotEmpty(game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedChests));
+
+            game.Click("P_MaoXian/towerButton");
+            game.WaitFor("Tower/QuickBuy/All/Chests/Chest0/BtnItem");
+            game.WaitForReplies();
+            game.Click("Tower/QuickBuy/All/Chests/Chest0/BtnItem");
+            game.WaitFor("Tower/QuickBuy/One/Row/BtnBuy");
+            game.Back();
+            game.WaitFor("Tower/QuickBuy/All/BtnNext");
+            Assert.False(game.IsShown("Tower/QuickBuy/One"));
+        }
+
+        game.Shot("tower-skipped-chests-again");
+        game.Click("Tower/QuickBuy/All/BtnNext");
         game.WaitForText("Move on and leave these chests?");
         game.Click("MessageBox/#OK");
         game.WaitForGone("Tower/QuickBuy");
         game.WaitFor($"{Fight}/Bosses/Boss0");
         game.WaitForReplies();
-        Assert.False(game.IsShown("P_MaoXian"), "the back key left the chests, not the tower");
         Assert.Equal((10, 1), game.Server.Game.WithPlayer(id, player => (player.Get<TowerRun>().Floor, player.Get<TowerRun>().Status)));
     }
 

@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Home;
+
 namespace Zoru.Client.App;
 
 /// <summary>Where the player arrives when a loading screen ends: one action for each kind of scene change or fight.</summary>
@@ -76,42 +78,33 @@ public static class LoadingFinishEvt
     /// <summary>Back to the duel of the hour, which opens on the server's state.</summary>
     public static void WinCloseCopy_HalfPvP()
     {
-        ShowMain();
+        ShowMainUnder(PageNameConst.HalfRealPvP);
         NetManager.Get().RequestHalfRealTimePvP();
     }
 
     /// <summary>Back to the ghost copies, which open on the kind of the day, over the board they were opened from.</summary>
-    public static void WinCloseCopy_Ghost()
-    {
-        if (Features.Ghost.P_Ghost.Board is { } board)
-        {
-            ShowMain(board, PageNameConst.P_Ghost);
-        }
-        else
-        {
-            ShowMain(PageNameConst.P_Ghost);
-        }
-    }
+    public static void WinCloseCopy_Ghost() => ShowMain([.. ModeBoard.Under(PageNameConst.P_Ghost), PageNameConst.P_Ghost]);
 
     /// <summary>Back to the world boss, which waits there for its state.</summary>
     public static void WinClose_WorldBoss()
     {
-        ShowMain(PageNameConst.WorldBoss);
+        ShowMain([.. ModeBoard.Under(PageNameConst.WorldBoss), PageNameConst.WorldBoss]);
         NetManager.Get().SendMsg_WorldBoss();
     }
 
-    public static void WinClose_Maze() => ShowMain("P_huodongPVP", PageNameConst.Maze, PageNameConst.MazeFloor);
+    /// <summary>Back to the maze's floor, over the maze and the board the maze was opened from.</summary>
+    public static void WinClose_Maze() => ShowMain([.. ModeBoard.Under(PageNameConst.Maze), PageNameConst.Maze, PageNameConst.MazeFloor]);
 
     /// <summary>Back to the patrol's circle, over the board it was opened from.</summary>
     public static void WinClose_Patrol()
     {
-        ShowMain(Features.Leisure.P_Patrol.Board is { } board ? [board] : []);
+        ShowMainUnder(PageNameConst.Patrol);
         Common.Open(PageNameConst.Patrol, Events.Patrol_FightBack);
     }
 
     public static void WinClose_PeakPVP()
     {
-        ShowMainAtBuilding();
+        ShowMainAtBuilding(PageNameConst.P_PeakPvP);
         NetManager.Get().RequestPeakPvp();
     }
 
@@ -148,21 +141,21 @@ public static class LoadingFinishEvt
     /// <summary>A matched duel ends on the mode's page, opened afresh by its state.</summary>
     public static void WinClose_SyncPVP()
     {
-        ShowMainAtBuilding();
+        ShowMainAtBuilding(PageNameConst.SyncPvP);
         NetManager.Get().RequestSyncPvP();
     }
 
     /// <summary>A same-realm duel ends in its window, rebuilt from a fresh state.</summary>
     public static void WinClose_ServicePvP()
     {
-        ShowMainAtBuilding();
+        ShowMainAtBuilding(PageNameConst.ServicePvP);
         NetManager.Get().RequestServicePvP();
     }
 
     /// <summary>Back from the exp book's runner: the home screen, and the books' state asked afresh.</summary>
     public static void WinClose_ExpBook()
     {
-        ShowMain();
+        ShowMainUnder(PageNameConst.ExpBook);
         NetManager.Get().RequestGoldBookInfo();
     }
 
@@ -196,35 +189,35 @@ public static class LoadingFinishEvt
     /// <summary>A link trial ends with the trials open afresh, their tries counted anew.</summary>
     public static void WinClose_Link()
     {
-        ShowMain();
+        ShowMainUnder(PageNameConst.LinkFight);
         NetManager.Get().RequestLinkFightInfo();
     }
 
     /// <summary>A duel of fate ends with the duels open afresh, the tries counted anew.</summary>
     public static void WinClose_Fate()
     {
-        ShowMain();
+        ShowMainUnder(PageNameConst.DestinyFight);
         NetManager.Get().RequestDestiny();
     }
 
     /// <summary>The blood ladder opens again with what bosses and cards have left.</summary>
     public static void WinCloseCopy_BloodFight()
     {
-        ShowMain();
+        ShowMainUnder(PageNameConst.BloodFight);
         NetManager.Get().SendMsg_GetBloodFightInfo();
     }
 
     /// <summary>The strength trial opens again at the copy reached.</summary>
     public static void WinClose_StrongTest()
     {
-        ShowMain();
+        ShowMainUnder(PageNameConst.P_StrongTest);
         NetManager.Get().OpenPowerHouseTrial();
     }
 
     /// <summary>An incursion fight ends with the incursion open afresh, one fight fewer.</summary>
     public static void WinClose_Befall()
     {
-        ShowMain();
+        ShowMainUnder(PageNameConst.BefallFight);
         NetManager.Get().RequestBefall();
     }
 
@@ -258,10 +251,19 @@ public static class LoadingFinishEvt
         }
     }
 
-    private static void ShowMainAtBuilding()
-    {
-        ShowMain();
+    /// <summary>The town, and over it the boards that a mode was opened from, so that its back arrow leads to them again.</summary>
+    private static void ShowMainUnder(string mode) => ShowMain(ModeBoard.Under(mode));
 
+    /// <summary>The town at the mode's building, or the boards the mode was opened from over the town.</summary>
+    private static void ShowMainAtBuilding(string? mode = null)
+    {
+        if (mode is not null && ModeBoard.Under(mode) is { Length: > 0 } boards)
+        {
+            ShowMain(boards);
+            return;
+        }
+
+        ShowMain();
         CameraMagr.Get().GetMainCamera()?.LoadToBuilding();
     }
 

@@ -458,8 +458,6 @@ public class P_LinkFight : PanelBase
             return;
         }
 
-        GameUIManager.Get().Hide(PageNameConst.LinkFight);
-        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
-        NetManager.Get().SendMsg_Huodong();
+        Home.ModeBoard.Leave(PageNameConst.LinkFight);
     }
 }

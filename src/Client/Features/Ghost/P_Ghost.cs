@@ -71,16 +71,9 @@ public class P_Ghost : PanelBase
 
     public int CurrentKind => UICommonFunction.Get().GetGhostType();
 
-    /// <summary>
-    /// The board the ghosts were opened from (the hall of adventures or the contests), shown under them again on the way back
-    /// from a fight so that their back arrow leads where the player came from; null when they were opened elsewhere.
-    /// </summary>
-    public static string? Board { get; private set; }
-
     public override void OnShow()
     {
         base.OnShow();
-        Board = Home.ModeBoard.Beneath();
         InitComponent();
         ghostItemContent.Node.SetActive(false);
         replaceBtn.Node.SetActive(false);

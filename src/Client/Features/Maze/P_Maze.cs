@@ -86,9 +86,7 @@ public class P_Maze : PanelBase
             return;
         }
 
-        GameUIManager.Get().Hide(PageNameConst.Maze);
-        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
-        NetManager.Get().SendMsg_Huodong();
+        Home.ModeBoard.Leave(PageNameConst.Maze);
     }
 
     public void onHomeCall()

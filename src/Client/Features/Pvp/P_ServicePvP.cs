@@ -153,9 +153,7 @@ public class P_ServicePvP : PanelBase
         m_BtnBack.AddMissingOnClick(() =>
         {
             LeaveTheSearch();
-            GameUIManager.Get().Hide(PageNameConst.ServicePvP);
-            GameUIManager.Get().Show(PageNameConst.P_MaoXian);
-            NetManager.Get().SendPacket(Cmd.SendMsg_Huodong);
+            Home.ModeBoard.Leave(PageNameConst.ServicePvP);
         });
         m_BtnHome.AddMissingOnClick(() =>
         {

@@ -371,9 +371,7 @@ public class P_SyncPVP : PanelBase
 
     private static void LeaveToTheHall()
     {
-        GameUIManager.Get().Hide(PageNameConst.SyncPvP);
-        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
-        NetManager.Get().SendPacket(Cmd.SendMsg_Huodong);
+        Home.ModeBoard.Leave(PageNameConst.SyncPvP);
     }
 
     /// <summary>A match under way, from the face-off on, is lost with the window, so the player is asked before it goes.</summary>

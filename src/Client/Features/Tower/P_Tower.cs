@@ -591,9 +591,7 @@ public class P_Tower : PanelBase
 
     public void OnClickClose()
     {
-        GameUIManager.Get().Hide(PageName);
-        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
-        NetManager.Get().SendMsg_Huodong();
+        Home.ModeBoard.Leave(PageName);
     }
 
     public void OnClickHome() => GameUIManager.Get().OnClickHome();

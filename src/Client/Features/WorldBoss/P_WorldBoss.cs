@@ -630,10 +630,7 @@ public class P_WorldBoss : PanelBase
 
     public void OnClickBtn_Close()
     {
-        GameUIManager.Get().Hide(PageName);
-        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
-
-        NetManager.Get().SendMsg_Huodong();
+        Home.ModeBoard.Leave(PageName);
     }
 
     public void OnClickBtn_Home() => GameUIManager.Get().OnClickHome();

@@ -141,6 +141,28 @@ public sealed partial class GameUIManager
         }
     }
 
+    /// <summary>The page each window was last opened over, kept when a fight clears the stack, so that its return can build it again.</summary>
+    private readonly Dictionary<string, string> m_OpenedOver = [];
+
+    /// <summary>The page that a window was last opened over, or null when it was opened over none.</summary>
+    public string? OpenedOver(string name) => m_OpenedOver.GetValueOrDefault(name);
+
+    /// <summary>The page under a window in the stack as it stands, or null.</summary>
+    public string? PageBeneath(string name) =>
+        StackFromTop().SkipWhile(panel => panel.GetName() != name).Skip(1).FirstOrDefault(panel => panel.GetUILevel() == UILevel.LV_1)?.GetName();
+
+    private void NoteThePageBeneath(PanelBase panel)
+    {
+        if (PageBeneath(panel.GetName()) is { } page)
+        {
+            m_OpenedOver[panel.GetName()] = page;
+        }
+        else
+        {
+            m_OpenedOver.Remove(panel.GetName());
+        }
+    }
+
     private static bool IsStacked(PanelBase panel) => panel.GetUILevel() is < UILevel.LV_11 or > UILevel.LV_13;
 
     private List<PanelBase> StackFromTop() => [.. Enumerable.Reverse(showingStack).Select(GetWindow).OfType<PanelBase>()];
@@ -180,6 +202,12 @@ public sealed partial class GameUIManager
     /// </summary>
     private void Pop(PanelBase panel, bool wasTop)
     {
+        // Names whose panels are gone (a result destroyed as it hid) stand on no screen, and keep no panel under them from the top.
+        while (showingStack.Count > 0 && showingStack[^1] != panel.GetName() && GetWindow(showingStack[^1]) is null)
+        {
+            showingStack.RemoveAt(showingStack.Count - 1);
+        }
+
         if (showingStack.Count == 0)
         {
             return;

@@ -155,6 +155,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         if (isStack && IsStacked(panel))
         {
             Push(name);
+            NoteThePageBeneath(panel);
             CloseCoveredBy(panel);
         }
 

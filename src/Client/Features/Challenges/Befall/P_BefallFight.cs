@@ -440,9 +440,7 @@ public partial class P_BefallFight : PanelBase
     public void OnCloseBtn()
     {
         CameraManager.Get().Back();
-        GameUIManager.Get().Hide(PanelName);
-        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
-        NetManager.Get().SendMsg_Huodong();
+        Home.ModeBoard.Leave(PanelName);
     }
 
     private void OnHomeBtn()

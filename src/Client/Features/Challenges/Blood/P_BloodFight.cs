@@ -414,8 +414,6 @@ public class P_BloodFight : PanelBase
     public void OnClickBtn_Close()
     {
         SpringSimple.BreakSimple();
-        GameUIManager.Get().Hide(PageNameConst.BloodFight);
-        UICommonFunction.Get().Open(PageNameConst.P_MaoXian);
-        NetManager.Get().SendMsg_Huodong();
+        Home.ModeBoard.Leave(PageNameConst.BloodFight);
     }
 }

@@ -467,8 +467,6 @@ public class P_DestinyFight : PanelBase
 
     public void OnCloseBtn()
     {
-        GameUIManager.Get().Hide(PageNameConst.DestinyFight);
-        UICommonFunction.Get().Open(PageNameConst.P_MaoXian);
-        NetManager.Get().SendMsg_Huodong();
+        Home.ModeBoard.Leave(PageNameConst.DestinyFight);
     }
 }

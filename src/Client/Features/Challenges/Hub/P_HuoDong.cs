@@ -184,7 +184,19 @@ public class P_HuoDong : PanelBase
 
     public void OnClickBackHome() => GameUIManager.Get().OnClickHome();
 
-    public void OnClickBackButton() => GameUIManager.Get().OnClickHome();
+    /// <summary>Back to the hall the page was opened from, whose counts are asked afresh; opened elsewhere, home.</summary>
+    public void OnClickBackButton()
+    {
+        if (GameUIManager.Get().PageBeneath(PageNameConst.P_huodong) == PageNameConst.P_MaoXian)
+        {
+            GameUIManager.Get().Hide(PageNameConst.P_huodong);
+            NetManager.Get().SendMsg_Huodong();
+        }
+        else
+        {
+            GameUIManager.Get().OnClickHome();
+        }
+    }
 
     // The drag catcher follows the page in view.
     protected override void OnUpdate()

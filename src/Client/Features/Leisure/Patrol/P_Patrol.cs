@@ -19,9 +19,6 @@ public class P_Patrol : PanelBase
 
     public bool m_BackFight;
 
-    /// <summary>The board the patrol was opened from, shown under it again on the way back from a fight; null when opened elsewhere.</summary>
-    public static string? Board { get; private set; }
-
     /// <summary>The circle list is the signed-in player's; the next one's comes with his first opening.</summary>
     public static void Forget() => m_Msg = null;
 
@@ -38,7 +35,6 @@ public class P_Patrol : PanelBase
     public override void OnShow()
     {
         base.OnShow();
-        Board = Home.ModeBoard.Beneath();
         NetManager.Get().SendMsg_GetPatrolInfo();
         EventDispatcher.Add(EventKey.VipEvent.VipRefresh, UpdateVipLevel);
         AddNetErrorMessage();

@@ -139,9 +139,7 @@ public class P_BestDuel : PanelBase
     /// <summary>Back to the adventure hub, which is asked for its state again.</summary>
     private static void OnBack()
     {
-        GameUIManager.Get().Hide(PageNameConst.P_BestDuel);
-        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
-        NetManager.Get().SendMsg_Huodong();
+        Home.ModeBoard.Leave(PageNameConst.P_BestDuel);
     }
 
     /// <summary>While the player's games are watched, ordinary broadcast notices are held back.</summary>

@@ -472,9 +472,7 @@ public class P_ExpBook : PanelBase
 
     public void OnClickSelectExist()
     {
-        NetManager.Get().SendMsg_Huodong();
-        GameUIManager.Get().Hide(PageNameConst.ExpBook);
-        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
+        Home.ModeBoard.Leave(PageNameConst.ExpBook);
     }
 
     /// <summary>The desktop's keys: the arrows are the turn buttons, space pauses or resumes, starts and closes.</summary>

@@ -494,11 +494,9 @@ public class P_Gold : PanelBase
 
     public void OnClickBackButton()
     {
-        NetManager.Get().SendMsg_Huodong();
         EndGame();
         _RandomModel.CleanModel();
-        GameUIManager.Get().Hide(PageNameConst.GoldBook);
-        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
+        Home.ModeBoard.Leave(PageNameConst.GoldBook);
     }
 
     public void OnCloseBtn()
