@@ -1,3 +1,4 @@
+using Zoru.Journeys.UI;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Arena;
 using Zoru.Client.Tables;
@@ -139,7 +140,7 @@ public static class HalfRealTimeJourneys
         });
 
         game.Click("HalfPvP/Board/BtnFresh");
-        game.WaitForText("Spend 30 diamonds for new rivals in place of those still standing?");
+        game.SeesTheDiamondQuestion("Spend 30 diamonds for new rivals in place of those still standing?");
         game.Click("#OK");
         var window = GameUIManager.Get().GetWindow<P_HalfRealTimePvP>(PageNameConst.HalfRealPvP)!;
         game.WaitUntil(() => game.Server.Game.WithPlayer(id, player => player.Get<HalfPvpRun>().Refreshes) == 1, "the refresh");
@@ -159,7 +160,7 @@ public static class HalfRealTimeJourneys
         var id = SignInToTheRivals(game, role => (role.Player.Profile.Level, role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (20, 5, 500));
         Assert.Equal("1/1", game.TextOf("HalfPvP/Board/Runs/Times"));
         game.Click("HalfPvP/Board/Runs/BtnAdd");
-        game.WaitForText("Spend 20 diamonds on one more run today?");
+        game.SeesTheDiamondQuestion("Spend 20 diamonds on one more run today?");
         game.Click("#OK");
         game.WaitForText(GoldBookJourneys.Bought);
         game.WaitUntil(() => game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) == 480, "the run bought");

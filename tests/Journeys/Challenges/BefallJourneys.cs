@@ -1,3 +1,4 @@
+using Zoru.Journeys.UI;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Challenges;
@@ -112,7 +113,7 @@ public static class BefallJourneys
         // rewards' closing closes the page too.
         var before = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click($"{Result}/Befall/Offers/getOneCopies");
-        game.WaitForText("Spend 40 diamonds?");
+        game.SeesTheDiamondQuestion("Spend 40 diamonds?");
         game.Click("MessageBox/#Back");
         game.WaitForGone("MessageBox");
         game.WaitForReplies();

@@ -1,3 +1,4 @@
+using Zoru.Journeys.UI;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Challenges;
@@ -84,7 +85,7 @@ public static class LinkJourneys
         // VIP 0 buys one try a day, for the list's first price.
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click($"{Panel}/LevelPage/ExchangeBtn");
-        game.WaitForText("Spend 30 diamonds on one more try?\nPurchases left today: 1");
+        game.SeesTheDiamondQuestion("Spend 30 diamonds on one more try?\nPurchases left today: 1");
         game.Shot("link-buy");
         game.Click("MessageBox/#OK");
         game.WaitForText(GoldBookJourneys.Bought);

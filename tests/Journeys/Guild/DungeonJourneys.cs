@@ -1,3 +1,4 @@
+using Zoru.Journeys.UI;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Guild;
 using Zoru.Client.UI;
@@ -79,7 +80,7 @@ public static class DungeonJourneys
         // An attempt bought with all the day's left counts among the day's: it reads 4/4, never above what it is out of.
         game.OpenTheDungeon(id);
         game.Click($"{Copy}/BtnBuy");
-        game.WaitForText("Spend 30 diamonds on another attempt?");
+        game.SeesTheDiamondQuestion("Spend 30 diamonds on another attempt?");
         game.Click("MessageBox/#OK");
         game.WaitForText(GoldBookJourneys.Bought);
         game.WaitUntil(() => game.TextOf($"{Copy}/Count") == "4/4", "the bought attempt among the day's");

@@ -201,7 +201,7 @@ public static class HallJourneys
 
     /// <summary>
     /// A donation the server refuses for the day's donations spent elsewhere says so in a donation's words, not a purchase's,
-    /// and takes nothing.
+    /// takes nothing, and leaves the page with the server's count.
     /// </summary>
     [Journey]
     public static void ADonationPastTheDaysDonationsIsRefusedInADonationsWords(Game game)
@@ -222,6 +222,10 @@ public static class HallJourneys
         game.WaitForReplies();
         Assert.False(game.Sees("You cannot buy any more today."), "a donation is not called a purchase");
         Assert.Equal((gold, daily), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Today[GuildHalls.Donations])));
+
+        // The page then counts the donations as the server does, none left, and offers none.
+        Assert.Equal("0/2", game.TextOf($"{Donate}/Left"));
+        Assert.False(game.Find($"{Donate}/Tiers/Primary/BtnDonate")!.Require<Button>().Interactable);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using Zoru.Client.Features.Home;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Engine.UI;
 using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Home;
@@ -19,16 +21,38 @@ public static class TownOfferRowJourneys
     [Journey]
     public static void SevenOffersAndAnHoursActivitiesStandClearOfOneAnother(Game game)
     {
-        // A role on its second day holds the day's offers.
-        TownShapeJourneys.SeeAnHoursActivities(game, role => role.Player.Profile.CreatedAt -= 86_400);
-        game.WaitUntil(() => game.Find(Offers)!.Children.Count(offer => offer.IsActiveInHierarchy) >= 7, "seven offers");
-        Zoru.Journeys.Activities.LimitOfferJourneys.CloseThePoppedOffers(game, ["P_LimitTimeSIxStar", "P_LimitTimeStar", "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
-        game.WaitUntil(() => game.Find("Main/Activities/Group")!.LocalPosition == PmainActivityGroup.POS_SHOW, "the activities slid in");
+        SeeTheDaysOffers(game);
+        AssertClearAtEveryShape(game, "town-offers");
+    }
+
+    /// <summary>
+    /// The same with the hour's fourth activity open beside them: the activities' row, longer, keeps clear of the offers'
+    /// lower line at every shape of window.
+    /// </summary>
+    [Journey]
+    public static void SevenOffersAndFourActivitiesStandClearOfOneAnother(Game game)
+    {
+        SeeTheDaysOffers(game);
+
+        // A fourth activity opens, told to the town as its manager tells it.
+        var group = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.activityGroup;
+        var closed = Enum.GetValues<TrailerActiveType>().First(type => type is not (TrailerActiveType.None or TrailerActiveType.BestDuelSign) && !group.GetTrailerObjByType(type).Node.IsActive);
+        GameUIManager.Get().OnEventHandler(Events.Main_UpdateTrailer, PageNameConst.Main, closed, TrailerState.Active);
+        Assert.Equal((4, 7), (Shown(game, Activities).Length, Shown(game, Offers).Length));
+        AssertClearAtEveryShape(game, "town-offers-four-activities");
+    }
+
+    /// <summary>
+    /// At every shape of window no button, its timer, its name or its "Open now" stands over another button (the corner rows'
+    /// toggle among them) or another's words, nor over the words of its own button.
+    /// </summary>
+    private static void AssertClearAtEveryShape(Game game, string shot)
+    {
         foreach (var (width, height) in TownShapeJourneys.Shapes)
         {
             game.Resize(width, height);
             game.Wait(1);
-            game.Shot($"town-offers-{width}x{height}");
+            game.Shot($"{shot}-{width}x{height}");
             var boxes = new List<(Node Button, Node Part, Box Box)>();
             foreach (var button in Shown(game, Activities).Concat(Shown(game, Offers)))
             {
@@ -58,6 +82,15 @@ public static class TownOfferRowJourneys
                 }
             }
         }
+    }
+
+    /// <summary>A role on its second day, holding the day's seven offers, sees the town at an hour of three activities.</summary>
+    private static void SeeTheDaysOffers(Game game)
+    {
+        TownShapeJourneys.SeeAnHoursActivities(game, role => role.Player.Profile.CreatedAt -= 86_400);
+        game.WaitUntil(() => game.Find(Offers)!.Children.Count(offer => offer.IsActiveInHierarchy) >= 7, "seven offers");
+        Zoru.Journeys.Activities.LimitOfferJourneys.CloseThePoppedOffers(game, ["P_LimitTimeSIxStar", "P_LimitTimeStar", "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
+        game.WaitUntil(() => game.Find("Main/Activities/Group")!.LocalPosition == PmainActivityGroup.POS_SHOW, "the activities slid in");
     }
 
     private static Node[] Shown(Game game, string path) => [.. game.Find(path)!.Children.Where(child => child.IsActiveInHierarchy)];

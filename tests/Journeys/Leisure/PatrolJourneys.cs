@@ -8,6 +8,7 @@ using Zoru.Journeys.Battle;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Leisure;
@@ -44,6 +45,12 @@ public static class PatrolJourneys
         game.WaitFor($"{Panel}/Main/Circles/Circle3");
         game.WaitForReplies();
         game.Shot("patrol-circles");
+
+        // Each circle's description lies on a plate of its own, so that no line of the circle's night scene crosses it.
+        foreach (var circle in new[] { "Circle1", "Circle2", "Circle3" })
+        {
+            game.AssertWithin($"{Panel}/Main/Circles/{circle}/Btn/Des", $"{Panel}/Main/Circles/{circle}/Btn/DesPlate");
+        }
         Assert.False(game.IsShown($"{Panel}/Main/Circles/Circle1/Lock"));
         Assert.True(game.IsShown($"{Panel}/Main/Circles/Circle2/Lock"));
         Assert.Equal("Opens at level 10", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));

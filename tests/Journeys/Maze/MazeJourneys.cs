@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zoru.Engine.UI;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Features.Maze;
@@ -1013,6 +1014,11 @@ public static class MazeFloorJourneys
         game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
         Assert.False(game.IsShown("P_MazeDialog/Answers/BtnAnswer3") && game.TextOf("P_MazeDialog/Answers/BtnAnswer3/Text") == "");
         game.Shot("maze-dialogue");
+
+        // The dialogue's title prints at its full size on its ribbon, clear of the ribbon's ends.
+        var title = game.Find("P_MazeDialog/TitleBar/Title")!.Require<Label>();
+        Assert.Equal(title.FontSize, title.PrintedFontSize);
+        Assert.True(title.PrintedSize.X <= title.Width, $"the title is {title.PrintedSize.X} wide in {title.Width}");
         var talk = game.WaitFor("P_MazeDialog").Require<WashTalk>().m_Config!;
         Assert.Equal(talk.firstDialog, game.TextOf("P_MazeDialog/Talk/Line"));
         game.Click("P_MazeDialog/Answers/BtnAnswer2");

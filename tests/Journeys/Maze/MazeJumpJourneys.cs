@@ -1,6 +1,7 @@
 using Zoru.Client.UI;
 using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Maze;
@@ -35,6 +36,13 @@ public static class MazeJumpJourneys
         game.EnterTheFloor();
         var (gold, diamonds) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Goods.Diamonds)));
 
+        game.WaitFor($"{Floor}/NextFloor/BtnVip");
+        game.Shot("maze-vip-jump");
+
+        // The next award's chest and its floor stand inside the panel, clear of the jump's floor below its button.
+        game.AssertWithin($"{Floor}/NextFloor/BtnPreview", $"{Floor}/NextFloor");
+        game.AssertWithin($"{Floor}/NextFloor/BtnPreview/PreviewTips", $"{Floor}/NextFloor");
+        Game.AssertApart(game.Find($"{Floor}/NextFloor/BtnPreview")!, game.Find($"{Floor}/NextFloor/BtnVip/FloorLb")!);
         game.Click($"{Floor}/NextFloor/BtnVip");
         game.WaitFor("CommonReward");
         game.WaitForReplies();

@@ -170,8 +170,8 @@ public static class QuickPurchaseJourneys
         game.WaitUntil(() => game.TextOf("Main/task_item_1/Name").Contains("Quartermaster", StringComparison.Ordinal), "the next side task");
     }
 
-    /// <summary>The box's own line and the rewards say that the purchase went through: no toast says it a third time.</summary>
-    private static void SaidOnceByTheBox(Game game, int logged) =>
+    /// <summary>The rewards, and a box's own line where it has one, say that the purchase went through: no toast says it again.</summary>
+    internal static void SaidOnceByTheBox(Game game, int logged) =>
         Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains("popmsgPurchase complete.", StringComparison.Ordinal));
 
     /// <summary>A role with 100 diamonds signed in and taken from the town's Market Errand to the Quick Purchase.</summary>

@@ -10,6 +10,7 @@ using Zoru.Engine;
 using Zoru.Engine.UI;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Shop;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -68,9 +69,14 @@ public static class TavernJourneys
         game.Click("P_BuyTwo/Plus");
         game.WaitUntil(() => game.TextOf("P_BuyTwo/Cost/Price") == "20,000", "two tickets' price");
         game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        var logged = game.Log.Entries.Count;
         game.Click("P_BuyTwo/Buy");
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 2 && !ZKNetCmdAgent.Inst.IsWaiting, "the tickets bought");
         game.WaitForReplies();
+
+        // The Rewards box says what was bought, and no toast beside it says so again.
+        game.WaitFor("CommonReward");
+        QuickPurchaseJourneys.SaidOnceByTheBox(game, logged);
 
         var left = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         Assert.Equal(gold - 20_000, left);

@@ -1,3 +1,5 @@
+using Zoru.Engine.UI;
+using Zoru.Journeys.UI;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Presentation;
@@ -221,7 +223,11 @@ public static class ChapterJourneys
 
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click("FuBen/EliteDetail/Stage/Entries/Add");
-        game.WaitForText("Spend 20 diamonds to reset this stage?");
+        game.SeesTheDiamondQuestion("Spend 20 diamonds to reset this stage?");
+
+        // The day's resets stand on a line of their own, never broken between their words.
+        var question = game.Find("MessageBox/Content")!.Get<Label>()!;
+        Assert.Equal(("Spend 20 diamonds to reset this stage?\nResets today: 0", 2), (question.PlainText, question.LineCount));
         game.Shot("elite-reset-question");
         game.Click("MessageBox/#OK");
         game.WaitForText(GoldBookJourneys.Bought);

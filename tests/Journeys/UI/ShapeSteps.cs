@@ -39,6 +39,13 @@ public static class ShapeSteps
         Assert.True(box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= Screen.Width && box.Max.Y <= Screen.Height, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}");
     }
 
+    /// <summary>Fails unless the node lies wholly inside the rectangle of the node that holds it.</summary>
+    public static void AssertWithin(this Game game, string target, string holder)
+    {
+        var (box, within) = (Game.ScreenBoxOf(game.Find(target) ?? throw new JourneyException($"no {target}")), Game.ScreenBoxOf(game.Find(holder) ?? throw new JourneyException($"no {holder}")));
+        Assert.True(box.Min.X >= within.Min.X && box.Min.Y >= within.Min.Y && box.Max.X <= within.Max.X && box.Max.Y <= within.Max.Y, $"{target} lies at {box}, out of {holder} at {within}");
+    }
+
     /// <summary>
     /// Fails unless the count is told by the words beside it, once laid out: a caption showing them on the count's line,
     /// ending before the count begins.

@@ -102,7 +102,7 @@ public static class WorldBossJourneys
 
         // An attempt bought for the first price.
         game.Click($"{Panel}/Bar/BtnBuy");
-        game.WaitForText("Spend 20 diamonds on one more attempt?");
+        game.SeesTheDiamondQuestion("Spend 20 diamonds on one more attempt?");
         game.Click("#OK");
         game.WaitForText(GoldBookJourneys.Bought);
         game.WaitUntil(() => game.TextOf($"{Panel}/Bar/Count") == "Attempts: 4/6", "the attempt bought, counted among the day's");

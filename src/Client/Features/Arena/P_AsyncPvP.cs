@@ -311,7 +311,7 @@ public class P_AsyncPvP : PanelBase
 
         var price = _iBuyCost;
         UICommonFunction.SpendDiamonds(price, () => _iBuyCost == price, () => NetManager.Get().RequestBuyPvpCount("1"),
-            string.Format(CultureInfo.InvariantCulture, UI_CommonFun.Get().GetInfocodeByID(BuyQuestion), price, 1), cancelKey: "IDS_Cancel");
+            string.Format(CultureInfo.InvariantCulture, UI_CommonFun.Get().GetInfocodeByID(BuyQuestion), price, 1));
     }
 
     /// <summary>A challenge: with none left, the purchase instead; from below 20th the top ten is out of reach.</summary>

@@ -145,7 +145,7 @@ public class P_HalfRealTimePvP : PanelBase
     {
         var price = _RefreshMoney;
         UICommonFunction.SpendDiamonds(price, () => _RefreshMoney == price, () => NetManager.Get().RequestRefreshHalfPvP(),
-            ZKLangurage.Format("IDS_IfDiamondRefreshRivals", price), cancelKey: "IDS_Cancel");
+            ZKLangurage.Format("IDS_IfDiamondRefreshRivals", price));
     }
 
     /// <summary>The price of the next run, asked about first.</summary>

@@ -166,8 +166,9 @@ public partial class NetManager
             EventDispatcher.Trigger(EventKey.BuyEvent.QuicklyBuy, first.propcode);
         }
 
-        // A box that says its purchase on a line of its own, beside the rewards, is not told a third time.
-        if (!PurchaseDoneLine.ClaimedThisFrame)
+        // The Rewards box says what the purchase gave, and a box with a line of its own says it there too: a toast says it
+        // only where neither does.
+        if (!PurchaseDoneLine.ClaimedThisFrame && CommonRewardMgr.Get().AnalysisSomeDown(reply.userprop) is not { Count: > 0 })
         {
             PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(GoodsBoughtText));
         }

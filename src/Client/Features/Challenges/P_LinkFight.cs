@@ -428,7 +428,7 @@ public class P_LinkFight : PanelBase
             var data = _LinkData;
             UICommonFunction.SpendDiamonds(
                 int.TryParse(price, CultureInfo.InvariantCulture, out var diamonds) ? diamonds : 0, () => _LinkData == data,
-                () => NetManager.Get().RequestBuyLinkCount(), text, cancelKey: "IDS_Cancel");
+                () => NetManager.Get().RequestBuyLinkCount(), text);
             return;
         }
 

@@ -91,7 +91,7 @@ public class P_BattleUnlockTips : PanelBase
         }
 
         UICommonFunction.SpendDiamonds(price, () => Node.IsActiveInHierarchy, () => bagMessageBox(ButtonIndex.Button_OK, null),
-            ZKLangurage.Format("IDS_ThroughMazeUnLockItemBuy", price), "IDS_ConfirmationPrompt", "IDS_Cancel");
+            ZKLangurage.Format("IDS_ThroughMazeUnLockItemBuy", price), "IDS_ConfirmationPrompt");
     }
 
     public void ConfirMation(ButtonIndex index, object[]? parems)

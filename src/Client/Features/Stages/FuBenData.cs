@@ -105,7 +105,7 @@ public sealed class FuBenData : Singleton<FuBenData>
 
         var question = string.Format(CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(BuyResetQuestion), price, copy.resetnum);
         var (copyid, resets) = (copy.copyid, copy.resetnum);
-        UICommonFunction.SpendDiamonds(price, () => Me is not null && copy.resetnum == resets, () => NetManager.Get().SendMsg_BuyCreamCopyCount(copyid), question, cancelKey: "IDS_Cancel");
+        UICommonFunction.SpendDiamonds(price, () => Me is not null && copy.resetnum == resets, () => NetManager.Get().SendMsg_BuyCreamCopyCount(copyid), question);
     }
 
     /// <summary>The price of the next set: the list's entry at the sets bought, its last once they run past it.</summary>

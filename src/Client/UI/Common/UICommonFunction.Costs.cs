@@ -58,12 +58,12 @@ public sealed partial class UICommonFunction
 
     /// <summary>
     /// "Spend N diamonds?": a mode's diamond payment is asked about before it is sent; the answer goes to the caller. A mode
-    /// whose box has its own title or cancel caption (text keys) names them.
+    /// whose box has its own title (a text key) names it; every mode's box has the same two buttons, OK and Back.
     /// </summary>
-    public static void AskToSpendDiamonds(long price, ClickButtonCallBack answer, string? question = null, string? titleKey = null, string? cancelKey = null) =>
+    public static void AskToSpendDiamonds(long price, ClickButtonCallBack answer, string? question = null, string? titleKey = null) =>
         MessageBox.GetInstance().ShowMessageBox(
             question ?? ZKLangurage.Format("IDS_RefreshNeedDiamond", Get().GetPriceStr(price)), ZKLangurage.Text(titleKey ?? "IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer,
-            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text(cancelKey ?? "IDS_Return"));
+            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
 
     /// <summary>
     /// A mode's diamond payment: a free one is sent at once, a paid one after "Spend N diamonds?" (or the mode's own
@@ -71,7 +71,7 @@ public sealed partial class UICommonFunction
     /// may have moved the price that was asked. The second press of a double click does nothing, so that a free one answered
     /// between the presses is not followed by the ask of a paid one.
     /// </summary>
-    public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send, string? question = null, string? titleKey = null, string? cancelKey = null)
+    public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send, string? question = null, string? titleKey = null)
     {
         if (Pointer.SecondOfADoubleClick)
         {
@@ -95,7 +95,7 @@ public sealed partial class UICommonFunction
             {
                 send();
             }
-        }, question, titleKey, cancelKey);
+        }, question, titleKey);
     }
 
     /// <summary>A bought try answered: every mode's says so in the same word, beside its count moving.</summary>

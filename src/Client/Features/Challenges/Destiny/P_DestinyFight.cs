@@ -376,11 +376,11 @@ public class P_DestinyFight : PanelBase
                 {
                     NetManager.Get().RequestFreshLifeact();
                 }
-            }, question, cancelKey: "IDS_Cancel");
+            }, question);
             return;
         }
 
-        UICommonFunction.SpendDiamonds(diamonds, () => (DestinyData?.refreshnum ?? 0) == refreshes, () => NetManager.Get().RequestFreshLifeact(), question, cancelKey: "IDS_Cancel");
+        UICommonFunction.SpendDiamonds(diamonds, () => (DestinyData?.refreshnum ?? 0) == refreshes, () => NetManager.Get().RequestFreshLifeact(), question);
     }
 
     /// <summary>A fought duel may be fought again after a reset, for the diamonds its record names.</summary>

@@ -25,7 +25,7 @@ public static class BookBuying
             var text = ZKLangurage.Format(priceText, price) + "\n" + ZKLangurage.Format("IDS_jinbi_4", left);
             UICommonFunction.SpendDiamonds(
                 int.TryParse(price, NumberStyles.Integer, CultureInfo.InvariantCulture, out var diamonds) ? diamonds : 0, () => true,
-                () => NetManager.Get().RequestBuyChallengeCount(kind), text, cancelKey: "IDS_Cancel");
+                () => NetManager.Get().RequestBuyChallengeCount(kind), text);
             return;
         }
 

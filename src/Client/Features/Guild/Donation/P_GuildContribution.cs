@@ -119,7 +119,18 @@ public class P_GuildContribution : PanelBase
         }
     }
 
-    public override void NetErrorMessage(ZKNetErrorMsgData msg) => GameUIManager.Get().GetNetErrorMessage(msg.Code, true);
+    /// <summary>
+    /// A refused donation or box is said in its words, and the page asks its state again: what made the server refuse it,
+    /// such as the day's donations given elsewhere, is then what the page shows.
+    /// </summary>
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        GameUIManager.Get().GetNetErrorMessage(msg.Code, true);
+        if (msg.Refused?.CMD is Cmd.SendMsg_PubPay or Cmd.SendMsg_PubPayBox)
+        {
+            NetManager.Get().SendMsg_PubPayInfo();
+        }
+    }
 
     public void Show(PubPay pay)
     {
