@@ -128,11 +128,11 @@ public static class ArenaJourneys
         game.Click("PvP/RewardRect/CloseBtn");
         game.WaitForGone($"{Rewards}/Reward2_1");
 
-        // A challenge bought for the first price of "buyrankpay", asked with the arena's own Cancel.
+        // A challenge bought for the first price of "buyrankpay", asked with the Back every diamond question has.
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click("PvP/BaseRect/League/ChallengeTimes/AddBtn");
         game.WaitFor("MessageBox/#OK");
-        Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Cancel")}"));
+        Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Return")}"));
         game.Click("#OK");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "5/6", "the bought challenge, counted among the day's");

@@ -469,7 +469,7 @@ public static class MazeFloorJourneys
         Assert.Equal(
             (ZKLangurage.Format("IDS_ThroughMazeUnLockItemBuy", price), ZKLangurage.Text("IDS_ConfirmationPrompt")),
             (game.TextOf("MessageBox/Content"), MessageBox.GetInstance().mtitleLabel.Text));
-        Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Cancel")}"));
+        Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Return")}"));
         game.Click("MessageBox/#OK");
         game.WaitForGone("P_BattleUnlockTips");
         game.WaitForReplies();
