@@ -20,6 +20,9 @@ public static class DuelGiveUpJourneys
 {
     private const string Window = "P_ServicePvP";
 
+    /// <summary>The message of a fight's button that waits: "Wait {0} s".</summary>
+    private const int WaitMessage = 7126;
+
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
     private static P_Battle? Panel => GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName);
@@ -33,11 +36,8 @@ public static class DuelGiveUpJourneys
     public static void ARealmDuelsGiveUpPressedAsItsWaitEndsAsksAtOnce(Game game)
     {
         ServicePvpJourneys.SignInAtNoon(game, 0);
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.ClosesTheRankingIfItOpened();
-        game.Click($"{Window}/Fight/BtnFight");
-        var wait = GameUIManager.Get().GetMessageByID(7126);
+        game.EntersTheRealmDuelsFight();
+        var wait = GameUIManager.Get().GetMessageByID(WaitMessage);
         var lastSecond = string.Format(CultureInfo.InvariantCulture, wait, 1);
         game.WaitUntil(() => Panel is { } panel && panel.m_LabSurrenderTime.Text == lastSecond && game.CanClick(panel.m_BtnSurrender.Node), "Give up's last second", 120);
         var giveUp = Panel!;
@@ -150,16 +150,22 @@ public static class DuelGiveUpJourneys
         game.SaysWhatBecameOfTheDuel(id, "IDS_DuelEndedCut", "matched-duel-withdrawn-cut");
     }
 
+    /// <summary>From the town, the realm duel's page and its Fight.</summary>
+    private static void EntersTheRealmDuelsFight(this Game game)
+    {
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.ClosesTheRankingIfItOpened();
+        game.Click($"{Window}/Fight/BtnFight");
+    }
+
     /// <summary>
     /// From the town, a realm duel fought on auto and given up by its button with its end held back; gives a count of the
     /// moves sent after the give-up.
     /// </summary>
     private static void GivesUpTheRealmDuelOnAuto(this Game game, out Func<int> movesAfter, Action whileHeld)
     {
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.ClosesTheRankingIfItOpened();
-        game.Click($"{Window}/Fight/BtnFight");
+        game.EntersTheRealmDuelsFight();
         game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, "Give up", 120);
         game.WaitForTurn();
 
