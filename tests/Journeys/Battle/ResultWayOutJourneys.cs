@@ -13,14 +13,17 @@ public static class ResultWayOutJourneys
 {
     private const int FirstStage = 10101;
 
+    /// <summary>A frame as long as the window's slowest under load.</summary>
+    private const double SlowFrame = 0.3;
+
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
     private static P_BattleResult? Page => GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName);
 
     /// <summary>
     /// In the strength trial and in a chapter, the page's Back pressed in the countdown's last moment and let go after it
-    /// leaves, and the back key in the countdown's last frame leaves: no next fight is asked for, and the server holds none
-    /// begun, the trial still standing at the fight after the one won.
+    /// leaves, and the back key or a click in the countdown's last frame, or while a slow last frame is worked out, leaves:
+    /// no next fight is asked for, and the server holds none begun, the trial still standing at the fight after the one won.
     /// </summary>
     [Journey(Gallery = true)]
     public static void AWayOutPressedBeforeTheCountdownEndsLeavesAndStartsNoFight(Game game)
@@ -37,6 +40,8 @@ public static class ResultWayOutJourneys
             ("the Back held across the countdown's end", HoldBackAcrossTheEnd),
             ("the back key in the countdown's last frame", g => g.Back()),
             ("the Back clicked in the label's \"1\"'s last frame", g => g.Click("BattleResult/NextOrReturn/Back")),
+            ("the Back clicked while a slow frame ran the count out", g => g.ClickAfterTheLastFrame("BattleResult/NextOrReturn/Back")),
+            ("the back key while a slow frame ran the count out", g => g.ClickAfterTheLastFrame(null)),
         ];
         foreach (var (way, press) in ways)
         {
@@ -67,6 +72,24 @@ public static class ResultWayOutJourneys
         Assert.True(entries.IsEmpty, "the stage's Back asked for the next stage");
         game.WaitForTheWayBack();
         Assert.False(Battle.IsInBattle, "the stage's Back began the next stage");
+    }
+
+    /// <summary>
+    /// A window draws a frame once it has worked it out and reads what the player did meanwhile at the next one: a slow
+    /// frame that runs the count out has "1…" on the screen all the while, and a press made then is read after it.
+    /// </summary>
+    private static void ClickAfterTheLastFrame(this Game game, string? target)
+    {
+        game.Step(1, SlowFrame);
+        Assert.True(Page!._countDownTimer <= 0, "the slow frame left the count running");
+        if (target is null)
+        {
+            game.Back();
+        }
+        else
+        {
+            game.Click(target);
+        }
     }
 
     /// <summary>Holds Back past the countdown's end: the label stays at "1", never showing a "0" while it waits.</summary>

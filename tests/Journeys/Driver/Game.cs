@@ -149,11 +149,12 @@ public sealed partial class Game(string dataFolder) : IDisposable
     /// </summary>
     public double OwnTime { get; private set; }
 
-    public void Step(int frames = 1)
+    /// <summary>Steps frames of the target rate's length, or of <paramref name="frameSeconds"/> each, as a window's slow frames.</summary>
+    public void Step(int frames = 1, double? frameSeconds = null)
     {
         for (var i = 0; i < frames; i++)
         {
-            var frame = 1.0 / Clock.TargetFrameRate;
+            var frame = frameSeconds ?? 1.0 / Clock.TargetFrameRate;
             // The seconds that the gate held the game still have passed for the sockets too, so the clock makes them up at
             // full speed: else a journey that waits out its replies' time-outs crawls while the bench times other screens.
             SpinWait.SpinUntil(() => !IsBusy() || _stoodStill >= frame || Stopwatch.GetElapsedTime(_lastStep).TotalSeconds >= frame);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.App;
 using Zoru.Client.Tables;
 using PacketObject.S2C;
@@ -19,9 +20,48 @@ public static class DuelGiveUpJourneys
 {
     private const string Window = "P_ServicePvP";
 
+    /// <summary>The message of a fight's button that waits: "Wait {0} s".</summary>
+    private const int WaitMessage = 7126;
+
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
     private static P_Battle? Panel => GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName);
+
+    /// <summary>
+    /// The realm duel's Give up counts its wait down to "Wait 1 s" and is ready as that second ends: pressed through the
+    /// screen at the first frame the wait no longer reads 1, it asks "Give up this battle?" at once, and the duel given up
+    /// ends in its result, the server having taken one give-up.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelsGiveUpPressedAsItsWaitEndsAsksAtOnce(Game game)
+    {
+        ServicePvpJourneys.SignInAtNoon(game, 0);
+        game.EntersTheRealmDuelsFight();
+        var wait = GameUIManager.Get().GetMessageByID(WaitMessage);
+        var lastSecond = string.Format(CultureInfo.InvariantCulture, wait, 1);
+        game.WaitUntil(() => Panel is { } panel && panel.m_LabSurrenderTime.Text == lastSecond && game.CanClick(panel.m_BtnSurrender.Node), "Give up's last second", 120);
+        var giveUp = Panel!;
+        Assert.False(giveUp.m_BtnSurrender.Interactable, "Give up is ready under \"Wait 1 s\"");
+        game.WaitUntil(() => giveUp.m_LabSurrenderTime.Text != lastSecond, "Give up's wait to end", 5);
+        var giveUps = 0;
+        void Count(short command) => giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
+        game.Server.Game.Handled += Count;
+        try
+        {
+            game.ClickAt(Game.PositionOf(giveUp.m_BtnSurrender.Node));
+            game.WaitForText("Give up this battle?", 0.5);
+            game.Click("MessageBox/#Give up");
+            game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
+        }
+        finally
+        {
+            game.Server.Game.Handled -= Count;
+        }
+
+        Assert.Equal(1, giveUps);
+        game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
+        game.WaitFor($"{Window}/Fight/BtnFight", 60);
+    }
 
     /// <summary>
     /// The realm duel given up on auto, its end held past the client's time-out: no move goes out after the give-up and no
@@ -128,16 +168,22 @@ public static class DuelGiveUpJourneys
         Assert.Equal(1, shown);
     }
 
+    /// <summary>From the town, the realm duel's page and its Fight.</summary>
+    private static void EntersTheRealmDuelsFight(this Game game)
+    {
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.ClosesTheRankingIfItOpened();
+        game.Click($"{Window}/Fight/BtnFight");
+    }
+
     /// <summary>
     /// From the town, a realm duel fought on auto and given up by its button with its end held back; gives a count of the
     /// moves sent after the give-up.
     /// </summary>
     private static void GivesUpTheRealmDuelOnAuto(this Game game, out Func<int> movesAfter, Action whileHeld)
     {
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.ClosesTheRankingIfItOpened();
-        game.Click($"{Window}/Fight/BtnFight");
+        game.EntersTheRealmDuelsFight();
         game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, "Give up", 120);
         game.WaitForTurn();
 

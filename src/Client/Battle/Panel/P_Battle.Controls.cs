@@ -125,6 +125,7 @@ public partial class P_Battle
             {
                 m_BtnSurrender.Interactable = false;
                 m_TimeSurrender = row.surrendertime;
+                m_LabSurrenderTime.Text = Seconds(m_TimeSurrender);
                 m_TimerID_Surrender = Restart(m_TimerID_Surrender, Tick_Surrender);
             }
             else
@@ -449,7 +450,7 @@ public partial class P_Battle
 
     private void Tick_Skip()
     {
-        if (--m_TimeSkip < 0)
+        if (--m_TimeSkip <= 0)
         {
             (m_TimerID_Skip, m_TimeSkip) = (Stop(m_TimerID_Skip), 0);
             Ready(m_BtnSkip, m_LabSkip, m_ObjPointSkip, m_LabSkipTime);
@@ -461,7 +462,7 @@ public partial class P_Battle
 
     private void Tick_Pause()
     {
-        if (--m_TimePause < 0)
+        if (--m_TimePause <= 0)
         {
             (m_TimerID_Pause, m_TimePause) = (Stop(m_TimerID_Pause), 0);
             Ready(m_BtnExit, m_LabExit, m_ObjPointExit, m_LabExitTime);
@@ -473,7 +474,7 @@ public partial class P_Battle
 
     private void Tick_Surrender()
     {
-        if (--m_TimeSurrender < 0)
+        if (--m_TimeSurrender <= 0)
         {
             (m_TimerID_Surrender, m_TimeSurrender) = (Stop(m_TimerID_Surrender), 0);
             m_LabSurrenderTime.Text = "";
@@ -488,13 +489,14 @@ public partial class P_Battle
     {
         m_TimeChat = m_ButtonCfg?.chattime ?? 0;
         m_BtnChat.Interactable = false;
+        m_LabChatTime.Text = Seconds(m_TimeChat);
         _chatLocked = true;
         m_TimerID_Chat = Restart(m_TimerID_Chat, Tick_Chat);
     }
 
     private void Tick_Chat()
     {
-        if (--m_TimeChat < 0)
+        if (--m_TimeChat <= 0)
         {
             EndChatCountDown();
             return;
@@ -511,10 +513,14 @@ public partial class P_Battle
         _chatLocked = false;
     }
 
+    /// <summary>
+    /// A button's wait shows the whole seconds left, from its full count down to 1, and the button is ready as the last
+    /// second ends: a "0 s" would stand over a button that a press could not yet reach.
+    /// </summary>
     private static uint Restart(uint timer, Action tick)
     {
         TimerHeap.DelTimer(timer);
-        return TimerHeap.AddTimer(0, (int)SecondMs, tick);
+        return TimerHeap.AddTimer(SecondMs, (int)SecondMs, tick);
     }
 
     private static void Hold(Button button, Label caption, Node point, Label time, float seconds)

@@ -158,6 +158,7 @@ public sealed partial class P_BattleResult : PanelBase
     private uint m_TimerTeamup;
     private bool _wayOutTaken;
     private bool _countDownSeen;
+    private bool _countDownEndShown;
     private const float MaxCountDownStep = 0.1f;
     private int m_StarAudioIndex;
     private uint m_TimerIDStarAudio;
@@ -412,11 +413,22 @@ public sealed partial class P_BattleResult : PanelBase
             ShowCountDown();
 
             // A press on the page that is not yet let go (its Back pressed in the countdown's last moment) is the player's
-            // choice in the making: the next stage waits for it, and a release on a way out leaves instead.
-            if (_countDownTimer <= 0 && !Pointer.IsPressed(Node))
+            // choice in the making: the next stage waits for it, and a release on a way out leaves instead. A window shows a
+            // frame only once it has worked it out and reads the input made meanwhile at the next one, so the frame the count
+            // runs out takes the number off the screen and the next stage goes at the frame after: a press made while "1…"
+            // still stood there is read before it.
+            var ended = _countDownTimer <= 0 && !Pointer.IsPressed(Node);
+            m_countDownLabel?.Node.SetActive(!ended);
+            if (ended && _countDownEndShown)
             {
                 OnClickBtn_Next();
             }
+
+            _countDownEndShown = ended;
+        }
+        else
+        {
+            _countDownEndShown = false;
         }
     }
 
@@ -449,7 +461,7 @@ public sealed partial class P_BattleResult : PanelBase
     {
         _showNextLvlCountDown = true;
         _countDownTimer = _countDownTimeOfNextLvl;
-        _countDownSeen = false;
+        (_countDownSeen, _countDownEndShown) = (false, false);
         m_countDownLabel?.Node.SetActive(true);
         ShowCountDown();
         m_ObjPointNextOrReturn?.SetActive(true);
