@@ -109,7 +109,7 @@ local function buy()
         return now ~= nil and now.bought == info.bought and now.price == info.price
     end
     Game.UICommonFunction.SpendDiamonds(info.price, offered, function() net():SendPacket(Game.Cmd.RequestBuyPeakPvp) end,
-        fill("IDS_Peak_BuyQuestion", info.price), nil, "IDS_Cancel")
+        fill("IDS_Peak_BuyQuestion", info.price), nil)
 end
 
 -- A bout with none left offers the purchase instead.

@@ -201,7 +201,7 @@ public static class PeakJourneys
         game.WaitFor("MessageBox/#OK");
         game.WaitForReplies();
         Assert.Equal(ZKLangurage.Text("IDS_Peak_BuyQuestion").Replace("{0}", $"{price}"), game.TextOf("MessageBox/Content"));
-        Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Cancel")}"));
+        Assert.True(game.IsShown($"MessageBox/#{ZKLangurage.Text("IDS_Return")}"));
         Assert.Equal((0, before), (buys.Count, Diamonds()));
         game.Click("MessageBox/#OK");
         game.WaitForText(GoldBookJourneys.Bought);
