@@ -1160,4 +1160,42 @@ public static class MazeFloorJourneys
         Assert.False(game.IsShown("BattleResult"));
         Assert.Equal(1, game.Run(id).Doors[1].Status);
     }
+
+    /// <summary>
+    /// A hero locked and then taken off the line-up is freed by a recovery door: the unlock panel lists no hero, as the
+    /// server holds none locked, where it listed the freed one and its Unlock was refused.
+    /// </summary>
+    [Journey]
+    public static void ARecoveryDoorFreesAHeroOffTheLineUpForTheUnlockPanelToo(Game game)
+    {
+        const int Day = 86_400;
+        var locked = "";
+        var id = game.SignInToTheMaze(role =>
+        {
+            foreach (var card in role.Team)
+            {
+                role.SetPlace(FormationKind.Maze, card, card.Place);
+            }
+
+            locked = Enumerable.Range(11, 8).Select(number => $"C00{number}").First(code => role.PlaceIn(FormationKind.Maze, role.Card(code)) == 0);
+            var run = role.Player.Get<MazeRun>();
+            (run.Week, run.Floor, run.NextFloor, run.Locked) = ((game.Server.Game.Clock.UnixNow + (3 * Day)) / (7 * Day), 1, 1, [locked]);
+            run.Doors = [.. new[] { 14, 6 }.Select(kind => new MazeDoor { Event = kind })];
+        });
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+
+        game.Click($"{Doors}/Two/Place0/Gate_0");
+        game.WaitFor("P_MazeCharsAndBuff/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        game.Click("P_MazeCharsAndBuff/BtnEnsure");
+        game.WaitForText($"{GameTableMagr.Find<TableCard>()!.GetCard(locked)!.cardName} is free again.");
+        game.WaitForReplies();
+        Assert.Empty(game.Run(id).Locked);
+
+        game.Click($"{Floor}/Info/Side/BtnUnlock");
+        game.WaitFor("P_MazeCharsUnLock/Empty");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("P_MazeCharsUnLock/Cards/CardGrid/Card0"));
+    }
 }

@@ -67,14 +67,17 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
 
     public void Clear() => CloseActivity();
 
-    /// <summary>Everything of the signed-in player, for the way back to the login screen.</summary>
+    /// <summary>
+    /// Everything of the signed-in player, for the way back to the login screen. The maze's help, shown by itself once a
+    /// game, is not shown again by a sign-in.
+    /// </summary>
     public void ForgetPlayer()
     {
         Clear();
         PreviewEventList.Clear();
         mazeBuff = new MzaeBuff();
         _miniGameInfo = null;
-        (IsFirstEnterFloor, currentIndex, MaxFloor, curInterNum, curBuyCnt, maxBuyCnt) = (true, 0, 0, 0, 0, 0);
+        (currentIndex, MaxFloor, curInterNum, curBuyCnt, maxBuyCnt) = (0, 0, 0, 0, 0);
     }
 
     public bool IsDoorOpen(int curFloor, int doorIdx) => DoorIs(curFloor, doorIdx, MazeDoorStatus.is_opened);
@@ -238,6 +241,25 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
             }
 
             Team.Add(new LabyrinthRole(card.cardcode, card.cardloc, card.canuse == 1));
+        }
+    }
+
+    /// <summary>
+    /// The lock a door's answer made or took off, on the hero it names: the line-up the answer carries tells only the heroes
+    /// in it, and a hero taken off the line-up while locked would keep its lock here after a recovery or a friend freed it.
+    /// </summary>
+    public static void TakeLock(OpenGate g)
+    {
+        var (code, locked) = (MazeDoorEvent)g.current switch
+        {
+            MazeDoorEvent.TeamRole => (g.findcode, false),
+            MazeDoorEvent.recovery => (g.debuffEventInfo?.cardcode, false),
+            MazeDoorEvent.LockingChar or MazeDoorEvent.random_trap => (g.debuffEventInfo?.cardcode, true),
+            _ => (null, false),
+        };
+        if (code is { Length: > 0 } && CharMagr.MyData?.cardData.GetCardItemByCardCode(code) is { } card)
+        {
+            card._mazesislock = locked ? (int)MazeDoorStatus.closed : 0;
         }
     }
 

@@ -146,6 +146,7 @@ public partial class NetManager
     {
         ZKLogger.Log(ZKDBGFlag.p3, $"maze door {reply.opengateno}: {reply.current} {reply.flag}");
         Maze.UpdateTeam(reply.mazeteaminfo?.incards ?? []);
+        LabyrinthMgr.TakeLock(reply);
         Maze.UpdateScore(reply.mypoint);
         Maze.UpdateFloor(reply.myfloor, reply.nextfloor);
         if (reply.flag == (int)MazeDoorStatus.closed)
