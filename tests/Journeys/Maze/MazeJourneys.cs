@@ -1198,4 +1198,77 @@ public static class MazeFloorJourneys
         game.WaitForReplies();
         Assert.False(game.IsShown("P_MazeCharsUnLock/Cards/CardGrid/Card0"));
     }
+
+    /// <summary>
+    /// A buff, a lock and a recovery door, each answer held and never let through, the link up: past the patience each door
+    /// plays what the server holds of it, as in time: the buff's words, the lock's panel and the recovery's panel waiting for
+    /// their choice, where the lock and the recovery showed nothing and the buff no words.
+    /// </summary>
+    [Journey]
+    public static void DoorsWhoseAnswersStayAwayShowWhatTheServerHoldsOfEveryKind(Game game) => DoorsLostShowWhatTheServerHolds(game, cut: false);
+
+    /// <summary>The same doors, each answer lost with a cut: after the relogin each door plays what the server holds of it.</summary>
+    [Journey]
+    public static void DoorsWhoseAnswersACutTookShowWhatTheServerHoldsOfEveryKind(Game game) => DoorsLostShowWhatTheServerHolds(game, cut: true);
+
+    private static void DoorsLostShowWhatTheServerHolds(Game game, bool cut)
+    {
+        // The first floor's reward door made a recovery door, with a hero off the line-up locked for it to free.
+        var id = EnterWithALineUp(game);
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+        game.Server.Game.WithRole(id, role =>
+        {
+            var run = role.Player.Get<MazeRun>();
+            run.Doors[0].Event = (int)MazeDoorEvent.recovery;
+            run.Locked = [role.Cards.First(card => role.PlaceIn(FormationKind.Maze, card) == 0).Code];
+            return run;
+        });
+        game.Back();
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+        game.EnterTheFloor();
+        if (cut)
+        {
+            game.AllowSocketErrors();
+        }
+
+        void Lose(int door, Func<bool> shown, string what)
+        {
+            var gate = $"{Doors}/Four/Place{door}/Gate_{door}";
+            game.WaitFor(gate);
+            game.WaitForReplies();
+            if (cut)
+            {
+                game.Server.Game.Faults.Cut(Cmd.OpenLabyrinthDoorCallback);
+                game.Click(gate);
+            }
+            else
+            {
+                game.Server.Game.Faults.Delay(Cmd.OpenLabyrinthDoorCallback);
+                game.Click(gate);
+                game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+                Assert.False(shown(), $"{what} before its answer came");
+                game.Wait(ZKNetCmdAgent.LateAnswerPatience);
+            }
+
+            game.WaitUntil(shown, what, 60);
+            game.WaitForReplies();
+            if (!cut)
+            {
+                game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback);
+            }
+        }
+
+        Lose(3, () => game.Sees("Defence rises by 10% in the maze."), "the buff's words");
+        Assert.Equal(10, game.Run(id).Buff("defend"));
+        Lose(2, () => game.IsShown("P_MazeCharsLock/Cards/CardGrid/Card0"), "the lock's panel");
+        Assert.Equal(1, game.Run(id).Doors[2].Status);
+        game.Click("P_MazeCharsLock/CloseButton");
+        game.WaitForGone("P_MazeCharsLock");
+        Lose(0, () => game.IsShown("P_MazeCharsAndBuff/Cards/CardGrid/Card0"), "the recovery's panel");
+        Assert.Equal(1, game.Run(id).Doors[0].Status);
+        game.Click("P_MazeCharsAndBuff/CloseButton");
+        game.WaitForGone("P_MazeCharsAndBuff");
+        Assert.Equal($"{game.Run(id).Score}", game.TextOf($"{Floor}/Info/Score"));
+    }
 }

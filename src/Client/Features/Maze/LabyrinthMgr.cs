@@ -76,7 +76,7 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
         Clear();
         PreviewEventList.Clear();
         mazeBuff = new MzaeBuff();
-        _miniGameInfo = null;
+        (_miniGameInfo, LostDoor) = (null, null);
         (currentIndex, MaxFloor, curInterNum, curBuyCnt, maxBuyCnt) = (0, 0, 0, 0, 0);
     }
 
@@ -263,6 +263,13 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
         }
     }
 
+    /// <summary>A door whose answer was lost, waiting for the floor's state to tell what it made; null when none waits.</summary>
+    public LostDoor? LostDoor { get; set; }
+
+    /// <summary>The buff a floor's door raises, from the floor's events in door order; empty for none.</summary>
+    public static string BuffOf(int floor, int door) =>
+        GameTableMagr.Find<GameTable_DictmaZeact>()?.GetListData().Where(row => row.levnum == floor).ElementAtOrDefault(door)?.battlebuff ?? "";
+
     public bool OpenDoor(int index) => SendDoor(index, "", "");
 
     public void OpenDoorWithLockCard(int index, string cardcode) => SendDoor(index, cardcode, "");
@@ -441,3 +448,6 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
         public List<int> prices = [];
     }
 }
+
+/// <summary>A door of a floor whose answer was lost, the status its request found it in, and what the role gained since.</summary>
+public sealed record LostDoor(int Floor, int Door, int Status, List<SomeDown> Gains);
