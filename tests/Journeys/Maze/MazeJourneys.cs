@@ -786,6 +786,12 @@ public static class MazeFloorJourneys
             game.WaitForText("The maze has started anew for the week.", 30);
             game.WaitForGone(Floor);
             game.WaitFor("P_MazeMain/Main/BtnEnter");
+
+            // The words stand clear of the heading of the week's best, which they tell of.
+            var heading = game.WaitFor("P_MazeMain/Main/TopPlayer/Heading");
+            game.Step(2);
+            var toast = game.FindAll("PopMessageItem").Single(item => item.IsActiveInHierarchy && item.Get<PopMessageItem>()?.msgContent == "The maze has started anew for the week.");
+            Game.AssertApart(toast, heading);
             game.WaitForReplies();
             game.Shot("maze-week-turned", 0);
             Assert.False(game.Sees("That floor cannot be entered now."), "a refusal of the old run's floor");
