@@ -787,6 +787,12 @@ public static class MazeFloorJourneys
             game.WaitForText("The maze has started anew for the week.", 30);
             game.WaitForGone(Floor);
             game.WaitFor("P_MazeMain/Main/BtnEnter");
+
+            // The words stand clear of the heading of the week's best, which they tell of.
+            var heading = game.WaitFor("P_MazeMain/Main/TopPlayer/Heading");
+            game.Step(2);
+            var toast = game.FindAll("PopMessageItem").Single(item => item.IsActiveInHierarchy && item.Get<PopMessageItem>()?.msgContent == "The maze has started anew for the week.");
+            Game.AssertApart(toast, heading);
             game.WaitForReplies();
             game.Shot("maze-week-turned", 0);
             Assert.False(game.Sees("That floor cannot be entered now."), "a refusal of the old run's floor");
@@ -1196,5 +1202,116 @@ public static class MazeFloorJourneys
         game.WaitForReplies();
         Assert.False(game.IsShown("BattleResult"));
         Assert.Equal(1, game.Run(id).Doors[1].Status);
+    }
+
+    /// <summary>
+    /// A hero locked and then taken off the line-up is freed by a recovery door: the unlock panel lists no hero, as the
+    /// server holds none locked, where it listed the freed one and its Unlock was refused.
+    /// </summary>
+    [Journey]
+    public static void ARecoveryDoorFreesAHeroOffTheLineUpForTheUnlockPanelToo(Game game)
+    {
+        const int Day = 86_400;
+        var locked = "";
+        var id = game.SignInToTheMaze(role =>
+        {
+            foreach (var card in role.Team)
+            {
+                role.SetPlace(FormationKind.Maze, card, card.Place);
+            }
+
+            locked = Enumerable.Range(11, 8).Select(number => $"C00{number}").First(code => role.PlaceIn(FormationKind.Maze, role.Card(code)) == 0);
+            var run = role.Player.Get<MazeRun>();
+            (run.Week, run.Floor, run.NextFloor, run.Locked) = ((game.Server.Game.Clock.UnixNow + (3 * Day)) / (7 * Day), 1, 1, [locked]);
+            run.Doors = [.. new[] { 14, 6 }.Select(kind => new MazeDoor { Event = kind })];
+        });
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+
+        game.Click($"{Doors}/Two/Place0/Gate_0");
+        game.WaitFor("P_MazeCharsAndBuff/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        game.Click("P_MazeCharsAndBuff/BtnEnsure");
+        game.WaitForText($"{GameTableMagr.Find<TableCard>()!.GetCard(locked)!.cardName} is free again.");
+        game.WaitForReplies();
+        Assert.Empty(game.Run(id).Locked);
+
+        game.Click($"{Floor}/Info/Side/BtnUnlock");
+        game.WaitFor("P_MazeCharsUnLock/Empty");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("P_MazeCharsUnLock/Cards/CardGrid/Card0"));
+    }
+
+    /// <summary>
+    /// A buff, a lock and a recovery door, each answer held and never let through, the link up: past the patience each door
+    /// plays what the server holds of it, as in time: the buff's words, the lock's panel and the recovery's panel waiting for
+    /// their choice, where the lock and the recovery showed nothing and the buff no words.
+    /// </summary>
+    [Journey]
+    public static void DoorsWhoseAnswersStayAwayShowWhatTheServerHoldsOfEveryKind(Game game) => DoorsLostShowWhatTheServerHolds(game, cut: false);
+
+    /// <summary>The same doors, each answer lost with a cut: after the relogin each door plays what the server holds of it.</summary>
+    [Journey]
+    public static void DoorsWhoseAnswersACutTookShowWhatTheServerHoldsOfEveryKind(Game game) => DoorsLostShowWhatTheServerHolds(game, cut: true);
+
+    private static void DoorsLostShowWhatTheServerHolds(Game game, bool cut)
+    {
+        // The first floor's reward door made a recovery door, with a hero off the line-up locked for it to free.
+        var id = EnterWithALineUp(game);
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+        game.Server.Game.WithRole(id, role =>
+        {
+            var run = role.Player.Get<MazeRun>();
+            run.Doors[0].Event = (int)MazeDoorEvent.recovery;
+            run.Locked = [role.Cards.First(card => role.PlaceIn(FormationKind.Maze, card) == 0).Code];
+            return run;
+        });
+        game.Back();
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+        game.EnterTheFloor();
+        if (cut)
+        {
+            game.AllowSocketErrors();
+        }
+
+        void Lose(int door, Func<bool> shown, string what)
+        {
+            var gate = $"{Doors}/Four/Place{door}/Gate_{door}";
+            game.WaitFor(gate);
+            game.WaitForReplies();
+            if (cut)
+            {
+                game.Server.Game.Faults.Cut(Cmd.OpenLabyrinthDoorCallback);
+                game.Click(gate);
+            }
+            else
+            {
+                game.Server.Game.Faults.Delay(Cmd.OpenLabyrinthDoorCallback);
+                game.Click(gate);
+                game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+                Assert.False(shown(), $"{what} before its answer came");
+                game.Wait(ZKNetCmdAgent.LateAnswerPatience);
+            }
+
+            game.WaitUntil(shown, what, 60);
+            game.WaitForReplies();
+            if (!cut)
+            {
+                game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback);
+            }
+        }
+
+        Lose(3, () => game.Sees("Defence rises by 10% in the maze."), "the buff's words");
+        Assert.Equal(10, game.Run(id).Buff("defend"));
+        Lose(2, () => game.IsShown("P_MazeCharsLock/Cards/CardGrid/Card0"), "the lock's panel");
+        Assert.Equal(1, game.Run(id).Doors[2].Status);
+        game.Click("P_MazeCharsLock/CloseButton");
+        game.WaitForGone("P_MazeCharsLock");
+        Lose(0, () => game.IsShown("P_MazeCharsAndBuff/Cards/CardGrid/Card0"), "the recovery's panel");
+        Assert.Equal(1, game.Run(id).Doors[0].Status);
+        game.Click("P_MazeCharsAndBuff/CloseButton");
+        game.WaitForGone("P_MazeCharsAndBuff");
+        Assert.Equal($"{game.Run(id).Score}", game.TextOf($"{Floor}/Info/Score"));
     }
 }

@@ -17,23 +17,7 @@ public static class MazeJumpJourneys
     [Journey]
     public static void TheJumpPaysTheAwardsOfTheFloorsItPasses(Game game)
     {
-        const int Day = 86_400;
-        var id = game.SignInToTheMaze(role =>
-        {
-            role.Player.Profile.Level = 45;
-            role.Player.Profile.Vip = 5;
-            foreach (var card in role.Team)
-            {
-                role.SetPlace(FormationKind.Maze, card, card.Place);
-            }
-
-            // Of this week, standing on floor 6 with its doors still shut.
-            var run = role.Player.Get<MazeRun>();
-            (run.Week, run.Floor, run.NextFloor, run.FloorPaid, run.BestFloor) = ((game.Server.Game.Clock.UnixNow + (3 * Day)) / (7 * Day), 6, 6, 6, 6);
-            run.Doors = [.. new[] { 5, 13, 11, 9998 }.Select(kind => new MazeDoor { Event = kind })];
-        });
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = OnAFloorWithShutDoors(game, floor: 6, paid: 6);
         var (gold, diamonds) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Goods.Diamonds)));
 
         game.WaitFor($"{Floor}/NextFloor/BtnVip");
@@ -55,5 +39,44 @@ public static class MazeJumpJourneys
 
         var awards = game.WaitFor($"{Floor}/Awards").GetAllInChildren<P_GrwothRewardItem>(includeInactive: true);
         Assert.Equal([true, true, true, false], awards.Take(4).Select(award => award.m_Tag?.IsActive == true));
+    }
+
+    /// <summary>
+    /// A VIP on floor 4 double-clicks "To floor 5", the reply quicker than the hand: floor 5's page puts "To floor 10" on the
+    /// same button, and the second press, meeting another action there, goes nowhere: the run stands on floor 5.
+    /// </summary>
+    [Journey]
+    public static void ADoubleClickOnTheJumpJumpsOnce(Game game)
+    {
+        // Floor 3's award paid already, so that the jump to floor 5 pays nothing and opens no box over the button.
+        var id = OnAFloorWithShutDoors(game, floor: 4, paid: 3);
+        Assert.Equal("To floor 5", game.TextOf($"{Floor}/NextFloor/BtnVip/FloorLb"));
+
+        game.DoubleClick($"{Floor}/NextFloor/BtnVip", 0.08);
+        game.WaitForReplies();
+        Assert.Equal(5, game.Run(id).Floor);
+        Assert.Equal("To floor 10", game.TextOf($"{Floor}/NextFloor/BtnVip/FloorLb"));
+    }
+
+    /// <summary>A VIP of level 45 with the maze's line-up, of this week, on the floor with its doors still shut and the awards paid up to <paramref name="paid"/>.</summary>
+    private static long OnAFloorWithShutDoors(Game game, int floor, int paid)
+    {
+        const int Day = 86_400;
+        var id = game.SignInToTheMaze(role =>
+        {
+            role.Player.Profile.Level = 45;
+            role.Player.Profile.Vip = 5;
+            foreach (var card in role.Team)
+            {
+                role.SetPlace(FormationKind.Maze, card, card.Place);
+            }
+
+            var run = role.Player.Get<MazeRun>();
+            (run.Week, run.Floor, run.NextFloor, run.FloorPaid, run.BestFloor) = ((game.Server.Game.Clock.UnixNow + (3 * Day)) / (7 * Day), floor, floor, paid, floor);
+            run.Doors = [.. new[] { 5, 13, 11, 9998 }.Select(kind => new MazeDoor { Event = kind })];
+        });
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        return id;
     }
 }

@@ -67,14 +67,17 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
 
     public void Clear() => CloseActivity();
 
-    /// <summary>Everything of the signed-in player, for the way back to the login screen.</summary>
+    /// <summary>
+    /// Everything of the signed-in player, for the way back to the login screen. The maze's help, shown by itself once a
+    /// game, is not shown again by a sign-in.
+    /// </summary>
     public void ForgetPlayer()
     {
         Clear();
         PreviewEventList.Clear();
         mazeBuff = new MzaeBuff();
-        _miniGameInfo = null;
-        (IsFirstEnterFloor, currentIndex, MaxFloor, curInterNum, curBuyCnt, maxBuyCnt) = (true, 0, 0, 0, 0, 0);
+        (_miniGameInfo, LostDoor) = (null, null);
+        (currentIndex, MaxFloor, curInterNum, curBuyCnt, maxBuyCnt) = (0, 0, 0, 0, 0);
     }
 
     public bool IsDoorOpen(int curFloor, int doorIdx) => DoorIs(curFloor, doorIdx, MazeDoorStatus.is_opened);
@@ -240,6 +243,32 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
             Team.Add(new LabyrinthRole(card.cardcode, card.cardloc, card.canuse == 1));
         }
     }
+
+    /// <summary>
+    /// The lock a door's answer made or took off, on the hero it names: the line-up the answer carries tells only the heroes
+    /// in it, and a hero taken off the line-up while locked would keep its lock here after a recovery or a friend freed it.
+    /// </summary>
+    public static void TakeLock(OpenGate g)
+    {
+        var (code, locked) = (MazeDoorEvent)g.current switch
+        {
+            MazeDoorEvent.TeamRole => (g.findcode, false),
+            MazeDoorEvent.recovery => (g.debuffEventInfo?.cardcode, false),
+            MazeDoorEvent.LockingChar or MazeDoorEvent.random_trap => (g.debuffEventInfo?.cardcode, true),
+            _ => (null, false),
+        };
+        if (code is { Length: > 0 } && CharMagr.MyData?.cardData.GetCardItemByCardCode(code) is { } card)
+        {
+            card._mazesislock = locked ? (int)MazeDoorStatus.closed : 0;
+        }
+    }
+
+    /// <summary>A door whose answer was lost, waiting for the floor's state to tell what it made; null when none waits.</summary>
+    public LostDoor? LostDoor { get; set; }
+
+    /// <summary>The buff a floor's door raises, from the floor's events in door order; empty for none.</summary>
+    public static string BuffOf(int floor, int door) =>
+        GameTableMagr.Find<GameTable_DictmaZeact>()?.GetListData().Where(row => row.levnum == floor).ElementAtOrDefault(door)?.battlebuff ?? "";
 
     public bool OpenDoor(int index) => SendDoor(index, "", "");
 
@@ -419,3 +448,6 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
         public List<int> prices = [];
     }
 }
+
+/// <summary>A door of a floor whose answer was lost, the status its request found it in, and what the role gained since.</summary>
+public sealed record LostDoor(int Floor, int Door, int Status, List<SomeDown> Gains);

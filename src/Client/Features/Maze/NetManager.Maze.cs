@@ -97,6 +97,7 @@ public partial class NetManager
     private void FloorEntered(EnterFloor reply)
     {
         EventDispatcher.Trigger(EventKey.Maze.Refresh_EnterFloor);
+        PlayTheLostDoor(reply);
         if (reply.downlist.Any(bundle => bundle.myprops.Count > 0 || bundle.downcards.Count > 0))
         {
             CommonRewardMgr.Get().ShowRewardList(reply.downlist);
@@ -107,45 +108,81 @@ public partial class NetManager
     }
 
     /// <summary>
-    /// A door opened whose answer a cut took: a text, a dialogue or a reward door fires its event as in time, from what the
-    /// floor's state tells of that door, with what the role signed in again holds of it; the others, whose event needs what
-    /// only the answer carries, show the rewards box. The floor's numbers are not taken from here: the floor drawn again after
-    /// the relogin asks its state, whose reply brings the score and doors the server holds.
+    /// A door opened whose answer a cut took, or never came with the link up: the floor's state, asked again, tells whether
+    /// the door moved from where the request found it, and the door then plays its event as in time from that state (a
+    /// lock's or a recovery's panel waiting for its choice, a buff's words, a text, a dialogue, a reward) with what the role
+    /// holds of it. A fight, a friend, a trap and the box game need what only the answer carries: they show the rewards box.
     /// </summary>
-    [ShowsWhenLost(Cmd.OpenLabyrinthDoor)]
+    [ShowsWhenLost(Cmd.OpenLabyrinthDoor, FromItsState = true)]
     private void DoorWentThrough(WhatItMade made)
     {
-        if (int.TryParse(made.Parameter(2), out var door) && door >= 0 && door < Maze.DoorStatusList.Count
-            && Maze.DoorStatusList[door] is { ifopen: 0 } gate && ShowsFromTheFloor((MazeDoorEvent)gate.currentfireeventid)
-            && GameUIManager.Get().IsWindowVisible(PageNameConst.MazeFloor))
+        if (int.TryParse(made.Parameter(2), out var door) && int.TryParse(made.Parameter(3), out var status)
+            && door >= 0 && door < Maze.DoorStatusList.Count && GameUIManager.Get().IsWindowVisible(PageNameConst.MazeFloor))
         {
-            var opened = new OpenGate
-            {
-                opengateno = door,
-                myfloor = Maze.Floor,
-                nextfloor = Maze.nextFloor,
-                current = gate.currentfireeventid,
-                fireeventid = gate.fireeventid,
-                flag = (int)MazeDoorStatus.closed,
-            };
-            opened.downlist.AddRange(made.Gains);
-            Maze.RefreshDoorEvent(door);
-            Maze.OpenDoorCallback(opened);
+            Maze.LostDoor = new LostDoor(Maze.Floor, door, status, made.Gains);
+            EnterLabyrinthFloor(Maze.Floor);
             return;
         }
 
-        ShowTheGains(made);
+        if (made.Gains.Count > 0)
+        {
+            ShowTheGains(made);
+        }
+    }
+
+    /// <summary>The floor's state after a door's answer was lost: the door, moved since its request, plays what it made.</summary>
+    private static void PlayTheLostDoor(EnterFloor reply)
+    {
+        if (Maze.LostDoor is not { } lost || lost.Floor != reply.myfloor)
+        {
+            Maze.LostDoor = null;
+            return;
+        }
+
+        Maze.LostDoor = null;
+        if (lost.Door >= Maze.DoorStatusList.Count || Maze.DoorStatusList[lost.Door] is not { } gate || gate.ifopen == lost.Status)
+        {
+            return;
+        }
+
+        var kind = (MazeDoorEvent)gate.currentfireeventid;
+        ZKLogger.Log(ZKDBGFlag.p3, $"maze door {lost.Door}, its answer lost, stands at {gate.ifopen} from {lost.Status}: its {kind} plays.");
+        if (!ShowsFromTheFloor(kind))
+        {
+            if (lost.Gains.Count > 0)
+            {
+                CommonRewardMgr.Get().ShowRewardList(lost.Gains);
+            }
+
+            return;
+        }
+
+        var opened = new OpenGate
+        {
+            opengateno = lost.Door,
+            myfloor = reply.myfloor,
+            nextfloor = reply.nextfloor,
+            mypoint = reply.mypoint,
+            current = gate.currentfireeventid,
+            next = gate.currentfireeventid,
+            fireeventid = gate.fireeventid,
+            flag = gate.ifopen,
+            debuffEventInfo = new MazeDebuff { debuffcode = kind == MazeDoorEvent.Buff ? LabyrinthMgr.BuffOf(reply.myfloor, lost.Door) : "" },
+        };
+        opened.downlist.AddRange(lost.Gains);
+        Maze.OpenDoorCallback(opened);
     }
 
     private static bool ShowsFromTheFloor(MazeDoorEvent kind) =>
         kind is MazeDoorEvent.Text or MazeDoorEvent.Dialog or MazeDoorEvent.RewardBox or MazeDoorEvent.RewardForce or MazeDoorEvent.RewardSoulBox
-            or MazeDoorEvent.RewardItem or MazeDoorEvent.REwardDiamond;
+            or MazeDoorEvent.RewardItem or MazeDoorEvent.REwardDiamond or MazeDoorEvent.Buff or MazeDoorEvent.LockingChar or MazeDoorEvent.recovery;
 
     [Receives(Cmd.OpenLabyrinthDoorCallback)]
     private void OpenLabyrinthDoorCallback(OpenGate reply)
     {
         ZKLogger.Log(ZKDBGFlag.p3, $"maze door {reply.opengateno}: {reply.current} {reply.flag}");
         Maze.UpdateTeam(reply.mazeteaminfo?.incards ?? []);
+        LabyrinthMgr.TakeLock(reply);
         Maze.UpdateScore(reply.mypoint);
         Maze.UpdateFloor(reply.myfloor, reply.nextfloor);
         if (reply.flag == (int)MazeDoorStatus.closed)

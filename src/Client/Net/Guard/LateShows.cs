@@ -21,6 +21,16 @@ internal sealed class LateShows
                 show => show.Command,
                 show => (Action<WhatItMade>)(made => show.Method.Invoke(show.Method.IsStatic ? null : NetManager.Get(), [made]))));
 
+    /// <summary>The commands whose show learns what a lost request made from the feature's state, not from the role's goods.</summary>
+    private static readonly Lazy<HashSet<short>> s_fromState = new(() =>
+        [.. NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.FromItsState).Select(mark => mark.Command)]);
+
+    /// <summary>
+    /// Whether what this request made, lost or waited for in vain, is shown from its feature's state whatever the role's goods
+    /// tell: a maze door that locked a hero or raised a buff gave nothing, and its show asks whether the door moved at all.
+    /// </summary>
+    public static bool ShowsFromItsState(PendingRequest request) => s_fromState.Value.Contains(request.Packet.CMD);
+
     /// <summary>Takes the reply under this sequence id to show once; false for one shown already.</summary>
     public bool Take(int sequenceId) => _shown.Add(sequenceId);
 
@@ -129,4 +139,9 @@ internal sealed record WhatItMade(Packet Request, RoleAtSend AtSend, List<Packet
 internal sealed class ShowsWhenLostAttribute(short command) : Attribute
 {
     public short Command { get; } = command;
+
+    /// <summary>
+    /// The show asks the feature's state whether the request went through, and is run whether or not the role's goods moved.
+    /// </summary>
+    public bool FromItsState { get; init; }
 }

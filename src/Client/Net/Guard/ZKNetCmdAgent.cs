@@ -102,7 +102,7 @@ public sealed partial class ZKNetCmdAgent
         GameUIManager.Get().RedrawOpen();
         foreach (var request in _outlasted)
         {
-            if (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true)
+            if (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true || LateShows.ShowsFromItsState(request))
             {
                 _lateShows.WentThrough(request);
             }
@@ -521,7 +521,7 @@ public sealed partial class ZKNetCmdAgent
 
                 var applied = shown && (request.Traits.Spends || request.Traits.Changes) && lost.Count(other => !other.Traits.Quiet) + owed.Count == 1;
                 Fail(request, applied, linkLost: true, settled: true);
-                if (applied)
+                if (applied || (lost.Count(other => !other.Traits.Quiet) + owed.Count == 1 && LateShows.ShowsFromItsState(request)))
                 {
                     wentThrough.Add(request);
                 }
@@ -530,7 +530,7 @@ public sealed partial class ZKNetCmdAgent
 
         // An ask lost beside it, such as a list a window drawn again asked for, spends and makes nothing: it leaves the show owed.
         if (owed is [var late] && !lost.Exists(request => request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes))
-            && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent()))
+            && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.ShowsFromItsState(late)))
         {
             wentThrough.Add(late);
         }

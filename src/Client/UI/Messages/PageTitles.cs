@@ -6,7 +6,7 @@ public static class PageTitles
     private const int TitleFontSize = 26;
 
     public static bool IsTitle(Widget widget) =>
-        widget.Node.Name is "Title" or "TitleBar" || widget is Label { Bold: true, FontSize: >= TitleFontSize };
+        widget.Node.Name is "Title" or "TitleBar" or "Heading" || widget is Label { Bold: true, FontSize: >= TitleFontSize };
 
     /// <summary>Whether a widget is a title or stands in a title bar, as the title's text does.</summary>
     public static bool InTitle(Widget widget)

@@ -180,7 +180,12 @@ public static partial class Pointer
     /// <summary>Whether two presses land close enough together to be the two of one double click.</summary>
     public static bool WithinADoubleClick(Vector2 first, Vector2 second) => Vector2.Distance(first, second) <= DoubleClickDistance;
 
-    private static string? CaptionOf(Node node) => node.Get<Button>()?.Caption;
+    /// <summary>
+    /// What a button says, every shown label in it: a jump's "To floor 5" turned into "To floor 10" sits in a label of its
+    /// own beside the button's name, and is another action under the same node.
+    /// </summary>
+    private static string? CaptionOf(Node node) =>
+        node.Get<Button>() is null ? null : string.Join('\n', node.GetAllInChildren<Label>().Select(label => label.Text));
 
     public static bool IsPressed(Node node) => Pressed?.IsUnder(node) ?? false;
 

@@ -41,6 +41,17 @@ public sealed class LabyrinthMgrTests
     }
 
     [Fact]
+    public void TheHelpShownOnceAGameIsNotShownAgainByASignIn()
+    {
+        var maze = new LabyrinthMgr();
+        maze.Initialize();
+        Assert.True(maze.IsFirstEnterFloor);
+        maze.IsFirstEnterFloor = false;
+        maze.ForgetPlayer();
+        Assert.False(maze.IsFirstEnterFloor);
+    }
+
+    [Fact]
     public void ADoorResultMarksItsFirstUntakenEntryAndWritesItsGateOnlyForTheFloorShown()
     {
         var maze = new LabyrinthMgr();
