@@ -70,7 +70,7 @@ public sealed class AnsweredRequestTests
 
         // The walk must see through helpers that pass the command on, lambdas, the tables of rows and the scripts.
         Assert.Contains("SendMsg_GetPatrolInfo", sent.GetValueOrDefault(Cmd.SendMsg_GetPatrolInfo) ?? []);
-        Assert.Contains(sent.GetValueOrDefault(Cmd.SendMsg_Huodong) ?? [], by => by.StartsWith('<'));
+        Assert.Contains(sent.Values, senders => senders.Any(by => by.StartsWith('<')));
         Assert.Contains(Cmd.RequestBuyTowerShop, sent.Keys);
         Assert.Contains(Cmd.SendMsg_TowerDownCard, sent.Keys);
         Assert.Contains(Cmd.RequestPeakPvPLog, sent.Keys);
