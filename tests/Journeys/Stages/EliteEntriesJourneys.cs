@@ -1,14 +1,16 @@
 using Zoru.Client.Features.Stages;
+using Zoru.Client.UI;
 using Zoru.Journeys.Games;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Stages;
 
-/// <summary>An elite stage whose day's entries are used: every way into it asks for the reset first, and pays only when told.</summary>
+/// <summary>An elite stage whose day's entries are used: its page and the sources of its drops ask for the reset at every way in, and pay only on its OK.</summary>
 public static class EliteEntriesJourneys
 {
     private const int Elite = 20101;
+    private const string PipShards = "P020013";
     private const string Question = "Spend 20 diamonds to reset this stage?";
 
     [Journey]
@@ -29,11 +31,11 @@ public static class EliteEntriesJourneys
         game.OpenTheFirstEliteStage();
         Assert.Equal("0/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
 
-        // The fight, both sweeps and the "+" each ask, and a Cancel leaves the stage as it was, unpaid and unswept.
-        foreach (var press in new[] { "Fight", "Sweep1", "Sweep3", "Entries/Add" })
+        // Each press asks, and a Cancel leaves the stage as it was, unpaid and unswept.
+        void AskAndCancel(string press)
         {
             sent.Clear();
-            game.Click($"FuBen/EliteDetail/Stage/{press}");
+            game.Click(press);
             game.WaitForText(Question);
             game.Click("MessageBox/#Cancel");
             game.WaitForGone("MessageBox");
@@ -42,6 +44,23 @@ public static class EliteEntriesJourneys
             Assert.Equal(diamonds, Diamonds());
             Assert.Equal("0/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
         }
+
+        // The page's fight, both sweeps and its "+".
+        foreach (var press in new[] { "Fight", "Sweep1", "Sweep3", "Entries/Add" })
+        {
+            AskAndCancel($"FuBen/EliteDetail/Stage/{press}");
+        }
+
+        // The sources of the stage's shards offer its sweeps with the same question.
+        UICommonFunction.Get().ShowApproach(PipShards, 10);
+        game.WaitForText("Elite 1-1 The Briar Roost");
+        foreach (var press in new[] { "BtnSweep", "BtnSweepTen" })
+        {
+            AskAndCancel($"Approach/{press}");
+        }
+
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
 
         // The sweep's own question buys the entries, and the sweep named beside them sweeps those three.
         game.Click("FuBen/EliteDetail/Stage/Sweep3");
