@@ -31,13 +31,13 @@ public static class EliteEntriesJourneys
         game.OpenTheFirstEliteStage();
         Assert.Equal("0/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
 
-        // Each press asks, and a Cancel leaves the stage as it was, unpaid and unswept.
-        void AskAndCancel(string press)
+        // Each press asks, and its Back leaves the stage as it was, unpaid and unswept.
+        void AskAndGoBack(string press)
         {
             sent.Clear();
             game.Click(press);
             game.WaitForText(Question);
-            game.Click("MessageBox/#Cancel");
+            game.Click("MessageBox/#Back");
             game.WaitForGone("MessageBox");
             game.WaitForReplies();
             Assert.DoesNotContain(sent, command => command is Cmd.EnterCopyFight or Cmd.RequestSweep or Cmd.SendMsg_BuyCreamCopyCount);
@@ -48,7 +48,7 @@ public static class EliteEntriesJourneys
         // The page's fight, both sweeps and its "+".
         foreach (var press in new[] { "Fight", "Sweep1", "Sweep3", "Entries/Add" })
         {
-            AskAndCancel($"FuBen/EliteDetail/Stage/{press}");
+            AskAndGoBack($"FuBen/EliteDetail/Stage/{press}");
         }
 
         // The sources of the stage's shards offer its sweeps with the same question.
@@ -56,7 +56,7 @@ public static class EliteEntriesJourneys
         game.WaitForText("Elite 1-1 The Briar Roost");
         foreach (var press in new[] { "BtnSweep", "BtnSweepTen" })
         {
-            AskAndCancel($"Approach/{press}");
+            AskAndGoBack($"Approach/{press}");
         }
 
         game.Click("Approach/CloseButton");
