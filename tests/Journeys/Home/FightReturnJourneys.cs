@@ -45,14 +45,15 @@ public static class FightReturnJourneys
         Assert.True(watch.FramesUnderAPage > 0, "the incursion was never seen over the home screen");
         watch.On = false;
 
-        // The incursion's state is slow to come: the town stands alone till it does, and the page then covers it at once.
+        // The incursion's state is slow to come: the hall it was opened from stands till it does, and the page then covers
+        // it at once.
         game.FightTheBoss(befall, P_BefallFight.PosState.MId);
         game.Server.Game.Faults.Delay(Cmd.ReceiveBefall);
         watch.On = true;
         var seen = watch.FramesUnderAPage;
         game.LeaveTheBefallResult();
         game.WaitForTheWayBack();
-        game.WaitUntil(() => game.IsShown("TopPanelMain") && !game.IsShown("Loading"), "the town while the incursion is asked");
+        game.WaitUntil(() => game.IsShown("P_MaoXian") && !game.IsShown("Loading"), "the hall while the incursion is asked");
         Assert.False(game.IsShown(Befall));
         Assert.Equal(1, game.Server.Game.Faults.Release());
         game.WaitFor($"{Befall}/Boss1");
