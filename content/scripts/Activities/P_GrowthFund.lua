@@ -7,6 +7,8 @@ local T = Game.GrowthFundTexts
 local PaySuccess = 395
 local Rows = 8
 local Ready, Taken = 1, 2
+-- What the server answers a claim taken already, or not ready: a greyed claim says the same.
+local Claimed, LevelTooLow, NotBought = 92102, 92178, 92179
 
 local function text(key) return Game.ZKLangurage.Text(key) end
 local function format(key, ...) return Game.ZKLangurage.Format(key, ...) end
@@ -35,9 +37,11 @@ function GrowthFundWindow(name, stage, stateEvent, rewardEvent)
                 row.freeLine.Text = T.Reward(stage, index - 1, false)
                 row.paidLine.Text = T.Reward(stage, index - 1, true)
                 row.free.Interactable = free == Ready
+                U.SayWhyRefused(row.free.Node, free == Taken and Claimed or LevelTooLow)
                 row.free.Caption = caption(free, text("IDS_NoArriveDays"))
                 row.paid.Interactable = paid == Ready
                 local bought = W.info ~= nil and W.info.isCharge ~= 0
+                U.SayWhyRefused(row.paid.Node, paid == Taken and Claimed or (bought and LevelTooLow or NotBought))
                 row.paid.Caption = caption(paid, bought and text("IDS_NoArriveDays") or text("IDS_GrowthFundLocked"))
             end
         end

@@ -8,6 +8,8 @@ local T = Game.OrangeTaskTexts
 local Steps = 4
 local Line = "100"
 local TaskInfo = 388
+-- What the server answers a step claimed already, or not done: a greyed claim says the same.
+local Claimed, NotDone = 92102, 92110
 
 local function label(path) return U.GetComponent(W.node, path, "Label") end
 local function text(key) return Game.ZKLangurage.Text(key) end
@@ -29,6 +31,7 @@ local function show()
             row.desc.Text = T.StepDesc(trial, index - 1)
             row.reward.Text = T.StepReward(trial, index - 1)
             row.claim.Interactable = state == T.Done
+            U.SayWhyRefused(row.claim.Node, state == T.Paid and Claimed or NotDone)
             row.claim.Caption = state == T.Paid and text("IDS_AlreadyReceive") or text("IDS_Claim")
         end
     end

@@ -11,6 +11,8 @@ local LevelGifts = 404
 local Shown = 416
 local MealRows, StepRows = 3, 6
 local Ready, Taken = 1, 2
+-- What the server answers a claim taken already, or not ready: a greyed claim says the same.
+local Claimed, NotYet, NoCard, LevelTooLow, RoadClosed, SpendMore = 92102, 92110, 92171, 92172, 92173, 92481
 
 local function label(path) return U.GetComponent(W.node, path, "Label") end
 local function button(path) return U.GetComponent(W.node, path, "Button") end
@@ -27,6 +29,7 @@ local function showMeals()
             row.line.Text = T.MealLine(index - 1)
             row.eat.Caption = T.MealButton(state)
             row.eat.Interactable = state == Ready
+            U.SayWhyRefused(row.eat.Node, state == Taken and Claimed or NotYet)
         end
     end
 end
@@ -35,6 +38,7 @@ local function showCard()
     local state = T.CardState(W.cards)
     W.cardLine.Text = T.CardLine(W.cards)
     W.takeCard.Interactable = state == Ready
+    U.SayWhyRefused(W.takeCard.Node, state == Taken and Claimed or NoCard)
     W.takeCard.Caption = state == Taken and text("IDS_AlreadyReceive") or text("IDS_WelfareTakeCard")
     W.buyCard.Caption = Game.GameTabel_dictcharge.PaidCaption("IDS_WelfareBuyCard", T.CardCharge())
 end
@@ -49,8 +53,10 @@ local function showRoad()
             row.line.Text = T.StepLine(index - 1, false)
             row.paidLine.Text = T.StepLine(index - 1, true)
             row.free.Interactable = free == Ready
+            U.SayWhyRefused(row.free.Node, free == Taken and Claimed or LevelTooLow)
             row.free.Caption = free == Taken and text("IDS_AlreadyReceive") or text("IDS_Claim")
             row.paid.Interactable = paid == Ready
+            U.SayWhyRefused(row.paid.Node, paid == Taken and Claimed or (W.road ~= nil and W.road.isCharge ~= 0 and LevelTooLow or RoadClosed))
             row.paid.Caption = paid == Taken and text("IDS_AlreadyReceive") or text("IDS_Claim")
         end
     end
@@ -62,11 +68,13 @@ end
 local function showLevelGift()
     W.levelGiftLine.Text = T.LevelGiftLine(W.levels)
     W.takeLevelGift.Interactable = T.LevelGiftReady(W.levels)
+    U.SayWhyRefused(W.takeLevelGift.Node, LevelTooLow)
 end
 
 local function showSpent()
     W.spentLine.Text = T.SpentLine(W.spent)
     W.takeRebate.Interactable = T.RebateReady(W.spent)
+    U.SayWhyRefused(W.takeRebate.Node, SpendMore)
 end
 
 local function showExchange()

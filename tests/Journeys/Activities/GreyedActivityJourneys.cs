@@ -19,7 +19,7 @@ public static class GreyedActivityJourneys
         {
             game.Click(entry);
             game.WaitFor(window);
-            Assert.True(game.AssertNoGreyedButtonSends(id, window) > 1, window);
+            Assert.True(game.AssertNoGreyedButtonSends(id, window, saysWhy: true) > 1, window);
             game.Back();
             game.WaitForGone(window);
         }

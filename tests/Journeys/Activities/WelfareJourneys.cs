@@ -191,7 +191,7 @@ public static class WelfareJourneys
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
         var id = game.SignInToTheWelfarePage();
         game.WaitUntil(() => game.TextOf("P_Walfare/Meal2/Eat") == "Not yet", "the meals");
-        Assert.True(game.AssertNoGreyedButtonSends(id, "P_Walfare") >= 5);
+        Assert.True(game.AssertNoGreyedButtonSends(id, "P_Walfare", saysWhy: true) >= 5);
     }
 
     /// <summary>

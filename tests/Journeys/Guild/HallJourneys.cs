@@ -115,6 +115,16 @@ public static class HallJourneys
         Assert.False(game.Find("P_GuildBoon/Pools/Pool1/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable);
         Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
 
+        // A taken day's grey Claims say why, in the server's words for a second claim, and send nothing.
+        var claims = game.CountRequests(Cmd.SendMsg_Award);
+        foreach (var pool in new[] { "Pool1", "Pool2" })
+        {
+            game.Click($"P_GuildBoon/Pools/{pool}/BtnClaim");
+            game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92102"), 10);
+        }
+
+        Assert.Equal(claims, game.CountRequests(Cmd.SendMsg_Award));
+
         // The boons' help is their own, not the stages' page that shares a menu's number.
         game.Click("P_GuildBoon/BtnHelp");
         game.WaitForText(ZKLangurage.Text("IDS_Help_GuildBoon").Split('|')[0]);
@@ -185,6 +195,12 @@ public static class HallJourneys
         Assert.Equal(diamonds - 50, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal("0/2", game.TextOf($"{Donate}/Left"));
         Assert.False(game.Find($"{Donate}/Tiers/Advanced/BtnDonate")!.Require<Button>().Interactable);
+
+        // A greyed tier says why and sends nothing.
+        var donations = game.CountRequests(Cmd.SendMsg_PubPay);
+        game.Click($"{Donate}/Tiers/Advanced/BtnDonate");
+        game.WaitForText(ZKLangurage.Text("IDS_LimitReached_Donation"), 10);
+        Assert.Equal(donations, game.CountRequests(Cmd.SendMsg_PubPay));
 
         // The guild's log tells of the donation with its time, as of its other lines.
         game.Back();

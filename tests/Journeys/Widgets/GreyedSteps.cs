@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Net;
+using Zoru.Client.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Widgets;
@@ -10,8 +11,9 @@ public static class GreyedSteps
     /// <summary>
     /// Presses every greyed button that the window shows and the pointer reaches, once and then twice in a row, and sees the
     /// server take no request, refuse none and count no gold, diamonds or stamina otherwise. Gives how many were pressed.
+    /// With <paramref name="saysWhy"/>, each press must also put words on the screen, as claims of the day do.
     /// </summary>
-    public static int AssertNoGreyedButtonSends(this Game game, long id, string window)
+    public static int AssertNoGreyedButtonSends(this Game game, long id, string window, bool saysWhy = false)
     {
         game.WaitForReplies();
         var greyed = game.WaitFor(window).SelfAndDescendants().Select(node => node.Get<Zoru.Engine.UI.Button>())
@@ -38,7 +40,9 @@ public static class GreyedSteps
             foreach (var button in greyed)
             {
                 var at = Game.PositionOf(button.Node);
+                PopMessageManager.ClosePopMessage();
                 game.ClickAt(at);
+                Assert.True(!saysWhy || PopMessageManager.GetInstance().Node.ChildCount > 0, $"{button.Node.Path}, greyed, said nothing");
                 game.DoubleClickAt(at, 0);
                 game.WaitForReplies();
                 Assert.True(taken.IsEmpty, $"{button.Node.Path}, greyed, sent {string.Join(", ", taken)}");

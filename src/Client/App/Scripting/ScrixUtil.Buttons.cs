@@ -16,6 +16,10 @@ public static partial class ScrixUtil
     public static void SayWhyGreyed(Node obj, string key) =>
         obj.Require<Button>().PressedGreyed = () => PopMessageManager.GetInstance().ShowPopMessagebyID(key);
 
+    /// <summary>Has a press of the node's button while it is greyed say what the server says to that request, by its error code.</summary>
+    public static void SayWhyRefused(Node obj, int code) =>
+        SpentButtons.SayWhy(obj.Require<Button>(), GameUIManager.Get().GetMessageByID(code));
+
     public static void OnClickBtn(Node obj)
     {
         if (PointerEvents.Of(obj).Parameter is BtnParam button)

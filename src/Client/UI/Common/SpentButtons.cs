@@ -9,7 +9,11 @@ public static class SpentButtons
     /// <summary>Lit without a refusal; greyed with one, which each press then says.</summary>
     public static void Show(Button button, string? refusal)
     {
-        button.PressedGreyed = refusal is null ? null : () => PopMessageManager.GetInstance().ShowRepeatedRefusal(refusal);
+        SayWhy(button, refusal);
         button.Interactable = refusal is null;
     }
+
+    /// <summary>What a press says while the button is greyed, for an owner that greys it itself.</summary>
+    public static void SayWhy(Button button, string? refusal) =>
+        button.PressedGreyed = refusal is null ? null : () => PopMessageManager.GetInstance().ShowRepeatedRefusal(refusal);
 }

@@ -16,6 +16,7 @@ public class AwardCell : Component
     /// <summary>The pool's other goods, which the claim pays as well.</summary>
     public Label? m_LabMore;
     public string itemCode = "";
+    private const int AlreadyClaimed = 92102;
     private GameTable_Dictaward.PoolInfo? pinf;
 
     public GameTable_Dictaward.PoolInfo? Pinfo
@@ -43,7 +44,7 @@ public class AwardCell : Component
             m_LabCount?.Text = UICommonFunction.Get().GetPriceStr((long)value.Count.FirstOrDefault() * times);
             m_LabMore?.Text = More(value, times);
             awarObj.SetActive(false);
-            enterBtn.Interactable = true;
+            SpentButtons.Show(enterBtn, null);
             enterBtn.Node.Child<Widget>("Texture").SetGrey(false);
 
             // The box drawn open by a claim of the day before is closed again.
@@ -62,9 +63,10 @@ public class AwardCell : Component
             $"+ {UICommonFunction.Get().GetPriceStr((long)goods.Second * times)} {props?.GetPropsInfo(goods.First)?.propsname}"));
     }
 
+    /// <summary>A boon of the day is taken: a press says so in the server's words for a second claim.</summary>
     public void Spend()
     {
-        enterBtn.Interactable = false;
+        SpentButtons.Show(enterBtn, GameUIManager.Get().GetMessageByID(AlreadyClaimed));
         enterBtn.Node.Child<Widget>("Texture").SetGrey(true);
     }
 

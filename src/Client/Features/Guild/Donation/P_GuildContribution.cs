@@ -147,10 +147,12 @@ public class P_GuildContribution : PanelBase
             }
         }
 
+        // The day's donations made, a tier says what the server would: no more today.
         var spent = pay.curpresent >= pay.maxpresent;
+        var refusal = spent ? ZKLangurage.Text(RefusalWords.KeyFor(RefusalWords.LimitReached, Cmd.SendMsg_PubPay)!) : null;
         foreach (var button in Tiers)
         {
-            button.Interactable = !spent;
+            SpentButtons.Show(button, refusal);
         }
 
         foreach (var glow in new Widget[] { tex01, tex02, tex03 })
