@@ -73,6 +73,17 @@ public static class MazeJourneys
 
     private static int Power(string code) => CharMagr.MyData!.cardData.GetCardItemByCardCode(code)!.fightval;
 
+    /// <summary>The maze's fight, begun from its line-up, fought by hand and won, and the floor back with its replies in.</summary>
+    public static void WinsTheMazeFightBackToTheFloor(this Game game)
+    {
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Maze, "the maze's fight", 60);
+        game.FightByHand();
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.Click("BattleResult/Close/CloseWin");
+        game.WaitFor("P_MazeFloor", 60);
+        game.WaitForReplies();
+    }
+
     /// <summary>Two lists agree when their powers run the same way; heroes of equal power may stand in either order.</summary>
     private sealed class PowerOrder : IEqualityComparer<string>
     {
@@ -350,12 +361,7 @@ public static class MazeFloorJourneys
 
         game.Click($"{LineUp}/BtnBattle");
         game.WaitForGone(LineUp);
-        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Maze, "the maze's fight", 60);
-        game.FightByHand();
-        game.WaitFor("BattleResult/PVE/Win", 60);
-        game.Click("BattleResult/Close/CloseWin");
-        game.WaitFor(Floor, 60);
-        game.WaitForReplies();
+        game.WinsTheMazeFightBackToTheFloor();
         Assert.Equal(2, game.Run(id).Doors[1].Status);
     }
 
@@ -1088,12 +1094,7 @@ public static class MazeFloorJourneys
         game.WaitForReplies();
         game.Click("P_BattleArray/BtnBattle");
         game.WaitForGone("P_BattleArray");
-        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Maze, "the maze's fight", 60);
-        game.FightByHand();
-        game.WaitFor("BattleResult/PVE/Win", 60);
-        game.Click("BattleResult/Close/CloseWin");
-        game.WaitFor(Floor, 60);
-        game.WaitForReplies();
+        game.WinsTheMazeFightBackToTheFloor();
         Assert.Equal(-1, GameUIManager.Get().GetUIIdx(PageNameConst.P_huodongPVP));
 
         game.Click(game.WayOutOf(PageNameConst.MazeFloor) ?? throw new JourneyException("the floor has no back arrow"));
