@@ -58,6 +58,22 @@ public static class TaskSilenceJourneys
     }
 
     /// <summary>
+    /// The tracker's daily task claimed while a slow server holds every message past the time-out: its late answer's
+    /// Rewards box comes once, before the role loaded for the silence, whose words never come over it.
+    /// </summary>
+    [Journey]
+    public static void ATrackerClaimOnASlowServerShowsItsRewardsUncovered(Game game)
+    {
+        var id = InTheTown(game);
+        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+        game.HoldEverythingPastTheTimeOut(() => game.Click($"{DailyRow}/Go"), () => game.IsShown("CommonReward"), "the claim's Rewards box");
+        game.Shot("tracker-claim-slow-server", 0);
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the claim's rewards");
+        Assert.Equal(stamina + 20, game.Server.Game.WithRole(id, role => role.Stamina.Value));
+    }
+
+    /// <summary>
     /// The tracker's claim held past its time-out, and words asking to wait said while the words that the screen is the
     /// server's fade: the new words never lie over the fading ones, frame by frame until only one is left.
     /// </summary>

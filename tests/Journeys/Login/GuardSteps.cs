@@ -42,6 +42,52 @@ public static class GuardSteps
     }
 
     /// <summary>
+    /// Holds every message, the heartbeat's too, as a slow server does, while what <paramref name="press"/> sends goes past the
+    /// client's time-out, then lets them through in order: the late answer comes before the role loaded for the silence.
+    /// Once <paramref name="shown"/> sees what the answer made, the silence's words never come over it, and nobody is asked
+    /// to try again.
+    /// </summary>
+    public static void HoldEverythingPastTheTimeOut(this Game game, Action press, Func<bool> shown, string what)
+    {
+        var settled = ZKLangurage.Text(ZKNetCmdAgent.SettledWords);
+        var (seen, coveredAt) = (false, -1);
+        List<string> told = [];
+        void Watch()
+        {
+            seen |= shown();
+            if (seen && coveredAt < 0 && game.Sees(settled))
+            {
+                coveredAt = Clock.FrameCount;
+            }
+        }
+
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        game.Server.Game.Faults.HoldAll();
+        game.Stepped += Watch;
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            press();
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            game.Step(30);
+            Assert.False(seen, $"{what} shown before its answer came");
+            game.Server.Game.Faults.Release();
+            game.WaitForReplies();
+            game.WaitUntil(() => !ZKNetCmdAgent.Inst.AwaitsTheTruth, "the role loaded again after the silence");
+            game.WaitUntil(() => seen, what);
+            game.Step(60);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        Assert.True(coveredAt < 0, $"the silence's words came over {what} at frame {coveredAt}");
+        Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
+    }
+
+    /// <summary>
     /// Holds the reply of what <paramref name="press"/> sends past the client's time-out, until the role loaded again for the
     /// silence is in and says so, then lets it through: what the press made, shown as <paramref name="shown"/> sees it,
     /// comes once and after the load, and <paramref name="onShow"/> checks it as it comes. Fails on words that asked to try again, and on a screen that differs from the server.

@@ -60,6 +60,12 @@ internal sealed class RoleReload(Func<int> askTheRole)
     public void AwaitSilent(int sequenceId, short cmd) => _unknown[sequenceId] = cmd;
 
     /// <summary>
+    /// A reply of a request given up on came before the role's load: it tells what the request did, as it shows it, so the
+    /// load has nothing of it to settle or say. Gives whether that request was waiting for the load.
+    /// </summary>
+    public bool Answered(int sequenceId) => _unknown.Remove(sequenceId);
+
+    /// <summary>
     /// Asks for the role unless a load asked after every silent request is still out, among the sequence ids waiting: a
     /// load sent before one of them may have been read before it. With the link down, the sign-in that restores it loads the role.
     /// </summary>

@@ -109,6 +109,13 @@ internal static class SilenceWords
         }
     }
 
+    /// <summary>The answer waited for has come and says what it did: the words asking to wait for it are untrue now.</summary>
+    public static void WithdrawWaiting()
+    {
+        ++s_turn;
+        PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(Waiting));
+    }
+
     private static void Show(string code)
     {
         var pop = PopMessageManager.GetInstance();

@@ -165,6 +165,13 @@ public sealed partial class ZKNetCmdAgent
             {
                 // Taken now: decoding the reply forgets its request before the handler runs.
                 (_applying, _answered) = (sequenceId, PacketOf(sequenceId));
+
+                // Before the handler: one that does not decode gives the request back to the load.
+                if (_reload.Answered(sequenceId) && !_reload.HasSilent)
+                {
+                    SilenceWords.WithdrawWaiting();
+                }
+
                 _hold.WhileHandling(() => _lateShows.Run(sequenceId, _late.AtSendOf(sequenceId), handle));
             }
             finally
