@@ -238,12 +238,12 @@ public static class MazeJourneys
         Assert.False(freed.Node.Find("Lock")!.IsActive, "the freed hero's lock on the floor's line-up");
         game.Shot("maze-unlocked-floor");
 
-        // Logging out forgets the maze of this role.
+        // Logging out forgets the maze of this role, but not that its help was shown this game.
         Zoru.Client.Platform.ZKSdkJob.DoLogout();
         game.WaitFor("PWLogin");
         var maze = LabyrinthMgr.Get();
         Assert.Equal((0, 0, 0, 0, 0, 0), (maze.Floor, maze.Score, maze.Team.Count, maze.DoorStatusList.Count, maze.PreviewEventList.Count, maze.mazeBuff.buff.Count));
-        Assert.True(maze.IsFirstEnterFloor);
+        Assert.False(maze.IsFirstEnterFloor);
     }
 }
 
