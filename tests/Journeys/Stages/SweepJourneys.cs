@@ -95,6 +95,59 @@ public static class SweepJourneys
         game.WaitForGone("Approach");
     }
 
+    /// <summary>
+    /// A press where Show all stood, made as the ten rounds finish and Show all goes, lands on no button: Sweep again,
+    /// which spends stamina, comes up elsewhere, so the press sweeps nothing more.
+    /// </summary>
+    [Journey]
+    public static void APressMeantForShowAllAsTheRoundsEndSweepsNothingMore(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Mastered);
+            role.Grant(new Goods(Goods.PlayerExp, 1000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        GameData.TargetItemCount = 30;
+        UICommonFunction.Get().ShowApproach(Amber, 30);
+        game.WaitFor("Approach/ApproachItem");
+        game.WaitFor("BtnSweepTen");
+        game.Click("BtnSweep");
+        game.WaitFor("FuBenSweep/Next");
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+
+        var sweeps = 0;
+        void Count(short command) => sweeps += command == Cmd.RequestSweep ? 1 : 0;
+        game.Server.Game.Handled += Count;
+        try
+        {
+            game.Click("BtnSweepTen");
+            var showAll = Game.PositionOf(game.WaitFor("FuBenSweep/QuickStop"));
+            game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the end of the reveal", 60);
+            if (game.IsShown("LevelUp"))
+            {
+                // The level gained closes over the press it would take.
+                game.Click("LevelUp/OK");
+            }
+
+            game.WaitFor("FuBenSweep/Next", 60);
+            var stamina = CharMagr.MyData!.curPower;
+            game.ClickAt(showAll);
+            game.WaitForReplies();
+            Assert.Equal(1, sweeps);
+            Assert.Equal(stamina, CharMagr.MyData.curPower);
+            Assert.Equal(11, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(FirstSource)!.curnum);
+            game.Shot("sweep-ten-ended");
+        }
+        finally
+        {
+            game.Server.Game.Handled -= Count;
+        }
+    }
+
     /// <summary>The names under a round's rewards keep at least a space between them, so that none reads into the next.</summary>
     private static void AssertNamesApart(P_FuBenSweep sweep)
     {
