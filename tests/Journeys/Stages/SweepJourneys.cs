@@ -97,7 +97,8 @@ public static class SweepJourneys
 
     /// <summary>
     /// A press where Show all stood, made as the ten rounds finish and Show all goes, lands on no button: Sweep again,
-    /// which spends stamina, comes up elsewhere, so the press sweeps nothing more.
+    /// which spends stamina, comes up elsewhere, so the press sweeps nothing more. A power gained meanwhile covers none
+    /// of the rounds.
     /// </summary>
     [Journey]
     public static void APressMeantForShowAllAsTheRoundsEndSweepsNothingMore(Game game)
@@ -146,6 +147,16 @@ public static class SweepJourneys
         {
             game.Server.Game.Handled -= Count;
         }
+
+        // A power gained now, as a level gained during the rounds brings it, stands clear of the rounds, or waits.
+        FightValue.ChangeFightValue(8000, 9028);
+        var sweep = game.WaitFor("FuBenSweep").Require<P_FuBenSweep>();
+        var rounds = sweep.mgrid.Node.Children.Select(Game.ScreenBoxOf).ToList();
+        bool Drawn() => game.Find("Body/Banner") is { Layer: Zoru.Engine.Layers.UI };
+        game.WaitUntil(Drawn, "the power shown");
+        var banner = Game.ScreenBoxOf(game.Find("Body/Banner")!);
+        Assert.DoesNotContain(rounds, round => round.Overlaps(banner));
+        game.Shot("power-over-the-sweep");
     }
 
     /// <summary>The names under a round's rewards keep at least a space between them, so that none reads into the next.</summary>
