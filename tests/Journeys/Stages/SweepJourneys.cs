@@ -24,10 +24,9 @@ public static class SweepJourneys
         game.WaitForGone("P_AD");
     }
 
-    [Journey(Gallery = true)]
-    public static void AMasteredStageIsSweptOnceAndTenTimesFromTheItemSources(Game game)
+    /// <summary>Signs in past level 8, where sweeping ten times opens, with the sources of the amber open on its mastered stage.</summary>
+    private static void OpensTheAmbersSources(this Game game)
     {
-        // Sweeping ten times opens at level 8.
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(Mastered);
@@ -39,9 +38,14 @@ public static class SweepJourneys
         // As an item's icon does when it opens the sources of what a hero needs.
         GameData.TargetItemCount = 30;
         UICommonFunction.Get().ShowApproach(Amber, 30);
-
         game.WaitFor("Approach/ApproachItem");
         game.WaitFor("BtnSweepTen");
+    }
+
+    [Journey(Gallery = true)]
+    public static void AMasteredStageIsSweptOnceAndTenTimesFromTheItemSources(Game game)
+    {
+        game.OpensTheAmbersSources();
         Assert.Equal(3, game.FindAll("Approach/Sources/ApproachItem").Count);
         Assert.True(game.Sees("Sweep x10"));
         game.Shot("item-sources");
@@ -103,18 +107,7 @@ public static class SweepJourneys
     [Journey]
     public static void APressMeantForShowAllAsTheRoundsEndSweepsNothingMore(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(Mastered);
-            role.Grant(new Goods(Goods.PlayerExp, 1000));
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.DismissAdvert();
-        GameData.TargetItemCount = 30;
-        UICommonFunction.Get().ShowApproach(Amber, 30);
-        game.WaitFor("Approach/ApproachItem");
-        game.WaitFor("BtnSweepTen");
+        game.OpensTheAmbersSources();
         game.Click("BtnSweep");
         game.WaitFor("FuBenSweep/Next");
         game.Click("FuBenSweep/CloseButton");
