@@ -198,9 +198,13 @@ public static class GhostJourneys
         game.Click("P_Ghost/TogAttack");
         game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the attackers ready again");
 
+        // With no pass held the box says so in place of "Using 0 of 0", and its Use is grey.
         var uses = game.CountRequests(Cmd.RequestGhostCount);
         game.Click($"{Right}/BtnAdd");
         game.WaitFor("P_BuyTwo/Buy");
+        game.WaitForText("You hold none of these to use.");
+        Assert.False(game.Sees("Using 0 of 0"));
+        Assert.False(game.Find("P_BuyTwo/Buy")!.Require<Zoru.Engine.UI.Button>().Interactable);
         game.Click("P_BuyTwo/Buy");
         game.WaitForText(ZKLangurage.Text("IDS_NoThisItem"));
         game.Shot("ghost-no-pass");

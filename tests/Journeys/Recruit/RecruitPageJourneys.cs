@@ -27,6 +27,8 @@ public static class RecruitPageJourneys
         Assert.False(game.IsShown("Recruit/NormalOneCost"));
         Assert.False(game.IsShown("Recruit/LuxuryOneCost"));
         Assert.True(game.IsShown("Recruit/NormalTenTickets"));
+        // The count is the tickets held over what the call takes, never a count against a maximum.
+        Assert.Equal("Tickets held / needed", game.WaitFor("Recruit/NormalTenTickets").Parent!.GetInChildren<Label>()!.PlainText);
         Assert.Equal(window.m_LabTips.Text, GameData.isMustGetCard);
         Assert.Equal("4", GameData.isMustGetCard);
         var minnum = window.m_Data[RecruitType.Luxury].minnum;

@@ -24,10 +24,9 @@ public static class SweepJourneys
         game.WaitForGone("P_AD");
     }
 
-    [Journey(Gallery = true)]
-    public static void AMasteredStageIsSweptOnceAndTenTimesFromTheItemSources(Game game)
+    /// <summary>Signs in past level 8, where sweeping ten times opens, with the sources of the amber open on its mastered stage.</summary>
+    private static void OpensTheAmbersSources(this Game game)
     {
-        // Sweeping ten times opens at level 8.
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(Mastered);
@@ -39,9 +38,14 @@ public static class SweepJourneys
         // As an item's icon does when it opens the sources of what a hero needs.
         GameData.TargetItemCount = 30;
         UICommonFunction.Get().ShowApproach(Amber, 30);
-
         game.WaitFor("Approach/ApproachItem");
         game.WaitFor("BtnSweepTen");
+    }
+
+    [Journey(Gallery = true)]
+    public static void AMasteredStageIsSweptOnceAndTenTimesFromTheItemSources(Game game)
+    {
+        game.OpensTheAmbersSources();
         Assert.Equal(3, game.FindAll("Approach/Sources/ApproachItem").Count);
         Assert.True(game.Sees("Sweep x10"));
         game.Shot("item-sources");
@@ -93,6 +97,59 @@ public static class SweepJourneys
         game.WaitForGone("FuBenSweep");
         game.Back();
         game.WaitForGone("Approach");
+    }
+
+    /// <summary>
+    /// A press where Show all stood, made as the ten rounds finish and Show all goes, lands on no button: Sweep again,
+    /// which spends stamina, comes up elsewhere, so the press sweeps nothing more. A power gained meanwhile covers none
+    /// of the rounds.
+    /// </summary>
+    [Journey]
+    public static void APressMeantForShowAllAsTheRoundsEndSweepsNothingMore(Game game)
+    {
+        game.OpensTheAmbersSources();
+        game.Click("BtnSweep");
+        game.WaitFor("FuBenSweep/Next");
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+
+        var sweeps = 0;
+        void Count(short command) => sweeps += command == Cmd.RequestSweep ? 1 : 0;
+        game.Server.Game.Handled += Count;
+        try
+        {
+            game.Click("BtnSweepTen");
+            var showAll = Game.PositionOf(game.WaitFor("FuBenSweep/QuickStop"));
+            game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the end of the reveal", 60);
+            if (game.IsShown("LevelUp"))
+            {
+                // The level gained closes over the press it would take.
+                game.Click("LevelUp/OK");
+            }
+
+            game.WaitFor("FuBenSweep/Next", 60);
+            var stamina = CharMagr.MyData!.curPower;
+            game.ClickAt(showAll);
+            game.WaitForReplies();
+            Assert.Equal(1, sweeps);
+            Assert.Equal(stamina, CharMagr.MyData.curPower);
+            Assert.Equal(11, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(FirstSource)!.curnum);
+            game.Shot("sweep-ten-ended");
+        }
+        finally
+        {
+            game.Server.Game.Handled -= Count;
+        }
+
+        // A power gained now, as a level gained during the rounds brings it, stands clear of the rounds, or waits.
+        FightValue.ChangeFightValue(8000, 9028);
+        var sweep = game.WaitFor("FuBenSweep").Require<P_FuBenSweep>();
+        var rounds = sweep.mgrid.Node.Children.Select(Game.ScreenBoxOf).ToList();
+        bool Drawn() => game.Find("Body/Banner") is { Layer: Zoru.Engine.Layers.UI };
+        game.WaitUntil(Drawn, "the power shown");
+        var banner = Game.ScreenBoxOf(game.Find("Body/Banner")!);
+        Assert.DoesNotContain(rounds, round => round.Overlaps(banner));
+        game.Shot("power-over-the-sweep");
     }
 
     /// <summary>The names under a round's rewards keep at least a space between them, so that none reads into the next.</summary>

@@ -105,16 +105,23 @@ public partial class P_BuyTwo
         ShowItemInfo(info.goodCode, Held(info.goodCode));
     }
 
-    /// <summary>Using items of the bag: every one held, at most, from one.</summary>
+    /// <summary>
+    /// Using items of the bag: every one held, at most, from one. With none held the box says so and its Use stays grey,
+    /// where a press would only be refused.
+    /// </summary>
     public void InfoUses(string usesItem)
     {
         ItemNumCode = usesItem;
         iBuyMax = Held(usesItem);
         m_useNum = Math.Min(1, iBuyMax);
-        m_message2.Text = Text("IDS_UsesNum", m_useNum, iBuyMax);
+        m_message2.Text = UsesLine(m_useNum);
+        SpentButtons.Show(m_buyBtn, iBuyMax >= 1 ? null : ZKLangurage.Text("IDS_NoThisItem"));
         diamondObject.Node.SetActive(false);
         ShowItemInfo(usesItem, iBuyMax);
     }
+
+    /// <summary>How many of the held items the use takes, or that none are held.</summary>
+    private string UsesLine(long n) => iBuyMax < 1 ? ZKLangurage.Text("IDS_UsesNoneHeld") : Text("IDS_UsesNum", n, iBuyMax);
 
     public void InfoBuys(string buysItem)
     {
@@ -240,6 +247,7 @@ public partial class P_BuyTwo
             _ when uses => "IDS_BuyTwoUseTitle",
             _ => "IDS_BuyTwoTitle",
         });
+        SpentButtons.Show(m_buyBtn, null);
         switch (mode, args)
         {
             case (GOLDANDPOWER.GOLDNUM, _):

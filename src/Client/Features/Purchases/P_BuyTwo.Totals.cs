@@ -88,12 +88,12 @@ public partial class P_BuyTwo
                 break;
             case GOLDANDPOWER.USESPOWERNUM:
                 m_buyNum.Text = Text("IDS_BuyTwo5", $"{n * (ItemRow(ItemNumCode)?.propsadd ?? 0)}");
-                m_message2.Text = Text("IDS_UsesNum", n, iBuyMax);
+                m_message2.Text = UsesLine(n);
                 SetSlider();
                 break;
             case GOLDANDPOWER.USESSKILLNUM:
                 m_buyNum.Text = Text("IDS_BuyTwo6", n);
-                m_message2.Text = Text("IDS_UsesNum", n, iBuyMax);
+                m_message2.Text = UsesLine(n);
                 SetSlider();
                 break;
             case GOLDANDPOWER.BUYSITEMNUM:
@@ -122,7 +122,7 @@ public partial class P_BuyTwo
                 SetSlider();
                 break;
             case GOLDANDPOWER.GHOSTADDNUM:
-                m_message2.Text = Text("IDS_UsesNum", n, iBuyMax);
+                m_message2.Text = UsesLine(n);
                 SetSlider();
                 break;
             case GOLDANDPOWER.UI when ItemInfo is { } info:

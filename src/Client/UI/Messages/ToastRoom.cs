@@ -24,13 +24,16 @@ internal sealed class ToastRoom
     private readonly Dictionary<Node, bool> _veils = [];
     private readonly Box _screen;
 
+    /// <summary>Whether a window's translucent backdrop dims the screen under it.</summary>
+    public bool Dimmed { get; }
+
     /// <summary>Reads what stands on the screen now, in the units of the toasts' layer.</summary>
     public ToastRoom(Node layer, Node uiRoot)
     {
         _layer = layer;
         var (a, b) = (UIRoot.ScreenToLocal(layer, Vector2.Zero), UIRoot.ScreenToLocal(layer, Screen.Size));
         _screen = new Box(Vector2.Min(a, b), Vector2.Max(a, b));
-        var dimming = uiRoot.GetAllInChildren<Solid>().Any(solid => solid.Node.IsActiveInHierarchy && IsDimming(solid.Node));
+        var dimming = Dimmed = uiRoot.GetAllInChildren<Solid>().Any(solid => solid.Node.IsActiveInHierarchy && IsDimming(solid.Node));
         foreach (var widget in uiRoot.GetAllInChildren<Widget>())
         {
             var node = widget.Node;

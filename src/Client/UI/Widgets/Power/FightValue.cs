@@ -13,6 +13,12 @@ public class FightValue : Component
     private const int OverlayDepth = 800;
     private const int HiddenLayer = 9;
     private const int RollSound = 1069;
+    private const float WaitStep = 0.2f;
+
+    /// <summary>Where the banner stands when nothing is in its way, and its size.</summary>
+    private static readonly Vector2 Wished = new(-204, 150);
+
+    private static readonly Vector2 BannerSize = new(520, 72);
 
     private static FightValue? instance;
 
@@ -22,6 +28,7 @@ public class FightValue : Component
     public Node m_Effect = null!;
     public Node m_UpSpt = null!;
     public Node m_DownSpt = null!;
+    public Node m_Body = null!;
 
     private readonly ListPrefabCache _FightNumCache = new();
     private readonly ListPrefabCache _ChangeNumCache = new();
@@ -56,6 +63,8 @@ public class FightValue : Component
     private IEnumerator Play(int oldValue, int newValue)
     {
         ResetInfoOnDestroy();
+        Node.SetLayerRecursively(HiddenLayer);
+        yield return Placed();
         m_Effect.SetActive(false);
         m_Effect.SetActive(true);
         Node.SetLayerRecursively(Layers.UI);
@@ -77,6 +86,28 @@ public class FightValue : Component
 
         instance = null;
         ZKResourceManager.ReleaseResource(Node);
+    }
+
+    /// <summary>
+    /// Stands the banner where it covers no title, button or row of what is open, as a toast stands; while a box over the
+    /// dimmed screen leaves it no such place (a sweep's rounds), it waits for the box to go, so it hides nothing it explains.
+    /// </summary>
+    private IEnumerator Placed()
+    {
+        float? at;
+        while (new ToastRoom(Node, GameUIManager.Get().root) is var room
+            && (at = room.Place(Wished.Y, Wished.X, BannerSize, mustStand: false, weighWords: false)) is null)
+        {
+            if (!room.Dimmed)
+            {
+                at = room.Place(Wished.Y, Wished.X, BannerSize, mustStand: true, weighWords: false);
+                break;
+            }
+
+            yield return Wait.Seconds(WaitStep);
+        }
+
+        m_Body.LocalPosition = new Vector3(Wished.X, at ?? Wished.Y, 0);
     }
 
     private void ShowDigits(ListPrefabCache cache, Grid grid, int count, Action<FightValueItem, int> show)
