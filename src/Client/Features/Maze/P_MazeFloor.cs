@@ -390,7 +390,11 @@ public class P_MazeFloor : PanelBase
 
     private void refreshScore() => scoreLab.Text = $"{Maze.Score}";
 
-    private void SetInterNum() => interLab.Text = ZKLangurage.Format("IDS_AlreadyNumPlayerArrive", Maze.curInterNum);
+    private void SetInterNum() => interLab.Text = ExplorersHere(Maze.curInterNum);
+
+    /// <summary>How many explorers have come as far as this floor, one of them named alone.</summary>
+    public static string ExplorersHere(int count) =>
+        count == 1 ? ZKLangurage.Text("IDS_AlreadyOnePlayerArrive") : ZKLangurage.Format("IDS_AlreadyNumPlayerArrive", count);
 
     private void SetEventContent()
     {
