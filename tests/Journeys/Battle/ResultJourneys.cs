@@ -156,6 +156,41 @@ public static class ResultJourneys
     /// A note over the page holds the countdown for longer than the buttons' piece lasts: the countdown is not shown
     /// meanwhile, and once the note is closed it counts down from 3 and goes on to the next stage by itself.
     /// </summary>
+    /// <summary>
+    /// An elite stage's page under slow frames: its countdown stands at 3 and is not shown while Back and Next still fade
+    /// in, and only once they stand whole does it count, each frame taking a tenth of a second at most.
+    /// </summary>
+    [Journey]
+    public static void TheNextStagesCountdownWaitsForItsButtonsToStandWhole(Game game)
+    {
+        const int Elite = 20101;
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10104);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(Elite);
+        Assert.True(Battle.bWin, "the elite stage was lost");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 60);
+        var page = Page!;
+        var piece = page.m_ObjAniReturnOrNext!;
+        Assert.False(GameUIManager.Get().IsCovered(page), "a window over the elite page");
+        Assert.True(piece.IsPlaying, "the buttons already stood whole");
+        while (piece.IsPlaying)
+        {
+            Assert.Equal(3f, page._countDownTimer);
+            Assert.False(game.Sees("Next stage in"), "the countdown shown while its buttons fade in");
+            game.Step(1, 0.1);
+        }
+
+        game.Step(2, 0.1);
+        Assert.True(page._countDownTimer is < 3f and >= 2.8f, $"the count after its buttons stood: {page._countDownTimer}");
+        Assert.True(game.Sees("Next stage in"), "the countdown once its buttons stood");
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == Elite + 1 && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next elite stage", 60);
+    }
+
     [Journey]
     public static void TheNextStagesCountdownHeldPastItsPieceRunsOnceThePageIsSeen(Game game)
     {
