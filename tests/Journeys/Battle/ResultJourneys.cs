@@ -17,6 +17,7 @@ public static class ResultJourneys
     private const int FirstStage = 10101;
     private const int SecondStage = 10102;
     private const int BossStage = 10108;
+    private const int Elite = 20101;
     private const int SkillRequest = 132;
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
@@ -33,6 +34,21 @@ public static class ResultJourneys
         var page = Page!;
         game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
         return (finish, page);
+    }
+
+    /// <summary>Wins the first elite stage with the campaign won through the stage given, up to its page's buttons.</summary>
+    private static void WinTheFirstEliteStageToItsButtons(this Game game, int campaignWon)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(campaignWon);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(Elite);
+        Assert.True(Battle.bWin, "the elite stage was lost");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 60);
     }
 
     [Journey(Gallery = true)]
@@ -113,17 +129,7 @@ public static class ResultJourneys
     [Journey(Gallery = true)]
     public static void AVictoryWhoseNextEliteStageIsLockedSaysWhatToWinFirst(Game game)
     {
-        const int Elite = 20101;
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10102);
-            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.FightToTheResult(Elite);
-        Assert.True(Battle.bWin, "the elite stage was lost");
-        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 60);
+        game.WinTheFirstEliteStageToItsButtons(campaignWon: 10102);
         game.MeetTheNewHero(Battle.GetCurPlayerData()!);
         Assert.False(game.IsShown("BattleResult/NextOrReturn/Next"), "a next stage offered that cannot be entered");
         Assert.Equal(ZKLangurage.Format("IDS_Stages_WinCampaignStageFirst", "1-4"), game.TextOf("BattleResult/LockedNext/Lock"));
@@ -163,17 +169,7 @@ public static class ResultJourneys
     [Journey]
     public static void TheNextStagesCountdownWaitsForItsButtonsToStandWhole(Game game)
     {
-        const int Elite = 20101;
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10104);
-            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.FightToTheResult(Elite);
-        Assert.True(Battle.bWin, "the elite stage was lost");
-        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 60);
+        game.WinTheFirstEliteStageToItsButtons(campaignWon: 10104);
         var page = Page!;
         var piece = page.m_ObjAniReturnOrNext!;
         Assert.False(GameUIManager.Get().IsCovered(page), "a window over the elite page");
