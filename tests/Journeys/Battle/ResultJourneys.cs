@@ -17,6 +17,7 @@ public static class ResultJourneys
     private const int FirstStage = 10101;
     private const int SecondStage = 10102;
     private const int BossStage = 10108;
+    private const int Elite = 20101;
     private const int SkillRequest = 132;
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
@@ -33,6 +34,21 @@ public static class ResultJourneys
         var page = Page!;
         game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
         return (finish, page);
+    }
+
+    /// <summary>Wins the first elite stage with the campaign won through the stage given, up to its page's buttons.</summary>
+    private static void WinTheFirstEliteStageToItsButtons(this Game game, int campaignWon)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(campaignWon);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(Elite);
+        Assert.True(Battle.bWin, "the elite stage was lost");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 60);
     }
 
     [Journey(Gallery = true)]
@@ -113,17 +129,7 @@ public static class ResultJourneys
     [Journey(Gallery = true)]
     public static void AVictoryWhoseNextEliteStageIsLockedSaysWhatToWinFirst(Game game)
     {
-        const int Elite = 20101;
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10102);
-            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.FightToTheResult(Elite);
-        Assert.True(Battle.bWin, "the elite stage was lost");
-        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 60);
+        game.WinTheFirstEliteStageToItsButtons(campaignWon: 10102);
         game.MeetTheNewHero(Battle.GetCurPlayerData()!);
         Assert.False(game.IsShown("BattleResult/NextOrReturn/Next"), "a next stage offered that cannot be entered");
         Assert.Equal(ZKLangurage.Format("IDS_Stages_WinCampaignStageFirst", "1-4"), game.TextOf("BattleResult/LockedNext/Lock"));
@@ -156,6 +162,31 @@ public static class ResultJourneys
     /// A note over the page holds the countdown for longer than the buttons' piece lasts: the countdown is not shown
     /// meanwhile, and once the note is closed it counts down from 3 and goes on to the next stage by itself.
     /// </summary>
+    /// <summary>
+    /// An elite stage's page under slow frames: its countdown stands at 3 and is not shown while Back and Next still fade
+    /// in, and only once they stand whole does it count, each frame taking a tenth of a second at most.
+    /// </summary>
+    [Journey]
+    public static void TheNextStagesCountdownWaitsForItsButtonsToStandWhole(Game game)
+    {
+        game.WinTheFirstEliteStageToItsButtons(campaignWon: 10104);
+        var page = Page!;
+        var piece = page.m_ObjAniReturnOrNext!;
+        Assert.False(GameUIManager.Get().IsCovered(page), "a window over the elite page");
+        Assert.True(piece.IsPlaying, "the buttons already stood whole");
+        while (piece.IsPlaying)
+        {
+            Assert.Equal(3f, page._countDownTimer);
+            Assert.False(game.Sees("Next stage in"), "the countdown shown while its buttons fade in");
+            game.Step(1, 0.1);
+        }
+
+        game.Step(2, 0.1);
+        Assert.True(page._countDownTimer is < 3f and >= 2.8f, $"the count after its buttons stood: {page._countDownTimer}");
+        Assert.True(game.Sees("Next stage in"), "the countdown once its buttons stood");
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == Elite + 1 && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next elite stage", 60);
+    }
+
     [Journey]
     public static void TheNextStagesCountdownHeldPastItsPieceRunsOnceThePageIsSeen(Game game)
     {

@@ -402,7 +402,7 @@ public sealed partial class P_BattleResult : PanelBase
         // held is not shown, so that none ever stands still on screen.
         var panels = GameUIManager.Get();
         var runs = _showNextLvlCountDown && m_AniState is AniState.State_ReturnOrNext or AniState.State_BtnClose
-            && panels.IsWindowVisible(this) && !panels.IsCovered(this);
+            && panels.IsWindowVisible(this) && !panels.IsCovered(this) && WaysOutShown;
         m_countDownLabel?.Node.SetActive(runs);
         if (runs)
         {
@@ -456,6 +456,15 @@ public sealed partial class P_BattleResult : PanelBase
             group?.SetActive(group == shown);
         }
     }
+
+    /// <summary>
+    /// Back and Next stand on the page to be pressed: their piece has faded in whole, and no Skip of a page still rolling
+    /// its rewards stands beside them, so a slow frame that brings the piece on never counts before the player sees it.
+    /// </summary>
+    private bool WaysOutShown =>
+        m_ObjAniReturnOrNext is { IsPlaying: false, Node.IsActiveInHierarchy: true }
+        && m_BtnReturnL?.Node.IsActiveInHierarchy == true && m_BtnNext?.Node.IsActiveInHierarchy == true
+        && m_BtnSkipPageFirst?.Node.IsActiveInHierarchy != true && m_BtnSkipPageSecond?.Node.IsActiveInHierarchy != true;
 
     private void StartCountDown()
     {
