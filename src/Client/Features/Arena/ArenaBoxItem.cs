@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Stages;
+
 namespace Zoru.Client.Features.Arena;
 
 /// <summary>A score box of the day's bouts: shut until earned, lit while it waits, open once taken.</summary>
@@ -36,7 +38,7 @@ public class ArenaBoxItem : Component
             default:
                 CommonRewardMgr.Get().PreviewRewardList(
                     [.. box.goodCodes.Select((code, index) => new RewardData { itemcode = code, count = box.goodNums[index], type = RewardData.RewardType.Type_Item })],
-                    0, "");
+                    FubenPreviewReward.NotGot, "");
                 break;
         }
     }

@@ -137,7 +137,7 @@ public class P_HalfRealTimePvP : PanelBase
         else
         {
             var gift = UI_CommonFun.Get().GetClacDataByKey("fightpvpgift");
-            CommonRewardMgr.Get().PreviewRewardList([new RewardData { itemcode = gift, count = 1, type = RewardData.RewardType.Type_Item }], 0, "");
+            CommonRewardMgr.Get().PreviewRewardBox(gift, false, "");
         }
     }
 

@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Stages;
+
 namespace Zoru.Client.Features.Guild;
 
 /// <summary>A donation box on the bar: closed below its threshold, glowing once reached, open once claimed.</summary>
@@ -46,12 +48,12 @@ public class GuildBoxItem : Component
         }
     }
 
-    /// <summary>A box's reward is a pool of "dictaward" by its number, or else a package.</summary>
+    /// <summary>A box's reward is a pool of "dictaward" by its number, or else a package; shown only while not taken.</summary>
     public static void Preview(string code)
     {
         if (int.TryParse(code, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var pool))
         {
-            CommonRewardMgr.Get().PreviewRewardPool(pool, 0, "");
+            CommonRewardMgr.Get().PreviewRewardPool(pool, FubenPreviewReward.NotGot, "");
         }
         else
         {

@@ -14,6 +14,9 @@ public class FubenPreviewReward : PanelBase
     public Node m_ObjHaveGet = null!;
     public Button _MaskButton = null!;
 
+    /// <summary>The marks under the list, by the state the callers pass: 0 reads "Claimed", so a box not reached passes 1.</summary>
+    public const int Got = 0, NotGot = 1, Unmarked = 2, LimitText = 3;
+
     /// <summary>The limit text of state 3. Only <see cref="ShowGoodList"/> sets it; the others show the last one.</summary>
     public string specialDes = "";
     public List<RewardData>? m_RewardList = [];
@@ -48,7 +51,7 @@ public class FubenPreviewReward : PanelBase
             m_RewardList.Add(new RewardData(goods.goodCode, goods.goodType, goods.goodNum));
         }
 
-        Refresh(haveGet ? 0 : 1, limitDes);
+        Refresh(haveGet ? Got : NotGot, limitDes);
     }
 
     public void ShowCopyFirst(int copyID, bool haveGet, string? limitDes)
@@ -59,7 +62,7 @@ public class FubenPreviewReward : PanelBase
             m_RewardList = CommonRewardMgr.Get().AnalysisCopyFirst(first.mCodeInfo);
         }
 
-        Refresh(haveGet ? 0 : 1, limitDes);
+        Refresh(haveGet ? Got : NotGot, limitDes);
     }
 
     public void ShowPool(int poolId, int haveGet, string? limitDes)
@@ -86,15 +89,15 @@ public class FubenPreviewReward : PanelBase
     /// <summary>0 got, 1 not got, 2 neither, 3 the limit text; anything else changes nothing.</summary>
     public void SetState(int state)
     {
-        if (state is < 0 or > 3)
+        if (state is < Got or > LimitText)
         {
             return;
         }
 
-        m_ObjHaveGet.SetActive(state == 0);
-        m_ObjNotGet.SetActive(state == 1);
-        m_LabLimitDes.Node.SetActive(state == 3);
-        if (state == 3)
+        m_ObjHaveGet.SetActive(state == Got);
+        m_ObjNotGet.SetActive(state == NotGot);
+        m_LabLimitDes.Node.SetActive(state == LimitText);
+        if (state == LimitText)
         {
             m_LabLimitDes.Text = specialDes;
         }
