@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Tables;
 using Zoru.Client.Battle;
+using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Road;
@@ -72,6 +73,31 @@ public static class ResultWayOutJourneys
         Assert.True(entries.IsEmpty, "the stage's Back asked for the next stage");
         game.WaitForTheWayBack();
         Assert.False(Battle.IsInBattle, "the stage's Back began the next stage");
+    }
+
+    /// <summary>
+    /// A skipped fight whose end comes while its exit question pauses it leads by its victory page's Next to a next stage
+    /// that plays: its loading ends and its first wave comes, at the engine's own speed.
+    /// </summary>
+    [Journey]
+    public static void AFightEndedUnderItsExitQuestionLeadsByNextToAStageThatPlays(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(FirstStage);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Operate && game.CanClick("Battle/Skip") && game.CanClick("Battle/Exit"), "the first turn", 120);
+        game.Click("Battle/Skip");
+        game.Click("Battle/Exit");
+        game.WaitFor("BattleResult", 60);
+        game.MeetTheNewHero(Battle.GetCurPlayerData()!);
+        game.Shot("result-after-exit-question", 0);
+        Assert.False(game.IsShown(PageNameConst.BattleExit), "the exit question over the result");
+        var next = Battle.NextCopyID;
+        game.WaitFor("BattleResult/NextOrReturn/Next", 30);
+        game.Click("BattleResult/NextOrReturn/Next");
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == next && Battle.battleState == BattleState.State_WaitingWaveMsg, $"stage {next} after the paused fight", 60);
+        Assert.False(game.IsShown(PageNameConst.Loading), $"the loading over stage {next}");
     }
 
     /// <summary>

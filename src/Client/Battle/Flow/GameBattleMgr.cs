@@ -244,6 +244,9 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
         if (state == BattleState.State_Ready && battleState != BattleState.State_Ready)
         {
             _lastFreezeCmd = -1;
+
+            // A fight begins at the engine's own speed, whatever pause the one before it was left in.
+            ResetTimeScale();
             ZKLogger.Log(FightTag, "fight start!", ZKDBGFlag.p3);
             EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, HandleErrorCode);
         }
@@ -259,6 +262,13 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
         battleState = state;
         if (state == BattleState.State_Dialog)
         {
+            ResetTimeScale();
+        }
+        else if (state == BattleState.State_Result)
+        {
+            // An end that came while the exit question paused the fight (a skip settles it) takes the question away and
+            // lets the time run: else the result page, its countdown and the next stage's loading would stand still.
+            GameUIManager.Get().HideIfVisible(PageNameConst.BattleExit);
             ResetTimeScale();
         }
     }
