@@ -1246,24 +1246,42 @@ public static class MazeFloorJourneys
     /// <summary>
     /// A buff, a lock and a recovery door, each answer held and never let through, the link up: past the patience each door
     /// plays what the server holds of it, as in time: the buff's words, the lock's panel and the recovery's panel waiting for
-    /// their choice, where the lock and the recovery showed nothing and the buff no words.
+    /// their choice, where the lock and the recovery showed nothing and the buff no words. The words stay the silence's: the
+    /// screen is the server's, never that the link dropped.
     /// </summary>
     [Journey]
     public static void DoorsWhoseAnswersStayAwayShowWhatTheServerHoldsOfEveryKind(Game game) => DoorsLostShowWhatTheServerHolds(game, cut: false);
 
-    /// <summary>The same doors, each answer lost with a cut: after the relogin each door plays what the server holds of it.</summary>
+    /// <summary>
+    /// The same doors, each answer lost with a cut: after the relogin each door plays what the server holds of it, and the
+    /// words say the link dropped but the door went through, where none of them gave goods.
+    /// </summary>
     [Journey]
     public static void DoorsWhoseAnswersACutTookShowWhatTheServerHoldsOfEveryKind(Game game) => DoorsLostShowWhatTheServerHolds(game, cut: true);
 
+    /// <summary>
+    /// The doors lost, in the order played: a lock door that the server holds unopened (as if its request never reached it:
+    /// it plays nothing and says nothing went through), then a buff, a lock and a recovery door carried out. A door's kind
+    /// and what shows it played.
+    /// </summary>
+    private static readonly (int Door, int Kind, bool Moves, string Shows)[] s_doorsLost =
+    [
+        (1, (int)MazeDoorEvent.LockingChar, false, "P_MazeCharsLock"),
+        (3, (int)MazeDoorEvent.Buff, true, "Defence rises by 10% in the maze."),
+        (2, (int)MazeDoorEvent.LockingChar, true, "P_MazeCharsLock"),
+        (0, (int)MazeDoorEvent.recovery, true, "P_MazeCharsAndBuff"),
+    ];
+
     private static void DoorsLostShowWhatTheServerHolds(Game game, bool cut)
     {
-        // The first floor's reward door made a recovery door, with a hero off the line-up locked for it to free.
+        // The first floor's reward door made a recovery door, with a hero off the line-up locked for it to free; the second a lock.
         var id = EnterWithALineUp(game);
         game.WaitFor($"{Doors}/Four/Place1/Gate_1");
         game.Server.Game.WithRole(id, role =>
         {
             var run = role.Player.Get<MazeRun>();
             run.Doors[0].Event = (int)MazeDoorEvent.recovery;
+            run.Doors[1].Event = (int)MazeDoorEvent.LockingChar;
             run.Locked = [role.Cards.First(card => role.PlaceIn(FormationKind.Maze, card) == 0).Code];
             return run;
         });
@@ -1276,43 +1294,87 @@ public static class MazeFloorJourneys
             game.AllowSocketErrors();
         }
 
-        void Lose(int door, Func<bool> shown, string what)
+        var (cutWords, settledWords) = (Words(ZKNetErrorCode.err_send_cmd_applied), Words(ZKNetErrorCode.err_send_cmd_applied_late));
+        var faults = game.Server.Game.Faults;
+        foreach (var (door, kind, moves, shows) in s_doorsLost)
         {
+            var what = $"{(MazeDoorEvent)kind} door {door} {(moves ? "carried out" : "held unopened")}, {(cut ? "cut" : "silent")}";
             var gate = $"{Doors}/Four/Place{door}/Gate_{door}";
+            bool Shown() => shows.StartsWith("P_", StringComparison.Ordinal) ? game.IsShown($"{shows}/Cards/CardGrid/Card0") : game.Sees(shows);
             game.WaitFor(gate);
             game.WaitForReplies();
-            if (cut)
+            Assert.Equal(kind, LabyrinthMgr.Get().DoorStatusList[door].currentfireeventid);
+            var logged = game.Log.Entries.Count;
+            int Said(string words) => game.Log.Entries.Skip(logged).Count(entry => entry.Message.Contains("popmsg" + words, StringComparison.Ordinal));
+            if (moves && cut)
             {
-                game.Server.Game.Faults.Cut(Cmd.OpenLabyrinthDoorCallback);
-                game.Click(gate);
+                faults.Cut(Cmd.OpenLabyrinthDoorCallback);
             }
             else
             {
-                game.Server.Game.Faults.Delay(Cmd.OpenLabyrinthDoorCallback);
-                game.Click(gate);
-                game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
-                Assert.False(shown(), $"{what} before its answer came");
-                game.Wait(ZKNetCmdAgent.LateAnswerPatience);
+                faults.Delay(Cmd.OpenLabyrinthDoorCallback);
             }
 
-            game.WaitUntil(shown, what, 60);
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            game.Click(gate);
+            if (!moves)
+            {
+                // The server's door put back where the request found it, as a server that never took the request holds it.
+                game.WaitUntil(() => faults.Holds(Cmd.OpenLabyrinthDoorCallback), $"{what}: its answer held");
+                game.Server.Game.WithPlayer(id, player => player.Get<MazeRun>().Doors[door].Status = 0);
+                if (cut)
+                {
+                    Assert.Equal(1, faults.ReleaseCutting(Cmd.OpenLabyrinthDoorCallback));
+                }
+            }
+
+            if (!cut)
+            {
+                game.WaitForText(settledWords, 60);
+                Assert.False(Shown(), $"{what}: shown before its answer came");
+                game.Wait(ZKNetCmdAgent.LateAnswerPatience);
+            }
+            else
+            {
+                game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, $"{what}: the relogin", 60);
+            }
+
+            if (moves)
+            {
+                game.WaitUntil(Shown, what, 60);
+            }
+
             game.WaitForReplies();
+            game.Shot($"maze-door-{door}-lost-{(cut ? "cut" : "silent")}");
+            var run = game.Run(id);
+            Assert.True(moves || !Shown(), $"{what}: played though the server holds it unopened");
+            Assert.Equal(moves ? 1 : 0, Math.Min(run.Doors[door].Status, 1));
+            Assert.Equal(run.Doors[door].Status, LabyrinthMgr.Get().DoorStatusList[door].ifopen);
+            Assert.Equal($"{run.Score}", game.TextOf($"{Floor}/Info/Score"));
+
+            // A cut under a door the floor shows carried out says it went through, in place of the silence's words; a door
+            // left where it was, or lost with the link up, never says so.
+            Assert.True(Said(cutWords) == (moves && cut ? 1 : 0), $"{what}: \"{cutWords}\" said {Said(cutWords)} times");
+            Assert.True(moves && cut ? !game.Sees(settledWords) : Said(settledWords) > 0, $"{what}: \"{settledWords}\" on screen {game.Sees(settledWords)}");
+            Assert.True(Said(Words(ZKNetErrorCode.err_send_cmd_failed)) == 0, $"{what}: asked to try again");
+
             if (!cut)
             {
                 game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback);
             }
+
+            if (moves && shows.StartsWith("P_", StringComparison.Ordinal))
+            {
+                game.Click($"{shows}/CloseButton");
+                game.WaitForGone(shows);
+            }
+
+            game.WaitForReplies();
         }
 
-        Lose(3, () => game.Sees("Defence rises by 10% in the maze."), "the buff's words");
         Assert.Equal(10, game.Run(id).Buff("defend"));
-        Lose(2, () => game.IsShown("P_MazeCharsLock/Cards/CardGrid/Card0"), "the lock's panel");
-        Assert.Equal(1, game.Run(id).Doors[2].Status);
-        game.Click("P_MazeCharsLock/CloseButton");
-        game.WaitForGone("P_MazeCharsLock");
-        Lose(0, () => game.IsShown("P_MazeCharsAndBuff/Cards/CardGrid/Card0"), "the recovery's panel");
-        Assert.Equal(1, game.Run(id).Doors[0].Status);
-        game.Click("P_MazeCharsAndBuff/CloseButton");
-        game.WaitForGone("P_MazeCharsAndBuff");
         Assert.Equal($"{game.Run(id).Score}", game.TextOf($"{Floor}/Info/Score"));
     }
+
+    private static string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
 }

@@ -449,5 +449,8 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
     }
 }
 
-/// <summary>A door of a floor whose answer was lost, the status its request found it in, and what the role gained since.</summary>
-public sealed record LostDoor(int Floor, int Door, int Status, List<SomeDown> Gains);
+/// <summary>
+/// A door of a floor whose answer was lost, the status its request found it in, what the role gained since, and whether a
+/// cut took the answer (else it never came with the link up).
+/// </summary>
+public sealed record LostDoor(int Floor, int Door, int Status, List<SomeDown> Gains, bool LinkLost);

@@ -119,7 +119,7 @@ public partial class NetManager
         if (int.TryParse(made.Parameter(2), out var door) && int.TryParse(made.Parameter(3), out var status)
             && door >= 0 && door < Maze.DoorStatusList.Count && GameUIManager.Get().IsWindowVisible(PageNameConst.MazeFloor))
         {
-            Maze.LostDoor = new LostDoor(Maze.Floor, door, status, made.Gains);
+            Maze.LostDoor = new LostDoor(Maze.Floor, door, status, made.Gains, made.LinkLost);
             EnterLabyrinthFloor(Maze.Floor);
             return;
         }
@@ -130,7 +130,10 @@ public partial class NetManager
         }
     }
 
-    /// <summary>The floor's state after a door's answer was lost: the door, moved since its request, plays what it made.</summary>
+    /// <summary>
+    /// The floor's state after a door's answer was lost: the door, moved since its request, plays what it made, and after a
+    /// cut the words say it went through. One that did not move keeps the words that the screen is the server's.
+    /// </summary>
     private static void PlayTheLostDoor(EnterFloor reply)
     {
         if (Maze.LostDoor is not { } lost || lost.Floor != reply.myfloor)
@@ -143,6 +146,12 @@ public partial class NetManager
         if (lost.Door >= Maze.DoorStatusList.Count || Maze.DoorStatusList[lost.Door] is not { } gate || gate.ifopen == lost.Status)
         {
             return;
+        }
+
+        // Only the floor tells that a door which gave no goods went through: a cut's words say so now.
+        if (lost.LinkLost)
+        {
+            SilenceWords.SayWentThroughAfterAll();
         }
 
         var kind = (MazeDoorEvent)gate.currentfireeventid;

@@ -61,14 +61,15 @@ internal sealed class LateShows
     /// command's show draws it from that role as its reply's handler would have, the cards' records at its send standing
     /// for the ones before its step. A command with no such show leaves it to the screen drawn again from the role.
     /// </summary>
-    public void WentThrough(PendingRequest request)
+    /// <param name="linkLost">Whether a cut took the answer, rather than a silence with the link up.</param>
+    public void WentThrough(PendingRequest request, bool linkLost)
     {
         if (request.AtSend is not { } role || !s_lostShows.Value.TryGetValue(request.Packet.CMD, out var show) || !Take(request.Packet.SequenceID))
         {
             return;
         }
 
-        var made = new WhatItMade(request.Packet, role, role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()]);
+        var made = new WhatItMade(request.Packet, role, role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()], linkLost);
         ZKLogger.Log(ZKDBGFlag.p3, $"Request {request.Packet.CMD}, its answer lost with the link, shows what the role signed in again holds of it: {made.Gains.Count} gains, {made.Cards.Count} cards.");
         _showing = role;
         try
@@ -110,10 +111,11 @@ internal sealed class LateShows
 }
 
 /// <summary>
-/// What a request whose answer a cut took made, as the role signed in again shows it beside the role at its send: the
-/// goods gained (each hero new, each stack raised, gold and diamonds) and each card whose record changed.
+/// What a request whose answer was lost made, as the role signed in again or loaded again shows it beside the role at its
+/// send: the goods gained (each hero new, each stack raised, gold and diamonds), each card whose record changed, and whether
+/// a cut took the answer, so that a show that learns only later that the request went through says the cut's words.
 /// </summary>
-internal sealed record WhatItMade(Packet Request, RoleAtSend AtSend, List<PacketObject.S2C.SomeDown> Gains, List<(CardItem Before, CardItem Now)> Cards)
+internal sealed record WhatItMade(Packet Request, RoleAtSend AtSend, List<PacketObject.S2C.SomeDown> Gains, List<(CardItem Before, CardItem Now)> Cards, bool LinkLost)
 {
     /// <summary>The request's parameter by its place, from 1 (the player's server id); empty for one it lacks or a body that does not decode.</summary>
     public string Parameter(int place) =>

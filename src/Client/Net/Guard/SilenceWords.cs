@@ -109,6 +109,16 @@ internal static class SilenceWords
         }
     }
 
+    /// <summary>
+    /// A request whose answer a cut took, shown carried out only by its feature's state asked again after the relogin: the
+    /// words that said only that the screen is the server's give way to the cut's, that it went through.
+    /// </summary>
+    public static void SayWentThroughAfterAll()
+    {
+        PopMessageManager.GetInstance().Withdraw(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_applied_late));
+        Say(ZKNetErrorCode.err_send_cmd_applied);
+    }
+
     /// <summary>The answer waited for has come and says what it did: the words asking to wait for it are untrue now.</summary>
     public static void WithdrawWaiting()
     {

@@ -104,7 +104,7 @@ public sealed partial class ZKNetCmdAgent
         {
             if (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true || LateShows.ShowsFromItsState(request))
             {
-                _lateShows.WentThrough(request);
+                _lateShows.WentThrough(request, linkLost: false);
             }
         }
 
@@ -547,7 +547,7 @@ public sealed partial class ZKNetCmdAgent
             GameUIManager.Get().RedrawOpen();
         }
 
-        wentThrough.ForEach(_lateShows.WentThrough);
+        wentThrough.ForEach(request => _lateShows.WentThrough(request, linkLost: true));
 
         // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way.
         if (silent)
