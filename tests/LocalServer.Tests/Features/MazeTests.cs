@@ -137,6 +137,33 @@ public sealed class MazeTests : ServerTest
         Assert.Equal(diamonds - 50, Server.WithRole(rid, role => role.Count(Goods.Diamonds)));
     }
 
+    /// <summary>
+    /// The entrance's deepest explorer of the week is whoever stands deepest, the role counted: a role deeper than every
+    /// regular, however low its score, is named with its floor; one shallow, however high its score, is not.
+    /// </summary>
+    [Theory]
+    [InlineData(13, 1, true)]
+    [InlineData(13, 900, true)]
+    [InlineData(1, 900, false)]
+    public void TheDeepestExplorerIsWhoeverStandsDeepestTheRoleCounted(int floor, int score, bool named)
+    {
+        var (client, login) = NewPlayer();
+        var rid = login.rid;
+        Server.WithRole(rid, role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            var run = role.Player.Get<MazeRun>();
+            run.Restart(Weeks.Of(Server.Clock.UnixNow));
+            (run.Floor, run.NextFloor, run.Score) = (floor, floor, score);
+            return run;
+        });
+
+        var status = client.Ask<EnterMaze>(Cmd.EnterLabyrinth, Cmd.EnterLabyrinthCallback, rid);
+        Assert.Equal(named, status.curbestrid == rid);
+        Assert.Equal(named, status.curhighlev == floor && status.highpoint == score);
+        Assert.True(status.curhighlev >= floor, $"the deepest floor {status.curhighlev} above the role's {floor}");
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(30, 0)]

@@ -40,14 +40,14 @@ internal static class MazeHandlers
     {
         var run = Run(request);
         var week = Weeks.Of(request.Now);
-        var top = MazeRanks.Entries(request).FirstOrDefault();
+        var top = MazeRanks.Deepest(request);
         request.Reply(Cmd.EnterLabyrinthCallback, new EnterMaze
         {
             curstatus = Open,
             startTime = Weeks.End(week - 1),
             endTime = Weeks.End(week),
             servertime = request.Now,
-            // The entrance shows it with the week's best explorer, whose floor it is.
+            // The entrance shows the week's deepest explorer, the role too, with the floor they stand on.
             curhighlev = top.Floor,
             mypoint = run.Score,
             myfloor = run.Floor,

@@ -36,6 +36,10 @@ internal static class MazeRanks
             .OrderByDescending(entry => entry.Score).ThenByDescending(entry => entry.Floor).ThenBy(entry => entry.Id);
     }
 
+    /// <summary>Who stands deepest in the maze this week, the role too; a tie goes to the higher score, then the earlier id.</summary>
+    public static Entry Deepest(Request request) =>
+        Entries(request).OrderByDescending(entry => entry.Floor).ThenByDescending(entry => entry.Score).ThenBy(entry => entry.Id).FirstOrDefault();
+
     /// <summary>A week's score pays the package of its band of "dictmazerank", by letter; a week without a score pays nothing.</summary>
     public static void PayTheWeek(Request request, MazeRun run)
     {
