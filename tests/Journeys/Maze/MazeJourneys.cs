@@ -794,11 +794,15 @@ public static class MazeFloorJourneys
             game.WaitForGone(Floor);
             game.WaitFor("P_MazeMain/Main/BtnEnter");
 
-            // The words stand clear of the heading of the week's best, which they tell of.
-            var heading = game.WaitFor("P_MazeMain/Main/TopPlayer/Heading");
+            // The words stand clear of the week's best, which they tell of: its heading, portrait and row.
+            game.WaitFor("P_MazeMain/Main/TopPlayer/Heading");
             game.Step(2);
             var toast = game.FindAll("PopMessageItem").Single(item => item.IsActiveInHierarchy && item.Get<PopMessageItem>()?.msgContent == "The maze has started anew for the week.");
-            Game.AssertApart(toast, heading);
+            game.Shot("maze-week-turned-words", 0);
+            foreach (var child in new[] { "Heading", "Head", "Name", "Score", "MaxFloor" })
+            {
+                Game.AssertApart(toast, game.WaitFor($"P_MazeMain/Main/TopPlayer/{child}"));
+            }
             game.WaitForReplies();
             game.Shot("maze-week-turned", 0);
             Assert.False(game.Sees("That floor cannot be entered now."), "a refusal of the old run's floor");

@@ -27,6 +27,9 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
     public int currentIndex;
     public MzaeBuff mazeBuff = new();
 
+    /// <summary>The week's turn sent the floor back to the front page, whose new run, once drawn, says so.</summary>
+    public bool RunAnewToSay;
+
     private int[]? _awardShowLvls;
     private MiniGameInfo? _miniGameInfo;
 
@@ -76,7 +79,7 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
         Clear();
         PreviewEventList.Clear();
         mazeBuff = new MzaeBuff();
-        (_miniGameInfo, LostDoor) = (null, null);
+        (_miniGameInfo, LostDoor, RunAnewToSay) = (null, null, false);
         (currentIndex, MaxFloor, curInterNum, curBuyCnt, maxBuyCnt) = (0, 0, 0, 0, 0);
     }
 

@@ -192,6 +192,13 @@ public class P_Maze : PanelBase
 
         teamBtn.Node.SetActive(open);
         FillTopPlayer();
+
+        // Said over the new run drawn, not over the page still empty, so that the words keep off the week's best they tell of.
+        if (Maze.RunAnewToSay)
+        {
+            Maze.RunAnewToSay = false;
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_MazeRunAnew");
+        }
     }
 
     private void FillTopPlayer()

@@ -14,14 +14,14 @@ public class P_MazeFloor : PanelBase
     /// draws the score, doors and line-up the server holds; opening again in place would start a door in play over. A door
     /// whose answer is still to come brings them itself, and shows what it made, which a newer state would leave unshown.
     /// Past the week's end the run has started again, on no floor yet, with a line-up to set: the floor gives way to the
-    /// maze's front page, which asks the new run as it shows again.
+    /// maze's front page, which asks the new run as it shows again and says the run started anew once it is drawn.
     /// </summary>
     public override void DrawAgain()
     {
         if (Maze.EndTime != default && TimerMagr.Get().LocalDateTimeNow >= Maze.EndTime)
         {
+            Maze.RunAnewToSay = true;
             onBackCall();
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_MazeRunAnew");
             return;
         }
 
