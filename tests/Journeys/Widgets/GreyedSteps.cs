@@ -58,4 +58,43 @@ public static class GreyedSteps
         Assert.Equal(before, Balances());
         return greyed.Count;
     }
+
+    /// <summary>
+    /// Presses a claim that cannot be taken now, where the pointer reaches it, and sees its words said, in the words the
+    /// server would refuse it with, and no request sent.
+    /// </summary>
+    public static void PressAndHearWhy(this Game game, string target, string words) =>
+        game.PressAndHearWhy(() => game.Click(target), target, words);
+
+    /// <inheritdoc cref="PressAndHearWhy(Game, string, string)"/>
+    public static void PressAndHearWhy(this Game game, Node target, string words) =>
+        game.PressAndHearWhy(() => game.Click(target), target.Path, words);
+
+    private static void PressAndHearWhy(this Game game, Action press, string target, string words)
+    {
+        game.WaitForReplies();
+        var taken = new System.Collections.Concurrent.ConcurrentQueue<short>();
+        void Take(short command)
+        {
+            if (command != Cmd.HeartBeat)
+            {
+                taken.Enqueue(command);
+            }
+        }
+
+        PopMessageManager.ClosePopMessage();
+        game.Server.Game.Handled += Take;
+        try
+        {
+            press();
+            game.WaitForText(words, 10);
+            game.WaitForReplies();
+        }
+        finally
+        {
+            game.Server.Game.Handled -= Take;
+        }
+
+        Assert.True(taken.IsEmpty, $"{target} sent {string.Join(", ", taken)}");
+    }
 }
