@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zoru.Client.Tables;
 using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
@@ -17,6 +18,14 @@ public static class GreyedClaimJourneys
     private static readonly (string Entry, string Window, Action<Game> First, (string Claim, string Words)[] Presses)[] Pages =
     [
         ("Main/BtnSevenDay", "SevenDay", game => game.WaitForReplies(), [("SevenDay/Day2/Get", "That is not done yet.")]),
+        ("Main/BtnSevenDay", "SevenDay", game =>
+        {
+            // The day taken moves to the list's end, which a drag brings into the view.
+            game.Click("SevenDay/Day1/Get");
+            game.CloseRewards();
+            game.WaitUntil(() => game.TextOf("SevenDay/Day1/Get") == "Claimed", "the first day taken");
+            game.Drag("SevenDay/Days", new Vector2(0, 700));
+        }, [("SevenDay/Day1/Get", "That reward has already been claimed.")]),
         ("Main/BtnWelfare", "P_Walfare", game => game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine") == "Every level gift is yours.", "the level gifts"),
             [("P_Walfare/TakeLevelGift", "That reward has already been claimed.")]),
         ("Main/BtnLimitActivity", Events, game =>
@@ -73,6 +82,8 @@ public static class GreyedClaimJourneys
             {
                 game.PressAndHearWhy(claim, words);
             }
+
+            game.Shot($"greyed-claim-{window}");
 
             game.Back();
             game.WaitForGone(window);
