@@ -8,6 +8,8 @@ local U = Game.ScrixUtil
 local T = Game.GiftIn7DTexts
 local GiftIn7D = 379
 local Days = 7
+-- What the server answers a day not signed in yet, or a gift not bought: a greyed claim says the same.
+local NotReached, NotBought = 92441, 92443
 
 local function label(path) return U.GetComponent(W.node, path, "Label") end
 local function button(path) return U.GetComponent(W.node, path, "Button") end
@@ -23,7 +25,8 @@ local function show()
             cell.item:InitGrowthData(T.GiftCode(W.info, day), T.GiftCount(W.info, day), false, "P_GiftIn7DWindows")
         end
         cell.item:SetTag(state == T.Taken)
-        Game.ClaimButtons.Show(cell.claim, state == T.Taken, state == T.Ready)
+        local bought = W.info == nil or T.Bought(W.info)
+        Game.ClaimButtons.Show(cell.claim, state == T.Taken, state == T.Ready, bought and NotReached or NotBought)
     end
     W.progress.Text = T.Progress(W.info)
     if W.info ~= nil then

@@ -12,6 +12,8 @@ local Panel = "P_LimitActivity"
 local HappyBox, LuckyMoment, LuckyMomentLottery, ItemUsed = 138, 376, 377, 142
 local ScoreState, ScoreExchanged, ScoreAlerted = 133, 134, 135
 local Boxes, Awards, ScoreRows = 3, 4, 4
+-- What the server answers a week's award taken already, or one whose points are not reached: a greyed claim says the same.
+local Claimed, NotDone = 92102, 92110
 
 local function child(path) return U.GetGameObject(W.node, path) end
 local function label(path) return U.GetComponent(W.node, path, "Label") end
@@ -173,6 +175,7 @@ local function showHappy(state)
             cell.button.Caption = done and text("IDS_HappyBoxTaken") or T.Goods(good.Code, good.Count)
             cell.need.Text = format("IDS_HappyBoxNeed", award.num)
             cell.button.Interactable = not done and state.status >= award.num
+            U.SayWhyRefused(cell.button.Node, done and Claimed or (state.status < award.num and NotDone or 0))
         end
     end
     W.rank:InitInfo(state.currank)

@@ -11,6 +11,8 @@ local WeeklySpecial, LimitTimeLogin, Opened = 375, 136, 401
 local WeeklyBadge = 5500
 local Offers, Goods, Days = 3, 4, 7
 local Panel = "P_LimitActivity"
+-- What the server answers a free gift or day taken already, or a day not signed in yet: a greyed claim says the same.
+local Claimed, NotReached = 92102, 92463
 -- Seconds between asks while the server's week has not turned yet.
 
 local function text(key) return Game.ZKLangurage.Text(key) end
@@ -63,6 +65,7 @@ local function showWeekly(state)
         local taken = state.isGetFree ~= 0
         S.free.left.Text = taken and text("IDS_WeekSaleFreeTaken") or text("IDS_WeekSaleFreeOnce")
         S.free.buy.Interactable = not taken
+        U.SayWhyRefused(S.free.buy.Node, taken and Claimed or 0)
         S.free.buy.Caption = taken and text("IDS_AlreadyReceive") or text("IDS_WeekSaleFree")
     end
     for i = 1, Offers do
@@ -90,7 +93,7 @@ local function showLogin(state)
             cell.gift.Text = T.LoginGoods(state, i - 1)
             cell.item:InitGrowthData(T.GoodsCode(row.awards, 0), T.GoodsCount(row.awards, 0), false, Panel)
             cell.item:SetTag(stateOf == T.Taken)
-            Game.ClaimButtons.Show(cell.claim, stateOf == T.Taken, stateOf == T.Ready)
+            Game.ClaimButtons.Show(cell.claim, stateOf == T.Taken, stateOf == T.Ready, NotReached)
         end
     end
 end

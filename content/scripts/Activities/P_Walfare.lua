@@ -68,7 +68,10 @@ end
 local function showLevelGift()
     W.levelGiftLine.Text = T.LevelGiftLine(W.levels)
     W.takeLevelGift.Interactable = T.LevelGiftReady(W.levels)
-    U.SayWhyRefused(W.takeLevelGift.Node, LevelTooLow)
+    -- Every gift taken is refused as claimed, the next one above the role's level as too low; unknown, nothing is said.
+    local refusal = 0
+    if W.levels ~= nil then refusal = T.NextLevelGift(W.levels) == 0 and Claimed or LevelTooLow end
+    U.SayWhyRefused(W.takeLevelGift.Node, refusal)
 end
 
 local function showSpent()

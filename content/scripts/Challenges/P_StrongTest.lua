@@ -9,11 +9,18 @@ local Opened, NodeAwards, Hidden = 430, 431, 432
 local Free, Paid = 1, 0
 local Ready, Won, NotBought = 1, 0, 3
 local HiddenOpen, HiddenDue = 0, 1
+-- What the server answers a node award taken already, not reached, or on the paid line not bought: a greyed claim says the same.
+local Claimed, NotYet, NotPaid = 92102, 92504, 92508
 
 local function label(path) return U.GetComponent(S.node, path, "Label") end
 local function button(path) return U.GetComponent(S.node, path, "Button") end
 local function text(key) return Game.ZKLangurage.Text(key) end
 local function net() return Game.NetManager.Get() end
+
+local function refusal(state)
+    if state == Won then return Claimed elseif state == Ready then return 0 elseif state == NotBought then return NotPaid end
+    return NotYet
+end
 
 local function showFights()
     for row = 1, T.Shown do
@@ -39,9 +46,11 @@ local function showNodes()
             local state = T.NodeState(S.awards, row - 1)
             line.text.Text = T.NodeLine(row - 1)
             line.take.Interactable = state == Ready
+            U.SayWhyRefused(line.take.Node, refusal(state))
             line.take.Caption = state == Won and text("IDS_AlreadyReceive") or text("IDS_StrongTest_Free")
             local paid = T.PaidState(S.awards, row - 1)
             line.paid.Interactable = paid == Ready
+            U.SayWhyRefused(line.paid.Node, refusal(paid))
             line.paid.Caption = paid == Won and text("IDS_AlreadyReceive") or text("IDS_StrongTest_PaidTake")
         end
     end

@@ -1,4 +1,5 @@
 using Zoru.Client.Net;
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -71,6 +72,9 @@ public static class HomecomingJourneys
         NetManager.Get().RequestGetReturnLogin("1");
         game.WaitForReplies();
         Assert.Equal(diamonds + 120, Diamonds(game, id));
+
+        // The opened box, pressed again, says so in the same words and sends nothing.
+        game.PressAndHearWhy($"{Window}/Box20", "That reward has already been claimed.");
 
         // The shop takes the points the task brought.
         game.Click($"{Window}/Toggle3");

@@ -1,3 +1,4 @@
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -38,6 +39,7 @@ public static class LimitActivityJourneys
         game.WaitUntil(() => game.TextOf($"{Window}/Award1/Label") == "Claimed", "the award taken");
         Zoru.Client.Net.NetManager.Get().RequestHappyBoxNumAward(20);
         game.WaitForText("That reward has already been claimed.");
+        game.PressAndHearWhy($"{Window}/Award1", "That reward has already been claimed.");
 
         // Lucky time: a number for the coming draw, one a draw. The server's chance is fixed, so that the number misses the
         // draw: one in a hundred would win, and the prize's window would take the back key that leaves the page below.

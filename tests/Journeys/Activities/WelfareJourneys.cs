@@ -173,6 +173,7 @@ public static class WelfareJourneys
         Assert.Equal(preview.Select((good, i) => before[i] + good.count), preview.Select(good => Held(good.itemcode)));
         game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine").StartsWith("Level 20 gift", StringComparison.Ordinal), "the next gift");
         Assert.False(game.WaitFor("P_Walfare/TakeLevelGift").Get<Zoru.Engine.UI.Button>()!.Interactable, "level 20 is not reached");
+        game.PressAndHearWhy("P_Walfare/TakeLevelGift", "Your level is too low for that step.");
 
         // Back in town the entry stands for the next gift.
         game.Back();

@@ -41,12 +41,16 @@ public static class StrongTestJourneys
         // Two fights won in the first stage reach its first node; the second needs four.
         Assert.True(Take(game, 1).Interactable);
         Assert.False(Take(game, 2).Interactable);
+        // Each greyed claim says why in the server's words and sends nothing: a node not reached, the paid line not bought.
+        game.PressAndHearWhy($"{Panel}/Nodes/Node2/Take", "Win the trial's earlier fights first.");
+        game.PressAndHearWhy($"{Panel}/Nodes/Node1/Paid", "Unlock the paid stage awards first.");
         game.Click($"{Panel}/Nodes/Node1/Take");
         game.WaitFor("CommonReward");
         game.CloseRewards();
         game.WaitForReplies();
         Assert.Equal(["1:2"], game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Taken));
         Assert.False(Take(game, 1).Interactable);
+        game.PressAndHearWhy($"{Panel}/Nodes/Node1/Take", "That reward has already been claimed.");
 
         // The fight reached is fought; a win moves the trial on to the next. The fight's label names its stage, which the
         // stage's four fights share.

@@ -5,6 +5,7 @@ using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Social;
@@ -58,12 +59,15 @@ public static class FriendJourneys
         game.Click(row.FindDeep("BtnSend")!);
         game.WaitForReplies();
         game.WaitUntil(() => !cell.yyBtn.Interactable, "the gift sent");
+        // Greyed, the day's gift sent and taken say why and send nothing.
+        game.PressAndHearWhy(row.FindDeep("BtnSend")!, "You have already done that.");
         var stamina = game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina));
         game.Click(row.FindDeep("BtnTake")!);
         game.WaitForReplies();
         game.CloseRewards();
         Assert.Equal(stamina + 2, game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina)));
         game.WaitUntil(() => !cell.recBtn.Interactable, "the gift collected");
+        game.PressAndHearWhy(row.FindDeep("BtnTake")!, "Nothing is ready to claim yet.");
 
         // A friend's profile offers his removal.
         game.Click(row.FindDeep("Head")!);

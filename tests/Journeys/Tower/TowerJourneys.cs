@@ -13,6 +13,7 @@ using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
 using Zoru.Journeys.UI;
+using Zoru.Journeys.Widgets;
 
 namespace Zoru.Journeys.Tower;
 
@@ -361,6 +362,9 @@ public static class TowerJourneys
         game.WaitForText("There are no floor rewards to claim.");
         game.WaitForReplies();
         Assert.Empty(floorClaims);
+        // The floor not reached says why, as the server would refuse it, and sends nothing.
+        Assert.Equal("Reach floor 15", game.TextOf("Tower/Floors/View/Content/Grid/Floor0/Title"));
+        game.PressAndHearWhy("Tower/Floors/View/Content/Grid/Floor0/BtnGet", "Finish this floor first.");
         game.Click("Tower/Floors/BtnClose");
         game.WaitForGone("Tower/Floors");
 

@@ -19,21 +19,12 @@ public static class GreyedSteps
         var greyed = game.WaitFor(window).SelfAndDescendants().Select(node => node.Get<Zoru.Engine.UI.Button>())
             .OfType<Zoru.Engine.UI.Button>().Where(button => !button.Interactable && game.CanClick(button.Node)).ToList();
         Assert.True(greyed.Count > 0, $"{window}: no greyed button to press");
-        // The server takes requests on its own thread; the link's heartbeat goes on its own.
-        var taken = new System.Collections.Concurrent.ConcurrentQueue<short>();
-        void Take(short command)
-        {
-            if (command != Cmd.HeartBeat)
-            {
-                taken.Enqueue(command);
-            }
-        }
-
+        var (taken, take) = Requests();
         List<string> refusals = [];
         void Refuse(ZKNetErrorMsgData error) => refusals.Add($"{error.Code} for {error.cmdBind}");
         (long, long, long) Balances() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.Count(Goods.Stamina)));
         var before = Balances();
-        game.Server.Game.Handled += Take;
+        game.Server.Game.Handled += take;
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
         try
         {
@@ -50,12 +41,58 @@ public static class GreyedSteps
         }
         finally
         {
-            game.Server.Game.Handled -= Take;
+            game.Server.Game.Handled -= take;
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refuse);
         }
 
         Assert.True(refusals.Count == 0, $"{window}: {string.Join(", ", refusals)}");
         Assert.Equal(before, Balances());
         return greyed.Count;
+    }
+
+    /// <summary>
+    /// Presses a claim that cannot be taken now, where the pointer reaches it, and sees its words said, in the words the
+    /// server would refuse it with, and no request sent.
+    /// </summary>
+    public static void PressAndHearWhy(this Game game, string target, string words) =>
+        game.PressAndHearWhy(() => game.Click(target), target, words);
+
+    /// <inheritdoc cref="PressAndHearWhy(Game, string, string)"/>
+    public static void PressAndHearWhy(this Game game, Node target, string words) =>
+        game.PressAndHearWhy(() => game.Click(target), target.Path, words);
+
+    private static void PressAndHearWhy(this Game game, Action press, string target, string words)
+    {
+        game.WaitForReplies();
+        var (taken, take) = Requests();
+        PopMessageManager.ClosePopMessage();
+        game.Server.Game.Handled += take;
+        try
+        {
+            press();
+            game.WaitForText(words, 10);
+            game.WaitForReplies();
+        }
+        finally
+        {
+            game.Server.Game.Handled -= take;
+        }
+
+        Assert.True(taken.IsEmpty, $"{target} sent {string.Join(", ", taken)}");
+    }
+
+    /// <summary>The requests the server takes while its handler is added, on the server's own thread; the link's heartbeat goes on its own.</summary>
+    private static (System.Collections.Concurrent.ConcurrentQueue<short> Taken, Action<short> Take) Requests()
+    {
+        var taken = new System.Collections.Concurrent.ConcurrentQueue<short>();
+        void Take(short command)
+        {
+            if (command != Cmd.HeartBeat)
+            {
+                taken.Enqueue(command);
+            }
+        }
+
+        return (taken, Take);
     }
 }

@@ -16,9 +16,12 @@ public static partial class ScrixUtil
     public static void SayWhyGreyed(Node obj, string key) =>
         obj.Require<Button>().PressedGreyed = () => PopMessageManager.GetInstance().ShowPopMessagebyID(key);
 
-    /// <summary>Has a press of the node's button while it is greyed say what the server says to that request, by its error code.</summary>
+    /// <summary>
+    /// Has a press of the node's button while it is greyed say what the server says to that request, by its error code; 0
+    /// for a button that is lit.
+    /// </summary>
     public static void SayWhyRefused(Node obj, int code) =>
-        SpentButtons.SayWhy(obj.Require<Button>(), GameUIManager.Get().GetMessageByID(code));
+        SpentButtons.SayWhy(obj.Require<Button>(), code == 0 ? null : GameUIManager.Get().GetMessageByID(code));
 
     public static void OnClickBtn(Node obj)
     {

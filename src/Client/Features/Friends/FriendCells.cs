@@ -68,6 +68,9 @@ public class FriendCell : FriendCellBase
     public Button fightBtn = null!;
     public Button recBtn = null!;
 
+    // What the server answers a gift sent to this friend today already, and a take with none waiting from them.
+    private const int AlreadyDone = 92164, NothingToClaim = 92163;
+
     private bool canrec;
 
     protected override CheckInfoType ProfileKind => CheckInfoType.Type_Friend;
@@ -81,13 +84,23 @@ public class FriendCell : FriendCellBase
         recBtn.AddMissingOnClick(BtnGetOnClick);
     }
 
-    public void UpdateYY() => yyBtn.Interactable = !FriendSystem.Get().IsMaxYY() && Friend?.gifted == 0;
+    /// <summary>The gift sent: greyed once this friend has it today or the day's gifts are all sent, saying which, as the server would.</summary>
+    public void UpdateYY() => SpentButtons.Show(yyBtn, Friend?.gifted != 0
+        ? GameUIManager.Get().GetMessageByID(AlreadyDone)
+        : FriendSystem.Get().IsMaxYY() ? LimitWords(Cmd.SendMsg_FriendREQ) : null);
 
-    public void SetRecBtn(bool flag)
+    /// <summary>
+    /// The gift taken: lit while this friend's gift waits and the day's takes are not all used; greyed, it says which, as the
+    /// server would.
+    /// </summary>
+    public void SetRecBtn(bool waiting, bool atLimit)
     {
-        canrec = flag;
-        recBtn.Interactable = flag;
+        canrec = waiting && !atLimit;
+        SpentButtons.Show(recBtn, !waiting ? GameUIManager.Get().GetMessageByID(NothingToClaim)
+            : atLimit ? LimitWords(Cmd.SendMsg_FriendPOWER) : null);
     }
+
+    private static string LimitWords(short cmd) => ZKLangurage.Text(RefusalWords.KeyFor(RefusalWords.LimitReached, cmd)!);
 
     protected override void Show(FriendInfo friend)
     {
@@ -118,7 +131,7 @@ public class FriendCell : FriendCellBase
         NetManager.Get().SendMsg_FriendREQ(friend.friendid);
         if (!FriendSystem.Get().IsgiftpowerMax())
         {
-            yyBtn.Interactable = false;
+            SpentButtons.Show(yyBtn, GameUIManager.Get().GetMessageByID(AlreadyDone));
         }
     }
 

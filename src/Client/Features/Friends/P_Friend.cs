@@ -125,7 +125,7 @@ public class P_Friend : PanelBase
                 break;
             case Events.FriendGetInfo when args is [UserFriends gifts, ..]:
                 GetNumberLabel.Text = ZKLangurage.Text("IDS_Friend_Taken").Replace("{0}", $"{gifts.curgetnum}/{gifts.getsum}");
-                SetGetItem(gifts.friendinfo);
+                SetGetItem(gifts.friendinfo, gifts.getsum > 0 && gifts.curgetnum >= gifts.getsum);
                 BtnGetRed.SetActive(gifts.friendinfo.Count > 0);
                 if (gifts.friendinfo.Count == 0)
                 {
@@ -194,11 +194,11 @@ public class P_Friend : PanelBase
 
     private IEnumerable<FriendCell> FriendCells() => fgrid.Node.Children.Where(child => child.IsActive).Select(child => child.Get<FriendCell>()).OfType<FriendCell>();
 
-    private void SetGetItem(List<FriendInfo> waiting)
+    private void SetGetItem(List<FriendInfo> waiting, bool atLimit)
     {
         foreach (var cell in FriendCells())
         {
-            cell.SetRecBtn(waiting.Exists(friend => friend.friendid == cell.Friend?.friendid));
+            cell.SetRecBtn(waiting.Exists(friend => friend.friendid == cell.Friend?.friendid), atLimit);
         }
     }
 

@@ -5,6 +5,8 @@ namespace Zoru.Client.Features.Tower;
 /// <summary>A floor's reward: its goods, and a claim button that waits until the floor is reached, or the claimed mark.</summary>
 public class P_TowerFloorItem : Component
 {
+    private const int NotReached = 6702;
+
     public Label m_LabTitle = null!;
     public Button m_BtnGet = null!;
     public Node m_ObjHaveGet = null!;
@@ -30,7 +32,8 @@ public class P_TowerFloorItem : Component
     {
         m_State = state;
         m_BtnGet.Node.SetActive(state is 0 or 1);
-        m_BtnGet.Interactable = state == 1;
+        // A floor not reached is refused as the server would: its floor is to be finished first.
+        SpentButtons.Show(m_BtnGet, state == 0 ? GameUIManager.Get().GetMessageByID(NotReached) : null);
         m_ObjHaveGet.SetActive(state is not (0 or 1));
     }
 

@@ -12,6 +12,7 @@ public class P_PlayerReturn : PanelBase
     private const int Unfinished = 0;
     private const int Claimable = 1;
     private const int Claimed = 2;
+    private const int AlreadyClaimed = 92102;
 
     public Node m_InfoObj = null!;
 
@@ -395,6 +396,10 @@ public class P_PlayerReturn : PanelBase
                 break;
             case Claimable:
                 NetManager.Get().RequestGetReturnActive(box.needval);
+                break;
+            case Claimed:
+                // An opened box says what the server would to a second claim.
+                PopMessageManager.GetInstance().ShowRepeatedRefusal(GameUIManager.Get().GetMessageByID(AlreadyClaimed));
                 break;
         }
     }

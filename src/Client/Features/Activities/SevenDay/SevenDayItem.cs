@@ -7,6 +7,9 @@ public class SevenDayItem : Component
     private const int Second = 1000;
     private const int OpensAtHour = 5;
 
+    // What the server answers a day taken already, or not reached yet: a greyed day says the same.
+    private const int AlreadyClaimed = 92102, NotYet = 92110;
+
     public Node selectObj = null!;
     public Label titleLabel = null!;
     public Button todaybtn = null!;
@@ -56,7 +59,13 @@ public class SevenDayItem : Component
             _ => "IDS_NoArriveDays",
         };
         todaybtn.Caption = ZKLangurage.Text(key);
-        todaybtn.Interactable = state == SevenDayOpenType.CanOpen;
+        var refusal = state switch
+        {
+            SevenDayOpenType.CanOpen => null,
+            SevenDayOpenType.Received => GameUIManager.Get().GetMessageByID(AlreadyClaimed),
+            _ => GameUIManager.Get().GetMessageByID(NotYet),
+        };
+        SpentButtons.Show(todaybtn, refusal);
         todaybtn.Node.Find("EffectAnchor")?.SetActive(state == SevenDayOpenType.CanOpen);
         cutdownLabel?.Node.SetActive(state == SevenDayOpenType.WaitOpen);
         TimerHeap.DelTimer(timer);
