@@ -17,12 +17,15 @@ public sealed class HomeFeedTests : EngineTest
     public void ACountdownEndsWithItsLastSecond(double seconds, bool ended) =>
         Assert.Equal(ended, PmainLimitTimeFunc.HasEnded(TimeSpan.FromSeconds(seconds)));
 
+    /// <summary>In the game's own words each part of a gift's time names its unit, so that minutes never read as hours.</summary>
     [Fact]
     public void AGiftCountsDownInMinutesSecondsAndTenthsAndFromAnHourInHours()
     {
-        Stored.Language("IDS_Time_2\t{0}:{1:00}.{2}\nIDS_Time_Hours\t{0}:{1:00}:{2:00}");
-        Assert.Equal(["1:05.4", "0:00.0", "59:59.9", "1:00:00", "4:43:56", "5:57:50"],
-            new long[] { 65_432, 99, 3_599_999, 3_600_000, 17_036_999, 21_470_800 }.Select(PmainLimitTimeFunc.GiftTime));
+        var texts = File.ReadLines(Path.Combine(Net.DiamondQuestionTests.Root(), "content", "language", "en", "home-offers.tsv"))
+            .Where(line => line.StartsWith("IDS_Time_", StringComparison.Ordinal));
+        Stored.Language(string.Join('\n', texts));
+        Assert.Equal(["1m 05.4s", "0m 00.0s", "48m 45.4s", "59m 59.9s", "1h 0m", "4h 43m", "5h 57m"],
+            new long[] { 65_432, 99, 2_925_400, 3_599_999, 3_600_000, 17_036_999, 21_470_800 }.Select(PmainLimitTimeFunc.GiftTime));
     }
 
     [Fact]

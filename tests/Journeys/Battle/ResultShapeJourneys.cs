@@ -5,7 +5,7 @@ using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Battle;
 
-/// <summary>A fight's result page in windows of every shape the game takes: its head at the window's top, its buttons at its foot.</summary>
+/// <summary>A fight's result page in windows of every shape the game takes: its head, gains and buttons kept together in one block.</summary>
 public static class ResultShapeJourneys
 {
     private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1280, 720)];
@@ -13,14 +13,14 @@ public static class ResultShapeJourneys
     private static P_BattleResult? Page => GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName);
 
     [Journey]
-    public static void AVictoryPagesHeadKeepsToTheWindowsTopAndItsButtonsToItsFootInEveryShape(Game game)
+    public static void AVictoryPagesHeadAndButtonsKeepBesideItsGainsInEveryShape(Game game)
     {
         game.SignIn();
         game.WaitFor("TopPanelMain");
         game.Resize(800, 1000);
         game.FightToTheResult(10101);
 
-        // Skip stands in the window's corner while a page plays, in a tall window as in a half screen.
+        // Skip stands in the page's corner while a page plays, in a tall window as in a half screen.
         AssertAtTheFoot(game, "BattleResult/SkipFirst");
         game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_PageEnd, "the end of the first page", 30);
         game.Shot("victory-stars-800x1000");
@@ -80,7 +80,7 @@ public static class ResultShapeJourneys
     }
 
     [Journey]
-    public static void ADefeatPagesHeadKeepsToTheWindowsTopAndItsReturnToItsFootInEveryShape(Game game)
+    public static void ADefeatPagesHeadAndReturnKeepBesideItsTipsInEveryShape(Game game)
     {
         ResultJourneys.LoseAtTheBoss(game);
         game.WaitUntil(() => game.CanClick("BattleResult/Lose/Back"), "the defeat page's Return");
@@ -119,19 +119,28 @@ public static class ResultShapeJourneys
         game.Wait(0.2);
     }
 
-    // The screen's boxes count up from the window's foot.
+    // The screen's boxes count up from the window's foot. The page is a block of the layout's height in the window's middle,
+    // the whole window at 16:9: its head keeps to the block's top and its buttons to the block's foot, so that in a taller
+    // window they stand beside its gains rather than apart at the window's edges.
     internal static void AssertAtTheTop(Game game, string target)
     {
         game.AssertInsideTheWindow(target);
-        var box = Game.ScreenBoxOf(game.Find(target)!);
-        Assert.True(box.Max.Y >= 0.75f * Screen.Height, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}, away from its top");
+        var (box, (foot, top)) = (Game.ScreenBoxOf(game.Find(target)!), Block());
+        Assert.True(box.Max.Y >= top - 0.25f * (top - foot) && box.Max.Y <= top + 1, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}, away from the top of its page at {top}");
     }
 
     internal static void AssertAtTheFoot(Game game, string target)
     {
         game.AssertInsideTheWindow(target);
         Assert.True(game.CanClick(target), $"{target} can be pressed");
-        var box = Game.ScreenBoxOf(game.Find(target)!);
-        Assert.True(box.Min.Y <= 0.15f * Screen.Height, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}, away from its foot");
+        var (box, (foot, top)) = (Game.ScreenBoxOf(game.Find(target)!), Block());
+        Assert.True(box.Min.Y <= foot + 0.15f * (top - foot) && box.Min.Y >= foot - 1, $"{target} lies at {box} in a window of {Screen.Width}x{Screen.Height}, away from the foot of its page at {foot}");
+    }
+
+    /// <summary>The foot and top of the layout's 1280x720 in the window, in screen pixels counted up from the foot.</summary>
+    private static (float Foot, float Top) Block()
+    {
+        var half = 360 * Math.Min(Screen.Width / 1280f, Screen.Height / 720f);
+        return (Screen.Height / 2f - half, Screen.Height / 2f + half);
     }
 }

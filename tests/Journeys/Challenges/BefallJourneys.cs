@@ -93,7 +93,7 @@ public static class BefallJourneys
         Assert.Equal(string.Format(GameUIManager.Get().GetMessageByID(5081), swept.starround), game.TextOf($"{Result}/limit3/des"));
         game.Shot("befall-sweep");
 
-        // In a tall window the sweep's page keeps its banner to the top and its offer to the foot, as a fight's result does.
+        // In a tall window the sweep's page keeps its banner to its block's top and its offer to its foot, as a fight's result does.
         game.InATallWindow(() =>
         {
             ResultShapeJourneys.AssertAtTheTop(game, $"{Result}/Banner/Stage");

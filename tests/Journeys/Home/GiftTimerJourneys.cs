@@ -8,7 +8,7 @@ public static class GiftTimerJourneys
 {
     private static readonly TimeSpan Realm = TimeSpan.FromHours(8);
 
-    /// <summary>At 04:11 the night gift has 48 minutes left, to 05:00: minutes, seconds and tenths, not hours.</summary>
+    /// <summary>At 04:11 the night gift has 48 minutes left, to 05:00: minutes, seconds and tenths, each named, never read as hours.</summary>
     [Journey]
     public static void TheNightGiftAtFourCountsItsLastMinutesToFive(Game game)
     {
@@ -18,7 +18,7 @@ public static class GiftTimerJourneys
         var night = CharMagr.MyData!.limitTimeList.Single(gift => gift.type == 13);
         Assert.Equal(new DateTimeOffset(2035, 3, 10, 5, 0, 0, Realm).ToUnixTimeSeconds(), night.timestamp);
         game.Wait(1);
-        Assert.Matches(@"^4[78]:\d\d\.\d$", game.TextOf("Main/d_BtnLimitFourgGift/text_time"));
+        Assert.Matches(@"^4[78]m \d\d\.\ds$", game.TextOf("Main/d_BtnLimitFourgGift/text_time"));
         game.Shot("timed-gift-minutes");
     }
 
@@ -30,7 +30,7 @@ public static class GiftTimerJourneys
         game.SignIn();
         game.WaitFor("Main/a_BtnLimitOnegGift");
         game.Wait(1);
-        Assert.Matches(@"^5:59:\d\d$", game.TextOf("Main/a_BtnLimitOnegGift/text_time"));
+        Assert.Matches(@"^5h 59m$", game.TextOf("Main/a_BtnLimitOnegGift/text_time"));
         foreach (var (width, height) in game.InEachShape("timed-gift-hours").Prepend((1280, 720)))
         {
             var time = Game.ScreenBoxOf(game.WaitFor("Main/a_BtnLimitOnegGift/text_time"));

@@ -1,4 +1,7 @@
+using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Features.Home;
+using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
@@ -40,6 +43,24 @@ public static class TownOfferRowJourneys
         GameUIManager.Get().OnEventHandler(Events.Main_UpdateTrailer, PageNameConst.Main, closed, TrailerState.Active);
         Assert.Equal((4, 7), (Shown(game, Activities).Length, Shown(game, Offers).Length));
         AssertClearAtEveryShape(game, "town-offers-four-activities");
+    }
+
+    /// <summary>
+    /// With an eighth offer (a second timed gift of the day, which the list may hold beside the first) both lines of offers
+    /// are full, and still the upper one leaves the corner rows' toggle clear at every shape of window, beside the hour's
+    /// three activities.
+    /// </summary>
+    [Journey]
+    public static void EightOffersLeaveTheCornerRowsToggleClear(Game game)
+    {
+        SeeTheDaysOffers(game);
+        var me = CharMagr.MyData!;
+        var gift = me.limitTimeList.First(offer => offer.type is >= 10 and <= 13);
+        var timers = TimerMagr.Get();
+        me.limitTimeList.Add(new LimitGiftData { id = 99, type = gift.type == 13 ? 10 : gift.type + 1, timestamp = timers.ConvertDateTimeInt(timers.LocalDateTimeNow.AddHours(1)) });
+        GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.limitTimeFunc.SetLimitTimeMainBtn(me);
+        game.WaitUntil(() => Shown(game, Offers).Length == 8, "eight offers");
+        AssertClearAtEveryShape(game, "town-eight-offers");
     }
 
     /// <summary>

@@ -169,7 +169,7 @@ public static class DuelGiveUpJourneys
     }
 
     /// <summary>From the town, the realm duel's page and its Fight.</summary>
-    private static void EntersTheRealmDuelsFight(this Game game)
+    internal static void EntersTheRealmDuelsFight(this Game game)
     {
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/ServicePvPBtn");

@@ -160,7 +160,7 @@ public class PmainLimitTimeFunc : Component
     /// <summary>Has the countdown ended: days, hours and minutes gone, and at most a second left.</summary>
     public static bool HasEnded(TimeSpan left) => left.Days <= 0 && left.Hours <= 0 && left.Minutes <= 0 && left.Seconds <= 1;
 
-    /// <summary>The text of a gift's countdown: minutes, seconds and tenths; from an hour on, hours, minutes and seconds.</summary>
+    /// <summary>The text of a gift's countdown: minutes, seconds and tenths; from an hour on, hours and minutes, as the other offers count.</summary>
     public static string GiftTime(long milliseconds) => milliseconds < HourMilliseconds
         ? ZKLangurage.Format("IDS_Time_2", milliseconds / 60000, milliseconds / 1000 % 60, milliseconds % 1000 / 100 % 10)
         : ZKLangurage.Format("IDS_Time_Hours", milliseconds / HourMilliseconds, milliseconds / 60000 % 60, milliseconds / 1000 % 60);

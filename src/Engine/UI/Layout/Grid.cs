@@ -15,6 +15,12 @@ public class Grid : Arranger
     /// <summary>A line left short takes the first line, at its start, in place of the last: the last line's end stays filled.</summary>
     public bool ShortLineFirst { get; set; }
 
+    /// <summary>
+    /// The first line's end cell stays empty when other lines follow: a full first line starts a cell before the others, so
+    /// that whatever stands beyond that corner (a button over the grid) is never covered.
+    /// </summary>
+    public bool FirstLineEndClear { get; set; }
+
     /// <summary>The cell, or the middle between cells, that lies on the node's origin.</summary>
     public Pivot Pivot { get; set; } = Pivot.TopLeft;
 
@@ -55,10 +61,11 @@ public class Grid : Arranger
         var shortLine = ShortLineFirst ? children.Count % perLine : 0;
         var extent = Cell(perLine - 1, (children.Count - 1) / perLine);
         var origin = extent * new Vector2(Pivot.Fraction().X, 1 - Pivot.Fraction().Y);
+        var firstLineBack = FirstLineEndClear && shortLine == 0 && children.Count > perLine ? 1 : 0;
         for (var i = 0; i < children.Count; i++)
         {
             var cell = shortLine == 0 || i < shortLine ? i : i + perLine - shortLine;
-            var position = Cell(cell % perLine, cell / perLine) - origin;
+            var position = Cell(cell % perLine - (cell < perLine ? firstLineBack : 0), cell / perLine) - origin;
             if (Animate)
             {
                 Spring.Begin(children[i], new Vector3(position, children[i].LocalPosition.Z), SpringStrength);
