@@ -40,7 +40,11 @@ public sealed class WindowTests : IDisposable
         game.Step(2);
         Assert.Equal(SKColors.Blue, TopLeftPixel());
 
+        // What the window system delivers between two frames is read by the very next one, before its updates decide
+        // anything (a countdown that ends on the frame after it took its number off the screen, say).
         Click(game.WaitFor("Switch"));
+        game.Step(1);
+        Assert.True(Input.PointerDown, "a click made between two frames was not read by the next");
         game.WaitFor("Lamp");
         game.Wait(0.5);
         Assert.Equal((SKColors.Red, SKColors.Blue), (TopLeftPixel(), Pixel(50, Screen.Height - 50)));
@@ -50,6 +54,11 @@ public sealed class WindowTests : IDisposable
         game.WaitUntil(() => field.IsFocused, "the field's focus");
         Send("windowfocus", "%1", "key", "--window", "0", "W", "r", "e", "n");
         game.WaitForText("Wren");
+        Send("windowfocus", "%1", "key", "--window", "0", "Escape");
+        game.Step(1);
+        Assert.True(Input.KeyDown(KeyCode.Escape), "Escape pressed between two frames was not read by the next");
+        game.Step(3);
+        Assert.Equal("Wren", field.Value);
         game.Finish();
     }
 
