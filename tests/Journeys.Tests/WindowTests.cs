@@ -4,6 +4,7 @@ using SkiaSharp;
 using Zoru.Engine;
 using Zoru.Engine.Desktop;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
 using Zoru.Launcher;
@@ -136,6 +137,21 @@ public sealed class WindowTests : IDisposable
         var shots = Directory.CreateTempSubdirectory("zoru-shots-");
         var (passed, output) = Journey.Named($"{nameof(RoadJourneys)}.{nameof(RoadJourneys.ANewPlayerWinsTheFirstStage)}")
             .Play(shots.FullName, windowSize: "960x540", realInput: true);
+        shots.Delete(recursive: true);
+        Assert.True(passed, output);
+    }
+
+    /// <summary>
+    /// A victory page whose count a slow frame ran out, and Escape sent by the window system before the frame after: the page
+    /// is left and no next stage begins.
+    /// </summary>
+    [Fact]
+    public void AnEscapeFromTheWindowSystemAsTheCountdownRunsOutLeavesTheVictoryPage()
+    {
+        Workspace.BuildContent();
+        var shots = Directory.CreateTempSubdirectory("zoru-shots-");
+        var (passed, output) = Journey.Named($"{nameof(ResultWayOutJourneys)}.{nameof(ResultWayOutJourneys.AnEscapeBeforeTheFrameAfterTheCountsEndLeavesThePage)}")
+            .Play(shots.FullName, realInput: true);
         shots.Delete(recursive: true);
         Assert.True(passed, output);
     }
