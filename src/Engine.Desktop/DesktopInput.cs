@@ -17,10 +17,14 @@ internal sealed class DesktopInput
     // The X keys held, each with what it means: the two Controls both mean Control.
     private readonly Dictionary<byte, KeyCode> _held = [];
 
+    // Presses heard before the window made their characters, and what followed them, played at the next frame.
+    private readonly List<(bool Down, byte Key, ushort State)> _early = [];
+
     public DesktopInput()
     {
         X11Buttons.Listen();
         X11Keys.Listen();
+        X11Wire.Open();
     }
 
     /// <summary>Forgets the keys heard while frames ran without reading them, whose characters the window dropped.</summary>
@@ -28,6 +32,7 @@ internal sealed class DesktopInput
 
     public void Poll(InputState input, int screenHeight)
     {
+        X11Wire.ReadArrived();
         var (held, position) = X11Buttons.Changes.TryDequeue(out var change)
             ? change
             : ((bool)Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
@@ -77,9 +82,18 @@ internal sealed class DesktopInput
             characters.Add(char.ConvertFromUtf32(character));
         }
 
-        var next = 0;
-        while (X11Keys.Events.TryDequeue(out var heard))
+        List<(bool Down, byte Key, ushort State)> heards = [.. _early];
+        var carried = heards.Count;
+        _early.Clear();
+        while (X11Keys.Events.TryDequeue(out var arrived))
         {
+            heards.Add(arrived);
+        }
+
+        var next = 0;
+        for (var index = 0; index < heards.Count; index++)
+        {
+            var heard = heards[index];
             var code = CodeOf(heard.Key);
             if (!heard.Down)
             {
@@ -93,11 +107,19 @@ internal sealed class DesktopInput
                 continue;
             }
 
+            var writing = (heard.State & ChordMasks) == 0 && Writes(X11Keys.SymbolWith(heard.Key, heard.State));
+            if (writing && next >= characters.Count && index >= carried)
+            {
+                // Heard ahead of the window's poll, which makes its character: it waits a frame for it, in its order.
+                _early.AddRange(heards.Skip(index));
+                break;
+            }
+
             Hold(input, KeyCode.Shift, (heard.State & ShiftMask) != 0);
             Hold(input, KeyCode.Control, (heard.State & ControlMask) != 0);
             Hold(input, KeyCode.Alt, (heard.State & AltMask) != 0);
             var repeat = !_held.TryAdd(heard.Key, code);
-            var writes = (heard.State & ChordMasks) == 0 && Writes(X11Keys.SymbolWith(heard.Key, heard.State)) && next < characters.Count;
+            var writes = writing && next < characters.Count;
             if (writes)
             {
                 input.Write(code, characters[next++], repeat);

@@ -4,6 +4,7 @@ using SkiaSharp;
 using Zoru.Engine;
 using Zoru.Engine.Desktop;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
 using Zoru.Launcher;
@@ -40,7 +41,11 @@ public sealed class WindowTests : IDisposable
         game.Step(2);
         Assert.Equal(SKColors.Blue, TopLeftPixel());
 
+        // What the window system delivers between two frames is read by the very next one, before its updates decide
+        // anything (a countdown that ends on the frame after it took its number off the screen, say).
         Click(game.WaitFor("Switch"));
+        game.Step(1);
+        Assert.True(Input.PointerDown, "a click made between two frames was not read by the next");
         game.WaitFor("Lamp");
         game.Wait(0.5);
         Assert.Equal((SKColors.Red, SKColors.Blue), (TopLeftPixel(), Pixel(50, Screen.Height - 50)));
@@ -50,6 +55,11 @@ public sealed class WindowTests : IDisposable
         game.WaitUntil(() => field.IsFocused, "the field's focus");
         Send("windowfocus", "%1", "key", "--window", "0", "W", "r", "e", "n");
         game.WaitForText("Wren");
+        Send("windowfocus", "%1", "key", "--window", "0", "Escape");
+        game.Step(1);
+        Assert.True(Input.KeyDown(KeyCode.Escape), "Escape pressed between two frames was not read by the next");
+        game.Step(3);
+        Assert.Equal("Wren", field.Value);
         game.Finish();
     }
 
@@ -127,6 +137,21 @@ public sealed class WindowTests : IDisposable
         var shots = Directory.CreateTempSubdirectory("zoru-shots-");
         var (passed, output) = Journey.Named($"{nameof(RoadJourneys)}.{nameof(RoadJourneys.ANewPlayerWinsTheFirstStage)}")
             .Play(shots.FullName, windowSize: "960x540", realInput: true);
+        shots.Delete(recursive: true);
+        Assert.True(passed, output);
+    }
+
+    /// <summary>
+    /// A victory page whose count a slow frame ran out, and Escape sent by the window system before the frame after: the page
+    /// is left and no next stage begins.
+    /// </summary>
+    [Fact]
+    public void AnEscapeFromTheWindowSystemAsTheCountdownRunsOutLeavesTheVictoryPage()
+    {
+        Workspace.BuildContent();
+        var shots = Directory.CreateTempSubdirectory("zoru-shots-");
+        var (passed, output) = Journey.Named($"{nameof(ResultWayOutJourneys)}.{nameof(ResultWayOutJourneys.AnEscapeBeforeTheFrameAfterTheCountsEndLeavesThePage)}")
+            .Play(shots.FullName, realInput: true);
         shots.Delete(recursive: true);
         Assert.True(passed, output);
     }

@@ -14,7 +14,7 @@ using Zoru.LocalServer;
 namespace Zoru.Journeys.Home;
 
 /// <summary>The modes of the hall of adventures, each left by the arrow at its top left.</summary>
-public static class WayOutJourneys
+public static partial class WayOutJourneys
 {
     /// <summary>A Monday at noon in the realm: the ghosts of wrath walk and the world boss's first hour has begun.</summary>
     private static readonly DateTimeOffset Monday = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);

@@ -330,6 +330,57 @@ public static class FightButtonJourneys
         game.Shot("left-fight-chapter");
     }
 
+    /// <summary>
+    /// Skip pressed in the first wave of a two-wave stage and then Escape: the skip settles that wave, and the question holds
+    /// the fight where it stands, saying it is paused, as its wave's end leaves the fight still to be won or left. Escape
+    /// again fights on, and the skip carries the second wave to the server's result with no turn offered; Leave leaves it
+    /// lost.
+    /// </summary>
+    [Journey]
+    public static void ASkipPausedBetweenWavesHoldsUnderItsQuestionAndGoesOnOrLeaves(Game game)
+    {
+        var id = game.SignInBefore(Stage);
+        foreach (var leave in new[] { true, false })
+        {
+            game.EnterByHand(Stage);
+            game.WaitForTurn();
+            game.WaitUntil(() => game.CanClick("Battle/Skip"), "the skip button", 30);
+            Assert.Equal((1, 2), (Battle.GetCurWave(), Battle.GetMaxWave()));
+            game.Click("Battle/Skip");
+            game.Back();
+            game.WaitFor("BattleExit/GoOn");
+            game.Wait(3);
+            Assert.Equal((1, 0f), (Battle.GetCurWave(), Clock.TimeScale));
+            Assert.True(game.Sees("Paused"), "the held fight says nothing of its pause");
+            Assert.NotEqual(BattleState.State_Result, Battle.battleState);
+            game.Shot($"skip-paused-between-waves-{(leave ? "leave" : "go-on")}", 0);
+            if (leave)
+            {
+                game.Click("BattleExit/Leave");
+                game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+                game.WaitForReplies();
+                Assert.False(game.Server.Game.WithRole(id, role => role.HasWon(Stage)), "the stage left under its question was won");
+                continue;
+            }
+
+            game.Back();
+            game.WaitForGone("BattleExit");
+            var offered = 0;
+            game.WaitUntil(
+                () =>
+                {
+                    offered += Battle.IsBattleStateOperate() && game.IsShown("Battle/Normal") ? 1 : 0;
+                    return Battle.battleState == BattleState.State_Result;
+                },
+                "the skipped stage's result after fighting on",
+                60);
+            Assert.Equal(0, offered);
+            game.WaitFor("BattleResult", 30);
+            game.WaitForReplies();
+            Assert.Equal(Battle.bWin, game.Server.Game.WithRole(id, role => role.HasWon(Stage)));
+        }
+    }
+
     /// <summary>Signs in a role that has won every stage before this one, with the levels that open skip and speed.</summary>
     private static long SignInBefore(this Game game, int stage)
     {

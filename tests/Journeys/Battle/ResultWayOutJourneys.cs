@@ -101,6 +101,28 @@ public static class ResultWayOutJourneys
     }
 
     /// <summary>
+    /// A chapter's victory page whose count a slow frame ran out, and Escape pressed before the next frame: the page is left
+    /// and no next stage is asked for. In the window the key comes between the two frames, as the window system brings it.
+    /// </summary>
+    [Journey]
+    public static void AnEscapeBeforeTheFrameAfterTheCountsEndLeavesThePage(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(FirstStage);
+        game.MeetTheNewHero(Battle.GetCurPlayerData()!);
+        var entries = game.CountRequests(Cmd.EnterCopyFight);
+        var page = Page!;
+        game.WaitUntil(() => page._showNextLvlCountDown && page._countDownTimer > 0 && page._countDownTimer <= 1.0 / Zoru.Engine.Clock.TargetFrameRate, "the count's last frame", 60);
+        game.ClickAfterTheLastFrame(null);
+        game.WaitForReplies();
+        Assert.True(entries.IsEmpty, "Escape before the frame after the count's end asked for the next stage");
+        game.WaitForTheWayBack();
+        Assert.False(Battle.IsInBattle, "Escape before the frame after the count's end began the next stage");
+    }
+
+    /// <summary>
     /// A window draws a frame once it has worked it out and reads what the player did meanwhile at the next one: a slow
     /// frame that runs the count out has "1…" on the screen all the while, and a press made then is read after it.
     /// </summary>

@@ -18,23 +18,7 @@ public static class TowerSkipJourneys
     [Journey(Gallery = true)]
     public static void ATowerFightSkippedOnAutoEndsAtOnce(Game game)
     {
-        // A Warden far enough on for the fight's Auto.
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10106);
-            role.Player.Profile.Level = 30;
-            role.Today[TowerRun.DayMark] = 1;
-        });
-        var id = game.SignIn();
-        game.DismissAdvert();
-        game.OpenTheTowerFromTheHall();
-        game.WaitFor("Tower/Fight/Bosses/Boss0/BtnFight");
-        game.WaitForReplies();
-        game.Click("Tower/Fight/LineUp/BtnQuickUp");
-        game.WaitFor("Tower/Fight/LineUp/Cards/Card1/Face");
-        game.WaitForReplies();
-        game.ClickInTheScene(() => game.Boss(2), "the strongest guardian in the scene");
-        game.WaitUntil(() => Battle.firstMsg?.m_BattleType == BattleType.Type_Tower, "the tower's fight", 60);
+        var id = game.EnterTheStrongestGuardiansFight();
         game.WaitForTurn();
         if (game.IsShown("Battle/Manual"))
         {
@@ -58,5 +42,47 @@ public static class TowerSkipJourneys
         game.WaitForReplies();
         Assert.Equal(won ? 2 : 1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Floor));
         Assert.Equal($"Floor {(won ? 2 : 1)}", game.TextOf("Tower/Climb/Floor"));
+    }
+
+    /// <summary>
+    /// Skip pressed the moment it shows, under the boss's wave banner while the battle panel still comes in and holds the
+    /// input: the press is kept and played as the panel stands, and the fight comes to its result within moments, never
+    /// sitting at its first round.
+    /// </summary>
+    [Journey]
+    public static void ASkipPressedAsTheBossBannerShowsEndsTheTowerFightAtOnce(Game game)
+    {
+        game.EnterTheStrongestGuardiansFight();
+        game.WaitUntil(() => game.IsShown("Battle/Skip"), "the skip button to show", 60);
+        Assert.True(game.IsShown("WavesPanel"), "the wave banner had gone before the skip showed");
+        Assert.False(Zoru.Engine.UI.Pointer.InputEnabled, "the battle panel had come in whole");
+        var pressed = game.OwnTime;
+        game.ClickAt(Game.PositionOf(game.WaitFor("Battle/Skip")));
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the fight's end after the early skip", 60);
+        var took = game.OwnTime - pressed;
+        Assert.True(took < 4, $"the early skip's fight took {took:0.0} s");
+        game.WaitFor("BattleResult", 30);
+    }
+
+    /// <summary>A Warden far enough on for the fight's Auto, in the tower's fight with its strongest guardian.</summary>
+    private static long EnterTheStrongestGuardiansFight(this Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10106);
+            role.Player.Profile.Level = 30;
+            role.Today[TowerRun.DayMark] = 1;
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/Fight/Bosses/Boss0/BtnFight");
+        game.WaitForReplies();
+        game.Click("Tower/Fight/LineUp/BtnQuickUp");
+        game.WaitFor("Tower/Fight/LineUp/Cards/Card1/Face");
+        game.WaitForReplies();
+        game.ClickInTheScene(() => game.Boss(2), "the strongest guardian in the scene");
+        game.WaitUntil(() => Battle.firstMsg?.m_BattleType == BattleType.Type_Tower, "the tower's fight", 60);
+        return id;
     }
 }

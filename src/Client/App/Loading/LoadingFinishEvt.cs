@@ -128,9 +128,10 @@ public static class LoadingFinishEvt
 
     public static void EnterCopy_ExpBook() => EventDispatcher.Trigger(EventKey.LoadingEvent.LoadingFinished);
 
+    /// <summary>Back from the exp book's run to the book, over the board it was opened from.</summary>
     public static void CloseCopy_ExpBook()
     {
-        ShowMain();
+        ShowMainUnder(PageNameConst.ExpBook);
         JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.ExpBook);
     }
 
@@ -221,8 +222,12 @@ public static class LoadingFinishEvt
         NetManager.Get().RequestBefall();
     }
 
-    /// <summary>Back to the tower; its state's reply opens it and closes the loading screen.</summary>
-    public static void WinClose_Tower() => NetManager.Get().SendMsg_TowerInfo();
+    /// <summary>Back to the tower, over the board it was opened from; its state's reply opens it and closes the loading screen.</summary>
+    public static void WinClose_Tower()
+    {
+        ShowMainUnder(PageNameConst.Tower);
+        NetManager.Get().SendMsg_TowerInfo();
+    }
 
     /// <summary>A tournament game watched again ends on the tab it was watched from; a duel with a friend among the friends.</summary>
     public static void WinClose_Best()
@@ -231,7 +236,7 @@ public static class LoadingFinishEvt
         if (tournament.isBestDuel)
         {
             tournament.isBestDuel = false;
-            ShowMain(PageNameConst.P_huodongPVP, PageNameConst.P_BestDuel);
+            ShowMain([.. ModeBoard.Under(PageNameConst.P_BestDuel), PageNameConst.P_BestDuel]);
             GameUIManager.Get().GetWindow<Features.Pvp.P_BestDuel>(PageNameConst.P_BestDuel)?.ShowPanle();
         }
         else
