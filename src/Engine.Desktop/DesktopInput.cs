@@ -20,6 +20,10 @@ internal sealed class DesktopInput
     // Presses heard before the window made their characters, and what followed them, played at the next frame.
     private readonly List<(bool Down, byte Key, ushort State)> _early = [];
 
+    // Kept between frames so that reading the keys allocates nothing a frame.
+    private readonly List<string> _characters = [];
+    private readonly List<(bool Down, byte Key, ushort State)> _heards = [];
+
     public DesktopInput()
     {
         X11Buttons.Listen();
@@ -76,13 +80,16 @@ internal sealed class DesktopInput
     /// </summary>
     private void PollHeardKeys(InputState input)
     {
-        List<string> characters = [];
+        var characters = _characters;
+        characters.Clear();
         for (int character; (character = Raylib.GetCharPressed()) != 0;)
         {
             characters.Add(char.ConvertFromUtf32(character));
         }
 
-        List<(bool Down, byte Key, ushort State)> heards = [.. _early];
+        var heards = _heards;
+        heards.Clear();
+        heards.AddRange(_early);
         var carried = heards.Count;
         _early.Clear();
         while (X11Keys.Events.TryDequeue(out var arrived))
