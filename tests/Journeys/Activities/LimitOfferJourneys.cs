@@ -248,8 +248,8 @@ public static class LimitOfferJourneys
 
     /// <summary>
     /// Past the realm's midnight with the town on show, the new day's pass opens two offers at most, and the player opens
-    /// one more by its town button. Three returns to the town then open, each at most two, only offers not shown that day:
-    /// none that a pass or its button showed already.
+    /// one more by its town button, whose word that it was seen, answered late, asks the player for nothing. Three returns
+    /// to the town then open, each at most two, only offers not shown that day: none that a pass or its button showed.
     /// </summary>
     [Journey]
     public static void ReturnsToTheTownAfterMidnightOpenNoOfferShownThatDay(Game game)
@@ -259,9 +259,10 @@ public static class LimitOfferJourneys
         (string Window, string Button)[] buttons =
             [(PageNameConst.P_LimitTimeQuailty, "Main/Quality"), (PageNameConst.P_LimitTimeStar, "Main/Star"), (PageNameConst.P_LimitTimeCard, "Main/Card")];
         string[] offers = [.. buttons.Select(offer => offer.Window), PageNameConst.P_LimitTimeSixStar, PageNameConst.P_LimitTimeBox];
-        var (open, byThemselves, pressing) = (new HashSet<string>(), new List<string>(), false);
+        var (open, byThemselves, pressing, toldToTryAgain) = (new HashSet<string>(), new List<string>(), false, false);
         void Watch()
         {
+            toldToTryAgain |= pressing && game.Sees("The server did not answer. Please try again.");
             foreach (var name in offers)
             {
                 if (!GameUIManager.Get().IsWindowVisible(name))
@@ -303,12 +304,17 @@ public static class LimitOfferJourneys
             Assert.True(byThemselves.Count <= 2, $"the midnight's pass opened {string.Join(", ", byThemselves)}");
             var shown = byThemselves.ToList();
 
+            // The word that the window was seen, answered past the time-out, asks the player for nothing.
             var (window, button) = buttons.First(offer => !shown.Contains(offer.Window));
             pressing = true;
+            game.Server.Game.Faults.Delay(Zoru.Protocol.Cmd.ReceiveLimitGift);
             game.Click(button);
             game.WaitFor(window);
+            game.Wait(10);
+            Assert.Equal(1, game.Server.Game.Faults.Release());
             game.WaitForReplies();
             pressing = false;
+            Assert.False(toldToTryAgain, "the player told to try again for the window's word");
             game.Back();
             game.WaitForGone(window);
             shown.Add(window);

@@ -283,11 +283,11 @@ public class PmainLimitTimeFunc : Component
             Panels.OnEventHandler(EventOf(kind), WindowOf(kind), args);
 
             // The window shows the player its offers however it opened, by its button or by a pass: they are told seen, so
-            // that no later pass of the day opens it again.
+            // that no later pass of the day opens it again. The button's press asked for the window, not for this word.
             if (kind is Offer.Quality or Offer.Star or Offer.Card or Offer.SixStar
                 && me.limitTimeList.Find(offer => KindOf(offer.type) == kind && offer.state == 0) is { } unseen)
             {
-                NetManager.Get().RequestLimitGift(unseen.id);
+                RequestHold.ByItself(() => NetManager.Get().RequestLimitGift(unseen.id));
             }
         }
     }
