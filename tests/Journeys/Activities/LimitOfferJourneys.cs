@@ -1,5 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
 
@@ -242,5 +244,99 @@ public static class LimitOfferJourneys
         game.WaitForReplies();
         Assert.Equal((gold + 20_000, books + 4), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count("P110003"))));
         game.WaitUntil(() => !game.IsShown("Main/Card"), "the card button gone with its offer");
+    }
+
+    /// <summary>
+    /// Past the realm's midnight with the town on show, the new day's pass opens two offers at most, and the player opens
+    /// one more by its town button, whose word that it was seen, answered late, asks the player for nothing. Three returns
+    /// to the town then open, each at most two, only offers not shown that day: none that a pass or its button showed.
+    /// </summary>
+    [Journey]
+    public static void ReturnsToTheTownAfterMidnightOpenNoOfferShownThatDay(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 59, 0);
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        (string Window, string Button)[] buttons =
+            [(PageNameConst.P_LimitTimeQuailty, "Main/Quality"), (PageNameConst.P_LimitTimeStar, "Main/Star"), (PageNameConst.P_LimitTimeCard, "Main/Card")];
+        string[] offers = [.. buttons.Select(offer => offer.Window), PageNameConst.P_LimitTimeSixStar, PageNameConst.P_LimitTimeBox];
+        var (open, byThemselves, pressing, toldToTryAgain) = (new HashSet<string>(), new List<string>(), false, false);
+        void Watch()
+        {
+            toldToTryAgain |= pressing && game.Sees("The server did not answer. Please try again.");
+            foreach (var name in offers)
+            {
+                if (!GameUIManager.Get().IsWindowVisible(name))
+                {
+                    open.Remove(name);
+                }
+                else if (open.Add(name) && !pressing)
+                {
+                    byThemselves.Add(name);
+                }
+            }
+        }
+
+        void LetThemOpenAndClose()
+        {
+            game.Wait(3);
+            game.WaitForReplies();
+            game.Wait(3);
+            game.WaitForReplies();
+            while (offers.Any(GameUIManager.Get().IsWindowVisible))
+            {
+                game.Back();
+                game.Wait(0.5);
+            }
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            game.SignIn();
+            game.DismissAdvert();
+            game.WaitForTown();
+            game.WaitForReplies();
+            var evening = TimerMagr.Get().LocalDateTimeNow;
+            Assert.True(evening.Hour == 23 && byThemselves.Count == 0, $"the town shown before midnight with no offer, at {evening:HH:mm:ss}");
+            game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+            game.WaitUntil(() => byThemselves.Count > 0, "the new day's offers");
+            LetThemOpenAndClose();
+            Assert.True(byThemselves.Count <= 2, $"the midnight's pass opened {string.Join(", ", byThemselves)}");
+            var shown = byThemselves.ToList();
+
+            // The word that the window was seen, answered past the time-out, asks the player for nothing.
+            var (window, button) = buttons.First(offer => !shown.Contains(offer.Window));
+            pressing = true;
+            game.Server.Game.Faults.Delay(Zoru.Protocol.Cmd.ReceiveLimitGift);
+            game.Click(button);
+            game.WaitFor(window);
+            game.Wait(10);
+            Assert.Equal(1, game.Server.Game.Faults.Release());
+            game.WaitForReplies();
+            pressing = false;
+            Assert.False(toldToTryAgain, "the player told to try again for the window's word");
+            game.Back();
+            game.WaitForGone(window);
+            shown.Add(window);
+
+            for (var back = 1; back <= 3; back++)
+            {
+                var before = byThemselves.Count;
+                game.Click("Main/BtnBag");
+                game.WaitFor("Bag");
+                game.WaitForReplies();
+                game.Back();
+                game.WaitForGone("Bag");
+                game.WaitForTown();
+                LetThemOpenAndClose();
+                var pass = byThemselves.Skip(before).ToList();
+                Assert.True(pass.Count <= 2 && !pass.Intersect(shown).Any(), $"return {back} opened {string.Join(", ", pass)}, where {string.Join(", ", shown)} were shown today");
+                shown.AddRange(pass);
+            }
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
     }
 }

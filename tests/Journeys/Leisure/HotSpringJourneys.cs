@@ -366,8 +366,40 @@ public static class HotSpringJourneys
         game.WaitUntil(() => Countdown.Label.Text == "Claim", "the wash done at the closing minute");
         game.LetTimePass(60);
         game.WaitUntil(() => Countdown.Label.Text.Length == 0, "no text after the closing minute");
+        game.WaitUntil(() => Zoru.Engine.Scenes.Find("WashBoard") is null, "the board gone with its words");
         Assert.True(washEnd < game.Server.Game.Clock.UnixNow);
     }
+
+    /// <summary>
+    /// The town's bathhouse drawn again while the old one still stands, so that the new board comes before the old one
+    /// goes: the words stay on the new board and follow it as the camera turns, and with no board left they go too.
+    /// </summary>
+    [Journey]
+    public static void TheWashWordsStandOnTheBoardOfATownDrawnAgain(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        game.WaitUntil(() => Countdown.Label.Text == "Claim" && WordsOnABoard(), "the words on the board");
+
+        var old = Zoru.Engine.Scenes.FindFirst<BathTimerBind>()!.Node.Parent!;
+        var again = old.Clone(old.Parent);
+        game.Wait(0.2);
+        old.Destroy();
+        game.Wait(0.2);
+        var plate = Game.PositionOf(game.WaitFor("Main/Buildings/Barracks"));
+        game.Drag(plate, plate + new Vector2(160, 0));
+        game.WaitUntil(() => !CameraManager.Get().IsCameraMoving(), "the town's camera at rest");
+        game.WaitUntil(() => Countdown.Label.Text == "Claim" && WordsOnABoard(), "the words on the new board as the camera turns");
+
+        again.Destroy();
+        game.WaitUntil(() => Countdown.Label.Text.Length == 0, "no words without a board");
+    }
+
+    /// <summary>The label stands where a board that shows is seen.</summary>
+    private static bool WordsOnABoard() => Zoru.Engine.Scenes.FindAll<BathTimerBind>().Any(board =>
+        board.Node.IsActiveInHierarchy && CatTimer.MainToUICameraPos(board.Node.Position) is { } at && Vector3.Distance(at, Countdown.Node.Position) < 0.01f);
 
     /// <summary>A hot-spring good used from the bag opens the hot spring on its exchange.</summary>
     [Journey]

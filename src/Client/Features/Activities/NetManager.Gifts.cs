@@ -74,7 +74,7 @@ public partial class NetManager
     [Receives(Cmd.ReceiveScoreExchangeAlertInfo)]
     private void ReceiveScoreExchangeAlertInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeAlert, PageNameConst.P_LimitActivity, reply);
 
-    /// <param name="id">The offer that was just shown by itself, or 0 to ask for the list again.</param>
+    /// <param name="id">An offer just shown, by itself or by its town button, or 0 to ask for the list again.</param>
     public void RequestLimitGift(int id) => SendPacket(Cmd.RequestLimitGift, id);
 
     /// <summary>Buys an offer that is paid in diamonds; the answer is the new list of offers.</summary>

@@ -281,6 +281,14 @@ public class PmainLimitTimeFunc : Component
             // The star offers' window reads the offers itself and is told only that it opened.
             object?[] args = kind == Offer.Star ? [] : [me.limitTimeList];
             Panels.OnEventHandler(EventOf(kind), WindowOf(kind), args);
+
+            // The window shows the player its offers however it opened, by its button or by a pass: they are told seen, so
+            // that no later pass of the day opens it again. The button's press asked for the window, not for this word.
+            if (kind is Offer.Quality or Offer.Star or Offer.Card or Offer.SixStar
+                && me.limitTimeList.Find(offer => KindOf(offer.type) == kind && offer.state == 0) is { } unseen)
+            {
+                RequestHold.ByItself(() => NetManager.Get().RequestLimitGift(unseen.id));
+            }
         }
     }
 
@@ -430,7 +438,6 @@ public class PmainLimitTimeFunc : Component
                 }
 
                 ShowWindow(kind);
-                NetManager.Get().RequestLimitGift(offer.id);
                 flag = false;
             }
         }

@@ -2,7 +2,8 @@ namespace Zoru.Client.Features.Leisure;
 
 /// <summary>
 /// The wash countdown over the hot spring of the town: the home screen's text, within the opening hours only, on the
-/// board of the town's point, which shows while there is a text.
+/// board of the town's point. The board shows while there are words, and the words only on a board that shows: a town
+/// drawn again binds the label to its own board, and a board gone takes the words with it.
 /// </summary>
 public class CatTimer : Component
 {
@@ -11,6 +12,9 @@ public class CatTimer : Component
     public Node? bindTrans { get; private set; }
 
     public string textstr { get; private set; } = "";
+
+    /// <summary>What the board says now: the home screen's text within the opening hours, else nothing.</summary>
+    public string Words { get; private set; } = "";
 
     private Label? _Label;
 
@@ -42,9 +46,21 @@ public class CatTimer : Component
         base.OnDestroy();
     }
 
-    public void onRegister(Node target) => bindTrans = target;
+    /// <summary>A board drawn with the town shows as the one before it did.</summary>
+    public void onRegister(Node target)
+    {
+        bindTrans = target;
+        target.SetActive(Words.Length > 0);
+    }
 
-    public void unRegister(Node target) => bindTrans = null;
+    /// <summary>Only the bound board lets go: an old town's board may go after the new one has come.</summary>
+    public void unRegister(Node target)
+    {
+        if (bindTrans == target)
+        {
+            bindTrans = null;
+        }
+    }
 
     public void SetCountDownUI()
     {
@@ -54,7 +70,7 @@ public class CatTimer : Component
         }
 
         StopTask(nameof(ShowSelf));
-        if (textstr.Length == 0)
+        if (Words.Length == 0)
         {
             bindTrans?.SetActive(false);
         }
@@ -67,29 +83,29 @@ public class CatTimer : Component
     private System.Collections.IEnumerator ShowSelf()
     {
         yield return Wait.Seconds(ShowDelay);
-        bindTrans?.SetActive(true);
+        bindTrans?.SetActive(Words.Length > 0);
     }
 
     public void refereshView(string text, int type)
     {
         textstr = text;
         var calc = GameTableMagr.Find<TableCalc>();
-        if (P_Bath.IsOpen(TimerMagr.Get().LocalDateTimeNow, calc?.GetData("washopen"), calc?.GetData("washclose")))
-        {
-            Label.Text = text;
-            bindTrans?.SetActive(text.Length > 0);
-        }
-        else
-        {
-            Label.Text = "";
-        }
+        Words = P_Bath.IsOpen(TimerMagr.Get().LocalDateTimeNow, calc?.GetData("washopen"), calc?.GetData("washclose")) ? text : "";
+        bindTrans?.SetActive(Words.Length > 0);
     }
 
     protected override void OnLateUpdate()
     {
-        if (bindTrans.IsAlive() && MainToUICameraPos(bindTrans!.Position) is { } point)
+        var onBoard = bindTrans.IsAlive() && bindTrans.IsActiveInHierarchy;
+        if (onBoard && MainToUICameraPos(bindTrans!.Position) is { } point)
         {
             Node.Position = point;
+        }
+
+        var shown = onBoard ? Words : "";
+        if (Label.Text != shown)
+        {
+            Label.Text = shown;
         }
     }
 
