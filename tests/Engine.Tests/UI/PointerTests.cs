@@ -300,13 +300,17 @@ public sealed class PointerTests : UITest
 
     /// <summary>
     /// The second press of a double click goes nowhere when the first click put another action where it lands: its button
-    /// renamed in place, or another button come over it; a button that stays as it was takes both presses.
+    /// renamed in place, or another button come over it, before the press or while it is held, as the first click's answer
+    /// lands under it; a button that stays as it was takes both presses, and so does a press of the player's own after a
+    /// double click's time, whatever is renamed while it is held.
     /// </summary>
     [Theory]
-    [InlineData("renamed", 1, 0)]
-    [InlineData("covered", 1, 0)]
-    [InlineData("stays", 2, 0)]
-    public void TheRestOfADoubleClickNeverActsOnAnotherActionItsFirstClickPutThere(string change, int first, int other)
+    [InlineData("renamed", 0.2, 1, 0)]
+    [InlineData("covered", 0.2, 1, 0)]
+    [InlineData("stays", 0.2, 2, 0)]
+    [InlineData("renamed while the second press is held", 0.2, 1, 0)]
+    [InlineData("renamed while the second press is held", 0.5, 2, 0)]
+    public void TheRestOfADoubleClickNeverActsOnAnotherActionItsFirstClickPutThere(string change, double secondsApart, int first, int other)
     {
         var button = Load("<Button name='Buy' click='Note' component='Recorder'><Label text='Buy'/></Button>");
         var cover = Load("<Button name='Use' click='Note' component='Recorder' active='false'/>");
@@ -321,8 +325,14 @@ public sealed class PointerTests : UITest
         });
 
         Click(0, 0);
-        Host.StepSeconds(0.2);
-        Click(0, 0);
+        Host.StepSeconds(secondsApart);
+        Play(input => input.Press(Pixel(0, 0)));
+        if (change == "renamed while the second press is held")
+        {
+            button.Require<Button>().Caption = "Use";
+        }
+
+        Play(input => input.Release());
 
         Assert.Equal((first, other), (button.Require<Recorder>().Calls.Count, cover.Require<Recorder>().Calls.Count));
     }

@@ -183,6 +183,36 @@ public sealed partial class Game
     }
 
     /// <summary>
+    /// A double click on a busy machine whose first reply lands while the second press is held: every message is held back
+    /// until that press has gone down on the button as the first click left it, and it is let go only once the replies
+    /// have been taken, on whatever they made of the button.
+    /// </summary>
+    public void DoubleClickWithTheReplyUnderTheSecondPress(string target)
+    {
+        ScriptedOnly(nameof(DoubleClick));
+        AfterAPayment();
+        var position = Reach(target);
+        AfterAChangedClick(position);
+        BeforeInput();
+        Server.Game.Faults.HoldAll();
+        try
+        {
+            Input.Click(position);
+            Input.Press(position);
+            WaitUntil(() => Input.IsIdle, "the second press to go down");
+            Step();
+        }
+        finally
+        {
+            Server.Game.Faults.Release();
+        }
+
+        WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting && HasTakenAllSent, "the first click's replies under the second press");
+        Input.Release();
+        PlayInput();
+    }
+
+    /// <summary>
     /// The same double click on a server slower than the double click: the reply is held back until the second press has
     /// landed, so that the second press meets the button as it stands while the first request is unanswered.
     /// </summary>

@@ -46,15 +46,34 @@ public static class MazeJumpJourneys
     /// same button, and the second press, meeting another action there, goes nowhere: the run stands on floor 5.
     /// </summary>
     [Journey]
-    public static void ADoubleClickOnTheJumpJumpsOnce(Game game)
+    public static void ADoubleClickOnTheJumpJumpsOnce(Game game) =>
+        game.DoubleClickTheJumpToFloor5(() => game.DoubleClick($"{Floor}/NextFloor/BtnVip", 0.08));
+
+    /// <summary>
+    /// The same double click on a busy machine, the jump's reply landing while the second press is held: that press went down
+    /// on "To floor 5" and is let go on "To floor 10", and does nothing.
+    /// </summary>
+    [Journey]
+    public static void ADoubleClickWhoseReplyLandsUnderTheSecondPressJumpsOnce(Game game) =>
+        game.DoubleClickTheJumpToFloor5(() => game.DoubleClickWithTheReplyUnderTheSecondPress($"{Floor}/NextFloor/BtnVip"));
+
+    /// <summary>
+    /// The same double click on a server slower than the hand: both presses go before any reply, the second asking the very
+    /// jump that is still out, and the send guard keeps it back.
+    /// </summary>
+    [Journey]
+    public static void ADoubleClickOnTheJumpBeforeItsReplyJumpsOnce(Game game) =>
+        game.DoubleClickTheJumpToFloor5(() => game.DoubleClickBeforeAnyReply($"{Floor}/NextFloor/BtnVip", 0.08));
+
+    private static void DoubleClickTheJumpToFloor5(this Game game, Action doubleClick)
     {
         // Floor 3's award paid already, so that the jump to floor 5 pays nothing and opens no box over the button.
         var id = OnAFloorWithShutDoors(game, floor: 4, paid: 3);
         Assert.Equal("To floor 5", game.TextOf($"{Floor}/NextFloor/BtnVip/FloorLb"));
 
-        game.DoubleClick($"{Floor}/NextFloor/BtnVip", 0.08);
-        game.WaitForReplies();
-        Assert.Equal(5, game.Run(id).Floor);
+        var (requests, refusals) = game.Played(Cmd.RequestMazeVipEnter, doubleClick);
+        Assert.Equal((1, 5), (requests, game.Run(id).Floor));
+        Assert.Empty(refusals);
         Assert.Equal("To floor 10", game.TextOf($"{Floor}/NextFloor/BtnVip/FloorLb"));
     }
 

@@ -22,6 +22,7 @@ public static partial class Pointer
     private static bool s_clickWasDouble;
     private static bool s_clickRefused;
     private static string? s_clickedCaption;
+    private static bool s_pressFollowsAClick;
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
     private static Node? s_handedFrom;
@@ -212,7 +213,7 @@ public static partial class Pointer
         s_down = s_mayClick = s_longPressed = IsDragging = false;
         Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
         s_clickFrame = -1;
-        s_clickRefused = false;
+        s_clickRefused = s_pressFollowsAClick = false;
         s_scrolling = null;
         ForgetGone();
     }
@@ -355,6 +356,7 @@ public static partial class Pointer
     {
         s_down = s_mayClick = true;
         s_pressedAt = Position;
+        s_pressFollowsAClick = RecentClick is { } clicked && WithinADoubleClick(Position, clicked);
         s_heldSeconds = 0;
         Delta = TotalDelta = Vector2.Zero;
         SetHovered(node);
@@ -452,12 +454,20 @@ public static partial class Pointer
 
         SendPress(node, false);
         (Pressed, DropSurface, s_scrolling, IsDragging, s_longPressed, s_handedFrom) = (null, null, null, false, false, null);
-        // A press begun before the refusal came and let go after it is the same rest of the double click.
-        if (s_mayClick && node.IsAlive() && node == under && !(s_clickRefused && node == s_lastClicked && s_sinceClick < DoubleClickSeconds))
+        if (s_mayClick && node.IsAlive() && node == under && !ChangedUnderThePress(node))
         {
             Click(node);
         }
     }
+
+    /// <summary>
+    /// Whether a press begun as the rest of a double click met, by the time it was let go, what the first click's answer
+    /// made: a refusal, or the button turned into another action (the jump's "To floor 5" into "To floor 10" as the reply
+    /// landed under the held press). It is the same rest of the double click that goes nowhere when pressed after the answer.
+    /// </summary>
+    private static bool ChangedUnderThePress(Node node) =>
+        (s_clickRefused && node == s_lastClicked && s_sinceClick < DoubleClickSeconds)
+        || (s_pressFollowsAClick && node == s_clickedLast && CaptionOf(node) != s_clickedCaption);
 
     private static void Click(Node node)
     {
