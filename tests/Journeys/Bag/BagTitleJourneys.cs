@@ -49,7 +49,8 @@ public static partial class BagTitleJourneys
             ? Color.FromRgb(uint.Parse(mark.Groups[1].Value, NumberStyles.HexNumber, CultureInfo.InvariantCulture))
             : throw new JourneyException($"'{markup}' has no colour");
 
-    private static double Contrast(Color a, Color b)
+    /// <summary>How far two colours stand apart to the eye, from 1 (alike) to 21 (black on white).</summary>
+    internal static double Contrast(Color a, Color b)
     {
         var (x, y) = (Luminance(a), Luminance(b));
         return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);

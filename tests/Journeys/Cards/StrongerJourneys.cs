@@ -2,6 +2,9 @@ using Zoru.Client.App;
 using Zoru.Client.Features.Cards;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Engine.UI;
+using Zoru.Journeys.Bag;
 using Zoru.Journeys.Guild;
 
 namespace Zoru.Journeys.Cards;
@@ -62,6 +65,35 @@ public static class StrongerJourneys
         game.WaitUntil(() => game.CanClick($"{Rows}/Entry6/Anchor/BtnGo"), "the lock chain's entry in view", 5);
         game.Click($"{Rows}/Entry6/Anchor/BtnGo");
         game.WaitFor("Lock/Page/Point1/Lock");
+    }
+
+    /// <summary>
+    /// Every kind's word reads on its plate, chosen or not, as the tabs of other pages do: with each kind chosen in turn, the
+    /// chosen one wears the lit tab, the others the dim one, and every word stands out from its plate's fill.
+    /// </summary>
+    [Journey]
+    public static void TheGuidesKindsReadChosenOrNot(Game game)
+    {
+        // The fill of each tab plate, as the theme's art draws it.
+        var plates = new Dictionary<string, Color> { ["tab_on"] = Color.FromRgb(0xEB9A2C), ["tab_off"] = Color.FromRgb(0x282E6A) };
+        OpenTheGuide(game);
+        foreach (var chosen in new[] { 1, 2, 0 })
+        {
+            game.Click($"P_Stronger/Menu/Kinds/{chosen}");
+            game.WaitForReplies();
+            foreach (var kind in Enumerable.Range(0, 3))
+            {
+                var plate = game.Find($"P_Stronger/Menu/Kinds/{kind}")!.Get<Sprite>()!.SpriteName;
+                Assert.Equal(kind == chosen ? "tab_on" : "tab_off", plate);
+                var word = game.Find($"P_Stronger/Menu/Kinds/{kind}/Label")!.Get<Label>()!;
+                var contrast = BagTitleJourneys.Contrast(word.Color, plates[plate]);
+                Assert.True(
+                    contrast >= 4.5 || word.Effect == TextEffect.Outline && BagTitleJourneys.Contrast(word.EffectColor, word.Color) >= 3 && BagTitleJourneys.Contrast(word.EffectColor, plates[plate]) >= 3,
+                    $"'{word.PlainText}' in {word.Color} on {plate}: {contrast:0.0}");
+            }
+        }
+
+        game.Shot("stronger-kinds", 0.3);
     }
 
     /// <summary>

@@ -104,7 +104,7 @@ public static class GhostJourneys
         game.Click("BattleResult/Close/CloseWin");
 
         // Back at the ghosts: the rung is cleared, the next open and chosen, the fallen ghost rising again in ten minutes.
-        game.WaitFor($"{Panel}/Ghost0/tongguan_txt", 60);
+        game.WaitFor($"{Panel}/Ghost1/state_txt", 60);
         game.WaitForReplies();
         var record = game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>());
         Assert.Contains(FirstAttack, record.Won);
@@ -136,23 +136,9 @@ public static class GhostJourneys
         Assert.Equal(2, game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Used));
         game.CloseRewards();
 
-        // The swept rung keeps its three marks on the cell's two lines, none over another: its ghost standing again beside
-        // the name, and what the player did to it, cleared once and swept today, side by side beside the power.
-        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the revived ghost ready");
-        Assert.Equal("Cleared", game.TextOf($"{Panel}/Ghost0/tongguan_txt"));
-        var marks = new[] { "saodang_txt", "tongguan_txt", "state_txt" }.Select(mark => game.Find($"{Panel}/Ghost0/{mark}")!).ToList();
-        Assert.All(marks, mark => Assert.True(mark.IsActiveInHierarchy, mark.Name));
-        foreach (var (a, b) in marks.SelectMany((a, i) => marks.Skip(i + 1).Select(b => (a, b))))
-        {
-            Game.AssertApart(a, b);
-        }
-
-        float Line(string label) => Game.ScreenBoxOf(game.Find($"{Panel}/Ghost0/{label}")!) is var box ? (box.Min.Y + box.Max.Y) / 2 : 0;
-        Assert.Equal(Line("name_txt"), Line("state_txt"), 2f);
-        Assert.Equal(Line("level_txt"), Line("tongguan_txt"), 2f);
-        Assert.Equal(Line("level_txt"), Line("saodang_txt"), 2f);
-        var (swept, cleared) = (Game.ScreenBoxOf(marks[0]), Game.ScreenBoxOf(marks[1]));
-        Assert.True(cleared.Min.X - swept.Max.X >= 8, $"Swept ends at {swept.Max.X}, Cleared starts at {cleared.Min.X}");
+        // The swept rung tells that alone, on the name's line.
+        game.WaitUntil(() => game.IsShown($"{Panel}/Ghost0/saodang_txt"), "the swept rung");
+        GhostRungJourneys.AssertOneState(game, 0, "saodang_txt", "Swept");
 
         game.Shot("ghost-swept");
 

@@ -387,18 +387,33 @@ public static class RechargeJourneys
         game.WaitFor("P_Chongzhi/diamond60");
     }
 
-    /// <summary>A high VIP level's goal and the large packs are written as the amounts beside them are, their thousands grouped.</summary>
+    /// <summary>
+    /// The line says how many diamonds are still to buy, the bar's label how many of the goal are charged, each number once
+    /// with its meaning, their thousands grouped as the amounts beside them are; and the large packs read the same way.
+    /// </summary>
     [Journey]
     public static void TheDiamondsToTheNextVipLevelReadAsTheGoalBesideThem(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Profile.Vip = 6);
-        game.SignIn();
+        var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.Click("TopPanelMain/Diamond/BtnAdd");
-        game.WaitFor("P_Chongzhi/diamond60");
-        Assert.Equal(("VIP 6", "Buy 20,000 more diamonds to reach VIP 7.", "20,000"),
-            (game.TextOf("P_Chongzhi/VipLevel"), game.TextOf("P_Chongzhi/VipDesc"), game.TextOf("P_Chongzhi/NextLabel")));
-        Assert.Equal(("1,280 Diamonds", "First purchase: 1,280 extra"), (game.TextOf("P_Chongzhi/diamond1280/Reward"), game.TextOf("P_Chongzhi/diamond1280/Send/Bonus")));
-        game.Shot("top-up-vip-6");
+        foreach (var (vip, charged, line, label) in new[]
+        {
+            (6, 0, "Buy 20,000 more diamonds to reach VIP 7.", "0/20,000"),
+            (5, 6000, "Buy 4,000 more diamonds to reach VIP 6.", "6,000/10,000"),
+        })
+        {
+            game.Server.Game.WithPlayer(id, player => (player.Profile.Vip, player.Get<Charges>().Diamonds) = (vip, charged));
+            game.Click("TopPanelMain/Diamond/BtnAdd");
+            game.WaitFor("P_Chongzhi/diamond60");
+            game.WaitForReplies();
+            Assert.Equal(($"VIP {vip}", line, label), (game.TextOf("P_Chongzhi/VipLevel"), game.TextOf("P_Chongzhi/VipDesc"), game.TextOf("P_Chongzhi/NextLabel")));
+            Assert.Equal((float)charged / (vip == 6 ? 20000 : 10000), game.Find("P_Chongzhi/VipSlider")!.Get<Zoru.Engine.UI.ProgressBar>()!.Value, 3);
+            Assert.Equal(("1,280 Diamonds", "First purchase: 1,280 extra"), (game.TextOf("P_Chongzhi/diamond1280/Reward"), game.TextOf("P_Chongzhi/diamond1280/Send/Bonus")));
+            Game.AssertApart(game.Find("P_Chongzhi/NextLabel")!, game.Find("P_Chongzhi/BtnVip")!);
+            game.Shot($"top-up-vip-{vip}");
+            game.Back();
+            game.WaitForGone("P_Chongzhi");
+        }
     }
 }

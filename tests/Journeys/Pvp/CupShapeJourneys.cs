@@ -18,6 +18,7 @@ public static class CupShapeJourneys
         game.WaitForReplies();
         game.Wait(0.2);
         game.Shot("cup-ranking-1280x720");
+        AssertTheRowsHoldTheirWords(game);
         var wide = game.RowsInView($"{Rank}/List", $"{Rank}/List/Rows");
         game.Click($"{Rank}/Toggles/TogReward");
         game.WaitFor($"{Rank}/Rewards/Tiers/Tier1");
@@ -30,6 +31,7 @@ public static class CupShapeJourneys
             game.Click($"{Rank}/Toggles/TogRank");
             game.Wait(0.2);
             game.Shot($"cup-ranking-{width}x{height}");
+            AssertTheRowsHoldTheirWords(game);
 
             // The ranking runs down the window from its first row, under the tabs and its titles, over one's place and the foot.
             var view = Game.ScreenBoxOf(game.Find($"{Rank}/List")!);
@@ -80,6 +82,24 @@ public static class CupShapeJourneys
             Assert.True(board.Size.Y > 0.5f * Screen.Height && close.Min.Y > board.Min.Y && close.Max.Y <= board.Max.Y + 12, $"{head} at {close}, its view at {board}");
             game.Click($"P_BestDuel/{head}");
             game.WaitForGone($"P_BestDuel/{head}");
+        }
+    }
+
+    /// <summary>Every word of a ranking row, its leader's head included, stands inside the row.</summary>
+    private static void AssertTheRowsHoldTheirWords(Game game)
+    {
+        var rows = game.Find($"{Rank}/List/Rows")!.Children.Where(row => row.IsActiveInHierarchy).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var box = Game.ScreenBoxOf(row);
+            foreach (var label in row.SelfAndDescendants().Where(node => node.IsActiveInHierarchy).Select(node => node.Get<Zoru.Engine.UI.Label>()).OfType<Zoru.Engine.UI.Label>().Where(label => label.Text.Length > 0))
+            {
+                var words = Game.ScreenBoxOf(label.Node);
+                Assert.True(
+                    words.Min.X >= box.Min.X - 1 && words.Max.X <= box.Max.X + 1 && words.Min.Y >= box.Min.Y - 1 && words.Max.Y <= box.Max.Y + 1,
+                    $"'{label.PlainText}' of {row.Name} at {words}, the row at {box}");
+            }
         }
     }
 }

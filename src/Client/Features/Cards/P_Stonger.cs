@@ -270,10 +270,11 @@ public class P_Stonger : PanelBase
         row.Find("Anchor/Icon")?.Get<Sprite>()?.SpriteName = data.icon;
     }
 
+    /// <summary>The kinds wear the tabs' own look, told apart by their plate: a light word reads on either.</summary>
     private static void Draw(Button button, bool selected)
     {
-        button.Node.Get<Sprite>()?.Color = selected ? Theme.Color("gold") : Color.White;
-        button.Node.Find("Label")?.Get<Label>()?.Color = selected ? Color.White : Color.FromBytes(61, 124, 201);
+        button.Node.Get<Sprite>()?.SpriteName = selected ? "tab_on" : "tab_off";
+        button.Node.Find("Label")?.Get<Label>()?.Color = Color.White;
     }
 }
 

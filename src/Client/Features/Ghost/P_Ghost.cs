@@ -363,14 +363,7 @@ public class P_Ghost : PanelBase
                 continue;
             }
 
-            cell.state_txt.Node.SetActive(true);
-
-            // A kind that does not walk today is not ready, however long ago it fell.
-            cell.state_txt.Text = Row(entry.copyId) is { } kind && !IsOpenOn(kind.type, TimerMagr.Get().LocalDateTimeNow.DayOfWeek)
-                ? ZKLangurage.Text("IDS_Ghost_33")
-                : entry.countdown != 0
-                ? string.Format(CultureInfo.InvariantCulture, "[ff5500]{0:D2}:{1:D2}[-]", entry.countdown % 3600 / 60, entry.countdown % 60)
-                : ZKLangurage.Text("IDS_Ghost_6");
+            ShowState(cell, entry, Row(entry.copyId) is not { } kind || IsOpenOn(kind.type, TimerMagr.Get().LocalDateTimeNow.DayOfWeek));
             if (entry.countdown > 0)
             {
                 entry.countdown--;
@@ -440,13 +433,33 @@ public class P_Ghost : PanelBase
         return cell;
     }
 
+    /// <summary>
+    /// A rung tells one state, the one that decides what the player can do next: not walking today, fallen (its time to
+    /// rise), swept today, cleared (so it can be swept), or ready to be fought.
+    /// </summary>
+    private static void ShowState(P_GhostItem cell, GhostInfoObjData entry, bool walks)
+    {
+        var swept = walks && entry.countdown == 0 && entry.isSweep > 0;
+        var cleared = walks && entry.countdown == 0 && !swept && entry.isWin > 0;
+        cell.saodang_txt.Text = swept ? ZKLangurage.Text("IDS_Ghost_24") : "";
+        cell.saodang_txt.Node.SetActive(swept);
+        cell.tongguan_txt.SetActive(cleared);
+        cell.state_txt.Node.SetActive(!swept && !cleared);
+        cell.state_txt.Text = !walks
+            ? ZKLangurage.Text("IDS_Ghost_33")
+            : entry.countdown != 0
+            ? string.Format(CultureInfo.InvariantCulture, "[ff5500]{0:D2}:{1:D2}[-]", entry.countdown % 3600 / 60, entry.countdown % 60)
+            : swept || cleared ? "" : ZKLangurage.Text("IDS_Ghost_6");
+    }
+
     private static void SetItemInfo(P_GhostItem cell, GameTable_Ghost.Ghost row, GhostBossData? record)
     {
         cell.CopyId = record?.bossNpcId is > 0 ? record.bossNpcId : row.ghostid;
         cell.name_txt.Text = GameTableMagr.Find<TableCopy>()?.GetCopy(row.ghostid)?.name ?? "";
+        // The rung's state is told by the count-down's first step; a locked rung tells none.
         cell.state_txt.Node.SetActive(false);
-        cell.saodang_txt.Text = record is { isSweep: >= 1 } ? ZKLangurage.Text("IDS_Ghost_24") : "";
-        cell.tongguan_txt.SetActive(record is { isWin: > 0 });
+        cell.saodang_txt.Node.SetActive(false);
+        cell.tongguan_txt.SetActive(false);
         cell.guan_txt.Text = $"{row.star}";
         cell.level_txt.Text = "[60ff40]" + ZKLangurage.Format("IDS_FightingCapacityNum", row.recommend) + "[-]";
     }

@@ -159,7 +159,8 @@ public class P_Chongzhi : PanelBase
             // The diamonds still to buy read as every other amount of the page does, as the goal beside them.
             vipDesc.Text = string.Format(
                 System.Globalization.CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(ProgressText), UICommonFunction.Get().GetPriceStr(need), next);
-            nextLabel.Text = UICommonFunction.Get().GetPriceStr(nextexp);
+            // The bar's own numbers, charged so far of the goal: the amount still to buy is the line above.
+            nextLabel.Text = $"{UICommonFunction.Get().GetPriceStr(diamondsum)}/{UICommonFunction.Get().GetPriceStr(nextexp)}";
             vipSlider.Value = nextexp > 0 ? (float)diamondsum / nextexp : 1;
         }
         else

@@ -57,6 +57,7 @@ public class RankItem : Component
                 head.InitIcon(value.curleader, 0, 0, 0, PageNameConst.P_BestDuel);
                 head.SetLevelActive(false);
                 head.SetStartActive(false);
+                head.SetNameActive(false);
             }
         }
     }

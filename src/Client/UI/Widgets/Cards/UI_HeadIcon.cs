@@ -59,6 +59,9 @@ public class UI_HeadIcon : Component
 
     public void SetStartActive(bool active) => m_Star?.Node.SetActive(active);
 
+    /// <summary>A row that names its own player keeps the card's name, which hangs below the frame, out of it.</summary>
+    public void SetNameActive(bool active) => m_NameLb?.Node.SetActive(active);
+
     public void HideIcon() => Node.SetActive(false);
 
     public void InitCommponent()
