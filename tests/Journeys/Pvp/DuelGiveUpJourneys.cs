@@ -64,9 +64,10 @@ public static class DuelGiveUpJourneys
     }
 
     /// <summary>
-    /// The realm duel given up on auto, its end held past the client's time-out: no move goes out after the give-up and no
-    /// refusal is said, the waiting words show, Give up stays dark, and the end once released shows its result once, the
-    /// score the server's.
+    /// The realm duel given up on auto, its end held past the client's time-out with the link up: no move goes out after the
+    /// give-up and no refusal is said, Give up stays dark, and at the time-out the fight ends by itself, says that the screen
+    /// is the server's and shows its result once, the score and gold the server's, while the end is still held; the end let
+    /// go after it shows nothing more.
     /// </summary>
     [Journey]
     public static void ARealmDuelGivenUpWhoseEndIsLateWaitsAndShowsItsResultOnce(Game game)
@@ -74,25 +75,46 @@ public static class DuelGiveUpJourneys
         var id = ServicePvpJourneys.SignInAtNoon(game, 0);
         var before = game.RealmDuelStanding(id);
         var refusals = Refusals();
-        game.GivesUpTheRealmDuelOnAuto(out var moves, () =>
+        var settled = ZKLangurage.Text(ZKNetCmdAgent.SettledWords);
+        var (givenUp, saidSettled, litAfter) = (false, false, false);
+        void Look()
         {
-            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_awaited}"), 30);
+            saidSettled |= givenUp && game.Sees(settled);
+            litAfter |= givenUp && Battle.battleState != BattleState.State_None && Panel is { } panel && panel.Node.IsActiveInHierarchy && panel.m_BtnSurrender.Interactable;
+        }
 
-            // As long again: an auto turn would have gone by now.
-            game.Wait(Resend.Default.Duration);
-            game.Shot("realm-duel-give-up-late");
-            Assert.NotEqual(BattleState.State_Result, Battle.battleState);
-            Assert.False(Panel!.m_BtnSurrender.Interactable, "Give up is lit after the give-up");
+        game.Stepped += Look;
+        try
+        {
+            game.GivesUpTheRealmDuelOnAuto(out var moves, () =>
+            {
+                givenUp = true;
+                game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", Resend.Default.Duration + 60);
+                Assert.True(saidSettled, "the result came without the words that the screen is the server's");
+                Assert.False(litAfter, "Give up is lit after the give-up");
+            });
+            Assert.True(moves() == 0, $"{moves()} moves sent after the give-up");
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        var shown = game.CountShows(PageNameConst.ServicePvPResult, () =>
+        {
+            game.SeesTheRealmResultOnce(id, before, "realm-duel-give-up-late-result");
+            Assert.True(game.Server.Game.Faults.Holds(Cmd.ReceiveServicePvPFinish), "the result waited for the held end");
             game.ReleaseTheHeldReply(Cmd.ReceiveServicePvPFinish);
+            game.WaitForReplies();
+            game.Wait(2);
         });
-
-        game.SeesTheRealmResultOnce(id, before, "realm-duel-give-up-late-result");
-        Assert.True(moves() == 0, $"{moves()} moves sent after the give-up");
+        Assert.Equal(1, shown);
+        Assert.False(game.IsShown(PageNameConst.ServicePvPResult), "the end let go late shows the result again");
         Assert.True(refusals.Count == 0, string.Join(", ", refusals));
     }
 
     /// <summary>
-    /// The realm duel given up, its end held past the client's time-out and lost with the link as it goes out: back in the
+    /// The realm duel given up, its end held and lost with the link as it goes out before the client's time-out: back in the
     /// realm, the screen says the duel was given up and counted lost, and names no letter, the server having written none;
     /// then the duel's result page shows once, its score, change and gold the server's.
     /// </summary>
@@ -102,7 +124,7 @@ public static class DuelGiveUpJourneys
         game.AllowSocketErrors();
         var id = ServicePvpJourneys.SignInAtNoon(game, 0);
         var before = game.RealmDuelStanding(id);
-        game.GivesUpTheRealmDuelOnAuto(out var moves, () => game.LosesTheEndWithTheLink(Cmd.ReceiveServicePvPFinish));
+        game.GivesUpTheRealmDuelOnAuto(out var moves, () => game.LosesTheEndWithTheLink(Cmd.ReceiveServicePvPFinish, Resend.Default.Duration / 2));
         game.SaysWhatBecameOfTheDuel(id, "IDS_DuelGivenUpCut", "realm-duel-give-up-cut");
         game.SeesTheRealmResultOnce(id, before, "realm-duel-give-up-cut-result");
         Assert.True(moves() == 0, $"{moves()} moves sent after the give-up");
@@ -209,12 +231,15 @@ public static class DuelGiveUpJourneys
         movesAfter = () => moves;
     }
 
-    /// <summary>The held end waited for past the time-out, then lost with the link as it goes out, and the relogin made.</summary>
-    private static void LosesTheEndWithTheLink(this Game game, short end)
+    /// <summary>
+    /// The held end waited for, past the time-out unless <paramref name="seconds"/> say less (a give-up's fight ends by itself
+    /// at the time-out), then lost with the link as it goes out, and the relogin made.
+    /// </summary>
+    private static void LosesTheEndWithTheLink(this Game game, short end, double? seconds = null)
     {
         var faults = game.Server.Game.Faults;
         game.WaitUntil(() => faults.Holds(end), "the end held", 30);
-        game.Wait(Resend.Default.Duration + 1);
+        game.Wait(seconds ?? Resend.Default.Duration + 1);
         var login = NetManager.Get().loginSuccess;
         Assert.Equal(1, faults.ReleaseCutting(end));
         game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);

@@ -301,6 +301,10 @@ public sealed partial class GameBattleMgr
         if (!m_BattleBreak && fightMsgManager?.HasFinishData() != true)
         {
             SilenceWords.Say(ZKNetErrorCode.err_send_cmd_awaited);
+
+            // The end is a push that no request waits for: it may never come, so the fight ends here, and what the server
+            // made of it is asked as after a cut.
+            NetManager.Get().DuelEndUnanswered(GetBattleType());
         }
     }
 

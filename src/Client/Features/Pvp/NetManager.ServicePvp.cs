@@ -82,6 +82,30 @@ public partial class NetManager
     }
 
     /// <summary>
+    /// A duel given up whose end has not come in a reply's time on a live link: the fight is cleared, the role is loaded
+    /// again for what the give-up paid, and the mode's state is asked as after a cut, its result drawn from that state.
+    /// </summary>
+    internal void DuelEndUnanswered(BattleType type)
+    {
+        if (type is not (BattleType.Type_ServicePvP or BattleType.Type_SyncPVP))
+        {
+            return;
+        }
+
+        ZKLogger.LogWarning("---   the end of a duel given up did not come in time: the fight ends, and the mode's state is asked");
+        ZKNetCmdAgent.Inst.AwaitTheTruthOf(EndFightRequest);
+        GameBattleMgr.Get().ReconnectBreakBattleAsync();
+        if (type == BattleType.Type_ServicePvP)
+        {
+            RealmDuelCut();
+        }
+        else
+        {
+            MatchedDuelCut();
+        }
+    }
+
+    /// <summary>
     /// The result page of a realm duel whose end a cut took, once the mode's state counts the fight: the score and its
     /// change are the server's, as that state gives them against the one the duel began from; the gold and coins are what
     /// the role signed in again holds beyond the role as the duel began; a duel given up, or with no win counted, was lost.

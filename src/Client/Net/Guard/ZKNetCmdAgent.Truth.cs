@@ -78,6 +78,16 @@ public sealed partial class ZKNetCmdAgent
     private void AskTheTruth() => _reload.Ask(_hold.Requests.Select(request => request.Packet.SequenceID), IsAPress);
 
     /// <summary>
+    /// A quiet request whose effect the game waited for went unanswered, as a duel's give-up whose end is a push: the role is
+    /// loaded again as after a silence, and what spends waits for it.
+    /// </summary>
+    internal void AwaitTheTruthOf(short cmd)
+    {
+        _reload.AwaitSilent(NetManager.Get().LastSequence, cmd);
+        AskTheTruth();
+    }
+
+    /// <summary>
     /// The realm's day has turned on the server's clock: the role is loaded again, as after a silence, so that every day's
     /// count and the price it names turn at once as the server holds them, and a press that spends waits for that load.
     /// Gives whether the load went out; with the link down, the sign-in that restores it loads the role.
