@@ -13,6 +13,8 @@ public static class FirstRechargeJourneys
 {
     private const string Chest = "P130301";
     private const string Chosen = "P000102";
+    private const string Hero = "C0025";
+    private const string HeroShard = "P020025";
 
     [Journey(Gallery = true, Runs = 2)]
     public static void AFirstTopUpEarnsTheFirstGiftWhoseChestOpensIntoTheChosenGoods(Game game)
@@ -161,6 +163,8 @@ public static class FirstRechargeJourneys
 
     private static void TheFirstGiftShowsOnce(Game game, bool lost)
     {
+        // The gift's hero is held already, so it comes as shards toward its next star, counted once.
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Hero), new Goods(HeroShard, 60)));
         var id = SignInAndTopUpOnce(game);
         game.WaitFor("FirstRecharge/BtnGet");
         game.WaitForReplies();
@@ -168,6 +172,8 @@ public static class FirstRechargeJourneys
         bool Revealed() => game.IsShown("RecritModel/Info/Row/Close");
         game.AnswerLateOrLost(lost, id, Cmd.ReceiveFirstPayPackage, () => game.Click("FirstRecharge/BtnGet"), Revealed, "the gift's hero");
         Assert.Equal(2L, game.Server.Game.WithRole(id, role => role.Count(Chest)));
+        Assert.Equal(120L, game.Server.Game.WithRole(id, role => role.Count(HeroShard)));
+        Assert.Equal("120/60", game.TextOf("RecritModel/Info/Common/Shard/Text/Count/Need"));
         game.Click("RecritModel/Info/Row/Close");
         game.CloseRewards();
         game.AssertShownOnce(id, Revealed, "the gift's hero");

@@ -59,6 +59,36 @@ public static class QuickPurchaseJourneys
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
     }
 
+    /// <summary>
+    /// Buns bought whose answer is held past the time-out: the role loaded for the silence holds them, so the box says at
+    /// once that the purchase went through, before any answer; the late answer then shows its rewards once and says it no
+    /// more.
+    /// </summary>
+    [Journey]
+    public static void AQuickPurchaseTheLoadFindsGoneThroughSaysSoBeforeItsLateAnswer(Game game)
+    {
+        var id = ThroughTheErrandToTheQuickPurchase(game);
+        game.WaitForReplies();
+        var buns = game.Server.Game.WithRole(id, role => role.Count(Bun));
+        var logged = game.Log.Entries.Count;
+        game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
+        game.Click("BuyBox/BuyBtn");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        var said = $"Purchase complete: 1 bought, {buns + 1} held.";
+        game.WaitUntil(() => game.IsShown("BuyBox/Done") && game.TextOf("BuyBox/Done") == said, "the box saying the purchase went through");
+        Assert.Equal(buns + 1, CharMagr.MyData!.bagData.CountOf(Bun));
+        Assert.False(game.IsShown("CommonReward"), "the rewards before their answer");
+        game.Shot("quick-purchase-found-at-the-load");
+
+        game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods, 1);
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
+        Assert.Equal((said, "1"), (game.TextOf("BuyBox/Done"), game.TextOf("BuyBox/BuyCountLb")));
+        Assert.Equal(buns + 1, game.Server.Game.WithRole(id, role => role.Count(Bun)));
+        SaidOnceByTheBox(game, logged);
+    }
+
     private static void TheRewardsShowOnce(Game game, bool lost)
     {
         var id = ThroughTheErrandToTheQuickPurchase(game);

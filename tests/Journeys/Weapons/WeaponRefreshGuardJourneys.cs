@@ -1,6 +1,7 @@
 using Zoru.Client.Features.Weapons;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
 using Zoru.LocalServer;
 using static Zoru.Journeys.Weapon.WeaponSteps;
@@ -213,6 +214,39 @@ public static class WeaponRefreshGuardJourneys
         game.Click($"{Refresh}/Save");
         game.WaitIdle();
         Assert.Equal(rolled, Kept(game));
+        ShowsWhatTheServerHolds(game, id, refresh);
+    }
+
+    /// <summary>
+    /// A Refresh whose answer a cut took: paid, its roll waits on the server, but nothing after the sign-in names it, so the
+    /// page offers no Keep and says in its hint, once and in place of the cut's general words, what became of the roll;
+    /// the next Refresh offers its own roll and the hint is the page's again.
+    /// </summary>
+    [Journey]
+    public static void ARefreshWhoseAnswerACutTookSaysItsRollCannotBeOffered(Game game)
+    {
+        var (id, refresh) = OpenTheRefresh(game);
+        long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
+        var held = Stones();
+        var lostWords = ZKLangurage.Text("IDS_WeaponRollLost");
+        var generalWords = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        game.AllowSocketErrors();
+        game.Server.Game.Faults.Cut(Cmd.ReceiveWeaponRefresh);
+        game.Click($"{Refresh}/Refresh");
+        game.WaitUntil(() => game.TextOf($"{Refresh}/Hint") == lostWords, "the hint saying the roll is lost", 60);
+        game.WaitIdle();
+        game.Shot("refresh-lost-with-the-link", 0);
+        Assert.True(Stones() < held, "the roll paid");
+        Assert.True(game.Server.Game.WithRole(id, role => Gear.Pieces(role.Tables, role.Card(Aurel)).First(piece => piece.Type == Gear.Main).State.Roll.Count) > 0, "the roll waiting on the server");
+        Assert.False(game.CanClick($"{Refresh}/Save"), "a Keep of a roll not shown");
+        Assert.Equal(Stones(), Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
+        Assert.DoesNotContain(game.FindAll("PopMessageItem"), toast => toast.Require<PopMessageItem>().msgContent == generalWords);
+        Assert.DoesNotContain(game.Labels, label => label.PlainText == generalWords && label.Node.IsActiveInHierarchy);
+
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        Assert.True(game.CanClick($"{Refresh}/Save"), "the new roll offered to keep");
+        Assert.Equal(ZKLangurage.Text("IDS_WeaponRefreshHint"), game.TextOf($"{Refresh}/Hint"));
         ShowsWhatTheServerHolds(game, id, refresh);
     }
 

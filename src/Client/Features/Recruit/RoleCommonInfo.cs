@@ -50,7 +50,7 @@ public class RoleCommonInfo : HoldoEventHandler
         if (textroleName.OrNull() is not null && UI_CommonFun.Get().GetItemByCode(card.clipCode) is { } shard)
         {
             topObj.SetActive(shard.propstype == 6 || (shard.propstype == 2 && shard.propsuse != "@") || shard.produceflag == 1);
-            var (caption, count) = ShardCount(owned?.curstar, common.GetResourceCount(card.clipCode), card.clipNum, NextStarShards(cardCode, owned?.curstar ?? 0, card.clipCode));
+            var (caption, count) = ShardCount(owned?.curstar, HeldShards(card.clipCode), card.clipNum, NextStarShards(cardCode, owned?.curstar ?? 0, card.clipCode));
             numLable.Text = count;
             shardCaption.OrNull()?.Text = caption;
             UIUtil.SetCommonImage(textroleName, shard.pic, PageNameConst.RecritModelPanel);
@@ -81,6 +81,13 @@ public class RoleCommonInfo : HoldoEventHandler
         _ when toNextStar > 0 => (ZKLangurage.Text("IDS_RecruitShardNextStar"), $"{heldShards}/{toNextStar}"),
         _ => (ZKLangurage.Text("IDS_RecruitShardStarsFull"), $"{heldShards}"),
     };
+
+    /// <summary>
+    /// The shards held, as the role holds them: a reply shown late after a load of the role adds its drops to a bag that has
+    /// them already.
+    /// </summary>
+    private static long HeldShards(string clipCode) =>
+        ZKNetCmdAgent.Inst.StackAsLoaded(clipCode) ?? UICommonFunction.Get().GetResourceCount(clipCode);
 
     /// <summary>The shards that a card's step from this star takes; none past its last star.</summary>
     public static long NextStarShards(string cardCode, int star, string clipCode) =>

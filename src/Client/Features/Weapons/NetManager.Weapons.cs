@@ -205,6 +205,20 @@ public partial class NetManager
         TellPanel(Events.Weapon_StayRefresh, PageNameConst.WeaponPage);
     }
 
+    /// <summary>
+    /// A roll whose answer a cut took, paid as the role signed in again shows: no message after a sign-in names the roll the
+    /// server keeps waiting, so the refresh tab says what became of it, in place of the cut's general words.
+    /// </summary>
+    [ShowsWhenLost(WeaponRefreshRequest)]
+    private void RollWentThrough(WhatItMade made)
+    {
+        if (GameUIManager.Get().GetWindow<P_Weapon>(PageNameConst.WeaponPage)?.Tabs.GetValueOrDefault(P_Weapon.WeaponTabType.Tab_Refresh) is P_weaponRefresh tab)
+        {
+            PopMessageManager.GetInstance().Withdraw(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_applied));
+            tab.TellTheRollLost();
+        }
+    }
+
     /// <summary>An awakening whose answer a cut took plays once, for the weapon the role signed in again shows awake.</summary>
     [ShowsWhenLost(Cmd.RequestDrosel)]
     private void AwakeningWentThrough(WhatItMade made)

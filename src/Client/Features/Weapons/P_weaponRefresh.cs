@@ -21,6 +21,7 @@ public class P_weaponRefresh : WeaponTab
     public List<Button> m_LockList = [];
     public UI_MoneyItem m_MoneyItem = null!;
     public List<UI_ItemIcon> m_ConsumeList = [];
+    public Label m_HintLb = null!;
     public Button m_RefreshBtn = null!;
     public Button m_SaveBtn = null!;
     public Button m_CancelBtn = null!;
@@ -96,7 +97,7 @@ public class P_weaponRefresh : WeaponTab
         if (weapon.CardCode + weapon.WeaponCode != _shownWeapon)
         {
             // Another hero's weapon starts with nothing locked.
-            (_shownWeapon, iLockStates) = (weapon.CardCode + weapon.WeaponCode, new int[3]);
+            (_shownWeapon, iLockStates, _rollLost) = (weapon.CardCode + weapon.WeaponCode, new int[3], false);
         }
 
         if (Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv) is { } row)
@@ -177,6 +178,9 @@ public class P_weaponRefresh : WeaponTab
     /// <summary>The roll offered as its Keep went, until its answer came.</summary>
     private List<WeaponPropInfo>? _keeping;
 
+    /// <summary>Whether the last roll went through with its answer lost to a cut, so that it cannot be offered.</summary>
+    private bool _rollLost;
+
     private static Dictionary<string, long> Held() => CharMagr.MyData is not { } me ? []
         : me.bagData.m_ItemList.GroupBy(stack => stack.tStrPropsCode).ToDictionary(stacks => stacks.Key, stacks => stacks.Sum(stack => stack.nNum))
             .Append(new("gold", me.Get_Gold())).ToDictionary();
@@ -184,7 +188,7 @@ public class P_weaponRefresh : WeaponTab
     public void Server_RefreshProp(DevSkInfo? roll)
     {
         Page._bCanClick = true;
-        _heldAtRoll = null;
+        (_heldAtRoll, _rollLost) = (null, false);
         if (roll is null)
         {
             return;
@@ -406,6 +410,18 @@ public class P_weaponRefresh : WeaponTab
         }
     }
 
+    /// <summary>
+    /// A roll whose answer a cut took, which the role signed in again shows paid: the server holds it waiting, but nothing
+    /// after a sign-in tells it, so it cannot be offered; the page says so in its hint until the next roll comes.
+    /// </summary>
+    public void TellTheRollLost()
+    {
+        CancelCalls(RollAgain);
+        (_bAutoRefresh, _rollLost) = (false, true);
+        (_CurState, Page._bCanExitRefresh) = (RefreshState.Normal, true);
+        ShowInfo();
+    }
+
     private void FillSlots()
     {
         if (Weapon is not { } weapon)
@@ -414,6 +430,7 @@ public class P_weaponRefresh : WeaponTab
         }
 
         var waiting = _CurState == RefreshState.Save;
+        m_HintLb.Text = ZKLangurage.Text(_rollLost ? "IDS_WeaponRollLost" : "IDS_WeaponRefreshHint");
         foreach (var (index, slot) in m_SlotList.Index())
         {
             var open = index < _iUnLockNum;

@@ -14,6 +14,9 @@ internal sealed class LateShows
     /// <summary>The role at send of the reply or lost request being shown now, if any.</summary>
     private RoleAtSend? _showing;
 
+    /// <summary>The bag's stacks as the load held them while a reply shown late runs its handler.</summary>
+    private List<(BagItem Item, long Count)>? _loaded;
+
     /// <summary>The shows of what a request made when its answer is lost, by its command, from the methods marked so.</summary>
     private static readonly Lazy<Dictionary<short, Action<WhatItMade>>> s_lostShows = new(() =>
         NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>().Select(mark => (mark.Command, Method: method)))
@@ -39,6 +42,13 @@ internal sealed class LateShows
     /// null outside such a show, or for a card the role did not hold then.
     /// </summary>
     public CardItem? CardAtSend(string cardcode) => _showing?.Cards.GetValueOrDefault(cardcode);
+
+    /// <summary>
+    /// The count of a stack as the load before a reply shown late now holds it, which already has what the reply brought;
+    /// null outside such a show. The reply's handler adds its goods to the bag meanwhile, so a count shown then reads here.
+    /// </summary>
+    public long? StackAsLoaded(string code) =>
+        _loaded is null ? null : _loaded.Where(stack => stack.Item.tStrPropsCode == code).Sum(stack => stack.Count);
 
     /// <summary>The role as it stood when the request whose reply is shown late now went out; null outside such a show.</summary>
     public RoleAtSend? Showing => _showing;
@@ -93,6 +103,7 @@ internal sealed class LateShows
         var bag = shown ? CharMagr.MyData?.bagData : null;
         var held = bag?.m_ItemList.Select(item => (Item: item, Count: item.nNum)).ToList();
         _showing = shown ? atSend : null;
+        _loaded = held;
         try
         {
             handle();
@@ -100,6 +111,7 @@ internal sealed class LateShows
         finally
         {
             _showing = null;
+            _loaded = null;
             if (held is not null)
             {
                 held.ForEach(stack => stack.Item.fNum(stack.Count));

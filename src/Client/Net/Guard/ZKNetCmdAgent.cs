@@ -139,6 +139,9 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal CardItem? CardAtSend(string cardcode) => _lateShows.CardAtSend(cardcode);
 
+    /// <inheritdoc cref="LateShows.StackAsLoaded"/>
+    internal long? StackAsLoaded(string code) => _lateShows.StackAsLoaded(code);
+
     /// <summary>
     /// The gold and the stamina as the role held them when the request whose late reply shows what it made went out, which
     /// the load since has drawn over; null for any other reply. A purchase's show tells what it bought against these.

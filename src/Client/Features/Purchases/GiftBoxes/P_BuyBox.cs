@@ -54,14 +54,29 @@ public class P_BuyBox : PanelBase
         base.OnHide();
     }
 
+    /// <summary>The item's count held as this box's purchase went out.</summary>
+    private long _heldAtSend;
+
+    /// <summary>The item whose purchase the role loaded after a silence showed gone through, its late answer then to say nothing more.</summary>
+    private string? _toldAtLoad;
+
     /// <summary>
-    /// Drawn again as the role is loaded after a silence, the box still waits for its purchase's answer, so that a late one
-    /// says that it went through as one in time does, and goes on saying what went through already.
+    /// Drawn again as the role is loaded after a silence: where the loaded role holds what the purchase bought, the box says
+    /// at once that it went through, so that Buy is never pressed again unawares; else it still waits for its answer, so
+    /// that a late one says it as one in time does. It goes on saying what went through already.
     /// </summary>
     public override void DrawAgain()
     {
         var (sent, done) = (_sent, Done.Said);
         OpenAgainInPlace();
+        var held = UICommonFunction.Get().GetResourceCount(ItemCode);
+        if (sent > 0 && held >= _heldAtSend + sent)
+        {
+            _toldAtLoad = ItemCode;
+            Done.Say("IDS_BuyBoxBought", sent, held);
+            return;
+        }
+
         _sent = sent;
         Done.SayAgain(done);
     }
@@ -111,7 +126,7 @@ public class P_BuyBox : PanelBase
             ZKLogger.LogWarning($"{code} has no diamond price and cannot be bought here");
         }
 
-        _sent = 0;
+        (_sent, _toldAtLoad) = (0, null);
         Done.Clear();
         FromOne();
     }
@@ -132,6 +147,14 @@ public class P_BuyBox : PanelBase
     /// </summary>
     private void OnBought(string code)
     {
+        if (_sent == 0 && code == _toldAtLoad)
+        {
+            // Its late answer: the box said so as the load found it, and the rewards show what it gave.
+            _toldAtLoad = null;
+            PurchaseDoneLine.Claim();
+            return;
+        }
+
         if (_sent == 0 || code != ItemCode)
         {
             return;
@@ -198,7 +221,7 @@ public class P_BuyBox : PanelBase
 
         if (UICommonFunction.Get().ISEnoughDiamond((long)BuyCount * BuyCost))
         {
-            _sent = BuyCount;
+            (_sent, _heldAtSend, _toldAtLoad) = (BuyCount, UICommonFunction.Get().GetResourceCount(ItemCode), null);
             NetManager.Get().SendMsg_BuyGoods(ItemCode, BuyCount);
         }
     }
