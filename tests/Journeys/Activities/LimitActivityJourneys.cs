@@ -70,4 +70,24 @@ public static class LimitActivityJourneys
         game.Shot("lucky-moment");
         game.WaitForGone("Main/LuckyMoment", 40);
     }
+
+    /// <summary>
+    /// A box opened without the diamonds for it is refused in words that stand clear of the happy boxes, whose prizes and
+    /// buttons they speak of, as they stand clear of a page's rows elsewhere.
+    /// </summary>
+    [Journey]
+    public static void ARefusalOnTheHappyBoxesStandsClearOfThem(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Pay(new Goods(Goods.Diamonds, role.Count(Goods.Diamonds))));
+        game.SignIn();
+        game.Click("Main/BtnLimitActivity");
+        game.WaitUntil(() => game.TextOf($"{Window}/Points").EndsWith(": 0", StringComparison.Ordinal), "the happy box's state");
+        game.Click($"{Window}/Award1");
+        var toast = game.WaitFor("PopMessageItem").Require<Zoru.Client.UI.PopMessageItem>();
+        game.Shot("happy-box-refused");
+        foreach (var box in (string[])["Box1", "Box2", "Box3"])
+        {
+            Game.AssertApart(toast.bg.Node, game.WaitFor($"{Window}/{box}"));
+        }
+    }
 }

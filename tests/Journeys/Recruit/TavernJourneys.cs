@@ -427,6 +427,40 @@ public static class TavernJourneys
         game.WaitFor("Recruit/LuxuryOne");
     }
 
+    /// <summary>
+    /// Ten called again from the results once the tickets' box has sold the tickets it lacked: the Tavern stays put away
+    /// under the results and the new ones, so that its buttons and counts never show through, and comes back as they close.
+    /// </summary>
+    [Journey]
+    public static void ATenCalledAgainWithTicketsJustBoughtShowsItsResultsOverTheTavern(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 5000)));
+        var id = SignInWithTicketsAndNoFreeCall(game, 10);
+        OpenTheTavernHolding(game, 10);
+        game.Click("Recruit/LuxuryTen");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == 0 && !ZKNetCmdAgent.Inst.IsWaiting, "the call paid");
+        CloseEveryShow(game);
+
+        game.Click("RecritAnimation/Again");
+        game.WaitUntil(() => game.CanClick("P_BuyTwo/Buy"), "the ticket offer over the results");
+        game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) >= 10, "the tickets bought");
+        game.CloseRewards();
+        game.Shot("recruit-tickets-bought-over-the-results");
+        Assert.False(game.IsShown("Recruit"), "the Tavern under the results once the tickets are bought");
+
+        var bought = game.Server.Game.WithRole(id, role => role.Count("P100002"));
+        game.Click("RecritAnimation/Again");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == bought - 10 && !game.IsShown("RecritAnimation/Close"), "the call again revealing");
+        CloseEveryShow(game);
+        game.Shot("recruit-called-again-with-tickets-bought");
+        Assert.False(game.IsShown("Recruit"), "the Tavern under the new results");
+
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => game.CanClick("Recruit/LuxuryTen"), "the Tavern back");
+    }
+
     /// <summary>The results' "again", double-clicked while the reply's fade is still to come, calls once and spends one ticket.</summary>
     [Journey]
     public static void TheResultsAgainDoubleClickedCallsOnce(Game game)

@@ -42,6 +42,15 @@ public static class SweepJourneys
         game.WaitFor("BtnSweepTen");
     }
 
+    /// <summary>Sweeps the selected stage once and closes its results, the Sweep x10 beside it ready.</summary>
+    private static void SweepsOnce(this Game game)
+    {
+        game.Click("BtnSweep");
+        game.WaitFor("FuBenSweep/Next");
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+    }
+
     [Journey(Gallery = true)]
     public static void AMasteredStageIsSweptOnceAndTenTimesFromTheItemSources(Game game)
     {
@@ -108,10 +117,7 @@ public static class SweepJourneys
     public static void APressMeantForShowAllAsTheRoundsEndSweepsNothingMore(Game game)
     {
         game.OpensTheAmbersSources();
-        game.Click("BtnSweep");
-        game.WaitFor("FuBenSweep/Next");
-        game.Click("FuBenSweep/CloseButton");
-        game.WaitForGone("FuBenSweep");
+        game.SweepsOnce();
 
         var sweeps = 0;
         void Count(short command) => sweeps += command == Cmd.RequestSweep ? 1 : 0;
@@ -150,6 +156,49 @@ public static class SweepJourneys
         var banner = Game.ScreenBoxOf(game.Find("Body/Banner")!);
         Assert.DoesNotContain(rounds, round => round.Overlaps(banner));
         game.Shot("power-over-the-sweep");
+    }
+
+    /// <summary>
+    /// The power that ten rounds raise is told as their reply comes, while the rounds still roll in and scroll: at no frame
+    /// does its banner lie over a round in sight, though in a window this tall the first rounds leave it room in the list,
+    /// where the next come.
+    /// </summary>
+    [Journey]
+    public static void ThePowerTheRoundsRaiseCoversNoneOfThemAsTheyRollIn(Game game)
+    {
+        game.OpensTheAmbersSources();
+        game.Resize(1280, 1024);
+        game.SweepsOnce();
+        var (shown, covered) = (false, new List<string>());
+        void Watch()
+        {
+            if (game.Find("Body/Banner") is not { Layer: Zoru.Engine.Layers.UI } drawn
+                || GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep) is not { Node.IsActiveInHierarchy: true } sweep)
+            {
+                return;
+            }
+
+            shown = true;
+            var clip = sweep.MControl.MScrollView.Canvas;
+            var (banner, view) = (Game.ScreenBoxOf(drawn), Game.ScreenBoxOf(clip.Node, clip.View));
+            covered.AddRange(sweep.mgrid.Node.Children
+                .Where(round => round.IsActiveInHierarchy && Game.ScreenBoxOf(round).Intersect(view).Shrink(Vector2.One).Overlaps(banner))
+                .Select(round => $"round {round.Name}"));
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            game.Click("BtnSweepTen");
+            game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the end of the reveal", 60);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.True(shown, "the power the rounds raised was shown over them");
+        Assert.Empty(covered);
     }
 
     /// <summary>The names under a round's rewards keep at least a space between them, so that none reads into the next.</summary>

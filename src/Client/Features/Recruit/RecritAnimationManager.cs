@@ -255,8 +255,19 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     public void DelZhaomuObj() => RecruitStage.Instance?.ReleaseFilms();
 
     /// <summary>A panel switched back on gets its resource bar again, as its showing would have given it.</summary>
-    /// <summary>Whether the show now up has put this window away, to bring it back when the show closes.</summary>
-    public bool KeepsAway(string name) => restore.Contains(name) && Panels.IsWindowVisible(PageNameConst.RecritModelPanel);
+    /// <summary>
+    /// Whether the show now up has put this window away, to bring it back when the show closes; or the results have put away
+    /// the Tavern or the timed call they stand over, which come back as the results close, not as a box opened over the
+    /// results (the tickets' box) closes, so that they never show through the results' backdrop.
+    /// </summary>
+    public bool KeepsAway(string name) =>
+        (restore.Contains(name) && Panels.IsWindowVisible(PageNameConst.RecritModelPanel))
+        || (name is PageNameConst.Recruit or PageNameConst.P_TimingRecruit && ResultsStand);
+
+    /// <summary>The results are open, on show or under a card show of their own, and not on their way out.</summary>
+    private static bool ResultsStand =>
+        Panels.GetWindow(PageNameConst.RecritRewardAnimation) is { } results && results.IsAlive()
+        && results.IsState(PanelBase.State.Appearanceing | PanelBase.State.Active);
 
     private static void Reactivate(string name)
     {

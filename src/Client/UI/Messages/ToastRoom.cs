@@ -3,7 +3,7 @@ namespace Zoru.Client.UI;
 /// <summary>
 /// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it, of the name plates over
 /// the stage's figures and of the resource bars' amounts, and out of the box that stands on top where there is room above or below it, or else inside it clear of its
-/// rows, so that it never hides what it speaks about. Where the room allows it also keeps clear of the titles and buttons of
+/// rows and of the cells framed in it, so that it never hides what it speaks about. Where the room allows it also keeps clear of the titles and buttons of
 /// the screen that a window's dimming lets show, since a toast raised there stays up when the window opens over it, and
 /// then of the dimmed screen's other words, such as the name and quality of the card a success window celebrates, and
 /// last of the words of what it stands over, such as the quality a refusal speaks of beside the hero's portrait.
@@ -54,8 +54,10 @@ internal sealed class ToastRoom
             {
                 _boxes.Add(BoxOf(node));
             }
-            else if (widget is Sprite { SpriteName: "frame_row" } && Seen(node))
+            else if (widget is Sprite { SpriteName: "frame_row" } or Sprite { SpriteName: "frame_inset", Node.ChildCount: > 0 } && Seen(node))
             {
+                // An inset cell that holds words or pictures of its own (a happy box) reads as a row; a bare inset is a
+                // list's backdrop, whose rows count themselves.
                 _rows.Add(BoxOf(node));
             }
         }

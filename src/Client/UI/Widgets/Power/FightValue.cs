@@ -64,21 +64,27 @@ public class FightValue : Component
     {
         ResetInfoOnDestroy();
         Node.SetLayerRecursively(HiddenLayer);
-        yield return Placed();
+        float? at;
+        while ((at = PlaceFor(Wished.Y)) is null)
+        {
+            yield return Wait.Seconds(WaitStep);
+        }
+
+        m_Body.LocalPosition = new Vector3(Wished.X, at.Value, 0);
         m_Effect.SetActive(false);
         m_Effect.SetActive(true);
         Node.SetLayerRecursively(Layers.UI);
         var digits = newValue.ToString();
         var oldDigits = oldValue.ToString().PadLeft(digits.Length, '0');
         ShowDigits(_FightNumCache, m_FightNumGrid, digits.Length, (item, i) => item.BeginChangeValue(oldDigits[i] - '0', digits[i] - '0'));
-        yield return Wait.Seconds(delayTime);
+        yield return KeptClear(delayTime);
 
         var rose = newValue >= oldValue;
         var change = Math.Abs(newValue - oldValue).ToString();
         var color = rose ? FightValueItem.Green : FightValueItem.Red;
         (rose ? m_UpSpt : m_DownSpt).SetActive(true);
         ShowDigits(_ChangeNumCache, m_ChangeNumGrid, change.Length, (item, i) => item.SetText(change[i] - '0', color));
-        yield return Wait.Seconds(ShownSeconds);
+        yield return KeptClear(ShownSeconds);
 
         Node.SetLayerRecursively(HiddenLayer);
         ResetInfoOnDestroy();
@@ -89,25 +95,39 @@ public class FightValue : Component
     }
 
     /// <summary>
-    /// Stands the banner where it covers no title, button or row of what is open, as a toast stands; while a box over the
-    /// dimmed screen leaves it no such place (a sweep's rounds), it waits for the box to go, so it hides nothing it explains.
+    /// The height nearest the wish at which the banner covers no title, button or row of what is open, as a toast stands; none
+    /// while a box over the dimmed screen leaves it no such place (a sweep's rounds), so that it hides nothing it explains.
     /// </summary>
-    private IEnumerator Placed()
+    private float? PlaceFor(float wished)
     {
-        float? at;
-        while (new ToastRoom(Node, GameUIManager.Get().root) is var room
-            && (at = room.Place(Wished.Y, Wished.X, BannerSize, mustStand: false, weighWords: false)) is null)
+        var room = new ToastRoom(Node, GameUIManager.Get().root);
+        return room.Place(wished, Wished.X, BannerSize, mustStand: false, weighWords: false)
+            ?? (room.Dimmed ? null : room.Place(wished, Wished.X, BannerSize, mustStand: true, weighWords: false));
+    }
+
+    /// <summary>
+    /// Shows the banner for this long while keeping it clear of what comes up under it meanwhile, as a sweep's rounds roll in
+    /// and scroll: each frame it stays where it stands while that is clear, else moves to the nearest clear height, or hides
+    /// while none is left; the time it stood hidden is not counted.
+    /// </summary>
+    private IEnumerator KeptClear(float seconds)
+    {
+        for (var left = seconds; left > 0;)
         {
-            if (!room.Dimmed)
+            // Hidden, it looks for room now and then, as before it first stood.
+            yield return Node.Layer == HiddenLayer ? Wait.Seconds(WaitStep) : null;
+            var at = PlaceFor(m_Body.LocalPosition.Y);
+            if (at is { } y)
             {
-                at = room.Place(Wished.Y, Wished.X, BannerSize, mustStand: true, weighWords: false);
-                break;
+                m_Body.LocalPosition = new Vector3(Wished.X, y, 0);
+                left -= Clock.DeltaTime;
             }
 
-            yield return Wait.Seconds(WaitStep);
+            if ((at is null) != (Node.Layer == HiddenLayer))
+            {
+                Node.SetLayerRecursively(at is null ? HiddenLayer : Layers.UI);
+            }
         }
-
-        m_Body.LocalPosition = new Vector3(Wished.X, at ?? Wished.Y, 0);
     }
 
     private void ShowDigits(ListPrefabCache cache, Grid grid, int count, Action<FightValueItem, int> show)
