@@ -88,6 +88,15 @@ public static class HallJourneys
         game.AssertApart("P_GuildBoon/BtnHome", "P_GuildBoon/Watch");
         game.AssertApart("P_GuildBoon/BtnHelp", "P_GuildBoon/Watch");
         game.Shot("guild-boons");
+
+        // Each pool's picture stands in the frame of the grade of the item the server pays first, as the reward list draws it.
+        foreach (var pool in new[] { "Pool1", "Pool2", "Pool3" })
+        {
+            var pays = game.Server.Game.Tables.Where("dictaward", "ID", $"{game.Find($"P_GuildBoon/Pools/{pool}")!.Require<AwardCell>().Pinfo!.ID}").First()["Code"];
+            var grade = game.Server.Game.Tables.Find("props", "propscode", pays)!.Int("propsgrade");
+            Assert.Equal(Client.UI.UICommonFunction.Get().GetItemQualityBGSpt(grade), game.Find($"P_GuildBoon/Pools/{pool}/Grade")!.Require<Sprite>().SpriteName);
+        }
+
         var boon = game.Find("P_GuildBoon/Pools/Pool2")!.Require<AwardCell>();
         var had = game.Server.Game.WithRole(id, role => role.Count(boon.itemCode));
         var others = GameTableMagr.Find<GameTable_Dictaward>()!.GetPoolInfo(1612)!.Code.Skip(1).ToList();
@@ -504,6 +513,7 @@ public static class HallJourneys
         Assert.Equal("Sped up", game.TextOf($"{Osric}/BtnAccelerate/btnLabel"));
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Accelerated(9101)]));
         Assert.False(game.Find($"{Osric}/BtnAccelerate")!.Require<Button>().Interactable);
+
         game.Click($"{Train}/Views/BtnSelf");
         game.WaitFor($"{Slot1}/Empty");
 
