@@ -56,12 +56,24 @@ public static class GuildSteps
         game.WaitForReplies();
     }
 
-    /// <summary>Signs in the guild's captain and opens the guild war's page from the hall, its state in.</summary>
-    public static long OpenTheWarAsCaptain(this Game game)
+    /// <summary>
+    /// Signs in the guild's captain and opens the guild war's page from the hall, its state in; <paramref name="signedIn"/>
+    /// changes the role's world once it stands.
+    /// </summary>
+    public static long OpenTheWarAsCaptain(this Game game, Action<Role>? signedIn = null)
     {
         game.SeedCaptain();
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        if (signedIn is not null)
+        {
+            game.Server.Game.WithRole(id, role =>
+            {
+                signedIn(role);
+                return role;
+            });
+        }
+
         game.SkipAdvert();
         game.EnterTheHall();
         game.Click("P_GuildMain/Entries/BtnWar");

@@ -88,6 +88,15 @@ public static class HallJourneys
         game.AssertApart("P_GuildBoon/BtnHome", "P_GuildBoon/Watch");
         game.AssertApart("P_GuildBoon/BtnHelp", "P_GuildBoon/Watch");
         game.Shot("guild-boons");
+
+        // Each pool's picture stands in the frame of the grade of the item the server pays first, as the reward list draws it.
+        foreach (var pool in new[] { "Pool1", "Pool2", "Pool3" })
+        {
+            var pays = game.Server.Game.Tables.Where("dictaward", "ID", $"{game.Find($"P_GuildBoon/Pools/{pool}")!.Require<AwardCell>().Pinfo!.ID}").First()["Code"];
+            var grade = game.Server.Game.Tables.Find("props", "propscode", pays)!.Int("propsgrade");
+            Assert.Equal(Client.UI.UICommonFunction.Get().GetItemQualityBGSpt(grade), game.Find($"P_GuildBoon/Pools/{pool}/Grade")!.Require<Sprite>().SpriteName);
+        }
+
         var boon = game.Find("P_GuildBoon/Pools/Pool2")!.Require<AwardCell>();
         var had = game.Server.Game.WithRole(id, role => role.Count(boon.itemCode));
         var others = GameTableMagr.Find<GameTable_Dictaward>()!.GetPoolInfo(1612)!.Code.Skip(1).ToList();
@@ -504,6 +513,18 @@ public static class HallJourneys
         Assert.Equal("Sped up", game.TextOf($"{Osric}/BtnAccelerate/btnLabel"));
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Accelerated(9101)]));
         Assert.False(game.Find($"{Osric}/BtnAccelerate")!.Require<Button>().Interactable);
+
+        // A greyed button says why in the server's words and sends nothing; Speed up anyone takes the one left, then says so too.
+        var speedUps = game.CountRequests(Cmd.SendMsg_Pubteamexeuse);
+        game.Click($"{Osric}/BtnAccelerate");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92164"), 10);
+        Assert.Empty(speedUps);
+        game.Click($"{Train}/Team/BtnAccelerate");
+        game.WaitUntil(() => game.TextOf($"{Train}/Team/Times") == "3/5", "the last guildmate's speed-up to count");
+        PopMessageManager.ClosePopMessage();
+        game.Click($"{Train}/Team/BtnAccelerate");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92164"), 10);
+        Assert.Single(speedUps);
         game.Click($"{Train}/Views/BtnSelf");
         game.WaitFor($"{Slot1}/Empty");
 

@@ -17,6 +17,21 @@ public static class WarJourneys
     private static readonly DateTimeOffset TuesdayMorning = new(2035, 3, 6, 8, 59, 0, TimeSpan.FromHours(8));
 
     /// <summary>
+    /// A guild alone in the realm has no rival this week: its war page says so in words, with no crests, countdown or its
+    /// plate standing empty, and its ways on stay there.
+    /// </summary>
+    [Journey]
+    public static void AGuildWithoutARivalIsToldSoOnItsWarPage(Game game)
+    {
+        game.SetRealmTime(TuesdayMorning);
+        game.OpenTheWarAsCaptain(role => role.Player.Get<GuildWorld>().Guilds.RemoveAll(guild => guild.Name != GuildSteps.Mine));
+        game.Shot("guild-war-no-rival");
+        Assert.Equal(ZKLangurage.Text("IDS_GuildWar_NoRival"), game.TextOf("P_GuildPVP/NoRival"));
+        Assert.All(new[] { "SelfGuildName", "OtherGuildName", "CountdownPlate", "Prepare", "Final" }, part => Assert.False(game.IsShown($"P_GuildPVP/{part}"), part));
+        Assert.True(game.IsShown("P_GuildPVP/RankBtn"));
+    }
+
+    /// <summary>
     /// The captain opens the war: the week's match, its rewards and the ranking; on the ground the rival's fighters stay
     /// hidden until nine, when the countdown gives way to the challenges left; he sets his war line-up, beats a rival
     /// fighter and comes back to the ground with the score on both sides; then he changes who fights, for its price.

@@ -35,6 +35,9 @@ public class AwardCell : Component
             if (GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(itemCode) is { } item)
             {
                 PanelTextureMagr.Get().LoadTexture(m_IconTex, item.pic, GuildAward.PageName);
+
+                // Items of one picture differ by their grade's frame, as the reward list shows them.
+                Node.Child<Sprite>("Grade")?.SpriteName = UICommonFunction.Get().GetItemQualityBGSpt(item.propsgrade);
             }
 
             var onWatch = GuildSystem.Get().pal?.watchid is { } watch && watch == CharMagr.Get().GetMySelf()?.serverID;

@@ -15,6 +15,8 @@ public partial class P_GuildTrain
     private const int Cannot = 3;
     private const int Marked = 2;
     private const float ModelsBehind = 300;
+    private const int AlreadyDone = 92164;
+    private const int DailyLimit = 92106;
 
     public Node guildGrid = null!;
 
@@ -54,6 +56,7 @@ public partial class P_GuildTrain
     /// <summary>The members shown are refreshed in place, in their order; no one is added.</summary>
     public void UpdateTeamMemberListInfo(PubExeTeamInfo data)
     {
+        pubExeTeamInfo = data;
         for (var i = 0; i < MtempList.Count; i++)
         {
             if (data.allteamer.Find(member => member.rid == MtempList[i].rid) is { } fresh)
@@ -75,7 +78,7 @@ public partial class P_GuildTrain
         var candidates = MtempList.Where(member => member.canadd == May).ToList();
         if (guildObj.FindDeep("BtnAccelerate")?.Get<Button>() is { } random)
         {
-            random.Interactable = candidates.Count > 0;
+            SpentButtons.Show(random, RandomRefusal());
             randomTarget = candidates.Count > 0 ? candidates[Rng.Range(0, candidates.Count)].rid : 0;
         }
     }
@@ -149,26 +152,32 @@ public partial class P_GuildTrain
             AddModel(member.curleader, anchor, 0);
         }
 
-        button.Interactable = !IsMaxCount();
-        var label = cell.FindDeep("btnLabel")?.Get<Label>();
-        switch (member.canadd)
+        if (member.canadd != Cannot)
         {
-            case 0:
-                label?.Text = ZKLangurage.Text("IDS_AccelerateHim");
-                button.Interactable = false;
-                break;
-            case May:
-                label?.Text = ZKLangurage.Text("IDS_AccelerateHim");
-                button.Interactable = true;
-                break;
-            case Did:
-                label?.Text = ZKLangurage.Text("IDS_AlreadyAccelerate");
-                button.Interactable = false;
-                break;
-            case Cannot:
-                button.Interactable = false;
-                break;
+            cell.FindDeep("btnLabel")?.Get<Label>()?.Text = ZKLangurage.Text(member.canadd == Did ? "IDS_AlreadyAccelerate" : "IDS_AccelerateHim");
         }
+
+        SpentButtons.Show(button, Refusal(member));
+    }
+
+    /// <summary>What the server would answer a press for this member, in its order of checks; null when he may be sped up.</summary>
+    private string? Refusal(PubExeTeamerInfo member) => member.canadd switch
+    {
+        Did => GameUIManager.Get().GetMessageByID(AlreadyDone),
+        May when !IsMaxCount() => null,
+        _ => GameUIManager.Get().GetMessageByID(DailyLimit),
+    };
+
+    /// <summary>Why no one can be picked: no one else, the day's speed-ups used, or everyone sped up already.</summary>
+    private string? RandomRefusal()
+    {
+        if (MtempList.Count == 0)
+        {
+            return ZKLangurage.Text("IDS_GuildTrainNoMembers");
+        }
+
+        return MtempList.Any(member => Refusal(member) is null) ? null
+            : GameUIManager.Get().GetMessageByID(MtempList.TrueForAll(member => member.canadd == Did) ? AlreadyDone : DailyLimit);
     }
 
     public bool IsMaxCount() => pubExeTeamInfo is { } info && info.curaddnum >= info.maxaddnum;

@@ -64,6 +64,10 @@ public class P_GuildPVP : PanelBase
         var matched = record.opponentpub is not (null or "" or "@");
         titleObj.SetActive(matched);
         coundownLable.Node.SetActive(matched);
+
+        // Without a rival the panel says so, rather than standing empty around a blank countdown plate.
+        Node.FindDeep("CountdownPlate")?.SetActive(matched);
+        Node.FindDeep("NoRival")?.SetActive(!matched);
         if (!matched)
         {
             prepareObj.SetActive(false);
