@@ -217,7 +217,7 @@ public static class TaskJourneys
         var before = game.TextOf($"Main/{gift.Name}/text_time");
         game.Wait(1.5);
         Assert.NotEqual(before, game.TextOf($"Main/{gift.Name}/text_time"));
-        Assert.Matches(@"^\d+:\d\d\.\d$", game.TextOf($"Main/{gift.Name}/text_time"));
+        Assert.Matches(@"^\d+m \d\d\.\ds$", game.TextOf($"Main/{gift.Name}/text_time"));
         game.Shot("home-offers-marquee", 2);
 
         game.Click($"Main/{gift.Name}");
