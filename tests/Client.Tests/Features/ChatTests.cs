@@ -76,18 +76,18 @@ public sealed class ChatTests : EngineTest
     }
 
     [Theory]
-    [InlineData("P250001,2", "[c][74DB41]You got[-][/c] [{0}]Stamina Draughtx2[-]")]
+    [InlineData("P250001,2", "[c][74DB41]You got[-][/c] [{0}]Stamina Draught x2[-]")]
     [InlineData("P999999,2", "[c][74DB41]You got[-][/c] ")]
     [InlineData("P250001", "[c][74DB41]You got[-][/c] ")]
     public void AGainShowsItsTimeAndTheItemInItsGradesColour(string content, string shown)
     {
-        Tables.Stored.Language("IDS_HoursMinutesSeconds\t{0}:{1}:{2}\nIDS_You_Get\tYou got\nIDS_Item_Stamina\tStamina Draught\n");
+        Tables.Stored.Language("IDS_HoursMinutesSeconds\t{0}h {1}m {2}s\nIDS_You_Get\tYou got\nIDS_Item_Stamina\tStamina Draught\n");
         GameTableMagr.Get().AddServerTable(TableNameConst.item, Tables.Stored.Table<GameTable_props>(Tables.Stored.Wide((0, "P250001"), (2, 3), (10, "IDS_Item_Stamina"))));
         var line = ChatItemUI.PersonalText(new ChatMessageInfo { channel = ChatChannel.PERSONAL, content = content, time = new DateTime(2026, 12, 29, 8, 5, 9) });
         GameTableMagr.Get().Destroy();
 
         var grade = UICommonFunction.Get().GetColorStrByColorNum("", 3)[1..^4];
-        Assert.Equal("8:5:9 " + string.Format(shown, grade), line);
+        Assert.Equal("08:05 " + string.Format(shown, grade), line);
     }
 
     /// <summary>An officer's notice is pinned in the guild channel as typed: no colour, no key, no second line.</summary>

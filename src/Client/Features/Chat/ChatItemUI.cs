@@ -93,7 +93,8 @@ public class ChatItemUI : Component
     /// <summary>A gain of the player's own, "code,count": when it came, and the item or hero in the colour of its grade.</summary>
     public static string PersonalText(ChatMessageInfo info)
     {
-        var time = ZKLangurage.Format("IDS_HoursMinutesSeconds", info.time.Hour, info.time.Minute, info.time.Second);
+        // A time of day, not a span: the duration words would read "8h 5m 9s".
+        var time = info.time.ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         var gained = (info.content ?? "").Split(',') is [var code, var count, ..] ? Gain(code, count) : "";
         return $"{time} [c][{GainColour}]{ZKLangurage.Text("IDS_You_Get")}[-][/c] {gained}";
     }
@@ -101,9 +102,9 @@ public class ChatItemUI : Component
     private static string Gain(string code, string count) => code switch
     {
         ['P', ..] when GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(code) is { } item =>
-            UICommonFunction.Get().GetColorStrByColorNum(Markup.Escape($"{ZKLangurage.Text(item.propsname)}x{count}"), item.propsgrade),
+            UICommonFunction.Get().GetColorStrByColorNum(Markup.Escape($"{ZKLangurage.Text(item.propsname)} x{count}"), item.propsgrade),
         ['C', ..] when GameTableMagr.Find<TableCard>()?.GetCard(code) is { } card =>
-            UICommonFunction.Get().GetColorStr_Role(Markup.Escape($"{card.cardName}x{count}"), card.rare),
+            UICommonFunction.Get().GetColorStr_Role(Markup.Escape($"{card.cardName} x{count}"), card.rare),
         _ => "",
     };
 
