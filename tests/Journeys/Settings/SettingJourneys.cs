@@ -62,7 +62,7 @@ public static class SettingJourneys
 
         // The gain is written on the player's own chat channel, which the town's ticker shows too.
         game.WaitUntil(() => game.FindAll("Main/Ticker/Text").Exists(node =>
-            node.Get<Label>()!.PlainText.EndsWith("You got Diamondsx120", StringComparison.Ordinal)), "the gain on the ticker");
+            node.Get<Label>()!.PlainText.EndsWith("You got Diamonds x120", StringComparison.Ordinal)), "the gain on the ticker");
 
         // The language's own button asks nothing; another asks, and the answer restarts the game.
         game.Click("P_Setting/BtnLan");
