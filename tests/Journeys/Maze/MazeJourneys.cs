@@ -635,12 +635,13 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
-    /// A text door whose answer is held past the time-out, pressed again and another door pressed after the words: neither
-    /// press sends a door, nor draws a refusal; the held answer, let through, shows the door's notice and its award once, the
-    /// door done and the score the server's, the other door still shut.
+    /// A text door whose answer is held past the time-out, and the role's load asked for the silence held too: the same door
+    /// and another pressed while the door's fate is unknown send nothing and draw no refusal; once the load is in, the floor
+    /// asked again shows the door's notice and its award once, the door done and the score the server's, the other door
+    /// still shut, and the held answers let through after show nothing again.
     /// </summary>
     [Journey]
-    public static void ADoorPressedAgainWhileItsAnswerIsLateSendsNothingAndTheLateAnswerShowsOnce(Game game)
+    public static void ADoorPressedAgainWhileItsFateIsUnknownSendsNothingAndItsEventShowsOnce(Game game)
     {
         const int Door = 2;
         const int Other = 1;
@@ -651,21 +652,36 @@ public static class MazeFloorJourneys
         try
         {
             game.Server.Game.Faults.Delay(Cmd.OpenLabyrinthDoorCallback);
+            game.Server.Game.Faults.Delay(Cmd.GetLoginSuccess);
             game.Click(gate);
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
-            Assert.False(game.IsShown("MessageBox"), "the door's notice before its answer came");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            Assert.False(game.IsShown("MessageBox"), "the door's notice before its fate was known");
 
-            // The same door again, then another: the first door's answer is the only word of what it made.
-            var again = game.Played(Cmd.OpenLabyrinthDoor, () => game.Click(gate));
-            var other = game.Played(Cmd.OpenLabyrinthDoor, () => game.Click($"{Doors}/Four/Place{Other}/Gate_{Other}"));
+            // The same door again, then another: what the first door made is not known yet. Counted as they go out, since
+            // waiting for the replies would wait for the load held.
+            var sent = 0;
+            void Count(Packet packet, bool quiet) => sent += packet.CMD == Cmd.OpenLabyrinthDoor ? 1 : 0;
+            ZKNetCmdAgent.Inst.Sent += Count;
+            try
+            {
+                game.Click(gate);
+                game.Step(5);
+                game.Click($"{Doors}/Four/Place{Other}/Gate_{Other}");
+                game.Step(5);
+            }
+            finally
+            {
+                ZKNetCmdAgent.Inst.Sent -= Count;
+            }
+
             game.Shot("maze-door-pressed-again-while-late");
-            Assert.Equal((0, 0), (again.Requests, other.Requests));
-            Assert.False(game.Sees("That door cannot be opened that way."), "a refusal of the door pressed again");
-            Assert.NotEqual(2, game.Run(id).Doors[Other].Status);
+            Assert.Equal(0, sent);
+            Assert.False(game.IsShown("MessageBox"), "the door's notice before its fate was known");
 
-            game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback);
-            game.WaitUntil(() => game.IsShown("MessageBox"), "the late door's notice");
-            Assert.True(game.Sees("Scratched into the wall"), "the late door's notice text");
+            // The load asked again past its own time-out comes, and the floor with it.
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitUntil(() => game.IsShown("MessageBox"), "the door's notice, from the floor");
+            Assert.True(game.Sees("Scratched into the wall"), "the door's notice text");
             Assert.DoesNotContain(told, code => code != ZKNetErrorCode.err_send_cmd_awaited && code != ZKNetErrorCode.err_send_cmd_applied_late);
         }
         finally
@@ -679,6 +695,7 @@ public static class MazeFloorJourneys
         game.Shot("maze-late-door-award");
         game.Back();
         game.WaitForGone("CommonReward");
+        game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback, held: 2);
         game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.IsShown("MessageBox"), "the late door's event");
         var run = game.Run(id);
         Assert.Equal((2, before + 12), (run.Doors[Door].Status, run.Score));
@@ -715,10 +732,9 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
-    /// A text door whose answer stays away, the link still up, well past the time-out: the door is held off only for the
-    /// late answer's patience; then the floor is drawn again from the server (the door done, its score), the door's notice and
-    /// award are shown once from what the server holds, the answer let through after it shows nothing again, and another
-    /// door opens at a press.
+    /// A text door whose answer stays away, the link still up, past the time-out: the doors wait only for the role's load,
+    /// with which the floor is drawn again from the server (the door done, its score), the door's notice and award are shown
+    /// once from what the server holds, the answer let through after it shows nothing again, and another door opens at a press.
     /// </summary>
     [Journey]
     public static void ADoorWhoseAnswerStaysAwayHoldsTheDoorsOffOnlyForAWhileAndShowsItsEventOnce(Game game)
@@ -729,8 +745,6 @@ public static class MazeFloorJourneys
         game.Server.Game.Faults.Delay(Cmd.OpenLabyrinthDoorCallback);
         game.Click(gate);
         game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
-        Assert.False(game.IsShown("MessageBox"), "the door's notice before its answer came");
-        game.Wait(ZKNetCmdAgent.LateAnswerPatience);
         game.WaitForReplies();
         game.WaitFor("MessageBox");
         Assert.True(game.Sees("Scratched into the wall"), "the door's notice text, from what the server holds");
@@ -1248,10 +1262,11 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
-    /// A buff, a lock and a recovery door, each answer held and never let through, the link up: past the patience each door
-    /// plays what the server holds of it, as in time: the buff's words, the lock's panel and the recovery's panel waiting for
-    /// their choice, where the lock and the recovery showed nothing and the buff no words. The words stay the silence's: the
-    /// screen is the server's, never that the link dropped.
+    /// A buff, a lock and a recovery door, each answer held past the time-out, the link up: the floor is asked again as the
+    /// role's load comes, and the words that the screen is the server's come with the door and the score as the server
+    /// holds them, where they came over the door still shut for as long as the late answer's patience. Each door then plays
+    /// what the server holds of it, as in time: the buff's words, the lock's panel and the recovery's panel waiting for their
+    /// choice. The words stay the silence's, never that the link dropped, and the answer let through after plays nothing again.
     /// </summary>
     [Journey]
     public static void DoorsWhoseAnswersStayAwayShowWhatTheServerHoldsOfEveryKind(Game game) => DoorsLostShowWhatTheServerHolds(game, cut: false);
@@ -1334,9 +1349,12 @@ public static class MazeFloorJourneys
 
             if (!cut)
             {
+                // The words that the screen is the server's come with the floor asked again at the role's load, never
+                // over the door still drawn as the request found it.
                 game.WaitForText(settledWords, 60);
-                Assert.False(Shown(), $"{what}: shown before its answer came");
-                game.Wait(ZKNetCmdAgent.LateAnswerPatience);
+                var held = game.Run(id);
+                var (status, score) = (LabyrinthMgr.Get().DoorStatusList[door].ifopen, game.TextOf($"{Floor}/Info/Score"));
+                Assert.True((held.Doors[door].Status, $"{held.Score}") == (status, score), $"{what}: the words came over door {status} and score {score}, where the server holds {held.Doors[door].Status} and {held.Score}");
             }
             else
             {
@@ -1362,15 +1380,22 @@ public static class MazeFloorJourneys
             Assert.True(moves && cut ? !game.Sees(settledWords) : Said(settledWords) > 0, $"{what}: \"{settledWords}\" on screen {game.Sees(settledWords)}");
             Assert.True(Said(Words(ZKNetErrorCode.err_send_cmd_failed)) == 0, $"{what}: asked to try again");
 
-            if (!cut)
-            {
-                game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback);
-            }
-
-            if (moves && shows.StartsWith("P_", StringComparison.Ordinal))
+            var panel = shows.StartsWith("P_", StringComparison.Ordinal);
+            if (moves && panel)
             {
                 game.Click($"{shows}/CloseButton");
                 game.WaitForGone(shows);
+            }
+
+            // The held answer let through after the floor has shown the door plays nothing again.
+            if (!cut)
+            {
+                game.ReleaseTheHeldReply(Cmd.OpenLabyrinthDoorCallback);
+                game.WaitForReplies();
+                game.Step(30);
+                Assert.True(panel ? !game.IsShown(shows) : Said(shows) == (moves ? 1 : 0), $"{what}: played again by its late answer");
+                Assert.Equal(1, Said(settledWords));
+                Assert.Equal(run.Doors[door].Status, LabyrinthMgr.Get().DoorStatusList[door].ifopen);
             }
 
             game.WaitForReplies();

@@ -112,6 +112,8 @@ public partial class NetManager
     /// the door moved from where the request found it, and the door then plays its event as in time from that state (a
     /// lock's or a recovery's panel waiting for its choice, a buff's words, a text, a dialogue, a reward) with what the role
     /// holds of it. A fight, a friend, a trap and the box game need what only the answer carries: they show the rewards box.
+    /// With the link up, the words that the screen is the server's come with the floor's state, or at once where no floor is
+    /// open to ask.
     /// </summary>
     [ShowsWhenLost(Cmd.OpenLabyrinthDoor, FromItsState = true)]
     private void DoorWentThrough(WhatItMade made)
@@ -124,6 +126,11 @@ public partial class NetManager
             return;
         }
 
+        if (!made.LinkLost)
+        {
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
+        }
+
         if (made.Gains.Count > 0)
         {
             ShowTheGains(made);
@@ -132,18 +139,23 @@ public partial class NetManager
 
     /// <summary>
     /// The floor's state after a door's answer was lost: the door, moved since its request, plays what it made, and after a
-    /// cut the words say it went through. One that did not move keeps the words that the screen is the server's.
+    /// cut the words say it went through. One that did not move keeps the words that the screen is the server's, which a
+    /// silence with the link up says only now that the floor is drawn from the server.
     /// </summary>
     private static void PlayTheLostDoor(EnterFloor reply)
     {
-        if (Maze.LostDoor is not { } lost || lost.Floor != reply.myfloor)
+        if (Maze.LostDoor is not { } lost)
         {
-            Maze.LostDoor = null;
             return;
         }
 
         Maze.LostDoor = null;
-        if (lost.Door >= Maze.DoorStatusList.Count || Maze.DoorStatusList[lost.Door] is not { } gate || gate.ifopen == lost.Status)
+        if (!lost.LinkLost)
+        {
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
+        }
+
+        if (lost.Floor != reply.myfloor || lost.Door >= Maze.DoorStatusList.Count || Maze.DoorStatusList[lost.Door] is not { } gate || gate.ifopen == lost.Status)
         {
             return;
         }

@@ -123,6 +123,24 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         }
     }
 
+    /// <summary>
+    /// Takes into <paramref name="fromState"/> the requests among <paramref name="settled"/>, settled by the role's load, whose
+    /// show asks their feature's state: that state, asked now, tells what they made, so a late answer of theirs is older
+    /// than what the screen then draws and is applied nowhere.
+    /// </summary>
+    public void TakeShownFromItsState(List<int> settled, List<PendingRequest> fromState)
+    {
+        foreach (var sequenceId in settled)
+        {
+            if (_awaitingLate.TryGetValue(sequenceId, out var request) && LateShows.ShowsFromItsState(request))
+            {
+                _awaitingLate.Remove(sequenceId);
+                _settled.Add(sequenceId);
+                fromState.Add(request);
+            }
+        }
+    }
+
     private static bool HoldsItsCommand(PendingRequest request) => request.Traits is { Changes: true, Spends: false, Quiet: false };
 
     private bool OutlastedPatience(PendingRequest request) =>

@@ -156,6 +156,8 @@ internal sealed class ShowsWhenLostAttribute(short command) : Attribute
 
     /// <summary>
     /// The show asks the feature's state whether the request went through, and is run whether or not the role's goods moved.
+    /// After a silence with the link up it runs as the role's load comes, its late reply dropped, and says that the screen is
+    /// the server's once the state it asked is drawn.
     /// </summary>
     public bool FromItsState { get; init; }
 }

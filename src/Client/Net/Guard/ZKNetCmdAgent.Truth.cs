@@ -124,11 +124,27 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal void OnRoleLoaded(bool signIn, int? stamped)
     {
-        // A silent order whose goods no role names waits for its page's state, the words of the silence said already.
-        if (_reload.Loaded(signIn, stamped is { } time && TimerMagr.Get().IsBeforeTheDay(time), _applying, AwaitTheOrders))
+        // A silent order whose goods no role names waits for its page's state, the words of the silence said already. A
+        // request whose show asks its feature's state, as a maze door asks its floor, shows from that state now rather than
+        // wait for a late answer, and says the words once that state is drawn: said now, they would stand over the old screen.
+        List<PendingRequest> fromState = [];
+        var settledCount = 0;
+        void Settled(List<int> settled)
+        {
+            AwaitTheOrders(settled);
+            settledCount = settled.Count;
+            if (!signIn)
+            {
+                _late.TakeShownFromItsState(settled, fromState);
+            }
+        }
+
+        if (_reload.Loaded(signIn, stamped is { } time && TimerMagr.Get().IsBeforeTheDay(time), _applying, Settled) && fromState.Count < settledCount)
         {
             SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }
+
+        fromState.ForEach(request => _lateShows.WentThrough(request, linkLost: false));
 
         // One sent after the load was asked is still unknown: the role is asked again.
         AskTheTruth();

@@ -13,6 +13,7 @@ public sealed class LateRepliesTests : EngineTest
     private const short OtherPaid = Cmd.RequestUPCardLevel;
     private const short Claim = Cmd.RequestDailySignReward;
     private const short Ask = Cmd.RequestCollectionList;
+    private const short Door = Cmd.OpenLabyrinthDoor;
     private const int Load = 20;
 
     private readonly CharDataMe _me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
@@ -32,6 +33,12 @@ public sealed class LateRepliesTests : EngineTest
     {
         CharMagr.Get().FreeAllChar(true);
         base.Dispose();
+    }
+
+    private static PendingRequest WithItsRole(PendingRequest request)
+    {
+        request.AtSend = RoleAtSend.Now();
+        return request;
     }
 
     private static PendingRequest Request(int sequenceId, short cmd) => new(new Packet { SequenceID = sequenceId, CMD = cmd, packet_Data = [] }, Resend.Default);
@@ -78,6 +85,24 @@ public sealed class LateRepliesTests : EngineTest
                 late.GiveUp(Request(10, Claim));
                 late.Answered(Request(12, Ask));
                 LoadedAt(Load);
+            }, true, false, true),
+            ("a maze door given up, covered by a load that has it shown from its floor", late =>
+            {
+                late.GiveUp(WithItsRole(Request(10, Door)));
+                LoadedAt(Load);
+                List<PendingRequest> fromState = [];
+                late.TakeShownFromItsState([10], fromState);
+                Assert.Equal([10], fromState.ConvertAll(request => request.Packet.SequenceID));
+                Assert.False(late.AwaitsItsAnswer(Door));
+            }, true, false, false),
+            ("a claim given up, covered by a load: its show needs its late reply, which still shows", late =>
+            {
+                late.GiveUp(WithItsRole(Request(10, Claim)));
+                LoadedAt(Load);
+                List<PendingRequest> fromState = [];
+                late.TakeShownFromItsState([10], fromState);
+                Assert.Empty(fromState);
+                Assert.True(late.AwaitsItsAnswer(Claim));
             }, true, false, true),
             ("an ask given up, covered by a load: it made nothing", late =>
             {
