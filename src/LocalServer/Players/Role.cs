@@ -37,12 +37,16 @@ public sealed partial class Role(Player player, TableSet tables, int now)
 
     /// <summary>
     /// The push (947) that sets the client's balances and the given bag stacks to their totals. The money, experience,
-    /// stamina and skill points a grant lists are no bag stacks: the client would keep them in its bag.
+    /// stamina and skill points a grant lists are no bag stacks: the client would keep them in its bag. Each stack is
+    /// told at the total the role holds now, since a grant's bundle counts only what it gave and the client sets its
+    /// bag to what this push says.
     /// </summary>
     public CommonRefreshProp StacksPush(params IEnumerable<UserProp> stacks)
     {
         var push = new CommonRefreshProp { extension = $"{player.Wallet.Diamonds},{player.Wallet.Gold}" };
-        push.prop.AddRange(stacks.Where(stack => stack.propcode is not (Goods.Gold or Goods.Diamonds or Goods.PlayerExp or Goods.CardExp or Goods.Stamina or Goods.SkillPoints)));
+        push.prop.AddRange(stacks.Select(stack => stack.propcode)
+            .Where(code => code is not (Goods.Gold or Goods.Diamonds or Goods.PlayerExp or Goods.CardExp or Goods.Stamina or Goods.SkillPoints))
+            .Distinct(StringComparer.Ordinal).Select(Held));
         return push;
     }
 

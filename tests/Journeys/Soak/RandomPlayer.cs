@@ -250,7 +250,20 @@ public sealed class RandomPlayer
         if (IsInTheGame)
         {
             game.Server.Game.Cut();
-            game.WaitUntil(() => NetManager.Get().loginSuccess != before && IsInTheGame, "the relogin after the last cut", LockSeconds);
+
+            // A relogin the full disk refused waits for the player's retry, which the disk now has room for.
+            game.WaitUntil(
+                () =>
+                {
+                    if (game.CanClick("Connect/Reconnect"))
+                    {
+                        game.Click("Connect/Reconnect");
+                    }
+
+                    return NetManager.Get().loginSuccess != before && IsInTheGame;
+                },
+                "the relogin after the last cut",
+                LockSeconds);
         }
         else
         {

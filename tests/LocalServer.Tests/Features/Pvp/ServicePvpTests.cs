@@ -99,8 +99,15 @@ public sealed class ServicePvpTests : ServerTest
     public void GivingUpMidFightIsAnsweredByTheLostDuelsFinish()
     {
         var (client, me) = InADuel();
-        var coins = Server.WithRole(me, role => role.Count(ServicePvpRun.Coin));
+        // Coins held from earlier duels: the push must tell the total, as the client sets its bag to it.
+        var coins = Server.WithRole(me, role =>
+        {
+            role.Grant(new Goods(ServicePvpRun.Coin, 40));
+            return role.Count(ServicePvpRun.Coin);
+        });
         client.Send(client.Request(Cmd.SendMsg_EndFight, me));
+        var stacks = client.Await<CommonRefreshProp>(Cmd.ReceiveCommonRefreshProp);
+        Assert.Equal(coins + 20, Assert.Single(stacks.prop, stack => stack.propcode == ServicePvpRun.Coin).propsnum);
         var finish = client.Await<SamePvpFinish>(Cmd.ReceiveServicePvPFinish);
         Assert.Equal(me, finish.loserid);
         Assert.True(finish.immestop > 0, "the finish stops the fight on the client");
@@ -171,9 +178,16 @@ public sealed class ServicePvpTests : ServerTest
         var me = login.rid;
         Assert.Equal(0, client.Ask<PvpShop>(Cmd.PvpShopToServer_1013, Cmd.PvpShopFromServer_1014, me, "0", 0).pvpCoin);
         Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.PvpShopToServer_1013, me, "2", 1));
-        Server.WithRole(me, role => role.Grant(new Goods(ServicePvpRun.Coin, 120)));
-        Assert.Equal(20, client.Ask<PvpShop>(Cmd.PvpShopToServer_1013, Cmd.PvpShopFromServer_1014, me, "2", 2).pvpCoin);
-        Assert.Equal(10, Server.WithRole(me, role => role.Count("P110003")));
+        Server.WithRole(me, role => role.Grant(new Goods(ServicePvpRun.Coin, 120), new Goods("P110003", 7)));
+        client.Send(client.Request(Cmd.PvpShopToServer_1013, me, "2", 2));
+        var stacks = client.Await<CommonRefreshProp>(Cmd.ReceiveCommonRefreshProp);
+        Assert.Equal(20, client.Await<PvpShop>(Cmd.PvpShopFromServer_1014).pvpCoin);
+        Assert.Equal(17, Server.WithRole(me, role => role.Count("P110003")));
+
+        // The bought goods are told at the total held, the coins at what is left.
+        Assert.Equal(
+            [("P110003", 17L), (ServicePvpRun.Coin, 20L)],
+            stacks.prop.Select(stack => (stack.propcode, stack.propsnum)).OrderBy(stack => stack.propcode, StringComparer.Ordinal));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.PvpShopToServer_1013, me, "9", 1));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.PvpShopToServer_1013, me, "2", 0));
     }
