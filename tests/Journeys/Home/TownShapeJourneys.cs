@@ -39,6 +39,7 @@ public static class TownShapeJourneys
                 Assert.True(window.Contains(new Vector2(seen.X, seen.Y)), $"{width}x{height}: the {plate.Name} stands at {seen}");
                 Assert.True(plate.IsActiveInHierarchy, $"{width}x{height}: the {plate.Name}'s plate shows");
                 AssertInside(window, Game.ScreenBoxOf(plate), $"{width}x{height}: the {plate.Name}'s plate");
+                AssertReadable(plate, width, height);
             }
 
             // The cup's card, slid in, lies whole inside the window too, over no building, nor the hot spring's board and its
@@ -246,6 +247,19 @@ public static class TownShapeJourneys
             .Select(seen => new Vector2(seen.X, seen.Y))
             .ToList();
         return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    // A plate's words are drawn at least 13 pixels high in every window; where the layout is drawn at its own size or
+    // larger (16:9 from 1280x720 up) the plate keeps the size it always had there: 40 units high.
+    private static void AssertReadable(Node plate, int width, int height)
+    {
+        var words = plate.GetInChildren<Label>()!;
+        var drawn = Game.ScreenBoxOf(words.Node, Box.Around(UIGeometry.RectOf(words.Node).Center, new Vector2(0, words.PrintedFontSize))).Height;
+        Assert.True(drawn >= 13 - 0.01f, $"{width}x{height}: the {plate.Name}'s words are drawn {drawn:0.#} px high");
+        if (height * 16 == width * 9 && width >= 1280)
+        {
+            Assert.Equal(40f * height / 720, Game.ScreenBoxOf(plate).Height, 0.01f);
+        }
     }
 
     private static void AssertInside(Box window, Box box, string what) =>

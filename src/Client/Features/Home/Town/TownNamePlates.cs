@@ -9,6 +9,13 @@ public sealed class TownNamePlates : Component
     /// <summary>Where in the scene a building's plate stands.</summary>
     public const string TipPath = "Buildings/{0}/Tip";
 
+    /// <summary>
+    /// The least height, in the window's pixels, of a plate's words. A small or narrow window shows the whole layout smaller,
+    /// where the plates' words would be too small to read, so there the plates grow; where the layout is drawn at 0.65 of its
+    /// size or more they keep their own.
+    /// </summary>
+    public const float LeastWordPixels = 13;
+
     // Between a plate and the edge of the screen.
     private const float Margin = 8;
 
@@ -31,6 +38,8 @@ public sealed class TownNamePlates : Component
 
     private Node?[] _tips = [];
 
+    private Label?[] _words = [];
+
     // What KeepClear measures each frame: the cards, the shown plates and their boxes, and those a plate keeps clear of.
     private readonly List<Box> _cards = [];
     private readonly List<Node> _shown = [];
@@ -38,7 +47,11 @@ public sealed class TownNamePlates : Component
     private readonly List<Box> _others = [];
     private int _mapOfTips = SceneManager.NoMap;
 
-    protected override void OnCreate() => _tips = new Node?[plates.Count];
+    protected override void OnCreate()
+    {
+        _tips = new Node?[plates.Count];
+        _words = [.. plates.Select(plate => plate.GetInChildren<Label>())];
+    }
 
     protected override void OnLateUpdate()
     {
@@ -51,8 +64,11 @@ public sealed class TownNamePlates : Component
 
         var scene = Camera.Main;
         var widgets = CameraManager.Get().GetUICamera();
+        // By the window's shape alone, so that a fade or slide of the home screen never makes the plates jump.
+        var pixelsPerUnit = Node.GetInParent<UIRoot>()?.PixelsPerUnit ?? 1;
         for (var i = 0; i < plates.Count; i++)
         {
+            Readable(plates[i], _words[i], pixelsPerUnit);
             var tip = _tips[i];
             var shown = tip.IsAlive() && scene is not null && widgets is not null && Place(plates[i], tip!, scene, widgets);
             if (plates[i].IsActive != shown)
@@ -89,6 +105,17 @@ public sealed class TownNamePlates : Component
         3 => GameUIManager.Get().HasConfig(PageNameConst.P_Guild) && GameUIManager.Get().HasConfig(PageNameConst.P_GuildMain),
         _ => false,
     };
+
+    // Grows a plate whose words would be drawn smaller than the least readable height; never shrinks one.
+    private static void Readable(Node plate, Label? words, float pixelsPerUnit)
+    {
+        var drawn = (words?.FontSize ?? 0) * pixelsPerUnit;
+        var scale = drawn > 0 ? Math.Max(1, LeastWordPixels / drawn) : 1;
+        if (plate.LocalScale.X != scale)
+        {
+            plate.LocalScale = new Vector3(scale, scale, 1);
+        }
+    }
 
     // False when the point is behind the camera.
     private static bool Place(Node plate, Node tip, Camera scene, Camera widgets)
