@@ -60,14 +60,14 @@ public static class FriendJourneys
         game.WaitForReplies();
         game.WaitUntil(() => !cell.yyBtn.Interactable, "the gift sent");
         // Greyed, the day's gift sent and taken say why and send nothing.
-        game.PressAndHearWhy(row.FindDeep("BtnSend")!, "You have already done that.");
+        game.PressAndHearWhy(row.FindDeep("BtnSend")!, "This friend has had your stamina today.");
         var stamina = game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina));
         game.Click(row.FindDeep("BtnTake")!);
         game.WaitForReplies();
         game.CloseRewards();
         Assert.Equal(stamina + 2, game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina)));
         game.WaitUntil(() => !cell.recBtn.Interactable, "the gift collected");
-        game.PressAndHearWhy(row.FindDeep("BtnTake")!, "Nothing is ready to claim yet.");
+        game.PressAndHearWhy(row.FindDeep("BtnTake")!, "You have collected this friend's stamina today already.");
 
         // A friend's profile offers his removal.
         game.Click(row.FindDeep("Head")!);

@@ -14,17 +14,18 @@ public sealed class SocialTests : ServerTest
         Assert.Equal("92181", client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, 0));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, 12345, 1));
         client.Ask<UserFriends>(Cmd.SendMsg_FriendApply, Cmd.RecvMsg_friend, login.rid, Mirelle, 34);
-        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, Mirelle, 34));
+        Assert.Equal("92186", client.Refusal(Cmd.SendMsg_FriendApply, login.rid, Mirelle, 34));
         Assert.Equal([Mirelle], client.Ask<UserFriends>(Cmd.SendMsg_FriendList, Cmd.RecvMsg_FriendList, login.rid).friendinfo.Select(friend => friend.friendid));
         Assert.Single(client.Ask<UserFriends>(Cmd.SendMsg_FriendPOW, Cmd.RecvMsg_FriendPOW, login.rid).friendinfo);
 
         var stamina = Server.WithRole(login.rid, role => role.Count(Goods.Stamina));
         var taken = client.Ask<UserFriends>(Cmd.SendMsg_FriendPOWER, Cmd.RecvMsg_FriendPOWER, login.rid, 0);
         Assert.Equal((stamina + 2, 1), (taken.curpower, taken.curgetnum));
-        Assert.Equal(ErrorCodes.NothingToClaim, client.Refusal(Cmd.SendMsg_FriendPOWER, login.rid, Mirelle));
+        Assert.Equal("92183", client.Refusal(Cmd.SendMsg_FriendPOWER, login.rid, Mirelle));
+        Assert.Equal("92184", client.Refusal(Cmd.SendMsg_FriendPOWER, login.rid, 0));
         Assert.Equal(1, client.Ask<UserFriends>(Cmd.SendMsg_FriendREQ, Cmd.RecvMsg_FriendREQ, login.rid, Mirelle).friendinfo.Single().gifted);
         Assert.Equal("92182", client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, 0));
-        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, Mirelle));
+        Assert.Equal("92185", client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, Mirelle));
 
         // A new day brings a new gift each way.
         Server.Clock.Advance(TimeSpan.FromDays(1));
@@ -36,6 +37,23 @@ public sealed class SocialTests : ServerTest
 
         client.Send(client.Request(Cmd.SendMsg_FriendApplyDel, login.rid, Mirelle));
         Assert.Empty(client.Ask<UserFriends>(Cmd.SendMsg_FriendList, Cmd.RecvMsg_FriendList, login.rid).friendinfo);
+    }
+
+    /// <summary>At the day's ten takes a waiting gift is refused for the limit and lights no red point; below it, it does.</summary>
+    [Fact]
+    public void AGiftTheDaysLimitKeepsIsRefusedAndNotToldAsWaiting()
+    {
+        var (client, login) = NewPlayer();
+        bool TellsWaiting(long friend) => client.UpTo(client.Request(Cmd.SendMsg_FriendApply, login.rid, friend, 1), client.Request(Cmd.SendMsg_FriendPOW, login.rid))
+            .Exists(frame => frame.Command == Cmd.RecvMsg_Redmessage);
+
+        Server.WithRole(login.rid, role => role.Today["friend takes"] = 10);
+        Assert.False(TellsWaiting(Mirelle));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.SendMsg_FriendPOWER, login.rid, 0));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.SendMsg_FriendPOWER, login.rid, Mirelle));
+
+        Server.WithRole(login.rid, role => role.Today["friend takes"] = 9);
+        Assert.True(TellsWaiting(900002));
     }
 
     [Fact]

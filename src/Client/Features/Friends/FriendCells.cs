@@ -68,8 +68,8 @@ public class FriendCell : FriendCellBase
     public Button fightBtn = null!;
     public Button recBtn = null!;
 
-    // What the server answers a gift sent to this friend today already, and a take with none waiting from them.
-    private const int AlreadyDone = 92164, NothingToClaim = 92163;
+    // What a press of the chat says while the friend is away.
+    private const int Offline = 60064;
 
     private bool canrec;
 
@@ -85,9 +85,7 @@ public class FriendCell : FriendCellBase
     }
 
     /// <summary>The gift sent: greyed once this friend has it today or the day's gifts are all sent, saying which, as the server would.</summary>
-    public void UpdateYY() => SpentButtons.Show(yyBtn, Friend?.gifted != 0
-        ? GameUIManager.Get().GetMessageByID(AlreadyDone)
-        : FriendSystem.Get().IsMaxYY() ? LimitWords(Cmd.SendMsg_FriendREQ) : null);
+    public void UpdateYY() => SpentButtons.Show(yyBtn, Friend is { } friend ? FriendSystem.Get().WhyNoSendTo(friend) : null);
 
     /// <summary>
     /// The gift taken: lit while this friend's gift waits and the day's takes are not all used; greyed, it says which, as the
@@ -96,11 +94,8 @@ public class FriendCell : FriendCellBase
     public void SetRecBtn(bool waiting, bool atLimit)
     {
         canrec = waiting && !atLimit;
-        SpentButtons.Show(recBtn, !waiting ? GameUIManager.Get().GetMessageByID(NothingToClaim)
-            : atLimit ? LimitWords(Cmd.SendMsg_FriendPOWER) : null);
+        SpentButtons.Show(recBtn, FriendSystem.Get().WhyNoTake(all: false, waiting ? 1 : 0, atLimit));
     }
-
-    private static string LimitWords(short cmd) => ZKLangurage.Text(RefusalWords.KeyFor(RefusalWords.LimitReached, cmd)!);
 
     protected override void Show(FriendInfo friend)
     {
@@ -109,7 +104,7 @@ public class FriendCell : FriendCellBase
             ? ZKLangurage.Text("IDS_GreenOnLiner")
             : ZKLangurage.Text("IDS_GrayOffLiner") + FriendSystem.GetTime((uint)friend.onlineflag);
         iconSp.Color = online ? Color.White : Widget.GreyTint;
-        chatBtn.Interactable = online;
+        SpentButtons.Show(chatBtn, online ? null : GameUIManager.Get().GetMessageByID(Offline));
         UpdateYY();
     }
 
@@ -131,7 +126,7 @@ public class FriendCell : FriendCellBase
         NetManager.Get().SendMsg_FriendREQ(friend.friendid);
         if (!FriendSystem.Get().IsgiftpowerMax())
         {
-            SpentButtons.Show(yyBtn, GameUIManager.Get().GetMessageByID(AlreadyDone));
+            SpentButtons.Show(yyBtn, FriendSystem.GiftedTodayWords);
         }
     }
 
@@ -139,12 +134,6 @@ public class FriendCell : FriendCellBase
     {
         if (Friend is not { } friend)
         {
-            return;
-        }
-
-        if (friend.onlineflag != 0)
-        {
-            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(60064));
             return;
         }
 
@@ -189,13 +178,21 @@ public class SerchFriendcell : FriendCellBase
     protected override void Show(FriendInfo friend)
     {
         onlineLable.Text = ZKLangurage.Text(friend.onlineflag != 0 ? "IDS_Offliner" : "IDS_Onliner");
+        if (friend.iffriend == 1)
+        {
+            addBtn.Caption = ZKLangurage.Text("IDS_Friend_IsFriend");
+            SpentButtons.Show(addBtn, FriendSystem.FriendAlreadyWords);
+            return;
+        }
+
         Requested(FriendSystem.Get().isAdd == 1);
     }
 
+    /// <summary>A request sent greys the button; the server befriends at once, so a second would be refused so.</summary>
     private void Requested(bool requested)
     {
         addBtn.Caption = ZKLangurage.Text(requested ? "IDS_AlreadyApplyFor" : "IDS_AddAsFriend");
-        addBtn.Interactable = !requested;
+        SpentButtons.Show(addBtn, requested ? FriendSystem.FriendAlreadyWords : null);
     }
 
     private void OnClickaddBtn()

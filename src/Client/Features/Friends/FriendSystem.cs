@@ -89,6 +89,38 @@ public class FriendSystem : Singleton<FriendSystem>
 
     public bool IsMaxYY() => userFriends is { } ufs && ufs.curgiftpower == ufs.giftpowersum;
 
+    // What the server refuses a stamina gift or a friend request with, by what stands in its way.
+    private const int NothingToClaim = 92163, NoFriendYet = 92181, EveryFriendGifted = 92182, TakenToday = 92183,
+        EveryFriendTaken = 92184, GiftedToday = 92185, FriendAlready = 92186;
+
+    /// <summary>Why the server would refuse a gift sent to <paramref name="friend"/>; null where it would take it.</summary>
+    public string? WhyNoSendTo(FriendInfo friend) =>
+        friend.gifted != 0 ? GiftedTodayWords : IsMaxYY() ? LimitWords(Cmd.SendMsg_FriendREQ) : null;
+
+    /// <summary>Why the server would refuse gifts sent to every friend; null where it would take them.</summary>
+    public string? WhyNoSendToAll() =>
+        _friendList.Count == 0 ? Refusal(NoFriendYet)
+        : _friendList.TrueForAll(one => one.gifted != 0) ? Refusal(EveryFriendGifted)
+        : IsMaxYY() ? LimitWords(Cmd.SendMsg_FriendREQ) : null;
+
+    public static string GiftedTodayWords => Refusal(GiftedToday);
+
+    /// <summary>
+    /// Why the server would refuse to take the gift of a friend (<paramref name="all"/> false) or of every friend, with
+    /// <paramref name="waiting"/> of them waiting; null where it would give it. A friend sends a gift every day, so one not
+    /// waiting was taken today.
+    /// </summary>
+    public string? WhyNoTake(bool all, int waiting, bool atLimit) =>
+        waiting == 0 ? Refusal(!all ? TakenToday : _friendList.Count == 0 ? NothingToClaim : EveryFriendTaken)
+        : atLimit ? LimitWords(Cmd.SendMsg_FriendPOWER) : null;
+
+    /// <summary>Why the server would refuse a friend request to a friend, or to one just asked, whom it befriends at once.</summary>
+    public static string FriendAlreadyWords => Refusal(FriendAlready);
+
+    private static string Refusal(int code) => GameUIManager.Get().GetMessageByID(code);
+
+    private static string LimitWords(short cmd) => ZKLangurage.Text(RefusalWords.KeyFor(RefusalWords.LimitReached, cmd)!);
+
     public bool IsgiftpowerMax() => IsMaxYY();
 
     /// <summary>How long ago a friend was last seen, by the server's clock.</summary>

@@ -38,6 +38,9 @@ public class P_Friend : PanelBase
     private List<Node> tabs = [];
     private int isJ;
 
+    // The latest word of the gifts waiting and the day's takes, which the Collect buttons follow.
+    private UserFriends? gifts;
+
     private static NetManager Net => NetManager.Get();
 
     public override void OnShow()
@@ -98,6 +101,7 @@ public class P_Friend : PanelBase
                 Fill(fobjs, fItem, fgrid, friends);
                 svFriend.InvalidateBounds();
                 SetFriendNum();
+                ShowAllButtons();
                 Net.SendMsg_FriendPOW();
                 break;
             case Events.P_ApplyFriend when args is [List<FriendInfo> applicants, ..]:
@@ -123,18 +127,24 @@ public class P_Friend : PanelBase
                 Fill(serchbjs, xitem, xGrid, found);
                 teObj.SetActive(found.Count == 0 && FindObj.IsActive);
                 break;
-            case Events.FriendGetInfo when args is [UserFriends gifts, ..]:
-                GetNumberLabel.Text = ZKLangurage.Text("IDS_Friend_Taken").Replace("{0}", $"{gifts.curgetnum}/{gifts.getsum}");
-                SetGetItem(gifts.friendinfo, gifts.getsum > 0 && gifts.curgetnum >= gifts.getsum);
-                BtnGetRed.SetActive(gifts.friendinfo.Count > 0);
-                if (gifts.friendinfo.Count == 0)
+            case Events.FriendGetInfo when args is [UserFriends waiting, ..]:
+                gifts = waiting;
+                GetNumberLabel.Text = ZKLangurage.Text("IDS_Friend_Taken").Replace("{0}", $"{waiting.curgetnum}/{waiting.getsum}");
+                SetGetItem(waiting.friendinfo, AtLimit(waiting));
+
+                // The dot tells of gifts that can be taken today, not of those the day's limit keeps.
+                var takeable = waiting.friendinfo.Count > 0 && !AtLimit(waiting);
+                BtnGetRed.SetActive(takeable);
+                if (!takeable)
                 {
                     FriendSystem.Get().redList.Remove("2");
                 }
 
+                ShowAllButtons();
                 break;
             case Events.FriendGetSend when args is [UserFriends sent, ..]:
                 sent.friendinfo.ForEach(friend => UpdateYY(friend.friendid, friend.gifted));
+                ShowAllButtons();
                 break;
             case Events.FriendPOWER when args is [UserFriends taken, ..]:
                 if (CharMagr.MyData is { } me)
@@ -190,6 +200,15 @@ public class P_Friend : PanelBase
         var count = FriendSystem.Get().FriendList.Count;
         friendCountLabel.Text = ZKLangurage.Format("IDS_Friend_Count", count, FriendSystem.Get().GetFriendMaxNum());
         teObj.SetActive(count == 0 && friendObj.IsActive);
+    }
+
+    private static bool AtLimit(UserFriends waiting) => waiting.getsum > 0 && waiting.curgetnum >= waiting.getsum;
+
+    /// <summary>Send all and Collect all, greyed where the server would refuse them and saying why.</summary>
+    private void ShowAllButtons()
+    {
+        SpentButtons.Show(OneBtnSendBtn, FriendSystem.Get().WhyNoSendToAll());
+        SpentButtons.Show(OneBtnGetBtn, gifts is { } waiting ? FriendSystem.Get().WhyNoTake(all: true, waiting.friendinfo.Count, AtLimit(waiting)) : null);
     }
 
     private IEnumerable<FriendCell> FriendCells() => fgrid.Node.Children.Where(child => child.IsActive).Select(child => child.Get<FriendCell>()).OfType<FriendCell>();

@@ -24,6 +24,10 @@ internal static class FriendHandlers
     private const string GiftsTaken = "friend takes";
     private const string NoFriendYet = "92181";
     private const string EveryFriendGifted = "92182";
+    private const string FriendTakenToday = "92183";
+    private const string EveryFriendTaken = "92184";
+    private const string FriendGiftedToday = "92185";
+    private const string FriendAlready = "92186";
 
     [Handles(Cmd.SendMsg_FriendList)]
     private static void List(Request request) => request.Reply(Cmd.RecvMsg_FriendList, FriendList(request));
@@ -37,16 +41,16 @@ internal static class FriendHandlers
     {
         var regular = RegularOf(request.Long(2));
         var book = request.Player.Get<FriendBook>();
-        Request.Require(!book.Friends.Contains(regular.Id), ErrorCodes.AlreadyDone);
+        Request.Require(!book.Friends.Contains(regular.Id), FriendAlready);
         book.Friends.Add(regular.Id);
         request.Reply(Cmd.RecvMsg_friend, new UserFriends { rid = request.Player.Id });
         PushGiftsWaiting(request);
     }
 
-    /// <summary>Tells the client, by the friends' red point, that stamina from friends waits to be collected.</summary>
+    /// <summary>Tells the client, by the friends' red point, that stamina from friends waits and can be collected today.</summary>
     public static void PushGiftsWaiting(Request request)
     {
-        if (FriendsOf(request).Exists(friend => friend.polled == 1))
+        if (request.Role.Today[GiftsTaken] < TakesADay && FriendsOf(request).Exists(friend => friend.polled == 1))
         {
             request.Push(Cmd.RecvMsg_Redmessage, new RedPoints { rid = request.Player.Id, rd = { new RedPoints.RedPoint { redid = FriendRedId, redcode = GiftsWaitingCode } } });
         }
@@ -103,8 +107,11 @@ internal static class FriendHandlers
     private static void Take(Request request)
     {
         var (role, which) = (request.Role, request.Long(2));
-        var waiting = FriendsOf(request).Where(friend => friend.polled == 1 && (which == EveryFriend || friend.friendid == which)).ToList();
-        Request.Require(waiting.Count > 0, ErrorCodes.NothingToClaim);
+        var chosen = FriendsOf(request).Where(friend => which == EveryFriend || friend.friendid == which).ToList();
+        var waiting = chosen.Where(friend => friend.polled == 1).ToList();
+
+        // Every friend sends a gift a day, so one not waiting was taken today.
+        Request.Require(waiting.Count > 0, chosen.Count == 0 ? ErrorCodes.NothingToClaim : which == EveryFriend ? EveryFriendTaken : FriendTakenToday);
         Request.Require(role.Today[GiftsTaken] < TakesADay, ErrorCodes.DailyLimitReached);
         var reply = Reply(request, []);
         foreach (var friend in waiting.Take(TakesADay - role.Today[GiftsTaken]))
@@ -127,7 +134,7 @@ internal static class FriendHandlers
         var chosen = FriendsOf(request).Where(friend => which == EveryFriend || friend.friendid == which).ToList();
         Request.Require(chosen.Count > 0, which == EveryFriend ? NoFriendYet : ErrorCodes.BadRequest);
         var friends = chosen.Where(friend => friend.gifted == 0).ToList();
-        Request.Require(friends.Count > 0, which == EveryFriend ? EveryFriendGifted : ErrorCodes.AlreadyDone);
+        Request.Require(friends.Count > 0, which == EveryFriend ? EveryFriendGifted : FriendGiftedToday);
         Request.Require(role.Today[GiftsSent] < GiftsADay, ErrorCodes.DailyLimitReached);
         foreach (var friend in friends.Take(GiftsADay - role.Today[GiftsSent]))
         {
