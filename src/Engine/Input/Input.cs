@@ -77,11 +77,15 @@ public static class Input
 
         s_state.NextFrame();
         host.PollInput(s_state);
-        if (s_replay is { } at)
+        // A press of the player's own in this frame is made on what they see now: a tap kept from before gives way to it,
+        // where played first it would take that press's frame and the press would end on what the tap went down on.
+        if (s_replay is { } at && !(s_state.PointerHeld && !s_wasHeld))
         {
             s_beforeReplay = (s_state.PointerHeld, s_state.PointerPosition);
-            (s_state.PointerHeld, s_state.PointerPosition, s_wasHeld, s_replay) = (true, at, false, null);
+            (s_state.PointerHeld, s_state.PointerPosition, s_wasHeld) = (true, at, false);
         }
+
+        s_replay = null;
 
         PointerDelta = PointerDown ? Vector2.Zero : PointerPosition - before;
     }

@@ -370,6 +370,80 @@ public sealed class PointerTests : UITest
         Assert.Equal(calls, button.Require<Recorder>().Calls.Count);
     }
 
+    /// <summary>
+    /// A lone press on a button that stands as it was acts, whatever came just before it: a tap on another button or on the
+    /// ground, far off or just beside it, within a double click's time, even one whose ask was refused; a tap kept by a hold
+    /// that ends as the press goes down, which gives way to it; the button made again in its place with the same words
+    /// while it is held. Made again with other words, it is another action and takes no click.
+    /// </summary>
+    [Theory]
+    [InlineData("a tap on another button far off", "Other Skip")]
+    [InlineData("a tap on the ground far off", "Skip")]
+    [InlineData("a tap on the ground beside it", "Skip")]
+    [InlineData("a tap on another button beside it", "Near Skip")]
+    [InlineData("a tap on the ground beside it, its ask refused", "Skip")]
+    [InlineData("a tap kept by a hold that ends as it goes down", "Skip")]
+    [InlineData("made again with the same words while held", "Skip")]
+    [InlineData("made again with other words while held", "")]
+    public void ALonePressOnAButtonThatStandsAsItWasActs(string before, string calls)
+    {
+        const string Skip = "<Button name='Skip' size='40'><Label text='{0}'/></Button>";
+        var root = Load($"""
+            <Node>
+              <Solid name="Ground" size="2000" hit="true"/>
+              <Button name="Other" size="40" pos="-300 0"/>
+              <Button name="Near" size="40" pos="44 0"/>
+              <Node name="Row">{string.Format(Skip, "Skip")}</Node>
+            </Node>
+            """);
+        List<string> clicked = [];
+        void Note(Node button) => button.Require<Button>().Clicked.Add(() => clicked.Add(button.Name));
+        root.GetAllInChildren<Button>().ForEach(button => Note(button.Node));
+
+        var tappedAt = before switch
+        {
+            _ when before.Contains("another button far off", StringComparison.Ordinal) || before.Contains("hold", StringComparison.Ordinal) => -300f,
+            _ when before.Contains("ground far off", StringComparison.Ordinal) => 300f,
+            _ when before.Contains("ground", StringComparison.Ordinal) => 22f,
+            _ => 25f,
+        };
+        Assert.Equal(tappedAt is 22 or 25, Pointer.WithinADoubleClick(Pixel(tappedAt, 0), Pixel(18, 0)));
+        var owner = new object();
+        if (before.Contains("hold", StringComparison.Ordinal))
+        {
+            Pointer.Hold(owner, Ever, keepsTap: true);
+        }
+
+        if (before.StartsWith("a tap", StringComparison.Ordinal))
+        {
+            Click(tappedAt, 0);
+        }
+
+        if (before.Contains("refused", StringComparison.Ordinal))
+        {
+            Pointer.RefuseRecentClick();
+        }
+
+        if (before.Contains("hold", StringComparison.Ordinal))
+        {
+            Pointer.LetGo(owner);
+        }
+
+        Play(input => input.Press(Pixel(18, 0)));
+        if (before.StartsWith("made again", StringComparison.Ordinal))
+        {
+            var row = root.Find("Row")!;
+            row.Find("Skip")!.Destroy();
+            Note(TemplateDecoder.Parse(string.Format(Skip, before.Contains("same", StringComparison.Ordinal) ? "Skip" : "Done")).Clone(row));
+            Host.Step();
+        }
+
+        Play(input => input.Release());
+        Host.Step();
+
+        Assert.Equal(calls, string.Join(' ', clicked));
+    }
+
     [Fact]
     public void AHoldOrADragIsNoClick()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
@@ -20,7 +21,7 @@ public static class SweepJourneys
     public static void DismissAdvert(this Game game)
     {
         game.WaitFor("P_AD/Mask");
-        game.ClickAt(new System.Numerics.Vector2(40, 360));
+        game.ClickAt(new Vector2(40, 360));
         game.WaitForGone("P_AD");
     }
 
@@ -49,6 +50,46 @@ public static class SweepJourneys
         game.WaitFor("FuBenSweep/Next");
         game.Click("FuBenSweep/CloseButton");
         game.WaitForGone("FuBenSweep");
+    }
+
+    /// <summary>
+    /// A tap that just misses a stage's Sweep x10, on the window around it, then a press on the button a moment later a few
+    /// pixels off: that press is the player's own on a button that stood there all along, and the stage is swept ten times,
+    /// where it was taken for the rest of a double click on the window and went nowhere.
+    /// </summary>
+    [Journey]
+    public static void ASweepOfTenPressedJustAfterATapBesideItSweeps(Game game)
+    {
+        var id = StageDoubleClickJourneys.OpenTheSweptStage(game);
+        game.WaitForReplies();
+        const string Sweep10 = "FuBen/NormalDetail/Stage/Sweep10";
+        game.WaitUntil(() => game.CanClick(Sweep10), "the stage's Sweep x10");
+        var button = game.Find(Sweep10)!;
+        var on = Zoru.Engine.UI.Pointer.HitTest(Game.PositionOf(button))!;
+
+        // The first point beside the button, going out from its middle, where the window takes the tap.
+        var (inside, beside) = (Game.PositionOf(button), Game.PositionOf(button));
+        foreach (var way in new[] { -Vector2.UnitX, Vector2.UnitX, -Vector2.UnitY, Vector2.UnitY })
+        {
+            var at = Game.PositionOf(button);
+            while (Zoru.Engine.UI.Pointer.HitTest(at) == on)
+            {
+                at += way;
+            }
+
+            if (Zoru.Engine.UI.Pointer.HitTest(at + way) is not null)
+            {
+                (inside, beside) = (at - (3 * way), at + way);
+                break;
+            }
+        }
+
+        Assert.True(Zoru.Engine.UI.Pointer.WithinADoubleClick(inside, beside) && inside != beside, "no window beside the Sweep x10 takes a tap");
+        game.ClickAt(beside);
+        game.ClickAt(inside);
+        game.WaitFor("FuBenSweep/QuickStop");
+        game.WaitForReplies();
+        Assert.Equal(10, game.Server.Game.WithRole(id, role => role.Today[Role.EntriesOf(10101)]));
     }
 
     [Journey(Gallery = true)]

@@ -64,6 +64,27 @@ public static class TowerSkipJourneys
         game.WaitFor("BattleResult", 30);
     }
 
+    /// <summary>
+    /// A tap on the fight's speed while the battle panel still comes in and holds the input, then Skip pressed once the
+    /// moment the panel stands: that one press is the player's, made on what they see, and the fight comes to its result,
+    /// where the tap kept from the entrance took the press's frame and the press ended on nothing.
+    /// </summary>
+    [Journey]
+    public static void ASkipPressedOnceAfterATapElsewhereEndsTheTowerFight(Game game)
+    {
+        game.EnterTheStrongestGuardiansFight();
+        game.WaitUntil(() => game.IsShown("Battle/Skip") && game.IsShown("Battle/Speed1"), "the skip and speed buttons to show", 60);
+        Assert.False(Zoru.Engine.UI.Pointer.InputEnabled, "the battle panel had come in whole");
+        game.ClickAt(Game.PositionOf(game.WaitFor("Battle/Speed1")));
+        Assert.False(Zoru.Engine.UI.Pointer.InputEnabled, "the battle panel had come in whole before the speed's tap");
+        var pressed = game.OwnTime;
+        game.Click("Battle/Skip");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the fight's end after one press of Skip", 60);
+        var took = game.OwnTime - pressed;
+        Assert.True(took < 4, $"the fight took {took:0.0} s after the press of Skip");
+        game.WaitFor("BattleResult", 30);
+    }
+
     /// <summary>A Warden far enough on for the fight's Auto, in the tower's fight with its strongest guardian.</summary>
     private static long EnterTheStrongestGuardiansFight(this Game game)
     {

@@ -3,6 +3,8 @@ namespace Zoru.Engine.UI;
 /// <summary>The area in which a node takes the pointer. It follows the node's widget until it is given a size.</summary>
 public sealed class HitBox : Component
 {
+    private static long s_comings;
+
     private Vector2? _center;
     private Vector2? _size;
 
@@ -44,6 +46,14 @@ public sealed class HitBox : Component
     /// under it. Other boxes leave nothing behind, so that a blocker or a page going by itself never eats a tap.
     /// </summary>
     public bool HeldAfterItGoes { get; set; }
+
+    /// <summary>How many hit boxes had come into play, this one the last, when it did: later ones came after it.</summary>
+    internal long CameAt { get; private set; }
+
+    /// <summary>How many hit boxes have come into play so far.</summary>
+    internal static long Comings => s_comings;
+
+    protected override void OnEnable() => CameAt = ++s_comings;
 
     protected override void OnDisable()
     {

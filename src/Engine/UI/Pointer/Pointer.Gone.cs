@@ -41,9 +41,8 @@ public static partial class Pointer
             return;
         }
 
-        var rect = hitBox.LocalRect;
-        var (a, b) = (UIRoot.LocalToScreen(hitBox.Node, rect.Min), UIRoot.LocalToScreen(hitBox.Node, rect.Max));
-        s_gone[s_goneNext] = (Vector2.Min(a, b), Vector2.Max(a, b), now);
+        var (min, max) = ScreenBox(hitBox);
+        s_gone[s_goneNext] = (min, max, now);
         s_goneNext = (s_goneNext + 1) % s_gone.Length;
     }
 

@@ -23,6 +23,16 @@ public static partial class Pointer
     private static bool s_clickRefused;
     private static string? s_clickedCaption;
     private static bool s_pressFollowsAClick;
+
+    // Where the last click's node took the pointer as it was clicked, and which hit boxes had come by then: a press beside
+    // it that lands on one standing there already is aimed at what the player saw, not at what the click put there.
+    private static Box s_clickedBox;
+    private static long s_cameBeforeClick;
+
+    // Where the press in progress went down, in the tree and in words: a button made again there with the same words, as
+    // a window drawn afresh makes its buttons, is the button the press was made on.
+    private static string? s_pressedPath;
+    private static string? s_pressedCaption;
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
     private static Node? s_handedFrom;
@@ -34,6 +44,7 @@ public static partial class Pointer
     private static readonly List<object> s_ended = [];
     private static Vector2? s_keptTap;
     private static Node? s_keptOn;
+    private static (string? Path, string? Caption) s_keptAs;
     private static bool s_keptForItsControl;
 
     // A key pressed while the input is held, such as a back key kept to act once the screen stands: a tap made after it
@@ -93,7 +104,7 @@ public static partial class Pointer
         if (s_holds.Count == 0 && s_keptTap is { } at)
         {
             // A press still held goes on from where the finger is now.
-            if (!s_keptForItsControl || s_keptOn.IsAlive() && HitTest(at) == s_keptOn)
+            if (!s_keptForItsControl || StillStands(s_keptOn, s_keptAs, at) is not null)
             {
                 Input.Replay(Input.PointerHeld ? Input.PointerPosition : at);
             }
@@ -155,12 +166,27 @@ public static partial class Pointer
     /// Whether a press at the position now would be the rest of a double click whose first click has changed what stands
     /// there: taken its node off the screen (a box's OK, a window's close), put another node over it or in its place (Collect
     /// where Finish now was), or turned its button into another action (Level once into Advance), or whose first click's ask
-    /// was refused already. Such a press goes nowhere, so that one double click never does two things.
+    /// was refused already. Such a press goes nowhere, so that one double click never does two things. A press that lands
+    /// on something other than the first click's node which already stood there at that click, such as the button beside a
+    /// tap that missed it, is a press of its own.
     /// </summary>
-    public static bool EndsAChangedDoubleClick(Vector2 position) =>
-        s_clickedLast is { } node && s_sinceClick < DoubleClickSeconds && Vector2.Distance(position, s_clickedAt) <= DoubleClickDistance
-        && (s_clickRefused || !(node.IsAlive() && node.IsActiveInHierarchy) || HitTest(position) is { } under && under != node
-            || CaptionOf(node) != s_clickedCaption);
+    public static bool EndsAChangedDoubleClick(Vector2 position)
+    {
+        if (s_clickedLast is not { } node || s_sinceClick >= DoubleClickSeconds || Vector2.Distance(position, s_clickedAt) > DoubleClickDistance)
+        {
+            return false;
+        }
+
+        var under = HitTest(position);
+        if (under == node)
+        {
+            return s_clickRefused || CaptionOf(node) != s_clickedCaption;
+        }
+
+        // Come since the click, or laid bare where the clicked node stood and stands no more.
+        return under?.Get<HitBox>() is { } box && box.CameAt > s_cameBeforeClick
+            || s_clickedBox.Contains(position) && !(node.IsAlive() && node.IsActiveInHierarchy && HitAll(position).Contains(node));
+    }
 
     /// <summary>
     /// What the last click asked has been refused while the rest of its double click may still follow: that rest goes
@@ -212,6 +238,7 @@ public static partial class Pointer
         (s_keptTap, s_keptOn, s_keptForItsControl, s_keyWhileHeld) = (null, null, false, false);
         s_down = s_mayClick = s_longPressed = IsDragging = false;
         Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
+        (s_pressedPath, s_pressedCaption, s_keptAs) = (null, null, (null, null));
         s_clickFrame = -1;
         s_clickRefused = s_pressFollowsAClick = false;
         s_scrolling = null;
@@ -350,6 +377,26 @@ public static partial class Pointer
         s_keptForItsControl = s_holds.Values.Any(hold => hold.OnItsControl);
         var kept = mayClick && s_holds.Values.All(hold => hold.Keeps) && !KeyPressedThisFrame() && !s_keyWhileHeld && (on is not null || !s_keptForItsControl);
         (s_keptTap, s_keptOn) = (kept ? position : null, kept ? on : null);
+        s_keptAs = on is not null && on == Pressed ? (s_pressedPath, s_pressedCaption) : Describe(on);
+    }
+
+    private static (string? Path, string? Caption) Describe(Node? node) =>
+        node.IsAlive() && node.Get<Button>() is not null ? (node.Path, CaptionOf(node)) : (null, null);
+
+    /// <summary>
+    /// What stands at the position now of a node that a press was made on: the node itself, or, once it has gone, a button
+    /// made again in its place with the same words; null when neither is there.
+    /// </summary>
+    private static Node? StillStands(Node? node, (string? Path, string? Caption) was, Vector2 at)
+    {
+        var now = HitTest(at);
+        if (now is null || now == node)
+        {
+            return now;
+        }
+
+        var gone = !(node.IsAlive() && node.IsActiveInHierarchy);
+        return gone && was.Path is not null && now.Get<Button>() is not null && now.Path == was.Path && CaptionOf(now) == was.Caption ? now : null;
     }
 
     private static void Press(Node? node)
@@ -361,6 +408,7 @@ public static partial class Pointer
         Delta = TotalDelta = Vector2.Zero;
         SetHovered(node);
         Pressed = node;
+        (s_pressedPath, s_pressedCaption) = Describe(node);
         Selected = node;
         ScrollView.For(node, Vector2.Zero)?.Stop();
         SendPress(node, true);
@@ -454,9 +502,12 @@ public static partial class Pointer
 
         SendPress(node, false);
         (Pressed, DropSurface, s_scrolling, IsDragging, s_longPressed, s_handedFrom) = (null, null, null, false, false, null);
-        if (s_mayClick && node.IsAlive() && node == under && !ChangedUnderThePress(node))
+
+        // Let go where it went down, on the node pressed or on the same button made again there meanwhile.
+        var taken = node is null || under is null ? null : under == node ? node : StillStands(node, (s_pressedPath, s_pressedCaption), s_pressedAt);
+        if (s_mayClick && taken is not null && taken == under && !ChangedUnderThePress(node!, taken))
         {
-            Click(node);
+            Click(taken);
         }
     }
 
@@ -465,9 +516,9 @@ public static partial class Pointer
     /// made: a refusal, or the button turned into another action (the jump's "To floor 5" into "To floor 10" as the reply
     /// landed under the held press). It is the same rest of the double click that goes nowhere when pressed after the answer.
     /// </summary>
-    private static bool ChangedUnderThePress(Node node) =>
-        (s_clickRefused && node == s_lastClicked && s_sinceClick < DoubleClickSeconds)
-        || (s_pressFollowsAClick && node == s_clickedLast && CaptionOf(node) != s_clickedCaption);
+    private static bool ChangedUnderThePress(Node pressed, Node now) =>
+        (s_clickRefused && pressed == s_lastClicked && s_sinceClick < DoubleClickSeconds)
+        || (s_pressFollowsAClick && pressed == s_clickedLast && CaptionOf(now) != s_clickedCaption);
 
     private static void Click(Node node)
     {
@@ -476,12 +527,26 @@ public static partial class Pointer
         s_clickWasDouble = isDouble;
         s_clickRefused = false;
         s_clickedCaption = CaptionOf(node);
+        NoteWhatStoodAtTheClick(node);
         Clicked?.Invoke(node);
         SendClick(node);
         if (isDouble)
         {
             SendDoubleClick(node);
         }
+    }
+
+    private static void NoteWhatStoodAtTheClick(Node node)
+    {
+        s_cameBeforeClick = HitBox.Comings;
+        s_clickedBox = node.Get<HitBox>() is { } box ? ScreenBox(box) : new Box(s_clickedAt, s_clickedAt);
+    }
+
+    private static Box ScreenBox(HitBox hitBox)
+    {
+        var rect = hitBox.LocalRect;
+        var (a, b) = (UIRoot.LocalToScreen(hitBox.Node, rect.Min), UIRoot.LocalToScreen(hitBox.Node, rect.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private static void Wheel(Node? node, float delta)
