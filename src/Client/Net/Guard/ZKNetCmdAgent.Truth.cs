@@ -125,7 +125,7 @@ public sealed partial class ZKNetCmdAgent
     internal void OnRoleLoaded(bool signIn, int? stamped)
     {
         // A silent order whose goods no role names waits for its page's state, the words of the silence said already.
-        if (_reload.Loaded(signIn, stamped is { } time && TimerMagr.Get().IsBeforeTheDay(time), _applying, AwaitTheOrders))
+        if (_reload.Loaded(signIn, stamped is { } time && TimerMagr.Get().OwesTheDay(time), _applying, AwaitTheOrders))
         {
             SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }
