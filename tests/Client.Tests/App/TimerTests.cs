@@ -125,6 +125,34 @@ public sealed class TimerTests : EngineTest
         Assert.Equal(1_700_000_090, countdowns.ConvertDateTimeInt(countdowns.LocalDateTimeNow));
     }
 
+    /// <summary>
+    /// Loads of the role stamped in turn, on a clock last seen just after a realm's midnight: one from the day before owes
+    /// the day once, and a second in a row takes the server's day, so that the midnight it passes next turns the day again.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { -10 }, new[] { true }, 0)]
+    [InlineData(new[] { -10, 10 }, new[] { true, false }, 0)]
+    [InlineData(new[] { -10, -5, -1 }, new[] { true, false, false }, 1)]
+    [InlineData(new[] { -10, 10, -10 }, new[] { true, false, true }, 0)]
+    [InlineData(new[] { -86_400 - 10, -86_400 - 5 }, new[] { true, false }, 2)]
+    public void ALoadFromBeforeTheDayOwesItOnceAndASecondTakesTheServersDay(int[] stamps, bool[] owed, int turnsAfter)
+    {
+        // The stamps are seconds from the midnight just passed.
+        var midnight = countdowns.ConvertDateTimeInt(new DateTime(2035, 3, 10));
+        countdowns.SetServerTime(midnight + 30);
+        countdowns.Tick(0);
+        Assert.Equal(owed, stamps.Select(stamp => countdowns.OwesTheDay(midnight + stamp)));
+
+        // The server's clock then stands a second before that midnight and passes it.
+        var turns = 0;
+        countdowns.DayTurned += () => turns++;
+        countdowns.SetServerTime(midnight - 1);
+        countdowns.Tick(0);
+        Host.Time.Advance(2);
+        countdowns.Tick(0);
+        Assert.Equal(turnsAfter, turns);
+    }
+
     [Theory]
     [InlineData(CountDownWrap.Format.HHMMSS, "02:03:04", "00:00:00")]
     [InlineData(CountDownWrap.Format.MMSS, "03:04", "00:00")]

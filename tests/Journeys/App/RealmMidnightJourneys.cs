@@ -152,6 +152,44 @@ public static class RealmMidnightJourneys
     }
 
     /// <summary>
+    /// The server's clock set back a day with the town open, a little before midnight, and the link cut: the reconnect's
+    /// sign-in comes from the day before the one the client has seen. The client asks the role once more and then takes
+    /// the server's day, where it asked the role and the town's day again for every answer, refused as too fast, until the
+    /// clock came back to the day it had seen; and the midnight that follows turns the day once.
+    /// </summary>
+    [Journey]
+    public static void AServerClockSetBackADayAsksTheDayOnceAndTurnsAtItsMidnight(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.SignIn();
+        game.WaitForTown();
+        game.WaitForReplies();
+        var (server, net) = (game.Server.Game, NetManager.Get());
+        var seen = TimerMagr.Get().RealmDay;
+        var (loads, quests) = (game.CountRequests(Cmd.Send_Reconnect), game.CountRequests(Cmd.SendMsg_Task));
+
+        game.AllowSocketErrors();
+        server.Clock.Now = server.Clock.Now.AddDays(-1);
+        server.Cut();
+        game.WaitUntil(() => net.IsReconnecting, "the link lost");
+        game.WaitUntil(() => !net.IsReconnecting, "the reconnect done", 60);
+        game.WaitForReplies();
+        Assert.Equal((2, seen - 1), (loads.Count, TimerMagr.Get().RealmDay));
+        game.Wait(5);
+        game.WaitForReplies();
+        Assert.Equal(2, loads.Count);
+        Assert.InRange(quests.Count, 1, 2);
+
+        var asked = quests.Count;
+        game.WaitUntil(() => TimerMagr.Get().RealmDay == seen, "the realm's midnight", 180);
+        game.WaitUntil(() => loads.Count == 3, "the new day's load");
+        game.Wait(5);
+        game.WaitForReplies();
+        Assert.Equal(3, loads.Count);
+        Assert.InRange(quests.Count, asked + 1, asked + 2);
+    }
+
+    /// <summary>
     /// A role signed out a little before the realm's midnight and in again, its sign-in read before midnight and answered
     /// after it: the game opens on the new day's purchases as the server counts them.
     /// </summary>

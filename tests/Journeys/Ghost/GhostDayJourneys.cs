@@ -1,6 +1,8 @@
 using Zoru.Client.App;
+using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Login;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
 
@@ -71,5 +73,48 @@ public static class GhostDayJourneys
         game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "Monday's attackers again");
         game.WaitUntil(() => game.Find(Challenges)!.Require<Zoru.Engine.UI.Label>().Text == "[60ff40]3/3[-]", "the attackers' challenges lit");
         Assert.True(game.Find($"{Right}/BtnAdd")!.Require<Zoru.Engine.UI.Button>().Interactable);
+    }
+
+    /// <summary>
+    /// The page open on the attackers just after a realm Sunday's midnight, every kind walking, when the server's clock is
+    /// set back a day and the link drops: once back, the client stands on the server's Saturday and the page draws again
+    /// on its sorcerers; the attackers then read their challenges dimmed with nothing to buy, where the client went on
+    /// asking the role for its Sunday.
+    /// </summary>
+    [Journey]
+    public static void TheGhostsFollowTheServersSaturdayWhenItsClockIsSetBackADay(Game game)
+    {
+        var sunday = new DateTimeOffset(2035, 3, 4, 0, 0, 20, TimeSpan.FromHours(8));
+        game.RealmTimeOfDay = null;
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        var server = game.Server.Game;
+        server.Clock.Now = sunday;
+        server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0019"), 1);
+        });
+        game.SignIn();
+        game.OpenTheGhosts();
+        game.Click("P_Ghost/TogAttack");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the attackers ready on Sunday");
+        Assert.Equal("[60ff40]3/3[-]", game.Find(Challenges)!.Require<Zoru.Engine.UI.Label>().Text);
+        Assert.Equal(DayOfWeek.Sunday, TimerMagr.Get().LocalDateTimeNow.DayOfWeek);
+
+        var loads = game.CountRequests(Cmd.Send_Reconnect);
+        game.AllowSocketErrors();
+        server.Clock.Now = server.Clock.Now.AddDays(-1);
+        server.Cut();
+        game.WaitUntil(() => NetManager.Get().IsReconnecting, "the link lost");
+        game.WaitUntil(() => !NetManager.Get().IsReconnecting, "the reconnect done", 60);
+        game.WaitForReplies();
+        Assert.Equal(2, loads.Count);
+        Assert.Equal(DayOfWeek.Saturday, TimerMagr.Get().LocalDateTimeNow.DayOfWeek);
+        game.WaitUntil(() => UICommonFunction.Get().GetGhostType() == 3, "the page drawn again on Saturday's sorcerers");
+        game.Click("P_Ghost/TogAttack");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Not today", "the attackers not walking on the server's Saturday");
+        Assert.Equal("[9a9aa8]3/3[-]", game.Find(Challenges)!.Require<Zoru.Engine.UI.Label>().Text);
+        Assert.False(game.Find($"{Right}/BtnAdd")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        Assert.False(game.IsShown($"{Right}/Fight/BtnBattle/red"), "no challenge offered to a kind that does not walk");
     }
 }

@@ -13,6 +13,9 @@ public class TimerMagr : Singleton<TimerMagr>
     /// <summary>The realm's day that the server's clock was last seen in, once the server's time is known.</summary>
     private int? _day;
 
+    /// <summary>The day seen when a message last came stamped on an earlier day, and that day's load was owed.</summary>
+    private int? _owedFor;
+
     /// <summary>The server's time at the last synchronisation.</summary>
     public DateTime ServerTime { get; private set; }
 
@@ -26,17 +29,37 @@ public class TimerMagr : Singleton<TimerMagr>
     public int RealmDay => DateOnly.FromDateTime(LocalDateTimeNow).DayNumber;
 
     /// <summary>
-    /// Whether the server's time, as a message carries it, lies in a realm's day before the newest one the clock has turned
-    /// to: a sign-in read just before midnight and answered after it holds the day before's counts.
+    /// Whether the server's time, as a role's load carries it, leaves the newest day the clock has turned to owed: a sign-in
+    /// read just before midnight and answered after it holds the day before's counts, and the new day's are asked once.
+    /// A second load in a row from before that day shows the server's clock set back over it: the server's day is taken as
+    /// the one seen, so that nothing is asked again for each answer, and its own midnight turns the day once more.
     /// </summary>
-    public bool IsBeforeTheDay(int nTime) => _day is { } seen && DateOnly.FromDateTime(ConvertIntToDataTime(nTime)).DayNumber < seen;
+    public bool OwesTheDay(int nTime)
+    {
+        var day = DateOnly.FromDateTime(ConvertIntToDataTime(nTime)).DayNumber;
+        if (_day is not { } seen || day >= seen)
+        {
+            _owedFor = null;
+            return false;
+        }
+
+        if (_owedFor == seen)
+        {
+            _day = day;
+            _owedFor = null;
+            return false;
+        }
+
+        _owedFor = seen;
+        return true;
+    }
 
     /// <summary>A fresh start knows no server time until its sign-in: the steady clock it ran on before has started again.</summary>
     public void Initialize()
     {
         Clear();
         ServerTime = default;
-        _day = null;
+        (_day, _owedFor) = (null, null);
     }
 
     /// <summary>Raised in the frame in which the server's clock, which is the realm's, passes a midnight.</summary>

@@ -139,7 +139,7 @@ public sealed partial class ZKNetCmdAgent
             }
         }
 
-        if (_reload.Loaded(signIn, stamped is { } time && TimerMagr.Get().IsBeforeTheDay(time), _applying, Settled) && fromState.Count < settledCount)
+        if (_reload.Loaded(signIn, stamped is { } time && TimerMagr.Get().OwesTheDay(time), _applying, Settled) && fromState.Count < settledCount)
         {
             SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }
