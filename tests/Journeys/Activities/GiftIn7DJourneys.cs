@@ -98,12 +98,7 @@ public static class GiftIn7DJourneys
     [Journey]
     public static void TheSevenDayGiftBoughtSaysThatThePurchaseWentThrough(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnGiftIn7D");
-        game.WaitFor(Window);
-        game.WaitUntil(() => game.TextOf($"{Window}/Head/Progress") != "", "the offer's days");
+        var id = game.SignInToTheSevenDayGift();
         game.Click($"{Window}/Head/Pay");
         game.WaitForGone(Window);
         const string done = "Purchase complete";
@@ -121,6 +116,18 @@ public static class GiftIn7DJourneys
 
         Assert.Equal(0, said);
         Assert.True(game.CanClick("Main/BtnGiftIn7D"), "the town after the words");
+    }
+
+    /// <summary>Signs in a new role and opens the seven-day gift from the town, its offer drawn; gives the role's id.</summary>
+    public static long SignInToTheSevenDayGift(this Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGiftIn7D");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Head/Progress") != "", "the offer's days");
+        return id;
     }
 
     private static Zoru.Engine.UI.Button Button(string target, Game game) => game.Find(target)!.Get<Zoru.Engine.UI.Button>()!;
