@@ -91,5 +91,44 @@ public static class GiftIn7DJourneys
         Assert.Equal(gold + 10000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
     }
 
+    /// <summary>
+    /// The offer bought closes its window back to the town, which says that the purchase went through once the server
+    /// holds it bought, and says it once.
+    /// </summary>
+    [Journey]
+    public static void TheSevenDayGiftBoughtSaysThatThePurchaseWentThrough(Game game)
+    {
+        var id = game.SignInToTheSevenDayGift();
+        game.Click($"{Window}/Head/Pay");
+        game.WaitForGone(Window);
+        const string done = "Purchase complete";
+        game.WaitUntil(() => game.Sees(done), "the purchase said", 10);
+        Assert.True(game.Server.Game.WithRole(id, role => role.Player.Get<GiftIn7D>().Bought), "said before the server held it bought");
+        game.Shot("seven-day-gift-bought", 0);
+        game.WaitUntil(() => !game.Sees(done), "the words to go", 10);
+        game.WaitForReplies();
+        var said = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Step(1);
+            said += game.Sees(done) ? 1 : 0;
+        }
+
+        Assert.Equal(0, said);
+        Assert.True(game.CanClick("Main/BtnGiftIn7D"), "the town after the words");
+    }
+
+    /// <summary>Signs in a new role and opens the seven-day gift from the town, its offer drawn; gives the role's id.</summary>
+    public static long SignInToTheSevenDayGift(this Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGiftIn7D");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Head/Progress") != "", "the offer's days");
+        return id;
+    }
+
     private static Zoru.Engine.UI.Button Button(string target, Game game) => game.Find(target)!.Get<Zoru.Engine.UI.Button>()!;
 }

@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.UI;
@@ -46,6 +47,9 @@ public static class FightExitJourneys
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(10101);
+
+            // Duel coins held from before: the duel's end must bring the bag to the total, not to what it paid.
+            role.Grant(new Goods(ServicePvpRun.Coin, 40));
             (role.Player.Profile.Level, role.Player.Profile.Name) = (30, OwnName);
             role.Player.Get<FriendBook>().Friends.Add(Mirelle);
             role.WithCards(30, s_linkTeam);
@@ -121,6 +125,8 @@ public static class FightExitJourneys
                     Assert.Equal($"{score}(-15)", game.TextOf("ServicePvPResult/Gains/Score"));
                     var (gold, coins) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold) - goldBefore, role.Count(ServicePvpRun.Coin) - coinsBefore));
                     Assert.Equal(($"{gold}", $"{coins}"), (game.TextOf("ServicePvPResult/Gains/Gold").Replace(",", "", StringComparison.Ordinal), game.TextOf("ServicePvPResult/Gains/Coins")));
+                    var held = CharMagr.MyData!.bagData.m_ItemList.Where(item => item.tStrPropsCode == ServicePvpRun.Coin).Sum(item => (long)item.nNum);
+                    Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin)), held);
                     game.Shot("fight-given-up-result");
                     game.Click("ServicePvPResult/BtnOK");
                     break;

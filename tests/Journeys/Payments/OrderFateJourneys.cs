@@ -3,6 +3,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Activities;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Guild;
 using Zoru.Journeys.Home;
@@ -149,12 +150,7 @@ public static class OrderFateJourneys
     public static void TheSevenDayGiftPaidAsTheLinkBreaksIsToldAsGoneThroughAndNotOfferedAgain(Game game)
     {
         const string Window = "P_GiftIn7DWindows";
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnGiftIn7D");
-        game.WaitFor(Window);
-        game.WaitUntil(() => game.TextOf($"{Window}/Head/Progress") != "", "the offer's days");
+        var id = game.SignInToTheSevenDayGift();
         game.WaitForReplies();
 
         // The window closes on the order; opened again once the fate is known, it offers no second one.

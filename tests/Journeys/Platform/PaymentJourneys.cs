@@ -60,7 +60,7 @@ public static class PaymentJourneys
         Assert.Equal(2, till.Payments);
 
         GameUIManager.Get().Show(PageNameConst.DoPayScuess);
-        game.WaitForText("Activated!");
+        game.WaitForText("Purchase complete");
         game.Shot("pay-activated");
         game.WaitForGone(PageNameConst.DoPayScuess);
     }

@@ -130,15 +130,16 @@ public static class DuelGiveUpJourneys
         Assert.True(moves() == 0, $"{moves()} moves sent after the give-up");
     }
 
-    /// <summary>The role's realm-duel score and gold on the server.</summary>
-    private static (int Score, long Gold) RealmDuelStanding(this Game game, long id) =>
-        (game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Score), game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+    /// <summary>The role's realm-duel score, gold and duel coins on the server.</summary>
+    private static (int Score, long Gold, long Coins) RealmDuelStanding(this Game game, long id) =>
+        (game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Score), game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)),
+            game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin)));
 
     /// <summary>
     /// The realm duel's result page, shown once from here, reads the score the server holds, its change since
     /// <paramref name="before"/> and the gold it paid; its OK leads to the mode's page, the balances the server's.
     /// </summary>
-    private static void SeesTheRealmResultOnce(this Game game, long id, (int Score, long Gold) before, string shot)
+    private static void SeesTheRealmResultOnce(this Game game, long id, (int Score, long Gold, long Coins) before, string shot)
     {
         var shown = game.CountShows(PageNameConst.ServicePvPResult, () =>
         {
@@ -148,6 +149,7 @@ public static class DuelGiveUpJourneys
             Assert.True(after.Score < before.Score, $"the server's score went from {before.Score} to {after.Score}");
             Assert.Equal($"{after.Score}({after.Score - before.Score:+0;-0;0})", game.TextOf($"{PageNameConst.ServicePvPResult}/Gains/Score"));
             Assert.Equal(UICommonFunction.Get().GetPriceStr(after.Gold - before.Gold), game.TextOf($"{PageNameConst.ServicePvPResult}/Gains/Gold"));
+            Assert.Equal(UICommonFunction.Get().GetPriceStr(after.Coins - before.Coins), game.TextOf($"{PageNameConst.ServicePvPResult}/Gains/Coins"));
             game.Click($"{PageNameConst.ServicePvPResult}/BtnOK");
             game.WaitFor($"{Window}/Fight/BtnFight", 60);
             game.Wait(2);

@@ -530,6 +530,43 @@ public static class PanelJourneys
     }
 
     /// <summary>The running game with no panel on screen.</summary>
+    /// <summary>
+    /// A window opened over a higher one in the stack is drawn above it and takes the pointer, and still is when a page
+    /// opened over both is left; an announcement keeps its place over a window opened after it.
+    /// </summary>
+    [Journey]
+    public static void AWindowOpenedOverAHigherOneStandsAboveIt(Game game)
+    {
+        StartBare(game);
+        AddRow("Base", UILevel.LV_1);
+        AddRow("High", UILevel.LV_2, zorder: 120);
+        AddRow("Low", UILevel.LV_2, zorder: 100);
+        AddRow("Over", UILevel.LV_1);
+        AddRow("Note", UILevel.LV_2, zorder: 320);
+        AddRow("Later", UILevel.LV_2, zorder: 100);
+        void OnTop(string window, string under, string when)
+        {
+            game.WaitUntil(() => game.CanClick($"{window}/CloseButton") || !Pointer.InputEnabled, $"{window} to stand {when}");
+            game.WaitUntil(() => Pointer.InputEnabled, $"the input {when}");
+            Assert.True(game.CanClick($"{window}/CloseButton"), $"{window} lies under {under} {when}");
+            Assert.False(game.CanClick($"{under}/CloseButton"), $"{under} is live over {window} {when}");
+        }
+
+        Array.ForEach(["Base", "High", "Low"], name => Ui.Show(name));
+        OnTop("Low", "High", "as it opens");
+
+        Ui.Show("Over");
+        game.WaitUntil(() => !game.IsShown("Low") && game.CanClick("Over/CloseButton"), "the page over the windows");
+        game.Back();
+        game.WaitForGone("Over");
+        OnTop("Low", "High", "once the page over them is left");
+
+        Ui.Show("Note");
+        Ui.Show("Later");
+        OnTop("Note", "Later", "as a window opens after it");
+        Assert.Equal(0, Ui.GetUIIdx("Later"));
+    }
+
     private static void StartBare(Game game)
     {
         game.Start();
@@ -539,7 +576,7 @@ public static class PanelJourneys
     }
 
     private static TableUI.UI AddRow(
-        string name, UILevel level, int group = -1, MemType type = MemType.MemType_Resident, string prefab = "P_JumpWindow")
+        string name, UILevel level, int group = -1, MemType type = MemType.MemType_Resident, string prefab = "P_JumpWindow", int? zorder = null)
     {
         var row = new TableUI.UI
         {
@@ -548,7 +585,7 @@ public static class PanelJourneys
             UILavel = (int)level,
             UIGroup = group,
             type = type,
-            zorder = (int)level * 10,
+            zorder = zorder ?? (int)level * 10,
             audio = -1,
         };
         GameTableMagr.Require<TableUI>().uiList.Insert(0, row);

@@ -197,7 +197,9 @@ public sealed partial class P_BattleResult : PanelBase
     {
         switch ((Events)eventId)
         {
-            case Events.RewardPanelClose:
+            // The rewards of the page's own gift or doubling close it; those of a box opened over it (stamina bought for the
+            // next stage) leave it standing.
+            case Events.RewardPanelClose when !GameUIManager.Get().StandsUnderAWindow(PanelName, PageNameConst.CommonReward):
                 OnClickBtn_Close();
                 break;
             case Events.BattleResult_StrongerInfo:

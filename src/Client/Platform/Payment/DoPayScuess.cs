@@ -1,6 +1,6 @@
 namespace Zoru.Client.Platform;
 
-/// <summary>A short tip that a purchase is active. The common controls take no clicks while it shows.</summary>
+/// <summary>A short tip that a purchase went through. The common controls take no clicks while it shows.</summary>
 public sealed class DoPayScuess : PanelBase
 {
     /// <summary>A sign-in, a link's state or a load: nothing of the role.</summary>

@@ -144,6 +144,13 @@ public sealed partial class GameUIManager
     /// <summary>The page each window was last opened over, kept when a fight clears the stack, so that its return can build it again.</summary>
     private readonly Dictionary<string, string> m_OpenedOver = [];
 
+    /// <summary>A window of the stack on show over the panel, other than the one named: what the panel did not open itself.</summary>
+    public bool StandsUnderAWindow(string name, string besides)
+    {
+        var at = showingStack.LastIndexOf(name);
+        return at >= 0 && showingStack.Skip(at + 1).Any(above => above != besides && IsWindowVisible(above));
+    }
+
     /// <summary>The page that a window was last opened over, or null when it was opened over none.</summary>
     public string? OpenedOver(string name) => m_OpenedOver.GetValueOrDefault(name);
 
@@ -249,12 +256,20 @@ public sealed partial class GameUIManager
             }
 
             HashSet<int> groups = [];
+            List<PanelBase> windows = [];
             foreach (var window in stack.TakeWhile(panel => panel != page).Where(panel => panel.GetUILevel() == UILevel.LV_2))
             {
                 if (window.GetUIGroup() == NoGroup || groups.Add(window.GetUIGroup()))
                 {
                     OpenUI(window.GetName(), true, false);
+                    windows.Add(window);
                 }
+            }
+
+            // Opened from the top down, each found the ones under it still put away: they are layered again from the bottom up.
+            foreach (var window in Enumerable.Reverse(windows).Where(IsWindowVisible))
+            {
+                SetDepth(window, window.GetConfigData()!);
             }
         });
     }

@@ -150,7 +150,6 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         StoreCullingMask(name);
 
         PlaySound(config);
-        SetDepth(panel, config);
         panel.Node.SiblingIndex = root.ChildCount - 1;
         if (isStack && IsStacked(panel))
         {
@@ -158,6 +157,8 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
             NoteThePageBeneath(panel);
             CloseCoveredBy(panel);
         }
+
+        SetDepth(panel, config);
 
         ShowBlur(config);
         panel.OnBaseShow();
@@ -404,7 +405,30 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         return Depth(other) > Depth(panel) || (Depth(other) == Depth(panel) && other.Node.SiblingIndex > panel.Node.SiblingIndex);
     }
 
-    private static void SetDepth(PanelBase panel, TableUI.UI config) => panel.Node.GetOrAdd<Canvas>().Depth = config.zorder;
+    /// <summary>Rewards, tips, announcements and what stands over every screen keep the depth of their rows.</summary>
+    private const int AboveTheWindows = 300;
+
+    /// <summary>
+    /// The row's depth, raised over the pages and windows on show beneath the panel in the stack: a window opened over a
+    /// higher one (the sources of stamina over a victory page) is the one the back key takes, so it is drawn above and
+    /// takes the pointer too.
+    /// </summary>
+    private void SetDepth(PanelBase panel, TableUI.UI config)
+    {
+        var depth = config.zorder;
+        if (depth < AboveTheWindows && IsStacked(panel) && showingStack.IndexOf(panel.GetName()) is > 0 and var at)
+        {
+            foreach (var beneath in showingStack.Take(at).Select(GetWindow))
+            {
+                if (beneath is not null && beneath != panel && IsWindowVisible(beneath) && DepthOf(beneath) < AboveTheWindows)
+                {
+                    depth = Math.Max(depth, DepthOf(beneath) + 1);
+                }
+            }
+        }
+
+        panel.Node.GetOrAdd<Canvas>().Depth = depth;
+    }
 
     /// <summary>A copy, since hiding one panel may release others.</summary>
     private IEnumerable<PanelBase> NewestFirst() => Enumerable.Reverse(managedWindows.ToArray()).Where(managedWindows.Contains);
