@@ -12,9 +12,9 @@ public static class TournamentSteps
     private const int SecondsADay = 86_400;
 
     /// <summary>The realm's hour and minute of a day of the cup, counted from a fixed day to come.</summary>
-    public static void SetCupClock(this Game game, int day, int hour, int minute)
+    public static void SetCupClock(this Game game, int day, int hour, int minute, int second = 0)
     {
-        game.Server.Game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(((long)(FirstDay + day) * SecondsADay) + (hour * 3600) + (minute * 60) - RealmOffset);
+        game.Server.Game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(((long)(FirstDay + day) * SecondsADay) + (hour * 3600) + (minute * 60) + second - RealmOffset);
     }
 
     /// <summary>A fixed realm day ahead of any machine's clock, so that the tournament's days only move forward.</summary>
