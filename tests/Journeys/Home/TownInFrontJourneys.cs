@@ -2,7 +2,6 @@ using Zoru.Client.App;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Activities;
-using Zoru.Journeys.Stages;
 
 namespace Zoru.Journeys.Home;
 
@@ -48,12 +47,7 @@ public static class TownInFrontJourneys
         game.Stepped += Watch;
         try
         {
-            game.SignIn();
-            game.DismissAdvert();
-            game.WaitForTown();
-            game.WaitForReplies();
-            var evening = TimerMagr.Get().LocalDateTimeNow;
-            Assert.True(evening.Hour == 23 && opened.Count == 0, $"the town shown before midnight with no offer, at {evening:HH:mm:ss}");
+            var evening = game.EntersTheTownBeforeMidnight(() => opened.Count);
 
             game.Click("Main/BtnFriend");
             game.WaitFor("P_Friend/FriendPage");
