@@ -33,6 +33,21 @@ public static class LimitOfferJourneys
     }
 
     /// <summary>
+    /// Signs in late in the realm's evening and stands on the town, no offer opened before midnight (<paramref name="opened"/>
+    /// of them so far); gives the evening's moment.
+    /// </summary>
+    public static DateTime EntersTheTownBeforeMidnight(this Game game, Func<int> opened)
+    {
+        game.SignIn();
+        game.DismissAdvert();
+        game.WaitForTown();
+        game.WaitForReplies();
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23 && opened() == 0, $"the town shown before midnight with no offer, at {evening:HH:mm:ss}");
+        return evening;
+    }
+
+    /// <summary>
     /// The Star Offers window, which shows both star offers as tabs, opens by itself once a realm day: after the sign-in's
     /// advert is closed, never over it, and not again at a second sign-in that day.
     /// </summary>
@@ -292,12 +307,7 @@ public static class LimitOfferJourneys
         game.Stepped += Watch;
         try
         {
-            game.SignIn();
-            game.DismissAdvert();
-            game.WaitForTown();
-            game.WaitForReplies();
-            var evening = TimerMagr.Get().LocalDateTimeNow;
-            Assert.True(evening.Hour == 23 && byThemselves.Count == 0, $"the town shown before midnight with no offer, at {evening:HH:mm:ss}");
+            var evening = game.EntersTheTownBeforeMidnight(() => byThemselves.Count);
             game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
             game.WaitUntil(() => byThemselves.Count > 0, "the new day's offers");
             LetThemOpenAndClose();

@@ -56,6 +56,31 @@ public sealed class SocialTests : ServerTest
         Assert.True(TellsWaiting(900002));
     }
 
+    /// <summary>
+    /// Whoever the role meets takes its application at once: an arena warden, a drifter of the guilds, a regular. Each is
+    /// then listed as a friend by his name and level, sends his day's gift and can be fought; one nobody knows is refused.
+    /// </summary>
+    [Theory]
+    [InlineData(810001, "Tamsin Reed")]
+    [InlineData(910001, "Corvin")]
+    [InlineData(Mirelle, "Mirelle")]
+    public void AnyoneTheRoleMeetsIsBefriendedAtOnce(long who, string name)
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, 12345, 1));
+        client.Ask<UserFriends>(Cmd.SendMsg_FriendApply, Cmd.RecvMsg_friend, login.rid, who, 1);
+        Assert.Equal("92186", client.Refusal(Cmd.SendMsg_FriendApply, login.rid, who, 1));
+
+        var friend = client.Ask<UserFriends>(Cmd.SendMsg_FriendList, Cmd.RecvMsg_FriendList, login.rid).friendinfo.Single();
+        Assert.Equal((who, name, 1, 1), (friend.friendid, friend.rolename, friend.iffriend, friend.polled));
+        Assert.True(friend.curlevel > 0 && friend.fightval > 0 && friend.curleader.Length > 0, $"{name} listed without his level, power or leader");
+        Assert.Equal(1, client.Ask<UserFriends>(Cmd.SendMsg_FriendPOWER, Cmd.RecvMsg_FriendPOWER, login.rid, who).curgetnum);
+        Assert.Equal(1, client.Ask<GameRankUser>(Cmd.SendMsg_RankUser, Cmd.Receive_RankUser, login.rid, who, 0).iffriend);
+        var duel = client.Ask<EnterPubPvp>(Cmd.SendMsg_FriendFight, Cmd.RecvMsg_FriendFight, login.rid, who);
+        Assert.Equal((who, name), (duel.joiner0!.rid, duel.joiner0.rolename));
+        Assert.NotEmpty(duel.fighter0);
+    }
+
     [Fact]
     public void AFriendDuelIsPlayedWholeWithThePlayerLeadingTheSecondSide()
     {

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zoru.Client.Features.Arena;
 
 /// <summary>
-/// When a home-screen advert of a PvP mode is due: at most twice a day, after a time online, while the home screen shows
-/// its controls. The day's count is kept per role on the device, so a restart does not show the day's adverts again.
+/// When a home-screen advert of a PvP mode is due: at most twice a day, after a time online, while the town is in front
+/// (under a window the player has open it would slide in unseen and count as shown). The day's count is kept per role on the device, so a restart does not show the day's adverts again.
 /// </summary>
 public abstract class PvpAdvertTimer : IBaseEventAction
 {
@@ -103,7 +103,7 @@ public abstract class PvpAdvertTimer : IBaseEventAction
 
     public bool CanShow() =>
         showNum is >= 1 and <= MAX_SHOW_NUM
-        && GameUIManager.Get().IsWindowVisible(PageNameConst.Main)
+        && GameUIManager.Get().IsTownInFront()
         && onlineTime >= (showNum == 1 ? Waits.First : Waits.Second);
 
     public void ShowNumAdd(int add)

@@ -14,6 +14,7 @@ public class PmainLimitTimeFunc : Component
     private const int Second = 1000;
     private const int Millisecond = 1;
     private const string GiftWindow = PageNameConst.P_MorningEveningGift;
+    private const string PopUpOwner = nameof(PmainLimitTimeFunc);
     private const Events GiftShown = (Events)10028;
 
     public Grid uiGridRoot = null!;
@@ -135,6 +136,7 @@ public class PmainLimitTimeFunc : Component
 
         countdowns.Clear();
         TimerHeap.DelTimer(welfare.Id);
+        Panels.StopWaitingForTheTown(PopUpOwner);
     }
 
     public void OnClickQuailty() => ShowWindow(Offer.Quality);
@@ -402,7 +404,8 @@ public class PmainLimitTimeFunc : Component
     /// <summary>
     /// Opens the first unseen quality, star or card offer and the first unseen six-star offer, and reports them. While an
     /// offer's window is open the next unseen one waits for the town to be shown again, where the report's answer or a new
-    /// day's list would open it over those open; while the sign-in's adverts show, the offers wait for them to close.
+    /// day's list would open it over those open. While anything else stands over the town (a window the player opened, the
+    /// sign-in's adverts), the pass waits for the town to come in front again, and runs then.
     /// </summary>
     private void PopUp(object? argument)
     {
@@ -412,11 +415,9 @@ public class PmainLimitTimeFunc : Component
             return;
         }
 
-        // The sign-in's adverts come first: an offer opens once they are closed, never over them.
-        // The pass's own timer is the one that runs this, so it asks again on a timer of its own.
-        if (Panels.IsWindowVisible(PageNameConst.Advertising))
+        if (!Panels.IsTownInFront())
         {
-            TimerHeap.AddTimer((uint)(PopUpDelay * 1000), 0, () => PopUp(me));
+            Panels.OpenWhenTownInFront(PopUpOwner, () => TimerMagr.Get().AddTimer(PopUpDelay, PopUp, CharMagr.MyData));
             return;
         }
 

@@ -18,17 +18,31 @@ public sealed class PanelPopupMgr : Singleton<PanelPopupMgr>
 
         if (CharMagr.MyData is { } player && !GuideController.Get().IsGuiding)
         {
+            // They open in front of the town, once the loading screen and whatever else came with the sign-in are gone.
             if (player is { iReturnFlag: 1, iReturnDays: 1 })
             {
-                GameUIManager.Get().Show(PageNameConst.PlayerReturnTips);
+                OpenForTheRole(() => GameUIManager.Get().Show(PageNameConst.PlayerReturnTips));
                 return;
             }
 
             UICommonFunction.Get().IsOpenItemTips();
-            ShowAdvertising(player.charLevel);
+            OpenForTheRole(() => ShowAdvertising(CharMagr.MyData?.charLevel ?? player.charLevel));
         }
 
         UINotify.Get().SendNotification(GlobalUIEvent.EnterMainScene);
+    }
+
+    /// <summary>Opens the greeting when the town is in front, unless another role has signed in by then.</summary>
+    private static void OpenForTheRole(Action open)
+    {
+        var role = NetManager.Get().charMeServerID;
+        GameUIManager.Get().OpenWhenTownInFront(nameof(PanelPopupMgr), () =>
+        {
+            if (NetManager.Get().charMeServerID == role)
+            {
+                open();
+            }
+        });
     }
 
     /// <summary>Shows the next advert, or closes their window after the last.</summary>

@@ -18,14 +18,14 @@ internal static class FriendFights
     private static void Fight(Request request)
     {
         var role = request.Role;
-        var rival = Array.Find(Regulars.All, regular => regular.Id == request.Long(2));
-        Request.Require(rival is not null, ErrorCodes.BadRequest);
+        var rival = Acquaintances.Find(request, request.Long(2));
+        Request.Require(rival is not null && rival.Cards.Count > 0, ErrorCodes.BadRequest);
         Request.Require(role.Team.Count > 0, FightCodes.EmptyTeam);
         var copy = request.Tables.Where("copy", "copytype", DuelCopyKind).FirstOrDefault();
         Request.Require(copy is not null);
 
         // The player stands on the fight's own side; his rival's cards are the one wave of the other.
-        var sheets = FightRoster.Duel(role, request.Tables, rival.Id, Regulars.CardsOf(rival));
+        var sheets = FightRoster.Duel(role, request.Tables, rival.Id, rival.Cards);
         var fight = new Fight(request.Tables, sheets, request.Random.Next(1, int.MaxValue), waves: 1, copy.Int("maxround", absent: 20), auto: true);
         var script = fight.PlayAll();
         script.winlose = fight.Outcome == FightOutcome.Won ? SecondSideWon : FirstSideWon;

@@ -10,8 +10,8 @@ public sealed class FriendBook
 }
 
 /// <summary>
-/// Friends: the realm's regulars take an application at once, send the role stamina each day and take what it sends; a
-/// friend's profile, search and the recommended players.
+/// Friends: whoever the role meets (the realm's regulars, the arena's wardens, its guild's members) takes an application
+/// at once, sends the role stamina each day and takes what it sends; a friend's profile, search and the recommended players.
 /// </summary>
 internal static class FriendHandlers
 {
@@ -35,14 +35,15 @@ internal static class FriendHandlers
     /// <summary>The role's friends as the friend list shows them.</summary>
     public static UserFriends FriendList(Request request) => Reply(request, FriendsOf(request));
 
-    /// <summary>(role id, its level): a regular befriends the role at once.</summary>
+    /// <summary>(role id, its level): anyone the role has met befriends it at once.</summary>
     [Handles(Cmd.SendMsg_FriendApply)]
     private static void Apply(Request request)
     {
-        var regular = RegularOf(request.Long(2));
+        var who = Acquaintances.Find(request, request.Long(2));
+        Request.Require(who is not null, ErrorCodes.BadRequest);
         var book = request.Player.Get<FriendBook>();
-        Request.Require(!book.Friends.Contains(regular.Id), FriendAlready);
-        book.Friends.Add(regular.Id);
+        Request.Require(!book.Friends.Contains(who.Id), FriendAlready);
+        book.Friends.Add(who.Id);
         request.Reply(Cmd.RecvMsg_friend, new UserFriends { rid = request.Player.Id });
         PushGiftsWaiting(request);
     }
@@ -56,9 +57,9 @@ internal static class FriendHandlers
         }
     }
 
-    /// <summary>The friends whose stamina for today waits to be collected.</summary>
+    /// <summary>The regulars among the friends whose stamina for today waits to be collected: they say so in chat.</summary>
     public static IEnumerable<Regulars.Regular> GiftsFrom(Request request) =>
-        FriendsOf(request).Where(friend => friend.polled == 1).Select(friend => RegularOf(friend.friendid));
+        FriendsOf(request).Where(friend => friend.polled == 1).Select(friend => Array.Find(Regulars.All, regular => regular.Id == friend.friendid)).OfType<Regulars.Regular>();
 
     [Handles(Cmd.SendMsg_FriendSearch)]
     private static void Search(Request request)
@@ -188,7 +189,6 @@ internal static class FriendHandlers
                 curlevel = regular.Level,
                 fightval = FightValueOf(request, regular),
                 pubname = Members.GuildNameOf(request, id),
-                iffriend = book.Friends.Contains(id) ? 1 : 0,
                 leaderframe = regular.Frame,
             };
             user.incard.AddRange(Regulars.CardsOf(regular).Select(card => new GameRankUser.UserCardInfo
@@ -212,6 +212,7 @@ internal static class FriendHandlers
                 curquality = card.Quality,
             }));
         }
+        user.iffriend = book.Friends.Contains(id) ? 1 : 0;
         request.Reply(Cmd.Receive_RankUser, user);
     }
 
@@ -229,21 +230,26 @@ internal static class FriendHandlers
     private static int GiftPower(Request request) => int.Parse(request.Tables.Tunable("giftpower"), System.Globalization.CultureInfo.InvariantCulture);
 
     private static List<FriendInfo> FriendsOf(Request request) =>
-        [.. request.Player.Get<FriendBook>().Friends.Select(id => Array.Find(Regulars.All, regular => regular.Id == id)).OfType<Regulars.Regular>().Select(regular => Info(request, regular))];
+        [.. request.Player.Get<FriendBook>().Friends.Select(id => Acquaintances.Find(request, id)).OfType<Acquaintances.Acquaintance>().Select(friend => Info(request, friend))];
 
-    private static FriendInfo Info(Request request, Regulars.Regular regular) => new()
+    private static FriendInfo Info(Request request, Regulars.Regular regular) => Info(request, Acquaintances.Find(request, regular.Id)!);
+
+    private static FriendInfo Info(Request request, Acquaintances.Acquaintance who) => new()
     {
         rid = request.Player.Id,
-        friendid = regular.Id,
-        rolename = regular.Name,
-        curlevel = regular.Level,
-        fightval = FightValueOf(request, regular),
-        curleader = regular.Leader,
-        viplevel = regular.Vip,
-        gifted = request.Role.Today[$"{GiftsSent} {regular.Id}"],
-        polled = request.Role.Today[$"{GiftsTaken} {regular.Id}"] == 0 ? 1 : 0,
-        iffriend = request.Player.Get<FriendBook>().Friends.Contains(regular.Id) ? 1 : 0,
+        friendid = who.Id,
+        rolename = who.Name,
+        curlevel = who.Level,
+        fightval = who.Power,
+        curleader = who.Leader,
+        viplevel = who.Vip,
+        gifted = request.Role.Today[$"{GiftsSent} {who.Id}"],
+        polled = request.Role.Today[$"{GiftsTaken} {who.Id}"] == 0 ? 1 : 0,
+        iffriend = request.Player.Get<FriendBook>().Friends.Contains(who.Id) ? 1 : 0,
     };
+
+    /// <summary>Whether the role counts him among its friends.</summary>
+    public static bool IsFriend(Request request, long id) => request.Player.Get<FriendBook>().Friends.Contains(id);
 
     private static UserFriends Reply(Request request, IEnumerable<FriendInfo> friends)
     {

@@ -491,7 +491,10 @@ internal static partial class Members
                 Guilds.Describe(request, member);
             }
 
-            return Row(member);
+            // A friend already is offered no friend request in his menu.
+            var row = Row(member);
+            row.iffriend = FriendHandlers.IsFriend(request, member.Id) ? 1 : 0;
+            return row;
         }));
         return reply;
     }

@@ -20,9 +20,7 @@ public class P_HintViewAction : BaseViewAction
     // or while any window that holds the screen (rewards, a purchase, a level reached, a feature's opening, the chat, a
     // question) is read, or a lesson leads (its box, and its hole that lets a tap through to the town), waits until they
     // are gone, so that the note covers nobody's text and a tap on it is the note's.
-    private static bool HomeShown =>
-        GameUIManager.Get() is var ui && ui.GetWindow(PageNameConst.Main) is { } home && home.Node.IsActiveInHierarchy
-        && ui.IsWindowVisible(home) && ui.WindowCanClick() && !MessageBox.GetVisable() && !GuideController.Get().IsGuiding;
+    private static bool HomeShown => GameUIManager.Get().IsTownInFront() && !GuideController.Get().IsGuiding;
 
     /// <summary>Drops the notes still waiting.</summary>
     public static void Forget()

@@ -104,15 +104,17 @@ public class P_BubbleSevenDay : PanelBase
 
     public void OnClickQiPao2Btn() => GameUIManager.Get().Show(PageNameConst.SevenDay);
 
-    /// <summary>The bubble floats over the town alone: away while the town's panel is put away, and under the window it opens.</summary>
+    /// <summary>
+    /// The bubble floats over the town alone, while the town is in front: away while the town's panel is put away, and
+    /// under any window opened over the town, the one it opens among them.
+    /// </summary>
     protected override void OnUpdate()
     {
-        var ui = GameUIManager.Get();
-        var town = ui.GetWindow(PageNameConst.Main) is { } main && ui.IsWindowVisible(main) && main.Node.IsActiveInHierarchy;
         var place = Node.Find("Place");
-        if (place is not null && place.IsActive != (town && !ui.IsWindowVisible(PageNameConst.SevenDay)))
+        var town = GameUIManager.Get().IsTownInFront();
+        if (place is not null && place.IsActive != town)
         {
-            place.SetActive(!place.IsActive);
+            place.SetActive(town);
         }
     }
 

@@ -1,0 +1,67 @@
+using Zoru.Client.Features.Guild;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guild;
+
+public static class GuildFriendJourneys
+{
+    /// <summary>
+    /// The other members of the player's guild, wardens and a drifter let in, none of them a regular, are befriended from their menus: each
+    /// takes the request, comes on the friends page, and his menu then offers no second request.
+    /// </summary>
+    [Journey]
+    public static void EachGuildMateIsBefriendedFromHisMenu(Game game)
+    {
+        var id = game.SignInAtLevel20();
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/BtnJoinAny");
+        game.WaitForReplies();
+
+        // A drifter, let in meanwhile, stands among the wardens, strongest, so that his row comes first.
+        var drifter = MembersTraffic.Drifters[0].Id;
+        game.Server.Game.WithRole(id, role =>
+        {
+            var (world, who) = (role.Player.Get<GuildWorld>(), MembersTraffic.Drifters[0]);
+            world.Guilds.Single(guild => guild.Name == world.Mine).Members.Add(new GuildMember { Id = who.Id, Name = who.Name, Level = who.Level, Leader = who.Leader, FightValue = 20_000 });
+            return true;
+        });
+        game.OpenTheMembers();
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        game.WaitFor($"P_CurrentGuild/MemberGrid/{drifter}/Tap");
+        // The rows in sight: the drifter and the two strongest wardens.
+        var mates = GuildSystem.Get().memberList.Select(member => member.friendid).Where(mate => mate != id).Take(3).ToList();
+        Assert.Contains(drifter, mates);
+        Assert.Contains(mates, mate => Regulars.All.All(regular => regular.Id != mate) && mate != drifter);
+
+        foreach (var mate in mates)
+        {
+            game.Click($"P_CurrentGuild/MemberGrid/{mate}/Tap");
+            game.Click("P_CurrentGuild/MemberMenu/BtnFriend");
+            game.WaitForReplies();
+            game.WaitUntil(() => game.Sees("Friend request sent.") || game.Sees("That cannot be done right now."), $"the answer to the request to {mate}");
+            Assert.False(game.Sees("That cannot be done right now."), $"the request to {mate} refused");
+            Assert.Contains(mate, game.Server.Game.WithRole(id, role => role.Player.Get<FriendBook>().Friends.ToList()));
+        }
+
+        // Looked at again, the list knows them as friends: their menus offer no second request.
+        game.Click("P_CurrentGuild/Tabs/InfoTab");
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        game.WaitForReplies();
+        game.Click($"P_CurrentGuild/MemberGrid/{drifter}/Tap");
+        game.WaitFor("P_CurrentGuild/MemberMenu/BtnDetails");
+        Assert.False(game.IsShown("P_CurrentGuild/MemberMenu/BtnFriend"), "a friend offered a friend request");
+        game.Shot("guild-friend-menu");
+        game.Back();
+        game.WaitForGone("P_CurrentGuild/MemberMenu/BtnDetails");
+        game.Click("P_CurrentGuild/CloseButton");
+        game.WaitForGone("P_CurrentGuild/InfoPage");
+
+        // The friends page lists them, with their names.
+        var names = GuildSystem.Get().memberList.Where(member => mates.Contains(member.friendid)).Select(member => member.rolename).ToList();
+        Zoru.Client.Net.NetManager.Get().SendMsg_FriendList();
+        game.WaitForReplies();
+        Assert.Equal(names.Order(), Zoru.Client.Features.Social.FriendSystem.Get().FriendList.Select(friend => friend.rolename).Order());
+    }
+}
