@@ -86,7 +86,10 @@ public static class TowerSkipJourneys
     }
 
     /// <summary>A Warden far enough on for the fight's Auto, in the tower's fight with its strongest guardian.</summary>
-    private static long EnterTheStrongestGuardiansFight(this Game game)
+    private static long EnterTheStrongestGuardiansFight(this Game game) => game.EnterTheGuardiansFight(2, "the strongest guardian in the scene");
+
+    /// <summary>A Warden far enough on for the fight's Auto, in the tower's fight with the guardian of a slot of the first floor.</summary>
+    internal static long EnterTheGuardiansFight(this Game game, int slot, string who)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -102,7 +105,7 @@ public static class TowerSkipJourneys
         game.Click("Tower/Fight/LineUp/BtnQuickUp");
         game.WaitFor("Tower/Fight/LineUp/Cards/Card1/Face");
         game.WaitForReplies();
-        game.ClickInTheScene(() => game.Boss(2), "the strongest guardian in the scene");
+        game.ClickInTheScene(() => game.Boss(slot), who);
         game.WaitUntil(() => Battle.firstMsg?.m_BattleType == BattleType.Type_Tower, "the tower's fight", 60);
         return id;
     }

@@ -105,8 +105,8 @@ public class P_BattleSkill : PanelBase
     }
 
     /// <summary>
-    /// A bubble stands where its layout puts it unless a plate of the fight's head shows there (the players' plates of a duel,
-    /// their boons, a stage's wave and round): then it goes down under the plates it meets, so no name lies under a skill's.
+    /// A bubble stands where its layout puts it unless a plate of the fight's head shows there (a boss's, the players' of a
+    /// duel, their boons, a stage's wave and round): then it goes down under the plates it meets, so no name lies under a skill's.
     /// </summary>
     private static void KeepClearOfThePlates(Node? side, Vector2 home)
     {
@@ -121,8 +121,7 @@ public class P_BattleSkill : PanelBase
             return;
         }
 
-        Node?[] heads = [battle.m_PvpSelf?.Node, battle.m_PvpSelfBuffObj, battle.m_PvpEnemy?.Node, battle.m_PvpEnemyBuffObj, battle.m_ObjPveTop];
-        var plates = heads.OfType<Node>().Where(plate => plate.IsActiveInHierarchy).Select(plate => UIGeometry.Measure(plate, space)).ToList();
+        var plates = battle.HeadPlates().Select(plate => UIGeometry.Measure(plate, space)).ToList();
         var rect = UIGeometry.RectOf(bubble);
         var box = Box.Around(home + bubble.LocalPosition.XY + rect.Center, rect.Size + new Vector2(PlateGap * 2));
         var down = 0f;

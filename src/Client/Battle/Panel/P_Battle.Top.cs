@@ -39,6 +39,21 @@ public partial class P_Battle
         Battle.fightMsgManager?.PvpEnterData = null;
     }
 
+    /// <summary>
+    /// Every plate over the fight's head that shows now, in whatever fight: the stage's wave and round, the boss's plate, both
+    /// players' plates, their boons and the round between them, and the last wave's banner. What rises over the fight keeps
+    /// clear of these, so a plate added to the head goes here.
+    /// </summary>
+    public IEnumerable<Node> HeadPlates()
+    {
+        Node?[] plates =
+        [
+            m_ObjPveTop, m_ObjBossBlood, m_PvpSelf?.Node, m_PvpEnemy?.Node, m_PvpSelfBuffObj, m_PvpEnemyBuffObj,
+            m_ObjPvpTop.Find("RoundPill"), m_FinalBattleTips,
+        ];
+        return plates.OfType<Node>().Where(plate => plate.IsActiveInHierarchy);
+    }
+
     /// <summary>A realm duel's names carry their realm before an underscore; both sides are of one realm, so the plate shows the name.</summary>
     private string? PlateName(string? name) => IsServicePvp ? Zoru.Client.Features.Pvp.P_ServicePvPResult.SplitName(name).Name : name;
 

@@ -3,7 +3,7 @@ namespace Zoru.Client.UI;
 /// <summary>
 /// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it, of the name plates over
 /// the stage's figures and of the resource bars' amounts, and out of the box that stands on top where there is room above or below it, or else inside it clear of its
-/// rows and of the cells framed in it, so that it never hides what it speaks about. Where the room allows it also keeps clear of the titles and buttons of
+/// rows and of the cells framed in it (a framed cell's words and pictures in the frame or beside it), so that it never hides what it speaks about. Where the room allows it also keeps clear of the titles and buttons of
 /// the screen that a window's dimming lets show, since a toast raised there stays up when the window opens over it, and
 /// then of the dimmed screen's other words, such as the name and quality of the card a success window celebrates, and
 /// last of the words of what it stands over, such as the quality a refusal speaks of beside the hero's portrait.
@@ -12,6 +12,9 @@ internal sealed class ToastRoom
 {
     private const float Gap = 6;
     private const float EdgeMargin = 4;
+
+    /// <summary>How much of a cell its backdrop covers at least: a rim may show around it.</summary>
+    private const float CellFill = 0.9f;
 
     private readonly Node _layer;
     private readonly List<Box> _titlesAndButtons = [];
@@ -60,6 +63,12 @@ internal sealed class ToastRoom
                 // list's backdrop, whose rows count themselves.
                 _rows.Add(BoxOf(node));
             }
+            else if (widget is Sprite { SpriteName: "frame_inset" } && IsCellBackdrop(node) && Seen(node))
+            {
+                // A bare inset that fills a cell of a row or grid frames the words and figures beside it in that cell,
+                // such as a guildmate's portrait, name and buttons.
+                _rows.Add(BoxOf(node));
+            }
         }
 
         // A figure's name plate is its title.
@@ -92,15 +101,15 @@ internal sealed class ToastRoom
     /// <summary>
     /// The height nearest the one wished for at which a toast of this size covers no title, button or toast placed before,
     /// outside the top box where it fits, over none of the dimmed screen's titles and buttons where that leaves room and over
-    /// as few of its words as it can, or else inside the box over none of its rows; over as few as it can of the words that it
-    /// stands over in sight, where <paramref name="weighWords"/> asks it. None where nothing so clear is left, unless the toast
+    /// as few of its words as it can, or else inside the box over none of its rows; over as few as it can of the rows and
+    /// framed cells in sight, a page's as a box's, and then of the words that it stands over, where <paramref name="weighWords"/> asks it. None where nothing so clear is left, unless the toast
     /// must stand all the same: then over no title, button or toast where it can, or at the wish itself.
     /// </summary>
     public float? Place(float wished, float x, Vector2 size, bool mustStand, bool weighWords = true)
     {
         var words = weighWords ? _words : [];
-        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts], _dimmedWords, words)
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], _dimmed, _dimmedWords, words)
+        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts], _dimmedWords, _rows, words)
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], _dimmed, _dimmedWords, _rows, words)
             ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts], words);
         if (placed is null && !mustStand)
         {
@@ -148,6 +157,19 @@ internal sealed class ToastRoom
         return clear.ThenBy(y => MathF.Abs(y - wished))
             .Select(y => (float?)y)
             .FirstOrDefault();
+    }
+
+    /// <summary>Whether a frame fills, all but its rim, a cell that a row, column or grid lays out with its kind.</summary>
+    private static bool IsCellBackdrop(Node frame)
+    {
+        if (frame.Parent is not { } cell || cell.Parent?.Get<Arranger>() is null)
+        {
+            return false;
+        }
+
+        var (framed, whole) = (UIGeometry.Measure(frame, cell), UIGeometry.RectOf(cell));
+        return framed.Size.X >= whole.Size.X * CellFill && framed.Size.Y >= whole.Size.Y * CellFill
+            && Vector2.Distance(framed.Center, whole.Center) <= whole.Size.Length() * (1 - CellFill);
     }
 
     private bool Covers(Box box) => box.Min.X <= _screen.Min.X && box.Max.X >= _screen.Max.X && box.Min.Y <= _screen.Min.Y && box.Max.Y >= _screen.Max.Y;

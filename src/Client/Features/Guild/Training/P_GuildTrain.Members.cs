@@ -16,7 +16,6 @@ public partial class P_GuildTrain
     private const int Marked = 2;
     private const float ModelsBehind = 300;
     private const int AlreadyDone = 92164;
-    private const int DailyLimit = 92106;
 
     public Node guildGrid = null!;
 
@@ -165,10 +164,13 @@ public partial class P_GuildTrain
     {
         Did => GameUIManager.Get().GetMessageByID(AlreadyDone),
         May when !IsMaxCount() => null,
-        _ => GameUIManager.Get().GetMessageByID(DailyLimit),
+        _ => NoMoreToday(),
     };
 
-    /// <summary>Why no one can be picked: no one else, the day's speed-ups used, or everyone sped up already.</summary>
+    /// <summary>
+    /// Why no one can be picked: no one else, or no speed-up left today, whether the day's count is used or everyone has been
+    /// sped up already; the press names no one, so "already done" would not say what.
+    /// </summary>
     private string? RandomRefusal()
     {
         if (MtempList.Count == 0)
@@ -176,9 +178,11 @@ public partial class P_GuildTrain
             return ZKLangurage.Text("IDS_GuildTrainNoMembers");
         }
 
-        return MtempList.Any(member => Refusal(member) is null) ? null
-            : GameUIManager.Get().GetMessageByID(MtempList.TrueForAll(member => member.canadd == Did) ? AlreadyDone : DailyLimit);
+        return MtempList.Any(member => Refusal(member) is null) ? null : NoMoreToday();
     }
+
+    /// <summary>The server's words for a speed-up past the day's limit, which say what is refused, not a purchase's.</summary>
+    private static string NoMoreToday() => ZKLangurage.Text(RefusalWords.KeyFor(RefusalWords.LimitReached, Cmd.SendMsg_Pubteamexeuse)!);
 
     public bool IsMaxCount() => pubExeTeamInfo is { } info && info.curaddnum >= info.maxaddnum;
 
