@@ -24,18 +24,11 @@ public static class FriendGiftLimitJourneys
     public static void TheDaysGiftsGreyAtTheirLimitsSayWhyAndComeBackAtMidnight(Game game)
     {
         game.RealmTimeOfDay = new TimeSpan(23, 56, 0);
-        game.Server.Game.StartWith(role =>
+        var id = game.OpensTheFriendsPage(role =>
         {
-            role.Player.Profile.Level = 20;
             role.Player.Get<FriendBook>().Friends.AddRange(Friends);
             role.Today[GiftsTaken] = 8;
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnFriend");
-        game.WaitFor(Page);
-        game.WaitForReplies();
         (int Taken, int Sent, long[] Waiting) Server() => game.Server.Game.WithRole(id, role =>
             (role.Today[GiftsTaken], role.Today[GiftsSent], Friends.Where(friend => role.Today[$"{GiftsTaken} {friend}"] == 0).ToArray()));
         string Cell(long friend, string button) => $"P_Friend/FriendGrid/{friend}/{button}";
@@ -100,17 +93,7 @@ public static class FriendGiftLimitJourneys
     [Journey]
     public static void AFriendFoundOrJustAskedIsNotAskedAgain(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Player.Get<FriendBook>().Friends.Add(Friends[0]);
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnFriend");
-        game.WaitFor(Page);
-        game.WaitForReplies();
+        var id = game.OpensTheFriendsPage(role => role.Player.Get<FriendBook>().Friends.Add(Friends[0]));
 
         game.Click("P_Friend/FindTab");
         game.WaitFor("P_Friend/FindPage");
@@ -134,5 +117,22 @@ public static class FriendGiftLimitJourneys
         Assert.Contains(Friends[1], game.Server.Game.WithPlayer(id, player => player.Get<FriendBook>().Friends.ToList()));
         Assert.Equal("Requested", game.TextOf(asked));
         game.PressAndHearWhy(asked, "That Warden is your friend already.");
+    }
+
+    /// <summary>Signs in a role of level 20 set up by <paramref name="start"/> and opens its friends page with its lists in.</summary>
+    private static long OpensTheFriendsPage(this Game game, Action<Role> start)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            start(role);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnFriend");
+        game.WaitFor(Page);
+        game.WaitForReplies();
+        return id;
     }
 }
