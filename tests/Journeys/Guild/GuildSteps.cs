@@ -103,4 +103,20 @@ public static class GuildSteps
         game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
         game.WaitForReplies();
     }
+
+    /// <summary>Signs in the captain of a guild with that many porters more and opens its members' tab.</summary>
+    public static void OpenTheMembersWithPorters(this Game game, int porters)
+    {
+        game.SeedCaptain();
+        game.Server.Game.StartWith(role => role.Player.Get<GuildWorld>().Guilds.Find(guild => guild.Name == Mine)!.Members
+            .AddRange(Enumerable.Range(1, porters).Select(n => new GuildMember { Id = 7_000 + n, Name = $"Porter {n}", Level = 20 + n, FightValue = 3_000 + n, Leader = "C0011" })));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.EnterTheHall();
+        game.OpenTheMembers();
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        game.WaitFor("P_CurrentGuild/MemberGrid");
+        game.WaitForReplies();
+    }
 }

@@ -11,17 +11,7 @@ public static class MembersShapeJourneys
     [Journey]
     public static void ATallWindowsGuildListsMoreMembersAndKeepsItsButtonsInside(Game game)
     {
-        game.SeedCaptain();
-        game.Server.Game.StartWith(role => role.Player.Get<GuildWorld>().Guilds.Find(guild => guild.Name == GuildSteps.Mine)!.Members
-            .AddRange(Enumerable.Range(1, 12).Select(n => new GuildMember { Id = 7_000 + n, Name = $"Porter {n}", Level = 20 + n, FightValue = 3_000 + n, Leader = "C0011" })));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.EnterTheHall();
-        game.OpenTheMembers();
-        game.Click("P_CurrentGuild/Tabs/MembersTab");
-        game.WaitFor("P_CurrentGuild/MemberGrid");
-        game.WaitForReplies();
+        game.OpenTheMembersWithPorters(12);
         game.Wait(0.2);
         var wide = game.RowsInView("P_CurrentGuild/MemberScroll", "P_CurrentGuild/MemberGrid");
 

@@ -398,6 +398,7 @@ public class CurrentGuild : PanelBase
         cell.selected.SetActive(true);
         Curmcell = cell;
         memberMenu.pos = new Vector3(Pointer.Position, 0);
+        memberMenu.row = cell.Node;
         memberMenu.Node.SetActive(true);
         memberMenu.Finfo = cell.Finfo;
     }

@@ -4,13 +4,16 @@ namespace Zoru.Client.Features.Guild;
 
 /// <summary>
 /// What may be done to a tapped member, by the player's own job: details, a friend request, appointment, removal, and for
-/// the player's own row leaving. It opens beside the finger: above it in the lower part of the screen, below it elsewhere.
+/// the player's own row leaving. It opens beside the finger: above the tapped row in the lower part of the screen, below it
+/// elsewhere, clear of the row's words and inside the window.
 /// </summary>
 public class FeaturesGuild : GuildMemberTarget
 {
     private const int KickMessage = 8231;
     private const int LeaveMessage = 8204;
     private const int ButtonGap = 40;
+    private const float RowGap = 6;
+    private const float EdgeMargin = 4;
 
     public LineLayout grid = null!;
     public Button leaveBtn = null!;
@@ -27,6 +30,9 @@ public class FeaturesGuild : GuildMemberTarget
     /// <summary>Where the member was tapped, in screen pixels.</summary>
     public Vector3 pos;
     public int count;
+
+    /// <summary>The row tapped, which the menu keeps in sight.</summary>
+    public Node? row;
 
     private static NetManager Net => NetManager.Get();
 
@@ -107,8 +113,22 @@ public class FeaturesGuild : GuildMemberTarget
         }
 
         var tap = UIRoot.ScreenToLocal(parent, new Vector2(pos.X, pos.Y));
-        var offset = Offset(pos.Y, Screen.Height, background.Size.X, background.Size.Y);
-        menu.LocalPosition = new Vector3(tap + offset, 0);
+        var size = background.Size;
+        var offset = Offset(pos.Y, Screen.Height, size.X, size.Y);
+        var at = tap + offset;
+        var (a, b) = (UIRoot.ScreenToLocal(parent, Vector2.Zero), UIRoot.ScreenToLocal(parent, Screen.Size));
+        var (low, high) = (Vector2.Min(a, b) + (size / 2) + new Vector2(EdgeMargin), Vector2.Max(a, b) - (size / 2) - new Vector2(EdgeMargin));
+
+        // The tap lies inside the row, so an offset from it alone lays the menu over the row's lower or upper words.
+        if (row is { IsActiveInHierarchy: true } tapped)
+        {
+            var box = UIGeometry.Measure(tapped, parent);
+            var (over, under) = (box.Max.Y + RowGap + (size.Y / 2), box.Min.Y - RowGap - (size.Y / 2));
+            var first = offset.Y > 0 ? over : under;
+            at.Y = first >= low.Y && first <= high.Y ? first : offset.Y > 0 ? under : over;
+        }
+
+        menu.LocalPosition = new Vector3(Vector2.Clamp(at, low, Vector2.Max(low, high)), 0);
     }
 
     protected override void Bind()
