@@ -64,6 +64,74 @@ public static class TownOfferRowJourneys
     }
 
     /// <summary>
+    /// Past the realm's midnight with six offers (two full lines) and then eight, in a small wide window and a tall one: each
+    /// building keeps its plate on it, clear of every corner-row button and its name, of every offer and of the other plates,
+    /// and the plate's words keep their full colour.
+    /// </summary>
+    [Journey]
+    public static void SixAndEightOffersLeaveEveryPlateOnItsBuilding(Game game)
+    {
+        SeeTheDaysOffers(game);
+        var me = CharMagr.MyData!;
+        var offers = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.limitTimeFunc;
+        var last = me.limitTimeList[^1];
+        me.limitTimeList.Remove(last);
+        offers.SetLimitTimeMainBtn(me);
+        game.WaitUntil(() => Shown(game, Offers).Length == 6, "six offers");
+        AssertPlatesOnTheirBuildings(game, "town-six-offers");
+
+        var gift = me.limitTimeList.First(offer => offer.type is >= 10 and <= 13);
+        var timers = TimerMagr.Get();
+        // The seventh back, and a second timed gift of the day beside the first.
+        me.limitTimeList.AddRange([last, new LimitGiftData { id = 99, type = gift.type == 13 ? 10 : gift.type + 1, timestamp = timers.ConvertDateTimeInt(timers.LocalDateTimeNow.AddHours(1)) }]);
+        offers.SetLimitTimeMainBtn(me);
+        game.WaitUntil(() => Shown(game, Offers).Length == 8, "eight offers");
+        AssertPlatesOnTheirBuildings(game, "town-eight-offers-plates");
+    }
+
+    private static void AssertPlatesOnTheirBuildings(Game game, string shot)
+    {
+        var plates = game.Find("Main/Buildings")!.Require<TownNamePlates>().plates;
+        foreach (var (width, height) in new[] { (640, 360), (800, 1000) })
+        {
+            game.Resize(width, height);
+            game.Wait(1);
+            game.Shot($"{shot}-{width}x{height}");
+            var corner = new[] { "Main/TopRight/Line1", "Main/TopRight/Line2", "Main/TopMenu" }
+                .SelectMany(path => Shown(game, path))
+                .SelectMany(button => button.GetAllInChildren<Widget>().Select(part => part.Node).Where(part => part.IsActiveInHierarchy).Prepend(button))
+                .Concat(Shown(game, Offers))
+                .Select(part => (part, Game.ScreenBoxOf(part, UIGeometry.Measure(part))))
+                .Where(part => !part.Item2.IsEmpty)
+                .ToList();
+            Assert.True(corner.Count > 30, $"{width}x{height}: the corner rows and the offers show");
+            foreach (var (index, plate) in plates.Index())
+            {
+                Assert.True(plate.IsActiveInHierarchy, $"{width}x{height}: the {plate.Name}'s plate shows");
+                var box = Game.ScreenBoxOf(plate);
+                // A plate leaves its building only where the offers and the corner rows cover the most of it.
+                var building = TownShapeJourneys.SeenBuilding(plate.Name);
+                var covered = Covered(building.Intersect(new Box(Vector2.Zero, new Vector2(width, height))), corner.Select(part => part.Item2).ToList());
+                Assert.True(Meet(box, building) || covered > 0.5f, $"{width}x{height}: the {plate.Name}'s plate at {box} off its building at {building}, {covered:P0} covered");
+                foreach (var (part, other) in corner)
+                {
+                    Assert.False(Meet(box, other), $"{width}x{height}: the {plate.Name}'s plate at {box} under {part.Path} at {other}");
+                }
+
+                plates.Skip(index + 1).Where(other => other.IsActiveInHierarchy).ToList().ForEach(other => Game.AssertApart(plate, other));
+                var words = plate.GetInChildren<Label>()!;
+                // Every building this role holds is open to enter, so every name is gold, none greyed as locked.
+                Assert.False(plate.Find("Lock")?.IsActive ?? false, $"{width}x{height}: the {plate.Name} shows locked");
+                Assert.True(Theme.Color("gold") == words.Color, $"{width}x{height}: the {plate.Name}'s words drawn {words.Color}");
+                for (var node = words.Node; node is not null; node = node == words.Node ? plate.Parent : node.Parent)
+                {
+                    Assert.True((node.Get<Widget>()?.Alpha ?? 1) >= 0.999f, $"{width}x{height}: the {plate.Name}'s words faded by {node.Path}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
     /// At every shape of window no button, its timer, its name or its "Open now" stands over another button (the corner rows'
     /// toggle among them) or another's words, nor over the words of its own button.
     /// </summary>
@@ -112,6 +180,23 @@ public static class TownOfferRowJourneys
         game.WaitUntil(() => game.Find(Offers)!.Children.Count(offer => offer.IsActiveInHierarchy) >= 7, "seven offers");
         Zoru.Journeys.Activities.LimitOfferJourneys.CloseThePoppedOffers(game, ["P_LimitTimeSIxStar", "P_LimitTimeStar", "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
         game.WaitUntil(() => game.Find("Main/Activities/Group")!.LocalPosition == PmainActivityGroup.POS_SHOW, "the activities slid in");
+    }
+
+    // The share of a box that others lie over, counted on a grid of points.
+    private static float Covered(Box box, List<Box> others)
+    {
+        const int Points = 20;
+        var under = 0;
+        for (var x = 0; x < Points; x++)
+        {
+            for (var y = 0; y < Points; y++)
+            {
+                var at = box.At(new Vector2((x + 0.5f) / Points, (y + 0.5f) / Points));
+                under += others.Exists(other => other.Contains(at)) ? 1 : 0;
+            }
+        }
+
+        return box.IsEmpty ? 0 : under / (float)(Points * Points);
     }
 
     private static Node[] Shown(Game game, string path) => [.. game.Find(path)!.Children.Where(child => child.IsActiveInHierarchy)];

@@ -234,6 +234,10 @@ public static class TownShapeJourneys
         }
     }
 
+    /// <summary>Where a building of the town lies on the screen, as the camera sees the volume that a click enters.</summary>
+    internal static Box SeenBuilding(string name) =>
+        Seen(Scenes.FindAllWithTag("Building").First(building => building.Name == name && building.Get<BoxCollider>() is not null).Require<BoxCollider>());
+
     private static Box Seen(BoxCollider volume) =>
         Seen(Matrix4x4.CreateTranslation(volume.Center) * volume.Node.LocalToWorld, volume.Size / -2, volume.Size / 2);
 

@@ -2,7 +2,7 @@ namespace Zoru.Client.Features.Home;
 
 /// <summary>
 /// Keeps a name plate over each building of the town as the camera turns. A plate is named after its building, and its
-/// child "Lock" shows while the building's window is not there to enter.
+/// child "Lock" shows, and its words are greyed, while the building's window is not there to enter.
 /// </summary>
 public sealed class TownNamePlates : Component
 {
@@ -22,17 +22,20 @@ public sealed class TownNamePlates : Component
     /// <summary>
     /// The home screen's cards over the town, beside this node: each active child of these (an activity's button with its
     /// name and count, the PvP advert, an offer with its countdown, a task row, the next feature's note, the exploration's way
-    /// in and its tips) is a card that no plate lies under.
+    /// in and its tips, the corner rows' buttons with their names and the rows' toggle) is a card that no plate lies under.
     /// </summary>
     public static readonly string[] CardPaths =
         ["Activities/Group/Grid", "AdAnchor/P_ServicePvp_AD_Group", "Offers/LimitTime/Column", "Tasks/TaskGrid", "Preview/FuncPreview",
-         "BottomLAnchor/exploreObj"];
+         "BottomLAnchor/exploreObj", "TopRight/Line1", "TopRight/Line2", "TopMenu"];
 
     // Between a plate and a card or another plate that it slides clear of.
     private const float Gap = 6;
 
     // A plate steps aside rather than up or down, where it would meet the plates of the buildings behind or before it.
     private const float UprightCost = 3;
+
+    // How many smaller sizes a grown plate tries, between its grown size and its own, before it moves off its building.
+    private const int ShrinkSteps = 4;
 
     public List<Node> plates = [];
 
@@ -91,10 +94,13 @@ public sealed class TownNamePlates : Component
 
         _mapOfTips = loaded ? map : SceneManager.NoMap;
         var buildings = GameTableMagr.Find<TableBuild>();
-        foreach (var plate in plates)
+        for (var i = 0; i < plates.Count; i++)
         {
-            var row = buildings?.Rows.Find(building => building.name == plate.Name);
-            plate.Find("Lock")?.SetActive(!CanEnter(row));
+            var row = buildings?.Rows.Find(building => building.name == plates[i].Name);
+            var locked = plates[i].Find("Lock") is not null && !CanEnter(row);
+            plates[i].Find("Lock")?.SetActive(locked);
+            // A locked building's name is greyed beside its lock; an open one's is gold like every other.
+            _words[i]?.Color = Theme.Color(locked ? "muted" : "gold");
         }
     }
 
@@ -190,19 +196,57 @@ public sealed class TownNamePlates : Component
                 }
             }
 
-            if (!MeetsAny(box, _others) || ClearSpot(box, window, _others) is not { } move)
+            if (!MeetsAny(box, _others))
             {
                 continue;
             }
 
-            _shown[i].LocalPosition += new Vector3(move, 0);
-            _boxes[i] = box.Offset(move);
+            var plate = _shown[i];
+            var grown = plate.LocalScale.X;
+            var at = new Vector2(plate.LocalPosition.X, plate.LocalPosition.Y);
+            // A grown plate gives up some of its growth, down to its own size, before it leaves its building: its building
+            // stays under it while the building's point stays inside it.
+            Vector2? spot = null;
+            var scale = grown;
+            for (var step = 0; step <= ShrinkSteps && spot is null; step++)
+            {
+                scale = grown - ((grown - 1) * step / ShrinkSteps);
+                var smaller = Scaled(box, at, scale / grown);
+                spot = ClearSpot(smaller, window, _others, smaller.Size / 2);
+                if (grown <= 1)
+                {
+                    break;
+                }
+            }
+
+            if (spot is null)
+            {
+                scale = grown;
+                spot = ClearSpot(box, window, _others, null);
+            }
+
+            if (spot is not { } move)
+            {
+                continue;
+            }
+
+            if (scale != grown)
+            {
+                plate.LocalScale = new Vector3(scale, scale, 1);
+            }
+
+            plate.LocalPosition += new Vector3(move, 0);
+            _boxes[i] = Scaled(box, at, scale / grown).Offset(move);
         }
     }
 
+    private static Box Scaled(Box box, Vector2 around, float by) =>
+        by == 1 ? box : new Box(around + ((box.Min - around) * by), around + ((box.Max - around) * by));
+
     // The least move, sideways counted at its length and upright at three times it, that puts the box inside the window and
-    // clear of the others, each way either none or flush against a side of one of them or of the window.
-    private static Vector2? ClearSpot(Box box, Box window, List<Box> others)
+    // clear of the others, each way either none or flush against a side of one of them or of the window, and within reach
+    // where one is given.
+    private static Vector2? ClearSpot(Box box, Box window, List<Box> others, Vector2? reach)
     {
         var ways = Ways(others.Count);
         Vector2? best = null;
@@ -214,7 +258,8 @@ public sealed class TownNamePlates : Component
             {
                 var move = new Vector2(x, Way(b, box.Min.Y, box.Max.Y, window.Min.Y, window.Max.Y, others, horizontal: false));
                 var cost = Math.Abs(move.X) + (UprightCost * Math.Abs(move.Y));
-                if (cost < bestCost && Within(window, box.Offset(move)) && !MeetsAny(box.Offset(move), others))
+                var near = reach is not { } most || (Math.Abs(move.X) <= most.X && Math.Abs(move.Y) <= most.Y);
+                if (near && cost < bestCost && Within(window, box.Offset(move)) && !MeetsAny(box.Offset(move), others))
                 {
                     (best, bestCost) = (move, cost);
                 }
