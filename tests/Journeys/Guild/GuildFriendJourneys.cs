@@ -6,9 +6,13 @@ namespace Zoru.Journeys.Guild;
 
 public static class GuildFriendJourneys
 {
+    // What a request may be answered with: taken at once, said as if it waited, or refused.
+    private static readonly string[] Answers = ["You are friends now.", "Friend request sent.", "That cannot be done right now."];
+
     /// <summary>
     /// The other members of the player's guild, wardens and a drifter let in, none of them a regular, are befriended from their menus: each
-    /// takes the request, comes on the friends page, and his menu then offers no second request.
+    /// takes the request, which says he is a friend now, comes on the friends page, and his menu, at once and after the list is
+    /// fetched again, offers no second request.
     /// </summary>
     [Journey]
     public static void EachGuildMateIsBefriendedFromHisMenu(Game game)
@@ -40,9 +44,17 @@ public static class GuildFriendJourneys
             game.Click($"P_CurrentGuild/MemberGrid/{mate}/Tap");
             game.Click("P_CurrentGuild/MemberMenu/BtnFriend");
             game.WaitForReplies();
-            game.WaitUntil(() => game.Sees("Friend request sent.") || game.Sees("That cannot be done right now."), $"the answer to the request to {mate}");
-            Assert.False(game.Sees("That cannot be done right now."), $"the request to {mate} refused");
+            var said = "";
+            game.WaitUntil(() => (said = Answers.FirstOrDefault(game.Sees) ?? "") != "", $"the answer to the request to {mate}");
+            Assert.Equal("You are friends now.", said);
             Assert.Contains(mate, game.Server.Game.WithRole(id, role => role.Player.Get<FriendBook>().Friends.ToList()));
+
+            // Tapped again at once, with no list fetched since, his menu knows him as a friend.
+            game.Click($"P_CurrentGuild/MemberGrid/{mate}/Tap");
+            game.WaitFor("P_CurrentGuild/MemberMenu/BtnDetails");
+            Assert.False(game.IsShown("P_CurrentGuild/MemberMenu/BtnFriend"), $"{mate}, befriended, offered a friend request");
+            game.Back();
+            game.WaitForGone("P_CurrentGuild/MemberMenu/BtnDetails");
         }
 
         // Looked at again, the list knows them as friends: their menus offer no second request.

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Guild;
 
 namespace Zoru.Client.Net;
 
@@ -14,7 +15,16 @@ public partial class NetManager
 
     public void SendMsg_TopFriend() => SendAsPlayer(Cmd.SendMsg_TopFriend);
 
-    public void SendMsg_FriendApply(string frid, string level) => SendAsPlayer(Cmd.SendMsg_FriendApply, frid, level);
+    // The answer to an application does not say whom it was for: it answers the last one sent.
+    private long _appliedTo;
+
+    public void SendMsg_FriendApply(string frid, string level)
+    {
+        if (SendAsPlayer(Cmd.SendMsg_FriendApply, frid, level))
+        {
+            _appliedTo = long.TryParse(frid, out var id) ? id : 0;
+        }
+    }
 
     public void SendMsg_FriendApplyList() => SendAsPlayer(Cmd.SendMsg_FriendApplyList);
 
@@ -59,6 +69,7 @@ public partial class NetManager
     private void RecvMsg_friend(Packet packet)
     {
         PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ApplySucceeds");
+        GuildSystem.Get().Befriended(_appliedTo);
         TellPanel(Events.PlayerInfo_AddFriend, PageNameConst.PlayerInfo);
     }
 

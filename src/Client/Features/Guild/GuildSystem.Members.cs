@@ -167,6 +167,16 @@ public sealed partial class GuildSystem
         UpdateGuildMemberListData?.Invoke();
     }
 
+    /// <summary>A member the server has just befriended: his row and menu offer no second request.</summary>
+    public void Befriended(long rid)
+    {
+        if (memberList.Find(member => member.rid == rid) is { } member)
+        {
+            member.iffriend = 1;
+            UpdateGuildMembertData?.Invoke(member);
+        }
+    }
+
     public void UpdateApplyMemberList(FriendInfo applicant)
     {
         memberApplyList.RemoveAll(other => other.rid == applicant.rid);
