@@ -608,6 +608,51 @@ public static class HallJourneys
         game.Shot("guild-training-log-again", 0);
     }
 
+    /// <summary>
+    /// Four speed-ups fit the members' view's log panel: every line stands whole inside it, the newest first, and stays there
+    /// however long the view is open, and again when its tab is opened once more.
+    /// </summary>
+    [Journey]
+    public static void TheTrainingsShortSpeedUpLogStandsWholeInItsPanel(Game game)
+    {
+        game.SignInAsMember(more: role => role.Player.Get<GuildHall>().TrainingLog.AddRange(
+            Enumerable.Range(1, 4).Select(line => $"Warden{line} |IDS_GuildTrainSpedUp| Pell")));
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnTrain");
+        game.WaitFor($"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Empty");
+        game.WaitForReplies();
+
+        void AllWhole(string when)
+        {
+            var view = Game.ScreenBoxOf(game.Find($"{Train}/Team/LogView")!);
+            foreach (var line in Enumerable.Range(1, 4))
+            {
+                var box = Game.ScreenBoxOf(game.Find($"{Train}/Team/LogView/LogScrollView/LogGrid/Line{line}")!);
+                Assert.True(box.Min.Y >= view.Min.Y && box.Max.Y <= view.Max.Y, $"{when}: line {line} at {box} outside {view}");
+            }
+
+            Assert.Contains("Warden1", game.Find($"{Train}/Team/LogView/LogScrollView/LogGrid/Line1")!.GetInChildren<Label>()!.Text);
+        }
+
+        game.Click($"{Train}/Views/BtnTeam");
+        game.WaitFor($"{Train}/Team/LogView/LogScrollView/LogGrid/Line4");
+        game.WaitForReplies();
+        AllWhole("opened");
+        for (var second = 1; second <= 12; second++)
+        {
+            game.Wait(1);
+            AllWhole($"after {second} s");
+        }
+
+        game.Click($"{Train}/Views/BtnSelf");
+        game.WaitFor($"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Empty");
+        game.Click($"{Train}/Views/BtnTeam");
+        game.WaitFor($"{Train}/Team/LogView/LogScrollView/LogGrid/Line4");
+        game.WaitForReplies();
+        game.Wait(3);
+        AllWhole("opened again");
+    }
+
     /// <summary>A guild of one: the training's members' view says why it stands empty.</summary>
     [Journey]
     public static void TheTrainingsMembersViewSaysWhyItIsEmpty(Game game)

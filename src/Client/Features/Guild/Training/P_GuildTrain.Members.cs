@@ -10,6 +10,9 @@ public partial class P_GuildTrain
 
     /// <summary>A log line and the gap below it, as the layout stacks them.</summary>
     private const float LogLineHeight = 26;
+
+    /// <summary>The gap between two log lines, which the last line needs no room for.</summary>
+    private const float LogLineGap = 4;
     private const int May = 1;
     private const int Did = 2;
     private const int Cannot = 3;
@@ -212,8 +215,22 @@ public partial class P_GuildTrain
             OnUpdateLog(child, index, -index);
         }
 
-        IsStart = messList.Count > ScrollingLines;
+        // A log its panel holds whole stands still: drifting would only cut its newest line at the top edge.
+        IsStart = messList.Count > Math.Max(ScrollingLines, LinesThePanelHolds());
         DriftFromTheTop();
+    }
+
+    /// <summary>How many lines fit whole between the log's first line and its panel's bottom edge.</summary>
+    private int LinesThePanelHolds()
+    {
+        if (logScrollview?.Parent is not { } panel || logWrapContent is null)
+        {
+            return 0;
+        }
+
+        var room = UIGeometry.RectOf(panel);
+        var firstTop = (_logTop ?? 0) + logWrapContent.LocalPosition.Y;
+        return (int)MathF.Floor((firstTop - room.Min.Y + LogLineGap) / LogLineHeight);
     }
 
     private void DriftFromTheTop()
