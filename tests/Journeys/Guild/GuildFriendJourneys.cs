@@ -76,4 +76,43 @@ public static class GuildFriendJourneys
         game.WaitForReplies();
         Assert.Equal(names.Order(), Zoru.Client.Features.Social.FriendSystem.Get().FriendList.Select(friend => friend.rolename).Order());
     }
+
+    /// <summary>
+    /// A guildmate's request whose answer comes past the time-out went through: the screen never asks to try again, and the
+    /// server holds him a friend.
+    /// </summary>
+    [Journey]
+    public static void AGuildmatesRequestAnsweredLateIsNeverAskedAgain(Game game)
+    {
+        var id = game.SignInAtLevel20();
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/BtnJoinAny");
+        game.WaitForReplies();
+        game.OpenTheMembers();
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        game.WaitForReplies();
+        var mate = GuildSystem.Get().memberList.Select(member => member.friendid).First(other => other != id);
+        var askedAgain = false;
+        void Look() => askedAgain |= game.Sees("The server did not answer. Please try again.");
+        game.Stepped += Look;
+        try
+        {
+            game.Server.Game.Faults.Delay(Cmd.RecvMsg_friend);
+            game.Click($"P_CurrentGuild/MemberGrid/{mate}/Tap");
+            game.Click("P_CurrentGuild/MemberMenu/BtnFriend");
+            game.WaitUntil(() => game.Server.Game.Faults.Holds(Cmd.RecvMsg_friend), "the answer held", 30);
+            game.Wait(Zoru.Client.Net.Resend.Default.Duration + 2);
+            game.Server.Game.Faults.Release();
+            game.WaitForReplies();
+            game.Wait(2);
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        Assert.False(askedAgain, "a request that went through was asked again");
+        Assert.Contains(mate, game.Server.Game.WithRole(id, role => role.Player.Get<FriendBook>().Friends.ToList()));
+    }
 }

@@ -18,6 +18,8 @@ public partial class NetManager
     // The answer to an application does not say whom it was for: it answers the last one sent.
     private long _appliedTo;
 
+    // The local server befriends at once: the application changes the role, and a silence reloads it rather than ask again.
+    [Sends(Cmd.SendMsg_FriendApply, Paid = true)]
     public void SendMsg_FriendApply(string frid, string level)
     {
         if (SendAsPlayer(Cmd.SendMsg_FriendApply, frid, level))
