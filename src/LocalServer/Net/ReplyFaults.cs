@@ -51,6 +51,9 @@ public sealed class ReplyFaults
     /// <summary>Sends a sound frame whose body fails to decode at its very end.</summary>
     public void Garble(short command) => Plan(command, (frame, send, _) => send(frame with { Body = [.. frame.Body, 0xFF] }));
 
+    /// <summary>Sends the message with no body, as a server does whose acknowledgement carries nothing.</summary>
+    public void Bare(short command) => Plan(command, (frame, send, _) => send(frame with { Body = [] }));
+
     /// <summary>Sends the first half of the message's bytes and then hangs up, as a link that breaks mid-transfer.</summary>
     public void Cut(short command) => Plan(command, (frame, _, cutPartWay) => cutPartWay(frame));
 

@@ -88,7 +88,8 @@ public static class FriendGiftLimitJourneys
 
     /// <summary>
     /// A friend found by a search offers no request the server would refuse: his button reads "Friend", greyed, and says so;
-    /// a recommended player asked greys as the server befriends him, and a second press says he is a friend already.
+    /// a recommended player asked reads "Friend", greyed, as the answer says the server befriended him, and a second press
+    /// says he is a friend already.
     /// </summary>
     [Journey]
     public static void AFriendFoundOrJustAskedIsNotAskedAgain(Game game)
@@ -115,7 +116,7 @@ public static class FriendGiftLimitJourneys
         game.Click(asked);
         game.WaitForReplies();
         Assert.Contains(Friends[1], game.Server.Game.WithPlayer(id, player => player.Get<FriendBook>().Friends.ToList()));
-        Assert.Equal("Requested", game.TextOf(asked));
+        Assert.Equal("Friend", game.TextOf(asked));
         game.PressAndHearWhy(asked, "That Warden is your friend already.");
     }
 

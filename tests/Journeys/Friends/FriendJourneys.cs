@@ -37,9 +37,12 @@ public static class FriendJourneys
         Assert.True(game.IsShown("P_PlayerInfo/Headframe"));
         Assert.True(game.IsShown("P_PlayerInfo/VIPSp"));
         game.Shot("profile-stranger");
+        // Befriended at once, he is shown as a friend: the chat and a spar, no request to send or sent.
         game.Click("P_PlayerInfo/AddFriendBtn");
-        game.WaitFor("P_PlayerInfo/SendFriendBtn");
+        game.WaitFor("P_PlayerInfo/ChatBtn");
         Assert.False(game.IsShown("P_PlayerInfo/AddFriendBtn"));
+        Assert.False(game.IsShown("P_PlayerInfo/SendFriendBtn"));
+        Assert.True(game.IsShown("P_PlayerInfo/FriendFightBtn"));
         game.Click("P_PlayerInfo/CloseButton");
         game.WaitForGone("P_PlayerInfo/ButtonGroup");
         game.Click("Chat/CloseButton");

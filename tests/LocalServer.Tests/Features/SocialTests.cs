@@ -68,7 +68,9 @@ public sealed class SocialTests : ServerTest
     {
         var (client, login) = NewPlayer();
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, 12345, 1));
-        client.Ask<UserFriends>(Cmd.SendMsg_FriendApply, Cmd.RecvMsg_friend, login.rid, who, 1);
+        // The answer says that he is a friend now, and brings him as the list shows him.
+        var answer = client.Ask<UserFriends>(Cmd.SendMsg_FriendApply, Cmd.RecvMsg_friend, login.rid, who, 1);
+        Assert.Equal((1, who, 1), (answer.iffriend, answer.friendinfo.Single().friendid, answer.friendinfo.Single().iffriend));
         Assert.Equal("92186", client.Refusal(Cmd.SendMsg_FriendApply, login.rid, who, 1));
 
         var friend = client.Ask<UserFriends>(Cmd.SendMsg_FriendList, Cmd.RecvMsg_FriendList, login.rid).friendinfo.Single();

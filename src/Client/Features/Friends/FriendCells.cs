@@ -185,14 +185,32 @@ public class SerchFriendcell : FriendCellBase
             return;
         }
 
-        Requested(FriendSystem.Get().isAdd == 1);
+        Requested(friend.ifadd == 1 || FriendSystem.Get().isAdd == 1);
     }
 
-    /// <summary>A request sent greys the button; the server befriends at once, so a second would be refused so.</summary>
+    /// <summary>The answer to the request sent to him: a friend now, or a request that waits for his word.</summary>
+    public void Answered(bool befriended)
+    {
+        if (Friend is { } friend)
+        {
+            if (befriended)
+            {
+                friend.iffriend = 1;
+            }
+            else
+            {
+                friend.ifadd = 1;
+            }
+
+            Show(friend);
+        }
+    }
+
+    /// <summary>A request sent greys the button until its answer names what came of it.</summary>
     private void Requested(bool requested)
     {
         addBtn.Caption = ZKLangurage.Text(requested ? "IDS_AlreadyApplyFor" : "IDS_AddAsFriend");
-        SpentButtons.Show(addBtn, requested ? FriendSystem.FriendAlreadyWords : null);
+        SpentButtons.Show(addBtn, requested ? FriendSystem.AppliedWords : null);
     }
 
     private void OnClickaddBtn()

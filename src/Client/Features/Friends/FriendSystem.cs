@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Guild;
 
 namespace Zoru.Client.Features.Social;
 
@@ -27,11 +28,46 @@ public class FriendSystem : Singleton<FriendSystem>
         _friendList.Clear();
         _friendList.AddRange(ufs.friendinfo);
         userFriends = ufs;
+        ShowFriends(ufs.friendinfo);
+    }
+
+    private void ShowFriends(List<FriendInfo> inServerOrder)
+    {
         _friendList.Sort(Fsort);
         ffsrot();
         GameUIManager.Get().OnEventHandler(Events.P_Friend, PageNameConst.P_Friend, _friendList);
         GameUIManager.Get().OnEventHandler(Events.P_Friend, PageNameConst.Chat, _friendList);
-        GameUIManager.Get().OnEventHandler(Events.P_BathMessage, PageNameConst.Bath, ufs.friendinfo);
+        GameUIManager.Get().OnEventHandler(Events.P_BathMessage, PageNameConst.Bath, inServerOrder);
+    }
+
+    /// <summary>
+    /// The answer to a friend request to <paramref name="appliedTo"/>, which every place that shows him follows: a server
+    /// that befriends at once says so (<c>iffriend</c>) and brings him as the friend list shows him; an answer that does not
+    /// say so leaves the request waiting for his word.
+    /// </summary>
+    public void Applied(UserFriends answer, long appliedTo)
+    {
+        var befriended = answer.iffriend == 1;
+        var friend = answer.friendinfo.Find(one => one.friendid == appliedTo) ?? answer.friendinfo.FirstOrDefault();
+        var who = friend?.friendid ?? appliedTo;
+        PopMessageManager.GetInstance().ShowPopMessagebyID(befriended ? "IDS_Friend_Befriended" : "IDS_ApplySucceeds");
+        if (befriended && friend is not null)
+        {
+            friend.iffriend = 1;
+            _friendList.RemoveAll(one => one.friendid == who);
+            _friendList.Add(friend);
+            ShowFriends([.. _friendList]);
+        }
+        else if (befriended)
+        {
+            NetManager.Get().SendMsg_FriendList();
+        }
+
+        GuildSystem.Get().Applied(who, befriended);
+        foreach (var page in new[] { PageNameConst.PlayerInfo, PageNameConst.P_Friend })
+        {
+            GameUIManager.Get().OnEventHandler(Events.PlayerInfo_AddFriend, page, who, befriended);
+        }
     }
 
     /// <summary>Brings the online friends to the front.</summary>
@@ -91,7 +127,7 @@ public class FriendSystem : Singleton<FriendSystem>
 
     // What the server refuses a stamina gift or a friend request with, by what stands in its way.
     private const int NothingToClaim = 92163, NoFriendYet = 92181, EveryFriendGifted = 92182, TakenToday = 92183,
-        EveryFriendTaken = 92184, GiftedToday = 92185, FriendAlready = 92186;
+        EveryFriendTaken = 92184, GiftedToday = 92185, FriendAlready = 92186, AlreadyApplied = 1517;
 
     /// <summary>Why the server would refuse a gift sent to <paramref name="friend"/>; null where it would take it.</summary>
     public string? WhyNoSendTo(FriendInfo friend) =>
@@ -114,8 +150,11 @@ public class FriendSystem : Singleton<FriendSystem>
         waiting == 0 ? Refusal(!all ? TakenToday : _friendList.Count == 0 ? NothingToClaim : EveryFriendTaken)
         : atLimit ? LimitWords(Cmd.SendMsg_FriendPOWER) : null;
 
-    /// <summary>Why the server would refuse a friend request to a friend, or to one just asked, whom it befriends at once.</summary>
+    /// <summary>Why the server would refuse a friend request to a friend.</summary>
     public static string FriendAlreadyWords => Refusal(FriendAlready);
+
+    /// <summary>What a press on a request already sent says: it waits for his word.</summary>
+    public static string AppliedWords => Refusal(AlreadyApplied);
 
     private static string Refusal(int code) => GameUIManager.Get().GetMessageByID(code);
 

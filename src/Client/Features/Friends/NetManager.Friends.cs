@@ -1,5 +1,4 @@
 using PacketObject.S2C;
-using Zoru.Client.Features.Guild;
 
 namespace Zoru.Client.Net;
 
@@ -15,7 +14,7 @@ public partial class NetManager
 
     public void SendMsg_TopFriend() => SendAsPlayer(Cmd.SendMsg_TopFriend);
 
-    // The answer to an application does not say whom it was for: it answers the last one sent.
+    // An answer to an application need not say whom it was for: it answers the last one sent.
     private long _appliedTo;
 
     // The local server befriends at once: the application changes the role, and a silence reloads it rather than ask again.
@@ -68,12 +67,7 @@ public partial class NetManager
     private void RecvMsg_TopFriend(UserFriends reply) => FriendSystem.Get().InitTopList(reply);
 
     [Receives(Cmd.RecvMsg_friend)]
-    private void RecvMsg_friend(Packet packet)
-    {
-        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ApplySucceeds");
-        GuildSystem.Get().Befriended(_appliedTo);
-        TellPanel(Events.PlayerInfo_AddFriend, PageNameConst.PlayerInfo);
-    }
+    private void RecvMsg_friend(UserFriends reply) => FriendSystem.Get().Applied(reply, _appliedTo);
 
     [Receives(Cmd.RecvMsg_FriendPOW)]
     private void RecvMsg_FriendPOW(UserFriends reply)

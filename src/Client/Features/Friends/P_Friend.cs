@@ -155,6 +155,16 @@ public class P_Friend : PanelBase
                 }
 
                 break;
+            case Events.PlayerInfo_AddFriend when args is [long who, bool befriended, ..]:
+                foreach (var found in xGrid.Node.Children.Where(child => child.IsActive).Select(child => child.Get<SerchFriendcell>()))
+                {
+                    if (found?.Friend?.friendid == who)
+                    {
+                        found.Answered(befriended);
+                    }
+                }
+
+                break;
             case Events.FriendRedMessage when args is [RedPoints { rd: [{ redid: FriendSystem.FriendRedId } first, ..] }, ..]:
                 (first.redcode == "1" ? applyRed : first.redcode == "2" ? BtnGetRed : null)?.SetActive(true);
                 break;

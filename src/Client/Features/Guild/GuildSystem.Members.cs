@@ -167,12 +167,23 @@ public sealed partial class GuildSystem
         UpdateGuildMemberListData?.Invoke();
     }
 
-    /// <summary>A member the server has just befriended: his row and menu offer no second request.</summary>
-    public void Befriended(long rid)
+    /// <summary>
+    /// A member the server has just befriended, or sent a request that waits for his word: his row and menu offer no second
+    /// request, or name the one sent.
+    /// </summary>
+    public void Applied(long rid, bool befriended)
     {
         if (memberList.Find(member => member.rid == rid) is { } member)
         {
-            member.iffriend = 1;
+            if (befriended)
+            {
+                member.iffriend = 1;
+            }
+            else
+            {
+                member.ifadd = 1;
+            }
+
             UpdateGuildMembertData?.Invoke(member);
         }
     }

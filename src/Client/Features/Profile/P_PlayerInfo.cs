@@ -40,9 +40,21 @@ public class P_PlayerInfo : PanelBase
             case Events.PlayerInfo_Show when args is [PlayerInfoData data, CheckInfoType type, ..]:
                 ShowPanel(data, type);
                 break;
-            case Events.PlayerInfo_AddFriend:
-                _sent?.Node.SetActive(true);
-                _add?.Node.SetActive(false);
+            case Events.PlayerInfo_AddFriend when Data is { } data && (args is not [long who, ..] || who == data.checkrid):
+                // A friend now is shown as a friend, where he was opened from; a request that waits names itself.
+                if (args is [_, true, ..])
+                {
+                    data.ifFriend = 1;
+                    SetTypeInfo();
+                }
+                else
+                {
+                    data.ifSend = 1;
+                    _sent?.Node.SetActive(true);
+                    _add?.Node.SetActive(false);
+                    Part("ButtonGroup").Get<LineLayout>()?.Reposition();
+                }
+
                 break;
         }
     }
@@ -74,11 +86,8 @@ public class P_PlayerInfo : PanelBase
         foreach (var button in new[] { _add, _fight, _sent, _chat, _remove, _halfFight })
         {
             button?.Clicked.Clear();
-            button?.Node.SetActive(true);
         }
 
-        Part("PlayerInfo/PubName").SetActive(true);
-        Part("PlayerInfo/ServiceScore").SetActive(true);
         _add?.Clicked.Add(() => NetManager.Get().SendMsg_FriendApply($"{Data!.checkrid}", $"{Data.lv}"));
         _sent?.Clicked.Add(() => PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(1517)));
         _fight?.Clicked.Add(() =>
@@ -197,6 +206,10 @@ public class P_PlayerInfo : PanelBase
             Part("PlayerInfo/ServiceScore").SetActive(!score);
             Part("PlayerInfo/PubName").SetActive(!guild);
         }
+
+        // From what the layout shows, whatever the last showing hid.
+        Array.ForEach([.. friendButtons, _halfFight], button => button?.Node.SetActive(true));
+        HideLabels(false, false);
 
         switch (Type_)
         {

@@ -44,7 +44,11 @@ internal static class FriendHandlers
         var book = request.Player.Get<FriendBook>();
         Request.Require(!book.Friends.Contains(who.Id), FriendAlready);
         book.Friends.Add(who.Id);
-        request.Reply(Cmd.RecvMsg_friend, new UserFriends { rid = request.Player.Id });
+
+        // The answer says that he is a friend now, and brings him as the friend list shows him.
+        var reply = Reply(request, [Info(request, who)]);
+        reply.iffriend = 1;
+        request.Reply(Cmd.RecvMsg_friend, reply);
         PushGiftsWaiting(request);
     }
 

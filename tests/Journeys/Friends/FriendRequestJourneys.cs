@@ -1,0 +1,79 @@
+using Zoru.Client.Features.Social;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Widgets;
+
+namespace Zoru.Journeys.Social;
+
+public static class FriendRequestJourneys
+{
+    private const string Befriended = "You are friends now.";
+    private const string Sent = "Friend request sent.";
+    private const string AlreadyApplied = "You have already applied.";
+
+    /// <summary>
+    /// A Warden found by his number and asked from his profile, opened over his row as a ranking opens it: the answer
+    /// decides what every place that shows him says, at once. The local server befriends at once and says so: the row reads
+    /// Friend, the profile offers the chat and a spar, the friends list and its count hold him. An answer that only
+    /// acknowledges the request leaves it waiting for his word: the row reads Requested, the profile names the request
+    /// sent, and the list does not hold him.
+    /// </summary>
+    [Journey]
+    public static void AFoundWardensRequestIsShownEverywhereAsItsAnswerSays(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnFriend");
+        game.WaitFor("P_Friend/FriendPage");
+        game.WaitForReplies();
+        game.Click("P_Friend/FindTab");
+        game.WaitFor("P_Friend/FindPage");
+        var friends = FriendSystem.Get().FriendList.Count;
+        foreach (var (warden, befriends) in new[] { (900002L, true), (900003L, false) })
+        {
+            PopMessageManager.ClosePopMessage();
+            game.Type("P_Friend/SearchInput", $"{warden}");
+            game.Click("P_Friend/BtnSearch");
+            game.WaitForReplies();
+            var add = game.WaitFor($"P_Friend/FindGrid/{warden}/BtnAdd").Require<Zoru.Engine.UI.Button>();
+            Assert.Equal("Add friend", add.Caption);
+
+            if (!befriends)
+            {
+                game.Server.Game.Faults.Bare(Cmd.RecvMsg_friend);
+            }
+
+            NetManager.Get().SendMsg_RankUser($"{warden}", "0", CheckInfoType.Type_RankOrChat);
+            game.Click("P_PlayerInfo/AddFriendBtn");
+            game.WaitForReplies();
+            game.WaitForText(befriends ? Befriended : Sent);
+            Assert.False(game.Sees(befriends ? Sent : Befriended), $"{warden}'s answer said both");
+            Assert.False(game.IsShown("P_PlayerInfo/AddFriendBtn"), $"{warden}'s profile offered a second request");
+            Assert.Equal(
+                (!befriends, befriends, befriends),
+                (game.IsShown("P_PlayerInfo/SendFriendBtn"), game.IsShown("P_PlayerInfo/ChatBtn"), game.IsShown("P_PlayerInfo/FriendFightBtn")));
+            game.Shot($"profile-after-request-{(befriends ? "befriended" : "waiting")}", 0);
+            if (!befriends)
+            {
+                game.Click("P_PlayerInfo/SendFriendBtn");
+                game.WaitForText(AlreadyApplied);
+            }
+
+            game.Click("P_PlayerInfo/CloseButton");
+            game.WaitForGone("P_PlayerInfo/ButtonGroup");
+
+            // The row under the profile followed the same answer, and says it when pressed.
+            Assert.Equal(befriends ? "Friend" : "Requested", add.Caption);
+            game.PressAndHearWhy($"P_Friend/FindGrid/{warden}/BtnAdd", befriends ? "That Warden is your friend already." : AlreadyApplied);
+
+            // The friends list and its count hold a friend at once, and no one whose request waits.
+            Assert.Equal(befriends, FriendSystem.Get().FriendList.Exists(friend => friend.friendid == warden));
+            friends += befriends ? 1 : 0;
+            var count = GameUIManager.Get().GetWindow<P_Friend>(PageNameConst.P_Friend)!.friendCountLabel.PlainText;
+            Assert.StartsWith($"Friends {friends}/", count, StringComparison.Ordinal);
+        }
+    }
+}
