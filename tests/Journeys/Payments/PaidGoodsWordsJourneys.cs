@@ -1,5 +1,8 @@
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Payments;
 
@@ -10,6 +13,57 @@ namespace Zoru.Journeys.Payments;
 public static class PaidGoodsWordsJourneys
 {
     private const string Bought = "DoPayScuess";
+    private const string Purchased = "Purchase complete";
+    private const string ToppedUp = "Top-up complete";
+
+    /// <summary>
+    /// At the payment counter a VIP level's paid gift, which gives goods, is a purchase, and a diamond pack a top-up: each
+    /// says so once it is paid, beside the rewards box that shows what it gave, and never in the other's words.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AtTheCounterAVipGiftIsAPurchaseAndADiamondPackATopUp(Game game)
+    {
+        game.Server.Game.StartWith(role => (role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (2, 10));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        foreach (var (page, item, said, words) in new (string Page, string Item, string Said, Func<Node?> Words)[]
+        {
+            ("P_Chongzhi/BtnVip", "P_Chongzhi/Pages/2/BtnBuy", Purchased, () => game.Find($"{Bought}/Words")),
+            ("P_Chongzhi/BtnPay", "P_Chongzhi/diamond60", ToppedUp, () => game.FindAll("PopMessageItem").Find(toast => toast.IsActiveInHierarchy && toast.Require<PopMessageItem>().msgContent == ToppedUp)),
+        })
+        {
+            var unsaid = said == Purchased ? ToppedUp : Purchased;
+            var heard = false;
+            void Listen() => heard |= game.Sees(unsaid);
+            game.Click(page);
+            game.WaitFor(item);
+            var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+            game.Stepped += Listen;
+            try
+            {
+                game.Click(item);
+                var rewards = game.WaitFor("CommonReward/Window");
+                game.WaitUntil(() => words() is not null, $"\"{said}\" for {item}");
+                game.Step(2);
+                Game.AssertApart(words()!, rewards);
+                game.Shot($"counter-{said.Split(' ')[0].ToLowerInvariant()}-said", 0);
+                game.CloseRewards();
+                game.WaitForReplies();
+            }
+            finally
+            {
+                game.Stepped -= Listen;
+            }
+
+            Assert.False(heard, $"{item} said \"{unsaid}\"");
+
+            // What was said is what was paid for: the gift gave no diamonds, the pack did.
+            Assert.Equal(said == ToppedUp, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)) > diamonds);
+        }
+    }
 
     [Journey]
     public static void TheWordsOfAPaidOfferStandClearOfItsRewardsAndLeaveTheirOkToBePressed(Game game)

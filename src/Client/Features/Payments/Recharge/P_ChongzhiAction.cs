@@ -61,20 +61,10 @@ public class P_ChongzhiAction : BaseViewAction
         if (!GameUIManager.Get().IsWindowVisible(ShopWindow))
         {
             // A charge that is not settled yet is no success to announce. One settled away from the counter (an order
-            // that a cut link left open, an offer bought from its own window) is announced over whatever is on screen:
-            // diamonds as a top-up, anything else as an offer that is now active.
-            if (result.rid <= 0)
+            // that a cut link left open, an offer bought from its own window) is announced over whatever is on screen.
+            if (result.rid > 0)
             {
-                return;
-            }
-
-            if (GameTableMagr.Find<GameTabel_dictcharge>()?.GetDictchargeData(result.itemid) is { diamond: 0 })
-            {
-                GameUIManager.Get().Show(PageNameConst.DoPayScuess, false, false);
-            }
-            else
-            {
-                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TopUpSucceed", ToastSeconds);
+                SayDone(result);
             }
 
             return;
@@ -87,7 +77,7 @@ public class P_ChongzhiAction : BaseViewAction
             GameData.Setcporderid("");
             GameUIManager.Get().OnEventHandler(ChargeDone, ShopWindow, result);
             isShip = false;
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TopUpSucceed", ToastSeconds);
+            SayDone(result);
             return;
         }
 
@@ -101,6 +91,22 @@ public class P_ChongzhiAction : BaseViewAction
 
         StopPolling();
         tpid = TimerHeap.AddTimer(PollMilliseconds, 0, TimerGo);
+    }
+
+    /// <summary>
+    /// Diamonds are a top-up; anything else (an offer, a VIP level's paid gift) is a purchase, said clear of the rewards
+    /// box that shows its goods, wherever it was bought.
+    /// </summary>
+    private static void SayDone(ChargeSucc result)
+    {
+        if (GameTableMagr.Find<GameTabel_dictcharge>()?.GetDictchargeData(result.itemid) is { diamond: 0 })
+        {
+            GameUIManager.Get().Show(PageNameConst.DoPayScuess, false, false);
+        }
+        else
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TopUpSucceed", ToastSeconds);
+        }
     }
 
     private void StopPolling()
