@@ -16,7 +16,8 @@ public static class TowerBubbleJourneys
 
     /// <summary>
     /// The tower's first floor fought against Old Briarheart on Auto: every bubble the fight raises, the
-    /// heroes' "Shut the Gate" and the boss's skills, stands whole beside the boss's plate, never over its ring or name;
+    /// heroes' "Shut the Gate" and the boss's skills, stands whole beside the boss's plate, never over its ring or name nor
+    /// over any words or buttons of the fight, the totals of its skills among them;
     /// each side's bubble raised for "Shut the Gate" keeps clear too, at 16:9 and in a tall window.
     /// </summary>
     [Journey(Gallery = true)]
@@ -60,6 +61,7 @@ public static class TowerBubbleJourneys
                         && Panel.m_ObjBossBlood.IsActiveInHierarchy)
                     {
                         AssertClearOfTheHead(bubble);
+                        BubbleSteps.AssertCoversNothing(bubble);
                         met.Add($"{side}: {game.Find($"{BubblePanel}/{side}/Bubble/Text")?.Get<Label>()?.PlainText}");
                     }
                 }
@@ -95,17 +97,17 @@ public static class TowerBubbleJourneys
             var bubble = game.Find($"{BubblePanel}/Right/Bubble")!;
             game.WaitUntil(() => bubble.IsActiveInHierarchy && bubble.LocalScale.X > 0.99f, "the enemy's bubble opened out", 60);
             Assert.Equal("Strangling Grove", game.TextOf($"{BubblePanel}/Right/Bubble/Text"));
-            AssertCoversNothing(game, bubble);
+            BubbleSteps.AssertCoversNothing(bubble);
 
             GameUIManager.Get().OnEventHandler(Events.FrameBattleTotalDamage, P_Battle.PanelName, -1_234_567);
             var (frames, together) = (0, 0);
-            for (; frames < 600 && (frames < 10 || WordsOf(total).Count > 0); frames++)
+            for (; frames < 600 && (frames < 10 || BubbleSteps.WordsOf(total).Count > 0); frames++)
             {
                 game.Step();
-                if (bubble.IsActiveInHierarchy && WordsOf(total).Count > 0)
+                if (bubble.IsActiveInHierarchy && BubbleSteps.WordsOf(total).Count > 0)
                 {
                     together++;
-                    AssertCoversNothing(game, bubble);
+                    BubbleSteps.AssertCoversNothing(bubble);
                     if (together == 12)
                     {
                         game.Shot($"tower-bubble-and-total-{width}x{height}", 0);
@@ -113,58 +115,17 @@ public static class TowerBubbleJourneys
                 }
             }
 
-            Assert.True(WordsOf(total).Count == 0, "the total stayed up");
+            Assert.True(BubbleSteps.WordsOf(total).Count == 0, "the total stayed up");
             Assert.True(together > 0, "the bubble never stood beside the total");
             game.WaitUntil(() => bubble.IsActiveInHierarchy, "the bubble back once the total had gone", 10);
-            AssertCoversNothing(game, bubble);
+            BubbleSteps.AssertCoversNothing(bubble);
             Assert.True(Game.ScreenBoxOf(bubble).Center.X > width / 2f, "the enemy's bubble left its side");
             GameUIManager.Get().OnEventHandler(Events.FrameBattleStopSkill, BubblePanel, enemy);
             game.WaitUntil(() => !game.IsShown($"{BubblePanel}/Right"), "the bubble gone", 10);
         }
     }
 
-    private const string BubblePanel = "BattleSkill";
-
-    /// <summary>The words shown under a node: its labels with text, none of them faded out.</summary>
-    private static List<Label> WordsOf(Node root) =>
-        [.. root.SelfAndDescendants().Select(node => node.Get<Label>()).OfType<Label>()
-            .Where(label => label.Node.IsActiveInHierarchy && label.Text.Length > 0 && Seen(label.Node))];
-
-    private static bool Seen(Node node)
-    {
-        for (var at = node; at is not null; at = at.Parent)
-        {
-            if (at.Get<Widget>()?.Alpha < 0.02f || at.Get<Canvas>()?.Alpha < 0.02f)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>The bubble, its tail with it, lies over no printed words of the fight's panels but its own, nor their buttons.</summary>
-    private static void AssertCoversNothing(Game game, Node bubble)
-    {
-        var box = Game.ScreenBoxOf(bubble, UIGeometry.Measure(bubble));
-        foreach (var window in new[] { P_Battle.PanelName, "WavesPanel", BubblePanel })
-        {
-            if (game.Find(window) is not { } root)
-            {
-                continue;
-            }
-
-            var shown = WordsOf(root).Where(label => !label.Node.IsUnder(bubble.Parent!))
-                .Select(label => (What: $"\"{label.PlainText}\"", label.Node, Box: Game.ScreenBoxOf(label.Node, label.PrintedBox)))
-                .Concat(root.SelfAndDescendants().Where(node => node.IsActiveInHierarchy && node.Get<Button>() is not null && Seen(node))
-                    .Select(node => (What: "the button", Node: node, Box: Game.ScreenBoxOf(node))));
-            foreach (var (what, node, other) in shown)
-            {
-                var over = box.Min.X < other.Max.X && other.Min.X < box.Max.X && box.Min.Y < other.Max.Y && other.Min.Y < box.Max.Y;
-                Assert.False(over, $"the bubble {box.Min}-{box.Max} lies over {what} ({node.Path}) {other.Min}-{other.Max}");
-            }
-        }
-    }
+    private const string BubblePanel = BubbleSteps.BubblePanel;
 
     /// <summary>The bubble lies over neither the boss's plate nor the stage's wave and round.</summary>
     private static void AssertClearOfTheHead(Node bubble)
