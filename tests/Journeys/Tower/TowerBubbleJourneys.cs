@@ -76,8 +76,8 @@ public static class TowerBubbleJourneys
     }
 
     /// <summary>
-    /// Old Briarheart's "Strangling Grove" raised over the tower's boss fight while the total of its damage shows: at 16:9
-    /// and in a tall window the bubble stands on the enemy's side beside the head's plates, and at every frame of the total,
+    /// Old Briarheart's "Strangling Grove" raised over the tower's boss fight while the total of its damage shows: at 16:9,
+    /// in a tall window and in a small one the bubble stands on the enemy's side beside the head's plates, and at every frame of the total,
     /// its title and digits coming in, rising and fading, the bubble lies over none of its words nor any other words or
     /// buttons of the fight; where no room is left it may hide, but it stands again by its side once the total has gone.
     /// </summary>
@@ -89,7 +89,7 @@ public static class TowerBubbleJourneys
         game.WaitUntil(() => Panel.m_ObjBossBlood.IsActiveInHierarchy && !game.IsShown("WavesPanel/Boss"), "the boss's plate, its banner gone", 60);
         var enemy = Battle.MyRound == 0 ? 1 : 0;
         var total = Panel.m_TotleDamage!.Node.Find("Display")!;
-        foreach (var (width, height) in new[] { (1280, 720), (800, 1000) })
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (640, 360) })
         {
             game.Resize(width, height);
             game.Wait(0.2);
