@@ -71,6 +71,23 @@ public sealed class LabelTests : UITest
         Assert.InRange(Find<Label>("Cut").PrintedSize.X, 85, 100);
     }
 
+    /// <summary>The printed words lie where their alignment puts them in a rectangle wider and taller than they are.</summary>
+    [Theory]
+    [InlineData("left", -100, -56)]
+    [InlineData("center", -22, 22)]
+    [InlineData("right", 56, 100)]
+    public void ThePrintedBoxIsWhereTheWordsAre(string align, float left, float right)
+    {
+        var label = Load($"<Label font='20' text='aaaa' size='200 60' align='{align}'/>").Require<Label>();
+
+        var box = label.PrintedBox;
+        Assert.Equal((left, right), (box.Min.X, box.Max.X));
+        // Its height is the lines' own, which the printed size rounds up to whole units.
+        Assert.InRange(box.Height, label.PrintedSize.Y - 1, label.PrintedSize.Y);
+        Assert.InRange(box.Min.Y + box.Max.Y, -1, 1);
+        Assert.True(Load("<Label font='20' text='' size='200 60'/>").Require<Label>().PrintedBox.IsEmpty);
+    }
+
     [Fact]
     public void ALinkIsFoundUnderItsOwnLetters()
     {

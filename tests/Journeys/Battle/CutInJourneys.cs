@@ -32,6 +32,8 @@ public static class CutInJourneys
         game.WaitUntil(() => Battle.battleState is BattleState.State_PlayWaveAni or BattleState.State_Loop or BattleState.State_Operate,
             "the first wave", 90);
 
+        // No bubble lies over the banners, the totals or any other words of the fight at any frame.
+        using var watch = game.WatchTheBubbles();
         var banners = new HashSet<int>();
         var seen = new HashSet<string>();
         for (var frame = 0; frame < 30 * 240 && Battle.battleState != BattleState.State_Result && Battle.IsInBattle; frame++)

@@ -43,7 +43,7 @@ public static class SkillBubbleJourneys
     private const string BubblePanel = "BattleSkill";
     private const string SkillName = "IDS_Skill_12202";
 
-    /// <summary>Waits for the side's bubble to open out and finds it clear of every plate shown over the fight.</summary>
+    /// <summary>Waits for the side's bubble to open out and finds it clear of every plate, word and button shown over the fight.</summary>
     private static void AssertClear(Game game, string side, string shot)
     {
         var bubble = $"{BubblePanel}/{side}/Bubble";
@@ -55,6 +55,7 @@ public static class SkillBubbleJourneys
             Game.AssertApart(game.Find(bubble)!, plate);
         }
 
+        BubbleSteps.AssertCoversNothing(game.Find(bubble)!);
         game.AssertInsideTheWindow(bubble);
         game.Shot(shot, 0);
     }

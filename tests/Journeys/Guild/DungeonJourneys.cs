@@ -6,6 +6,7 @@ using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.Journeys.Games;
 using Zoru.LocalServer;
+using Zoru.Journeys.Battle;
 
 namespace Zoru.Journeys.Guild;
 
@@ -87,10 +88,15 @@ public static class DungeonJourneys
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DungeonBought]));
         game.Shot("guild-dungeon-attempt-bought");
 
-        // The role's own win is one fight more, and the guild a rank on.
+        // The role's own win is one fight more, and the guild a rank on; no bubble of the fight lies over its boss's plate,
+        // the totals of its skills or any other words of the fight.
         game.Click($"{Copy}/Stages/Easy/BtnFight");
         game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Guild, "the dungeon's fight", 60);
-        game.FightByHand();
+        using (game.WatchTheBubbles())
+        {
+            game.FightByHand();
+        }
+
         Assert.True(GameBattleMgr.Get().bWin);
         game.WaitFor("BattleResult/PVE/Win", 60);
         game.Click("BattleResult/Close/CloseWin");

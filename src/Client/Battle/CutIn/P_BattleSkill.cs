@@ -11,8 +11,14 @@ public class P_BattleSkill : PanelBase
 
     public const string TextureGroup = "BattleSkill";
 
-    /// <summary>The room a bubble and its tail keep from a plate over the fight.</summary>
-    private const float PlateGap = 14;
+    /// <summary>The room a bubble keeps from the words and plates of the fight.</summary>
+    private const float Gap = 4;
+
+    // The most that a bubble's opening grows it past its size.
+    private const float Overshoot = 1.06f;
+
+    // Below this a widget's words count as faded out.
+    private const float Unseen = 0.02f;
 
     public Node? m_Left;
     public Node? m_Right;
@@ -25,6 +31,10 @@ public class P_BattleSkill : PanelBase
 
     private Vector2 leftHome;
     private Vector2 rightHome;
+
+    // What the fight shows, measured in the bubbles' space, kept from frame to frame; and those near a bubble.
+    private readonly List<Box> _shown = [];
+    private readonly List<Box> _near = [];
 
     public override void OnShow() => base.OnShow();
 
@@ -60,8 +70,15 @@ public class P_BattleSkill : PanelBase
         var own = IsOwnSide(side);
         m_Left?.SetActive(own);
         m_Right?.SetActive(!own);
-        KeepClearOfThePlates(own ? m_Left : m_Right, own ? leftHome : rightHome);
         (own ? m_LeftLabel : m_RightLabel)?.Text = ZKLangurage.Text(key as string);
+        if ((own ? m_Left : m_Right) is { } shown)
+        {
+            shown.MoveTo(own ? leftHome : rightHome);
+            shown.LocalScale = Vector3.One;
+            shown.Find("Bubble")?.SetActive(true);
+            KeepClear();
+        }
+
         (own ? m_LeftTween : m_RightTween).OrNull()?.PlayForward();
     }
 
@@ -104,37 +121,125 @@ public class P_BattleSkill : PanelBase
         m_Right?.SetActive(false);
     }
 
+    // What the fight shows moves and comes and goes while a bubble stands (a total rises and fades, a wave's banner sweeps
+    // in), so each frame the bubbles look again.
+    protected override void OnLateUpdate() => KeepClear();
+
     /// <summary>
-    /// A bubble stands where its layout puts it unless a plate of the fight's head shows there (a boss's, the players' of a
-    /// duel, their boons, a stage's wave and round): then it goes down under the plates it meets, so no name lies under a skill's.
+    /// A bubble stands where its layout puts it unless words, a button or a plate that the fight shows lie there (the head's
+    /// plates, a skill's total, a wave's banner, the fight's buttons, any window's words over the fight): then it moves the
+    /// least way near its home, or shrinks, or while no room is left hides, so that it never covers what the fight shows. A
+    /// bubble keeps its spot while that stays clear.
     /// </summary>
-    private static void KeepClearOfThePlates(Node? side, Vector2 home)
+    private void KeepClear()
     {
-        if (side?.Parent is not { } space || side.Find("Bubble") is not { } bubble)
+        var left = m_Left is { IsActive: true };
+        var right = m_Right is { IsActive: true };
+        if ((!left && !right) || Node.Parent is null)
         {
             return;
         }
 
-        side.MoveTo(home);
-        if (GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName) is not { } battle)
+        MeasureTheFight(Node);
+        if (left)
         {
-            return;
+            Place(m_Left!, leftHome);
         }
 
-        var plates = battle.HeadPlates().Select(plate => UIGeometry.Measure(plate, space)).ToList();
-        var rect = UIGeometry.RectOf(bubble);
-        var box = Box.Around(home + bubble.LocalPosition.XY + rect.Center, rect.Size + new Vector2(PlateGap * 2));
-        var down = 0f;
-        for (var met = plates.FindIndex(plate => Meet(plate, box, down)); met >= 0; met = plates.FindIndex(plate => Meet(plate, box, down)))
+        if (right)
         {
-            down = box.Max.Y - plates[met].Min.Y;
+            Place(m_Right!, rightHome);
         }
-
-        side.MoveTo(home - new Vector2(0, down));
     }
 
-    private static bool Meet(Box plate, Box bubble, float down) =>
-        bubble.Min.X < plate.Max.X && plate.Min.X < bubble.Max.X && bubble.Min.Y - down < plate.Max.Y && plate.Min.Y < bubble.Max.Y - down;
+    private void Place(Node side, Vector2 home)
+    {
+        if (side.Parent is not { } space || side.Find("Bubble") is not { } bubble)
+        {
+            return;
+        }
+
+        // At its full size and a little more: the bubble's own scale is its opening tween, which overshoots before it settles.
+        var at = home + bubble.LocalPosition.XY;
+        var whole = BubbleRoom.Scaled(UIGeometry.Measure(bubble, bubble, includeInactive: true).Offset(at), at, Overshoot);
+        var window = WindowIn(space);
+        var reach = new Vector2(whole.Width, whole.Height * 3);
+        var around = new Box(whole.Min - reach - new Vector2(Gap), whole.Max + reach + new Vector2(Gap));
+        _near.Clear();
+        foreach (var box in _shown)
+        {
+            if (box.Overlaps(around))
+            {
+                _near.Add(box);
+            }
+        }
+
+        var scale = side.LocalScale.X;
+        var now = BubbleRoom.Scaled(whole, home, scale).Offset(side.LocalPosition.XY - home);
+        if (bubble.IsActive && BubbleRoom.IsClear(now, window, _near, Gap))
+        {
+            return;
+        }
+
+        var spot = BubbleRoom.Find(whole, home, window, _near, reach, Gap);
+        bubble.SetActive(spot is not null);
+        if (spot is { } found)
+        {
+            side.MoveTo(home + found.Move);
+            side.LocalScale = new Vector3(found.Scale, found.Scale, 1);
+        }
+    }
+
+    /// <summary>The head's plates whole, and the printed words and the buttons of every window shown but the bubbles themselves.</summary>
+    private void MeasureTheFight(Node space)
+    {
+        _shown.Clear();
+        var windows = GameUIManager.Get().Windows;
+        if (GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName) is { } battle && battle.EventGetActive())
+        {
+            foreach (var plate in battle.HeadPlates())
+            {
+                _shown.Add(UIGeometry.Measure(plate, space));
+            }
+        }
+
+        for (var i = 0; i < windows.Count; i++)
+        {
+            if (windows[i].IsAlive() && windows[i].EventGetActive())
+            {
+                AddWords(windows[i].Node, space);
+            }
+        }
+    }
+
+    private void AddWords(Node node, Node space)
+    {
+        if (!node.IsActive || node == m_Left || node == m_Right || node.Get<Widget>()?.Alpha < Unseen || node.Get<Canvas>()?.Alpha < Unseen)
+        {
+            return;
+        }
+
+        if (node.Get<Label>() is { Text.Length: > 0 } label && label.PrintedBox is { IsEmpty: false } printed)
+        {
+            _shown.Add(printed.Transform(UIGeometry.Between(node, space)));
+        }
+        else if (node.Get<Button>() is not null && node.Get<Widget>() is { } face)
+        {
+            _shown.Add(face.LocalRect.Transform(UIGeometry.Between(node, space)));
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            AddWords(node.Children[i], space);
+        }
+    }
+
+    /// <summary>The screen, in the bubbles' space.</summary>
+    private static Box WindowIn(Node space)
+    {
+        var (a, b) = (UIRoot.ScreenToLocal(space, Vector2.Zero), UIRoot.ScreenToLocal(space, Screen.Size));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 
     private static bool IsOwnSide(object? side) => side is int ground && ground == GameBattleMgr.Get().MyRound;
 }

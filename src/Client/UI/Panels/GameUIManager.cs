@@ -65,6 +65,9 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
 
     public bool IsWindowVisible(PanelBase? panel) => panel.IsAlive() && panel.EventGetActive();
 
+    /// <summary>Every window taken in charge, shown or not, for what looks at them all each frame without a list of its own.</summary>
+    public IReadOnlyList<PanelBase> Windows => managedWindows;
+
     /// <summary>Another window that is on show stands above the panel, or a question box is open.</summary>
     public bool IsCovered(PanelBase panel) =>
         MessageBox.GetVisable() || managedWindows.Exists(other => other != panel && IsWindowVisible(other) && IsDrawnAbove(other, panel));

@@ -64,6 +64,23 @@ public partial class Label : Widget
 
     public int LineCount => Layout.LineCount;
 
+    /// <summary>Where the printed lines lie, in the label's own space; empty without text.</summary>
+    public Box PrintedBox
+    {
+        get
+        {
+            var layout = Layout;
+            var box = Box.Empty;
+            for (var row = 0; row < layout.LineCount && Text.Length > 0; row++)
+            {
+                var corner = LineCorner(row);
+                box = box.Union(new Box(corner - new Vector2(0, LineStep), corner + new Vector2(layout.Lines[row].Width, 0)));
+            }
+
+            return box;
+        }
+    }
+
     public override bool TakesRoom => Text.Length > 0;
 
     private protected TextLayout Layout

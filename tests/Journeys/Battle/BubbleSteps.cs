@@ -1,0 +1,90 @@
+using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Engine.UI;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>Checks that a skill's name bubble covers nothing that the fight shows.</summary>
+public static class BubbleSteps
+{
+    public const string BubblePanel = "BattleSkill";
+
+    /// <summary>
+    /// Fails at the first frame, until disposed, in which a bubble stands opened out over words or a button that a window of
+    /// the fight shows; the watch names each bubble it saw, by its side and words.
+    /// </summary>
+    public static BubbleWatch WatchTheBubbles(this Game game) => new(game);
+
+    /// <summary>The bubble, its tail with it, lies over no printed words of any window shown but its own, nor a button.</summary>
+    public static void AssertCoversNothing(Node bubble)
+    {
+        var box = Game.ScreenBoxOf(bubble, UIGeometry.Measure(bubble));
+        foreach (var window in GameUIManager.Get().Windows.Where(window => window.IsAlive() && window.EventGetActive()))
+        {
+            foreach (var node in window.Node.SelfAndDescendants())
+            {
+                if (!node.IsActiveInHierarchy || node.IsUnder(bubble.Parent!) || !Seen(node))
+                {
+                    continue;
+                }
+
+                var (what, other) = node.Get<Label>() is { Text.Length: > 0 } label ? ($"\"{label.PlainText}\"", Game.ScreenBoxOf(node, label.PrintedBox))
+                    : node.Get<Button>() is not null ? ("the button", Game.ScreenBoxOf(node))
+                    : (null, Box.Empty);
+                var over = what is not null && box.Min.X < other.Max.X && other.Min.X < box.Max.X && box.Min.Y < other.Max.Y && other.Min.Y < box.Max.Y;
+                Assert.False(over, $"the bubble \"{bubble.Find("Text")?.Get<Label>()?.PlainText}\" {box.Min}-{box.Max} lies over {what} ({node.Path}) {other.Min}-{other.Max}");
+            }
+        }
+    }
+
+    /// <summary>The words shown under a node: its labels with text, none of them faded out.</summary>
+    public static List<Label> WordsOf(Node root) =>
+        [.. root.SelfAndDescendants().Select(node => node.Get<Label>()).OfType<Label>()
+            .Where(label => label.Node.IsActiveInHierarchy && label.Text.Length > 0 && Seen(label.Node))];
+
+    private static bool Seen(Node node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.Get<Widget>()?.Alpha < 0.02f || at.Get<Canvas>()?.Alpha < 0.02f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public sealed class BubbleWatch : IDisposable
+    {
+        private readonly Game _game;
+
+        internal BubbleWatch(Game game)
+        {
+            _game = game;
+            game.Stepped += Look;
+        }
+
+        /// <summary>Each bubble seen opened out, as its side and words ("Right: Broadside").</summary>
+        public HashSet<string> Seen { get; } = new(StringComparer.Ordinal);
+
+        public void Dispose() => _game.Stepped -= Look;
+
+        private void Look()
+        {
+            if (GameUIManager.Get().GetWindow(BubblePanel) is not { } panel || !panel.IsAlive() || !panel.EventGetActive())
+            {
+                return;
+            }
+
+            foreach (var side in new[] { "Left", "Right" })
+            {
+                if (panel.Node.Find($"{side}/Bubble") is { IsActiveInHierarchy: true } bubble && bubble.LocalScale.X > 0.99f)
+                {
+                    AssertCoversNothing(bubble);
+                    Seen.Add($"{side}: {bubble.Find("Text")?.Get<Label>()?.PlainText}");
+                }
+            }
+        }
+    }
+}
