@@ -94,8 +94,8 @@ public static class TownOfferRowJourneys
     /// A tap on a building's name opens that building wherever its plate stands. With the day's seven offers at 1280x720 the
     /// Guildhouse's and the Sky Dock's plates lie over the Hall, and with six or eight offers at 640x360 the offers cover most
     /// of the Guildhouse and the Sky Dock, whose plates stand beside them, over the Hall or over no building: at each, a tap on
-    /// every plate's words meets that plate's own building, and the Guildhouse's and the Sky Dock's names, tapped, open
-    /// their own windows, where the Hall's opened or nothing did.
+    /// every plate's words meets that plate's own building, as in every other shape of window, and the Guildhouse's and the
+    /// Sky Dock's names, tapped, open their own windows, where the Hall's opened or nothing did.
     /// </summary>
     [Journey]
     public static void ATapOnAPlatesNameOpensItsOwnBuildingBesideTheOffers(Game game)
@@ -104,7 +104,7 @@ public static class TownOfferRowJourneys
         var plates = game.Find("Main/Buildings")!.Require<TownNamePlates>().plates;
         var offBuildings = 0;
         var day = CharMagr.MyData!.limitTimeList.ToList();
-        foreach (var (width, height, offers) in new[] { (1280, 720, 7), (640, 360, 6), (640, 360, 8), (1920, 1080, 7), (2560, 1080, 7) })
+        foreach (var (offers, (width, height)) in new[] { 7, 6, 8 }.SelectMany(offers => TownShapeJourneys.Shapes.Select(shape => (offers, shape))))
         {
             HoldOffers(game, offers, day);
             game.Resize(width, height);
