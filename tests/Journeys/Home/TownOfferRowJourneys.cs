@@ -2,6 +2,7 @@ using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
+using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
@@ -87,6 +88,88 @@ public static class TownOfferRowJourneys
         offers.SetLimitTimeMainBtn(me);
         game.WaitUntil(() => Shown(game, Offers).Length == 8, "eight offers");
         AssertPlatesOnTheirBuildings(game, "town-eight-offers-plates");
+    }
+
+    /// <summary>
+    /// A tap on a building's name opens that building wherever its plate stands. With the day's seven offers at 1280x720 the
+    /// Guildhouse's and the Sky Dock's plates lie over the Hall, and with six or eight offers at 640x360 the offers cover most
+    /// of the Guildhouse and the Sky Dock, whose plates stand beside them, over the Hall or over no building: at each, a tap on
+    /// every plate's words meets that plate's own building, as in every other shape of window, and the Guildhouse's and the
+    /// Sky Dock's names, tapped, open their own windows, where the Hall's opened or nothing did.
+    /// </summary>
+    [Journey]
+    public static void ATapOnAPlatesNameOpensItsOwnBuildingBesideTheOffers(Game game)
+    {
+        SeeTheDaysOffers(game);
+        var plates = game.Find("Main/Buildings")!.Require<TownNamePlates>().plates;
+        var offBuildings = 0;
+        var day = CharMagr.MyData!.limitTimeList.ToList();
+        foreach (var (offers, (width, height)) in new[] { 7, 6, 8 }.SelectMany(offers => TownShapeJourneys.Shapes.Select(shape => (offers, shape))))
+        {
+            HoldOffers(game, offers, day);
+            game.Resize(width, height);
+            game.Wait(1);
+            PutAwayTheGoalsNotes(game);
+            game.Shot($"town-plate-taps-{offers}-offers-{width}x{height}");
+            foreach (var plate in plates)
+            {
+                var at = Game.PositionOf(plate.GetInChildren<Label>()!.Node);
+                Assert.True(Pointer.HitTest(at) is null, $"{width}x{height}: the {plate.Name}'s name at {at} under {Pointer.HitTest(at)?.Path}");
+                var own = GamePIGame.TownTarget(at);
+                Assert.True(own is { Tag: "Building" } && own.Name == plate.Name, $"{width}x{height}: a tap on the {plate.Name}'s name meets {own?.Path}");
+                offBuildings += Camera.Main is { } camera && Rays.Cast(camera.ScreenToRay(at), out var hit, GamePIGame.TownReach, GamePIGame.TownMask)
+                    && hit.Collider.Node.Get<ArtSceneObj>()?.BuildIndex == own!.Get<ArtSceneObj>()!.BuildIndex ? 0 : 1;
+            }
+
+            if ((width, offers) is (1280, 7) or (640, 6) or (640, 8))
+            {
+                foreach (var (building, window) in new[] { ("Guildhouse", "P_Guild"), ("Dock", "FuBen") })
+                {
+                    game.Wait(0.6);
+                    game.WaitUntil(() => Pointer.InputEnabled, "the town to take taps");
+                    game.ClickAt(Game.PositionOf(game.Find($"Main/Buildings/{building}")!.GetInChildren<Label>()!.Node));
+                    game.WaitFor(window);
+                    Assert.False(game.IsShown("P_MaoXian"), $"{width}x{height}: the Hall opened for the {building}'s name");
+                    game.WaitUntil(() => !CameraManager.Get().IsCameraMoving(), "the camera in the building");
+                    game.Back();
+                    game.WaitForGone(window);
+                    game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
+                    PutAwayTheGoalsNotes(game);
+                }
+            }
+        }
+
+        // The plates stood off their buildings, over another or over none, so the town's ray alone met the wrong one.
+        Assert.True(offBuildings >= 3, $"{offBuildings} plates stood off their buildings");
+    }
+
+    // Shows the day's seven offers, one fewer (the last of the day's list left out) or an eighth (a second timed gift of the
+    // day beside the first).
+    private static void HoldOffers(Game game, int count, List<LimitGiftData> day)
+    {
+        var me = CharMagr.MyData!;
+        var timers = TimerMagr.Get();
+        var gift = day.First(offer => offer.type is >= 10 and <= 13);
+        me.limitTimeList = count switch
+        {
+            6 => day[..^1],
+            8 => [.. day, new LimitGiftData { id = 99, type = gift.type == 13 ? 10 : gift.type + 1, timestamp = timers.ConvertDateTimeInt(timers.LocalDateTimeNow.AddHours(1)) }],
+            _ => [.. day],
+        };
+        GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.limitTimeFunc.SetLimitTimeMainBtn(me);
+        game.WaitUntil(() => Shown(game, Offers).Length == count, $"{count} offers");
+    }
+
+    // A goal's note, in the town's middle, goes on a tap as a player puts it away.
+    private static void PutAwayTheGoalsNotes(Game game)
+    {
+        while (game.IsShown("AchievementHint/Mask"))
+        {
+            game.Click("AchievementHint/Mask");
+            game.WaitUntil(() => !game.IsShown("AchievementHint/Mask"), "the goal's note gone");
+            game.WaitForReplies();
+            game.Wait(0.5);
+        }
     }
 
     private static void AssertPlatesOnTheirBuildings(Game game, string shot)

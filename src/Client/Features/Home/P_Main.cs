@@ -9,6 +9,9 @@ public partial class P_Main : PanelBase
     public HandleOnActiveForPmain? handleOnActiveForPmain;
     public PmainTrButtonHorn trButtonHorn = null!;
     public P_MainPlayerIcon playerIcon = null!;
+
+    /// <summary>The buildings' name plates, which take a tap for their buildings.</summary>
+    public TownNamePlates namePlates = null!;
     public Label vipLabel = null!;
     public ProgressBar ExpBar = null!;
     public Node m_ObjLightEffect = null!;

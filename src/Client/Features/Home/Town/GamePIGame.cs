@@ -144,7 +144,7 @@ public class GamePIGame
             return;
         }
 
-        if (Camera.Main is not { } camera || !Rays.Cast(camera.ScreenToRay(point), out var hit, TownReach, TownMask))
+        if (TownTarget(point) is not { } target)
         {
             CompleteIdleGuide();
             return;
@@ -158,7 +158,6 @@ public class GamePIGame
             return;
         }
 
-        var target = hit.Collider.Node;
         if (target.Tag != "Building" && GuideController.Get().IsIdleGuiding)
         {
             CompleteIdleGuide();
@@ -169,6 +168,20 @@ public class GamePIGame
         {
             CompleteIdleGuide();
         }
+    }
+
+    /// <summary>
+    /// What a tap at this point of the town meets: the building of a name plate there, since a plate may stand over another
+    /// building than its own, or else what the ray through the point hits first.
+    /// </summary>
+    public static Node? TownTarget(Vector2 point)
+    {
+        if (GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)?.namePlates.OrNull()?.BuildingUnder(point) is { } building)
+        {
+            return building;
+        }
+
+        return Camera.Main is { } camera && Rays.Cast(camera.ScreenToRay(point), out var hit, TownReach, TownMask) ? hit.Collider.Node : null;
     }
 
     public static void Fight_L_D_Func(float x, float y, float z)

@@ -83,6 +83,25 @@ public sealed class TownNamePlates : Component
         KeepClear();
     }
 
+    /// <summary>
+    /// The building whose plate shows under this point of the screen, or none. A plate stands over its building, or moves
+    /// off it onto another building or onto none, so a tap on a plate is its own building's wherever the plate stands.
+    /// </summary>
+    public Node? BuildingUnder(Vector2 screen)
+    {
+        for (var i = 0; i < plates.Count; i++)
+        {
+            var plate = plates[i];
+            if (plate.IsActiveInHierarchy && _tips[i] is { } tip && tip.IsAlive() && tip.Parent is { } building
+                && UIGeometry.RectOf(plate).Contains(UIRoot.ScreenToLocal(plate, screen)))
+            {
+                return building;
+            }
+        }
+
+        return null;
+    }
+
     // Each map's tips are looked for once, when it has loaded.
     private void FindTips(int map)
     {
