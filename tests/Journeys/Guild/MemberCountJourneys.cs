@@ -40,6 +40,7 @@ public static class MemberCountJourneys
         Assert.Equal(4, game.RowsListed());
         game.ClickWithItsAnswerHeld($"{Page}/Tabs/InfoTab", Cmd.Reqpubteam);
         Assert.Equal($"4/{places}", game.TextOf($"{Page}/InfoPage/Members"));
+        game.Shot("guild-members-counted", 0);
         game.Server.Game.Faults.Release();
         game.WaitForReplies();
         game.AssertTheCount(id, 4, places);
@@ -53,6 +54,7 @@ public static class MemberCountJourneys
         game.AssertTheCount(id, 5, places);
         game.ClickWithItsAnswerHeld($"{Page}/Tabs/MembersTab", Cmd.GuildMemBers);
         Assert.Equal(5, game.RowsListed());
+        game.Shot("guild-members-listed", 0);
         game.Server.Game.Faults.Release();
         game.WaitForReplies();
         Assert.Equal(5, game.RowsListed());
