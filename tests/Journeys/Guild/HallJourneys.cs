@@ -514,7 +514,8 @@ public static class HallJourneys
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Accelerated(9101)]));
         Assert.False(game.Find($"{Osric}/BtnAccelerate")!.Require<Button>().Interactable);
 
-        // A greyed button says why in the server's words and sends nothing; Speed up anyone takes the one left, then says none is left today.
+        // A greyed button says why in the server's words and sends nothing; Speed up anyone takes the one left, then says that
+        // every guildmate is sped up, with speed-ups still left.
         var speedUps = game.CountRequests(Cmd.SendMsg_Pubteamexeuse);
         game.Click($"{Osric}/BtnAccelerate");
         game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92164"), 10);
@@ -523,7 +524,7 @@ public static class HallJourneys
         game.WaitUntil(() => game.TextOf($"{Train}/Team/Times") == "3/5", "the last guildmate's speed-up to count");
         PopMessageManager.ClosePopMessage();
         game.Click($"{Train}/Team/BtnAccelerate");
-        game.WaitForText(ZKLangurage.Text("IDS_LimitReached_SpeedUp"), 10);
+        game.WaitForText(ZKLangurage.Text("IDS_GuildTrainAllSpedUp"), 10);
         Assert.Single(speedUps);
         game.Click($"{Train}/Views/BtnSelf");
         game.WaitFor($"{Slot1}/Empty");

@@ -14,12 +14,13 @@ public static class TrainingWordsJourneys
 
     private static readonly string AlreadyDone = "You have already done that.";
     private static readonly string NoMoreToday = "You cannot speed up any more training today.";
+    private static readonly string EveryoneSpedUp = "You have sped up every guildmate's training today.";
 
     /// <summary>
     /// Each greyed press sends nothing and says the words the server refuses it with: a guildmate sped up today is "already
-    /// done"; past the day's count, or with every guildmate sped up, nothing more can be sped up today (never a purchase's
-    /// words, and never "already done" for the press that names no one). The words stand clear of every guildmate's cell,
-    /// its portrait, name and buttons.
+    /// done"; past the day's count nothing more can be sped up today (never a purchase's words); with every guildmate sped up
+    /// and speed-ups left, the press that names no one says that everyone is sped up, never that the day's count is spent,
+    /// nor "already done". The words stand clear of every guildmate's cell, its portrait, name and buttons.
     /// </summary>
     [Journey]
     public static void AGreyedSpeedUpSaysWhyClearOfTheGuildmatesCells(Game game)
@@ -34,9 +35,10 @@ public static class TrainingWordsJourneys
         (string Case, long[] SpedUp, int Used, string Press, string Words)[] cases =
         [
             ("osric-sped-up", [9101], 1, $"{Members}/Member1/BtnAccelerate", AlreadyDone),
-            ("everyone-sped-up", [9101, 9102], 2, Anyone, NoMoreToday),
+            ("everyone-sped-up", [9101, 9102], 2, Anyone, EveryoneSpedUp),
             ("days-count-used", [], 5, $"{Members}/Member2/BtnAccelerate", NoMoreToday),
             ("days-count-used-anyone", [], 5, Anyone, NoMoreToday),
+            ("everyone-sped-up-days-count-used", [9101, 9102], 5, Anyone, NoMoreToday),
         ];
         foreach (var (name, spedUp, used, press, words) in cases)
         {

@@ -88,6 +88,13 @@ public sealed partial class GuildSystem
 
     public void InitGuildInfo(PubTeamInfo pubInfo)
     {
+        // A record that counts other members than the list held says that the list has changed: it is asked again, so
+        // that the members' tab lists whom the count counts.
+        if (memberList.Count > 0 && memberList.Count != pubInfo.curnum)
+        {
+            NetManager.Get().SendMsg_GuildMember();
+        }
+
         curpubInfo = pubInfo;
         GameUIManager.Get().OnEventHandler(Events.Guild_info, PageNameConst.P_GuildMain);
         GameUIManager.Get().OnEventHandler(Events.Guild_info, PageNameConst.P_CurrentGuild);
@@ -113,7 +120,21 @@ public sealed partial class GuildSystem
     {
         memberList = [.. reply.friendinfo];
         memberList.Sort(paixu);
+        CountMembers();
         InitMemberListData?.Invoke();
+    }
+
+    /// <summary>
+    /// The guild's count is its list's: a list that comes or changes turns the count that the guild's page shows with it, so
+    /// that no page counts other members than it lists, whichever answer came last.
+    /// </summary>
+    private void CountMembers()
+    {
+        if (curpubInfo is { } guild && guild.curnum != memberList.Count && IsSelfInGUild())
+        {
+            guild.curnum = memberList.Count;
+            GameUIManager.Get().OnEventHandler(Events.Guild_info, PageNameConst.P_CurrentGuild);
+        }
     }
 
     /// <summary>Online members first, the strongest leading; then the most recently seen.</summary>
@@ -164,6 +185,7 @@ public sealed partial class GuildSystem
     public void KickMember(FriendInfo member)
     {
         memberList.RemoveAll(other => other.rid == member.rid);
+        CountMembers();
         UpdateGuildMemberListData?.Invoke();
     }
 

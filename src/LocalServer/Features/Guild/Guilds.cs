@@ -17,6 +17,12 @@ internal static class Guilds
             world.Seeded = true;
         }
 
+        // Drifters come by the clock: whatever is asked of the guild first, its record, list or board, already counts them.
+        if (world.Guilds.Find(guild => guild.Name == world.Mine) is { } mine && mine.Member(request.Player.Id) is not null)
+        {
+            MembersTraffic.Arrive(request, mine);
+        }
+
         return world;
     }
 

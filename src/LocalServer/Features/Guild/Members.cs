@@ -501,7 +501,6 @@ internal static partial class Members
 
     private static UserFriends ApplicantList(Request request, GuildRecord guild)
     {
-        MembersTraffic.Arrive(request, guild);
         var reply = new UserFriends { rid = request.Player.Id };
         reply.friendinfo.AddRange(guild.Applicants.Select(Row));
         return reply;
@@ -524,7 +523,6 @@ internal static partial class Members
     {
         var (guild, me) = Guilds.Require(request, NotInGuild);
         Request.Require(me.Job <= GuildJobs.ViceCaptain, NoRight);
-        MembersTraffic.Arrive(request, guild);
         var applicant = guild.Applicants.Find(applicant => applicant.Id == request.Long(2));
         Request.Require(applicant is not null, NoSuchMember);
         return (guild, applicant);

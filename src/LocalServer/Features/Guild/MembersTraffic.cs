@@ -59,6 +59,13 @@ public static class MembersTraffic
     internal static void Arrive(Request request, GuildRecord guild)
     {
         var membership = Of(request);
+
+        // A membership kept from before its start was written down starts now, so that its drifters come one by one.
+        if (membership.Since == 0)
+        {
+            membership.Since = request.Now;
+        }
+
         foreach (var (drifter, index) in Drifters.Select((drifter, index) => (drifter, index)))
         {
             var due = membership.Since + ((long)ApplicantInterval * (index + 1));

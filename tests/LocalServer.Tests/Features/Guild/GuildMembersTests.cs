@@ -36,6 +36,28 @@ public sealed class GuildMembersTests : ServerTest
         Assert.Equal(joined, log.Count(line => line.loginfo == "IDS_GuildLog_Joined"));
     }
 
+    /// <summary>A drifter whose time has come is in the guild for whatever is asked of it first, not only for its applicants.</summary>
+    [Theory]
+    [InlineData("record")]
+    [InlineData("list")]
+    [InlineData("board")]
+    [InlineData("training")]
+    public void ADrifterWhoseTimeHasComeIsCountedByWhicheverAskComesFirst(string first)
+    {
+        var (client, login) = NewPlayer();
+        client.Ask<PubTeamInfo>(Cmd.SendMsg_CreateGuild, Cmd.Reqpubteam, login.rid, "Oak", "Hello", 0, 0, 0, 1);
+        Server.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
+
+        var counted = first switch
+        {
+            "record" => client.Ask<PubTeamInfo>(Cmd.SendMsg_GuildInfo, Cmd.Reqpubteam, login.rid).curnum,
+            "list" => client.Ask<UserFriends>(Cmd.SendMsg_GuildMember, Cmd.GuildMemBers, login.rid).friendinfo.Count,
+            "board" => Assert.Single(client.Ask<GameRank>(Cmd.SendMsg_Rank, Cmd.Receive_Rank, login.rid, 7).myrank).teamnum,
+            _ => 1 + client.Ask<PubExeTeamInfo>(Cmd.SendMsg_PubTeamexe, Cmd.ReceivePubTeamexe, login.rid).allteamer.Count,
+        };
+        Assert.Equal(2, counted);
+    }
+
     /// <summary>The realm's guilds are told apart by their icons: each its own, one that the icon table offers at its level.</summary>
     [Fact]
     public void EachOfTheRealmsGuildsBearsAnIconOfItsOwn()

@@ -171,8 +171,9 @@ public partial class P_GuildTrain
     };
 
     /// <summary>
-    /// Why no one can be picked: no one else, or no speed-up left today, whether the day's count is used or everyone has been
-    /// sped up already; the press names no one, so "already done" would not say what.
+    /// Why no one can be picked: no one else; every guildmate sped up today while speed-ups are left, which "no more today"
+    /// would read as the day's count spent; or the day's count spent. The press names no one, so "already done" would not
+    /// say what.
     /// </summary>
     private string? RandomRefusal()
     {
@@ -181,7 +182,12 @@ public partial class P_GuildTrain
             return ZKLangurage.Text("IDS_GuildTrainNoMembers");
         }
 
-        return MtempList.Any(member => Refusal(member) is null) ? null : NoMoreToday();
+        if (MtempList.Any(member => Refusal(member) is null))
+        {
+            return null;
+        }
+
+        return !IsMaxCount() && MtempList.All(member => member.canadd == Did) ? ZKLangurage.Text("IDS_GuildTrainAllSpedUp") : NoMoreToday();
     }
 
     /// <summary>The server's words for a speed-up past the day's limit, which say what is refused, not a purchase's.</summary>
