@@ -124,12 +124,16 @@ public static class HallJourneys
         Assert.False(game.Find("P_GuildBoon/Pools/Pool1/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable);
         Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
 
-        // A taken day's grey Claims say why, in the server's words for a second claim, and send nothing.
+        // A taken day's grey Claims say why and send nothing: the boon taken in the server's words for a second claim, the
+        // others that a member takes one a day, not that they were claimed.
         var claims = game.CountRequests(Cmd.SendMsg_Award);
-        foreach (var pool in new[] { "Pool1", "Pool2" })
+        var (again, oneADay) = (ZKLangurage.Text("IDS_InfocodeErrordesc92102"), "You have taken today's boon: one boon a day.");
+        foreach (var (pool, says, not) in new[] { ("Pool1", oneADay, again), ("Pool2", again, oneADay), ("Pool3", oneADay, again) })
         {
             game.Click($"P_GuildBoon/Pools/{pool}/BtnClaim");
-            game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92102"), 10);
+            game.WaitForText(says, 10);
+            Assert.False(game.Sees(not), $"{pool} said \"{not}\"");
+            game.WaitUntil(() => !game.Sees(says), $"{pool}'s words to go", 10);
         }
 
         Assert.Equal(claims, game.CountRequests(Cmd.SendMsg_Award));

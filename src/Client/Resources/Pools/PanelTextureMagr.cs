@@ -16,6 +16,9 @@ public sealed class PanelTextureMagr : Singleton<PanelTextureMagr>
     private readonly List<EngineObject> _TempEffectList = [];
     private readonly List<ActorBase> _ActorList = [];
 
+    /// <summary>While a window is drawn again in place, the pictures its hide gave back, by panel name; null otherwise.</summary>
+    private Dictionary<string, List<string>>? _keptOnShow;
+
     public void AddTempActor(ActorBase actor) => _ActorList.Add(actor);
 
     public void ReleaseTempActor()
@@ -71,9 +74,44 @@ public sealed class PanelTextureMagr : Singleton<PanelTextureMagr>
 
     public void ReleaseTexture(string? uiPanelName)
     {
-        if (uiPanelName is not null && _BundleTextureDic.Remove(uiPanelName, out var record))
+        if (uiPanelName is null || !_BundleTextureDic.Remove(uiPanelName, out var record))
+        {
+            return;
+        }
+
+        if (_keptOnShow is null)
         {
             record._textures.ForEach(Unload);
+        }
+        else
+        {
+            _keptOnShow.TryAdd(uiPanelName, []);
+            _keptOnShow[uiPanelName].AddRange(record._textures);
+        }
+    }
+
+    /// <summary>
+    /// Runs a window's hide and show where it stands: what the hide gives back is still on show, and its open may not load
+    /// it again, so each picture stays on its panel's account, given back with what the open loads when the panel is
+    /// hidden for good. Every load is given back once, so a picture loaded again is not held twice.
+    /// </summary>
+    public void KeepShownWhile(Action redraw)
+    {
+        var outer = _keptOnShow;
+        _keptOnShow = [];
+        try
+        {
+            redraw();
+        }
+        finally
+        {
+            var kept = _keptOnShow;
+            _keptOnShow = outer;
+            foreach (var (panel, textures) in kept)
+            {
+                _BundleTextureDic.TryAdd(panel, new PicsAndLimit());
+                _BundleTextureDic[panel]._textures.InsertRange(0, textures);
+            }
         }
     }
 

@@ -97,17 +97,23 @@ public partial class PanelBase : Component
         || (type.IsArray && IsAMessage(type.GetElementType()!))
         || type.GenericTypeArguments.Any(IsAMessage);
 
-    /// <summary>Opens the window again where it stands; what the server's answer filled it with is asked again.</summary>
+    /// <summary>
+    /// Opens the window again where it stands; what the server's answer filled it with is asked again. The pictures it
+    /// shows stay loaded through its hide, which would give them back though the window stays open.
+    /// </summary>
     protected void OpenAgainInPlace()
     {
         var (state, filledByTheServer, filledBy) = (mState, _filledByTheServer, _filledBy);
         List<(int Id, object?[] Args)> opening = [.. _opening];
-        OnBaseHide();
-        OnBaseShow();
-        foreach (var (id, args) in opening)
+        PanelTextureMagr.Get().KeepShownWhile(() =>
         {
-            OnBaseUIEventHandler(id, args);
-        }
+            OnBaseHide();
+            OnBaseShow();
+            foreach (var (id, args) in opening)
+            {
+                OnBaseUIEventHandler(id, args);
+            }
+        });
 
         (mState, _filledByTheServer, _filledBy) = (state, filledByTheServer, filledBy);
         if (filledBy is not null)

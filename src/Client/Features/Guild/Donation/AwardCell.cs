@@ -17,6 +17,7 @@ public class AwardCell : Component
     public Label? m_LabMore;
     public string itemCode = "";
     private const int AlreadyClaimed = 92102;
+    private const string OneADay = "IDS_GuildBoonOneADay";
     private GameTable_Dictaward.PoolInfo? pinf;
 
     public GameTable_Dictaward.PoolInfo? Pinfo
@@ -66,10 +67,13 @@ public class AwardCell : Component
             $"+ {UICommonFunction.Get().GetPriceStr((long)goods.Second * times)} {props?.GetPropsInfo(goods.First)?.propsname}"));
     }
 
-    /// <summary>A boon of the day is taken: a press says so in the server's words for a second claim.</summary>
-    public void Spend()
+    /// <summary>
+    /// A boon of the day is taken: a press of the one taken says so in the server's words for a second claim, and of any
+    /// other that a member takes one boon a day.
+    /// </summary>
+    public void Spend(bool taken)
     {
-        SpentButtons.Show(enterBtn, GameUIManager.Get().GetMessageByID(AlreadyClaimed));
+        SpentButtons.Show(enterBtn, taken ? GameUIManager.Get().GetMessageByID(AlreadyClaimed) : ZKLangurage.Text(OneADay));
         enterBtn.Node.Child<Widget>("Texture").SetGrey(true);
     }
 

@@ -90,7 +90,7 @@ public class GuildAward : PanelBase
         {
             isAwar = true;
             cell.degObj.SetActive(false);
-            cell.Spend();
+            cell.Spend(taken: true);
             cell.awarObj.SetActive(true);
             if (cell.enterBtn.Node.Child<Picture>("Texture") is { } picture)
             {
@@ -100,7 +100,7 @@ public class GuildAward : PanelBase
 
         if (isAwar)
         {
-            awarlist.ForEach(cell => cell.Spend());
+            awarlist.ForEach(cell => cell.Spend(taken: cell.awarObj.IsActive));
         }
     }
 }
