@@ -23,6 +23,7 @@ public sealed class DesktopHost : IHost, IDisposable
         NativeHeap.Tune();
         Window.Open(options);
         _input = new DesktopInput();
+        X11Size.Listen();
         Renderer.Graphics = _graphics = new DesktopGraphics();
         SoundClip.CompressedDecoder = SoundDevice.Decode;
         Texture.Encoder = new SkiaPictureEncoder();
@@ -125,6 +126,7 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public void PollInput(InputState input)
     {
+        X11Wire.ReadArrived();
         ReadScreenSize();
         if (_options.Input is { } scripted)
         {
@@ -179,7 +181,17 @@ public sealed class DesktopHost : IHost, IDisposable
         Raylib.CloseWindow();
     }
 
-    private void ReadScreenSize() => (ScreenWidth, ScreenHeight) = (Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
+    /// <summary>
+    /// The window's size as the library last heard it, or the newer one that the window system has sent since: a frame is
+    /// drawn at the size the window has as it starts, never at the one it had a frame before.
+    /// </summary>
+    private void ReadScreenSize()
+    {
+        var known = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
+        X11Size.CaughtUp(known.Width, known.Height);
+        var (width, height) = X11Size.Heard ?? known;
+        (ScreenWidth, ScreenHeight) = (Math.Max(width, 1), Math.Max(height, 1));
+    }
 
     private void Draw()
     {

@@ -19,23 +19,7 @@ internal static unsafe class X11Buttons
     public static ConcurrentQueue<(bool Held, Vector2 Position)> Changes { get; } = [];
 
     /// <summary>Call once the window is open; does nothing on other window systems.</summary>
-    public static void Listen()
-    {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
-        {
-            return;
-        }
-
-        var display = ((delegate* unmanaged<nint>)NativeLibrary.GetExport(gl, "glXGetCurrentDisplay"))();
-        if (display != 0)
-        {
-            // Both kinds of event pass through the same stock converter, which ours goes on to call.
-            var setConverter = (delegate* unmanaged<nint, int, void*, void*>)NativeLibrary.GetExport(x11, "XESetWireToEvent");
-            delegate* unmanaged<nint, nint, byte*, int> listener = &OnWireEvent;
-            s_convert = (delegate* unmanaged<nint, nint, byte*, int>)setConverter(display, PressEvent, listener);
-            setConverter(display, ReleaseEvent, listener);
-        }
-    }
+    public static void Listen() => s_convert = X11Wire.Hear(&OnWireEvent, PressEvent, ReleaseEvent);
 
     [UnmanagedCallersOnly]
     private static int OnWireEvent(nint display, nint converted, byte* wire)

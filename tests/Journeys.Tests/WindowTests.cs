@@ -63,6 +63,31 @@ public sealed class WindowTests : IDisposable
         game.Finish();
     }
 
+    /// <summary>
+    /// A window that grows is drawn whole at its new size by the very next frame, not at the old size into a corner of it
+    /// while the window system's news waits for the frame after.
+    /// </summary>
+    [Fact]
+    public void TheFrameAfterTheWindowGrowsIsDrawnAtItsNewSize()
+    {
+        Workspace.BuildContent();
+        using var game = new Game(_data.FullName) { InWindow = true, RealInput = true };
+        game.StartEngine();
+        game.HoldClockWhile(() => true);
+        TemplateDecoder.Parse("""
+            <Camera orthographic="true" size="1" clear="Color" background="#0000FF">
+              <UIRoot/>
+            </Camera>
+            """).Clone();
+        game.Step(2);
+        var before = (Screen.Width, Screen.Height);
+        Send("windowsize", "--sync", "%1", $"{before.Width + 120}", $"{before.Height + 180}");
+        game.Step(1);
+        Assert.Equal((before.Width + 120, before.Height + 180), (Screen.Width, Screen.Height));
+        Assert.Equal(SKColors.Blue, Pixel(Screen.Width - 10, Screen.Height - 10));
+        game.Finish();
+    }
+
     /// <summary>An emoji that a player puts in a name or a line draws in its own colours, whatever the label's.</summary>
     [Fact]
     public void AnEmojiDrawsInItsOwnColoursWhateverTheLabelsColour()

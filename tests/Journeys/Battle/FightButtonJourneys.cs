@@ -137,6 +137,37 @@ public static class FightButtonJourneys
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
     }
 
+    /// <summary>
+    /// A role whose auto and faster speeds are open from its first fight: what that fight's player used gets no "new" dot in
+    /// the next fight, what he left alone gets it once.
+    /// </summary>
+    [Journey]
+    public static void AFightButtonUsedInTheFirstFightGetsNoNewDotInTheNext(Game game)
+    {
+        game.SignInBefore(Stage);
+        game.EnterByHand(Stage);
+        game.WaitForTurn();
+        Assert.False(game.IsShown("Battle/Auto/Tips") || game.IsShown("Battle/Speed/Tips2") || game.IsShown("Battle/Speed/Tips3"), "a dot in the first fight");
+        game.TurnAutoOn();
+        game.Click("Battle/Speed1");
+        game.WaitFor("Battle/Speed2");
+        game.PlayOutAndLeave();
+
+        // Auto stays on from the last fight, so the entrance presses nothing that could clear a dot.
+        NetManager.Get().EnterCopyFight(Stage);
+        game.WaitFor("Battle/AutoOn", 60);
+        var shown = new[] { "Battle/Auto/Tips", "Battle/Speed/Tips2", "Battle/Speed/Tips3" }.Where(game.IsShown).ToArray();
+        Assert.True(shown is ["Battle/Speed/Tips3"], $"the second fight's dots: {string.Join(", ", shown)}; only x3, never pressed, is new");
+        game.Click("Battle/Speed2");
+        game.WaitFor("Battle/Speed3");
+        game.PlayOutAndLeave();
+
+        NetManager.Get().EnterCopyFight(Stage);
+        game.WaitFor("Battle/AutoOn", 60);
+        Assert.False(game.IsShown("Battle/Auto/Tips") || game.IsShown("Battle/Speed/Tips2") || game.IsShown("Battle/Speed/Tips3"), "a dot in the third fight");
+        game.PlayOutAndLeave();
+    }
+
     [Journey]
     public static void TheFirstPressOfSkipAtTheThirdRoundEndsTheFight(Game game)
     {
@@ -403,6 +434,15 @@ public static class FightButtonJourneys
         {
             game.Click("Battle/AutoOn");
         }
+    }
+
+    /// <summary>Lets an auto fight end by itself, takes its finish in and goes back to town.</summary>
+    private static void PlayOutAndLeave(this Game game)
+    {
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the fight's end", 600);
+        game.WaitForReplies();
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
     }
 
     private static void TurnAutoOn(this Game game)

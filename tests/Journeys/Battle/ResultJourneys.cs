@@ -138,6 +138,41 @@ public static class ResultJourneys
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
     }
 
+    /// <summary>
+    /// Escape presses the one way on that a victory page shows while its pieces still come on, as a tap on it would: the
+    /// entrance's Skip, the first page's Continue, the second page's Skip, and at last Back, which leaves the fight; the
+    /// next stage's countdown never gets to start a fight of its own meanwhile.
+    /// </summary>
+    [Journey]
+    public static void EscapeWalksAVictoryPageByTheWayOnItShows(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(FirstStage);
+        game.WaitFor("BattleResult/SkipFirst", 30);
+        Assert.False(game.IsShown("BattleResult/Buttons/#Back"), "the entrance already shows its way out");
+        var walk = new[]
+        {
+            ("BattleResult/SkipFirst", "BattleResult/PageEnd/Continue"),
+            ("BattleResult/PageEnd/Continue", "BattleResult/SkipSecond"),
+            ("BattleResult/SkipSecond", "BattleResult/Buttons/#Back"),
+        };
+        foreach (var (shown, next) in walk)
+        {
+            game.WaitFor(shown, 30);
+            game.Back();
+            Assert.False(game.IsShown(shown), $"Escape left '{shown}' on the page");
+            game.WaitFor(next, 30);
+        }
+
+        Assert.Equal(P_BattleResult.AniState.State_BtnClose, Page!.m_AniState);
+        Assert.Empty(Page.m_AniQueue);
+        game.Back();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        Assert.False(GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName));
+        Assert.NotEqual(SecondStage, Battle.firstMsg?.m_CopyID);
+    }
+
     [Journey]
     public static void ACountdownSkippedPastGoesAwayAndTheNextButtonStays(Game game)
     {

@@ -198,6 +198,18 @@ public sealed partial class GameBattleMgr
         return true;
     }
 
+    /// <summary>
+    /// A press of an open battle button is its use: its "new" dot is done with, so no fight's end can queue it for the next
+    /// fight. A press in the prologue, before the feature opens, leaves the dot to come once it does.
+    /// </summary>
+    public void UseBattleBtn(int type)
+    {
+        if (UICommonFunction.Get().IsSystemOpened((EnumFuncOpenType)type))
+        {
+            ClearBattleBtnTipsCache(type);
+        }
+    }
+
     public void ClearBattleBtnTipsCache(int type)
     {
         if (TipsKey(type) is { } key)

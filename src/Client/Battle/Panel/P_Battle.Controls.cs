@@ -205,6 +205,7 @@ public partial class P_Battle
         m_BtnAuto.Node.SetActive(false);
         m_BtnManual.Node.SetActive(true);
         StoreAutoFight(0);
+        Battle.UseBattleBtn((int)EnumFuncOpenType.Func_BattleAuto);
         m_ObjAutoCardSKill.SetActive(false);
 
         battleEventIntervene?.EventChangeFightControllerToAuto(false);
@@ -237,6 +238,7 @@ public partial class P_Battle
         }
 
         m_ObjAutoBtnTips.SetActive(false);
+        Battle.UseBattleBtn((int)EnumFuncOpenType.Func_BattleAuto);
     }
 
     public void OnClickBtn_AutoSpeed_1()
@@ -422,6 +424,16 @@ public partial class P_Battle
     private void SwitchSpeed(int level)
     {
         HideSpeedTips();
+        if (level >= 1)
+        {
+            Battle.UseBattleBtn((int)EnumFuncOpenType.Func_BattleSpeed_2);
+        }
+
+        if (level >= 2)
+        {
+            Battle.UseBattleBtn((int)EnumFuncOpenType.Func_BattleSpeed_3);
+        }
+
         Prefs.SetInt(SpeedKey(ServerId, Battle.GetBattleType()), level);
         ShowSpeedButton(level);
         Battle.SetSpeedLevel(level);

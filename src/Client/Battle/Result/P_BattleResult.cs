@@ -210,11 +210,12 @@ public sealed partial class P_BattleResult : PanelBase
 
     /// <summary>
     /// The back key presses the way out that the page shows, whichever of its views it is (the win's return or close, the
-    /// befall offer's return, the lose, world-boss or maze-loss page's); while none shows yet, it does nothing.
+    /// befall offer's return, the lose, world-boss or maze-loss page's); while none shows yet, the way on that does (the
+    /// entrance's Skip, the first page's Continue), so that the key is never dead while the pieces still come on.
     /// </summary>
     public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(
         m_BtnReturnC, m_BtnReturnL, m_BtnReturnL2, m_BtnCloseWinPage, CopyDoubleOffer.Return(m_BefallObj), m_BtnCloseLosePage,
-        m_BtnCloseWorldBossPage, MazeLoseReturn);
+        m_BtnCloseWorldBossPage, MazeLoseReturn, m_BtnSkipPageFirst, m_BtnBeginSecond, m_BtnSkipPageSecond);
 
     /// <summary>Reads the piece durations from the tunables; a value that is there but not a number gives 0.</summary>
     public void SetConfig()

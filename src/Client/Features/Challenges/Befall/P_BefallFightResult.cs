@@ -108,8 +108,9 @@ public class P_BefallFightResult : PanelBase
         }
     }
 
-    /// <summary>The back key leaves the page as its Return does, once the offer that holds it shows.</summary>
-    public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(CopyDoubleOffer.Return(m_BefallObj));
+    /// <summary>The back key leaves the page as its Return does, once the offer that holds it shows; before, it skips as Skip does.</summary>
+    public override void BackBtnClick() =>
+        Kitui_EXT.ExecuteFirstShown(CopyDoubleOffer.Return(m_BefallObj), m_BtnSkipPageFirst, m_BtnSkipPageSecond);
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
