@@ -22,14 +22,30 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => _data.Delete(recursive: true);
 
+    /// <summary>Opens the game in its window on a scene of its own, drawn twice.</summary>
+    private Game Show(string scene, bool realInput = true)
+    {
+        Workspace.BuildContent();
+        var game = new Game(_data.FullName) { InWindow = true, RealInput = realInput };
+        try
+        {
+            game.StartEngine();
+            game.HoldClockWhile(() => true);
+            TemplateDecoder.Parse(scene).Clone();
+            game.Step(2);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     [Fact]
     public void TheMouseAndKeyboardChangeWhatIsDrawn()
     {
-        Workspace.BuildContent();
-        using var game = new Game(_data.FullName) { InWindow = true, RealInput = true };
-        game.StartEngine();
-        game.HoldClockWhile(() => true);
-        TemplateDecoder.Parse("""
+        using var game = Show("""
             <Camera orthographic="true" size="1" clear="Color" background="#0000FF">
               <UIRoot>
                 <Solid name="Lamp" size="100" color="#FF0000" anchor="top-left" active="false"/>
@@ -37,8 +53,7 @@ public sealed class WindowTests : IDisposable
                 <TextField name="Field" pos="-200 -150"/>
               </UIRoot>
             </Camera>
-            """).Clone();
-        game.Step(2);
+            """);
         Assert.Equal(SKColors.Blue, TopLeftPixel());
 
         // What the window system delivers between two frames is read by the very next one, before its updates decide
@@ -70,16 +85,11 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void TheFrameAfterTheWindowGrowsIsDrawnAtItsNewSize()
     {
-        Workspace.BuildContent();
-        using var game = new Game(_data.FullName) { InWindow = true, RealInput = true };
-        game.StartEngine();
-        game.HoldClockWhile(() => true);
-        TemplateDecoder.Parse("""
+        using var game = Show("""
             <Camera orthographic="true" size="1" clear="Color" background="#0000FF">
               <UIRoot/>
             </Camera>
-            """).Clone();
-        game.Step(2);
+            """);
         var before = (Screen.Width, Screen.Height);
         Send("windowsize", "--sync", "%1", $"{before.Width + 120}", $"{before.Height + 180}");
         game.Step(1);
@@ -92,18 +102,13 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void AnEmojiDrawsInItsOwnColoursWhateverTheLabelsColour()
     {
-        Workspace.BuildContent();
-        using var game = new Game(_data.FullName) { InWindow = true };
-        game.StartEngine();
-        game.HoldClockWhile(() => true);
-        TemplateDecoder.Parse("""
+        using var game = Show("""
             <Camera orthographic="true" size="1" clear="Color" background="#000000">
               <UIRoot>
                 <Label name="Line" text="Ren &#x1F600; [00FF00]&#x1F31F;[-]" color="#2040FF" font="80" effect="outline"/>
               </UIRoot>
             </Camera>
-            """).Clone();
-        game.Step(2);
+            """, realInput: false);
         var line = game.WaitFor("Line").Require<Label>();
         using var screen = SKBitmap.Decode(GameEngine.Host.CaptureScreen());
         var pixels = Enumerable.Range(0, screen.Width).SelectMany(x => Enumerable.Range(0, screen.Height).Select(y => screen.GetPixel(x, y))).ToList();
