@@ -102,7 +102,7 @@ public partial class PanelBase : Component
     {
         var (state, filledByTheServer, filledBy) = (mState, _filledByTheServer, _filledBy);
         List<(int Id, object?[] Args)> opening = [.. _opening];
-        var chosenTabs = ChosenTabs();
+        var chosenTabs = ChoosesItsOwnTab ? [] : ChosenTabs();
         OnBaseHide();
         OnBaseShow();
         foreach (var (id, args) in opening)
@@ -118,6 +118,12 @@ public partial class PanelBase : Component
             NetManager.Get().AskAgain(filledBy);
         }
     }
+
+    /// <summary>
+    /// Whether the window's open chooses its tab from the model or the day (the kind of foes that walks today), so that,
+    /// opened again in place, it takes that choice rather than the tab the player stood on.
+    /// </summary>
+    protected virtual bool ChoosesItsOwnTab => false;
 
     /// <summary>The tabs on show that the player stands on: the on toggle of each group, outer ones first.</summary>
     private List<Toggle> ChosenTabs() => Node.GetAllInChildren<Toggle>().FindAll(tab => tab.Group != 0 && tab.Value && tab.Node.IsActiveInHierarchy);
