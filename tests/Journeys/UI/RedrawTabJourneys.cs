@@ -22,12 +22,7 @@ public static class RedrawTabJourneys
         var player = game.WaitFor("P_Friend/FindGrid").Children.First(row => row.IsActiveInHierarchy).Name;
         // The window opened again in place asks for the friends list once more.
         var reopened = game.CountRequests(Cmd.SendMsg_FriendList);
-        game.Server.Game.Faults.Delay(Cmd.RecvMsg_friend);
-        game.Click($"P_Friend/FindGrid/{player}/BtnAdd");
-        game.WaitUntil(() => game.Server.Game.Faults.Holds(Cmd.RecvMsg_friend), "the answer held", 30);
-        game.Wait(Zoru.Client.Net.Resend.Default.Duration + 2);
-        game.Server.Game.Faults.Release();
-        game.WaitForReplies();
+        game.AnswerTheFriendRequestLate(() => game.Click($"P_Friend/FindGrid/{player}/BtnAdd"));
         Assert.NotEmpty(reopened);
 
         Assert.True(game.IsShown("P_Friend/FindPage"), "the Find page left for another");
