@@ -79,7 +79,8 @@ public static class GuildFriendJourneys
 
     /// <summary>
     /// A guildmate's request whose answer comes past the time-out went through: the screen never asks to try again, and the
-    /// server holds him a friend.
+    /// server holds him a friend. The members' page, drawn again in place by the role's load that the silence brings, stays
+    /// on the Members tab the player stood on, its rows filled, and does not fall back to the guild's card.
     /// </summary>
     [Journey]
     public static void AGuildmatesRequestAnsweredLateIsNeverAskedAgain(Game game)
@@ -95,16 +96,16 @@ public static class GuildFriendJourneys
         var mate = GuildSystem.Get().memberList.Select(member => member.friendid).First(other => other != id);
         var askedAgain = false;
         void Look() => askedAgain |= game.Sees("The server did not answer. Please try again.");
+        // The page opened again in place asks for the guild once more.
+        var reopened = game.CountRequests(Cmd.SendMsg_GuildInfo);
         game.Stepped += Look;
         try
         {
-            game.Server.Game.Faults.Delay(Cmd.RecvMsg_friend);
-            game.Click($"P_CurrentGuild/MemberGrid/{mate}/Tap");
-            game.Click("P_CurrentGuild/MemberMenu/BtnFriend");
-            game.WaitUntil(() => game.Server.Game.Faults.Holds(Cmd.RecvMsg_friend), "the answer held", 30);
-            game.Wait(Zoru.Client.Net.Resend.Default.Duration + 2);
-            game.Server.Game.Faults.Release();
-            game.WaitForReplies();
+            game.AnswerTheFriendRequestLate(() =>
+            {
+                game.Click($"P_CurrentGuild/MemberGrid/{mate}/Tap");
+                game.Click("P_CurrentGuild/MemberMenu/BtnFriend");
+            });
             game.Wait(2);
         }
         finally
@@ -114,5 +115,10 @@ public static class GuildFriendJourneys
 
         Assert.False(askedAgain, "a request that went through was asked again");
         Assert.Contains(mate, game.Server.Game.WithRole(id, role => role.Player.Get<FriendBook>().Friends.ToList()));
+        Assert.NotEmpty(reopened);
+        Assert.True(game.IsShown("P_CurrentGuild/MembersPage"), "the members' page left for another");
+        Assert.False(game.IsShown("P_CurrentGuild/InfoPage"), "the guild's card shown over the members' tab");
+        Assert.True(game.Find("P_CurrentGuild/Tabs/MembersTab")!.Require<Zoru.Engine.UI.Toggle>().Value, "the Members tab let go");
+        game.WaitFor($"P_CurrentGuild/MemberGrid/{mate}/Tap");
     }
 }

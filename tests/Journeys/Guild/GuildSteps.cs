@@ -119,4 +119,15 @@ public static class GuildSteps
         game.WaitFor("P_CurrentGuild/MemberGrid");
         game.WaitForReplies();
     }
+
+    /// <summary>Holds the answer to the friend request that the press sends until the client's time-out has passed, then lets it come.</summary>
+    public static void AnswerTheFriendRequestLate(this Game game, Action press)
+    {
+        game.Server.Game.Faults.Delay(Cmd.RecvMsg_friend);
+        press();
+        game.WaitUntil(() => game.Server.Game.Faults.Holds(Cmd.RecvMsg_friend), "the answer held", 30);
+        game.Wait(Zoru.Client.Net.Resend.Default.Duration + 2);
+        game.Server.Game.Faults.Release();
+        game.WaitForReplies();
+    }
 }

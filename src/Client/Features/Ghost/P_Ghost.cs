@@ -71,6 +71,9 @@ public class P_Ghost : PanelBase
 
     public int CurrentKind => UICommonFunction.Get().GetGhostType();
 
+    /// <summary>Its open shows the kind that walks today, which a new day changes.</summary>
+    protected override bool ChoosesItsOwnTab => true;
+
     public override void OnShow()
     {
         base.OnShow();

@@ -105,6 +105,7 @@ public partial class PanelBase : Component
     {
         var (state, filledByTheServer, filledBy) = (mState, _filledByTheServer, _filledBy);
         List<(int Id, object?[] Args)> opening = [.. _opening];
+        var chosenTabs = ChoosesItsOwnTab ? [] : ChosenTabs();
         PanelTextureMagr.Get().KeepShownWhile(() =>
         {
             OnBaseHide();
@@ -115,10 +116,42 @@ public partial class PanelBase : Component
             }
         });
 
+        ChooseAgain(chosenTabs);
+
         (mState, _filledByTheServer, _filledBy) = (state, filledByTheServer, filledBy);
         if (filledBy is not null)
         {
             NetManager.Get().AskAgain(filledBy);
+        }
+    }
+
+    /// <summary>
+    /// Whether the window's open chooses its tab from the model or the day (the kind of foes that walks today), so that,
+    /// opened again in place, it takes that choice rather than the tab the player stood on.
+    /// </summary>
+    protected virtual bool ChoosesItsOwnTab => false;
+
+    /// <summary>The tabs on show that the player stands on: the on toggle of each group, outer ones first.</summary>
+    private List<Toggle> ChosenTabs() => Node.GetAllInChildren<Toggle>().FindAll(tab => tab.Group != 0 && tab.Value && tab.Node.IsActiveInHierarchy);
+
+    /// <summary>
+    /// An open chooses its first tab; the ones the player stood on are chosen again as his press chose them, so that the
+    /// window opened again in place shows the page he was on. A tab inside another tab's page comes into sight only once
+    /// that page is chosen again, so the rest are taken again while any comes.
+    /// </summary>
+    private static void ChooseAgain(List<Toggle> tabs)
+    {
+        List<Toggle> waiting = [.. tabs];
+        while (waiting.FindAll(tab => tab.IsAlive() && tab.Node.IsActiveInHierarchy) is { Count: > 0 } shown)
+        {
+            foreach (var tab in shown)
+            {
+                waiting.Remove(tab);
+                if (!tab.Value && tab.CanChange?.Invoke(true) != false)
+                {
+                    tab.Value = true;
+                }
+            }
         }
     }
 
