@@ -460,8 +460,7 @@ public sealed partial class ZKNetCmdAgent
     /// A request that the server may already have carried out is not repeated: it could be a purchase, and the server that
     /// answers now may be a new one that remembers no answer. A fight's own requests are answered again from the fight the
     /// save holds, so those waiting go out again while the sign-in names a fight running: else the player's choice would be
-    /// lost with its answer. The relogin has loaded the role, so what is open is drawn again from it wherever a request lost
-    /// or left silent may have changed what it shows.
+    /// lost with its answer. The relogin has loaded the role, so what is open is drawn again from it.
     /// </summary>
     internal void OnLinkRestored()
     {
@@ -484,10 +483,8 @@ public sealed partial class ZKNetCmdAgent
         // The relogin settles them all: a later cut owes them nothing.
         var owed = _late.TakeOwed();
         var silent = _reload.HasSilent;
-        // Any request lost may have changed or filled what is open, an ask the client takes for one that changes nothing as
-        // well: the windows are drawn from the role loaded and ask their state again, and the words say so. One owed is as
-        // lost: a window that left its state to that reply asks it now.
-        var redraw = silent || owed.Count > 0 || lost.Exists(request => !request.Traits.Quiet);
+        // The server may have changed the role while the link was down (a request lost, one owed, or its save changed as it
+        // stopped), so the windows are always drawn from the role loaded and ask their state again.
         OrderFates.AskAgain();
 
         // Shown once the open windows are drawn again, which would else take back what a show over them has loaded.
@@ -545,10 +542,7 @@ public sealed partial class ZKNetCmdAgent
             wentThrough.Add(late);
         }
 
-        if (redraw)
-        {
-            GameUIManager.Get().RedrawOpen();
-        }
+        GameUIManager.Get().RedrawOpen();
 
         wentThrough.ForEach(request => _lateShows.WentThrough(request, linkLost: true));
 

@@ -124,6 +124,17 @@ public partial class P_GuildTrain : PanelBase
         base.OnHide();
     }
 
+    /// <summary>Opened again in place, the page's open shows the player's own slots: the members' view he stood on is asked again.</summary>
+    public override void DrawAgain()
+    {
+        var team = isShowteam;
+        OpenAgainInPlace();
+        if (team)
+        {
+            OnClickTeam();
+        }
+    }
+
     public override void NetErrorMessage(ZKNetErrorMsgData msg) => GameUIManager.Get().GetNetErrorMessage(msg.Code, true);
 
     public override void BackBtnClick()
