@@ -1,3 +1,4 @@
+using Zoru.Client.Battle;
 using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Engine.UI;
@@ -36,6 +37,12 @@ public static class BubbleSteps
             }
         }
     }
+
+    /// <summary>
+    /// Fails at the first frame, until disposed, in which the total damage shows over a plate at the fight's head; the watch
+    /// counts the totals it saw begin and the frames it looked at one.
+    /// </summary>
+    public static TotalWatch WatchTheTotal(this Game game) => new(game);
 
     /// <summary>The words shown under a node: its labels with text, none of them faded out.</summary>
     public static List<Label> WordsOf(Node root) =>
@@ -84,6 +91,51 @@ public static class BubbleSteps
                     AssertCoversNothing(bubble);
                     Seen.Add($"{side}: {bubble.Find("Text")?.Get<Label>()?.PlainText}");
                 }
+            }
+        }
+    }
+
+    public sealed class TotalWatch : IDisposable
+    {
+        private readonly Game _game;
+        private bool _playing;
+
+        internal TotalWatch(Game game)
+        {
+            _game = game;
+            game.Stepped += Look;
+        }
+
+        /// <summary>How many totals began while watched.</summary>
+        public int Totals { get; private set; }
+
+        /// <summary>How many frames showed a total while watched.</summary>
+        public int Frames { get; private set; }
+
+        public void Dispose() => _game.Stepped -= Look;
+
+        private void Look()
+        {
+            if (GameUIManager.Get().GetWindow<P_Battle>(GameBattleMgr.BattlePanel) is not { } battle || !battle.IsAlive()
+                || battle.m_TotleDamage is not { } total || total.m_Tween?.Node is not { IsActiveInHierarchy: true } display || !Seen(display))
+            {
+                _playing = false;
+                return;
+            }
+
+            if (total.startPlay && !_playing)
+            {
+                Totals++;
+            }
+
+            _playing = total.startPlay;
+            Frames++;
+            var box = Game.ScreenBoxOf(display, UIGeometry.Measure(display));
+            foreach (var plate in battle.HeadPlates())
+            {
+                var other = Game.ScreenBoxOf(plate, UIGeometry.Measure(plate));
+                var over = box.Min.X < other.Max.X && other.Min.X < box.Max.X && box.Min.Y < other.Max.Y && other.Min.Y < box.Max.Y;
+                Assert.False(over, $"the total {box.Min}-{box.Max} lies over the plate {plate.Path} {other.Min}-{other.Max} at {Screen.Width}x{Screen.Height}");
             }
         }
     }

@@ -32,8 +32,10 @@ public static class CutInJourneys
         game.WaitUntil(() => Battle.battleState is BattleState.State_PlayWaveAni or BattleState.State_Loop or BattleState.State_Operate,
             "the first wave", 90);
 
-        // No bubble lies over the banners, the totals or any other words of the fight at any frame.
+        // No bubble lies over the banners, the totals or any other words of the fight at any frame, nor a total over the
+        // boss's plate.
         using var watch = game.WatchTheBubbles();
+        using var totals = game.WatchTheTotal();
         var banners = new HashSet<int>();
         var seen = new HashSet<string>();
         for (var frame = 0; frame < 30 * 240 && Battle.battleState != BattleState.State_Result && Battle.IsInBattle; frame++)
@@ -106,6 +108,7 @@ public static class CutInJourneys
         Assert.Contains("cutin-mine", seen);
         Assert.Contains("bubble", seen);
         Assert.Contains("total", seen);
+        Assert.True(totals.Totals > 0, "no total was watched");
     }
 
     [Journey(Gallery = true)]

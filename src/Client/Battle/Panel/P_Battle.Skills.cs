@@ -8,6 +8,7 @@ public partial class P_Battle
 {
     private const float AutoFightDelay = 0.5f;
     private const float CountDownStep = 0.1f;
+    private const float TotalGap = 6;
 
     public P_Battle_SkillComponent m_Skill_Normal = null!;
     public P_Battle_SkillComponent m_Skill_Feature = null!;
@@ -37,6 +38,9 @@ public partial class P_Battle
     public P_Battle_AutoCardSkill m_GridItemAutoCardSKill = null!;
 
     public P_Battle_TotalDamage? m_TotleDamage;
+
+    /// <summary>Where the layout puts the total, which it leaves only to keep clear of the head's plates.</summary>
+    [NotCloned] private Vector2? _totalHome;
 
     /// <summary>The running total of a link chain, inside <see cref="m_TransDamageNum"/>.</summary>
     public P_TotalDamageWord? m_TotalDamageWord;
@@ -400,10 +404,52 @@ public partial class P_Battle
 
     private void UIEvt_TotalDamage(object?[] args)
     {
-        if (args is [int damage, ..])
+        if (args is [int damage, ..] && m_TotleDamage.OrNull() is { } total)
         {
-            m_TotleDamage.OrNull()?.Play(Math.Abs((long)damage));
+            PlaceTheTotal(total);
+            total.Play(Math.Abs((long)damage));
         }
+    }
+
+    /// <summary>
+    /// The total stands at its home, or, where a plate over the fight's head would lie under it or under its exit's rise,
+    /// just below the lowest such plate, inside the window: the plates say whose fight it is and must stay readable.
+    /// </summary>
+    private void PlaceTheTotal(P_Battle_TotalDamage total)
+    {
+        var node = total.Node;
+        if (node.Parent is not { } space)
+        {
+            return;
+        }
+
+        var home = _totalHome ??= node.LocalPosition.XY;
+        node.MoveTo(home);
+        var box = UIGeometry.Measure(node, space, includeInactive: true);
+        if (total.m_Tween is { } exit)
+        {
+            box = box with { Max = box.Max + new Vector2(0, Math.Max(0, exit.To.Y - exit.From.Y)) };
+        }
+
+        var plates = HeadPlates().Select(plate => UIGeometry.Measure(plate, space)).Where(plate => !plate.IsEmpty).ToList();
+        var drop = 0f;
+        for (var pass = 0; pass <= plates.Count; pass++)
+        {
+            var at = box.Offset(new Vector2(0, -drop));
+            var grown = new Box(at.Min - new Vector2(TotalGap), at.Max + new Vector2(TotalGap));
+            var crossed = plates.Where(plate => plate.Overlaps(grown)).ToList();
+            if (crossed.Count == 0)
+            {
+                break;
+            }
+
+            drop += at.Max.Y - crossed.Min(plate => plate.Min.Y) + TotalGap + 0.01f;
+        }
+
+        var (a, b) = (UIRoot.ScreenToLocal(space, Vector2.Zero), UIRoot.ScreenToLocal(space, Screen.Size));
+        var floor = Math.Min(a.Y, b.Y);
+        drop = Math.Min(drop, Math.Max(0, box.Min.Y - floor));
+        node.MoveTo(home - new Vector2(0, drop));
     }
 
     private void UIEvt_BulletScreen(object?[] args)
