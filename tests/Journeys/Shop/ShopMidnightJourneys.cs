@@ -41,13 +41,18 @@ public static class ShopMidnightJourneys
 
     /// <summary>
     /// The guild's store, with the spirit exchange opened over it, left open across midnight: the exchange is drawn again
-    /// where it stands and the store below it as the exchange closes, and both keep every picture they show.
+    /// where it stands and the store below it as the exchange closes, with the new day's restocks and price and its clock
+    /// running, and both keep every picture they show.
     /// </summary>
     [Journey]
     public static void TheGuildStoreUnderTheExchangeAcrossMidnightKeepsItsPictures(Game game)
     {
         game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
-        game.SignInAsMember(more: role => role.Player.Profile.Level = 30);
+        var id = game.SignInAsMember(more: role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Today["shoprefresh5"] = 1;
+        });
         game.ClickBuilding("Market");
         game.WaitFor("Shop/shop_item_0");
         game.Click("Shop/Tabs/ClubTempToggle");
@@ -56,6 +61,7 @@ public static class ShopMidnightJourneys
         game.WaitFor("Shop/shop_item_5");
         game.Step(3);
         EveryGoodIsDrawn(game);
+        var (restocks, price) = (game.TextOf("Shop/leaveCount"), game.TextOf("Shop/RefeshBtn/Cost"));
         game.Click("Shop/BtnExchange");
         game.WaitFor("Exchange/exchange_item_5");
         game.WaitForReplies();
@@ -73,6 +79,10 @@ public static class ShopMidnightJourneys
         game.Step(3);
         Assert.Equal(ShopType.ClubTempShop, GameShopMagr.Get().GetShopType());
         EveryGoodIsDrawn(game);
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today["shoprefresh5"]));
+        Assert.NotEqual((restocks, price), (game.TextOf("Shop/leaveCount"), game.TextOf("Shop/RefeshBtn/Cost")));
+        var clock = game.TextOf("Shop/LabelTime");
+        game.WaitUntil(() => game.TextOf("Shop/LabelTime") != clock, "the store's clock to run");
     }
 
     /// <summary>Waits, with the window opened before midnight, for the realm's midnight and the role loaded for the new day.</summary>

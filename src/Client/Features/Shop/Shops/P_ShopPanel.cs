@@ -83,6 +83,19 @@ public class P_ShopPanel : PanelBase
     public override Func<int>? StateAskFor(short paid) =>
         Info is not null && NetManager.PaysInShop(Type, paid) ? () => NetManager.Get().AskShop(Type) : null;
 
+    /// <summary>
+    /// The goods, the restocks left and the countdown come with the answer to the ask sent once the window is open, so
+    /// drawn again it asks again for the shop it shows.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        base.DrawAgain();
+        if (Info is not null)
+        {
+            NetManager.Get().RequestShop(Type);
+        }
+    }
+
     /// <summary>The back key closes an open detail or the purchase rewards first, then the shop, as its back arrow does.</summary>
     public override void BackBtnClick() => OnClickBackBtn();
 
