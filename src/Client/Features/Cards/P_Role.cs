@@ -156,6 +156,18 @@ public partial class P_Role : PanelBase
         AddNetErrorMessage();
     }
 
+    /// <summary>Opened again in place, the page shows the hero the player stood on, not the first of the roster.</summary>
+    public override void DrawAgain()
+    {
+        var code = UIRoleData.Get()._CurCardcode;
+        if (code != "")
+        {
+            JumpToPageManager.Instance.SetJumpData(code);
+        }
+
+        OpenAgainInPlace();
+    }
+
     public override void OnHideSelf()
     {
         if (!UIRoleData.Get().bRoleIn)
