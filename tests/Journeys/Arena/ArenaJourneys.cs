@@ -48,7 +48,7 @@ public static class ArenaJourneys
         game.OpenTheArenaFromTheGuide();
         Assert.Equal("13", game.TextOf("PvP/BaseRect/League/RankNum"));
         var arena = GameUIManager.Get().GetWindow<P_AsyncPvP>(PageNameConst.PvP)!;
-        Assert.Equal([8, 9, 10, 11, 12], arena._MatchList.Select(rival => rival.rank));
+        Assert.Equal(Enumerable.Range(1, 12), arena._MatchList.Select(rival => rival.rank));
         Assert.True(game.IsShown($"{Rivals}/Rival8/TopObj/TopFightBtn"));
         Assert.Equal("5/5", game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum"));
         game.Shot("arena");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PacketObject.S2C;
 
 namespace Zoru.LocalServer.Tests;
@@ -7,7 +8,7 @@ public sealed class ArenaTests : ServerTest
     private const int ArenaOrder = 8;
 
     private const long FiaMarsh = 810012;
-    private const long TamsinReed = 810001;
+    private const long YsoldeCrane = 810101;
     private const string Coin = "P330001";
     private const string Ticket = "P000600";
 
@@ -18,11 +19,11 @@ public sealed class ArenaTests : ServerTest
         var (client, login) = NewPlayer();
         var state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
         Assert.Equal((13, 0, 5, 0), (state.myrank, state.ranklev, state.curnum, state.fightednum));
-        Assert.Equal([8, 9, 10, 11, 12], state.mymatch.Select(rival => rival.prank));
+        Assert.Equal(Enumerable.Range(1, 12), state.mymatch.Select(rival => rival.prank));
         Assert.All(state.mymatch, rival => Assert.NotEmpty(rival.fightcards));
 
         // Only a rival shown may be challenged.
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestAsyncPVPFight, login.rid, TamsinReed, 0));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestAsyncPVPFight, login.rid, YsoldeCrane, 0));
         var fight = client.Ask<EnterRank>(Cmd.RequestAsyncPVPFight, Cmd.ReceiveAsyncPvPFight, login.rid, FiaMarsh, 0);
         var finish = Assert.Single(fight.finishfight);
         Assert.Equal(("1100", 1, 12, 1), (fight.extension, finish.winlose, finish.currank, finish.uprank));
@@ -36,7 +37,7 @@ public sealed class ArenaTests : ServerTest
 
         state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
         Assert.Equal((12, 4, 1), (state.myrank, state.curnum, state.fightednum));
-        Assert.Equal([7, 8, 9, 10, 11], state.mymatch.Select(rival => rival.prank));
+        Assert.Equal(Enumerable.Range(1, 11), state.mymatch.Select(rival => rival.prank));
 
         // The log keeps the bout; its replay is the same fight and pays nothing.
         var bout = Assert.Single(client.Ask<ReFightList>(Cmd.RequestAsyncBattleLog, Cmd.ReceiveAsyncBattleLog, login.rid).fightlist);
@@ -69,7 +70,41 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal(0, ranking.currank);
         Assert.Equal(13, ranking.rankinfo1.Count);
         Assert.Equal(login.rid, ranking.rankinfo1.Single(row => row.rankno == 12).rid);
-        Assert.Equal((12, 12), (ranking.rankinfo2.Count, ranking.rankinfo3.Count));
+        Assert.Equal((24, 12), (ranking.rankinfo2.Count, ranking.rankinfo3.Count));
+    }
+
+    /// <summary>The rivals offered are the top ten and the ten nearest above (below, near the head), whatever the league's length.</summary>
+    [Theory]
+    [InlineData(0, 1, "2-11")]
+    [InlineData(0, 5, "1-4 6-11")]
+    [InlineData(0, 12, "1-11")]
+    [InlineData(0, 13, "1-12")]
+    [InlineData(1, 16, "1-15")]
+    [InlineData(1, 25, "1-10 15-24")]
+    public void TheArenaOffersTheTopTenAndTheTenNearestTheRole(int league, int rank, string offered)
+    {
+        var (client, login) = NewPlayer();
+        client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
+        Server.WithPlayer(login.rid, player =>
+        {
+            var arena = player.Get<ArenaLadder>();
+            arena.Group = league;
+            arena.Ladder = ArenaRivals.Ladder(Server.Tables, league);
+            arena.Ladder.Insert(rank - 1, login.rid);
+            return 0;
+        });
+        var ranks = offered.Split(' ').Select(span => span.Split('-').Select(end => int.Parse(end, CultureInfo.InvariantCulture)).ToArray())
+            .SelectMany(ends => Enumerable.Range(ends[0], ends[^1] - ends[0] + 1)).ToList();
+        var state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
+        Assert.Equal(rank, state.myrank);
+        Assert.Equal(ranks, state.mymatch.Select(rival => rival.prank));
+
+        // Those of the ladder not offered are not to be fought.
+        var ladder = Server.WithPlayer(login.rid, player => player.Get<ArenaLadder>().Ladder.ToList());
+        foreach (var hidden in ladder.Where((id, index) => id != login.rid && !ranks.Contains(index + 1)).Take(1))
+        {
+            Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestAsyncPVPFight, login.rid, hidden, 0));
+        }
     }
 
     [Fact]
@@ -105,7 +140,7 @@ public sealed class ArenaTests : ServerTest
     }
 
     [Theory]
-    [InlineData(3, 1, 13, 100, 5000)]
+    [InlineData(3, 1, 25, 100, 5000)]
     [InlineData(7, 0, 7, 100, 5000)]
     [InlineData(13, 0, 13, 60, 3000)]
     public void TheDaysCloseMailsTheRankRewardAndMovesTheLeague(int rank, int league, int rankAfter, int diamonds, int gold)
@@ -185,7 +220,7 @@ public sealed class ArenaTests : ServerTest
         var (client, login) = NewPlayer();
         var state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
         var top = state.mymatch.Where(rival => rival.prank <= 10).ToList();
-        Assert.Equal([8, 9, 10], top.Select(rival => rival.prank));
+        Assert.Equal(Enumerable.Range(1, 10), top.Select(rival => rival.prank));
         Assert.All(top, rival => Assert.Equal(0, rival.canaid));
 
         // Rank 11 is not of the top ten, nor is the role itself.
@@ -201,7 +236,7 @@ public sealed class ArenaTests : ServerTest
         client.Ask<UserAidInfo>(Cmd.RequestSupport, Cmd.ReceiveSupport, login.rid, top[2].prid);
         var after = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
         Assert.Equal(3, after.myaidnum);
-        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestSupport, login.rid, TamsinReed));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestSupport, login.rid, top[3].prid));
         Assert.Equal((1, top[0].aidednum + 1), after.mymatch.Single(rival => rival.prid == top[0].prid) is var first ? (first.canaid, first.aidednum) : default);
 
         // The next day they come back, and the counts received stay.

@@ -45,6 +45,7 @@ public class P_AsyncPvP : PanelBase
     public Button m_ExchangeBtn = null!;
     public Label m_MyPower = null!;
     public Label m_SupportNumLb = null!;
+    public ScrollView mScrollView = null!;
     public Grid m_RivalGrid = null!;
     public ArenaRivalItem m_RivalItem = null!;
     public Grid m_BoxGrid = null!;
@@ -190,6 +191,7 @@ public class P_AsyncPvP : PanelBase
         SetChallengeInfo();
         RefreshSupportRow();
         InitRivalInfo();
+        ScrollToRank(info.myrank);
         m_MyPower.Text = $"{info.mypvpfight}";
         m_Tips.ShowTips(info.lastlev, info.ranklev, info.lastrank);
         NetManager.Get().RequestPvpScoreInfo();
@@ -283,6 +285,23 @@ public class P_AsyncPvP : PanelBase
         }
 
         m_RivalGrid.Reposition();
+    }
+
+    /// <summary>
+    /// The row opens a card's width along for every rank the player holds, two at the first and eleven from the sixteenth
+    /// on, so that it starts near the player's own place; it stops where the row ends.
+    /// </summary>
+    private void ScrollToRank(int myrank)
+    {
+        var cards = myrank switch
+        {
+            1 => 2,
+            >= 16 => 11,
+            _ => Math.Max(0, myrank),
+        };
+        mScrollView.ResetPosition();
+        mScrollView.MoveRelative(new Vector3(-cards * m_RivalGrid.CellWidth, 0, 0));
+        mScrollView.RestrictWithinBounds(instant: true);
     }
 
     /// <summary>

@@ -37,6 +37,7 @@ internal static class ArenaHandlers
     private const int PayDiamonds = 1;
     private const int PayTicket = 2;
     private const int TopTen = 10;
+    private const int Neighbours = 10;
     private const int WinGold = 1200;
     private const int LossGold = 400;
 
@@ -267,7 +268,9 @@ internal static class ArenaHandlers
         return int.Parse(prices[Math.Min(bought, prices.Length - 1)], CultureInfo.InvariantCulture);
     }
 
-    public static List<long> Matches(ArenaLadder arena, long me) => WholeBouts.WithinReach(arena.Ladder, me);
+    /// <summary>The rivals offered, by rank: the top ten, and the ten nearest the role above it (below it when too few stand above).</summary>
+    public static List<long> Matches(ArenaLadder arena, long me) =>
+        [.. arena.Ladder.Take(TopTen).Union(WholeBouts.WithinReach(arena.Ladder, me, Neighbours)).Where(id => id != me).OrderBy(arena.Ladder.IndexOf)];
 
     private static int AidedOf(Request request, ArenaLadder arena, long id) =>
         (ArenaRivals.Find(request.Tables, id)?.Aided ?? 0) + arena.Aids.GetValueOrDefault(id);

@@ -135,7 +135,8 @@ internal static class Leaderboards
     {
         var arena = ArenaSettlement.Enter(request);
         var ladder = arena.Group == group ? arena.Ladder : ArenaRivals.Ladder(request.Tables, group);
-        var everyone = Everyone(request, GoldLeague).ToDictionary(row => row.rid);
+        var hopefuls = ArenaRivals.Hopefuls(request.Tables).Select(hopeful => Bot(request, hopeful.Id, hopeful.Name, hopeful.Leader, hopeful.Level, hopeful.Frame, [.. hopeful.Cards], GoldLeague));
+        var everyone = Everyone(request, GoldLeague).Concat(hopefuls).ToDictionary(row => row.rid);
         return [.. ladder.Where(everyone.ContainsKey).Select(id => everyone[id]).Select(row =>
         {
             row.position = group;

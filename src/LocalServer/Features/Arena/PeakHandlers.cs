@@ -26,6 +26,7 @@ internal static class PeakHandlers
 
     private const int WinGold = 1500;
     private const int LossGold = 500;
+    private const int RivalsShown = 5;
 
     [Handles(Cmd.PeakPvp)]
     private static void State(Request request) => request.Reply(Cmd.ReceivePeakPvp, Describe(request));
@@ -129,7 +130,7 @@ internal static class PeakHandlers
 
     public static int TriesLeft(TableSet tables, Role role) => Math.Max(0, Number(tables, TriesKey) + role.Today[Bought] - role.Today[Fights]);
 
-    public static List<long> Matches(PeakLadder peak, long me) => WholeBouts.WithinReach(peak.Ladder, me);
+    public static List<long> Matches(PeakLadder peak, long me) => WholeBouts.WithinReach(peak.Ladder, me, RivalsShown);
 
     /// <summary>The goods of the first entry whose ranks hold the rank.</summary>
     public static List<Goods> Award(TableSet tables, int rank)

@@ -8,7 +8,6 @@ internal static class WholeBouts
 {
     public const int LogKept = 10;
 
-    private const int RivalsShown = 5;
     private const int ReplayHours = 48;
     private const int ArenaCopyKind = 20;
     private const int FirstSideWon = 0;
@@ -104,12 +103,12 @@ internal static class WholeBouts
         return replay;
     }
 
-    /// <summary>Those the role may challenge: the nearest five above it, and below it when too few stand above.</summary>
-    public static List<long> WithinReach(List<long> ladder, long me)
+    /// <summary>The nearest so many above the role, and below it when too few stand above.</summary>
+    public static List<long> WithinReach(List<long> ladder, long me, int count)
     {
         var index = ladder.IndexOf(me);
-        var above = ladder.Take(index).TakeLast(RivalsShown).ToList();
-        return [.. above, .. ladder.Skip(index + 1).Take(RivalsShown - above.Count)];
+        var above = ladder.Take(index).TakeLast(count).ToList();
+        return [.. above, .. ladder.Skip(index + 1).Take(count - above.Count)];
     }
 
     public static string Leader(Role role) => role.Team.FirstOrDefault()?.Code ?? "@";
