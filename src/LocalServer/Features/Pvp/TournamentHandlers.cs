@@ -12,7 +12,7 @@ internal static class TournamentHandlers
     public const string Coins = "P390001";
     private const string SupportAward = "bestsupportaward";
 
-    /// <summary>The count of the day that says whether the role has cheered today.</summary>
+    /// <summary>The count of the realm day that holds the place the role cheered for today, counted from 1; 0 before the cheer.</summary>
     private const string Cheered = "cup cheer";
     private const int TopShown = 3;
 
@@ -204,8 +204,7 @@ internal static class TournamentHandlers
         Request.Require(Status(request) < 0 && index < Top(record).Count, ErrorCodes.BadRequest);
         var role = request.Role;
         Request.Require(role.Today[Cheered] == 0, TournamentCodes.CheeredToday);
-        role.Today[Cheered] = 1;
-        record.Supported.Add(index);
+        role.Today[Cheered] = index + 1;
         var award = Goods.Listed(request.Tables.Tunable(SupportAward));
         role.Grant(award);
         request.Reply(Cmd.RecvMsg_DuelSupport, Describe(request, record));
@@ -232,7 +231,12 @@ internal static class TournamentHandlers
             nexttime = next,
             rewardshow = string.Join("|", TournamentRun.RewardOf(request.Tables, 1).Select(goods => $"{goods.Code};{goods.Count.ToString(CultureInfo.InvariantCulture)}")),
         };
-        info.suppotList.AddRange(record.Supported);
+        // The cheers of the realm day, which the client greys the cheers by: the cup's own day turns later, at its first step.
+        if (request.Role.Today[Cheered] is > 0 and var cheered)
+        {
+            info.suppotList.Add(cheered - 1);
+        }
+
         foreach (var entrant in Top(record))
         {
             var shown = new BestInfo.RankInfo { rolename = entrant.Name, fight = Power(request, entrant) };
