@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using PacketObject.S2C;
 
 namespace Zoru.LocalServer.Tests;
@@ -104,6 +105,62 @@ public sealed class LastReleaseTests : ServerTest
         Assert.Equal(kept, Server.WithRole(rid, role => (role.Player.Get<BloodRun>().Week, role.Player.Get<GiftIn7D>().Signed.ToList())), Kept);
         client.Ask<MonthSignIn>(Cmd.ReauestDailySignIn, Cmd.ReceiveDailySignIn, rid, 2);
     }
+
+    /// <summary>
+    /// Every realm stamp a save keeps (a day, week, list of days or span start stored under a "Realm" name) has its twin
+    /// beside it under the name the last releases read, which is written whenever the realm's stamp is, and a save such a
+    /// release wrote, under the old name alone, is written back by this one with its stamp kept.
+    /// </summary>
+    [Fact]
+    public void EveryRealmStampIsWrittenBesideItsLastReleaseTwin()
+    {
+        var at = (int)new DateTimeOffset(2035, 3, 7, 3, 0, 0, Realm).ToUnixTimeSeconds();
+        var stamps = typeof(LastRelease).Assembly.GetTypes()
+            .Where(type => type is { IsClass: true, IsAbstract: false } && type.GetConstructor(Type.EmptyTypes) is not null)
+            .SelectMany(type => type.GetProperties().Select(property => (Type: type, Property: property, Name: JsonName(property))))
+            .Where(stamp => stamp.Name.Length > RealmName.Length && stamp.Name.StartsWith(RealmName, StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(stamps);
+
+        var untied = new List<string>();
+        foreach (var (type, property, name) in stamps)
+        {
+            var old = name[RealmName.Length..];
+            var stamp = Activator.CreateInstance(type)!;
+            property.SetValue(stamp, Sample(property.PropertyType, RealmClock.Day(at)));
+            var written = LastRelease.Writing(at, at - (3 * SecondsADay), () => JsonSerializer.SerializeToNode(stamp, type))!.AsObject();
+            if (written[old] is not { } twin)
+            {
+                untied.Add($"{type.Name}.{property.Name}: no {old} written beside {name}");
+                continue;
+            }
+
+            // The twin alone, as the last release wrote it, read and written again.
+            var theirs = new JsonObject { [old] = twin.DeepClone() };
+            var again = JsonSerializer.SerializeToNode(theirs.Deserialize(type), type)!.AsObject();
+            if (!JsonNode.DeepEquals(twin, again[old]))
+            {
+                untied.Add($"{type.Name}.{property.Name}: {old} {twin.ToJsonString()} read back as {again[old]?.ToJsonString() ?? "nothing"}");
+            }
+        }
+
+        Assert.Empty(untied);
+    }
+
+    private const string RealmName = "Realm";
+
+    /// <summary>The name a property is saved under; a stamp given the realm's name has it named.</summary>
+    private static string JsonName(System.Reflection.PropertyInfo property) =>
+        property.GetCustomAttributes(typeof(JsonPropertyNameAttribute), false) is [JsonPropertyNameAttribute named] ? named.Name : "";
+
+    /// <summary>A stamp of the realm's day (or a week, list or span of them) in the shape its property holds.</summary>
+    private static object Sample(Type shape, int day) => shape switch
+    {
+        _ when shape == typeof(int) => day,
+        _ when shape == typeof(List<int>) => new List<int> { day - 1, day },
+        _ when shape == typeof(Dictionary<int, int>) => new Dictionary<int, int> { [1] = day },
+        _ => throw new InvalidOperationException($"a realm stamp of an unknown shape: {shape}"),
+    };
 
     /// <summary>The day's counts as the last release read them, its day a UTC day: new counts when it is not today's.</summary>
     private sealed class LastReleaseDailyCounts

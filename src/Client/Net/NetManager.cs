@@ -62,6 +62,8 @@ public partial class NetManager : Singleton<NetManager>
         _tcp.lossConnectHandle = OnSendWithoutLink;
         TimerMagr.Get().DayTurned -= OnDayTurned;
         TimerMagr.Get().DayTurned += OnDayTurned;
+        TimerMagr.Get().WeekTurned -= OnWeekTurned;
+        TimerMagr.Get().WeekTurned += OnWeekTurned;
     }
 
     public void Tick(float dt)

@@ -34,6 +34,32 @@ public static class BloodJourneys
         }
     }
 
+    /// <summary>
+    /// The adventure hub left open on a Monday before five, one boss of the gauntlet beaten last week: as the realm's
+    /// clock passes 05:00, when the gauntlet's week turns, its card counts every boss standing again, as the server does.
+    /// </summary>
+    [Journey]
+    public static void TheHubLeftOpenAsTheGauntletsWeekTurnsCountsEveryBossStanding(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 58, 30, TimeSpan.FromHours(8));
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 16;
+            role.RecordWin(FirstBoss, "1:1:1");
+        });
+        var id = game.SignInToTheHub();
+        Assert.Equal("Bosses left 5/6", game.TextOf("P_MaoXian/bloodButton/Times"));
+        var before = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(before.Hour == 4, $"the hub opened before five, at {before:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Hour >= 5, "the gauntlet's week to turn", 180);
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_MaoXian/bloodButton/Times") == "Bosses left 6/6", "every boss standing on the card");
+        Assert.False(game.Server.Game.WithRole(id, role => role.HasWon(FirstBoss)), "the server's gauntlet turned");
+        game.Shot("hub-gauntlet-week-turned", 0);
+    }
+
     [Journey(Gallery = true)]
     public static void ABloodBossKeepsTheHitPointsItLostAndTheStarsOpenABox(Game game)
     {

@@ -15,6 +15,47 @@ public static class DestinyJourneys
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
+    /// <summary>
+    /// The duels of fate left open at 23:58, two duels fought and the first milestone claimed: as the realm's clock passes
+    /// midnight the milestones count the new day's duels, none, toward the first milestone, as the server counts them.
+    /// </summary>
+    [Journey]
+    public static void TheMilestonesLeftOpenAcrossMidnightCountTheNewDaysDuels(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (12, 500);
+            role.WithCards(12, "C0011", "C0012", "C0013", "C0014", "C0015", "C0016", "C0017", "C0018");
+        });
+        var id = game.SignInToTheHub();
+        game.Server.Game.WithRole(id, role =>
+        {
+            var run = role.Player.Get<DestinyRun>();
+            (run.Fought, run.Claimed) = (2, [1]);
+            return run;
+        });
+        game.Click("P_MaoXian/destinyButton");
+        game.WaitFor($"{Panel}/Left/List/GridList");
+        game.WaitForReplies();
+        Assert.StartsWith("2/", game.Find($"{Panel}/Reward/Progress")!.Require<Zoru.Engine.UI.Label>().PlainText);
+        game.Click($"{Panel}/Reward/RewardBtn");
+        game.WaitFor("P_CumulativeReward/Row0/SV_HaveGet");
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the duels opened before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitForReplies();
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<DestinyRun>());
+        Assert.Equal((0, 0), (run.Fought, run.Claimed.Count));
+        game.WaitFor("P_CumulativeReward/Row0/SV_NoArrived");
+        Assert.Equal("0/1", game.Find("P_CumulativeReward/Row0/number")!.Require<Zoru.Engine.UI.Label>().PlainText);
+        game.Shot("destiny-milestones-after-midnight", 0);
+        game.Click("P_CumulativeReward/CloseButton");
+        game.WaitForGone("P_CumulativeReward");
+        Assert.Equal("0/1", game.Find($"{Panel}/Reward/Progress")!.Require<Zoru.Engine.UI.Label>().PlainText);
+    }
+
     [Journey(Gallery = true)]
     public static void ADuelOfFateIsFoughtAndItsShareOfDamageShown(Game game)
     {

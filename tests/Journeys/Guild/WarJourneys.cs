@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Model;
@@ -29,6 +30,36 @@ public static class WarJourneys
         Assert.Equal(ZKLangurage.Text("IDS_GuildWar_NoRival"), game.TextOf("P_GuildPVP/NoRival"));
         Assert.All(new[] { "SelfGuildName", "OtherGuildName", "CountdownPlate", "Prepare", "Final" }, part => Assert.False(game.IsShown($"P_GuildPVP/{part}"), part));
         Assert.True(game.IsShown("P_GuildPVP/RankBtn"));
+    }
+
+    /// <summary>
+    /// The ground left open on a Tuesday, its fighting begun, as the realm's clock passes midnight: the rivals are hidden
+    /// again with no fight button, and the countdown to the new day's opening at nine stands where the challenges left
+    /// stood, as the server, which takes no bout before nine, holds it.
+    /// </summary>
+    [Journey]
+    public static void TheGroundLeftOpenAcrossMidnightHidesTheRivalsUntilTheNewDaysFighting(Game game)
+    {
+        game.SetRealmTime(new DateTimeOffset(2035, 3, 6, 23, 58, 0, TimeSpan.FromHours(8)));
+        var id = game.OpenTheWarAsCaptain();
+        game.Click("P_GuildPVP/FightBtn");
+        game.WaitFor($"P_GuildPVPGround/Self{id}");
+        game.WaitForReplies();
+        var strongest = game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Emberhall").Members
+            .OrderByDescending(member => member.FightValue).ThenBy(member => member.Id).First().Id);
+        var star = $"P_GuildPVPGround/Rival{strongest}";
+        game.WaitFor($"{star}/BtnFight");
+        Assert.Equal(("3", ZKLangurage.Text("IDS_RemainingChallengesNum")), (game.TextOf("P_GuildPVPGround/Count"), game.TextOf("P_GuildPVPGround/CountdownLabel")));
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the ground opened before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitForReplies();
+        game.WaitUntil(() => !game.IsShown($"{star}/BtnFight"), "the rivals hidden on the new day");
+        Assert.True(RealmClock.Hour(game.Server.Game.WithRole(id, role => role.Now)) < 9, "the server's fighting not yet open");
+        Assert.Equal(("???", ZKLangurage.Text("IDS_Countdown")), (game.TextOf($"{star}/Name"), game.TextOf("P_GuildPVPGround/CountdownLabel")));
+        Assert.Contains(":", game.TextOf("P_GuildPVPGround/Count"));
+        game.Shot("guild-war-ground-after-midnight", 0);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
@@ -81,6 +82,44 @@ public static class CupCheerJourneys
         game.Click("RecritModel/#OK");
         game.WaitForGone("RecritModel");
         game.WaitFor("Exchange/exchange_item_3/GetItem");
+    }
+
+    /// <summary>
+    /// A cheer given at 23:58 on the realm's clock, the cup's home tab left open: as the clock passes midnight the three
+    /// cheers are offered again, as the server counts the new day though the cup's own day turns only at its 18:00 step, and
+    /// a cheer then is sent and pays.
+    /// </summary>
+    [Journey]
+    public static void ACheerBeforeTheRealmsMidnightLeavesTheNextDaysCheersOffered(Game game)
+    {
+        var id = game.SignUpForTheCup(TournamentSteps.GrowForTheCup);
+        game.SetCupClock(1, 23, 58);
+        game.Click("P_BestDuel/Tabs/BtnHome");
+        game.WaitFor($"{Cup}/Home/Best/Items/Best1/PlayerName");
+        game.WaitForReplies();
+        var coins = game.Server.Game.WithRole(id, role => role.Count(Coins));
+        game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");
+        game.WaitFor("CommonReward");
+        game.WaitForReplies();
+        game.CloseRewards();
+        Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count(Coins)));
+        bool Greyed(string best) => game.Find($"{Cup}/Home/Best/Items/{best}/BtnSupport")!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
+        Assert.True(Greyed("Best1") && Greyed("Best2") && Greyed("Best3"), "the day's cheer given");
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the cheer given before midnight, at {evening:HH:mm:ss}");
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 180);
+        game.WaitForReplies();
+        game.WaitUntil(() => !Greyed("Best1") && !Greyed("Best2") && !Greyed("Best3"), "the new day's cheers offered");
+        game.Shot("cup-cheers-after-midnight", 0);
+
+        var cheers = game.CountRequests(Cmd.SendMsg_DuelSupport);
+        game.Click($"{Cup}/Home/Best/Items/Best2/BtnSupport");
+        game.WaitFor("CommonReward");
+        game.WaitForReplies();
+        Assert.Single(cheers);
+        Assert.Equal(coins + 60, game.Server.Game.WithRole(id, role => role.Count(Coins)));
+        Assert.False(game.Sees(ZKLangurage.Text("IDS_InfocodeErrordesc8314")), "no word of a cheer given today");
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Journeys.Battle;
@@ -155,6 +156,35 @@ public static class WorldBossJourneys
         game.Shot("worldboss-tiers");
         game.Back();
         game.WaitForGone(Review);
+    }
+
+    /// <summary>
+    /// After the day's last hour, two attempts fought, one bought and a blessing bought: the page says the boss has gone and
+    /// counts the attempts and the blessing's price as the server holds them; left open as the realm's clock passes
+    /// midnight, it shows the new day's attempts and the blessing's first price, without being entered again.
+    /// </summary>
+    [Journey]
+    public static void AfterTheLastHourThePageShowsTheServersCountsAndTurnsWithTheDay(Game game)
+    {
+        var evening = new DateTimeOffset(2035, 3, 5, 23, 58, 0, TimeSpan.FromHours(8));
+        var id = game.SignInForTheBoss(evening, role =>
+        {
+            var day = role.Player.Get<WorldBossDay>();
+            (day.Day, day.Fights, day.Bought, day.Buffs) = (RealmDay(evening), 2, 1, 1);
+        });
+        game.OpenTheBossFromTheHall();
+        Assert.Equal(("The boss has gone for now.", "Attempts: 4/6", "40"),
+            (game.TextOf($"{Panel}/Boss/State"), game.TextOf($"{Panel}/Bar/Count"), game.TextOf($"{Panel}/Bar/Attempts/BuffCost")));
+        var before = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(before.Hour == 23, $"the page opened before midnight, at {before:HH:mm:ss}");
+        game.Shot("worldboss-after-the-last-hour", 0);
+
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > before.Date, "the realm's midnight", 180);
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf($"{Panel}/Bar/Attempts/BuffCost") == "20", "the new day's blessing price");
+        var day = game.Server.Game.WithPlayer(id, player => player.Get<WorldBossDay>());
+        Assert.Equal((RealmDay(evening) + 1, 0, 0, 0), (day.Day, day.Fights, day.Bought, day.Buffs));
+        Assert.Equal(("Not open yet.", "Attempts: 5/5"), (game.TextOf($"{Panel}/Boss/State"), game.TextOf($"{Panel}/Bar/Count")));
     }
 
     /// <summary>

@@ -13,6 +13,15 @@ public class TimerMagr : Singleton<TimerMagr>
     /// <summary>The realm's day that the server's clock was last seen in, once the server's time is known.</summary>
     private int? _day;
 
+    /// <summary>The last of <see cref="WeekTurns"/> that the server's clock was seen past, once the server's time is known.</summary>
+    private DateTime? _weekTurn;
+
+    /// <summary>
+    /// The moments of the realm's week, from Monday 00:00, at which the server turns a week of its own away from midnight:
+    /// the Crimson Gauntlet's bosses stand again on Monday at 05:00.
+    /// </summary>
+    public static readonly TimeSpan[] WeekTurns = [TimeSpan.FromHours(5)];
+
     /// <summary>The day seen when a message last came stamped on an earlier day, and that day's load was owed.</summary>
     private int? _owedFor;
 
@@ -59,11 +68,14 @@ public class TimerMagr : Singleton<TimerMagr>
     {
         Clear();
         ServerTime = default;
-        (_day, _owedFor) = (null, null);
+        (_day, _owedFor, _weekTurn) = (null, null, null);
     }
 
     /// <summary>Raised in the frame in which the server's clock, which is the realm's, passes a midnight.</summary>
     public event Action? DayTurned;
+
+    /// <summary>Raised in the frame in which the server's clock passes one of <see cref="WeekTurns"/>.</summary>
+    public event Action? WeekTurned;
 
     public void Clear() => timerList.Clear();
 
@@ -108,6 +120,7 @@ public class TimerMagr : Singleton<TimerMagr>
     public void Tick(float time)
     {
         WatchTheDay();
+        WatchTheWeek();
         for (var i = 0; i < timerList.Count;)
         {
             var node = timerList[i];
@@ -156,6 +169,34 @@ public class TimerMagr : Singleton<TimerMagr>
         {
             DayTurned?.Invoke();
         }
+    }
+
+    /// <summary>As the day's, a week's turn passed again after the clock was set back over it turns nothing.</summary>
+    private void WatchTheWeek()
+    {
+        if (ServerTime == default)
+        {
+            return;
+        }
+
+        var turn = LastWeekTurn(LocalDateTimeNow);
+        var turned = _weekTurn is { } seen && turn > seen;
+        if (_weekTurn is null || turned)
+        {
+            _weekTurn = turn;
+        }
+
+        if (turned)
+        {
+            WeekTurned?.Invoke();
+        }
+    }
+
+    /// <summary>The latest of the week's turns at or before a moment of the realm's clock.</summary>
+    public static DateTime LastWeekTurn(DateTime now)
+    {
+        var monday = now.Date.AddDays(-(((int)now.DayOfWeek + 6) % 7));
+        return WeekTurns.Select(turn => monday + turn).Select(at => at > now ? at.AddDays(-7) : at).Max();
     }
 
     public DateTime ConvertIntToDataTime(int nTime) => ServerEpoch.AddSeconds(nTime);

@@ -87,12 +87,15 @@ public class P_WorldBoss : PanelBase
     /// <summary>How long before an hour its countdown shows.</summary>
     public int m_WorldBossTimeParam = 600;
 
+    /// <summary>The server's last word on the day's boss: its counts and prices are the day's, so it goes with it.</summary>
+    [OfTheDay]
     public WordBossInfo? m_Msg { get; private set; }
 
     public ActivityState m_ActivityState { get; private set; } = ActivityState.NoOpen;
 
     public DateTime m_TimerEnd { get; private set; }
 
+    [OfTheDay]
     public int m_BuyCount { get; private set; }
 
     public RankTag m_RankTag { get; private set; } = RankTag.none;
@@ -134,6 +137,13 @@ public class P_WorldBoss : PanelBase
         AddNetErrorMessage();
         m_TogPerson.Value = true;
         SetInfo();
+    }
+
+    /// <summary>Its state comes as the answer to an ask sent after it opened, so drawn again it asks the day's state itself.</summary>
+    public override void DrawAgain()
+    {
+        OpenAgainInPlace();
+        NetManager.Get().SendMsg_WorldBoss();
     }
 
     // Covered by its line-up or another page, it keeps its figure, data and countdown; the base would hide it whole.
@@ -645,22 +655,31 @@ public class P_WorldBoss : PanelBase
 
     public void OnClickBtn_Review() => NetManager.Get().SendMsg_ReqWorldBossRecord();
 
+    /// <summary>Outside the hours; once the day's last has ended the boss is gone until the next day rather than not come yet.</summary>
     private void SetActivityStateNoOpen()
     {
         ShowParts(info: false, me: false, noRank: true, buttons: false);
         m_LabTimer.Text = "";
-        m_LabState.Text = GameUIManager.Get().GetMessageByID(NoOpenText);
+        m_LabState.Text = GameUIManager.Get().GetMessageByID(LastHourEnded() ? EndText : NoOpenText);
         CancelTimer(ref m_TimerID);
-        SetFightCount(0, 0);
+        SetDaysCount();
     }
 
     private void SetActivityStateWaiting()
     {
         ShowParts(info: false, me: false, noRank: true, buttons: false);
         m_LabState.Text = GameUIManager.Get().GetMessageByID(WaitingText);
-        SetFightCount(0, 0);
+        SetDaysCount();
         Timer_Beign();
     }
+
+    /// <summary>The day's attempts as the server counts them, those of an hour already fought too; none used before its word.</summary>
+    private void SetDaysCount() => SetFightCount(m_Msg?.bossnum ?? 0, m_Msg?.buybossnum ?? 0);
+
+    private static bool LastHourEnded() => GameTableMagr.Find<GameTable_DictSysAct>()?.GetInfo(FunctionId) is { } row
+        && TimerMagr.Get().LocalDateTimeNow >= Last(NetManager.AnalyseTimeCfg(row.endTime_1), NetManager.AnalyseTimeCfg(row.endTime_2));
+
+    private static DateTime Last(DateTime first, DateTime second) => first > second ? first : second;
 
     private void SetActivityStateGoing()
     {

@@ -302,6 +302,18 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// A week of the server's own has turned away from midnight: nothing of the role's load changes, but the open windows
+    /// that show its counts (the hubs' Crimson Gauntlet card) are drawn again, asking the server as their open does.
+    /// </summary>
+    private void OnWeekTurned()
+    {
+        if (loginSuccess is not null)
+        {
+            GameUIManager.Get().RedrawOpen();
+        }
+    }
+
     private void FinishRelogin()
     {
         if (GameData.Getcporderid() is { Length: > 0 } order)

@@ -194,6 +194,7 @@ public partial class PanelBase : Component
     {
         _opening.Clear();
         (_filledByTheServer, _filledBy, _drawAgainOnReturn) = (false, null, false);
+        ClearTheDay();
         RegisterLuaFunction();
         if (!_innerWindowsMade)
         {

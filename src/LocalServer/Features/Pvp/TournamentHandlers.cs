@@ -12,7 +12,7 @@ internal static class TournamentHandlers
     public const string Coins = "P390001";
     private const string SupportAward = "bestsupportaward";
 
-    /// <summary>The count of the day that says whether the role has cheered today.</summary>
+    /// <summary>The count of the realm day that says whether the role has cheered today; <see cref="CheeredFor"/> says for whom.</summary>
     private const string Cheered = "cup cheer";
     private const int TopShown = 3;
 
@@ -205,13 +205,16 @@ internal static class TournamentHandlers
         var role = request.Role;
         Request.Require(role.Today[Cheered] == 0, TournamentCodes.CheeredToday);
         role.Today[Cheered] = 1;
-        record.Supported.Add(index);
+        role.Today[CheeredFor(index)] = 1;
         var award = Goods.Listed(request.Tables.Tunable(SupportAward));
         role.Grant(award);
         request.Reply(Cmd.RecvMsg_DuelSupport, Describe(request, record));
         var codes = award.Select(goods => goods.Code).ToHashSet(StringComparer.Ordinal);
         request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(role.Bag.Where(prop => codes.Contains(prop.propcode))));
     }
+
+    /// <summary>The count of the realm day that says the role cheered for the place on the home tab.</summary>
+    private static string CheeredFor(int place) => string.Create(CultureInfo.InvariantCulture, $"{Cheered} {place}");
 
     private static int Status(Request request) => TournamentSchedule.At(request.Tables, request.Now).Status;
 
@@ -232,7 +235,13 @@ internal static class TournamentHandlers
             nexttime = next,
             rewardshow = string.Join("|", TournamentRun.RewardOf(request.Tables, 1).Select(goods => $"{goods.Code};{goods.Count.ToString(CultureInfo.InvariantCulture)}")),
         };
-        info.suppotList.AddRange(record.Supported);
+        // The cheers of the realm day, which the client greys the cheers by: the cup's own day turns later, at its first step.
+        var today = request.Role.Today;
+        if (today[Cheered] > 0)
+        {
+            info.suppotList.Add(Enumerable.Range(0, TopShown).FirstOrDefault(place => today[CheeredFor(place)] > 0));
+        }
+
         foreach (var entrant in Top(record))
         {
             var shown = new BestInfo.RankInfo { rolename = entrant.Name, fight = Power(request, entrant) };

@@ -21,9 +21,6 @@ public sealed class TournamentRecord
 
     public bool Settled { get; set; }
 
-    /// <summary>The top players whom the role has supported this day, by their index on the home tab.</summary>
-    public List<int> Supported { get; set; } = [];
-
     public List<TournamentEntrant> LastEntrants { get; set; } = [];
 
     /// <summary>The knockout games of the last tournament played to its end.</summary>

@@ -38,7 +38,7 @@ internal static class TournamentRun
             }
 
             (record.Day, record.Signed, record.Settled, record.PlayedTo) = (day, false, false, TournamentSchedule.Closed);
-            (record.Lineup, record.Entrants, record.Games, record.Supported) = ([], [], [], []);
+            (record.Lineup, record.Entrants, record.Games) = ([], [], []);
         }
 
         PlayTo(request, record, status);

@@ -138,6 +138,9 @@ public class P_DestinyFight : PanelBase
         }
 
         RefreshSignAward();
+
+        // The milestones open over the page show the count and claims of the state just come, a new day's too.
+        RefreshCumulativePanel();
     }
 
     private void SetToggleItemInfo(Node cell, DestinyCopyInfo duel)
@@ -456,7 +459,7 @@ public class P_DestinyFight : PanelBase
     private List<CumulativeRewardInfo> Milestones() =>
         [.. CumulativeRewardList.Select(reward => new CumulativeRewardInfo { numid = reward.numid, award1 = reward.award1, num1 = reward.num1 })];
 
-    /// <summary>A claim's reply refills the open milestones with the new claimed list.</summary>
+    /// <summary>A claim's reply and a new state refill the open milestones with the count and the claimed list.</summary>
     private void RefreshCumulativePanel()
     {
         if (GameUIManager.Get().GetWindow<P_CumulativeReward>(PageNameConst.P_CumulativeReward) is { } panel && GameUIManager.Get().IsWindowVisible(panel))

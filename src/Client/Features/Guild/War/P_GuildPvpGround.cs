@@ -30,7 +30,11 @@ public class P_GuildPvpGround : PanelBase
     public Label count = null!;
     public Label coundownLable = null!;
 
+    /// <summary>Whether the day's fighting has begun: the day's own, so that the ground left open past midnight hides the rivals again.</summary>
+    [OfTheDay]
     public bool IsBegin;
+
+    [OfTheDay]
     public PubPVPMember? pbm;
     public readonly List<GuildWarOtherCell> otherObjs = [];
     public TimeSpan m_WeekLeaveTime;
@@ -58,6 +62,13 @@ public class P_GuildPvpGround : PanelBase
         otherItemObbj.Node.SetActive(false);
         changeBtn.Node.SetActive(false);
         AddNetErrorMessage();
+    }
+
+    /// <summary>Its fighters come by a notice rather than an event it is given, so drawn again it asks them itself.</summary>
+    public override void DrawAgain()
+    {
+        OpenAgainInPlace();
+        NetManager.Get().SendMsg_PubPvpFightMember();
     }
 
     public override void OnReshow()

@@ -62,7 +62,7 @@ public class BestDuelItem : Component
     // The cup's state comes in several replies; the buttons follow the last of them.
     protected override void OnUpdate() => m_BtnItem.Get<Widget>().SetGrey(CheeredToday);
 
-    /// <summary>The places cheered today, as the server's last word on the cup lists them: one cheer a day.</summary>
+    /// <summary>The places cheered this realm day, as the server's last word on the cup lists them: one cheer a realm day.</summary>
     private static bool CheeredToday => BestDuelSystem.Get().binfo?.suppotList.Count > 0;
 
     /// <summary>A cheer once the day's is given is greyed and says so, as the server would, without asking it.</summary>
