@@ -243,11 +243,19 @@ public static class LimitOfferJourneys
     }
 
     /// <summary>
-    /// The six-star offer left open across the realm's midnight shows the new day's offer, its day to run and its buy lit,
-    /// in place of an end reached; its buy asks first and pays that day's offer.
+    /// An offer's window left open across the realm's midnight shows the new day's offer, its day to run and its buy lit, in
+    /// place of an end reached; its buy asks first and pays that day's offer.
     /// </summary>
     [Journey(Gallery = true)]
-    public static void ASixStarOfferLeftOpenAcrossMidnightShowsTheNewDay(Game game)
+    public static void ASixStarOfferLeftOpenAcrossMidnightShowsTheNewDay(Game game) =>
+        game.LeavesAnOfferOpenAcrossMidnight("Main/SixStar", "P_LimitTimeSIxStar", "m_BtnBuy", 980);
+
+    /// <inheritdoc cref="ASixStarOfferLeftOpenAcrossMidnightShowsTheNewDay"/>
+    [Journey]
+    public static void TheStarOffersLeftOpenAcrossMidnightShowTheNewDay(Game game) =>
+        game.LeavesAnOfferOpenAcrossMidnight("Main/Star", Window, "GoChargeBtn", 120);
+
+    private static void LeavesAnOfferOpenAcrossMidnight(this Game game, string button, string window, string buy, int price)
     {
         game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
         game.Server.Game.PlayerCreated += player =>
@@ -257,28 +265,33 @@ public static class LimitOfferJourneys
         };
         var id = game.SignIn();
         game.CloseThePoppedOffers(["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
-        game.Click("Main/SixStar");
-        game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
+        game.Click(button);
+        game.WaitFor($"{window}/{buy}");
         game.WaitForReplies();
         var evening = TimerMagr.Get().LocalDateTimeNow;
         Assert.True(evening.Hour == 23, $"the offer opened at {evening:HH:mm:ss}");
-        Assert.Matches(@"^0h \d+m \d+s$", game.TextOf("P_LimitTimeSIxStar/CountTimeTxt"));
+        Assert.Matches(@"^0h \d+m \d+s$", game.TextOf($"{window}/CountTimeTxt"));
 
+        // Its end reached, the offer is sold no more until the new day's list comes.
+        game.Server.Game.Faults.Delay(Zoru.Protocol.Cmd.ReceiveLimitGift);
         game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 300);
-        game.WaitUntil(() => game.TextOf("P_LimitTimeSIxStar/CountTimeTxt").StartsWith("23h ", StringComparison.Ordinal), "the new day's offer");
+        game.WaitUntil(() => game.Server.Game.Faults.Holds(Zoru.Protocol.Cmd.ReceiveLimitGift), "the new day's list asked");
+        Assert.Equal("0h 0m 0s", game.TextOf($"{window}/CountTimeTxt"));
+        Assert.False(game.Find($"{window}/{buy}")!.Require<Zoru.Engine.UI.Button>().Interactable, "the ended offer's buy lit");
+        game.Server.Game.Faults.Release();
+        game.WaitUntil(() => game.TextOf($"{window}/CountTimeTxt").StartsWith("23h ", StringComparison.Ordinal), "the new day's offer");
         game.WaitForReplies();
-        Assert.True(game.Find("P_LimitTimeSIxStar/m_BtnBuy")!.Require<Zoru.Engine.UI.Button>().Interactable, "the new day's buy greyed");
-        game.Shot("six-star-new-day");
+        Assert.True(game.Find($"{window}/{buy}")!.Require<Zoru.Engine.UI.Button>().Interactable, "the new day's buy greyed");
+        game.Shot($"{window}-new-day");
 
-        game.Click("P_LimitTimeSIxStar/m_BtnBuy");
-        game.WaitForText("Spend 980 diamonds?");
+        game.Click($"{window}/{buy}");
+        game.WaitForText($"Spend {price} diamonds?");
         game.WaitForReplies();
         Assert.Equal(5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.Click("MessageBox/#OK");
-        game.WaitForGone("P_LimitTimeSIxStar");
         game.CloseRewards();
         game.WaitForReplies();
-        Assert.Equal(5_000 - 980, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(5_000 - price, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
     }
 
     /// <summary>

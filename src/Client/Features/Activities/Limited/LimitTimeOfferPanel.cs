@@ -220,14 +220,12 @@ public abstract class LimitTimeOfferPanel : PanelBase
     public void SetTimerGoing()
     {
         (CountTimeTxt.Text, _TimerSpan, var ended) = Tick(_TimerSpan, _DelTimerSpan);
-        if (ended && list_Info.Find(offer => offer.id == _curbid) is { } shown)
+        if (ended)
         {
+            // Its end reached, the offer is sold no more: the list of the offers on sale now, which the town asks, draws
+            // the window again.
+            TimerHeap.DelTimer(_TimerID);
             GoChargeBtn.Interactable = false;
-            if (HasEnded(shown))
-            {
-                TimerHeap.DelTimer(_TimerID);
-                AskAfterTheEnd(shown);
-            }
         }
     }
 
@@ -236,20 +234,6 @@ public abstract class LimitTimeOfferPanel : PanelBase
     {
         var timers = TimerMagr.Get();
         return timers.LocalDateTimeNow >= timers.ConvertIntToDataTime(offer.timestamp);
-    }
-
-    private static readonly HashSet<(int Id, int End)> s_askedAtTheEnd = [];
-
-    /// <summary>
-    /// An offer shown to its end asks the server what is on sale now, once for that end: a window left open across the
-    /// realm's midnight then shows the new day's offers, whose list redraws it.
-    /// </summary>
-    public static void AskAfterTheEnd(LimitGiftData offer)
-    {
-        if (HasEnded(offer) && s_askedAtTheEnd.Add((offer.id, offer.timestamp)))
-        {
-            NetManager.Get().RequestLimitGift(0);
-        }
     }
 
     /// <summary>An offer's price in diamonds: the number its button shows.</summary>

@@ -90,14 +90,10 @@ public class P_LimitTimeSixStar : PanelBase
     public void SetTimerGoing()
     {
         (CountTimeTxt.Text, _TimerSpan, var ended) = LimitTimeOfferPanel.Tick(_TimerSpan, _DelTimerSpan);
-        if (ended && list_Info.FirstOrDefault() is { } offer)
+        if (ended)
         {
+            TimerHeap.DelTimer(_TimerID);
             m_BtnBuy.Interactable = false;
-            if (LimitTimeOfferPanel.HasEnded(offer))
-            {
-                TimerHeap.DelTimer(_TimerID);
-                LimitTimeOfferPanel.AskAfterTheEnd(offer);
-            }
         }
     }
 
