@@ -3,6 +3,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -118,7 +119,7 @@ public static class LimitOfferJourneys
         // The buy asks first, at the price shown, and spends only on the answer.
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click($"{Window}/GoChargeBtn");
-        game.WaitForText("Spend 120 diamonds?");
+        game.SeesTheDiamondQuestion("Spend 120 diamonds?");
         game.WaitForReplies();
         Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.Click("MessageBox/#OK");
@@ -165,7 +166,7 @@ public static class LimitOfferJourneys
         Assert.Matches(@"^\d+h \d+m \d+s$", game.TextOf("P_LimitTimeBox/CountTimeTxt"));
         game.Shot("box-offer");
         game.Click("P_LimitTimeBox/GoChargeBtn");
-        game.WaitForText("Spend 400 diamonds?");
+        game.SeesTheDiamondQuestion("Spend 400 diamonds?");
         game.WaitForReplies();
         Assert.Equal(5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.Click("MessageBox/#OK");
@@ -179,7 +180,7 @@ public static class LimitOfferJourneys
         game.Click("Main/SixStar");
         game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
         game.Click("P_LimitTimeSIxStar/m_BtnBuy");
-        game.WaitForText("Spend 980 diamonds?");
+        game.SeesTheDiamondQuestion("Spend 980 diamonds?");
         game.WaitForReplies();
         Assert.Equal(5_000 - 400, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.Shot("six-star-asks");
@@ -235,7 +236,7 @@ public static class LimitOfferJourneys
         Assert.True(game.IsShown("P_LimitTimeSIxStar"), "the offer closed by a press made before it was shown");
 
         game.Click(Buy);
-        game.WaitForText("Spend 980 diamonds?");
+        game.SeesTheDiamondQuestion("Spend 980 diamonds?");
         game.Back();
         game.WaitForGone("MessageBox");
         game.WaitForReplies();
@@ -285,7 +286,7 @@ public static class LimitOfferJourneys
         game.Shot($"{window}-new-day");
 
         game.Click($"{window}/{buy}");
-        game.WaitForText($"Spend {price} diamonds?");
+        game.SeesTheDiamondQuestion($"Spend {price} diamonds?");
         game.WaitForReplies();
         Assert.Equal(5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.Click("MessageBox/#OK");

@@ -68,8 +68,8 @@ public sealed partial class UICommonFunction
     /// <summary>
     /// A mode's diamond payment: a free one is sent at once, a paid one after "Spend N diamonds?" (or the mode's own
     /// <paramref name="question"/>), and only while <paramref name="stillOffered"/> holds at the answer, as a reply meanwhile
-    /// may have moved the price that was asked, and on the day it was asked. The second press of a double click does nothing, so that a free one answered
-    /// between the presses is not followed by the ask of a paid one.
+    /// may have moved the price that was asked, and on the realm day it was asked. The second press of a double click does
+    /// nothing, so that a free one answered between the presses is not followed by the ask of a paid one.
     /// </summary>
     public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send, string? question = null, string? titleKey = null)
     {
