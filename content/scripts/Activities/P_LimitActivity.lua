@@ -130,11 +130,15 @@ local function happyOver()
     return W.happy ~= nil and W.Renew("happy", W.happy.endTime, function() net():RequestHappyBoxInfo("0", "0") end)
 end
 
+-- A box is opened for diamonds after the question, and only while it is still sold at the price asked.
 function W.Open(number)
     local row = T.Box(number)
-    if row ~= nil and not happyOver() and Game.UICommonFunction.Get():ISEnoughDiamond(row.price, false) then
-        net():RequestHappyBoxInfo(tostring(number), "0")
+    if row == nil or happyOver() then return end
+    local function offered()
+        local now = T.Box(number)
+        return now ~= nil and now.price == row.price
     end
+    Game.UICommonFunction.SpendDiamonds(row.price, offered, function() net():RequestHappyBoxInfo(tostring(number), "0") end, nil, nil)
 end
 
 function W.Claim(index)

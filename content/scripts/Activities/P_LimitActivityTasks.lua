@@ -45,6 +45,7 @@ local function go(kind, row)
 end
 
 local function clear()
+    M.drawn = (M.drawn or 0) + 1
     for _, node in ipairs(M.rows) do
         node:SetActive(false)
         node:SetParent(nil, false)
@@ -94,8 +95,10 @@ local function drawRow(kind, row, next)
     end
     U.AddButtonListener(child(node, "Claim"), function() claim(kind, row.Id) end, 0, 0, 0)
     U.AddButtonListener(child(node, "Go"), function() go(kind, row) end, 0, 0, 0)
+    -- The sale's buy asks first, and its yes is sent only while the list asked about is the one shown: a price lowers with each buy.
+    local drawn = M.drawn
     U.AddButtonListener(child(node, "Buy"), function()
-        if Game.UICommonFunction.Get():ISEnoughDiamond(row.Price, false) then claim(kind, row.Id) end
+        Game.UICommonFunction.SpendDiamonds(row.Price, function() return M.drawn == drawn end, function() claim(kind, row.Id) end, nil, nil)
     end, 0, 0, 0)
 end
 

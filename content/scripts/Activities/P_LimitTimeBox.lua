@@ -1,6 +1,6 @@
 -- The box offers (kinds 2 to 4 of the player's limited-time list): a tab for each of the first four by id, the chosen
 -- box's pictures, rewards and time left, and its buy button. A tab tells the server which box was looked at (951); the
--- buy goes by diamonds (1042) or by a pay order of its charge item. Each new list of the server redraws the window.
+-- buy goes by diamonds (1042, asked first) or by a pay order of its charge item. Each new list of the server redraws the window.
 P_LimitTimeBox = {}
 local W = P_LimitTimeBox
 local U = Game.ScrixUtil
@@ -83,7 +83,8 @@ function W.Buy()
     local offer = W.offer
     if offer == nil then return end
     if offer.money == Diamonds then
-        Game.NetManager.Get():RequestBuyLimitTimeGift(tostring(offer.id))
+        -- Diamonds are asked first, at the price shown, as every diamond payment is.
+        Game.LimitTimeOfferPanel.BuyForDiamonds(offer, nil)
     elseif offer.money == RealMoney then
         Game.NetManager.Get():RequestGrowthFundCard(offer.chargeid)
     end

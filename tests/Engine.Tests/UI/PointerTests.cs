@@ -299,6 +299,42 @@ public sealed class PointerTests : UITest
     }
 
     /// <summary>
+    /// A window that comes unasked over what the player was pressing takes no press made within a double click's time of its
+    /// coming, nor the rest of a quick double click that follows such a press, nor does what stands beneath it; what stood
+    /// before takes it. After that time a press is the player's own; something asked for takes a press at once.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.1, -1, "")]
+    [InlineData(true, 0.3, -1, "")]
+    [InlineData(true, 0.1, 0.25, "")]
+    [InlineData(true, 0.5, -1, "Buy")]
+    [InlineData(false, 0.1, -1, "Buy")]
+    public void AWindowComingUnaskedTakesNoPressMadeBeforeItWasShown(bool unasked, double pressedAfter, double againAfter, string clicked)
+    {
+        var root = Load("""
+            <Node component="Recorder">
+              <Button name="Town" click="Note" size="12000"/>
+              <Node name="Offer" active="false"><Button name="Buy" click="Note" size="200"/></Node>
+            </Node>
+            """);
+        if (unasked)
+        {
+            Pointer.ComesUnasked();
+        }
+
+        root.FindDeep("Offer")!.SetActive(true);
+        Host.StepSeconds(pressedAfter);
+        Click(0, 0);
+        if (againAfter >= 0)
+        {
+            Host.StepSeconds(againAfter);
+            Click(0, 0);
+        }
+
+        Assert.Equal(clicked.Length > 0 ? [clicked] : [], root.Require<Recorder>().Calls);
+    }
+
+    /// <summary>
     /// The second press of a double click goes nowhere when the first click put another action where it lands: its button
     /// renamed in place, or another button come over it, before the press or while it is held, as the first click's answer
     /// lands under it; a button that stays as it was takes both presses, and so does a press of the player's own after a

@@ -1,3 +1,4 @@
+using Zoru.Journeys.UI;
 using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
@@ -26,6 +27,8 @@ public static class LimitActivityJourneys
         for (var opened = 1; opened <= 2; opened++)
         {
             game.Click($"{Window}/Box1/Open");
+            game.SeesTheDiamondQuestion("Spend 30 diamonds?");
+            game.Click("MessageBox/#OK");
             game.CloseRewards();
             var points = $": {opened * 10}";
             game.WaitUntil(() => game.TextOf($"{Window}/Points").EndsWith(points, StringComparison.Ordinal), $"{opened * 10} points");

@@ -3,6 +3,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -115,8 +116,13 @@ public static class LimitOfferJourneys
         game.Click($"{Window}/Tab1/Hit");
         game.WaitUntil(() => game.TextOf($"{Window}/ChargeBtnTxt") == "120", "the first offer chosen");
 
+        // The buy asks first, at the price shown, and spends only on the answer.
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click($"{Window}/GoChargeBtn");
+        game.SeesTheDiamondQuestion("Spend 120 diamonds?");
+        game.WaitForReplies();
+        Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Click("MessageBox/#OK");
         game.CloseRewards();
         game.WaitUntil(() => game.TextOf($"{Window}/Tab1/Text") == "Bright Star", "the bought offer gone from the tabs");
         Assert.False(game.IsShown($"{Window}/Tab2"), "one tab left");
@@ -160,21 +166,135 @@ public static class LimitOfferJourneys
         Assert.Matches(@"^\d+h \d+m \d+s$", game.TextOf("P_LimitTimeBox/CountTimeTxt"));
         game.Shot("box-offer");
         game.Click("P_LimitTimeBox/GoChargeBtn");
+        game.SeesTheDiamondQuestion("Spend 400 diamonds?");
+        game.WaitForReplies();
+        Assert.Equal(5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Click("MessageBox/#OK");
         game.CloseRewards();
         game.WaitUntil(() => !game.IsShown("P_LimitTimeBox/Tab2"), "the bought box gone");
         Assert.Equal(5_000 - 400, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.Click("P_LimitTimeBox/CloseButton");
         game.WaitForGone("P_LimitTimeBox");
 
-        // The six-star buy closes its window; the rewards follow.
+        // The six-star buy asks first, and its yes closes the window; the rewards follow.
         game.Click("Main/SixStar");
         game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
         game.Click("P_LimitTimeSIxStar/m_BtnBuy");
+        game.SeesTheDiamondQuestion("Spend 980 diamonds?");
+        game.WaitForReplies();
+        Assert.Equal(5_000 - 400, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Shot("six-star-asks");
+        game.Click("MessageBox/#OK");
         game.WaitForGone("P_LimitTimeSIxStar");
         game.CloseRewards();
         Assert.Equal(5_000 - 400 - 980, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.WaitUntil(() => !game.IsShown("Main/SixStar"), "the six-star button gone with its offer");
     }
+
+    /// <summary>
+    /// An offer that opens by itself over the town takes nothing from a double click that lands on its buy button the frame
+    /// after it came, aimed at the town beneath: nothing is asked or spent. Pressed once it is in sight, the buy asks first.
+    /// </summary>
+    [Journey]
+    public static void AnOfferOpeningByItselfTakesNoPressMadeBeforeItWasShown(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.PlayerCreated += player =>
+        {
+            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
+            player.Wallet.Diamonds = 5_000;
+        };
+        var id = game.SignIn();
+        const string Buy = "P_LimitTimeSIxStar/m_BtnBuy";
+        var pressed = false;
+        void PressAsItComes()
+        {
+            if (!pressed && game.Find(Buy) is { } buy)
+            {
+                pressed = true;
+                var at = Game.PositionOf(buy);
+                game.Input.Click(at);
+                game.Input.Click(at);
+            }
+        }
+
+        game.Stepped += PressAsItComes;
+        try
+        {
+            game.DismissAdvert();
+            game.WaitUntil(() => pressed && game.Input.IsIdle, "the six-star offer to open by itself under the double click");
+        }
+        finally
+        {
+            game.Stepped -= PressAsItComes;
+        }
+
+        game.Step(10);
+        game.WaitForReplies();
+        Assert.False(game.IsShown("MessageBox"), "a press made before the offer was shown asked to spend");
+        Assert.Equal(5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.True(game.IsShown("P_LimitTimeSIxStar"), "the offer closed by a press made before it was shown");
+
+        game.Click(Buy);
+        game.SeesTheDiamondQuestion("Spend 980 diamonds?");
+        game.Back();
+        game.WaitForGone("MessageBox");
+        game.WaitForReplies();
+        Assert.Equal(5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+    }
+
+    /// <summary>
+    /// An offer's window left open across the realm's midnight shows the new day's offer, its day to run and its buy lit, in
+    /// place of an end reached; its buy asks first and pays that day's offer.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ASixStarOfferLeftOpenAcrossMidnightShowsTheNewDay(Game game) =>
+        game.LeavesAnOfferOpenAcrossMidnight("Main/SixStar", "P_LimitTimeSIxStar", "m_BtnBuy", 980);
+
+    /// <inheritdoc cref="ASixStarOfferLeftOpenAcrossMidnightShowsTheNewDay"/>
+    [Journey]
+    public static void TheStarOffersLeftOpenAcrossMidnightShowTheNewDay(Game game) =>
+        game.LeavesAnOfferOpenAcrossMidnight("Main/Star", Window, "GoChargeBtn", 120);
+
+    private static void LeavesAnOfferOpenAcrossMidnight(this Game game, string button, string window, string buy, int price)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.Server.Game.PlayerCreated += player =>
+        {
+            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
+            player.Wallet.Diamonds = 5_000;
+        };
+        var id = game.SignIn();
+        game.CloseThePoppedOffers(["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
+        game.Click(button);
+        game.WaitFor($"{window}/{buy}");
+        game.WaitForReplies();
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the offer opened at {evening:HH:mm:ss}");
+        Assert.Matches(@"^0h \d+m \d+s$", game.TextOf($"{window}/CountTimeTxt"));
+
+        // Its end reached, the offer is sold no more until the new day's list comes.
+        game.Server.Game.Faults.Delay(Zoru.Protocol.Cmd.ReceiveLimitGift);
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 300);
+        game.WaitUntil(() => game.Server.Game.Faults.Holds(Zoru.Protocol.Cmd.ReceiveLimitGift), "the new day's list asked");
+        Assert.Equal("0h 0m 0s", game.TextOf($"{window}/CountTimeTxt"));
+        Assert.False(game.Find($"{window}/{buy}")!.Require<Zoru.Engine.UI.Button>().Interactable, "the ended offer's buy lit");
+        game.Server.Game.Faults.Release();
+        game.WaitUntil(() => game.TextOf($"{window}/CountTimeTxt").StartsWith("23h ", StringComparison.Ordinal), "the new day's offer");
+        game.WaitForReplies();
+        Assert.True(game.Find($"{window}/{buy}")!.Require<Zoru.Engine.UI.Button>().Interactable, "the new day's buy greyed");
+        game.Shot($"{window}-new-day");
+
+        game.Click($"{window}/{buy}");
+        game.SeesTheDiamondQuestion($"Spend {price} diamonds?");
+        game.WaitForReplies();
+        Assert.Equal(5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Click("MessageBox/#OK");
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal(5_000 - price, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+    }
+
     /// <summary>
     /// The first pass of a sign-in opens the six-star offer together with another unseen offer; the one on top covers the
     /// other whole, so that no title shows half under another, and closing it shows the other beneath.

@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -80,6 +81,10 @@ public static class LimitTaskJourneys
         game.WaitUntil(() => game.TextOf($"{Window}/Step1/Buy/Price") == "252", "the sale's first price");
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click($"{Window}/Step1/Buy");
+        game.SeesTheDiamondQuestion("Spend 252 diamonds?");
+        game.WaitForReplies();
+        Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Click("MessageBox/#OK");
         game.CloseRewards();
         game.WaitUntil(() => game.TextOf($"{Window}/Step1/Count").StartsWith("Bought 1", StringComparison.Ordinal), "one bought");
         Assert.Equal(diamonds - 252, CharMagr.MyData!.Get_DiamondMoney());

@@ -230,6 +230,9 @@ public static class TaskJourneys
             .Select(label => label.Node.Name[..^3]));
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click("P_MorningEveningGift/Buy");
+        game.WaitFor("MessageBox");
+        Assert.Equal(diamonds, CharMagr.MyData!.Get_DiamondMoney());
+        game.Click("MessageBox/#OK");
         game.WaitForGone("P_MorningEveningGift");
         CloseRewards(game);
         Assert.True(CharMagr.MyData!.Get_DiamondMoney() < diamonds);
@@ -441,6 +444,8 @@ public static class TaskJourneys
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click("P_AD/Btn");
         game.Click("P_MorningEveningGift/Buy");
+        game.WaitForText("Spend 30 diamonds?");
+        game.Click("MessageBox/#OK");
         game.WaitUntil(() => CharMagr.MyData.Get_DiamondMoney() == diamonds - 30, "the dawn gift bought");
     }
 

@@ -94,6 +94,50 @@ public static class LuckyCatJourneys
         Assert.True(game.Find($"{Panel}/BtnHelp")!.Require<Engine.UI.Button>().Interactable);
     }
 
+    /// <summary>
+    /// The cat left open across the realm's midnight: the question asked at the day's second price is taken away as the day
+    /// turns, the window shows the new day's first draw and its countdown, and the draw asks that price, which the server takes.
+    /// </summary>
+    [Journey]
+    public static void TheCatLeftOpenAcrossMidnightAsksTheNewDaysPrice(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor($"{Panel}/Btn");
+        game.WaitForReplies();
+        game.Click($"{Panel}/Btn");
+        game.WaitForText($"Spend {Paid} diamonds?");
+        game.Click("MessageBox/#OK");
+        game.WaitFor("CommonReward", 10);
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal(("100", "300"), (game.TextOf($"{Panel}/Btn/Num"), game.TextOf($"{Panel}/Most/Num")));
+
+        game.Click($"{Panel}/Btn");
+        game.WaitForText("Spend 100 diamonds?");
+        var evening = Zoru.Client.App.TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the second draw asked at {evening:HH:mm:ss}");
+        game.WaitUntil(() => Zoru.Client.App.TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 300);
+        game.WaitUntil(() => !game.Sees("Spend 100 diamonds?"), "yesterday's price taken away");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Btn/Num") == $"{Paid}", "the new day's first draw");
+        game.WaitForReplies();
+        Assert.Equal("150", game.TextOf($"{Panel}/Most/Num"));
+        Assert.Matches(@"^0d 23:5\d:\d\d$", game.TextOf($"{Panel}/Countdown"));
+
+        var before = game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
+        game.Click($"{Panel}/Btn");
+        game.WaitForText($"Spend {Paid} diamonds?");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        var (after, draws) = game.Server.Game.WithRole(id, role => (role.Player.Wallet.Diamonds, role.Today["cat.draws"]));
+        Assert.Equal(1, draws);
+        Assert.InRange(after - before + Paid, Paid, 150);
+    }
+
     /// <summary>The notices of recent wins, more than the frame holds: the newest six, each inside the frame.</summary>
     [Journey]
     public static void TheRecentWinsShowTheNewestThatTheirFrameHolds(Game game)

@@ -438,7 +438,7 @@ public class PmainLimitTimeFunc : Component
                     ZKLogger.Log($"myDate.limitTimeList[i].id:{offer.id}");
                 }
 
-                ShowWindow(kind);
+                GameUIManager.OpenUnasked(() => ShowWindow(kind));
                 flag = false;
             }
         }

@@ -68,8 +68,8 @@ public sealed partial class UICommonFunction
     /// <summary>
     /// A mode's diamond payment: a free one is sent at once, a paid one after "Spend N diamonds?" (or the mode's own
     /// <paramref name="question"/>), and only while <paramref name="stillOffered"/> holds at the answer, as a reply meanwhile
-    /// may have moved the price that was asked. The second press of a double click does nothing, so that a free one answered
-    /// between the presses is not followed by the ask of a paid one.
+    /// may have moved the price that was asked, and on the realm day it was asked. The second press of a double click does
+    /// nothing, so that a free one answered between the presses is not followed by the ask of a paid one.
     /// </summary>
     public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send, string? question = null, string? titleKey = null)
     {
@@ -89,13 +89,27 @@ public sealed partial class UICommonFunction
             return;
         }
 
-        AskToSpendDiamonds(price, (index, _) =>
+        // A price is a day's: the question asked before the realm's midnight is taken away as the day turns, and an answer
+        // given on another day sends nothing, since the window beneath shows the new day's price.
+        var timers = TimerMagr.Get();
+        var day = timers.RealmDay;
+        ClickButtonCallBack? answer = null;
+        void DayTurned()
         {
-            if (index == ButtonIndex.Button_OK && stillOffered() && Get().ISEnoughDiamond(price))
+            timers.DayTurned -= DayTurned;
+            MessageBox.Withdraw(answer!);
+        }
+
+        answer = (index, _) =>
+        {
+            timers.DayTurned -= DayTurned;
+            if (index == ButtonIndex.Button_OK && timers.RealmDay == day && stillOffered() && Get().ISEnoughDiamond(price))
             {
                 send();
             }
-        }, question, titleKey);
+        };
+        timers.DayTurned += DayTurned;
+        AskToSpendDiamonds(price, answer, question, titleKey);
     }
 
     /// <summary>A bought try answered: every mode's says so in the same word, beside its count moving.</summary>

@@ -53,7 +53,7 @@ public sealed partial class GameUIManager
         m_WaitingForTheTown.RemoveAll(waiting => waiting.Owner == owner);
         if (m_WaitingForTheTown.Count == 0 && IsTownInFront())
         {
-            open();
+            OpenUnasked(open);
             return;
         }
 
@@ -62,6 +62,16 @@ public sealed partial class GameUIManager
         {
             m_TownPoll = TimerHeap.AddTimer(TownPollMilliseconds, TownPollMilliseconds, OpenWaitingForTheTown);
         }
+    }
+
+    /// <summary>
+    /// Opens what comes by itself, not at the player's press: a press made a moment after, aimed at what stood there before,
+    /// takes nothing from it.
+    /// </summary>
+    public static void OpenUnasked(Action open)
+    {
+        Pointer.ComesUnasked();
+        open();
     }
 
     /// <summary>Drops what an owner left waiting for the town.</summary>
@@ -76,7 +86,7 @@ public sealed partial class GameUIManager
             m_WaitingForTheTown.RemoveAt(0);
             try
             {
-                open();
+                OpenUnasked(open);
             }
             catch (Exception fault)
             {

@@ -29,6 +29,11 @@ public static partial class Pointer
     private static Box s_clickedBox;
     private static long s_cameBeforeClick;
 
+    // What had come when something last came unasked (a window opening by itself), and how long ago: a press within a
+    // double click's time of that was aimed before it was in sight.
+    private static long s_cameBeforeUnasked = long.MaxValue;
+    private static float s_sinceUnasked = float.MaxValue;
+
     // Where the press in progress went down, in the tree and in words: a button made again there with the same words, as
     // a window drawn afresh makes its buttons, is the button the press was made on.
     private static string? s_pressedPath;
@@ -168,10 +173,16 @@ public static partial class Pointer
     /// where Finish now was), or turned its button into another action (Level once into Advance), or whose first click's ask
     /// was refused already. Such a press goes nowhere, so that one double click never does two things. A press that lands
     /// on something other than the first click's node which already stood there at that click, such as the button beside a
-    /// tap that missed it, is a press of its own.
+    /// tap that missed it, is a press of its own. A press on what came unasked a moment before (<see cref="ComesUnasked"/>)
+    /// goes nowhere by the same rule: it was aimed before that came.
     /// </summary>
     public static bool EndsAChangedDoubleClick(Vector2 position)
     {
+        if (CameUnaskedSince(HitTest(position)))
+        {
+            return true;
+        }
+
         if (s_clickedLast is not { } node || s_sinceClick >= DoubleClickSeconds || Vector2.Distance(position, s_clickedAt) > DoubleClickDistance)
         {
             return false;
@@ -184,9 +195,21 @@ public static partial class Pointer
         }
 
         // Come since the click, or laid bare where the clicked node stood and stands no more.
-        return under?.Get<HitBox>() is { } box && box.CameAt > s_cameBeforeClick
+        return CameSince(under, s_cameBeforeClick)
             || s_clickedBox.Contains(position) && !(node.IsAlive() && node.IsActiveInHierarchy && HitAll(position).Contains(node));
     }
+
+    /// <summary>
+    /// Something comes that the player did not ask for, such as a window opening by itself over the town: what comes with it
+    /// takes no press for a double click's time, since a press then was aimed at what stood there before, as the rest of a
+    /// double click is. Each press that goes nowhere so starts that time again, so that a quick second one goes nowhere too.
+    /// Called before it is shown.
+    /// </summary>
+    public static void ComesUnasked() => (s_cameBeforeUnasked, s_sinceUnasked) = (HitBox.Comings, 0);
+
+    private static bool CameSince(Node? under, long mark) => under?.Get<HitBox>() is { } box && box.CameAt > mark;
+
+    private static bool CameUnaskedSince(Node? under) => s_sinceUnasked < DoubleClickSeconds && CameSince(under, s_cameBeforeUnasked);
 
     /// <summary>
     /// What the last click asked has been refused while the rest of its double click may still follow: that rest goes
@@ -241,6 +264,7 @@ public static partial class Pointer
         (s_pressedPath, s_pressedCaption, s_keptAs) = (null, null, (null, null));
         s_clickFrame = -1;
         s_clickRefused = s_pressFollowsAClick = false;
+        (s_cameBeforeUnasked, s_sinceUnasked) = (long.MaxValue, float.MaxValue);
         s_scrolling = null;
         ForgetGone();
     }
@@ -251,6 +275,7 @@ public static partial class Pointer
         Delta = position - Position;
         Position = position;
         s_sinceClick += Clock.UnscaledDeltaTime;
+        s_sinceUnasked += Clock.UnscaledDeltaTime;
         EndHoldsThatNoLongerLast();
         if (!InputEnabled)
         {
@@ -270,7 +295,11 @@ public static partial class Pointer
         {
             NotePressed();
             Release(null);
-            if (!EndsAChangedDoubleClick(position))
+            if (CameUnaskedSince(HitTest(position)))
+            {
+                s_sinceUnasked = 0;
+            }
+            else if (!EndsAChangedDoubleClick(position))
             {
                 var hit = HitTest(position);
                 if (!ComesIntoSight(hit))

@@ -212,6 +212,7 @@ public abstract class LimitTimeOfferPanel : PanelBase
     {
         var timers = TimerMagr.Get();
         _TimerSpan = timers.ConvertIntToDataTime(timeInfo) - timers.LocalDateTimeNow;
+        GoChargeBtn.Interactable = true;
         TimerHeap.DelTimer(_TimerID);
         _TimerID = TimerHeap.AddTimer(0, Second, SetTimerGoing);
     }
@@ -221,8 +222,38 @@ public abstract class LimitTimeOfferPanel : PanelBase
         (CountTimeTxt.Text, _TimerSpan, var ended) = Tick(_TimerSpan, _DelTimerSpan);
         if (ended)
         {
+            // Its end reached, the offer is sold no more: the list of the offers on sale now, which the town asks, draws
+            // the window again.
             TimerHeap.DelTimer(_TimerID);
+            GoChargeBtn.Interactable = false;
         }
+    }
+
+    /// <summary>Whether an offer's time is up on the server's clock: it is sold no more.</summary>
+    public static bool HasEnded(LimitGiftData offer)
+    {
+        var timers = TimerMagr.Get();
+        return timers.LocalDateTimeNow >= timers.ConvertIntToDataTime(offer.timestamp);
+    }
+
+    /// <summary>An offer's price in diamonds: the number its button shows.</summary>
+    public static long DiamondPrice(LimitGiftData offer) =>
+        long.TryParse(offer.chargeid, System.Globalization.CultureInfo.InvariantCulture, out var price) ? price : offer.money;
+
+    /// <summary>
+    /// Buys an offer for diamonds after "Spend N diamonds?" at the price shown, and only while the player's list still holds
+    /// it, at that price and end, when the answer comes.
+    /// </summary>
+    public static void BuyForDiamonds(LimitGiftData offer, Action? sent = null)
+    {
+        var price = DiamondPrice(offer);
+        bool StillOnSale() => !HasEnded(offer)
+            && CharMagr.MyData?.limitTimeList.Exists(held => held.id == offer.id && held.timestamp == offer.timestamp && DiamondPrice(held) == price) == true;
+        UICommonFunction.SpendDiamonds(price, StillOnSale, () =>
+        {
+            NetManager.Get().RequestBuyLimitTimeGift($"{offer.id}");
+            sent?.Invoke();
+        });
     }
 
     /// <summary>One second of the countdown: what it shows, what is left, and whether it has ended on zeros.</summary>
@@ -269,8 +300,8 @@ public abstract class LimitTimeOfferPanel : PanelBase
     {
         switch (moneyType)
         {
-            case Diamonds:
-                NetManager.Get().RequestBuyLimitTimeGift($"{id}");
+            case Diamonds when list_Info.Find(offer => offer.id == id) is { } offer && !HasEnded(offer):
+                BuyForDiamonds(offer);
                 break;
             case RealMoney:
                 NetManager.Get().RequestGrowthFundCard(chargeid);

@@ -2,7 +2,10 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Activities;
 
-/// <summary>The six-star offer (kind 8): the lowest-id one, its two rewards, the time left and one buy that closes the window.</summary>
+/// <summary>
+/// The six-star offer (kind 8): the lowest-id one, its two rewards, the time left and one buy that closes the window. It
+/// follows each new list of the server, so that the offer of a day that has turned shows as that day's.
+/// </summary>
 public class P_LimitTimeSixStar : PanelBase
 {
     private const int Second = 1000;
@@ -28,27 +31,16 @@ public class P_LimitTimeSixStar : PanelBase
     {
         base.OnShow();
         CloseBtn.AddMissingOnClick(OnClickCloseBtn);
-        var charges = GameTableMagr.Find<GameTabel_dictcharge>();
-        list_Info = LimitTimeFunc.Get().SortLimitTimeList(8);
-        if (list_Info.Count == 0)
-        {
-            OnClickCloseBtn();
-            return;
-        }
-
-        var offer = list_Info[0];
-        UIDiamond.SetActive(offer.money != RealMoney);
-        m_BtnBuyText.Text = LimitTimeOfferPanel.PriceText(charges, offer.chargeid);
         m_BtnBuy.AddMissingOnClick(OnClick_Buy);
-        RewardItem1.InitGrowthData(offer.propscode1, offer.num1, false, Panel);
-        RewardItem2.InitGrowthData(offer.propscode2, offer.num2, false, Panel);
-        TimerHeap.DelTimer(_TimerID);
-        SetCountDownTime(offer.timestamp);
+        EventDispatcher.Remove(EventKey.LimitTimeEvent.LimitTime, Draw);
+        EventDispatcher.Add(EventKey.LimitTimeEvent.LimitTime, Draw);
+        Draw();
     }
 
     public override void OnHide()
     {
         base.OnHide();
+        EventDispatcher.Remove(EventKey.LimitTimeEvent.LimitTime, Draw);
         TimerHeap.DelTimer(_TimerID);
         PanelTextureMagr.Get().ReleaseTexture(Panel);
     }
@@ -61,23 +53,24 @@ public class P_LimitTimeSixStar : PanelBase
         }
     }
 
-    /// <summary>Buys the shown offer by how it is paid, then closes: the server's answers tell the rest.</summary>
+    /// <summary>Buys the shown offer by how it is paid, then closes: the server's answers tell the rest. Diamonds are asked first.</summary>
     public void OnClick_Buy()
     {
-        if (list_Info.FirstOrDefault() is { } offer)
+        if (list_Info.FirstOrDefault() is not { } offer || LimitTimeOfferPanel.HasEnded(offer))
         {
-            switch (offer.money)
-            {
-                case RealMoney:
-                    NetManager.Get().RequestGrowthFundCard(offer.chargeid);
-                    break;
-                case Diamonds:
-                    NetManager.Get().RequestBuyLimitTimeGift($"{offer.id}");
-                    break;
-            }
+            return;
         }
 
-        OnClickCloseBtn();
+        switch (offer.money)
+        {
+            case RealMoney:
+                NetManager.Get().RequestGrowthFundCard(offer.chargeid);
+                OnClickCloseBtn();
+                break;
+            case Diamonds:
+                LimitTimeOfferPanel.BuyForDiamonds(offer, OnClickCloseBtn);
+                break;
+        }
     }
 
     public void OnClickCloseBtn()
@@ -90,6 +83,7 @@ public class P_LimitTimeSixStar : PanelBase
     {
         var timers = TimerMagr.Get();
         _TimerSpan = timers.ConvertIntToDataTime(timeInfo) - timers.LocalDateTimeNow;
+        TimerHeap.DelTimer(_TimerID);
         _TimerID = TimerHeap.AddTimer(0, Second, SetTimerGoing);
     }
 
@@ -99,6 +93,26 @@ public class P_LimitTimeSixStar : PanelBase
         if (ended)
         {
             TimerHeap.DelTimer(_TimerID);
+            m_BtnBuy.Interactable = false;
         }
+    }
+
+    /// <summary>The offer held now, from the player's list; none left closes the window.</summary>
+    private void Draw()
+    {
+        list_Info = LimitTimeFunc.Get().SortLimitTimeList(8);
+        if (list_Info.Count == 0)
+        {
+            OnClickCloseBtn();
+            return;
+        }
+
+        var offer = list_Info[0];
+        UIDiamond.SetActive(offer.money != RealMoney);
+        m_BtnBuyText.Text = LimitTimeOfferPanel.PriceText(GameTableMagr.Find<GameTabel_dictcharge>(), offer.chargeid);
+        m_BtnBuy.Interactable = true;
+        RewardItem1.InitGrowthData(offer.propscode1, offer.num1, false, Panel);
+        RewardItem2.InitGrowthData(offer.propscode2, offer.num2, false, Panel);
+        SetCountDownTime(offer.timestamp);
     }
 }

@@ -57,7 +57,7 @@ public class P_MorningEveningGift : PanelBase
             return;
         }
 
-        NetManager.Get().RequestBuyLimitTimeGift($"{gift.id}");
+        LimitTimeOfferPanel.BuyForDiamonds(gift);
     }
 
     private void Show(LimitGiftData shown)

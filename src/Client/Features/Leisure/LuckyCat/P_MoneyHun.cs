@@ -9,8 +9,11 @@ namespace Zoru.Client.Features.Leisure;
 /// </summary>
 public class P_MoneyHun : PanelBase
 {
-    /// <summary>A film or a game in play, which an open again would start over.</summary>
-    protected override bool HasNothingToRedraw => true;
+    /// <summary>A draw rolling, which an ask again would cut short; its rewards closed ask the state again in any case.</summary>
+    protected override bool HasNothingToRedraw => _drawing || _rewardTimer != 0;
+
+    /// <summary>The cat's state asked again, as after a silence or at the realm's midnight: the new day's price and prize.</summary>
+    public override void DrawAgain() => NetManager.Get().SendInCat();
 
     public const int Digits = 5;
 
@@ -132,6 +135,7 @@ public class P_MoneyHun : PanelBase
     public void InitCatInfo(UserCat cat)
     {
         m_cat = cat;
+        BtnTra.Require<Button>().Interactable = true;
         InitInfo(cat);
         InitTimer(cat);
         ResCatInfo(cat);
@@ -181,6 +185,10 @@ public class P_MoneyHun : PanelBase
         {
             PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(VipText));
         }
+        else if (HasRunOut())
+        {
+            return;
+        }
         else if (m_cat.paynum == 0)
         {
             PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NoDrawText));
@@ -188,7 +196,7 @@ public class P_MoneyHun : PanelBase
         else
         {
             var cat = m_cat;
-            UICommonFunction.SpendDiamonds(cat.paynum, () => m_cat == cat && !_drawing, () =>
+            UICommonFunction.SpendDiamonds(cat.paynum, () => m_cat == cat && !_drawing && !HasRunOut(), () =>
             {
                 NetManager.Get().SendDOCat();
                 _drawing = true;
@@ -256,6 +264,9 @@ public class P_MoneyHun : PanelBase
     /// <summary>Whether the countdown has run out: no days, hours or minutes left and under two seconds.</summary>
     public static bool IsUpdateCountDown(TimeSpan span) => span.Days <= 0 && span.Hours <= 0 && span.Minutes <= 0 && span.Seconds < 2;
 
+    /// <summary>Whether the countdown of the state shown has run out: its price is of a day or a time gone.</summary>
+    private bool HasRunOut() => curTime > 0 && IsUpdateCountDown(TimerMagr.Get().ConvertIntToDataTime(curTime) - TimerMagr.Get().LocalDateTimeNow);
+
     private static string ClockOf(TimeSpan left) =>
         string.Create(CultureInfo.InvariantCulture, $"{left.Days}{ZKLangurage.Text("IDS_Days")}")
         + string.Format(CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(ClockText), left.Hours, left.Minutes, left.Seconds);
@@ -293,7 +304,10 @@ public class P_MoneyHun : PanelBase
         m_WeekLeaveTime = TimerMagr.Get().ConvertIntToDataTime(curTime) - TimerMagr.Get().LocalDateTimeNow;
         if (IsUpdateCountDown(m_WeekLeaveTime))
         {
+            // The day's draws end with it: the price shown is that day's, and the new day's state comes as the day turns.
             TimerHeap.DelTimer(tid);
+            CountdownLable.Text = GetRestCountdownStr();
+            BtnTra.Require<Button>().Interactable = false;
             return;
         }
 
