@@ -66,6 +66,12 @@ public sealed partial class GameServer : IDisposable
     /// <summary>Raised with a request's command once its replies are on their way.</summary>
     public event Action<short>? Handled;
 
+    /// <summary>
+    /// Raised with a request's command and its role's save before and after, when the request wrote the save of the role
+    /// signed in on its link; before its replies go.
+    /// </summary>
+    public event Action<short, byte[]?, byte[]>? RoleChanged;
+
     /// <summary>Raised with a request's sequence id once the server is done with it, whether or not a reply went out.</summary>
     public event Action<int>? SequenceHandled;
 
@@ -325,7 +331,14 @@ public sealed partial class GameServer : IDisposable
                 Players.Offer(saves);
                 try
                 {
+                    var (role, writes) = (session.RoleId, session.RoleId is { } signedIn ? Players.WritesOf(signedIn) : 0);
+                    var before = role is { } known ? Players.SavedOf(known) : null;
                     var replies = Dispatcher.Run(this, session, frame, passwords, out var unkept);
+                    if (role is { } id && session.RoleId == id && Players.WritesOf(id) != writes && Players.SavedOf(id) is { } after)
+                    {
+                        RoleChanged?.Invoke(frame.Command, before, after);
+                    }
+
                     session.Answer(frame, replies, remember: !unkept);
                 }
                 finally

@@ -120,6 +120,19 @@ internal static class SpendingHandlers
         return [.. Handlers().Where(handler => graph.Reaches(handler.Run, spenders))];
     }
 
+    /// <summary>
+    /// The handlers that give the player goods, whether or not they take any: a purchase's or a call's as a claim's. A cut
+    /// that takes the answer takes what it names of them with it.
+    /// </summary>
+    public static List<(short Command, MethodBase Run)> Givers { get; } = FindGivers();
+
+    private static List<(short Command, MethodBase Run)> FindGivers()
+    {
+        var graph = new CallGraph(Server);
+        HashSet<MethodBase> givers = [typeof(Role).GetMethod(nameof(Role.Grant))!];
+        return [.. Handlers().Where(handler => graph.Reaches(handler.Run, givers))];
+    }
+
     private static List<(short Command, MethodBase Run)> FindClaims()
     {
         var graph = new CallGraph(Server);

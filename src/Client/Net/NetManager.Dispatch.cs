@@ -48,6 +48,7 @@ public partial class NetManager
             if (_handlers.TryGetValue((short)cmd, out var handler))
             {
                 ZKLogger.Log($"---   recvmsg   :   id = {cmd}");
+                Answering = packet.SequenceID;
                 ZKNetCmdAgent.Inst.Apply(packet.SequenceID, late, () => handler(packet));
             }
             else if (_scriptCommands.Contains(cmd))
@@ -65,9 +66,13 @@ public partial class NetManager
         }
         finally
         {
+            Answering = 0;
             ZKNetCmdAgent.Inst.Forget(packet.SequenceID, evenFrozen: false);
         }
     }
+
+    /// <summary>The sequence id of the reply whose handler runs now: 0 for a push, or outside a handler.</summary>
+    public int Answering { get; private set; }
 
     /// <summary>
     /// Gives the whole message of a reply. A body that does not decode is logged, without its bytes, and its request

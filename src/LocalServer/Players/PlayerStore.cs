@@ -25,6 +25,12 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
 
     private IReadOnlyList<SaveWork> offered = [];
 
+    /// <summary>How often the role's file was written by this server.</summary>
+    public int WritesOf(long id) => writes.GetValueOrDefault(id);
+
+    /// <summary>The role's save as last written or read, if the role is in memory.</summary>
+    public byte[]? SavedOf(long id) => kept.TryGetValue(id, out var entry) ? entry.Saved : null;
+
 
     /// <summary>
     /// The roles whose sign-in was kept without its save, which stay in memory until a save of theirs is written: their

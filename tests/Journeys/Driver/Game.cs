@@ -103,6 +103,7 @@ public sealed partial class Game(string dataFolder) : IDisposable
     private LocalServerHost PinTime(LocalServerHost server)
     {
         server.Game.SequenceHandled += id => _handled[id] = true;
+        DeclaredChanges.Watch(server.Game);
         if (RealmTimeOfDay is { } time)
         {
             var realm = server.Game.Clock.Now.ToOffset(RealmOffset);

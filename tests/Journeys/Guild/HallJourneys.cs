@@ -576,6 +576,59 @@ public static class HallJourneys
     }
 
     /// <summary>
+    /// A training's End answered past the time-out: it changed the role, so the player is never told to try again, and the
+    /// role loaded again shows the hero at the level the end gave, as the late answer does and the page opened again.
+    /// </summary>
+    [Journey]
+    public static void ATrainingsEndAnsweredPastItsTimeOutShowsTheLevelItGave(Game game)
+    {
+        string code = "";
+        var id = game.SignInAsMember(more: role =>
+        {
+            var card = role.Team[0];
+            (card.Level, card.Exp, code) = (1, 0, card.Code);
+            role.Player.Get<GuildHall>().Training.Add(new TrainingCard { Code = card.Code, Slot = 1, Start = role.Now - (70 * 60) });
+        });
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnTrain");
+        const string Slot = $"{Train}/Pages/Scroll/Slots/SlotPage/Slot1";
+        game.WaitFor($"{Slot}/Normal/Training/BtnEnd");
+        game.WaitForReplies();
+
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.Server.Game.Faults.Delay(Cmd.RecvMsg_TrainJS);
+            game.Click($"{Slot}/Normal/Training/BtnEnd");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitForReplies();
+            var level = game.Server.Game.WithRole(id, role => role.Card(code).Level);
+            Assert.True(level > 2, $"the end gave several levels: {level}");
+            Assert.Equal(level, UICommonFunction.Get().GetCardItem(code)!.curlv);
+            game.WaitFor($"{Slot}/Empty");
+            game.Shot("guild-training-end-late", 0);
+
+            game.ReleaseTheHeldReply(Cmd.RecvMsg_TrainJS);
+            game.WaitForReplies();
+            Assert.Equal(level, UICommonFunction.Get().GetCardItem(code)!.curlv);
+            Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        game.Click($"{Train}/BackButton");
+        game.WaitForGone($"{Slot}/Empty");
+        game.Click($"{Main}/Entries/BtnTrain");
+        game.WaitFor($"{Slot}/Empty");
+        game.WaitForReplies();
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
     /// The members' view's log of speed-ups, longer than its panel shows, drifts up and comes round again, never leaving the
     /// panel empty; opened again, it shows its first line.
     /// </summary>

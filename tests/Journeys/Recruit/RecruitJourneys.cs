@@ -238,6 +238,34 @@ public static class RecruitJourneys
         Assert.True(game.Server.Game.WithRole(id, role => role.FindCard(card) is not null));
     }
 
+    /// <summary>
+    /// A timed call, one and ten, whose answer a cut took: after the relogin the words say it went through, and its draw is
+    /// revealed once, as the other calls' are.
+    /// </summary>
+    [Journey]
+    public static void ATimedCallWhoseAnswerACutTookRevealsItsDrawOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 8000)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitFor("Recruit/TimingRecruit");
+        game.Click("Recruit/TimingRecruit");
+        game.WaitUntil(() => game.IsShown("P_TimingRecruit") && game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        foreach (var (button, draws) in new[] { ("DrawOne", 1), ("DrawTen", 10) })
+        {
+            var total = game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().TimedTotal);
+            game.AnswerLostWithTheLink(Cmd.ReceiveRetstartLimit, () => game.Click($"P_TimingRecruit/{button}"), Revealed, $"the lost {button}'s reveal");
+            Assert.Equal(total + draws, game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().TimedTotal));
+            WatchEveryReveal(game);
+            Assert.Equal(draws, GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)!.mRecritDatas.Count);
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => !Revealed() && game.IsShown("P_TimingRecruit"), "back at the timed call");
+            game.AssertShownOnce(id, Revealed, $"the lost {button}'s draw");
+        }
+    }
+
     [Journey(Gallery = true, Runs = 2)]
     public static void ATimedCallsNewHeroStandsInTheCardListJoinsTheTeamAndIsKept(Game game)
     {

@@ -250,6 +250,63 @@ public static class WeaponRefreshGuardJourneys
         ShowsWhatTheServerHolds(game, id, refresh);
     }
 
+    /// <summary>
+    /// A Refresh answered past its time-out, a second one answered in time and seen, and then the first's answer lost with a
+    /// cut: the server handled the second after the first, so the roll it holds waiting is the one seen, and the page still
+    /// offers it after the relogin, with its Keep and the page's own hint.
+    /// </summary>
+    [Journey]
+    public static void ARollSeenBeforeACutStaysOfferedThoughAnEarlierRollsAnswerWasLost(Game game)
+    {
+        var (id, refresh) = OpenTheRefresh(game);
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        faults.Delay(Cmd.ReceiveWeaponRefresh);
+        game.Click($"{Refresh}/Refresh");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.WaitIdle();
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        Assert.True(game.CanClick($"{Refresh}/Save"), "the second roll offered to keep");
+        var seen = Offered(refresh);
+
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        Assert.Equal(1, faults.ReleaseCutting(Cmd.ReceiveWeaponRefresh));
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitIdle();
+        game.Shot("refresh-seen-before-a-lost-one", 0);
+        Assert.True(game.CanClick($"{Refresh}/Save"), "the roll seen offered to keep after the relogin");
+        Assert.Equal(seen, Offered(refresh));
+        Assert.Equal(ZKLangurage.Text("IDS_WeaponRefreshHint"), game.TextOf($"{Refresh}/Hint"));
+        ShowsWhatTheServerHolds(game, id, refresh);
+
+        game.Click($"{Refresh}/Save");
+        game.WaitIdle();
+        Assert.Equal(seen, Kept(game));
+        ShowsWhatTheServerHolds(game, id, refresh);
+    }
+
+    /// <summary>A Keep whose answer a cut took: the weapon the relogin shows holds the roll, and the words say it went through.</summary>
+    [Journey]
+    public static void AKeepWhoseAnswerACutTookSaysItWentThrough(Game game)
+    {
+        var (id, refresh) = OpenTheRefresh(game);
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        var rolled = Offered(refresh);
+
+        game.AllowSocketErrors();
+        game.Server.Game.Faults.Cut(Cmd.ReceiveStayWeaponRefresh);
+        game.Click($"{Refresh}/Save");
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        game.WaitIdle();
+        game.Shot("keep-lost-with-the-link", 0);
+        Assert.False(game.Sees(ZKLangurage.Text(ZKNetCmdAgent.SettledWords)), "the words say only that no answer came");
+        Assert.Equal(rolled, Kept(game));
+        Assert.False(game.CanClick($"{Refresh}/Save"), "the kept roll offered to keep again");
+        ShowsWhatTheServerHolds(game, id, refresh);
+    }
+
     private static List<(int, int)> Offered(P_weaponRefresh refresh) => [.. refresh._NextWeaponPropList.Select(prop => (prop.propType, prop.propVal))];
 
     private static List<(int, int)> Kept(Game game) => [.. game.Card()._mainWeaponInfo!._RefreshPropList.Select(prop => (prop.propType, prop.propVal))];

@@ -24,8 +24,10 @@ public partial class NetManager
     [Sends(Cmd.SendMes_BookUp, Paid = true)]
     public void SendMes_BookUp(int btype) => SendPacket(Cmd.SendMes_BookUp, btype);
 
+    [Sends(Cmd.SendMes_BookChose, Changes = true)]
     public void SendMes_BookChose(int btype, int slot, string code) => SendPacket(Cmd.SendMes_BookChose, btype, slot, code);
 
+    [Sends(Cmd.Send_HandbookStarUpdate, Changes = true)]
     public void Send_HandbookStarUpdate(int btype, string code) => SendPacket(Cmd.Send_HandbookStarUpdate, btype is 2 or 3 ? btype : 1, code);
 
     [Receives(Cmd.ReceMsg_GS2C_RETCOMPOSE)]

@@ -18,7 +18,7 @@ public partial class NetManager
     private long _appliedTo;
 
     // The local server befriends at once: the application changes the role, and a silence reloads it rather than ask again.
-    [Sends(Cmd.SendMsg_FriendApply, Paid = true)]
+    [Sends(Cmd.SendMsg_FriendApply, Changes = true)]
     public void SendMsg_FriendApply(string frid, string level)
     {
         if (SendAsPlayer(Cmd.SendMsg_FriendApply, frid, level))

@@ -45,6 +45,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_REQMAZEUNLOCKPROPS, SecondPress = SecondPress.AsksFirst)]
     public void SendMsg_REQMAZEUNLOCKPROPS(int count) => SendAsPlayer(Cmd.SendMsg_REQMAZEUNLOCKPROPS, count);
 
+    [Sends(Cmd.SendMsg_RETMAZELOSE, Changes = true)]
     public void SendMsg_RETMAZELOSE(int door) => SendAsPlayer(Cmd.SendMsg_RETMAZELOSE, door);
 
     public void SendMsg_REQ_unlockcard_cooldown() => SendAsPlayer(Cmd.SendMsg_REQ_unlockcard_cooldown);

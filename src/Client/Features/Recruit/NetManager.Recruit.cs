@@ -136,7 +136,7 @@ public partial class NetManager
         }
 
         GameUIManager.Get().OnEventHandler(Events.TimingRecruit, PageNameConst.P_TimingRecruit, reply, row, packages);
-        timeId = row.timeid;
+        (timeId, timedCoin) = (row.timeid, row.propsid);
         GameUIManager.Get().OnEventHandler(Events.TopRes_SetTimingRecruit, PageNameConst.TopRes, row.propsid);
     }
 
@@ -183,6 +183,24 @@ public partial class NetManager
         {
             var draws = made.Parameter(2) is TenCallOfNormal or TenCallOfLuxury ? 10 : 1;
             RevealAfterFade(ByDraw(made.Gains, draws), mData as SendRecritData);
+        }
+    }
+
+    /// <summary>The coin of the timed call's offer shown last, which a reveal of its draw names.</summary>
+    private string timedCoin = "";
+
+    /// <summary>
+    /// A timed call that the role signed in again shows carried out, its answer lost with the link: its draw is what the role
+    /// holds beyond what it held as the call went, revealed a draw to a cell as the answer would have.
+    /// </summary>
+    [ShowsWhenLost(Cmd.StartLimit)]
+    private void RevealATimedCallWentThrough(WhatItMade made)
+    {
+        if (made.Gains.Count > 0)
+        {
+            retNum = made.Parameter(2) == "10" ? 10 : 1;
+            var record = new SendRecritData(timedCoin, retNum, (int)RecruitType.VIP, retNum == 10 ? RecruitBuyType.Limit_Ten : RecruitBuyType.Limit_One, 0, "");
+            RevealAfterFade(ByDraw(made.Gains, retNum), record);
         }
     }
 

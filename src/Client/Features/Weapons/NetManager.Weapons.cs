@@ -173,7 +173,7 @@ public partial class NetManager
     {
         UpdateBagItem(reply.prop);
         UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
-        TellPanel(Events.Weapon_RefreshProp, PageNameConst.WeaponPage, reply.devsk);
+        TellPanel(Events.Weapon_RefreshProp, PageNameConst.WeaponPage, reply.devsk, Answering);
     }
 
     /// <summary>
@@ -207,17 +207,43 @@ public partial class NetManager
 
     /// <summary>
     /// A roll whose answer a cut took, paid as the role signed in again shows: no message after a sign-in names the roll the
-    /// server keeps waiting, so the refresh tab says what became of it, in place of the cut's general words.
+    /// server keeps waiting, so the refresh tab says what became of it, in place of the cut's general words. A roll sent
+    /// after it and answered in time replaced it on the server, and that one stays offered.
     /// </summary>
     [ShowsWhenLost(WeaponRefreshRequest)]
     private void RollWentThrough(WhatItMade made)
     {
-        if (GameUIManager.Get().GetWindow<P_Weapon>(PageNameConst.WeaponPage)?.Tabs.GetValueOrDefault(P_Weapon.WeaponTabType.Tab_Refresh) is P_weaponRefresh tab)
+        if (RefreshTab() is { } tab && !tab.ShowedARollSentAfter(made.Request.SequenceID))
         {
             PopMessageManager.GetInstance().Withdraw(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_applied));
             tab.TellTheRollLost();
         }
     }
+
+    /// <summary>
+    /// A Keep whose answer was lost: no message names the roll kept, so whether it went through is read from the weapon,
+    /// which holds another roll than as it went only when it was kept. After a cut the words say so; after a silence with
+    /// the link up, that the screen is the server's.
+    /// </summary>
+    [ShowsWhenLost(WeaponKeepRefreshRequest, FromItsState = true)]
+    private void KeepWentThrough(WhatItMade made)
+    {
+        if (!made.LinkLost)
+        {
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
+            return;
+        }
+
+        static List<(int, int)> Roll(CardItem? card) => [.. card?._mainWeaponInfo?._RefreshPropList.Select(prop => (prop.propType, prop.propVal)) ?? []];
+        var code = made.Parameter(2);
+        if (made.AtSend.Cards.GetValueOrDefault(code) is { } before && !Roll(before).SequenceEqual(Roll(UICommonFunction.Get().GetCardItem(code))))
+        {
+            SilenceWords.SayWentThroughAfterAll();
+        }
+    }
+
+    private static P_weaponRefresh? RefreshTab() =>
+        GameUIManager.Get().GetWindow<P_Weapon>(PageNameConst.WeaponPage)?.Tabs.GetValueOrDefault(P_Weapon.WeaponTabType.Tab_Refresh) as P_weaponRefresh;
 
     /// <summary>An awakening whose answer a cut took plays once, for the weapon the role signed in again shows awake.</summary>
     [ShowsWhenLost(Cmd.RequestDrosel)]

@@ -185,8 +185,15 @@ public class P_weaponRefresh : WeaponTab
         : me.bagData.m_ItemList.GroupBy(stack => stack.tStrPropsCode).ToDictionary(stacks => stacks.Key, stacks => stacks.Sum(stack => stack.nNum))
             .Append(new("gold", me.Get_Gold())).ToDictionary();
 
-    public void Server_RefreshProp(DevSkInfo? roll)
+    /// <summary>The sequence id of the newest roll whose answer was shown, which the server holds over every roll sent before it.</summary>
+    private int _shownRoll;
+
+    /// <summary>Whether a roll sent after this one was answered and shown: the server handled it later, so its roll is the one waiting.</summary>
+    public bool ShowedARollSentAfter(int sequenceId) => _shownRoll > sequenceId;
+
+    public void Server_RefreshProp(DevSkInfo? roll, int sequenceId = 0)
     {
+        _shownRoll = Math.Max(_shownRoll, sequenceId);
         Page._bCanClick = true;
         (_heldAtRoll, _rollLost) = (null, false);
         if (roll is null)
@@ -350,7 +357,7 @@ public class P_weaponRefresh : WeaponTab
         switch (eventId)
         {
             case (int)Events.Weapon_RefreshProp:
-                Server_RefreshProp(args.ElementAtOrDefault(0) as DevSkInfo);
+                Server_RefreshProp(args.ElementAtOrDefault(0) as DevSkInfo, args.ElementAtOrDefault(1) as int? ?? 0);
                 break;
             case (int)Events.Weapon_StayRefresh:
                 Server_StayRefresh();

@@ -6,6 +6,12 @@ public sealed class SendsAttribute(short command) : Attribute
 {
     public short Command { get; } = command;
 
+    /// <summary>
+    /// Only reads: its handler changes nothing of the role that its save keeps, whatever it answers. A request says once what
+    /// it does (it reads, it changes the role, or it spends), and the journeys hold it to that by what its handler did.
+    /// </summary>
+    public bool Reads { get; init; }
+
     /// <summary>Nobody waits for the reply: no spinner, no error when it stays away, and a repeat is not held back.</summary>
     public bool Quiet { get; init; }
 

@@ -153,7 +153,7 @@ public sealed class AnsweredRequestTests
     /// The commands the client sends under a sequence id, with the methods that send them: constants passed, through any
     /// helper, to the one send that numbers requests; the tables' rows; the declared; and those the scripts name.
     /// </summary>
-    private static (Dictionary<short, HashSet<string>> Sent, HashSet<string> Computed) Sent()
+    internal static (Dictionary<short, HashSet<string>> Sent, HashSet<string> Computed) Sent()
     {
         var client = new CallGraph(typeof(NetManager).Assembly);
         var calls = client.Methods().Select(method => (method, Calls: client.Arguments(method).ToList())).ToList();

@@ -36,6 +36,27 @@ public sealed class SpendingDeclarationTests
     }
 
     /// <summary>
+    /// Every request the client sends says what it does, once: it reads, it changes the role or it spends, none left to a
+    /// default, since the send guard weighs its silence by that; the journeys hold each to it by what its handler did to the
+    /// role's save. Those sent before this rule wait in a list that only shrinks: one declared since is taken out of it.
+    /// </summary>
+    [Fact]
+    public void EveryRequestSaysOnceWhatItDoes()
+    {
+        var (sent, _) = AnsweredRequestTests.Sent();
+        var marks = Zoru.Testing.RequestDeclarations.Marks;
+        var notYet = Zoru.Testing.RequestDeclarations.NotYetDeclared;
+        bool Says(short command) => marks[command].Any(Zoru.Testing.RequestDeclarations.SaysWhatItDoes);
+
+        var twice = marks.SelectMany(mark => mark).Where(mark => mark.Reads && Zoru.Testing.RequestDeclarations.SaysItChanges(mark)).Select(mark => mark.Command);
+        Assert.Empty(twice);
+        var unsaid = sent.Keys.Where(command => !Says(command) && !notYet.Contains(command)).Order().ToList();
+        Assert.True(unsaid.Count == 0, $"Sent and saying nothing of what they do: {string.Join(", ", unsaid)}");
+        var declaredSince = notYet.Where(command => Says(command) || !sent.ContainsKey(command)).Order().ToList();
+        Assert.True(declaredSince.Count == 0, $"Declared or no longer sent, still listed as not yet declared: {string.Join(", ", declaredSince)}");
+    }
+
+    /// <summary>
     /// Asks that settle a finished cup as they read it, whoever asks first: asked again they give nothing, and a window
     /// drawn from them asks them again after a silence.
     /// </summary>
@@ -76,14 +97,35 @@ public sealed class SpendingDeclarationTests
     ];
 
     /// <summary>
-    /// A claim whose rewards come in its answer or behind it loses them with the link when a cut takes the answer, so it
-    /// must show them after the relogin; one that pushes them before its answer has shown them already, and a show would
-    /// give them twice.
+    /// Requests whose handler gives goods, sent before every such request had to show what it gave when its answer is lost,
+    /// that show nothing yet: a purchase, a call, a fight's own goods. Each is taken out of the list as its show is written.
+    /// </summary>
+    private static readonly short[] NotYetShownWhenLost =
+    [
+        Cmd.EnterCopyFight, Cmd.FightStart, Cmd.UserSkillAction, Cmd.RequestProcCard, Cmd.RequestDestinyFight, Cmd.RequestOpenPkg,
+        Cmd.SendMsg_BathExchangeReward, Cmd.RequestOpenBox_220, Cmd.RequestRecycle, Cmd.RequestBody, Cmd.RequestAsyncPVPFight,
+        Cmd.NotifyPvpLoadOver, Cmd.SendMsg_FriendPOWER, Cmd.RequestGoldBook, Cmd.RequestExpBook, Cmd.RequestBuyMesteryGood,
+        Cmd.RequestBefallFight, Cmd.SendMsg_EnterBloodFight, Cmd.SendMsg_RETCOMPOSE, Cmd.RequestBuyIntegGood,
+        Cmd.RequestLinkFight, Cmd.RequestLinkSweep, Cmd.RequestTransFragment, Cmd.RequestBuySkillPoint, Cmd.RequestDownStar,
+        Cmd.RequestTransVexil, Cmd.SendMsg_PubPemrik, Cmd.RequestBuyClubGood, Cmd.SendMsg_PubPay, Cmd.RequestBuyPvPGood,
+        Cmd.RequestBuyPubPvPShop, Cmd.RequestBefallPoint, Cmd.SendMsg_Buybestshop, Cmd.RequestTaskAward,
+        Cmd.RequestBuyHalfPvPShop, Cmd.RequestBuyTowerShop, Cmd.SendMsg_WorldBossEnterCopy, Cmd.SendMsg_GameBox,
+        Cmd.RequestSupport, Cmd.SendMsg_PatrolFight, Cmd.SendMsg_PatrolExchange, Cmd.SendDOCat, Cmd.RequestBuyReturnShop,
+        Cmd.RequestExchange, Cmd.SendNodeRewardAwardInfo, Cmd.SendOpenChooseGiftBox, Cmd.SendLimitExchangeInfo,
+        Cmd.ReqcopyDoubleReward, Cmd.RequestBefallSweep, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.RequestRetdeComposeGoods,
+        Cmd.PvpShopToServer_1013, Cmd.RequestSkill, Cmd.RequestSpecialOfferBuyShop, Cmd.RequestGhostCopySweep,
+        Cmd.RequestOpenItem, Cmd.RequestRebirthDeal, Cmd.RequestPeakPvPChallenge, Cmd.RequestPeakPvPFight,
+    ];
+
+    /// <summary>
+    /// A request whose handler gives goods, a claim as a purchase or a call that also takes, loses what its answer names of
+    /// them with the link when a cut takes the answer, so it must show them after the relogin; one that pushes them before
+    /// its answer has shown them already, and a show would give them twice.
     /// </summary>
     [Fact]
-    public void EveryClaimWhoseRewardsComeWithOrBehindItsAnswerShowsThemWhenTheAnswerIsLost()
+    public void EveryRequestWhoseGoodsComeWithOrBehindItsAnswerShowsThemWhenTheAnswerIsLost()
     {
-        var claims = SpendingHandlers.Claims;
+        var claims = SpendingHandlers.Givers;
         var shows = NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Select(mark => mark.Command).ToHashSet();
 
         // The walk must tell them apart: a task's claim pushes its rewards first, a mail's answers first, the tower's with them.
@@ -95,8 +137,12 @@ public sealed class SpendingDeclarationTests
             .Where(handler => !ZKNetErrorCode.IsLoginGameServerProtocol(handler.Command) && handler.Command != Cmd.Send_Reconnect)
             .Where(handler => !SettleOnceAsks.Contains(handler.Command) && !NoShowOfTheirOwn.Contains(handler.Command))
             .Where(handler => !SpendingHandlers.PushesItsRewardsFirst(handler.Run) && !shows.Contains(handler.Command))
+            .ToList();
+        var unlisted = unshown.Where(handler => !NotYetShownWhenLost.Contains(handler.Command))
             .Select(handler => $"{handler.Command} ({handler.Run.DeclaringType?.Name}.{handler.Run.Name})").Distinct().ToList();
-        Assert.True(unshown.Count == 0, $"Claiming with or behind the answer and showing nothing when it is lost: {string.Join(", ", unshown)}");
+        Assert.True(unlisted.Count == 0, $"Giving with or behind the answer and showing nothing when it is lost: {string.Join(", ", unlisted)}");
+        var shownSince = NotYetShownWhenLost.Where(command => !unshown.Exists(handler => handler.Command == command)).ToList();
+        Assert.True(shownSince.Count == 0, $"Showing what they give when lost, or giving nothing, still listed: {string.Join(", ", shownSince)}");
     }
 
     /// <summary>A day's try spent through the day's counts themselves is taken by hand; a count set anew or only read is not.</summary>

@@ -31,11 +31,14 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_GuildCopyGetBox, Changes = true)]
     public void SendMsg_GuildCopyGetBox(int index) => SendAsPlayer(Cmd.SendMsg_GuildCopyGetBox, index);
 
+    [Sends(Cmd.SendMsg_PubXulianList, Reads = true)]
     public void SendMsg_PubXulianList() => SendAsPlayer(Cmd.SendMsg_PubXulianList);
 
     /// <summary>The slot's number from 1, and the card.</summary>
+    [Sends(Cmd.SendMsg_PubXulian, Changes = true)]
     public void SendMsg_PubXulian(int pos, string code) => SendAsPlayer(Cmd.SendMsg_PubXulian, pos, code);
 
+    [Sends(Cmd.SendMsg_PubXulianJs, Changes = true)]
     public void SendMsg_PubXulianJs(int pos, string code) => SendAsPlayer(Cmd.SendMsg_PubXulianJs, pos, code);
 
     public void SendMsg_PubTeamexe() => SendAsPlayer(Cmd.SendMsg_PubTeamexe);
@@ -43,8 +46,10 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_Pubteamexeuse, Paid = true)]
     public void SendMsg_Pubteamexeuse(long trid) => SendAsPlayer(Cmd.SendMsg_Pubteamexeuse, trid);
 
+    [Sends(Cmd.SendMsg_addcomm, Changes = true)]
     public void SendMsg_addcomm(long trid) => SendAsPlayer(Cmd.SendMsg_addcomm, trid);
 
+    [Sends(Cmd.SendMsg_delcomm, Changes = true)]
     public void SendMsg_delcomm(long trid) => SendAsPlayer(Cmd.SendMsg_delcomm, trid);
 
     [Receives(Cmd.RecvMsg_RetPubPay)]

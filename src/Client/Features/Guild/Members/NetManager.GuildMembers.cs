@@ -18,28 +18,39 @@ public partial class NetManager
     public void SendMsg_CreateGuild(string guildName, string message, int logo, int level, int approved, int free) =>
         SendAsPlayer(Cmd.SendMsg_CreateGuild, guildName, message, logo, level, approved, free);
 
+    [Sends(Cmd.SendMsg_ChangedLogo, Changes = true)]
     public void SendMsg_ChangedLogo(int logoId) => SendAsPlayer(Cmd.SendMsg_ChangedLogo, logoId);
 
+    [Sends(Cmd.SendMsg_ChangedLimit, Changes = true)]
     public void SendMsg_ChangedLimit(int level, int shen, int free) => SendAsPlayer(Cmd.SendMsg_ChangedLimit, level, shen, free);
 
+    [Sends(Cmd.SendMsg_ChangedMessage, Changes = true)]
     public void SendMsg_ChangedMessage(string content) => SendAsPlayer(Cmd.SendMsg_ChangedMessage, content);
 
+    [Sends(Cmd.SendMsg_JoinGuild, Changes = true)]
     public void SendMsg_JoinGuild(string guildId) => SendAsPlayer(Cmd.SendMsg_JoinGuild, guildId);
 
+    [Sends(Cmd.SendMsg_GuildApply, Changes = true)]
     public void SendMsg_GuildApply() => SendAsPlayer(Cmd.SendMsg_GuildApply);
 
+    [Sends(Cmd.SendMsg_GuildAccess, Changes = true)]
     public void SendMsg_GuildAccess(long playId) => SendAsPlayer(Cmd.SendMsg_GuildAccess, playId);
 
+    [Sends(Cmd.SendMsg_GuildDeny, Changes = true)]
     public void SendMsg_GuildDeny(long playId) => SendAsPlayer(Cmd.SendMsg_GuildDeny, playId);
 
     public void SendMsg_GuildMember() => SendAsPlayer(Cmd.SendMsg_GuildMember);
 
+    [Sends(Cmd.SendMsg_GuildLog, Reads = true)]
     public void SendMsg_GuildLog() => SendAsPlayer(Cmd.SendMsg_GuildLog);
 
+    [Sends(Cmd.SendMsg_ChangeMemberTitle, Changes = true)]
     public void SendMsg_ChangeMemberTitle(long playId, int job) => SendAsPlayer(Cmd.SendMsg_ChangeMemberTitle, playId, job);
 
+    [Sends(Cmd.SendMsg_KickMember, Changes = true)]
     public void SendMsg_KickMember(long playId) => SendAsPlayer(Cmd.SendMsg_KickMember, playId);
 
+    [Sends(Cmd.SendMsg_ExiGuild, Changes = true)]
     public void SendMsg_ExiGuild() => SendAsPlayer(Cmd.SendMsg_ExiGuild);
 
     /// <summary>
@@ -49,6 +60,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_UpGuildLevel, Paid = true)]
     public bool SendMsg_UpGuildLevel() => SendAsPlayer(Cmd.SendMsg_UpGuildLevel);
 
+    [Sends(Cmd.SendMsg_PubMemberInfo, Reads = true)]
     public void SendMsg_PubMemberInfo(string rid) => SendAsPlayer(Cmd.SendMsg_PubMemberInfo, rid);
 
     [Receives(Cmd.Reqpubteam)]

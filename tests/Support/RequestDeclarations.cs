@@ -1,0 +1,78 @@
+using System.Reflection;
+using Zoru.Client.Net;
+
+namespace Zoru.Testing;
+
+/// <summary>What the client's requests declare that they do to the role, which the journeys hold them to.</summary>
+internal static class RequestDeclarations
+{
+    /// <summary>The client's declarations of each command, from its request methods.</summary>
+    public static ILookup<short, SendsAttribute> Marks { get; } = typeof(NetManager)
+        .GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
+        .SelectMany(method => method.GetCustomAttributes<SendsAttribute>()).ToLookup(mark => mark.Command);
+
+    /// <summary>Whether the mark says what its request does: that it reads, changes the role or spends.</summary>
+    public static bool SaysWhatItDoes(SendsAttribute mark) => mark.Reads || SaysItChanges(mark);
+
+    /// <summary>Whether the mark says that its request may change the role's save: it changes the role, spends or gives.</summary>
+    public static bool SaysItChanges(SendsAttribute mark) => mark.Changes || mark.Spends || mark.RealMoney;
+
+    /// <summary>
+    /// The requests sent before each had to say what it does, which say nothing yet: the journeys judge each of them once it
+    /// says, and a new request is judged from the first. Each is taken out of the list as it is declared.
+    /// </summary>
+    public static readonly HashSet<short> NotYetDeclared =
+    [
+        Cmd.Register, Cmd.Send_CreateRole, Cmd.Send_LoginGame, Cmd.HeartBeat, Cmd.Send_Reconnect, Cmd.ReconnectCopy,
+        Cmd.GateLogin, Cmd.SendMsg_TeamArrayUpCard, Cmd.SendMsg_TeamArrayDownCard, Cmd.SendMsg_TeamArrayChangePos,
+        Cmd.RequestHoleCardUp, Cmd.RequestRecruit, Cmd.RequestChangeSoul, Cmd.RequestChangeSoulSkin, Cmd.OnGuidePoint,
+        Cmd.SendMsg_DiscoverInfo, Cmd.RequestChangeIcon, Cmd.RequestChangeSign, Cmd.RequestCardInfo, Cmd.RequestDestiny,
+        Cmd.SendMsg_GetStrengerInfo, Cmd.SendMsg_BathExchangeInfo, Cmd.RequestWakeUpSkillID, Cmd.RequestDailyTask,
+        Cmd.RequestCollectionList, Cmd.RequestCollectionSynthetic, Cmd.RequestAsyncPvPInfo, Cmd.RequestHoleCardDown,
+        Cmd.RequestSyncPvP, Cmd.RequestSyncMatch, Cmd.RequestHoleCardInfo, Cmd.RequestRankList, Cmd.RequestAsyncBattleLog,
+        Cmd.RequestShowBattleLog, Cmd.SendMsg_QuickRelieveHold, Cmd.RequestAsyncUpCard, Cmd.RequestRepoint,
+        Cmd.RequestServerSkillPower, Cmd.RequestServerBodyPower, Cmd.RequestServicePvPMatch, Cmd.RequestCancelServiceMatch,
+        Cmd.SendMsg_FriendFight, Cmd.SendMsg_FriendPOW, Cmd.SendMsg_GetDiscoverPartinfo, Cmd.SendMsg_RefreshDiscoverfindPow,
+        Cmd.SendMsg_ReadMail, Cmd.SendMsg_RemoveMail, Cmd.RequestGoldBookInfo, Cmd.RequestMesteryShop, Cmd.RequestActive,
+        Cmd.SendMsg_BloodFightUpCard, Cmd.SendMsg_BloodFightChangeCard, Cmd.SendMsg_GetBloodFightInfo, Cmd.RequestBefall,
+        Cmd.RequestIntegralShop, Cmd.RequestStoryEvent, Cmd.SendMsg_TowerEnterFight, Cmd.SendMsg_TowerInfo,
+        Cmd.SendMsg_TowerQuickBuyBuff, Cmd.SendMsg_TowerScoreInfo, Cmd.SendMsg_TowerLeave, Cmd.SendMsg_TowerRankInfo,
+        Cmd.SendMsg_TowerUpCard, Cmd.SendMsg_TowerChangeCard, Cmd.SendMsg_TowerQuickUpCard, Cmd.RequestLinkFightUpCard,
+        Cmd.RequestLinkFightChangeCard, Cmd.RequestLinkFightInfo, Cmd.RequestDailySign, Cmd.SendMsg_TowerSkipResult,
+        Cmd.RequestAsyncChangeCard, Cmd.RequestPvpScoreInfo, Cmd.RequestAsyncQuitCard, Cmd.SendMsg_TowerDownCard,
+        Cmd.RequestLinkFightQuitCard, Cmd.SendMsg_BloodFightDownCard, Cmd.SendMsg_FriendList, Cmd.SendMsg_FriendSearch,
+        Cmd.SendMsg_FriendApplyList, Cmd.SendMsg_FriendApplyOK, Cmd.SendMsg_FriendApplyON, Cmd.SendMsg_FriendApplyDel,
+        Cmd.SendMsg_GetBathInfo, Cmd.SendMsg_BathMessage, Cmd.RequestPressureInfo, Cmd.SendMsg_BookInfo, Cmd.SendMsg_GuildInfo,
+        Cmd.SendMsg_searchGuild, Cmd.SendMsg_GuildMember, Cmd.RequestClubShop, Cmd.SendMsg_PubAward, Cmd.SendMsg_GuildCopyInfo,
+        Cmd.SendMsg_GetBestDuelInfo, Cmd.SendMsg_BestDuelRank, Cmd.SendMsg_bestLastlist, Cmd.SendMsg_PlayReView,
+        Cmd.SendMsg_ExeActitityInfo, Cmd.SendMsg_PubPayInfo, Cmd.SendMsg_GuildPubPvpMemberInfo, Cmd.SendMsg_GuildPubPvp,
+        Cmd.SendMsg_GuildPubPvpUpCard, Cmd.SendMsg_GuildPubPvpDownCard, Cmd.SendMsg_GuildPubPvpChangePOs, Cmd.RequestPvPShop,
+        Cmd.RequestAchieves, Cmd.SendMsg_CurReView, Cmd.SendMsg_TopFriend, Cmd.SendMsg_PubPvpFightMember,
+        Cmd.SendMsg_PubPvpFightLimtMember, Cmd.SendMsg_PubPvpTeamRank, Cmd.RequestPubPvPShop, Cmd.RequestHalfRealTimePvP,
+        Cmd.SendMsg_bestshop, Cmd.SendMsg_FightChat, Cmd.RequestHalfPvPChangeCard, Cmd.SendMsg_PubPvpTeam,
+        Cmd.SendMsg_JUjueFriend, Cmd.Send_Lineup, Cmd.Send_UpdateServer, Cmd.RequestActivegoodawardInfo,
+        Cmd.SendMsg_REQCHARGESUCC, Cmd.RequestSyncSelectCard, Cmd.RequestSyncChangeArray, Cmd.RequestSyncCancelMatch,
+        Cmd.RequestHalfPvPShop, Cmd.RequestTowerShop, Cmd.SendMsg_Rank, Cmd.SendMsg_Stronger, Cmd.SendMsg_RankUser,
+        Cmd.SendMsg_RankGuild, Cmd.SendMsg_WorldBoss, Cmd.RequestServicePvP, Cmd.SendMsg_DisCoverRaward, Cmd.RequestUseSoul,
+        Cmd.SendMsg_leaveGame, Cmd.RequestServicePvP_ScoreInfo, Cmd.SendMsg_TowerFloorRewardInfo, Cmd.SendMsg_Huodong,
+        Cmd.RequestCarnivalInfo, Cmd.SendMsg_chargeInfo, Cmd.RequestUpDestiny, Cmd.SendMsg_PubTeamexe, Cmd.SendMsg_TowerTeamArray,
+        Cmd.EnterLabyrinth, Cmd.LabyrinthTeamFirstSet, Cmd.LabyrinthTeamAdjust, Cmd.RequestLabyrinthRank,
+        Cmd.RequestLabyrinthGangs, Cmd.RequestLabyrinthGangsGive, Cmd.RequestLabyrinthGangsGet, Cmd.RequestLabyrinthBeDonatedMsg,
+        Cmd.RequestLabyrinthDonatedPoint, Cmd.OpenLimitRecruit, Cmd.RequestMazeBuff, Cmd.RequestReturnInfo,
+        Cmd.SendMsg_GetPatrolInfo, Cmd.SendInCat, Cmd.RequestReturnShop, Cmd.RequestMonthCard, Cmd.RequestGrowthBook,
+        Cmd.RequestExchangeInfo, Cmd.SendEnergey, Cmd.RequestOpenMatch, Cmd.RequestEveryDayDiscountInfo, Cmd.Send_ChatLogin,
+        Cmd.CheckChatPing_903, Cmd.SendChatMsg, Cmd.SendChatRecording, Cmd.SendChatDelMsg, Cmd.SendChatGuildMessage,
+        Cmd.RequestGrowthFund, Cmd.RequestScoreExchangeAlert, Cmd.SendNodeRewardInfo, Cmd.RequestLimitGift,
+        Cmd.UTP_GetPositionTaskToServer_965, Cmd.UTP_GetPositionUnlockToServer_969, Cmd.SendMsg_TeamArrayUpCardMaze,
+        Cmd.SendMsg_TeamArrayDownCardMaze, Cmd.SendMsg_TeamArrayChangePosMaze, Cmd.SendMsg_Task, Cmd.SR_GoodsInfo_990,
+        Cmd.RequestGhostCopy, Cmd.Bath_GiveToFriend_Server_1003, Cmd.SendMsg_ReqalterGhostCard, Cmd.SendMsg_ReqWorldBossRecord,
+        Cmd.Discover_GetTeamAuto_1019, Cmd.GetServicePvPRank_1023, Cmd.RequestSpecialOfferShop, Cmd.RequestLimitDiamondsDouble,
+        Cmd.RequestRebirthPreview, Cmd.SendMsg_REQ_unlockcard_cooldown, Cmd.ReqmyLimitrecruitPackage, Cmd.OpenPowerHouseTrial,
+        Cmd.SendMsg_OrangeCardTask, Cmd.RequestStrongTest_HideCopy, Cmd.RequestStrongTest_NodeAward, Cmd.RequestStartWelfareInfo,
+        Cmd.RequestStartWelfare_Reward, Cmd.RequestStrongTestVideo, Cmd.ReqSamePvpBuff, Cmd.SendStrongTestEnterHideCopyId,
+        Cmd.SendPacket_3, Cmd.Advertising_1094, Cmd.Advertising_1100, Cmd.SendPacket, Cmd.PeakPvp, Cmd.RequestPeakPvPLog,
+        Cmd.RequestPeakPvPReplay, Cmd.SendPacket_1139, Cmd.MartialArts, Cmd.Advertising_1156, Cmd.SendMsg_GetSettingPanelData,
+        Cmd.OpenLimitRecruit_New, Cmd.SendMsg_fendalCharge, Cmd.VipCopy, Cmd.MiJing, Cmd.RequestNextFight, Cmd.VoteState,
+        Cmd.CastVote, Cmd.RequestCheckName,
+    ];
+}
