@@ -71,4 +71,8 @@ public static class ErrorCodes
     public const string NameTooLong = "92056";
     public const string SignTooLong = "92057";
     public const string LineTooLong = "92058";
+
+    // Only spaces or invisible letters, from a client that does not trim them away; each text is the client's own word.
+    public const string NameBlank = "92066";
+    public const string LineBlank = "92067";
 }

@@ -289,6 +289,20 @@ public sealed partial class GameServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// A reconnect to a server that was stopped meanwhile finds no answers in memory, and takes up those its save kept.
+    /// </summary>
+    internal void RecallAnswers(long roleId, IEnumerable<KeptAnswer> kept)
+    {
+        lock (turn)
+        {
+            if (!answers.ContainsKey(roleId))
+            {
+                (answers[roleId] = new()).Recall(kept);
+            }
+        }
+    }
+
     /// <summary>A new sign-in starts its own answers: what the role's last client sent is never sent again.</summary>
     internal void ForgetAnswers(long roleId)
     {

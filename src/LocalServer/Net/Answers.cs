@@ -30,6 +30,9 @@ internal sealed class Answers
         }
     }
 
+    /// <summary>Takes up the answers that the role's save kept, as a server that was stopped starts again.</summary>
+    public void Recall(IEnumerable<KeptAnswer> kept) => kept.ToList().ForEach(answer => Remember(answer.Request.ToFrame(), [.. answer.Replies.Select(reply => reply.ToFrame())]));
+
     /// <summary>The answer of the very same request, by sequence id, command and body; null for a new one.</summary>
     public IReadOnlyList<Frame>? Of(Frame request) =>
         byCommand.GetValueOrDefault(request.Command)?

@@ -65,6 +65,7 @@ internal static class Dispatcher
         // What fails from here on is the server's own fault or write, never the save that was read: only a save read and
         // found broken (BrokenSaveException) is set aside, and only by its reading.
         Request? request = null;
+        var signedIn = session.Stage == Stage.Playing;
         try
         {
             Request.Require((handler.Stages & session.Stage) != 0, ErrorCodes.NotSignedIn);
@@ -79,7 +80,15 @@ internal static class Dispatcher
 
             request.TellTotalsIfChanged();
 
-            request.Save();
+            // The answer of a signed-in role's request that changed a save is kept in its own save, written with the change.
+            if (signedIn && frame.SequenceId > 0 && session.RoleId is { } role)
+            {
+                request.Save(role, player => player.Get<KeptAnswers>().Add(player.Get<LoginState>().TokenHash ?? [], frame, request.Replies));
+            }
+            else
+            {
+                request.Save();
+            }
             return request.Complete();
         }
         catch (RefusedException refusal)

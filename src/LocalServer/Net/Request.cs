@@ -104,7 +104,8 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
     /// </summary>
     public void BeforeSave(Func<Action?> step) => beforeSave.Add(step);
 
-    public void Save()
+    /// <param name="noteBy">The role whose save keeps <paramref name="note"/>, written with the request's change (<see cref="PlayerStore.Commit"/>).</param>
+    public void Save(long? noteBy = null, Func<Player, Action>? note = null)
     {
         var undo = new List<Action>();
         try
@@ -117,7 +118,7 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
                 }
             }
 
-            server.Players.Commit();
+            server.Players.Commit(noteBy, note);
         }
         catch
         {
@@ -126,6 +127,9 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
             throw;
         }
     }
+
+    /// <summary>The frames the request sends, so far.</summary>
+    public IReadOnlyList<Frame> Replies => replies;
 
     public IReadOnlyList<Frame> Complete()
     {

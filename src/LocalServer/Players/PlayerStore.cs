@@ -114,11 +114,32 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
 
     /// <exception cref="UnwrittenSaveException">A save would be one that reading refuses, for its size or its shape: nothing is written.</exception>
     /// <exception cref="IOException">The disk failed: the roles written before it are put back as they were.</exception>
-    public void Commit()
+    public void Commit() => Commit(null, null);
+
+    /// <inheritdoc cref="Commit()"/>
+    /// <param name="noteBy">The role whose save takes <paramref name="note"/> when the request changes any save.</param>
+    /// <param name="note">What the request leaves in that save with its change, as the answer it was given; it gives what undoes it.</param>
+    public void Commit(long? noteBy, Func<Player, Action>? note)
     {
         // Every save is made and read back before the first is written, so that the request is saved whole or not at all,
         // and never as what the next sign-in would take for broken.
         var saves = used.Select(id => (Id: id, Now: Serialize(id))).ToList();
+        if (note is not null && noteBy is { } by && used.Contains(by) && saves.Exists(save => !save.Now.AsSpan().SequenceEqual(kept[save.Id].Saved)))
+        {
+            var unnote = note(kept[by].Player);
+            var noted = Serialize(by);
+
+            // A note never takes the place of the change itself: past what a save may be, the save goes without it.
+            if (noted.Length > SaveFile.MaxLength)
+            {
+                unnote();
+            }
+            else
+            {
+                saves = saves.ConvertAll(save => save.Id == by ? (by, noted) : save);
+            }
+        }
+
         foreach (var (id, now) in saves.Where(save => !save.Now.AsSpan().SequenceEqual(kept[save.Id].Saved)))
         {
             SaveFile.RequireReadable(PathOf(id), SubjectOf(id), now.Length);

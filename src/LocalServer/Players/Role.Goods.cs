@@ -130,8 +130,23 @@ public sealed partial class Role
         }
     }
 
-    /// <remarks>Checked, since a total past the largest would wrap to a negative one and be saved as a broken role.</remarks>
+    /// <remarks>
+    /// Checked, since a total past the largest would wrap to a negative one and be saved as a broken role; the fault names
+    /// the goods, the role and the sum, which the log shows.
+    /// </remarks>
     private void Change(string code, long by)
+    {
+        try
+        {
+            Add(code, by);
+        }
+        catch (OverflowException overflow)
+        {
+            throw new OverflowException($"{code} of role {player.Id}: {Count(code)} + {by} passes what the count can hold", overflow);
+        }
+    }
+
+    private void Add(string code, long by)
     {
         switch (code)
         {

@@ -110,7 +110,7 @@ public static class CloseUpJourneys
     }
 
     private static PacketObject.S2C.RoundAct.roundone? Waiting() =>
-        Battle.fightMsgManager?.fightMsg is { m_CurRoundAct: { } act } msg && msg.m_RoundOneIndex > 0
-            ? act.rounds[msg.m_RoundOneIndex - 1] is { skillid: 0 } turn ? turn : null
+        Battle.fightMsgManager?.fightMsg is { m_CurRoundAct: not null } msg && msg.m_RoundOneIndex > 0
+            ? msg.m_CurRoundAct.rounds[msg.m_RoundOneIndex - 1] is { skillid: 0 } turn ? turn : null
             : null;
 }

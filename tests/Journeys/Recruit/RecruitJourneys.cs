@@ -109,6 +109,38 @@ public static class RecruitJourneys
         }
     }
 
+    /// <summary>
+    /// A call pressed again while the tickets it lacked are being bought, their answer slow, opens no second "How Many?":
+    /// the answer brings the tickets, and nothing is left open that would buy more.
+    /// </summary>
+    [Journey]
+    public static void ACallPressedWhileItsTicketsAreBoughtOpensNoSecondPurchase(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 5000)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        game.Click("Recruit/LuxuryTen");
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
+        var purchases = game.CountRequests(Cmd.SendMsg_BuyGoods);
+        game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.Faults.Holds(Cmd.RecvMsg_BuyGoods), "the purchase's answer held");
+        game.WaitForGone("P_BuyTwo");
+
+        game.Click("Recruit/LuxuryTen");
+        game.Step(10);
+        Assert.False(game.IsShown("P_BuyTwo"), "a second \"How Many?\" while the tickets are bought");
+        game.Server.Game.Faults.Release();
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("Recruit/LuxuryTenTickets") != "0/10", "the tickets");
+        Assert.False(game.IsShown("P_BuyTwo"), "a \"How Many?\" after the tickets came");
+        Assert.Single(purchases);
+        Assert.True(game.Server.Game.WithRole(id, role => role.Count("P100002")) >= 10);
+    }
+
     [Journey(Gallery = true)]
     public static void WithoutTicketsThePurchaseWindowSellsThemAndTheyPayForTen(Game game)
     {

@@ -127,6 +127,30 @@ public static class ExchangeJourneys
         Assert.Empty(faults);
     }
 
+    /// <summary>The back key over the decomposition closes it alone, as its X does, and leaves the spirit shop open under it.</summary>
+    [Journey]
+    public static void TheBackKeyClosesTheDecompositionAloneAsItsCloseDoes(Game game)
+    {
+        OpenTheDecomposition(game);
+        foreach (var way in new[] { "the X", "the back key" })
+        {
+            game.WaitUntil(() => game.CanClick("ConvertRect/BtnTrans"), $"the decomposition before {way}");
+            if (way == "the X")
+            {
+                game.Click("ConvertRect/BtnClose");
+            }
+            else
+            {
+                game.Back();
+            }
+
+            game.WaitForGone("ConvertRect");
+            game.Step(3);
+            Assert.True(game.CanClick("Exchange/BtnDecompose"), $"the spirit shop after {way}");
+            game.Click("Exchange/BtnDecompose");
+        }
+    }
+
     /// <summary>The spirit shop's decomposition box, for a role with ten shards; gives the role's id.</summary>
     private static long OpenTheDecomposition(Game game)
     {

@@ -85,6 +85,31 @@ public static class ShopMidnightJourneys
         game.WaitUntil(() => game.TextOf("Shop/LabelTime") != clock, "the store's clock to run");
     }
 
+    /// <summary>
+    /// The guild's store left open as its restock hour comes asks for its goods again once, and counts down to the next
+    /// restock, where a countdown that ended a moment before the server's hour asked again and again within the second.
+    /// </summary>
+    [Journey]
+    public static void TheGuildStoreLeftOpenAsItsRestockHourComesAsksOnce(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(11, 59, 40);
+        game.SignInAsMember(more: role => role.Player.Profile.Level = 30);
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_0");
+        game.Click("Shop/Tabs/ClubTempToggle");
+        game.WaitForReplies();
+        game.WaitUntil(() => GameShopMagr.Get().GetShopType() == ShopType.ClubTempShop, "the guild's store");
+        var asks = game.CountRequests(Cmd.RequestClubShop);
+        var opened = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(opened.Hour == 11, $"the store opened before its restock hour, at {opened:HH:mm:ss}");
+
+        var noon = opened.Date.AddHours(12);
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow > noon.AddSeconds(3), "the restock hour", 60);
+        game.WaitForReplies();
+        Assert.Equal(1, asks.Count);
+        Assert.StartsWith("05:59:5", game.TextOf("Shop/LabelTime"));
+    }
+
     /// <summary>Waits, with the window opened before midnight, for the realm's midnight and the role loaded for the new day.</summary>
     private static void PassTheRealmsMidnight(this Game game, string opened)
     {

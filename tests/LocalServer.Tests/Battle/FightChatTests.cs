@@ -10,7 +10,7 @@ public sealed class FightChatTests : ServerTest
         client.Send(client.Request(Cmd.SendMsg_FightChat, login.rid, "Well fought!"));
         client.Ask<PacketObject.S2C.HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 1);
         Assert.Empty(Logged);
-        Assert.Equal(ErrorCodes.TextNotAllowed, client.Refusal(Cmd.SendMsg_FightChat, login.rid, "   "));
+        Assert.Equal(ErrorCodes.LineBlank, client.Refusal(Cmd.SendMsg_FightChat, login.rid, "   "));
         Assert.Equal(ErrorCodes.TextNotAllowed, client.Refusal(Cmd.SendMsg_FightChat, login.rid, "a\u202Eb"));
     }
 }

@@ -191,7 +191,10 @@ public sealed class SocialTests : ServerTest
         Assert.Equal(ErrorCodes.LineTooLong, client.Refusal(Cmd.SendChatMsg, login.rid, -1, new string('c', 201), 1, 1));
     }
 
-    /// <summary>A line of spaces or of invisible letters alone would stand blank in everyone's chat.</summary>
+    /// <summary>
+    /// A line or a name of spaces or of invisible letters alone would stand blank in everyone's chat: each is refused in the
+    /// words of the client's own check, not as a request that cannot be done.
+    /// </summary>
     [Theory]
     [InlineData("   ")]
     [InlineData("\u200B")]
@@ -199,6 +202,7 @@ public sealed class SocialTests : ServerTest
     public void AChatLineThatShowsNothingIsRefused(string text)
     {
         var (client, login) = NewPlayer();
+        var name = Server.WithPlayer(login.rid, player => player.Profile.Name);
         var line = client.Request(Cmd.SendChatMsg, login.rid, -1, text, 1, 1);
         client.Send(line);
         client.Send(client.Request(Cmd.HeartBeat, login.rid, 1));
@@ -209,6 +213,10 @@ public sealed class SocialTests : ServerTest
         }
 
         Assert.Equal((line.SequenceId, Cmd.ErrorReply), (answer.SequenceId, answer.Command));
+        Assert.Equal(ErrorCodes.LineBlank, new com.velto.ProtobufSerializer().Decode<ErrorMess>(answer.Body).errorcode);
+        client.Await<HeartBeat>(Cmd.ReceiveHeartBeat);
+        Assert.Equal(ErrorCodes.NameBlank, client.Refusal(Cmd.RequestChangeName, login.rid, text));
+        Assert.Equal(name, Server.WithPlayer(login.rid, player => player.Profile.Name));
     }
 
     [Fact]

@@ -123,13 +123,15 @@ public sealed class SessionTests : ServerTest
     }
 
     /// <summary>
-    /// A client sends a purchase whose reply never came again under its own sequence id, after any number of other answers
-    /// and after a reconnect: it is paid once. Only a new sign-in, whose client counts its ids afresh, runs it anew.
+    /// A client sends a purchase whose reply never came again under its own sequence id, after any number of other answers,
+    /// after a reconnect and after the server was stopped and started again: it is paid once. Only a new sign-in, whose
+    /// client counts its ids afresh, runs it anew.
     /// </summary>
     [Theory]
     [InlineData(16, "on the same link")]
     [InlineData(100, "on the same link")]
     [InlineData(100, "after a reconnect")]
+    [InlineData(100, "after a restart")]
     [InlineData(0, "after a new sign-in")]
     public void ASilentPurchaseSentAgainIsPaidOnceUntilANewSignIn(int answersBetween, string resent)
     {
@@ -148,7 +150,12 @@ public sealed class SessionTests : ServerTest
         }
 
         var once = Server.WithPlayer(login.rid, player => player.Wallet.Gold) - gold;
-        if (resent == "after a reconnect")
+        if (resent == "after a restart")
+        {
+            Restart();
+        }
+
+        if (resent is "after a reconnect" or "after a restart")
         {
             var again = Game();
             again.ContinueFrom(client);

@@ -171,7 +171,7 @@ public sealed class SaveRulesTests : ServerTest
 
         Assert.Equal(ErrorCodes.ServerFault, client.Refusal(Cmd.RequestBuyedGold, id, 1));
         Assert.True(Logged.TryDequeue(out var line));
-        Assert.Contains("OverflowException", line);
+        Assert.Contains($"OverflowException: {Goods.Gold} of role {id}: {long.MaxValue} + ", line);
         Assert.Equal(saved, File.ReadAllBytes(file));
         Assert.Equal(long.MaxValue, Server.WithPlayer(id, player => player.Wallet.Gold));
     }

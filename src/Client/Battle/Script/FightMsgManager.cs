@@ -76,7 +76,7 @@ public sealed partial class FightMsgManager
 
     public bool CheckNextRoundAct() => fightMsg is { } msg && msg.m_RoundActIndex < msg.allRound.Count;
 
-    public bool CheckNextRoundOne() => fightMsg is { m_CurRoundAct: { } act } msg && msg.m_RoundOneIndex < act.rounds.Count;
+    public bool CheckNextRoundOne() => fightMsg is { m_CurRoundAct: not null } msg && msg.m_RoundOneIndex < msg.m_CurRoundAct.rounds.Count;
 
     public void NextRoundOne()
     {

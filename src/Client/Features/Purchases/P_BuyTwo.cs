@@ -14,6 +14,9 @@ public partial class P_BuyTwo : PanelBase
     /// <summary>Tells the recruit window to buy tickets: (1 gold or 2 diamond ticket, quantity).</summary>
     private const int RecruitTicketEvent = 10020;
 
+    /// <summary>The mode that sells recruit tickets, with the ticket's item code.</summary>
+    private const int TicketOffer = 6;
+
     /// <summary>Says what the window is for in this mode.</summary>
     public Label m_TitleLb = null!;
     public Label m_message1 = null!;
@@ -221,6 +224,21 @@ public partial class P_BuyTwo : PanelBase
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Offers the recruit tickets a call lacks, unless tickets bought before are still on their way: their answer brings
+    /// what the call lacked, and a second offer opened meanwhile would outlive it and buy tickets no longer needed.
+    /// </summary>
+    public static void OfferTickets(string code)
+    {
+        if (ZKNetCmdAgent.Inst.Awaits(Cmd.SendMsg_BuyGoods))
+        {
+            return;
+        }
+
+        GameUIManager.Get().Show(PanelName);
+        GameUIManager.Get().OnEventHandler(TicketOffer, PanelName, code);
     }
 
     /// <summary>The recruit tickets' sale for players of a high enough VIP level.</summary>

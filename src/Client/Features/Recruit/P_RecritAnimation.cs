@@ -166,8 +166,7 @@ public class P_RecritAnimation : PanelBase
             return;
         }
 
-        GameUIManager.Get().Show(PageNameConst.P_BuyTwo);
-        GameUIManager.Get().OnEventHandler(6, PageNameConst.P_BuyTwo, calc.GetClacDataByKey(ticket));
+        P_BuyTwo.OfferTickets(calc.GetClacDataByKey(ticket));
     }
 
     /// <summary>The results in a shuffled order, at most ten, each in its own slot.</summary>

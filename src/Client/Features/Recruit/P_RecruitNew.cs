@@ -10,7 +10,6 @@ public class P_RecruitNew : PanelBase
 {
     private const int FreeLeftText = 7001;
     private const int CountdownText = 7002;
-    private const int TicketOffer = 6;
 
     public Label m_LabCount = null!;
     public Label m_LabTime = null!;
@@ -530,8 +529,7 @@ public class P_RecruitNew : PanelBase
 
         if (!(count == 1 && record.FreeReady) && Tickets(ticketKey) < count)
         {
-            GameUIManager.Get().Show(PageNameConst.P_BuyTwo);
-            GameUIManager.Get().OnEventHandler(TicketOffer, PageNameConst.P_BuyTwo, UI_CommonFun.Get().GetClacDataByKey(ticketKey));
+            P_BuyTwo.OfferTickets(UI_CommonFun.Get().GetClacDataByKey(ticketKey));
             return false;
         }
 

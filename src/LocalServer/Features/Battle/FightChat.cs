@@ -13,6 +13,7 @@ internal static class FightChat
     private static void Say(Request request)
     {
         var text = request.Text(2);
-        Request.Require(!TypedText.IsBlank(text) && TypedText.IsLine(text), ErrorCodes.TextNotAllowed);
+        Request.Require(!TypedText.IsBlank(text), ErrorCodes.LineBlank);
+        Request.Require(TypedText.IsLine(text), ErrorCodes.TextNotAllowed);
     }
 }

@@ -77,7 +77,7 @@ internal static class ChatHandlers
     private static void Say(Request request)
     {
         var (receiver, text, channel) = (request.Long(2), request.Text(3), request.Int(4, min: World, max: Private));
-        Request.Require(!TypedText.IsBlank(text));
+        Request.Require(!TypedText.IsBlank(text), ErrorCodes.LineBlank);
         Request.Require(text.Trim().Length <= LongestLine, ErrorCodes.LineTooLong);
         Request.Require(TypedText.IsLine(text), ErrorCodes.TextNotAllowed);
         Request.Require(channel is World or Private or Guild);

@@ -35,7 +35,8 @@ internal sealed class ProfileHandlers : PlayerFeature
         var name = request.Text(2).Trim();
         var (profile, notes, role) = (request.Player.Profile, request.Player.Get<ProfileNotes>(), request.Role);
         Request.Require(name.Length <= LongestName, ErrorCodes.NameTooLong);
-        Request.Require(name.Length > 0 && name != profile.Name);
+        Request.Require(!TypedText.IsBlank(name), ErrorCodes.NameBlank);
+        Request.Require(name != profile.Name);
         Request.Require(TypedText.IsName(name), ErrorCodes.NameNotAllowed);
         Request.Require(!IsTaken(request, name), ErrorCodes.AccountTaken);
         var costs = request.Tables.Tunable("chgname").Split(':').Select(cost => int.Parse(cost, CultureInfo.InvariantCulture)).ToList();

@@ -38,6 +38,12 @@ internal static class RoleHandlers
         Request.Require(Tokens.Matches(token, state.TokenHash), ErrorCodes.InvalidToken);
         RequireOpen(request.Server, player.Profile.Realm);
         request.Player = player;
+        if (player.Holds<KeptAnswers>())
+        {
+            var kept = player.Get<KeptAnswers>().Of(state.TokenHash).ToList();
+            request.AfterSave(() => request.Server.RecallAnswers(player.Id, kept));
+        }
+
         Enter(request, token);
     }
 

@@ -30,6 +30,9 @@ public class ShopTopRect : Component
     /// <summary>The button's own look, put back once restocks are left again.</summary>
     private string _liveSprite = "";
 
+    /// <summary>The restock time whose countdown last ended and asked the shop again.</summary>
+    private int _askedFor;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -97,9 +100,13 @@ public class ShopTopRect : Component
             return;
         }
 
+        // Counted up to the whole second, so that the shop is asked once its restock time has come on the server's clock of
+        // whole seconds too; a reply that still names the time already asked for, from a server a moment behind, is asked
+        // again a second later rather than at once, again and again.
         var timers = TimerMagr.Get();
         var left = timers.ConvertIntToDataTime(freshTime) - timers.LocalDateTimeNow;
-        m_LeaveTime = left < TimeSpan.Zero ? TimeSpan.Zero : TimeSpan.FromSeconds(Math.Floor(left.TotalSeconds));
+        var seconds = Math.Max(left < TimeSpan.Zero ? 0 : Math.Ceiling(left.TotalSeconds), freshTime == _askedFor ? 1 : 0);
+        m_LeaveTime = TimeSpan.FromSeconds(seconds);
         timers.AddTimer((int)m_LeaveTime.TotalSeconds, 1, OnCountdownEnd, OnCountdownTick, null, true);
     }
 
@@ -112,6 +119,7 @@ public class ShopTopRect : Component
 
     private void OnCountdownEnd(object? _)
     {
+        _askedFor = Info?.freshTime ?? 0;
         m_FreshTimeLb.Text = "";
         Shops.GetShopLogic(Type)?.ShowShopPanel();
     }
