@@ -176,6 +176,10 @@ public sealed partial class ZKNetCmdAgent
                 }
 
                 _hold.WhileHandling(() => _lateShows.Run(sequenceId, _late.AtSendOf(sequenceId), handle));
+                if (late && _lateShows.Took(sequenceId) && _late.IsBehindNewerChanges(sequenceId))
+                {
+                    _reload.Refresh();
+                }
             }
             finally
             {
