@@ -178,6 +178,28 @@ public static class StageDoubleClickJourneys
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Stamina.Value), CharMagr.MyData!.curPower);
     }
 
+    /// <summary>
+    /// A sweep whose answer a cut took while an ask of the game's own was out beside it, answered after it: the ask makes
+    /// nothing, so after the relogin the player reads that the sweep went through and its results come once.
+    /// </summary>
+    [Journey]
+    public static void ASweepLostBesideAnAskShowsItsResultsOnceAfterTheRelogin(Game game)
+    {
+        var id = OpenTheSweptStage(game);
+        game.WaitForReplies();
+        var faults = game.Server.Game.Faults;
+        game.AnswerLostWithTheLink(Cmd.ReceiveServerSweep, () =>
+        {
+            faults.HoldAll();
+            game.Click($"{Stage}/Sweep1");
+            NetManager.Get().RequestRecruit();
+            game.WaitUntil(() => faults.Holds(Cmd.ReceiveServerSweep) && faults.Held >= 2, "the sweep's and the ask's answers held");
+            Assert.True(faults.ReleaseCutting(Cmd.ReceiveServerSweep) >= 2);
+        }, () => game.IsShown("FuBenSweep"), "the sweep's results");
+        CloseTheResults(game, "the sweep's results");
+        game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
+    }
+
     private static void CloseTheResults(Game game, string what)
     {
         game.WaitUntil(() => game.IsShown("FuBenSweep"), what);

@@ -486,6 +486,7 @@ public sealed partial class ZKNetCmdAgent
         // totals, but what it made is shown only from its reply, or now from the role signed in again.
         // The relogin settles them all: a later cut owes them nothing.
         var owed = _late.TakeOwed();
+        var fates = new LinkLossFates(lost, owed);
         var silent = _reload.HasSilent;
         // The server may have changed the role while the link was down (a request lost, one owed, or its save changed as it
         // stopped), so the windows are always drawn from the role loaded and ask their state again.
@@ -530,18 +531,16 @@ public sealed partial class ZKNetCmdAgent
                     continue;
                 }
 
-                var applied = shown && (request.Traits.Spends || request.Traits.Changes) && lost.Count(other => !other.Traits.Quiet) + owed.Count == 1;
+                var applied = fates.WentThrough(request, shown);
                 Fail(request, applied, linkLost: true, settled: true);
-                if (applied || (lost.Count(other => !other.Traits.Quiet) + owed.Count == 1 && LateShows.ShowsFromItsState(request)))
+                if (fates.Shows(request, applied))
                 {
                     wentThrough.Add(request);
                 }
             }
         }
 
-        // An ask lost beside it, such as a list a window drawn again asked for, spends and makes nothing: it leaves the show owed.
-        if (owed is [var late] && !lost.Exists(request => request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes))
-            && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.ShowsFromItsState(late)))
+        if (fates.OwedAlone is { AtSend: { } atSend } late && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.ShowsFromItsState(late)))
         {
             wentThrough.Add(late);
         }
