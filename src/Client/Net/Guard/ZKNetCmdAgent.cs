@@ -3,7 +3,8 @@ namespace Zoru.Client.Net;
 /// <summary>
 /// The send guard: holds back repeats, resends unanswered requests and reports those that stay unanswered. The one door the
 /// client calls, it hands each step to the type of its duty: <see cref="RequestHold"/>, <see cref="SilentResends"/>,
-/// <see cref="RoleReload"/>, <see cref="SilenceWords"/>, <see cref="LateReplies"/> and <see cref="LateShows"/>.
+/// <see cref="RoleReload"/>, <see cref="SilenceWords"/>, <see cref="LateReplies"/>, <see cref="LateShows"/>, and the fates of
+/// what a time-out gave up on and a cut took, <see cref="TimeOutFates"/> and <see cref="LinkLossFates"/>.
 /// </summary>
 public sealed partial class ZKNetCmdAgent
 {
