@@ -234,9 +234,13 @@ public static class LateStarJourneys
             game.WaitUntil(() => shown.Count == 1, "the second star's success window");
             game.Click("UpGradeScuessful/OK");
             game.WaitForGone("UpGradeScuessful");
+            var logged = game.Log.Entries.Count;
             game.ReleaseTheHeldReply(Cmd.ReceiveUpCardStar);
             game.WaitUntil(() => shown.Count == 2, "the first star's success window");
             game.Shot("late-star-after-the-next");
+
+            // The late answer's team power is older than the second star's: no fall of power is shown over its window.
+            Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains("[ChangeFightValue]", StringComparison.Ordinal));
             Assert.Equal([(3, Said(atSecond)), (2, Said(atFirst))], shown.Select(window => (window.Star, window.Before)));
             game.Click("UpGradeScuessful/OK");
             game.WaitForGone("UpGradeScuessful");

@@ -165,7 +165,13 @@ public static class StageDoubleClickJourneys
             Assert.Equal(0, shows);
             game.Click($"{Stage}/Sweep1");
             CloseTheResults(game, "the second sweep's results");
+            var logged = game.Log.Entries.Count;
             game.ReleaseTheHeldReply(Cmd.ReceiveServerSweep);
+            game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the first sweep's results", 60);
+            game.Shot("late-sweep-after-the-next");
+
+            // The late answer's power and levels are older than the second sweep's: no change of power is shown for them.
+            Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains("[ChangeFightValue]", StringComparison.Ordinal));
             CloseTheResults(game, "the first sweep's results");
             game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "a sweep's results");
         }

@@ -188,6 +188,12 @@ public sealed partial class ZKNetCmdAgent
             }
         });
 
+    /// <summary>
+    /// Whether the reply being handled shows late what its request made after newer requests that spend or change the role
+    /// were answered: beside what it made it tells older state, such as the team's power, which is not drawn.
+    /// </summary>
+    internal bool DrawsOlderState => _applying != 0 && _lateShows.Took(_applying) && _late.IsBehindNewerChanges(_applying);
+
     /// <inheritdoc cref="LateReplies.IsOvertaken"/>
     internal bool IsOvertaken(int sequenceId) => _late.IsOvertaken(sequenceId);
 
