@@ -192,5 +192,71 @@ public static class LateStarJourneys
         game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), "the star's success window");
     }
 
+    /// <summary>
+    /// A star answered past its time-out, and the next star pressed after the role's load and answered in time: each star's
+    /// success window comes once, the late one naming the power and star it raised, the card as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void TwoStarsTheFirstAnsweredLateEachCelebratedOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            (role.Card(Hero).Level, role.Card(Hero).Star) = (40, 1);
+            role.Grant(new Goods("P020011", 2_000), new Goods("P000101", 200), new Goods(Goods.Gold, 50_000_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Hero, s_steps[0].Tab);
+        var up = s_steps[0].Up;
+        game.WaitFor(up);
+        game.WaitForReplies();
+        var atFirst = Power();
+        List<(int Star, string Before, string After)> shown = [];
+        void Look()
+        {
+            if (game.IsShown("UpGradeScuessful") && UpGradeManager.Get().curNum is var star && (shown.Count == 0 || shown[^1].Star != star))
+            {
+                shown.Add((star, game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"), game.TextOf("UpGradeScuessful/Role/Common/PowerAfter")));
+            }
+        }
+
+        game.Stepped += Look;
+        try
+        {
+            game.Server.Game.Faults.Delay(Cmd.ReceiveUpCardStar);
+            game.Click(up);
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.Empty(shown);
+            var atSecond = Power();
+            UIRoleData.Get()._bCanClick = true;
+            game.Click(up);
+            game.WaitUntil(() => shown.Count == 1, "the second star's success window");
+            game.Click("UpGradeScuessful/OK");
+            game.WaitForGone("UpGradeScuessful");
+            var logged = game.Log.Entries.Count;
+            game.ReleaseTheHeldReply(Cmd.ReceiveUpCardStar);
+            game.WaitUntil(() => shown.Count == 2, "the first star's success window");
+            game.Shot("late-star-after-the-next");
+
+            // The late answer's team power is older than the second star's: no fall of power is shown over its window.
+            Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains("[ChangeFightValue]", StringComparison.Ordinal));
+            Assert.Equal([(3, Said(atSecond)), (2, Said(atFirst))], shown.Select(window => (window.Star, window.Before)));
+            game.Click("UpGradeScuessful/OK");
+            game.WaitForGone("UpGradeScuessful");
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Card(Hero).Star));
+        game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), "a star's success window");
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(3, CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!.curstar);
+
+        static string Said(int power) => ZKLangurage.Format("IDS_FightingCapacityNum", power);
+    }
+
     private static int Power() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!.fightval;
 }

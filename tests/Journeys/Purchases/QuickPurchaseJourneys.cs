@@ -89,6 +89,48 @@ public static class QuickPurchaseJourneys
         SaidOnceByTheBox(game, logged);
     }
 
+    /// <summary>
+    /// Buns bought and answered past the time-out, then bought again after the role's load and answered in time: each
+    /// purchase shows its rewards once, the late one after the other's, the buns and the diamonds as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void TwoQuickPurchasesTheFirstAnsweredLateEachShowTheirRewardsOnce(Game game)
+    {
+        var id = ThroughTheErrandToTheQuickPurchase(game);
+        game.WaitForReplies();
+        var buns = game.Server.Game.WithRole(id, role => role.Count(Bun));
+        var (shows, wasShown) = (0, false);
+        void Look()
+        {
+            var now = game.IsShown("CommonReward");
+            shows += now && !wasShown ? 1 : 0;
+            wasShown = now;
+        }
+
+        game.Stepped += Look;
+        try
+        {
+            game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
+            game.Click("BuyBox/BuyBtn");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.Equal(0, shows);
+            game.Click("BuyBox/BuyBtn");
+            game.WaitFor("CommonReward");
+            game.CloseRewards();
+            game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods);
+            game.WaitFor("CommonReward");
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        Assert.Equal(2, shows);
+        Assert.Equal(buns + 2, game.Server.Game.WithRole(id, role => role.Count(Bun)));
+    }
+
     private static void TheRewardsShowOnce(Game game, bool lost)
     {
         var id = ThroughTheErrandToTheQuickPurchase(game);

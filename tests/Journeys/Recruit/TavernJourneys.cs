@@ -229,6 +229,27 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A ten call whose answer comes in the same moment as the role loaded again for the silence, as after a spike on a slow
+    /// link: the load is the client's own and no other device's, so the draw is revealed once, ten results on the grid.
+    /// </summary>
+    [Journey]
+    public static void ATenCallAnsweredWithTheRolesLoadRevealsItsDrawOnce(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 10);
+        OpenTheTavernHolding(game, 10);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        game.HoldEverythingPastTheTimeOut(() => game.Click("Recruit/LuxuryTen"), Revealed, "the ten call's reveal");
+        Assert.DoesNotContain(game.Log.Entries, entry => entry.Message.Contains("its sign-in ended during the fade", StringComparison.Ordinal));
+        CloseEveryShow(game);
+        game.Shot("ten-call-with-the-load");
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.Wait(2);
+        Assert.False(Revealed(), "the draw revealed a second time");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
     /// A call again from the results whose answer is held past the time-out: the role loaded for the silence leaves the
     /// results for the Tavern, so that the draw before does not stand under the words that the screen is the server's, the
     /// tickets the server's; the late answer reveals the call's own draw once. One whose answer a cut takes is revealed once

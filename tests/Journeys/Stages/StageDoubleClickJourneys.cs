@@ -1,6 +1,8 @@
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
 using Zoru.Client.Features.Stages;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -134,6 +136,82 @@ public static class StageDoubleClickJourneys
         game.Click("FuBenSweep/CloseButton");
         game.WaitForGone("FuBenSweep");
         game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
+    }
+
+    /// <summary>
+    /// A sweep answered past its time-out, and the next sweep pressed after the role's load and answered in time: each
+    /// shows its results once, the late one after the other's, and the stamina, gold and bag are the server's.
+    /// </summary>
+    [Journey]
+    public static void TwoSweepsTheFirstAnsweredLateEachShowTheirResultsOnce(Game game)
+    {
+        var id = OpenTheSweptStage(game);
+        game.WaitForReplies();
+        var shows = 0;
+        var wasShown = false;
+        void Look()
+        {
+            var now = game.IsShown("FuBenSweep");
+            shows += now && !wasShown ? 1 : 0;
+            wasShown = now;
+        }
+
+        game.Stepped += Look;
+        try
+        {
+            game.Server.Game.Faults.Delay(Cmd.ReceiveServerSweep);
+            game.Click($"{Stage}/Sweep1");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.Equal(0, shows);
+            game.Click($"{Stage}/Sweep1");
+            CloseTheResults(game, "the second sweep's results");
+            var logged = game.Log.Entries.Count;
+            game.ReleaseTheHeldReply(Cmd.ReceiveServerSweep);
+            game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the first sweep's results", 60);
+            game.Shot("late-sweep-after-the-next");
+
+            // The late answer's power and levels are older than the second sweep's: no change of power is shown for them.
+            Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains("[ChangeFightValue]", StringComparison.Ordinal));
+            CloseTheResults(game, "the first sweep's results");
+            game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "a sweep's results");
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        Assert.Equal(2, shows);
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Stamina.Value), CharMagr.MyData!.curPower);
+    }
+
+    /// <summary>
+    /// A sweep whose answer a cut took while an ask of the game's own was out beside it, answered after it: the ask makes
+    /// nothing, so after the relogin the player reads that the sweep went through and its results come once.
+    /// </summary>
+    [Journey]
+    public static void ASweepLostBesideAnAskShowsItsResultsOnceAfterTheRelogin(Game game)
+    {
+        var id = OpenTheSweptStage(game);
+        game.WaitForReplies();
+        var faults = game.Server.Game.Faults;
+        game.AnswerLostWithTheLink(Cmd.ReceiveServerSweep, () =>
+        {
+            faults.HoldAll();
+            game.Click($"{Stage}/Sweep1");
+            NetManager.Get().RequestRecruit();
+            game.WaitUntil(() => faults.Holds(Cmd.ReceiveServerSweep) && faults.Held >= 2, "the sweep's and the ask's answers held");
+            Assert.True(faults.ReleaseCutting(Cmd.ReceiveServerSweep) >= 2);
+        }, () => game.IsShown("FuBenSweep"), "the sweep's results");
+        CloseTheResults(game, "the sweep's results");
+        game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
+    }
+
+    private static void CloseTheResults(Game game, string what)
+    {
+        game.WaitUntil(() => game.IsShown("FuBenSweep"), what);
+        game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
     }
 
     private static void TheResultsShowOnce(Game game, bool lost)

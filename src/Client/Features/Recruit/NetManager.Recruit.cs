@@ -248,17 +248,17 @@ public partial class NetManager
     }
 
     /// <summary>
-    /// Fades to black and opens the reveal, for the sign-in that drew the cards only: one that ended meanwhile, as when
-    /// another device took the role, has left for the realm screen, which the reveal must not cover. The screen is then
-    /// cleared again.
+    /// Fades to black and opens the reveal, while the role that drew the cards is still signed in: one signed out meanwhile,
+    /// as when the server says another device took it, has left for the realm screen, which the reveal must not cover. The
+    /// client's own relogin or load of the role keeps it signed in, and the draw is shown. The screen is then cleared again.
     /// </summary>
     private void RevealAfterFade(List<SomeDown> bundles, SendRecritData? record)
     {
-        var signIn = loginSuccess;
+        var role = loginSuccess?.rid;
         var fade = P_CameraFade.GetInstance();
         fade.Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade, () =>
         {
-            if (signIn is not null && loginSuccess == signIn)
+            if (role is not null && loginSuccess?.rid == role)
             {
                 RecritAnimationManager.Get().ShowRecritAnim(bundles, record);
                 return;

@@ -193,7 +193,8 @@ public class CharDataOther(CharBase? owner) : CharData(owner)
 
     public void SetFightValue(int value, bool showEffect)
     {
-        if (value == fight_value)
+        // A late reply answered after newer ones tells an older power, which the role's load after it draws over.
+        if (value == fight_value || Net.ZKNetCmdAgent.Inst.DrawsOlderState)
         {
             return;
         }

@@ -194,15 +194,14 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
 
     /// <summary>
     /// Whether a reply covered by a load of the role is still the only word on what its request made: it answers a request
-    /// given up on that spends or changes the role, no newer one that spends or changes was answered since but what the same
-    /// press sent with it, and none of its replies was shown yet. The load drew the totals; the reply shows the draw, the new star or the rewards, once, as it would
-    /// have in time, its totals kept to the newer ones the load set.
+    /// given up on that spends or changes the role, and none of its replies was shown yet. The load drew the totals; the
+    /// reply shows the draw, the new star or the rewards, once, as it would have in time, its totals kept to the newer ones
+    /// the load set, however many requests were answered since: each press's own answer shows what that press made.
     /// </summary>
     public bool ShowsWhatItMade(int sequenceId)
     {
         if (!IsCovered(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
             || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
-            || _changesAnswered.Any(newer => newer.Key > sequenceId && newer.Value != sequenceId)
             || !shows.Take(sequenceId))
         {
             return false;
@@ -211,6 +210,12 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         ZKLogger.Log(ZKDBGFlag.p3, $"The late reply of request {packet.CMD} shows what it made; the role loaded since keeps its totals.");
         return true;
     }
+
+    /// <summary>
+    /// Whether a newer request that spends or changes the role was answered before this reply, but what the same press sent
+    /// with it: the state its handler draws, beyond what it made, is older than the model's.
+    /// </summary>
+    public bool IsBehindNewerChanges(int sequenceId) => _changesAnswered.Any(newer => newer.Key > sequenceId && newer.Value != sequenceId);
 
     /// <summary>Whether a reply answers a request given up on, or is a load of the role, that a newer load has covered since.</summary>
     public bool IsCovered(int sequenceId) => reload.IsCovered(sequenceId, _givenUp.ContainsKey(sequenceId));
@@ -317,7 +322,7 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
             }
             else if (request.AtSend is { } atSend)
             {
-                atSend.Raise(request.BeforePushes ?? before, after);
+                atSend.Raise(request.BeforePushes ?? before, after, sentBefore: sequenceId < request.Packet.SequenceID);
                 request.BeforePushes = null;
             }
         }

@@ -37,6 +37,9 @@ internal sealed class LateShows
     /// <summary>Takes the reply under this sequence id to show once; false for one shown already.</summary>
     public bool Take(int sequenceId) => _shown.Add(sequenceId);
 
+    /// <summary>Whether the reply or lost request under this sequence id was taken to show.</summary>
+    public bool Took(int sequenceId) => _shown.Contains(sequenceId);
+
     /// <summary>
     /// The card as the role held it when the request whose reply is shown late now, or whose lost answer is shown, went out;
     /// null outside such a show, or for a card the role did not hold then.

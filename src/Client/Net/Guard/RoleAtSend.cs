@@ -51,9 +51,10 @@ internal sealed class RoleAtSend
 
     /// <summary>
     /// Moves this by what another request's reply did to the role, from one state of it to the next: what that reply gave,
-    /// spent or changed is not this request's to show.
+    /// spent or changed is not this request's to show. A card's step counts before this request's own only when the other
+    /// request went out first (<paramref name="sentBefore"/>): one sent after stepped from where this one left the card.
     /// </summary>
-    public void Raise(RoleAtSend from, RoleAtSend to)
+    public void Raise(RoleAtSend from, RoleAtSend to, bool sentBefore)
     {
         foreach (var code in from.Stacks.Keys.Union(to.Stacks.Keys))
         {
@@ -62,7 +63,10 @@ internal sealed class RoleAtSend
 
         foreach (var (code, now) in to.Cards.Where(card => !from.Cards.TryGetValue(card.Key, out var was) || Step(was) != Step(card.Value)))
         {
-            _cards[code] = now.Copy();
+            if (sentBefore || !_cards.ContainsKey(code))
+            {
+                _cards[code] = now.Copy();
+            }
         }
 
         (Gold, Diamonds) = (Gold + to.Gold - from.Gold, Diamonds + to.Diamonds - from.Diamonds);

@@ -86,6 +86,18 @@ internal sealed class RoleReload(Func<int> askTheRole)
         }
     }
 
+    /// <summary>
+    /// Asks for the role though no press waits for it: a late reply shown after newer answers drew, beside what it made,
+    /// state older than theirs, which the load draws over.
+    /// </summary>
+    public void Refresh()
+    {
+        if (askTheRole() is var asked and not NetManager.NotSent)
+        {
+            _asks.Add(asked);
+        }
+    }
+
     /// <summary>The realm's day has turned after the newest request sent: the day's counts wait for a load asked after it.</summary>
     public void DayTurned(int lastSequence) => _dayTurnedAfter = lastSequence;
 

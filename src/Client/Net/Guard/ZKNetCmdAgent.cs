@@ -3,7 +3,8 @@ namespace Zoru.Client.Net;
 /// <summary>
 /// The send guard: holds back repeats, resends unanswered requests and reports those that stay unanswered. The one door the
 /// client calls, it hands each step to the type of its duty: <see cref="RequestHold"/>, <see cref="SilentResends"/>,
-/// <see cref="RoleReload"/>, <see cref="SilenceWords"/>, <see cref="LateReplies"/> and <see cref="LateShows"/>.
+/// <see cref="RoleReload"/>, <see cref="SilenceWords"/>, <see cref="LateReplies"/>, <see cref="LateShows"/>, and the fates of
+/// what a time-out gave up on and a cut took, <see cref="TimeOutFates"/> and <see cref="LinkLossFates"/>.
 /// </summary>
 public sealed partial class ZKNetCmdAgent
 {
@@ -176,12 +177,22 @@ public sealed partial class ZKNetCmdAgent
                 }
 
                 _hold.WhileHandling(() => _lateShows.Run(sequenceId, _late.AtSendOf(sequenceId), handle));
+                if (late && _lateShows.Took(sequenceId) && _late.IsBehindNewerChanges(sequenceId))
+                {
+                    _reload.Refresh();
+                }
             }
             finally
             {
                 (_applying, _answered) = (0, null);
             }
         });
+
+    /// <summary>
+    /// Whether the reply being handled shows late what its request made after newer requests that spend or change the role
+    /// were answered: beside what it made it tells older state, such as the team's power, which is not drawn.
+    /// </summary>
+    internal bool DrawsOlderState => _applying != 0 && _lateShows.Took(_applying) && _late.IsBehindNewerChanges(_applying);
 
     /// <inheritdoc cref="LateReplies.IsOvertaken"/>
     internal bool IsOvertaken(int sequenceId) => _late.IsOvertaken(sequenceId);
@@ -469,19 +480,11 @@ public sealed partial class ZKNetCmdAgent
             Clear(PROTOCOL_TYPE.battle);
         }
 
-        var (spent, gained) = (Holdings.SpentSince(_heldAtCut), Holdings.GainedSince(_heldAtCut));
-        _heldAtCut = [];
-        var lost = _hold.Requests.Where(IsLostWithTheLink).ToList();
-
-        // What a press sent with a purchase, such as an ask of the week's diamonds spent, is lost with it and tells nothing of
-        // its own: the purchase alone is weighed, and its words and show are the ones said.
-        var company = lost.Where(request => request.WentWithOneOf(lost)).ToList();
-        lost.RemoveAll(company.Contains);
-
         // One given up on past its time-out whose late reply the cut took is as lost: the load after its silence drew the
         // totals, but what it made is shown only from its reply, or now from the role signed in again.
         // The relogin settles them all: a later cut owes them nothing.
-        var owed = _late.TakeOwed();
+        var fates = new LinkLossFates(_hold.Requests.Where(IsLostWithTheLink), _late.TakeOwed(), _heldAtCut);
+        _heldAtCut = [];
         var silent = _reload.HasSilent;
         // The server may have changed the role while the link was down (a request lost, one owed, or its save changed as it
         // stopped), so the windows are always drawn from the role loaded and ask their state again.
@@ -501,7 +504,7 @@ public sealed partial class ZKNetCmdAgent
             {
                 request.Send();
             }
-            else if (company.Contains(request))
+            else if (fates.GoesWithAnother(request))
             {
                 Discard(other => other == request);
             }
@@ -516,28 +519,23 @@ public sealed partial class ZKNetCmdAgent
             }
             else
             {
-                // With more than one lost, what was spent tells not which of them went through; an order tells by what it gave.
-                // What its pushes showed before the cut, which its reply did not outrun, is as telling.
-                var shown = request.Traits.RealMoney ? gained || Holdings.GainedSince(request.HeldAtSend) : spent || Holdings.SpentSince(request.HeldAtSend) || LateShows.MadeAnything(request);
-                if (request.Traits.RealMoney && !shown && OrderFates.Await(request.Packet, tells: true))
+                if (request.Traits.RealMoney && !fates.Shown(request) && OrderFates.Await(request.Packet, tells: true))
                 {
                     // Its goods are none that the role names: its page's state tells its fate.
                     Discard(other => other == request);
                     continue;
                 }
 
-                var applied = shown && (request.Traits.Spends || request.Traits.Changes) && lost.Count(other => !other.Traits.Quiet) + owed.Count == 1;
-                Fail(request, applied, linkLost: true, settled: true);
-                if (applied || (lost.Count(other => !other.Traits.Quiet) + owed.Count == 1 && LateShows.ShowsFromItsState(request)))
+                var through = fates.WentThrough(request);
+                Fail(request, through, linkLost: true, settled: true);
+                if (through || fates.ShowsFromItsState(request))
                 {
                     wentThrough.Add(request);
                 }
             }
         }
 
-        // An ask lost beside it, such as a list a window drawn again asked for, spends and makes nothing: it leaves the show owed.
-        if (owed is [var late] && !lost.Exists(request => request.Traits is { Quiet: false } traits && (traits.Spends || traits.Changes))
-            && late.AtSend is { } atSend && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.ShowsFromItsState(late)))
+        if (fates.OwedAlone is { AtSend: { } atSend } late && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.ShowsFromItsState(late)))
         {
             wentThrough.Add(late);
         }
@@ -621,11 +619,8 @@ public sealed partial class ZKNetCmdAgent
         var ask = rechecked || request.Traits.MovesThePrice ? GameUIManager.Get().StateAskFor(recheck.Paid) : null;
         if (ask is null && !rechecked)
         {
-            // Less held than at the send tells that a paid request went through, unless another one may have spent it.
             // One that moves its command's price is held below until its late answer, so the words do not ask for another try.
-            Fail(request, applied: request.Traits.Paid && !_silent.AnyRecheck
-                && !_hold.Requests.Any(other => other != request && other.Traits.Paid) && Holdings.SpentSince(request.HeldAtSend),
-                awaited: request.Traits.MovesThePrice);
+            Fail(request, applied: TimeOutFates.WentThrough(request, _hold.Requests, _silent.AnyRecheck), awaited: request.Traits.MovesThePrice);
             if (!request.Traits.Quiet && !_hold.Holds(request))
             {
                 GiveUp(request);

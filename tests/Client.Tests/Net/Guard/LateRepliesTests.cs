@@ -74,17 +74,19 @@ public sealed class LateRepliesTests : EngineTest
                 late.GiveUp(Request(10, Claim));
                 LoadedAt(Load);
             }, true, false, true),
-            ("a claim given up, covered by a load, a newer paid one answered", late =>
+            ("a claim given up, covered by a load, a newer paid one answered: it shows what it made, its state behind the newer", late =>
             {
                 late.GiveUp(Request(10, Claim));
                 late.Answered(Request(12, Paid));
                 LoadedAt(Load);
-            }, true, false, false),
+                Assert.True(late.IsBehindNewerChanges(10));
+            }, true, false, true),
             ("a claim given up, covered by a load, a newer ask answered", late =>
             {
                 late.GiveUp(Request(10, Claim));
                 late.Answered(Request(12, Ask));
                 LoadedAt(Load);
+                Assert.False(late.IsBehindNewerChanges(10));
             }, true, false, true),
             ("a maze door given up, covered by a load that has it shown from its floor", late =>
             {
@@ -219,6 +221,35 @@ public sealed class LateRepliesTests : EngineTest
         _late.Done(11);
         _late.Apply(12, late: false, [Request(12, Cmd.RequestUPCardLevel)], () => Card(level: 3, star: 2, power: 1700));
         Assert.Equal(2, starAtSend.Cards[Hero].curlv);
+    }
+
+    /// <summary>
+    /// Two stars of one card, the first given up on and the second sent after the role's load and answered in time: the
+    /// first's late reply still shows its step, told from the card at its own send, since the second stepped from where the
+    /// first left the card; its state is behind the second's.
+    /// </summary>
+    [Fact]
+    public void AStepSentAfterOneGivenUpOnLeavesThatOnesCardAtSend()
+    {
+        Card(level: 1, star: 1, power: 1000);
+        var first = WithItsRole(Request(10, Cmd.RequestUPCardStar));
+        _late.GiveUp(first);
+        _reload.AwaitSilent(10, first.Packet.CMD);
+        _reload.Ask([], byPress: false);
+        _late.Apply(Load, late: false, [Request(Load, Cmd.Send_Reconnect)], () =>
+        {
+            Card(level: 1, star: 2, power: 1200);
+            LoadedAt(Load);
+        });
+
+        var second = WithItsRole(Request(21, Cmd.RequestUPCardStar));
+        _late.Answered(second);
+        _late.Apply(21, late: false, [second], () => Card(level: 1, star: 3, power: 1500));
+
+        Assert.True(_late.IsOvertaken(10) && _late.ShowsWhatItMade(10) && _late.IsBehindNewerChanges(10));
+        CardItem? before = null;
+        _late.Apply(10, late: true, [], () => _shows.Run(10, _late.AtSendOf(10), () => before = _shows.CardAtSend(Hero)));
+        Assert.Equal((1, 1000), (before?.curstar, before?.fightval));
     }
 
     /// <summary>

@@ -58,6 +58,22 @@ public sealed class RoleReloadTests
         Assert.Equal(2, _asked.Count);
     }
 
+    /// <summary>
+    /// A load asked after a late reply drew older state than newer answers holds no press, and once in it covers what was
+    /// sent before it and says nothing: no silent request waited for it.
+    /// </summary>
+    [Fact]
+    public void ALoadAskedAfterAnOlderShowHoldsNothingAndSaysNothing()
+    {
+        var reload = NewReload();
+        reload.Refresh();
+        var load = Assert.Single(_asked);
+        Assert.True(reload.IsLoad(load));
+        Assert.False(reload.Awaits);
+        Assert.False(reload.Loaded(signIn: false, readBeforeTheDay: false, load, settled => Assert.Empty(settled)));
+        Assert.True(reload.IsCovered(10, givenUp: true));
+    }
+
     [Fact]
     public void ALoadReadBeforeTheRealmsMidnightLeavesTheNewDaysLoadOwed()
     {

@@ -1,0 +1,83 @@
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+
+namespace Zoru.Client.Tests.Net.Guard;
+
+/// <summary>Which request a cut took went through and shows what it made, by what else was lost or owed beside it.</summary>
+public sealed class LinkLossFatesTests : EngineTest
+{
+    private const short Paid = Cmd.ReqcopyDoubleReward;
+    private const short OtherPaid = Cmd.RequestUPCardLevel;
+    private const short Claim = Cmd.RequestDailySignReward;
+    private const short Ask = Cmd.RequestCollectionList;
+    private const short Quiet = Cmd.Send_UpdateServer;
+    private const short Door = Cmd.OpenLabyrinthDoor;
+    private const long Gold = 1_000;
+
+    private readonly CharDataMe _me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+
+    // What each command does to the role is read from its declaration.
+    public LinkLossFatesTests()
+    {
+        NetDelayListener.OnRegister();
+        _me.Set_Money(Gold, eCURRENCY_UNIT.CU_GOLD);
+    }
+
+    public override void Dispose()
+    {
+        CharMagr.Get().FreeAllChar(true);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ALostRequestIsTheOneThatMadeWhatTheRoleShowsUnlessAnotherThatMakesWasLostOrOwed()
+    {
+        (string Name, short[] Lost, short[] Owed, bool Spent, bool WentThrough, bool FromItsState, bool OwedAlone)[] cases =
+        [
+            ("a purchase alone, gold spent since the cut", [Paid], [], true, true, false, false),
+            ("a purchase alone, nothing spent", [Paid], [], false, false, false, false),
+            ("a purchase beside an ask", [Paid, Ask], [], true, true, false, false),
+            ("a purchase beside a quiet request", [Paid, Quiet], [], true, true, false, false),
+            ("a purchase beside another purchase", [Paid, OtherPaid], [], true, false, false, false),
+            ("a claim beside a purchase owed its late answer", [Claim], [OtherPaid], true, false, false, false),
+            ("an ask alone: it makes nothing", [Ask], [], true, false, false, false),
+            ("a maze door alone, nothing spent: its floor tells", [Door], [], false, false, true, false),
+            ("a maze door beside an ask", [Door, Ask], [], false, false, true, false),
+            ("a maze door beside a claim", [Door, Claim], [], false, false, false, false),
+            ("a purchase owed, an ask lost beside it", [Ask], [Paid], false, false, false, true),
+            ("a purchase owed, a claim lost beside it", [Claim], [Paid], false, false, false, false),
+        ];
+
+        foreach (var (name, lost, owed, spent, wentThrough, fromItsState, owedAlone) in cases)
+        {
+            var sequence = 10;
+            PendingRequest Request(short cmd) => new(new Packet { SequenceID = sequence++, CMD = cmd, packet_Data = [] }, Resend.Default);
+            var (lostOnes, owedOnes) = (lost.Select(Request).ToList(), owed.Select(Request).ToList());
+            var heldAtCut = Holdings.Now();
+            heldAtCut[$"{eCURRENCY_UNIT.CU_GOLD}"] = spent ? Gold + 100 : Gold;
+            var fates = new LinkLossFates(lostOnes, owedOnes, heldAtCut);
+            var first = lostOnes[0];
+            Assert.True(
+                (wentThrough, fromItsState, owedAlone) == (fates.WentThrough(first), fates.ShowsFromItsState(first), fates.OwedAlone is not null),
+                $"{name}: expected went through {wentThrough}, from its state {fromItsState}, owed alone {owedAlone}");
+        }
+    }
+
+    /// <summary>
+    /// An ask the same press sent with a purchase is lost with it and weighed as none: its words and show are the purchase's,
+    /// and a second purchase sent with it is a request of its own.
+    /// </summary>
+    [Fact]
+    public void WhatAPressSentWithAPurchaseGoesWithIt()
+    {
+        PendingRequest With(int sequenceId, short cmd, int sentWith) =>
+            new(new Packet { SequenceID = sequenceId, CMD = cmd, packet_Data = [] }, Resend.Default) { SentWith = sentWith };
+        var (purchase, ask, second) = (With(10, Paid, 0), With(11, Cmd.SendDiamondRebates, 10), With(12, OtherPaid, 10));
+        var heldAtCut = Holdings.Now();
+        heldAtCut[$"{eCURRENCY_UNIT.CU_GOLD}"] = Gold + 100;
+        var alone = new LinkLossFates([purchase, ask], [], heldAtCut);
+        Assert.Equal([false, true, true], [alone.GoesWithAnother(purchase), alone.GoesWithAnother(ask), alone.WentThrough(purchase)]);
+        var two = new LinkLossFates([purchase, ask, second], [], heldAtCut);
+        Assert.Equal([false, false], [two.GoesWithAnother(second), two.WentThrough(purchase)]);
+    }
+}
