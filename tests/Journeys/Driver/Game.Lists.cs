@@ -19,22 +19,30 @@ public sealed partial class Game
         var across = view.Movement == Movement.Horizontal;
         float Along(Vector2 size) => across ? size.X : size.Y;
 
-        view.ResetPosition();
-        Step(2);
+        // A list that makes its entries as they come near, as a chat does, grows while it is scrolled: it is taken to its
+        // start and then moved on by steps shorter than the view less its longest entry, each of which brings every
+        // entry wholly into the view on the way, until it goes no further.
+        // An endless list has no start nor end: the steps are counted against the entries it should hold.
+        var most = (2 * entries) + 10;
+        for (var (moved, tries) = (true, 0); moved; tries++)
+        {
+            Assert.True(tries < most, $"'{list}' finds no start");
+            var before = view.Node.LocalPosition;
+            view.SetScrollAmount(0, 0);
+            Step(2);
+            moved = Vector3.Distance(before, view.Node.LocalPosition) > 0.5f;
+        }
+
         var clip = ClipOf(view);
         var longest = Entries(holder).Select(entry => Along(ScreenBoxOf(entry).Size)).DefaultIfEmpty(0).Max();
         Assert.True(longest <= Along(clip.Size) + 1, $"an entry of '{list}' is {longest} px long, its view {Along(clip.Size)} px");
-
-        // Steps shorter than the view less its longest entry bring each entry wholly into it on the way.
         var scale = Along(clip.Size) / Math.Max(1, Along(view.Canvas.View.Shrink(view.Canvas.ClipMargin).Size));
-        var room = Along(view.Bounds.Size) * scale - Along(clip.Size);
-        var steps = room <= 0.5f ? 0 : (int)MathF.Ceiling(room / Math.Max(1, 0.9f * (Along(clip.Size) - longest)));
+        var step = Math.Max(1, 0.9f * (Along(clip.Size) - longest)) / scale;
+        var onward = across ? new Vector3(-step, 0, 0) : new Vector3(0, step, 0);
         var seen = new HashSet<(int, int)>();
-        for (var step = 0; step <= steps; step++)
+        for (var (moved, tries) = (true, 0); moved; tries++)
         {
-            var amount = steps == 0 ? 0 : (float)step / steps;
-            view.SetScrollAmount(amount, amount);
-            Step(2);
+            Assert.True(tries < most, $"'{list}' finds no end");
             clip = ClipOf(view);
             foreach (var entry in Entries(holder))
             {
@@ -45,6 +53,13 @@ public sealed partial class Game
                     seen.Add(((int)MathF.Round(entry.LocalPosition.X), (int)MathF.Round(entry.LocalPosition.Y)));
                 }
             }
+
+            var before = view.Node.LocalPosition;
+            view.Stop();
+            view.MoveRelative(onward);
+            view.RestrictWithinBounds(instant: true);
+            Step(2);
+            moved = Vector3.Distance(before, view.Node.LocalPosition) > 0.5f;
         }
 
         view.ResetPosition();
