@@ -1,3 +1,4 @@
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -42,6 +43,38 @@ public static class GuildListLengthJourneys
                 game.Shot($"guild-{list}-{width}x{height}");
                 game.AssertEveryEntryInView($"P_CurrentGuild/{list}", count);
             }
+        }
+    }
+
+    /// <summary>A realm where each of its other players has founded a guild: every guild comes whole into the list to join.</summary>
+    [Journey(Gallery = true)]
+    public static void EveryGuildOfARealmOfGuildsComesWholeIntoTheListToJoin(Game game)
+    {
+        var founders = Regulars.All.Length + game.Server.Game.Tables["+arenarivals"].Count();
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Get<GuildWorld>().Guilds.AddRange(Enumerable.Range(1, founders).Select(n => new GuildRecord
+            {
+                Name = $"Lamplighters {n}",
+                Logo = n % 4,
+                Level = 1 + (n % 6),
+                Members = [new GuildMember { Id = 7_100 + n, Name = $"Keeper {n}", Level = 30, Job = GuildJobs.Captain }],
+            }));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.WaitForReplies();
+        var listed = game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Count);
+        Assert.True(listed > founders, $"{listed} guilds");
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1000) })
+        {
+            game.Resize(width, height);
+            game.Shot($"guild-list-full-{width}x{height}");
+            game.AssertEveryEntryInView("P_Guild/GuildGrid", listed);
         }
     }
 }
