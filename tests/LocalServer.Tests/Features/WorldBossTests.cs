@@ -57,7 +57,7 @@ public sealed class WorldBossTests : ServerTest
         var maze = client.Ask<RankGameMaze>(Cmd.RequestLabyrinthRank, Cmd.RequestLabyrinthRankCallback, rid);
         var me = login.userinfo!.rolename ?? "";
         var names = maze.rm.Concat(maze.my).Select(row => (Name: row.rolename ?? "", Guild: row.pubteamid ?? "")).Distinct().ToList();
-        var expected = MazeRanks.Bots.Select(bot => (Name: bot.Name, Guild: boards[bot.Id])).Append((me, "Dawnwatch"));
+        var expected = MazeRanks.Bots(Server.Tables).Select(bot => (Name: bot.Name, Guild: boards[bot.Id])).Append((me, "Dawnwatch"));
         Assert.Contains((me, "Dawnwatch"), names);
         Assert.All(names, row => Assert.Contains(row, expected));
     }

@@ -169,7 +169,8 @@ public class WrapList : Component
     }
 
     // A list of entries whose view has changed its size, as in a window made taller, keeps the view's first edge where it
-    // was on the list, and gets the cells to fill the view.
+    // was on the list, and gets the cells to fill the view. The view's size measured at another scroll differs by a
+    // rounding's crumb, which is no new size: taken for one, it would pull the list back by the scroll of that frame.
     protected override void OnLateUpdate()
     {
         if (!_initialized || ScrollView is null || ScrollView.IsDestroyed)
@@ -177,7 +178,7 @@ public class WrapList : Component
             return;
         }
 
-        if (View.Size != _laidOut && _fillByIndex is not null)
+        if (Vector2.Distance(View.Size, _laidOut) > 0.5f && _fillByIndex is not null)
         {
             Node.Get<ListOrigin>()?.Refresh();
             if (_viewStart is { } start && Along(ViewStart()) - start is var shift and not 0)

@@ -216,7 +216,7 @@ internal static class MazeHandlers
         (reply.mypoint, reply.myfloor, reply.nextfloor) = (run.Score, run.Floor, run.NextFloor);
         reply.mazeteaminfo = Team(role, run);
         reply.curgold = role.Count(Goods.Gold);
-        reply.sumenter = 1 + MazeRanks.Bots.Count(bot => MazeRanks.FloorOf(bot.Id) >= run.Floor);
+        reply.sumenter = 1 + MazeRanks.Bots(request.Tables).Count(bot => MazeRanks.FloorOf(bot.Id) >= run.Floor);
         reply.gateact.AddRange(run.Doors.Select(door => new EnterFloor.GateEvent
         {
             ifopen = door.Status,

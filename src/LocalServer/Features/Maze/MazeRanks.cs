@@ -1,11 +1,20 @@
+using Zoru.TableSources;
+
 namespace Zoru.LocalServer;
 
-/// <summary>The maze's ranking (762): the week's scores of the realm's regulars and the role's own, and the week's pay by letter.</summary>
+/// <summary>
+/// The maze's ranking (762): the week's scores of the realm's other players (its regulars and the arena's wardens) and the
+/// role's own, and the week's pay by letter.
+/// </summary>
 internal static class MazeRanks
 {
     private const int Shown = 50;
 
-    public static IEnumerable<Regulars.Regular> Bots => Regulars.All;
+    public sealed record Bot(long Id, string Name, string Leader, int Level, string Frame);
+
+    public static IEnumerable<Bot> Bots(TableSet tables) =>
+        Regulars.All.Select(regular => new Bot(regular.Id, regular.Name, regular.Leader, regular.Level, regular.Frame))
+            .Concat(ArenaRivals.All(tables).Select(warden => new Bot(warden.Id, warden.Name, warden.Leader, warden.Level, warden.Frame)));
 
     public readonly record struct Entry(long Id, string? Name, string? Leader, int Level, int Score, int Floor, string Frame, int Power);
 
@@ -29,7 +38,7 @@ internal static class MazeRanks
     {
         var run = request.Player.Get<MazeRun>();
         var profile = request.Player.Profile;
-        return Bots.Select(bot => new Entry(bot.Id, bot.Name, bot.Leader, bot.Level, ScoreOf(bot.Id), FloorOf(bot.Id), bot.Frame, 1500 + (int)(bot.Id % 900)))
+        return Bots(request.Tables).Select(bot => new Entry(bot.Id, bot.Name, bot.Leader, bot.Level, ScoreOf(bot.Id), FloorOf(bot.Id), bot.Frame, 1500 + (int)(bot.Id % 900)))
             .Append(new Entry(request.Player.Id, profile.Name, profile.Leader, profile.Level, run.Score, run.Floor, $"{Profile.PlainFrame};{profile.Vip}",
                 request.Role.FightPowerOf(FormationKind.Maze)))
             .Where(entry => entry.Score > 0)
@@ -48,7 +57,7 @@ internal static class MazeRanks
             return;
         }
 
-        var rank = 1 + Bots.Count(bot => ScoreOf(bot.Id) > run.Score);
+        var rank = 1 + Bots(request.Tables).Count(bot => ScoreOf(bot.Id) > run.Score);
         var band = request.Tables["dictmazerank"].FirstOrDefault(row => row.Int("+rankStart") <= rank && rank <= row.Int("+rankEnd"));
         if (band is null)
         {
@@ -60,7 +69,7 @@ internal static class MazeRanks
         request.Push(Cmd.RecvMsg_GetNewMail, letter);
     }
 
-    /// <summary>A regular climbs the same way every week: a floor and a score drawn from the id.</summary>
+    /// <summary>Another player climbs the same way every week: a floor and a score drawn from the id.</summary>
     public static int FloorOf(long id) => 2 + (int)(id * 5 % 11);
 
     public static int ScoreOf(long id) => (FloorOf(id) * 30) + (int)(id % 17);

@@ -1,6 +1,9 @@
 namespace Zoru.LocalServer;
 
-/// <summary>The tower's ranking (379): the role among the realm's regulars, by the best score of a day, then the highest floor.</summary>
+/// <summary>
+/// The tower's ranking (379): the role among the realm's other players (its regulars and the arena's wardens), by the best
+/// score of a day, then the highest floor.
+/// </summary>
 internal static class TowerRanks
 {
     private const int Shown = 50;
@@ -10,7 +13,7 @@ internal static class TowerRanks
     {
         var run = TowerHandlers.Run(request);
         var profile = request.Player.Profile;
-        var entries = Regulars.All.Select(regular => (regular.Id, regular.Name, regular.Leader, Frame: regular.Frame, Point: PointOf(regular.Id), Floor: FloorOf(regular.Id)))
+        var entries = Climbers(request).Select(climber => (climber.Id, climber.Name, climber.Leader, climber.Frame, Point: PointOf(climber.Id), Floor: FloorOf(climber.Id)))
             .Append((request.Player.Id, profile.Name, profile.Leader, Frame: $"{Profile.PlainFrame};{profile.Vip}", Point: run.BestPoint, Floor: run.BestFloor))
             .Where(entry => entry.Point > 0)
             .OrderByDescending(entry => entry.Point).ThenByDescending(entry => entry.Floor).ThenBy(entry => entry.Id)
@@ -30,7 +33,7 @@ internal static class TowerRanks
     }
 
     /// <summary>
-    /// When a climbed day ends, its score's place among the regulars pays the package of its band of "dictstagerankgift", by
+    /// When a climbed day ends, its score's place among the other climbers pays the package of its band of "dictstagerankgift", by
     /// letter. A day without a score pays nothing.
     /// </summary>
     public static void PayTheDay(Request request, TowerRun run)
@@ -40,7 +43,7 @@ internal static class TowerRanks
             return;
         }
 
-        var rank = 1 + Regulars.All.Count(regular => PointOf(regular.Id) > run.Point);
+        var rank = 1 + Climbers(request).Count(climber => PointOf(climber.Id) > run.Point);
         var band = request.Tables["dictstagerankgift"].FirstOrDefault(row => row.Int("rankStart") <= rank && rank <= row.Int("rankEnd"));
         if (band is null)
         {
@@ -52,7 +55,11 @@ internal static class TowerRanks
         request.Push(Cmd.RecvMsg_GetNewMail, letter);
     }
 
-    /// <summary>A regular climbs the same way every day: a floor and a score drawn from the id.</summary>
+    private static IEnumerable<(long Id, string Name, string Leader, string Frame)> Climbers(Request request) =>
+        Regulars.All.Select(regular => (regular.Id, regular.Name, regular.Leader, regular.Frame))
+            .Concat(ArenaRivals.All(request.Tables).Select(warden => (warden.Id, warden.Name, warden.Leader, warden.Frame)));
+
+    /// <summary>A climber climbs the same way every day: a floor and a score drawn from the id.</summary>
     private static int FloorOf(long id) => 4 + (int)(id * 7 % 37);
 
     private static int PointOf(long id) => FloorOf(id) * 38 + (int)(id % 29);
