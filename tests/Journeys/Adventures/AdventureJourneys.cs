@@ -23,6 +23,26 @@ public static class AdventureJourneys
         game.WaitUntil(() => MathF.Abs(view.LocalPosition.Y - top) < 5, "the board back at its top");
     }
 
+    /// <summary>In a tall window the hall's board reaches down to the window's foot, its list from the board's top, where it was a band in the middle.</summary>
+    [Journey(Gallery = true)]
+    public static void TheHallsBoardFillsATallWindow(Game game)
+    {
+        game.EnterTown();
+        game.Resize(800, 1000);
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.CanClick("P_MaoXian/befallButton"), "the hall at rest");
+        var board = Game.ScreenBoxOf(game.WaitFor("P_MaoXian/Board"));
+        var first = Game.ScreenBoxOf(game.WaitFor("P_MaoXian/befallButton"));
+        var pixel = Zoru.Engine.Screen.Height / 1000f;
+
+        // Screen boxes count from the foot up.
+        Assert.True(board.Min.Y < 40 * pixel, $"the board {board} ends above the window's foot");
+        Assert.True(board.Max.Y - first.Max.Y < 100 * pixel, $"the first mode {first} stands far below the board's top {board}");
+        game.Shot("adventures-tall");
+    }
+
     [Journey(Gallery = true)]
     public static void TheHallOfAdventuresShowsEveryModeAndSaysWhichAreShut(Game game)
     {

@@ -39,8 +39,8 @@ public static class BubbleSteps
     }
 
     /// <summary>
-    /// Fails at the first frame, until disposed, in which the total damage shows over a plate at the fight's head; the watch
-    /// counts the totals it saw begin and the frames it looked at one.
+    /// Fails at the first frame, until disposed, in which the total damage shows over a plate at the fight's head or over a
+    /// fighter's health bar; the watch counts the totals it saw begin and the frames it looked at one.
     /// </summary>
     public static TotalWatch WatchTheTotal(this Game game) => new(game);
 
@@ -136,6 +136,13 @@ public static class BubbleSteps
                 var other = Game.ScreenBoxOf(plate, UIGeometry.Measure(plate));
                 var over = box.Min.X < other.Max.X && other.Min.X < box.Max.X && box.Min.Y < other.Max.Y && other.Min.Y < box.Max.Y;
                 Assert.False(over, $"the total {box.Min}-{box.Max} lies over the plate {plate.Path} {other.Min}-{other.Max} at {Screen.Width}x{Screen.Height}");
+            }
+
+            foreach (var bar in GameBattleMgr.Get().HealthBars)
+            {
+                var other = Game.ScreenBoxOf(bar, HudController.BarBox);
+                var over = box.Min.X < other.Max.X && other.Min.X < box.Max.X && box.Min.Y < other.Max.Y && other.Min.Y < box.Max.Y;
+                Assert.False(over, $"the total {box.Min}-{box.Max} lies over the health bar {bar.Path} {other.Min}-{other.Max} at {Screen.Width}x{Screen.Height}");
             }
         }
     }

@@ -111,6 +111,39 @@ public static class CutInJourneys
         Assert.True(totals.Totals > 0, "no total was watched");
     }
 
+    /// <summary>In a tall window the field stands lower and smaller under the fight's head: no total lies over a fighter's health bar.</summary>
+    [Journey(Gallery = true)]
+    public static void ATallWindowsTotalsLieOverNoHealthBar(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(BossStage - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitForMainLoop();
+        game.Resize(800, 1000);
+        NetManager.Get().EnterCopyFight(BossStage);
+        using var totals = game.WatchTheTotal();
+        game.WaitUntil(
+            () =>
+            {
+                if (Battle.battleState == BattleState.State_Operate && Waiting() is { } turn)
+                {
+                    var big = CharMagr.Get().GetMySelf()?.fightMagic >= 100 ? 1 : 0;
+                    NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, big, 0);
+                    game.WaitUntil(() => Battle.battleState != BattleState.State_Operate, "the choice to be taken", 20);
+                }
+
+                return totals.Frames > 10 || Battle.battleState == BattleState.State_Result;
+            },
+            "a total",
+            300);
+        Assert.True(totals.Frames > 10, "no total was watched");
+        Assert.NotEmpty(Battle.HealthBars);
+        game.Shot("total-damage-tall", 0);
+    }
+
     [Journey(Gallery = true)]
     public static void TheSoulTalkShowsEachTeamsSoulAndGoes(Game game)
     {

@@ -186,8 +186,7 @@ public sealed class LessonWatch
     /// </summary>
     private static Box WorldBox(Node node)
     {
-        // A health bar is a quad of a mesh, from (-0.5, 0) to (0.5, 1) of its node.
-        var rect = node.Get<MeshVisual>() is null ? UIGeometry.RectOf(node) : new Box(new Vector2(-0.5f, 0), new Vector2(0.5f, 1));
+        var rect = node.Get<MeshVisual>() is null ? UIGeometry.RectOf(node) : Client.Battle.HudController.BarBox;
         var corners = UIGeometry.WorldCorners(node, rect).Select(corner => new Vector2(corner.X, corner.Y)).ToArray();
         return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }

@@ -397,7 +397,11 @@ public static class MazeFloorJourneys
         Assert.True(game.IsShown($"{LineUp}/Screen/Race/cardrace:0/Selected"));
         Assert.Equal(1, Enumerable.Range(0, 4).Count(value => game.IsShown($"{LineUp}/Screen/Character/character:{value}/Selected")));
         game.Shot("maze-fight-line-up-filter");
-        game.Click($"{LineUp}/BtnScreen");
+
+        // Escape puts the filter away and leaves the line-up, as the filter's button does.
+        game.Back();
+        game.WaitForGone($"{LineUp}/Screen");
+        Assert.True(game.IsShown($"{LineUp}/BtnBattle"), "Escape over the filter left the line-up");
         game.Click($"{LineUp}/BtnBattle");
         game.WaitForReplies();
         Assert.True(game.IsShown($"{LineUp}/BtnBattle"));

@@ -176,16 +176,17 @@ public static class ServicePvpJourneys
         game.Click("P_ServicePvPShop/Board/Goods2/BtnBuy");
         game.WaitFor("P_BuyTwo/Buy");
 
-        // A lot of five potions for fifty coins: the box counts the lots the coins pay for, and says what they give once the
-        // count is set (more than the coins pay for stays at their lots).
-        Assert.Equal((ZKLangurage.Format("IDS_BuyTwo2", 1, coins / 50), ""), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
+        // A lot of five potions for fifty coins: the box counts the lots the coins pay for, and says what they give from the
+        // first lot on (more than the coins pay for stays at their lots).
+        string Yield(long lots) => ZKLangurage.Format("IDS_BuyTwo3", 5 * lots) + " Sunlit Tonic";
+        Assert.Equal((ZKLangurage.Format("IDS_BuyTwo2", 1, coins / 50), Yield(1)), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
+        game.Shot("realm-duel-shop-one-lot");
         for (var press = 0; press < coins / 50; press++)
         {
             game.Click("P_BuyTwo/Plus");
         }
 
-        Assert.Equal((ZKLangurage.Format("IDS_BuyTwo2", coins / 50, coins / 50), ZKLangurage.Format("IDS_BuyTwo3", 5 * (coins / 50)) + " Sunlit Tonic"),
-            (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
+        Assert.Equal((ZKLangurage.Format("IDS_BuyTwo2", coins / 50, coins / 50), Yield(coins / 50)), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
         game.Shot("realm-duel-shop-count");
         for (var press = 1; press < coins / 50; press++)
         {

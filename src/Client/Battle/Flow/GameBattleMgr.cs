@@ -202,6 +202,9 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
         if (battleState is not (BattleState.State_None or BattleState.State_Error))
         {
             mHudController?.LateTick(time);
+
+            // The bars have come to where this frame shows them: a total shown meanwhile keeps clear of them.
+            GameUIManager.Get().GetWindow<P_Battle>(BattlePanel)?.KeepTheTotalClear();
         }
     }
 

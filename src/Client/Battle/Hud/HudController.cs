@@ -12,6 +12,9 @@ public class HudController : IDisposable
     private const float BarWidth = 56;
     private const float BarHeight = 6;
 
+    /// <summary>Where a health bar lies in its node's space: the unit quad from (-0.5, 0) to (0.5, 1), sized by its shader.</summary>
+    public static readonly Box BarBox = new(new Vector2(-BarWidth / 2, 0), new Vector2(BarWidth / 2, BarHeight));
+
     public List<Hud> mHud = new(8);
 
     /// <summary>The bars on show, each a quad from (-0.5, 0) to (0.5, 1) of its node.</summary>

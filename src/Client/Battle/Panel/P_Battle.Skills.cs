@@ -412,8 +412,28 @@ public partial class P_Battle
     }
 
     /// <summary>
-    /// The total stands at its home, or, where a plate over the fight's head would lie under it or under its exit's rise,
-    /// just below the lowest such plate, inside the window: the plates say whose fight it is and must stay readable.
+    /// A total that shows over a health bar is placed again: the bars hide during a skill's look, as its total begins, and
+    /// come back where the camera's return puts them.
+    /// </summary>
+    public void KeepTheTotalClear()
+    {
+        if (m_TotleDamage.OrNull() is not { startPlay: true } total || total.Node.Parent is not { } space)
+        {
+            return;
+        }
+
+        var box = Grown(UIGeometry.Measure(total.Node, space));
+        if (Battle.HealthBars.Any(bar => HudController.BarBox.Transform(UIGeometry.Between(bar, space)).Overlaps(box)))
+        {
+            PlaceTheTotal(total);
+        }
+    }
+
+    /// <summary>
+    /// The total stands at its home, or, where a plate over the fight's head or a fighter's health bar would lie under it or
+    /// under its exit's rise, the least way up or down from there that clears them all, inside the window: the plates say
+    /// whose fight it is and the bars what the skill did, so both must stay readable. Where nothing clears every bar, it
+    /// keeps clear of the plates alone.
     /// </summary>
     private void PlaceTheTotal(P_Battle_TotalDamage total)
     {
@@ -432,24 +452,57 @@ public partial class P_Battle
         }
 
         var plates = HeadPlates().Select(plate => UIGeometry.Measure(plate, space)).Where(plate => !plate.IsEmpty).ToList();
-        var drop = 0f;
-        for (var pass = 0; pass <= plates.Count; pass++)
+        var bars = Battle.HealthBars.Select(bar => HudController.BarBox.Transform(UIGeometry.Between(bar, space))).ToList();
+        var (a, b) = (UIRoot.ScreenToLocal(space, Vector2.Zero), UIRoot.ScreenToLocal(space, Screen.Size));
+        var window = new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+        var rise = LeastClearRise(box, [.. plates, .. bars], window) ?? LeastClearRise(box, plates, window);
+        if (rise is null)
         {
-            var at = box.Offset(new Vector2(0, -drop));
-            var grown = new Box(at.Min - new Vector2(TotalGap), at.Max + new Vector2(TotalGap));
-            var crossed = plates.Where(plate => plate.Overlaps(grown)).ToList();
-            if (crossed.Count == 0)
+            // No room clears the plates: below the lowest one that it crosses, as far as the window's foot allows.
+            var drop = 0f;
+            for (var pass = 0; pass <= plates.Count; pass++)
             {
-                break;
+                var at = box.Offset(new Vector2(0, -drop));
+                var crossed = plates.Where(plate => plate.Overlaps(Grown(at))).ToList();
+                if (crossed.Count == 0)
+                {
+                    break;
+                }
+
+                drop += at.Max.Y - crossed.Min(plate => plate.Min.Y) + TotalGap + 0.01f;
             }
 
-            drop += at.Max.Y - crossed.Min(plate => plate.Min.Y) + TotalGap + 0.01f;
+            rise = -Math.Min(drop, Math.Max(0, box.Min.Y - window.Min.Y));
         }
 
-        var (a, b) = (UIRoot.ScreenToLocal(space, Vector2.Zero), UIRoot.ScreenToLocal(space, Screen.Size));
-        var floor = Math.Min(a.Y, b.Y);
-        drop = Math.Min(drop, Math.Max(0, box.Min.Y - floor));
-        node.MoveTo(home - new Vector2(0, drop));
+        node.MoveTo(home + new Vector2(0, rise.Value));
+    }
+
+    private static Box Grown(Box box) => new(box.Min - new Vector2(TotalGap), box.Max + new Vector2(TotalGap));
+
+    /// <summary>The least rise (a fall when below 0) that leaves the box over none of the others and inside the window.</summary>
+    private static float? LeastClearRise(Box box, IReadOnlyList<Box> others, Box window)
+    {
+        IEnumerable<float> Rises()
+        {
+            yield return 0;
+            foreach (var other in others)
+            {
+                yield return other.Max.Y + TotalGap + 0.01f - box.Min.Y;
+                yield return other.Min.Y - TotalGap - 0.01f - box.Max.Y;
+            }
+        }
+
+        foreach (var rise in Rises().OrderBy(Math.Abs))
+        {
+            var at = box.Offset(new Vector2(0, rise));
+            if (at.Min.Y >= window.Min.Y && at.Max.Y <= window.Max.Y && !others.Any(other => other.Overlaps(Grown(at))))
+            {
+                return rise;
+            }
+        }
+
+        return null;
     }
 
     private void UIEvt_BulletScreen(object?[] args)

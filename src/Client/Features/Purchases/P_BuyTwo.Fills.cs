@@ -193,7 +193,9 @@ public partial class P_BuyTwo
 
         (ServerPVPInfo, iMoney, m_useNum) = (info, me.pvpCoin, 1);
         iBuyMax = DailyPurchase.Affordable(iMoney, info.price);
-        m_buyNum.Text = "";
+
+        // A lot of several says so from the start, as the count counts lots.
+        m_buyNum.Text = Named(Text("IDS_BuyTwo3", ServerPVPItemNum), info.goodscode);
         m_message1.Text = Text("IDS_BuyTwo1", info.price);
         m_message2.Text = Text("IDS_BuyTwo2", 1, iBuyMax);
         ShowSpendIcon("Item_Token_SamePVP_Currency", PanelName);

@@ -117,6 +117,25 @@ public sealed class GuildHallTests : ServerTest
         Assert.Equal(0, next.awardflag);
     }
 
+    /// <summary>Over four days in a row, each with a newcomer ahead of everyone in the order of ids.</summary>
+    [Fact]
+    public void AMemberWhoJoinsDuringTheDayLeavesTheDaysWatchWhereItStood()
+    {
+        var (client, login) = Member();
+        for (var day = 0; day < 4; day++)
+        {
+            var watch = client.Ask<PubAwardList>(Cmd.SendMsg_PubAward, Cmd.RecvMsg_GuildPubAward, login.rid).watchid;
+            Server.WithRole(login.rid, role =>
+            {
+                role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == Hall).Members
+                    .Add(new GuildMember { Id = 100 - day, Name = $"Newcomer{day}", JoinedAt = role.Now });
+                return 0;
+            });
+            Assert.Equal(watch, client.Ask<PubAwardList>(Cmd.SendMsg_PubAward, Cmd.RecvMsg_GuildPubAward, login.rid).watchid);
+            Server.Clock.Advance(TimeSpan.FromDays(1));
+        }
+    }
+
     [Fact]
     public void DungeonAttemptsAreBoughtAtRisingPricesAndItsBoxesOpenByIndexFromZero()
     {

@@ -76,7 +76,8 @@ public static class GuidePlacement
         // The fighters' health bars are quads of a mesh, not widgets.
         foreach (var bar in Battle.GameBattleMgr.Get().HealthBars)
         {
-            var (a, b) = (bar.TransformPoint(new Vector3(-0.5f, 0, 0)), bar.TransformPoint(new Vector3(0.5f, 1, 0)));
+            var box = Battle.HudController.BarBox;
+            var (a, b) = (bar.TransformPoint(new Vector3(box.Min, 0)), bar.TransformPoint(new Vector3(box.Max, 0)));
             shown.Add((new Box(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y))), 1));
         }
 

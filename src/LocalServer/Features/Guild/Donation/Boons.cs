@@ -2,7 +2,8 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// The guild's boons (501, 503): the day's pools, of which each member claims one a day, and the member on watch, who takes
-/// his pool twice over. The watch passes from member to member day by day, in the order of their ids.
+/// his pool twice over. The watch passes from member to member day by day, in the order of their ids, among those who were
+/// members as the day began, so that one who joins during the day leaves the day's watch where it stood.
 /// </summary>
 internal static class Boons
 {
@@ -55,7 +56,12 @@ internal static class Boons
 
     public static GuildMember Watch(Request request, GuildRecord guild)
     {
+        var day = RealmClock.Day(request.Now);
         var members = guild.Members.OrderBy(member => member.Id).ToList();
-        return members[RealmClock.Day(request.Now) % members.Count];
+        var before = members.FindAll(member => member.JoinedAt < RealmClock.Midnight(day));
+
+        // A guild founded today has no one from before the day: its members as they stand.
+        var watchers = before.Count > 0 ? before : members;
+        return watchers[day % watchers.Count];
     }
 }
