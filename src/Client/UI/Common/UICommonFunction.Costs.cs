@@ -1,3 +1,5 @@
+using Zoru.Client.App;
+
 namespace Zoru.Client.UI;
 
 // Whether the player can pay, and where to get what is missing.
@@ -69,7 +71,8 @@ public sealed partial class UICommonFunction
     /// A mode's diamond payment: a free one is sent at once, a paid one after "Spend N diamonds?" (or the mode's own
     /// <paramref name="question"/>), and only while <paramref name="stillOffered"/> holds at the answer, as a reply meanwhile
     /// may have moved the price that was asked. The second press of a double click does nothing, so that a free one answered
-    /// between the presses is not followed by the ask of a paid one.
+    /// between the presses is not followed by the ask of a paid one. The ask goes unanswered as the realm's day turns: the
+    /// price it names is the day before's, and the window below shows the new day's to be asked again.
     /// </summary>
     public static void SpendDiamonds(long price, Func<bool> stillOffered, Action send, string? question = null, string? titleKey = null)
     {
@@ -89,13 +92,23 @@ public sealed partial class UICommonFunction
             return;
         }
 
-        AskToSpendDiamonds(price, (index, _) =>
+        ClickButtonCallBack? answer = null;
+        void DayTurned()
         {
+            TimerMagr.Get().DayTurned -= DayTurned;
+            MessageBox.Withdraw(answer!);
+        }
+
+        answer = (index, _) =>
+        {
+            TimerMagr.Get().DayTurned -= DayTurned;
             if (index == ButtonIndex.Button_OK && stillOffered() && Get().ISEnoughDiamond(price))
             {
                 send();
             }
-        }, question, titleKey);
+        };
+        TimerMagr.Get().DayTurned += DayTurned;
+        AskToSpendDiamonds(price, answer, question, titleKey);
     }
 
     /// <summary>A bought try answered: every mode's says so in the same word, beside its count moving.</summary>
