@@ -6,6 +6,7 @@ using Zoru.Client.UI;
 using Zoru.Journeys.Guild;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Tower;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Shop;
 
@@ -108,6 +109,43 @@ public static class ShopMidnightJourneys
         game.WaitForReplies();
         Assert.Equal(1, asks.Count);
         Assert.StartsWith("05:59:5", game.TextOf("Shop/LabelTime"));
+    }
+
+    /// <summary>
+    /// The market's second restock of the day asked at 23:58, "Spend 50 diamonds?" left unanswered across midnight: the
+    /// ask goes with the day before's price, and the restock pressed again asks and takes the new day's first price.
+    /// </summary>
+    [Journey]
+    public static void ARestockAskedBeforeMidnightGoesWithItsDay(Game game)
+    {
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 500);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        game.WaitForReplies();
+        game.Click("Shop/RefeshBtn");
+        game.SeesTheDiamondQuestion("Spend 20 diamonds?");
+        game.Click("#OK");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "50", "the second restock's price");
+        game.Click("Shop/RefeshBtn");
+        game.SeesTheDiamondQuestion("Spend 50 diamonds?");
+        var restocks = game.CountRequests(Cmd.RequestRefeshMesShop);
+
+        game.PassTheRealmsMidnight("the ask");
+        game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "20", "the new day's price");
+        Assert.False(game.Sees("Spend 50 diamonds?"), "the day before's ask gone");
+        Assert.Empty(restocks);
+        game.Shot("market-restock-after-midnight", 0);
+
+        game.Click("Shop/RefeshBtn");
+        game.SeesTheDiamondQuestion("Spend 20 diamonds?");
+        game.Click("#OK");
+        game.WaitForReplies();
+        Assert.Single(restocks);
+        Assert.Equal(500 - 20 - 20, game.Server.Game.WithRole(id, role => role.Player.Wallet.Diamonds));
     }
 
     /// <summary>Waits, with the window opened before midnight, for the realm's midnight and the role loaded for the new day.</summary>
