@@ -13,12 +13,13 @@ local function text(key) return Game.ZKLangurage.Text(key) end
 -- Prices are grouped as every amount in the game.
 local function amount(value) return Game.UICommonFunction.Get():GetPriceStr(value) end
 
+-- Diamonds are asked first, at the price the offer shows; an offer changed meanwhile is not bought on the answer.
 local function draw(count)
-    if W.row == nil then return end
-    local price = count == 1 and W.row.money or W.row.sale
-    if Game.UICommonFunction.Get():ISEnoughDiamond(price, false) then
-        Game.NetManager.Get():StartLimit(count)
-    end
+    local row = W.row
+    if row == nil then return end
+    local price = count == 1 and row.money or row.sale
+    Game.UICommonFunction.SpendDiamonds(price, function() return W.row == row end,
+        function() Game.NetManager.Get():StartLimit(count) end, nil, nil)
 end
 
 local T = Game.TimedRecruitTexts
@@ -26,12 +27,16 @@ local T = Game.TimedRecruitTexts
 local function take(index)
     local package = T.Package(W.packages, index - 1)
     if package == nil or W.state == nil or T.Left(W.state, package) < 1 then return end
-    W.asked = package.id
     if T.IsGift(package) then
+        W.asked = package.id
         Game.NetManager.Get():RetlimitGift(package.id)
-    elseif Game.UICommonFunction.Get():ISEnoughDiamond(T.Price(package), false) then
-        Game.NetManager.Get():RetlimitBuy(package.id)
+        return
     end
+    local state = W.state
+    Game.UICommonFunction.SpendDiamonds(T.Price(package), function() return W.state == state end, function()
+        W.asked = package.id
+        Game.NetManager.Get():RetlimitBuy(package.id)
+    end, nil, nil)
 end
 
 local function showPackages()

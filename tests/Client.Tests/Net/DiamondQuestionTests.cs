@@ -8,7 +8,7 @@ namespace Zoru.Client.Tests.Net;
 
 /// <summary>
 /// A diamond payment that the game asks about in one place is asked about wherever its request is sent: every method that
-/// sends it is the answer of a box that asks first, read from the client's calls.
+/// sends it is the answer of a box that asks first, read from the client's calls and from its windows' scripts.
 /// </summary>
 public sealed class DiamondQuestionTests
 {
@@ -18,7 +18,7 @@ public sealed class DiamondQuestionTests
         Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.SendMsg_GameBox, Cmd.SendMsg_PatrolUpdateCopy, Cmd.ReqcopyDoubleReward, Cmd.RequestBefallRefresh, Cmd.RequestFreshLifeact, Cmd.RequestResetDestinyCopy,
         Cmd.RequestRefreshHalfPvP, Cmd.RequestBuyHalfCount, Cmd.RequestBuyPvpCount, Cmd.SendMsg_GuildCopyBuyCount, Cmd.SendMsg_WorldBossBuyCount,
         Cmd.SendMsg_BuyCreamCopyCount, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.RequestRetdeComposeFreshPos, Cmd.RequestBuyChallengeCount,
-        Cmd.RequestBuySoulSkin, Cmd.RequestClearreBirthCd, Cmd.RequestBuyLimitTimeGift, Cmd.SendDOCat,
+        Cmd.RequestBuySoulSkin, Cmd.RequestClearreBirthCd, Cmd.RequestBuyLimitTimeGift, Cmd.SendDOCat, Cmd.StartLimit, Cmd.RetlimitBuy,
     ];
 
     [Fact]
@@ -60,18 +60,21 @@ public sealed class DiamondQuestionTests
             method.GetParameters() is [{ ParameterType: var first }, ..] && first == typeof(ButtonIndex)
             || (madeIn.GetValueOrDefault(method) ?? []).Any(Asks);
 
+        var scripts = ScriptSends();
         var faults = new List<string>();
         foreach (var send in NetManager.Methods)
         {
             var commands = send.GetCustomAttributes<SendsAttribute>().Select(mark => mark.Command).Where(paying.Contains).ToList();
             var senders = callers.GetValueOrDefault(send) ?? [];
+            var scripted = scripts.Where(site => site.Send == send.Name).ToList();
             if (commands.Count == 0 || !(senders.Any(Answers) || commands.Any(AskedAbout.Contains)))
             {
                 continue;
             }
 
             faults.AddRange(senders.Where(sender => !Answers(sender)).Select(sender => $"{Name(sender)} sends {Name(send)} unasked"));
-            if (senders.Count == 0)
+            faults.AddRange(scripted.Where(site => !site.Asked).Select(site => $"{site.Where} sends {Name(send)} unasked"));
+            if (senders.Count == 0 && scripted.Count == 0)
             {
                 faults.Add($"{Name(send)} is sent from nowhere");
             }
@@ -96,6 +99,48 @@ public sealed class DiamondQuestionTests
         var odd = questions.Where(cells => !Regex.IsMatch(cells[1], @"^Spend \{0\} diamonds( [^?]+)?\?")).Select(cells => $"{cells[0]}: {cells[1]}");
         Assert.Empty(odd);
     }
+
+    /// <summary>
+    /// Where the windows' scripts call the client's sends (":Name("), each asked when the call lies within the arguments
+    /// of a diamond question, the answer it sends on. Comments and strings are read past.
+    /// </summary>
+    private static List<(string Send, string Where, bool Asked)> ScriptSends()
+    {
+        var sends = NetManager.Methods.Select(method => method.Name).ToHashSet();
+        var sites = new List<(string, string, bool)>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Root(), "content", "scripts"), "*.lua", SearchOption.AllDirectories))
+        {
+            var code = Code(File.ReadAllText(file));
+            var questions = new List<(int From, int To)>();
+            var open = new Stack<(int At, bool Question)>();
+            for (var at = 0; at < code.Length; at++)
+            {
+                if (code[at] == '(')
+                {
+                    open.Push((at, Regex.IsMatch(code[Math.Max(0, at - 24)..at], @"\b(AskTo)?SpendDiamonds\s*$")));
+                }
+                else if (code[at] == ')' && open.TryPop(out var call) && call.Question)
+                {
+                    questions.Add((call.At, at));
+                }
+            }
+
+            foreach (Match call in Regex.Matches(code, @":(\w+)\s*\("))
+            {
+                if (sends.Contains(call.Groups[1].Value))
+                {
+                    var line = code[..call.Index].Count(c => c == '\n') + 1;
+                    sites.Add((call.Groups[1].Value, $"{Path.GetFileName(file)}:{line}", questions.Any(q => q.From < call.Index && call.Index < q.To)));
+                }
+            }
+        }
+
+        return sites;
+    }
+
+    /// <summary>A script with its comments and strings blanked, lines kept, so that only its code is read.</summary>
+    private static string Code(string script) => Regex.Replace(script, @"--\[(=*)\[[\s\S]*?\]\1\]|--[^\n]*|\[(=*)\[[\s\S]*?\]\2\]|""(\\.|[^""\\\n])*""|'(\\.|[^'\\\n])*'",
+        blank => Regex.Replace(blank.Value, "[^\n]", " "));
 
     /// <summary>The checkout's root, where the game's content lies.</summary>
     internal static string Root()

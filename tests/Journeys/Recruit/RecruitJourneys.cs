@@ -5,6 +5,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Recruit;
@@ -318,9 +319,13 @@ public static class RecruitJourneys
             game.Click("Recruit/TimingRecruit");
             game.WaitUntil(() => game.IsShown("P_TimingRecruit") && game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
 
-            // Ten at once: every one of the ten bundles is stored, not the first alone.
+            // Ten at once, asked first at the ten's price: every one of the ten bundles is stored, not the first alone.
+            var held = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
             game.Click("P_TimingRecruit/DrawTen");
+            game.SeesTheDiamondQuestion("Spend 2,520 diamonds?");
+            game.Click("MessageBox/#OK");
             WatchEveryReveal(game);
+            Assert.Equal(held - 2_520, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
             game.Click("RecritAnimation/Close");
             game.WaitUntil(() => game.IsShown("P_TimingRecruit/DrawTen"), "back at the timed call");
             game.WaitForReplies();
@@ -329,6 +334,12 @@ public static class RecruitJourneys
             foreach (var package in new[] { "Package2", "Package1" })
             {
                 game.Click($"P_TimingRecruit/{package}/Take");
+                if (package == "Package1")
+                {
+                    game.SeesTheDiamondQuestion("Spend 1,200 diamonds?");
+                    game.Click("MessageBox/#OK");
+                }
+
                 game.WaitUntil(() => game.TextOf($"P_TimingRecruit/{package}/Take") == "Taken", $"{package} taken");
                 if (game.IsShown("CommonReward"))
                 {
@@ -356,21 +367,34 @@ public static class RecruitJourneys
         Assert.Equal(("280", "2,520", "1,200"), (game.TextOf("P_TimingRecruit/OnePrice"), game.TextOf("P_TimingRecruit/TenPrice"), game.TextOf("P_TimingRecruit/Package1/Cost/Price")));
         game.Shot("timed-call");
 
-        // One call at a time until a hero new to the player comes, each with its reveal.
+        // A call asks first at the price shown; Back spends nothing.
+        var unspent = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("P_TimingRecruit/DrawOne");
+        game.SeesTheDiamondQuestion("Spend 280 diamonds?");
+        game.Shot("timed-call-asks");
+        game.Click("MessageBox/TwoButtons/Cancel");
+        game.WaitForGone("MessageBox");
+        game.WaitForReplies();
+        Assert.Equal(unspent, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+
+        // One call at a time until a hero new to the player comes, each with its reveal; the grid's again asks as the window.
         string? hero = null;
         for (var call = 0; hero is null && call < 10; call++)
         {
             var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
-            game.Click("P_TimingRecruit/DrawOne");
+            game.Click(call == 0 ? "P_TimingRecruit/DrawOne" : "RecritAnimation/Again");
+            game.SeesTheDiamondQuestion("Spend 280 diamonds?");
+            game.Click("MessageBox/#OK");
             WatchEveryReveal(game);
             Assert.Equal(diamonds - 280, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
-            game.Click("RecritAnimation/Close");
-            game.WaitUntil(() => game.IsShown("P_TimingRecruit/DrawOne"), "back at the timed call");
             game.WaitForReplies();
             Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney());
             hero = game.Server.Game.WithRole(id, role => role.Cards.Select(card => card.Code).FirstOrDefault(code => !before.Contains(code)));
         }
 
+        Assert.NotNull(hero);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => game.IsShown("P_TimingRecruit/DrawOne"), "back at the timed call");
         Assert.NotNull(hero);
 
 

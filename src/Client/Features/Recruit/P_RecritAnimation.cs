@@ -142,11 +142,9 @@ public class P_RecritAnimation : PanelBase
             return;
         }
 
-        // A timed draw is asked again by its count and paid by the server's own check.
         if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
         {
-            callingAgain = true;
-            NetManager.Get().StartLimit(record.coinnum);
+            CallTimedAgain(record);
             return;
         }
 
@@ -167,6 +165,26 @@ public class P_RecritAnimation : PanelBase
         }
 
         P_BuyTwo.OfferTickets(calc.GetClacDataByKey(ticket));
+    }
+
+    /// <summary>
+    /// A timed draw is asked again by its count, after "Spend N diamonds?" at the price of the period's offer, and only while
+    /// the grid still shows that draw at the answer.
+    /// </summary>
+    private void CallTimedAgain(SendRecritData record)
+    {
+        if (GameTableMagr.Find<GameTable_LimitRecruit>()?.GetSingleData(NetManager.Get().timeId) is not { } offer)
+        {
+            ZKLogger.LogWarning($"no timed recruit offer {NetManager.Get().timeId} to call again from");
+            return;
+        }
+
+        var count = record.coinnum;
+        UICommonFunction.SpendDiamonds(count == 1 ? offer.money : offer.sale, () => Node.IsActiveInHierarchy && RecritAnimationManager.Get().m_RecritData == record, () =>
+        {
+            callingAgain = true;
+            NetManager.Get().StartLimit(count);
+        });
     }
 
     /// <summary>The results in a shuffled order, at most ten, each in its own slot.</summary>
