@@ -124,13 +124,13 @@ internal static class Dispatcher
     /// <summary>
     /// A save that the server made and would not read back is not written, and the save it would replace stays as it was:
     /// a request that would pass the size a save may be is refused in words; a sign-in whose save would pass it still lets
-    /// its player in, its files unchanged, since no later sign-in would keep less; a shape that reading refuses is the
-    /// server's fault.
+    /// its player in, its files unchanged, since no later sign-in would keep less (a relogin on the link it has too, whose
+    /// stamps are bookkeeping it can go without); a shape that reading refuses is the server's fault.
     /// </summary>
     private static Frame[] Unwritten(GameServer server, Session session, Frame frame, Request request, UnwrittenSaveException unwritten, out bool unkept)
     {
         unkept = unwritten.TooBig;
-        if (unwritten.TooBig && session.Stage != Stage.Playing && server.Players.KeepUnwritten())
+        if (unwritten.TooBig && request.SignsIn && server.Players.KeepUnwritten())
         {
             server.Log($"Command {frame.Command} signed its role in without saving: {unwritten.Message}");
             unkept = false;

@@ -24,6 +24,9 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
 
     public short Command => frame.Command;
 
+    /// <summary>Whether the request signs its role in, on a link signed in or not.</summary>
+    public bool SignsIn { get; set; }
+
     /// <summary>The hashing of the request's password, done before its turn.</summary>
     public PasswordWork? Passwords { get; init; }
 

@@ -139,6 +139,58 @@ public static class GuideJourneys
     }
 
     /// <summary>
+    /// A role left in its first fight whose save has since grown to the size a save may be: its sign-in gets in, its guided
+    /// strike cannot be kept, and the game says so in its words; Cancel leaves for the story's page, free of the fight's step,
+    /// not a darkened page with the step's ring on a button that has nothing to do with it.
+    /// </summary>
+    [Journey(Runs = 2, Gallery = true)]
+    public static void AFirstFightThatTheRealmCannotKeepMoreForIsSaidSoWithAWayOn(Game game)
+    {
+        game.MeetTheTutorial();
+        if (game.Run == 1)
+        {
+            game.SignIn();
+            game.ReadTheStory();
+            game.TapTheSpeaker(1101);
+            game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+            return;
+        }
+
+        // Padded on disk in a section the role keeps unread, a few bytes short of the size: the sign-in's own token passes it.
+        const int SaveSize = 8 << 20;
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(game.ServerOptions.DataFolder, "players"), "*.json"));
+        var save = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
+        save["Archive"] = "";
+        var text = save.ToJsonString();
+        save["Archive"] = new string('a', SaveSize - 16 - System.Text.Encoding.UTF8.GetByteCount(text));
+        File.WriteAllText(file, save.ToJsonString());
+        File.Delete(file + ".bak");
+
+        game.SignInToTheRestoredFight();
+        game.WaitUntil(() => Battle.battleState != BattleState.State_None, "the first fight again", 60);
+        if (game.IsShown("CopyStory"))
+        {
+            game.ReadTheStory();
+        }
+
+        game.TapTheSpeaker(1101);
+        game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+        game.TapTheHoleUntil(1102, () => game.IsShown("P_neterror"), "the strike to be refused");
+        game.WaitUntil(() => game.Sees("cannot keep more"), "the words of the refused fight", 60);
+        game.Shot("guide-first-fight-too-big");
+        game.Click("P_neterror/Close");
+
+        // The fight is left for the story's page, free of the fight's step, and the page's way back works.
+        game.WaitFor("FuBen/Home");
+        game.WaitForReplies();
+        Assert.False(game.Sees("golden ring"));
+        game.Shot("guide-first-fight-too-big-left");
+        game.Click("FuBen/Home");
+        game.WaitFor("Main/BtnStory");
+        Assert.Contains(game.ServerLog, line => line.Contains(" was refused: ", StringComparison.Ordinal) && line.Contains("more than the 8388608", StringComparison.Ordinal));
+    }
+
+    /// <summary>
     /// The first strike and the first tonic pressed while the server cannot save them: the guide still asks for the press,
     /// with no word of a deed that was not done, and takes the next press; once the server takes it the guide tells of it.
     /// The fight's window offers only the second try while its guide has nowhere to go back to.

@@ -110,11 +110,16 @@ public sealed class UnwrittenSaveTests : ServerTest
     }
 
     /// <summary>
-    /// A role signed in at the size a save may be, whose link then drops while others play: the relogin with the sign-in's
-    /// own token gets in, as the sign-in did, its files unchanged, and its requests that would keep more are refused in words.
+    /// A role signed in at the size a save may be, whose write is then refused: the relogin with the sign-in's own token gets
+    /// in, as the sign-in did, its files unchanged, whether its link dropped while others played or it asks on the link it
+    /// has (as a client does after a time-out), and its requests that would keep more are refused in words.
     /// </summary>
-    [Fact]
-    public void ARoleSignedInWithoutSavingLogsInAgainWithItsToken()
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 0)]
+    [InlineData(true, 10)]
+    [InlineData(false, 10)]
+    public void ARoleSignedInWithoutSavingLogsInAgainWithItsToken(bool linkDrops, int seconds)
     {
         var (first, made) = NewPlayer();
         var id = made.rid;
@@ -126,12 +131,21 @@ public sealed class UnwrittenSaveTests : ServerTest
         var (client, login) = Enter(SignIn());
         Assert.True(Logged.TryDequeue(out var line));
         Assert.StartsWith($"Command {Cmd.Send_LoginGame} signed its role in without saving: ", line);
+        Assert.Equal(ErrorCodes.SaveTooBig, client.Refusal(Cmd.RequestBuyedGold, id, 1));
+        Logged.Clear();
 
-        // The link is gone, and other players' requests come and go before the relogin.
-        client.Dispose();
-        Assert.True(SpinWait.SpinUntil(() => !Server.Online.Contains(id), TimeSpan.FromSeconds(30)), "the dropped link let go");
-        NewPlayer("bea");
-        var again = Game();
+        var again = client;
+        if (linkDrops)
+        {
+            // The link is gone, and other players' requests come and go before the relogin.
+            client.Dispose();
+            Assert.True(SpinWait.SpinUntil(() => !Server.Online.Contains(id), TimeSpan.FromSeconds(30)), "the dropped link let go");
+            NewPlayer("bea");
+            again = Game();
+        }
+
+        // Seconds later the relogin stamps the role anew, which the save at its size cannot take either.
+        ((StoppedTime)Server.Clock.Source).Advance(TimeSpan.FromSeconds(seconds));
         Assert.Equal(id, again.Ask<LoginSuccess>(Cmd.Send_Reconnect, Cmd.GetLoginSuccess, id, "device", login.gameToken).rid);
         Assert.Equal(files, Snapshot(id));
         while (Logged.TryDequeue(out line))

@@ -450,6 +450,14 @@ public sealed partial class GameBattleMgr
     {
         _lastFreezeCmd = -1;
         ZKNetCmdAgent.Inst.Clear(PROTOCOL_TYPE.battle);
+
+        // A fight the server cannot keep more for is left even from a guided step with nowhere to go back to: the step
+        // goes with it, not left darkening the page landed on, and a sign-in later resumes it in the fight the server kept.
+        if (GuideController.Get() is { IsGuiding: true, GuideInfoNow.battleBreakId: -1 } guide)
+        {
+            guide.Break();
+        }
+
         ReconnectBreakBattle();
     }
 

@@ -71,6 +71,7 @@ internal static class RoleHandlers
     private static void Enter(Request request, string token)
     {
         var id = request.Player.Id;
+        request.SignsIn = true;
         var info = BlankRecord(id, request.Now);
         var login = new LoginSuccess { rid = id, userinfo = info, gameToken = token };
         request.Server.SigningIn?.Invoke(request.Player);
