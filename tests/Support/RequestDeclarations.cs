@@ -58,14 +58,6 @@ internal static class RequestDeclarations
         Cmd.SendStrongTestEnterHideCopyId, Cmd.SendPacket_3, Cmd.Advertising_1094, Cmd.Advertising_1100, Cmd.SendPacket,
         Cmd.PeakPvp, Cmd.RequestPeakPvPLog, Cmd.RequestPeakPvPReplay, Cmd.SendPacket_1139, Cmd.MartialArts,
         Cmd.Advertising_1156, Cmd.SendMsg_GetSettingPanelData, Cmd.OpenLimitRecruit_New, Cmd.SendMsg_fendalCharge,
-        Cmd.VipCopy, Cmd.MiJing, Cmd.RequestNextFight, Cmd.VoteState, Cmd.CastVote, Cmd.RequestActive,
-        Cmd.SendMsg_Huodong, Cmd.RequestAsyncPvPInfo, Cmd.RequestRankList, Cmd.RequestAsyncBattleLog,
-        Cmd.RequestShowBattleLog, Cmd.GetServicePvPRank_1023, Cmd.RequestPvpScoreInfo, Cmd.SendMsg_Rank,
-        Cmd.SendMsg_RankUser, Cmd.SendMsg_RankGuild, Cmd.RequestOpenMatch, Cmd.SendChatDelMsg, Cmd.SendChatRecording,
-        Cmd.SendMsg_DiscoverInfo, Cmd.SendMsg_PubTeamexe, Cmd.SendMsg_GuildInfo, Cmd.SendMsg_searchGuild,
-        Cmd.SendMsg_GuildMember, Cmd.SendMsg_GetBestDuelInfo, Cmd.SendMsg_BestDuelRank, Cmd.SendMsg_bestLastlist,
-        Cmd.SendMsg_CurReView, Cmd.SendMsg_PlayReView, Cmd.RequestChangeSoul, Cmd.RequestChangeSoulSkin,
-        Cmd.RequestUseSoul, Cmd.SendMsg_TowerInfo, Cmd.SendMsg_TowerQuickUpCard, Cmd.SendMsg_TowerFloorRewardInfo,
-        Cmd.SendMsg_TowerScoreInfo, Cmd.SendMsg_TowerRankInfo, Cmd.SendMsg_TowerTeamArray,
+        Cmd.VipCopy, Cmd.MiJing, Cmd.RequestNextFight, Cmd.VoteState, Cmd.CastVote,
     ];
 }
