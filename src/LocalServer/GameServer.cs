@@ -72,6 +72,9 @@ public sealed partial class GameServer : IDisposable
     /// </summary>
     public event Action<short, byte[]?, byte[]>? RoleChanged;
 
+    /// <summary>Whether the command's handler only settles the role's records as it reads them.</summary>
+    public static bool SettlesAsItReads(short command) => Dispatcher.SettlesAsItReads(command);
+
     /// <summary>Raised with a request's sequence id once the server is done with it, whether or not a reply went out.</summary>
     public event Action<int>? SequenceHandled;
 

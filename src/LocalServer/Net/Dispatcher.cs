@@ -28,7 +28,17 @@ internal static class Dispatcher
         .Concat(FormationHandlers.Handlers().Concat(PointShopHandlers.Handlers()).Select(row => (row.Command, (Stage.Playing, row.Run))))
         .ToDictionary();
 
+    private static readonly HashSet<short> Settling = [..
+        from type in typeof(Dispatcher).Assembly.GetTypes()
+        from method in type.GetMethods(Statics)
+        where method.IsDefined(typeof(SettlesAsItReadsAttribute))
+        from mark in method.GetCustomAttributes<HandlesAttribute>()
+        select mark.Command];
+
     public static bool Takes(short command) => Handlers.ContainsKey(command);
+
+    /// <summary>Whether the command's handler is an ask that settles the role's records as it reads them.</summary>
+    public static bool SettlesAsItReads(short command) => Settling.Contains(command);
 
     /// <summary>Gives the frames to send back. Bodies hold passwords and tokens, so none is ever logged.</summary>
     public static IReadOnlyList<Frame> Run(GameServer server, Session session, Frame frame, PasswordWork? passwords = null) =>

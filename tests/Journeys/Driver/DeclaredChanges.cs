@@ -14,16 +14,19 @@ internal static class DeclaredChanges
     /// <summary>
     /// Logs an error for each request that changed its role's save and does not say so. The first request of a realm day
     /// is not judged, since any settles the day's counts; nor a record made at its defaults, which holds nothing; nor the
-    /// achievements told as reached, which the server notes after any request.
+    /// achievements told as reached, which the server notes after any request; nor the answers kept; nor the first write
+    /// at a moment of an ask that settles its records as they read, which writes what time or others brought, once.
     /// </summary>
     public static void Watch(GameServer server)
     {
         var day = RealmClock.Day(Now(server));
+        var settled = new Dictionary<short, int>();
         server.Handled += _ => day = RealmClock.Day(Now(server));
         server.RoleChanged += (command, before, after) =>
         {
             if (RealmClock.Day(Now(server)) == day && !RequestDeclarations.NotYetDeclared.Contains(command)
-                && !RequestDeclarations.Marks[command].Any(RequestDeclarations.SaysItChanges) && Changed(before, after) is { Count: > 0 } sections)
+                && !RequestDeclarations.Marks[command].Any(RequestDeclarations.SaysItChanges) && Changed(before, after) is { Count: > 0 } sections
+                && !(GameServer.SettlesAsItReads(command) && FirstWriteAt(settled, command, Now(server))))
             {
                 Zoru.Engine.Log.Error($"Request {command} changed its role's save ({string.Join(", ", sections)}) and does not say it changes the role");
             }
@@ -49,6 +52,9 @@ internal static class DeclaredChanges
     {
         var sections = save is null ? null : JsonNode.Parse(save)!.AsObject();
         (sections?["AchievementBook"] as JsonObject)?.Remove("Pushed");
+
+        // The server's memory of its answers, written with any save: a save that changed nothing else did nothing to the role.
+        sections?.Remove(nameof(KeptAnswers));
         return sections;
     }
 
@@ -60,6 +66,18 @@ internal static class DeclaredChanges
         JsonValue value => value.ToJsonString() is "0" or "\"\"" or "false" or "null",
         _ => false,
     };
+
+    /// <summary>Whether the ask has not written at this moment yet: asked again with the clock unmoved it must write nothing.</summary>
+    private static bool FirstWriteAt(Dictionary<short, int> settled, short command, int now)
+    {
+        if (settled.TryGetValue(command, out var last) && last == now)
+        {
+            return false;
+        }
+
+        settled[command] = now;
+        return true;
+    }
 
     private static int Now(GameServer server) => (int)server.Clock.Now.ToUnixTimeSeconds();
 }

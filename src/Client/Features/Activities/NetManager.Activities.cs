@@ -5,7 +5,7 @@ namespace Zoru.Client.Net;
 // Liveness, achievements and the task awards of the script side.
 public partial class NetManager
 {
-    [Sends(Cmd.RequestActive, Redraws = true)]
+    [Sends(Cmd.RequestActive, Reads = true, Redraws = true)]
     public void RequestActive() => SendPacket(Cmd.RequestActive);
 
     [Sends(Cmd.RequestActiveTaskReward, Changes = true)]

@@ -21,6 +21,7 @@ public partial class NetManager
     private const int ArenaRoundLimit = 20;
     private const int ChallengeBoughtSound = 1037;
 
+    [Sends(Cmd.RequestAsyncPvPInfo, Reads = true)]
     public void RequestAsyncPvPInfo() => SendAsPlayer(Cmd.RequestAsyncPvPInfo);
 
     [Sends(Cmd.RequestAsyncPVPFight, Paid = true)]
@@ -29,16 +30,20 @@ public partial class NetManager
     [Sends(Cmd.RequestBuyPvpCount, Paid = true)]
     public void RequestBuyPvpCount(string type) => SendAsPlayer(Cmd.RequestBuyPvpCount, type);
 
+    [Sends(Cmd.RequestRankList, Reads = true)]
     public void RequestRankList() => SendAsPlayer(Cmd.RequestRankList);
 
+    [Sends(Cmd.RequestAsyncBattleLog, Reads = true)]
     public void RequestAsyncBattleLog() => SendAsPlayer(Cmd.RequestAsyncBattleLog);
 
+    [Sends(Cmd.RequestShowBattleLog, Reads = true)]
     public void RequestShowBattleLog(int inx) => SendAsPlayer(Cmd.RequestShowBattleLog, inx, "0");
 
     [Sends(Cmd.RequestSupport, Paid = true)]
     public void RequestSupport(long supportID) => SendAsPlayer(Cmd.RequestSupport, supportID);
 
     /// <summary>The realm clash's advert asks for the time online today and the clash's leader.</summary>
+    [Sends(Cmd.GetServicePvPRank_1023, Reads = true)]
     public void GetServicePvPRank_1023() => SendAsPlayer(Cmd.GetServicePvPRank_1023);
 
     /// <summary>The peak ladder's state, which opens its window; asked by the hub and after each of its bouts.</summary>
@@ -51,6 +56,7 @@ public partial class NetManager
     /// <summary>The peak ladder's replay, by the key after the comma of its log entry's name.</summary>
     public void RequestPeakPvPReplay(string key) => SendPacket(Cmd.RequestPeakPvPReplay, key);
 
+    [Sends(Cmd.RequestPvpScoreInfo, Reads = true)]
     public void RequestPvpScoreInfo() => SendAsPlayer(Cmd.RequestPvpScoreInfo);
 
     [Sends(Cmd.RequestGetPvpReward, Changes = true)]

@@ -8,16 +8,20 @@ public partial class NetManager
     /// <summary>Kept for the reply, which does not say.</summary>
     public CheckInfoType _CheckType;
 
+    [Sends(Cmd.SendMsg_Rank, Reads = true)]
     public void SendMsg_Rank(string rankType) => SendAsPlayer(Cmd.SendMsg_Rank, rankType);
 
+    [Sends(Cmd.SendMsg_RankUser, Reads = true)]
     public void SendMsg_RankUser(string userrid, string type, CheckInfoType checktype)
     {
         _CheckType = checktype;
         SendPacket(Cmd.SendMsg_RankUser, userrid, type);
     }
 
+    [Sends(Cmd.SendMsg_RankGuild, Reads = true)]
     public void SendMsg_RankGuild(string pubid, string urid) => SendAsPlayer(Cmd.SendMsg_RankGuild, pubid, urid);
 
+    [Sends(Cmd.RequestOpenMatch, Reads = true)]
     public void RequestOpenMatch(string num) => SendPacket(Cmd.RequestOpenMatch, num);
 
     [Receives(Cmd.Receive_Rank)]

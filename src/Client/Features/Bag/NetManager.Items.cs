@@ -46,6 +46,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.RequestChangeIcon, Changes = true)]
     public void RequestChangeIcon(string rid, string newName, string newFrame) => SendPacket(Cmd.RequestChangeIcon, new Queue<string>([rid, newName, newFrame]));
 
     [Receives(Cmd.ReceiveProcCard)]

@@ -63,6 +63,7 @@ public partial class NetManager
 
     public void RequestHoleCardUp(string mainCard, string mCard, int curPos) => SendPacket(Cmd.RequestHoleCardUp, mainCard, mCard, curPos);
 
+    [Sends(Cmd.RequestRebirthPreview, Reads = true)]
     public void RequestRebirthPreview(string code) => SendPacket(Cmd.RequestRebirthPreview, code);
 
     [Sends(Cmd.RequestRebirthDeal, SecondPress = SecondPress.AsksFirst)]

@@ -11,6 +11,7 @@ public partial class NetManager
     private const int MiJingReviewType = 1002;
     private const int StrongTestRoundLimit = 20;
 
+    [Sends(Cmd.RequestLinkFightInfo, Reads = true)]
     public void RequestLinkFightInfo() => SendPacket(Cmd.RequestLinkFightInfo);
 
     [Sends(Cmd.RequestLinkFight, SecondPress = SecondPress.ReplyCovers)]

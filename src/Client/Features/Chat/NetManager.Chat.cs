@@ -20,8 +20,10 @@ public partial class NetManager
     [Sends(Cmd.SendChatMsg, Quiet = true)]
     public void SendChatMsg(ChatChannel channel, string msg, long recievePlayer) => SendAsPlayer(Cmd.SendChatMsg, recievePlayer, msg, channel, "1");
 
+    [Sends(Cmd.SendChatDelMsg, Changes = true)]
     public void SendChatDelMsg(string frid) => SendAsPlayer(Cmd.SendChatDelMsg, frid);
 
+    [Sends(Cmd.SendChatRecording, Reads = true)]
     public void SendChatRecording() => SendAsPlayer(Cmd.SendChatRecording);
 
     public void SendChatGuildMessage() => SendAsPlayer(Cmd.SendChatGuildMessage);

@@ -8,10 +8,13 @@ public partial class NetManager
     /// <summary>Every friend, in the stamina requests.</summary>
     public const long AllFriends = 0;
 
+    [Sends(Cmd.SendMsg_FriendList, Reads = true)]
     public void SendMsg_FriendList() => SendAsPlayer(Cmd.SendMsg_FriendList);
 
+    [Sends(Cmd.SendMsg_FriendSearch, Reads = true)]
     public void SendMsg_FriendSearch(string fname) => SendAsPlayer(Cmd.SendMsg_FriendSearch, fname);
 
+    [Sends(Cmd.SendMsg_TopFriend, Reads = true)]
     public void SendMsg_TopFriend() => SendAsPlayer(Cmd.SendMsg_TopFriend);
 
     // An answer to an application need not say whom it was for: it answers the last one sent.
@@ -27,19 +30,20 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_FriendApplyList, Reads = true)]
     public void SendMsg_FriendApplyList() => SendAsPlayer(Cmd.SendMsg_FriendApplyList);
 
     // An answer to an application, a removal and the refuse-all setting have no reply: the lists are kept on this side.
-    [Sends(Cmd.SendMsg_FriendApplyOK, Quiet = true)]
+    [Sends(Cmd.SendMsg_FriendApplyOK, Reads = true, Quiet = true)]
     public void SendMsg_FriendApplyOK(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyOK, frid);
 
-    [Sends(Cmd.SendMsg_FriendApplyON, Quiet = true)]
+    [Sends(Cmd.SendMsg_FriendApplyON, Reads = true, Quiet = true)]
     public void SendMsg_FriendApplyON(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyON, frid);
 
-    [Sends(Cmd.SendMsg_FriendApplyDel, Quiet = true)]
+    [Sends(Cmd.SendMsg_FriendApplyDel, Changes = true, Quiet = true)]
     public void SendMsg_FriendApplyDel(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyDel, frid);
 
-    [Sends(Cmd.SendMsg_JUjueFriend, Quiet = true)]
+    [Sends(Cmd.SendMsg_JUjueFriend, Changes = true, Quiet = true)]
     public void SendMsg_JUjueFriend(int isj) => SendAsPlayer(Cmd.SendMsg_JUjueFriend, isj);
 
     public void SendMsg_FriendPOW() => SendAsPlayer(Cmd.SendMsg_FriendPOW);

@@ -49,6 +49,7 @@ public partial class NetManager
     private void ReceGhostCopySweep(GhostInfo reply) => RequestGhostCopy(UICommonFunction.Get().GetGhostType());
 
     /// <summary>Position -1 takes the card out.</summary>
+    [Sends(Cmd.SendMsg_ReqalterGhostCard, Changes = true)]
     public void SendMsg_ReqalterGhostCard(string cardcode, int pos2, int type) => SendAsPlayer(Cmd.SendMsg_ReqalterGhostCard, cardcode, pos2, type);
 
     public void UpdateTeamArrayCardInfoGhost(string? cardcode, int pos, int type)

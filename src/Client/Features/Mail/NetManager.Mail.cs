@@ -8,6 +8,7 @@ public partial class NetManager
     /// <summary>The last claim was for all mails.</summary>
     public bool bOneKeyGet;
 
+    [Sends(Cmd.SendMsg_ReadMail, Changes = true)]
     public void SendMsg_ReadMail(long mailId) => SendAsPlayer(Cmd.SendMsg_ReadMail, mailId);
 
     [Sends(Cmd.SendMsg_GetMailReward, Changes = true)]
@@ -40,7 +41,7 @@ public partial class NetManager
     }
 
     /// <summary>No reply confirms it, so mail leaves the list only if the request had a link to go out on.</summary>
-    [Sends(Cmd.SendMsg_RemoveMail, Quiet = true)]
+    [Sends(Cmd.SendMsg_RemoveMail, Changes = true, Quiet = true)]
     private bool SendMailRemoval(long mailId) => IsConnect && !IsReconnecting && SendAsPlayer(Cmd.SendMsg_RemoveMail, mailId);
 
     [Receives(Cmd.RecvMsg_ReadMail)]

@@ -8,8 +8,10 @@ public partial class NetManager
 {
     public void EnterLabyrinth() => SendPacket(Cmd.EnterLabyrinth);
 
+    [Sends(Cmd.LabyrinthTeamFirstSet, Changes = true)]
     public void LabyrinthTeamFirstSet(string cardlist) => SendPacket(Cmd.LabyrinthTeamFirstSet, cardlist);
 
+    [Sends(Cmd.LabyrinthTeamAdjust, Changes = true)]
     public void LabyrinthTeamAdjust(string cardlist) => SendPacket(Cmd.LabyrinthTeamAdjust, cardlist);
 
     /// <summary>Floor 0, before any floor is entered, is the first floor.</summary>
@@ -319,14 +321,17 @@ public partial class NetManager
         var opened = Maze.RefreshBoxAward(reply.smallbox, reply.boxseq);
         TellPanel(Events.maze_refreshMiniGameBox, "P_ExploreGame", opened);
     }
+    [Sends(Cmd.SendMsg_TeamArrayUpCardMaze, Changes = true)]
     public void SendMsg_TeamArrayUpCardMaze(string cardcode, int pos) => SendAsPlayer(Cmd.SendMsg_TeamArrayUpCardMaze, cardcode, pos);
 
+    [Sends(Cmd.SendMsg_TeamArrayDownCardMaze, Changes = true)]
     public void SendMsg_TeamArrayDownCardMaze(string cardcode, int pos)
     {
         ZKBattleFormationHelper.ShowActor("", pos);
         SendAsPlayer(Cmd.SendMsg_TeamArrayDownCardMaze, cardcode, pos);
     }
 
+    [Sends(Cmd.SendMsg_TeamArrayChangePosMaze, Changes = true)]
     public void SendMsg_TeamArrayChangePosMaze(int pos1, int pos2) => SendAsPlayer(Cmd.SendMsg_TeamArrayChangePosMaze, pos1, pos2);
 
     public void UpdateTeamArrayCardInfoMaze(string? cardcode, int pos)

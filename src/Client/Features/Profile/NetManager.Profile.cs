@@ -8,9 +8,11 @@ public partial class NetManager
     [Sends(Cmd.RequestChangeName, SecondPress = SecondPress.AsksFirst)]
     public void RequestChangeName(string newName) => SendAsPlayer(Cmd.RequestChangeName, newName);
 
+    [Sends(Cmd.RequestCheckName, Reads = true)]
     public void RequestCheckName(string name) => SendAsPlayer(Cmd.RequestCheckName, name);
 
     /// <summary>The caller passes the player's id, which goes first in place of the signed-in one.</summary>
+    [Sends(Cmd.RequestChangeSign, Changes = true)]
     public void RequestChangeSign(string rid, string sign) => SendPacket(Cmd.RequestChangeSign, new Queue<string>([rid, sign]));
 
     [Receives(Cmd.ReceiveChangeName)]

@@ -11,16 +11,19 @@ public partial class NetManager
     public const short BuySoulSkinRequest = Cmd.RequestBuySoulSkin;
     public const short UseSoulRequest = Cmd.RequestUseSoul;
 
+    [Sends(Cmd.RequestChangeSoul, Reads = true)]
     public void RequestChangeSoul() => SendPacket(SoulListRequest);
 
     [Sends(Cmd.RequestUpSoul, SecondPress = SecondPress.NextStep)]
     public void RequestUpSoul(string soulId, string type) => SendPacket(UpSoulRequest, soulId, type);
 
+    [Sends(Cmd.RequestChangeSoulSkin, Changes = true)]
     public void RequestChangeSoulSkin(string soulId, string skinCode) => SendPacket(ChangeSoulSkinRequest, soulId, skinCode);
 
     [Sends(Cmd.RequestBuySoulSkin, Paid = true)]
     public void RequestBuySoulSkin(string soulId, string skinCode) => SendPacket(BuySoulSkinRequest, soulId, skinCode);
 
+    [Sends(Cmd.RequestUseSoul, Changes = true)]
     public void RequestUseSoul(string soulId) => SendPacket(UseSoulRequest, soulId);
 
     [Receives(Cmd.ReceiveChangeSoul)]

@@ -11,6 +11,7 @@ public partial class NetManager
     /// <summary>"Reach the score to claim this reward."</summary>
     private const int NothingDueText = 6682;
 
+    [Sends(Cmd.SendMsg_TowerInfo, Reads = true)]
     public void SendMsg_TowerInfo()
     {
         if (CharMagr.MyData is not null)
@@ -19,6 +20,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_TowerQuickUpCard, Changes = true)]
     public void SendMsg_TowerQuickUpCard()
     {
         if (CharMagr.MyData is not null)
@@ -93,6 +95,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_TowerFloorRewardInfo, Reads = true)]
     public void SendMsg_TowerFloorRewardInfo()
     {
         if (CharMagr.MyData is not null)
@@ -119,6 +122,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_TowerScoreInfo, Reads = true)]
     public void SendMsg_TowerScoreInfo()
     {
         if (CharMagr.MyData is not null)
@@ -145,6 +149,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_TowerRankInfo, Reads = true)]
     public void SendMsg_TowerRankInfo()
     {
         if (CharMagr.MyData is not null)
@@ -247,6 +252,7 @@ public partial class NetManager
     }
 
     /// <summary>The tower line-up's cards as the server holds them; no panel asks, scripts may.</summary>
+    [Sends(Cmd.SendMsg_TowerTeamArray, Reads = true)]
     public void SendMsg_TowerTeamArray()
     {
         if (CharMagr.MyData is not null)

@@ -42,6 +42,7 @@ internal static class ArenaHandlers
     private const int LossGold = 400;
 
     [Handles(Cmd.RequestAsyncPvPInfo)]
+    [SettlesAsItReads]
     private static void State(Request request) => request.Reply(Cmd.ReceiveAsyncPvPInfo, Describe(request));
 
     /// <summary>(rival id, 0 to watch the fight or 1 for its result alone).</summary>
@@ -135,6 +136,7 @@ internal static class ArenaHandlers
 
     /// <summary>The three leagues' ladders; the role's own league opens first.</summary>
     [Handles(Cmd.RequestRankList)]
+    [SettlesAsItReads]
     private static void Ranking(Request request)
     {
         var arena = ArenaSettlement.Enter(request);
@@ -150,11 +152,13 @@ internal static class ArenaHandlers
     }
 
     [Handles(Cmd.RequestAsyncBattleLog)]
+    [SettlesAsItReads]
     private static void BattleLog(Request request) =>
         request.Reply(Cmd.ReceiveAsyncBattleLog, WholeBouts.List(request, ArenaSettlement.Enter(request).Log, ArenaCode, bout => bout.Index.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>(the bout's index, "0"): the stored fight again, as a fight to watch; nothing is won or paid.</summary>
     [Handles(Cmd.RequestShowBattleLog)]
+    [SettlesAsItReads]
     private static void Replay(Request request)
     {
         var index = request.Int(2);
@@ -162,6 +166,7 @@ internal static class ArenaHandlers
     }
 
     [Handles(Cmd.RequestPvpScoreInfo)]
+    [SettlesAsItReads]
     private static void Boxes(Request request) => request.Reply(Cmd.ReceivePvpScoreInfo, BoxState(request, ArenaSettlement.Enter(request)));
 
     /// <summary>(the box's score): the box of the role's league opens once the day's bouts reach its score.</summary>

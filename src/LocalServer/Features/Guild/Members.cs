@@ -41,6 +41,7 @@ internal static partial class Members
     public static bool IsGoodNotice(string notice) => notice.Length <= LongestNotice && TypedText.IsLine(notice);
 
     [Handles(Cmd.SendMsg_GuildInfo)]
+    [SettlesAsItReads]
     private static void Info(Request request)
     {
         var world = Guilds.World(request);
@@ -213,6 +214,7 @@ internal static partial class Members
     }
 
     [Handles(Cmd.SendMsg_GuildMember)]
+    [SettlesAsItReads]
     private static void MembersOf(Request request)
     {
         var (guild, _) = Guilds.Require(request, NotInGuild);

@@ -17,6 +17,7 @@ internal static class TournamentHandlers
     private const int TopShown = 3;
 
     [Handles(Cmd.SendMsg_GetBestDuelInfo)]
+    [SettlesAsItReads]
     private static void State(Request request) => request.Reply(Cmd.RecvMsg_GetBestDuelInfo, Describe(request, TournamentRun.Enter(request)));
 
     [Handles(Cmd.SendMsg_JoinBestDuel)]
@@ -59,6 +60,7 @@ internal static class TournamentHandlers
     }
 
     [Handles(Cmd.SendMsg_CurReView)]
+    [SettlesAsItReads]
     private static void OwnGames(Request request)
     {
         var record = TournamentRun.Enter(request);
@@ -92,6 +94,7 @@ internal static class TournamentHandlers
     }
 
     [Handles(Cmd.SendMsg_BestDuelRank)]
+    [SettlesAsItReads]
     private static void Ranking(Request request)
     {
         var record = TournamentRun.Enter(request);
@@ -120,6 +123,7 @@ internal static class TournamentHandlers
 
     /// <summary>The knockout of the last tournament played to its end, a record a bracket place.</summary>
     [Handles(Cmd.SendMsg_bestLastlist)]
+    [SettlesAsItReads]
     private static void LastBracket(Request request)
     {
         var record = TournamentRun.Enter(request);
@@ -161,6 +165,7 @@ internal static class TournamentHandlers
 
     /// <summary>(the game's id, 1 or 0, its game number): the game played again from its seed; nothing is won or lost.</summary>
     [Handles(Cmd.SendMsg_PlayReView)]
+    [SettlesAsItReads]
     private static void Replay(Request request)
     {
         var record = TournamentRun.Enter(request);

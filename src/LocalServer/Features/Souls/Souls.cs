@@ -16,6 +16,7 @@ internal static class Souls
     public const string NoSuchSoul = "92425";
 
     [Handles(Cmd.RequestChangeSoul)]
+    [SettlesAsItReads]
     private static void List(Request request) => request.Reply(Cmd.ReceiveChangeSoul, ListOf(request));
 
     [Handles(Cmd.RequestUseSoul)]

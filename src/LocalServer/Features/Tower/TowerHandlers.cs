@@ -29,6 +29,7 @@ internal static class TowerHandlers
     private const int Places = 6;
 
     [Handles(Cmd.SendMsg_TowerInfo)]
+    [SettlesAsItReads]
     private static void Info(Request request) => request.Reply(Cmd.RecvMsg_TowerInfo, State(request));
 
     [Handles(Cmd.SendMsg_TowerQuickUpCard)]
@@ -59,6 +60,7 @@ internal static class TowerHandlers
 
     /// <summary>The tower line-up as it stands, placed and not.</summary>
     [Handles(Cmd.SendMsg_TowerTeamArray)]
+    [SettlesAsItReads]
     private static void LineUp(Request request)
     {
         var role = request.Role;

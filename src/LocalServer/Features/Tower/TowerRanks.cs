@@ -9,6 +9,7 @@ internal static class TowerRanks
     private const int Shown = 50;
 
     [Handles(Cmd.SendMsg_TowerRankInfo)]
+    [SettlesAsItReads]
     private static void Ranking(Request request)
     {
         var run = TowerHandlers.Run(request);

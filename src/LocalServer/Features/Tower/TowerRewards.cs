@@ -11,6 +11,7 @@ internal static class TowerRewards
     private const int Claimed = 2;
 
     [Handles(Cmd.SendMsg_TowerFloorRewardInfo)]
+    [SettlesAsItReads]
     private static void Floors(Request request)
     {
         var run = TowerHandlers.Run(request);
@@ -39,6 +40,7 @@ internal static class TowerRewards
     }
 
     [Handles(Cmd.SendMsg_TowerScoreInfo)]
+    [SettlesAsItReads]
     private static void Scores(Request request)
     {
         var run = TowerHandlers.Run(request);

@@ -57,15 +57,6 @@ public sealed class SpendingDeclarationTests
     }
 
     /// <summary>
-    /// Asks that settle a finished cup as they read it, whoever asks first: asked again they give nothing, and a window
-    /// drawn from them asks them again after a silence.
-    /// </summary>
-    private static readonly short[] SettleOnceAsks =
-    [
-        Cmd.SendMsg_GetBestDuelInfo, Cmd.SendMsg_BestDuelRank, Cmd.SendMsg_bestLastlist, Cmd.SendMsg_CurReView, Cmd.SendMsg_PlayReView,
-    ];
-
-    /// <summary>
     /// A claim pays nothing but changes the role: the send guard must hold its repeat and, after a silence, load the role
     /// rather than ask for another try, so each client request that reaches one says that it changes the role.
     /// </summary>
@@ -81,7 +72,7 @@ public sealed class SpendingDeclarationTests
         Assert.Contains(claims, handler => handler.Command == Cmd.SendMsg_REQBUYVIPGIFT);
 
         var undeclared = claims
-            .Where(handler => !ZKNetErrorCode.IsLoginGameServerProtocol(handler.Command) && handler.Command != Cmd.Send_Reconnect && !SettleOnceAsks.Contains(handler.Command))
+            .Where(handler => !ZKNetErrorCode.IsLoginGameServerProtocol(handler.Command) && handler.Command != Cmd.Send_Reconnect && !Zoru.LocalServer.GameServer.SettlesAsItReads(handler.Command))
             .Where(handler => !declared[handler.Command].Any(mark => mark.Changes || mark.Spends))
             .Select(handler => $"{handler.Command} ({handler.Run.DeclaringType?.Name}.{handler.Run.Name})").Distinct().ToList();
         Assert.True(undeclared.Count == 0, $"Claiming and not declared to change the role: {string.Join(", ", undeclared)}");
@@ -135,7 +126,7 @@ public sealed class SpendingDeclarationTests
 
         var unshown = claims
             .Where(handler => !ZKNetErrorCode.IsLoginGameServerProtocol(handler.Command) && handler.Command != Cmd.Send_Reconnect)
-            .Where(handler => !SettleOnceAsks.Contains(handler.Command) && !NoShowOfTheirOwn.Contains(handler.Command))
+            .Where(handler => !Zoru.LocalServer.GameServer.SettlesAsItReads(handler.Command) && !NoShowOfTheirOwn.Contains(handler.Command))
             .Where(handler => !SpendingHandlers.PushesItsRewardsFirst(handler.Run) && !shows.Contains(handler.Command))
             .ToList();
         var unlisted = unshown.Where(handler => !NotYetShownWhenLost.Contains(handler.Command))

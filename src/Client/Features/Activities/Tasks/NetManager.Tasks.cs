@@ -11,6 +11,7 @@ public partial class NetManager
     /// <summary>The orange-card task was asked for from the home screen, so its reply opens the task panel.</summary>
     public bool isOrangeCard;
 
+    [Sends(Cmd.SendMsg_Stronger, Reads = true)]
     public void SendMsg_Stronger() => SendAsPlayer(Cmd.SendMsg_Stronger);
 
     [Sends(Cmd.SendMsg_Task, Redraws = true)]

@@ -9,6 +9,7 @@ public partial class NetManager
 {
     private static DiscoverManger Discover => DiscoverManger.Get();
 
+    [Sends(Cmd.SendMsg_DiscoverInfo, Reads = true)]
     public void SendMsg_DiscoverInfo()
     {
         ZKLogger.Log("exploration: ask for the state");

@@ -41,6 +41,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_PubXulianJs, Changes = true)]
     public void SendMsg_PubXulianJs(int pos, string code) => SendAsPlayer(Cmd.SendMsg_PubXulianJs, pos, code);
 
+    [Sends(Cmd.SendMsg_PubTeamexe, Reads = true)]
     public void SendMsg_PubTeamexe() => SendAsPlayer(Cmd.SendMsg_PubTeamexe);
 
     [Sends(Cmd.SendMsg_Pubteamexeuse, Paid = true)]

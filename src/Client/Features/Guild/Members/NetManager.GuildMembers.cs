@@ -10,8 +10,10 @@ public partial class NetManager
     /// <summary>Stands for no particular guild in a join.</summary>
     public const string AnyGuild = "@";
 
+    [Sends(Cmd.SendMsg_GuildInfo, Reads = true)]
     public void SendMsg_GuildInfo() => SendAsPlayer(Cmd.SendMsg_GuildInfo);
 
+    [Sends(Cmd.SendMsg_searchGuild, Reads = true)]
     public void SendMsg_searchGuild(string guildName) => SendAsPlayer(Cmd.SendMsg_searchGuild, guildName);
 
     [Sends(Cmd.SendMsg_CreateGuild, Paid = true)]
@@ -39,6 +41,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_GuildDeny, Changes = true)]
     public void SendMsg_GuildDeny(long playId) => SendAsPlayer(Cmd.SendMsg_GuildDeny, playId);
 
+    [Sends(Cmd.SendMsg_GuildMember, Reads = true)]
     public void SendMsg_GuildMember() => SendAsPlayer(Cmd.SendMsg_GuildMember);
 
     [Sends(Cmd.SendMsg_GuildLog, Reads = true)]

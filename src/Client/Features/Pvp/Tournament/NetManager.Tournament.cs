@@ -8,18 +8,23 @@ namespace Zoru.Client.Net;
 // exchange shop's.
 public partial class NetManager
 {
+    [Sends(Cmd.SendMsg_GetBestDuelInfo, Reads = true)]
     public void SendMsg_GetBestDuelInfo() => SendOwnData(Cmd.SendMsg_GetBestDuelInfo);
 
     [Sends(Cmd.SendMsg_JoinBestDuel, Changes = true)]
     public void SendMsg_JoinBestDuel() => SendOwnData(Cmd.SendMsg_JoinBestDuel);
 
+    [Sends(Cmd.SendMsg_BestDuelRank, Reads = true)]
     public void SendMsg_BestDuelRank() => SendOwnData(Cmd.SendMsg_BestDuelRank);
 
+    [Sends(Cmd.SendMsg_bestLastlist, Reads = true)]
     public void SendMsg_bestLastlist() => SendOwnData(Cmd.SendMsg_bestLastlist);
 
+    [Sends(Cmd.SendMsg_CurReView, Reads = true)]
     public void SendMsg_CurReView() => SendAsPlayer(Cmd.SendMsg_CurReView);
 
     /// <summary>The game's id; 1, or 0 while the tournament has ended or signs up; the game's number.</summary>
+    [Sends(Cmd.SendMsg_PlayReView, Reads = true)]
     public void SendMsg_PlayReView(long vrid, int type, int num) => SendAsPlayer(Cmd.SendMsg_PlayReView, vrid, type, num);
 
     [Sends(Cmd.SendMsg_ChangeArray, Changes = true)]

@@ -19,6 +19,7 @@ internal sealed class LivenessFeature : PlayerFeature
             .Select(task => new RedPoints.RedPoint { redid = LivenessBadge, redcode = task["activeID"] });
 
     [Handles(Cmd.RequestActive)]
+    [SettlesAsItReads]
     private static void Report(Request request) => request.Reply(Cmd.ReceiveActive, State(request));
 
     /// <summary>Pays a finished liveness task (p2 its id) once a day.</summary>

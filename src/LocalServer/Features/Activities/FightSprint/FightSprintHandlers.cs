@@ -15,5 +15,6 @@ internal sealed class FightSprintHandlers : PlayerFeature
 
     /// <summary>p2 is the ranking kind; the sprint's window reads the leaderboards' power board, as the boards do.</summary>
     [Handles(Cmd.SendMsg_Rank)]
+    [SettlesAsItReads]
     private static void Ranking(Request request) => request.Reply(Cmd.Receive_Rank, Leaderboards.Answer(request, request.Int(2)));
 }

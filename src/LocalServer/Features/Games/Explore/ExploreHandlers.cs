@@ -44,6 +44,7 @@ internal static class ExploreHandlers
     private const string Bought = "buyfindpow";
 
     [Handles(Cmd.SendMsg_DiscoverInfo)]
+    [SettlesAsItReads]
     private static void State(Request request) => request.Reply(Cmd.RecvMsg_DiscoverInfo, Whole(request, Record(request)));
 
     /// <summary>(three card codes, empty for the server's choice; the place).</summary>

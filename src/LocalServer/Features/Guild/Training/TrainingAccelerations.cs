@@ -19,6 +19,7 @@ internal static class TrainingAccelerations
     private const int LogLines = 20;
 
     [Handles(Cmd.SendMsg_PubTeamexe)]
+    [SettlesAsItReads]
     private static void View(Request request)
     {
         var (guild, _) = GuildHalls.Require(request);
