@@ -267,6 +267,26 @@ public static class ServicePvpJourneys
         game.Shot("realm-duel-fights-box");
     }
 
+    /// <summary>
+    /// Every fights' box of the day claimed: no box is left to offer, and the page shows no empty frame where the box stood.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheFightsBoxesAllClaimedLeaveNoEmptyFrame(Game game)
+    {
+        SignInAtNoon(game, 0, role =>
+        {
+            var run = role.Player.Get<ServicePvpRun>();
+            (run.Day, run.Joins, run.Wins, run.ClaimedJoins) = (role.Today.Day, 5, 0, [1, 3, 5]);
+        });
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.ClosesTheRankingIfItOpened();
+        game.WaitFor($"{Window}/Fight/BtnFight");
+        game.WaitForReplies();
+        Assert.False(game.IsShown($"{Window}/JoinArea"), "an empty frame stands where the fights' box was");
+        game.Shot("realm-duel-fights-boxes-claimed");
+    }
+
     /// <summary>Signs in at 12:30 in the realm's hours, inside the first window of the day, at level 30 with these coins.</summary>
     /// <summary>
     /// The page left by the back key while it looks for a rival withdraws from the search: the server calls off the fight

@@ -89,7 +89,11 @@ public static class TournamentJourneys
         var record = game.Cup(id);
         var me = record.Entrants.Single(entrant => entrant.Id == id);
         Assert.Equal(3, me.Wins + me.Losses);
-        Assert.Equal(ZKLangurage.Format("IDS_NumWinNumDefeat", me.Wins, me.Losses), game.TextOf($"{Cup}/Fight/Head/WinLose"));
+
+        // The head counts the games whose rows show a result, not the one shown as being fought.
+        var settled = record.Games.Where(played => played.Round < 3 && (played.First == id || played.Second == id)).ToList();
+        var wins = settled.Count(played => (played.First == id) == played.FirstWon);
+        Assert.Equal(ZKLangurage.Format("IDS_NumWinNumDefeat", wins, settled.Count - wins), game.TextOf($"{Cup}/Fight/Head/WinLose"));
         Assert.Equal("Best_Txt_Battle", game.Find($"{Cup}/Fight/List/Stages/Game3/Result")!.Get<Sprite>()!.SpriteName);
         Assert.Equal(ZKLangurage.Text("IDS_CompetitionInProgress"), game.TextOf("P_BestDuel/Foot/Status"));
         Assert.False(game.IsShown("P_BestDuel/Foot/BtnArray"));

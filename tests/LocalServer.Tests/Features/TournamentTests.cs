@@ -40,10 +40,11 @@ public sealed class TournamentTests : ServerTest
         // Three preliminary games by 20:20; the line-up is fixed while they run, and the sign-up is shut.
         At(20, 20);
         var games = client.Ask<ReBestFightList>(Cmd.SendMsg_CurReView, Cmd.RecvMsg_CurBestlist, login.rid);
-        Assert.Equal((3, 3), (games.curstatus, games.curwin + games.curlose));
+        // The third is the game of the hour, shown as being fought: the counts hold the two before it.
+        Assert.Equal((3, 2), (games.curstatus, games.curwin + games.curlose));
         Assert.Equal([3, 2, 1], games.myfightlist.Select(game => game.roundseq).OrderDescending());
         Assert.Equal(2 * games.curwin, games.curpoint);
-        Assert.Equal(games.curwin, games.myfightlist.Count(game => game.winlose == 1));
+        Assert.Equal(games.curwin, games.myfightlist.Count(game => game.roundseq < 3 && game.winlose == 1));
         Assert.Equal(3, games.curseqwinlose!.Split(':').Length);
         Assert.All(games.myfightlist, game => Assert.Equal(5, game.mycard.Count));
         Assert.Equal("8312", client.Refusal(Cmd.SendMsg_ChangeArray, login.rid, reordered));

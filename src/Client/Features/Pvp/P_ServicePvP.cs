@@ -40,6 +40,7 @@ public class P_ServicePvP : PanelBase
     public Sprite m_Effect = null!;
     public List<Node> m_WinBoxes = [];
     public ProgressBar m_WinBar = null!;
+    public Node m_JoinArea = null!;
     public Node m_JoinItem = null!;
     public Button m_JoinBtn = null!;
     public ProgressBar m_JoinBar = null!;
@@ -371,6 +372,9 @@ public class P_ServicePvP : PanelBase
 
         var rows = table.GetAllRewardList();
         var next = rows.FindIndex(row => !samepvpjoin.Contains(row.JoinNum));
+
+        // With every box claimed its panel would stand empty.
+        m_JoinArea.SetActive(next >= 0);
         if (next < 0)
         {
             m_JoinBar.Value = 0;

@@ -66,12 +66,17 @@ internal static class TournamentHandlers
         var record = TournamentRun.Enter(request);
         var (_, status, next) = TournamentSchedule.At(request.Tables, request.Now);
         var me = TournamentRun.Me(request, record);
+
+        // The game of the hour is shown as being fought, so its result is not counted yet.
+        var fought = me is null ? null : record.Games.Find(game => game.Round == status && game.Place == 0 && (game.First == me.Id || game.Second == me.Id));
+        var won = fought is not null && (fought.First == me!.Id) == fought.FirstWon;
+        var lost = fought is not null && !won;
         var reply = new ReBestFightList
         {
             rid = request.Player.Id,
-            curwin = me?.Wins ?? 0,
-            curlose = me?.Losses ?? 0,
-            curpoint = me?.Points ?? 0,
+            curwin = (me?.Wins ?? 0) - (won ? 1 : 0),
+            curlose = (me?.Losses ?? 0) - (lost ? 1 : 0),
+            curpoint = (me?.Points ?? 0) - (won ? TournamentRun.PointsForAWin : 0),
             curtime = request.Now,
             nexttime = next,
             curstatus = status,

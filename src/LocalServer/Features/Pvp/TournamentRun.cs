@@ -18,7 +18,7 @@ internal static class TournamentRun
     public const int CopyId = 7311;
     public const string Rewards = "+bestrankaward";
     private const int Field = 16;
-    private const int PointsForAWin = 2;
+    public const int PointsForAWin = 2;
     private const int MinimumTeam = 3;
 
     public static TournamentRecord Enter(Request request)
