@@ -11,7 +11,7 @@ public partial class NetManager
     [Sends(Cmd.RequestHalfPvPFight, Paid = true)]
     public void RequestHalfPvPFight(long fighterId) => SendAsPlayer(Cmd.RequestHalfPvPFight, fighterId);
 
-    [Sends(Cmd.RequestRefreshHalfPvP, Paid = true)]
+    [Sends(Cmd.RequestRefreshHalfPvP, Paid = true, Replaces = true)]
     public void RequestRefreshHalfPvP() => SendAsPlayer(Cmd.RequestRefreshHalfPvP);
 
     [Sends(Cmd.RequestHalfReward, Changes = true)]

@@ -39,7 +39,7 @@ public partial class NetManager
 
     /// <param name="pos_1">The first locked slot, from 1; 0 when none is locked.</param>
     /// <param name="pos_2">The second locked slot; 0 when fewer than two are.</param>
-    [Sends(WeaponRefreshRequest, Paid = true)]
+    [Sends(WeaponRefreshRequest, Paid = true, Replaces = true)]
     /// <returns>The sequence id, or <see cref="NotSent"/> when the send guard holds the roll back as a second press.</returns>
     public int RequestWeaponRefresh(string cardcode, int pos_1, int pos_2, string weaponCode) =>
         SendPacket(WeaponRefreshRequest, cardcode, pos_1, pos_2, weaponCode);

@@ -196,13 +196,14 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// Whether a reply covered by a load of the role is still the only word on what its request made: it answers a request
     /// given up on that spends or changes the role, and none of its replies was shown yet. The load drew the totals; the
     /// reply shows the draw, the new star or the rewards, once, as it would have in time, its totals kept to the newer ones
-    /// the load set, however many requests were answered since: each press's own answer shows what that press made.
+    /// the load set, however many requests were answered since: each press's own answer shows what that press made. One
+    /// whose offer a newer press's answer replaced shows nothing.
     /// </summary>
     public bool ShowsWhatItMade(int sequenceId)
     {
         if (!IsCovered(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
             || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
-            || !shows.Take(sequenceId))
+            || (traits.Replaces && sequenceId < _newestAnswered.GetValueOrDefault(packet.CMD)) || !shows.Take(sequenceId))
         {
             return false;
         }

@@ -57,6 +57,12 @@ public sealed class SendsAttribute(short command) : Attribute
     public bool Changes { get; init; }
 
     /// <summary>
+    /// Its answer sets an offer that the next press replaces on the server, as a roll does, rather than a gain: a late answer
+    /// of it after a newer one's is older than the offer shown, and shows nothing.
+    /// </summary>
+    public bool Replaces { get; init; }
+
+    /// <summary>
     /// A real-money order: it gives rather than takes, so a link lost before its answer is settled by what the relogin
     /// shows held or charged beyond what was held at the cut.
     /// </summary>

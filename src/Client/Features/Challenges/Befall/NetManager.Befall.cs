@@ -18,7 +18,7 @@ public partial class NetManager
         SendPacket(Cmd.RequestBefallSweep, copyId);
     }
 
-    [Sends(Cmd.RequestBefallRefresh, Paid = true)]
+    [Sends(Cmd.RequestBefallRefresh, Paid = true, Replaces = true)]
     public void RequestBefallRefresh() => SendPacket(Cmd.RequestBefallRefresh);
 
     [Sends(Cmd.ReqcomedownNumAward, Changes = true)]
