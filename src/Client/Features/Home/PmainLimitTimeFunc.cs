@@ -417,7 +417,8 @@ public class PmainLimitTimeFunc : Component
 
         if (!Panels.IsTownInFront())
         {
-            Panels.OpenWhenTownInFront(PopUpOwner, () => TimerMagr.Get().AddTimer(PopUpDelay, PopUp, CharMagr.MyData));
+            // Only a timer is set then: the pass says what it opens itself, when it opens it.
+            Panels.WhenTownInFront(PopUpOwner, () => TimerMagr.Get().AddTimer(PopUpDelay, PopUp, CharMagr.MyData));
             return;
         }
 

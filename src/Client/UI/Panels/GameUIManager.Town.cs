@@ -6,7 +6,7 @@ public sealed partial class GameUIManager
     private const int TownPollMilliseconds = 250;
 
     /// <summary>The openings waiting for the town to come in front, oldest first; one per owner, the owner's last kept.</summary>
-    private readonly List<(string Owner, Action Open)> m_WaitingForTheTown = [];
+    private readonly List<(string Owner, Action Run)> m_WaitingForTheTown = [];
 
     private uint m_TownPoll;
 
@@ -48,16 +48,22 @@ public sealed partial class GameUIManager
     /// Opens at once while the town is in front, or else once it is again: the player coming back to the town finds it
     /// there, in front. An owner asking again while it waits replaces its wait, so that it opens once.
     /// </summary>
-    public void OpenWhenTownInFront(string owner, Action open)
+    public void OpenWhenTownInFront(string owner, Action open) => WhenTownInFront(owner, () => OpenUnasked(open));
+
+    /// <summary>
+    /// Runs at once while the town is in front, or else once it is again, as <see cref="OpenWhenTownInFront"/> does, for what
+    /// opens nothing then, only later, and says so itself when it does: a window the player opens meanwhile is the player's.
+    /// </summary>
+    public void WhenTownInFront(string owner, Action run)
     {
         m_WaitingForTheTown.RemoveAll(waiting => waiting.Owner == owner);
         if (m_WaitingForTheTown.Count == 0 && IsTownInFront())
         {
-            OpenUnasked(open);
+            run();
             return;
         }
 
-        m_WaitingForTheTown.Add((owner, open));
+        m_WaitingForTheTown.Add((owner, run));
         if (m_TownPoll == 0)
         {
             m_TownPoll = TimerHeap.AddTimer(TownPollMilliseconds, TownPollMilliseconds, OpenWaitingForTheTown);
@@ -82,11 +88,11 @@ public sealed partial class GameUIManager
     {
         while (m_WaitingForTheTown.Count > 0 && IsTownInFront())
         {
-            var (_, open) = m_WaitingForTheTown[0];
+            var (_, run) = m_WaitingForTheTown[0];
             m_WaitingForTheTown.RemoveAt(0);
             try
             {
-                OpenUnasked(open);
+                run();
             }
             catch (Exception fault)
             {
