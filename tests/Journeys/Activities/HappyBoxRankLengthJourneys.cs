@@ -11,6 +11,19 @@ public static class HappyBoxRankLengthJourneys
     [Journey(Gallery = true)]
     public static void EveryRankedClimberOfTheHappyBoxComesWholeIntoTheList(Game game)
     {
+        game.OpenTheHappyBox();
+        game.WaitFor($"{Window}/Happy/Rank/Scroll View/Grid");
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1000) })
+        {
+            game.Resize(width, height);
+            game.Shot($"happy-box-ranking-{width}x{height}");
+            game.AssertEveryEntryInView($"{Window}/Happy/Rank/Scroll View/Grid", Ranked);
+        }
+    }
+
+    /// <summary>Signs in on a day of the event and opens the timed events on the happy box, its state and ranking answered.</summary>
+    public static void OpenTheHappyBox(this Game game)
+    {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
         game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -19,12 +32,5 @@ public static class HappyBoxRankLengthJourneys
         game.WaitFor(Window);
         game.Click($"{Window}/TabHappy");
         game.WaitForReplies();
-        game.WaitFor($"{Window}/Happy/Rank/Scroll View/Grid");
-        foreach (var (width, height) in new[] { (1280, 720), (800, 1000) })
-        {
-            game.Resize(width, height);
-            game.Shot($"happy-box-ranking-{width}x{height}");
-            game.AssertEveryEntryInView($"{Window}/Happy/Rank/Scroll View/Grid", Ranked);
-        }
     }
 }

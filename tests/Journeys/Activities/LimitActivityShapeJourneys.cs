@@ -73,14 +73,7 @@ public static class LimitActivityShapeJourneys
     {
         const string Ranking = $"{Window}/Happy/Rank/Scroll View";
         const string Climbers = $"{Ranking}/Grid";
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnLimitActivity");
-        game.WaitFor(Window);
-        game.Click($"{Window}/TabHappy");
-        game.WaitForReplies();
+        game.OpenTheHappyBox();
         game.WaitUntil(() => game.RowsInView(Ranking, Climbers) > 0, "the ranking");
         var wide = game.RowsInView(Ranking, Climbers);
 

@@ -33,6 +33,20 @@ public static class LimitOfferJourneys
         }
     }
 
+    /// <summary>Signs in a new role at <paramref name="level"/>, made a day before, as the offers are for a role past its first day.</summary>
+    private static long SignInPastItsFirstDay(this Game game, int level, long? diamonds = null)
+    {
+        game.Server.Game.PlayerCreated += player =>
+        {
+            (player.Profile.Level, player.Profile.CreatedAt) = (level, player.Profile.CreatedAt - 86_400);
+            if (diamonds is { } held)
+            {
+                player.Wallet.Diamonds = held;
+            }
+        };
+        return game.SignIn();
+    }
+
     /// <summary>
     /// Signs in late in the realm's evening and stands on the town, no offer opened before midnight (<paramref name="opened"/>
     /// of them so far); gives the evening's moment.
@@ -95,9 +109,7 @@ public static class LimitOfferJourneys
     public static void AStarOfferIsPushedCountsDownAndIsBoughtOnceADay(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
-        // An offer of this kind is for a role past its first day.
-        game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (10, player.Profile.CreatedAt - 86_400);
-        var id = game.SignIn();
+        var id = game.SignInPastItsFirstDay(10);
 
         // Pushed with the sign-in, the first unseen offer opens by itself once the sign-in's advert is closed.
         game.DismissAdvert();
@@ -142,12 +154,7 @@ public static class LimitOfferJourneys
     public static void TheBoxAndSixStarOffersAreBoughtFromTheirTownButtons(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
-        game.Server.Game.PlayerCreated += player =>
-        {
-            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
-            player.Wallet.Diamonds = 5_000;
-        };
-        var id = game.SignIn();
+        var id = game.SignInPastItsFirstDay(20, diamonds: 5_000);
         game.DismissAdvert();
 
         // The unseen offers open by themselves, the six-star one among them; the back key closes them one by one.
@@ -199,12 +206,7 @@ public static class LimitOfferJourneys
     public static void AnOfferOpeningByItselfTakesNoPressMadeBeforeItWasShown(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
-        game.Server.Game.PlayerCreated += player =>
-        {
-            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
-            player.Wallet.Diamonds = 5_000;
-        };
-        var id = game.SignIn();
+        var id = game.SignInPastItsFirstDay(20, diamonds: 5_000);
         const string Buy = "P_LimitTimeSIxStar/m_BtnBuy";
         var pressed = false;
         void PressAsItComes()
@@ -259,12 +261,7 @@ public static class LimitOfferJourneys
     private static void LeavesAnOfferOpenAcrossMidnight(this Game game, string button, string window, string buy, int price)
     {
         game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
-        game.Server.Game.PlayerCreated += player =>
-        {
-            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
-            player.Wallet.Diamonds = 5_000;
-        };
-        var id = game.SignIn();
+        var id = game.SignInPastItsFirstDay(20, diamonds: 5_000);
         game.CloseThePoppedOffers(["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
         game.Click(button);
         game.WaitFor($"{window}/{buy}");
@@ -303,8 +300,7 @@ public static class LimitOfferJourneys
     public static void TheTwoOffersOfASignInStandOneWhollyOverTheOther(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
-        game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
-        game.SignIn();
+        game.SignInPastItsFirstDay(20);
         game.DismissAdvert();
         string[] others = [Window, "P_LimitTimeQuailty", "P_LimitTimeCard"];
         game.WaitUntil(() => game.IsShown("P_LimitTimeSIxStar/m_BtnBuy") && others.Any(game.IsShown), "both offers of the pass");
@@ -348,8 +344,7 @@ public static class LimitOfferJourneys
     public static void TheCardOfferIsBoughtAndTheQualityOfferShowsBothTiers(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
-        game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
-        var id = game.SignIn();
+        var id = game.SignInPastItsFirstDay(20);
         string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_LimitTimeBox", "P_AD"];
         game.CloseThePoppedOffers(popped);
 

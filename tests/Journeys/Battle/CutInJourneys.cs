@@ -18,8 +18,8 @@ public static class CutInJourneys
 
     private static bool Shown(string panel) => GameUIManager.Get().IsWindowVisible(panel);
 
-    [Journey(Gallery = true)]
-    public static void TheBannersTheCutInAndTheBubblesShowInABossStage(Game game)
+    /// <summary>Signs in with every stage before the boss's won and the experience to grow on, and waits for the town.</summary>
+    private static void SignInBeforeTheBoss(Game game)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -28,6 +28,12 @@ public static class CutInJourneys
         });
         game.SignIn();
         game.WaitForMainLoop();
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheBannersTheCutInAndTheBubblesShowInABossStage(Game game)
+    {
+        SignInBeforeTheBoss(game);
         NetManager.Get().EnterCopyFight(BossStage);
         game.WaitUntil(() => Battle.battleState is BattleState.State_PlayWaveAni or BattleState.State_Loop or BattleState.State_Operate,
             "the first wave", 90);
@@ -115,13 +121,7 @@ public static class CutInJourneys
     [Journey(Gallery = true)]
     public static void ATallWindowsTotalsLieOverNoHealthBar(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(BossStage - 1);
-            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
-        });
-        game.SignIn();
-        game.WaitForMainLoop();
+        SignInBeforeTheBoss(game);
         game.Resize(800, 1000);
         NetManager.Get().EnterCopyFight(BossStage);
         using var totals = game.WatchTheTotal();

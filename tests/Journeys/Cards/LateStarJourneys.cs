@@ -43,21 +43,31 @@ public static class LateStarJourneys
     public static void AStarWhoseAnswerACutTookIsCelebratedOnceAfterTheRelogin(Game game) =>
         EachStepIsCelebratedOnce(game, lost: true);
 
+    /// <summary>What the hero's next star and quality cost, with gold to spare.</summary>
+    private static readonly Goods[] s_stepCosts = [new("P020011", 2_000), new("P000101", 200), new(Goods.Gold, 50_000_000)];
+
+    /// <summary>Signs in at a level that opens every step, the hero as <paramref name="hero"/> leaves it, and opens its tab.</summary>
+    private static long SignInOnTheHerosTab(Game game, string tab, Action<OwnedCard> hero, params Goods[] given)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            hero(role.Card(Hero));
+            role.Grant(given);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Hero, tab);
+        return id;
+    }
+
     /// <summary>
     /// Buys each step, its answer late or lost with the link, and sees its success window once,
     /// naming the power the card had before it, the card and the gold as the server holds them.
     /// </summary>
     private static void EachStepIsCelebratedOnce(Game game, bool lost)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 60;
-            (role.Card(Hero).Level, role.Card(Hero).Star) = (40, 1);
-            role.Grant(new Goods("P020011", 2_000), new Goods("P000101", 200), new Goods(Goods.Gold, 50_000_000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.OpenGrowthTab(Hero, s_steps[0].Tab);
+        var id = SignInOnTheHerosTab(game, s_steps[0].Tab, card => (card.Level, card.Star) = (40, 1), s_stepCosts);
         foreach (var (tab, up, reply, step, done, shape, words) in s_steps)
         {
             game.Resize(shape.Width, shape.Height);
@@ -105,15 +115,7 @@ public static class LateStarJourneys
 
     private static void TheLevelsEffectPlaysOnce(Game game, bool lost)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 60;
-            (role.Card(Hero).Level, role.Card(Hero).Exp) = (1, 0);
-            role.Grant(new Goods(Tonic, 10));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.OpenGrowthTab(Hero, "TabLvUp");
+        var id = SignInOnTheHerosTab(game, "TabLvUp", card => (card.Level, card.Exp) = (1, 0), new Goods(Tonic, 10));
         game.WaitForReplies();
         List<string> played = [];
         void Play(string item) => played.Add(item);
@@ -146,15 +148,7 @@ public static class LateStarJourneys
     [Journey]
     public static void AStarAnsweredLateAfterALevelAnsweredLateNamesThePowerTheLevelLeft(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 60;
-            (role.Card(Hero).Level, role.Card(Hero).Exp, role.Card(Hero).Star) = (1, 0, 1);
-            role.Grant(new Goods(Tonic, 10), new Goods("P020011", 2_000), new Goods("P000101", 200), new Goods(Goods.Gold, 50_000_000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.OpenGrowthTab(Hero, "TabLvUp");
+        var id = SignInOnTheHerosTab(game, "TabLvUp", card => (card.Level, card.Exp, card.Star) = (1, 0, 1), [new Goods(Tonic, 10), .. s_stepCosts]);
         game.WaitForReplies();
         var atSend = Power();
         int? leveled = null;
@@ -199,15 +193,7 @@ public static class LateStarJourneys
     [Journey]
     public static void TwoStarsTheFirstAnsweredLateEachCelebratedOnce(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 60;
-            (role.Card(Hero).Level, role.Card(Hero).Star) = (40, 1);
-            role.Grant(new Goods("P020011", 2_000), new Goods("P000101", 200), new Goods(Goods.Gold, 50_000_000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.OpenGrowthTab(Hero, s_steps[0].Tab);
+        var id = SignInOnTheHerosTab(game, s_steps[0].Tab, card => (card.Level, card.Star) = (40, 1), s_stepCosts);
         var up = s_steps[0].Up;
         game.WaitFor(up);
         game.WaitForReplies();

@@ -121,7 +121,7 @@ public static class FriendGiftLimitJourneys
     }
 
     /// <summary>Signs in a role of level 20 set up by <paramref name="start"/> and opens its friends page with its lists in.</summary>
-    private static long OpensTheFriendsPage(this Game game, Action<Role> start)
+    public static long OpensTheFriendsPage(this Game game, Action<Role> start)
     {
         game.Server.Game.StartWith(role =>
         {

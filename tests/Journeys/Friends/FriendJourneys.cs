@@ -4,6 +4,7 @@ using Zoru.Client.Features.Social;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Friends;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
@@ -203,21 +204,14 @@ public static class FriendJourneys
     {
         const long Mirelle = 900001;
         game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
-        game.Server.Game.StartWith(role =>
+        game.OpensTheFriendsPage(role =>
         {
-            role.Player.Profile.Level = 20;
             role.Player.Get<FriendBook>().Friends.Add(Mirelle);
             foreach (var card in role.Team)
             {
                 (card.Level, card.Star, card.Quality) = (90, 5, 5);
             }
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnFriend");
-        game.WaitFor("P_Friend/FriendPage");
-        game.WaitForReplies();
         game.Click(game.WaitFor($"P_Friend/FriendGrid/{Mirelle}").FindDeep("BtnFight")!);
 
         var battle = GameBattleMgr.Get();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zoru.Client.Features.Social;
+using Zoru.Journeys.Friends;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Social;
@@ -11,21 +12,14 @@ public static class FriendListLengthJourneys
     public static void AFullFriendListComesWholeIntoItsView(Game game)
     {
         var most = 0;
-        game.Server.Game.StartWith(role =>
+        game.OpensTheFriendsPage(role =>
         {
             most = role.Tables.Find("dictvip", "viplev", role.Player.Profile.Vip)!.Int("friendNum");
-            role.Player.Profile.Level = 20;
             // The regulars and the arena's wardens, more than a new player may befriend.
             var known = Regulars.All.Select(regular => regular.Id)
                 .Concat(role.Tables["+arenarivals"].Select(row => long.Parse(row["id"], CultureInfo.InvariantCulture)));
             role.Player.Get<FriendBook>().Friends.AddRange(known.Take(most));
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnFriend");
-        game.WaitFor("P_Friend/FriendPage");
-        game.WaitForReplies();
         Assert.Equal(most, FriendSystem.Get().GetFriendMaxNum());
         game.WaitUntil(() => game.TextOf("P_Friend/Count") == $"Friends {most}/{most}", "the friends counted");
         foreach (var (width, height) in new[] { (1280, 720), (800, 1000) })

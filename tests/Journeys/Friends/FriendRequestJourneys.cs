@@ -2,6 +2,7 @@ using Zoru.Client.Features.Social;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Friends;
 using Zoru.Journeys.Widgets;
 
 namespace Zoru.Journeys.Social;
@@ -22,13 +23,7 @@ public static class FriendRequestJourneys
     [Journey]
     public static void AFoundWardensRequestIsShownEverywhereAsItsAnswerSays(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnFriend");
-        game.WaitFor("P_Friend/FriendPage");
-        game.WaitForReplies();
+        game.OpensTheFriendsPage(_ => { });
         game.Click("P_Friend/FindTab");
         game.WaitFor("P_Friend/FindPage");
         var friends = FriendSystem.Get().FriendList.Count;

@@ -540,11 +540,10 @@ public static class HallJourneys
     }
 
     /// <summary>
-    /// A hero of level 1 trained for 70 minutes has gained several levels' experience: its place counts the level the end of
-    /// the training gives and the experience within it against that level's need, and the end gives the hero just that.
+    /// Signs in as a member whose first hero, at level 1, has trained in the first place for 70 minutes, and opens the
+    /// training; gives the role and the hero.
     /// </summary>
-    [Journey]
-    public static void ATrainingCountsTheLevelAndExperienceItsEndGives(Game game)
+    private static (long Id, string Code) OpenTheTrainingOfAHeroTrainedSeventyMinutes(this Game game)
     {
         string code = "";
         var id = game.SignInAsMember(more: role =>
@@ -555,6 +554,17 @@ public static class HallJourneys
         });
         game.OpenTheHall();
         game.Click($"{Main}/Entries/BtnTrain");
+        return (id, code);
+    }
+
+    /// <summary>
+    /// A hero of level 1 trained for 70 minutes has gained several levels' experience: its place counts the level the end of
+    /// the training gives and the experience within it against that level's need, and the end gives the hero just that.
+    /// </summary>
+    [Journey]
+    public static void ATrainingCountsTheLevelAndExperienceItsEndGives(Game game)
+    {
+        var (id, code) = game.OpenTheTrainingOfAHeroTrainedSeventyMinutes();
         const string Place = $"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Normal/Training";
         game.WaitFor($"{Place}/BtnEnd");
         game.WaitForReplies();
@@ -582,15 +592,7 @@ public static class HallJourneys
     [Journey]
     public static void ATrainingsEndAnsweredPastItsTimeOutShowsTheLevelItGave(Game game)
     {
-        string code = "";
-        var id = game.SignInAsMember(more: role =>
-        {
-            var card = role.Team[0];
-            (card.Level, card.Exp, code) = (1, 0, card.Code);
-            role.Player.Get<GuildHall>().Training.Add(new TrainingCard { Code = card.Code, Slot = 1, Start = role.Now - (70 * 60) });
-        });
-        game.OpenTheHall();
-        game.Click($"{Main}/Entries/BtnTrain");
+        var (id, code) = game.OpenTheTrainingOfAHeroTrainedSeventyMinutes();
         const string Slot = $"{Train}/Pages/Scroll/Slots/SlotPage/Slot1";
         game.WaitFor($"{Slot}/Normal/Training/BtnEnd");
         game.WaitForReplies();

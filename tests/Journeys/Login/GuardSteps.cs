@@ -196,6 +196,36 @@ public static class GuardSteps
         }
     }
 
+    /// <summary>How many times the window came into sight while <paramref name="play"/> ran.</summary>
+    public static int CountShows(this Game game, string window, Action play) => game.CountShows(window, _ => play());
+
+    /// <summary>
+    /// How many times the window came into sight while <paramref name="play"/> ran, which is given the count so far to
+    /// check as it goes.
+    /// </summary>
+    public static int CountShows(this Game game, string window, Action<Func<int>> play)
+    {
+        var (shown, wasShown) = (0, false);
+        void Count()
+        {
+            var now = game.IsShown(window);
+            shown += now && !wasShown ? 1 : 0;
+            wasShown = now;
+        }
+
+        game.Stepped += Count;
+        try
+        {
+            play(() => shown);
+        }
+        finally
+        {
+            game.Stepped -= Count;
+        }
+
+        return shown;
+    }
+
     /// <summary>After its show is closed, what a late or lost answer made is not shown again, and the screen is the server's.</summary>
     public static void AssertShownOnce(this Game game, long roleId, Func<bool> shown, string what)
     {

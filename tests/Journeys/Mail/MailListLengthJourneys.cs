@@ -1,7 +1,4 @@
-using PacketObject.S2C;
 using Zoru.Client.Features.Social;
-using Zoru.Client.Model;
-using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Social;
 
@@ -14,22 +11,7 @@ public static class MailListLengthJourneys
     [Journey(Gallery = true)]
     public static void AHundredMailsComeWholeIntoTheList(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Mails.AddRange(Enumerable.Range(1, Mails).Select(n => new MailInfo
-        {
-            mailid = 9_000 + n,
-            mailtype = MailCodes.TextMail,
-            mailtop = $"Notice {n}",
-            mailcont = "A line.",
-            sender = "",
-            sendtime = role.Now - (n * 60),
-            exptime = role.Now + (7 * 86_400),
-        })));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnMail");
-        game.WaitFor("Mail/Detail");
-        game.WaitForReplies();
+        game.OpenTheMailboxWithNotices(Mails);
         // The realm's own letters come beside them.
         var listed = MailManager.Get().GetMailCount();
         Assert.True(listed > Mails, $"{listed} mails listed");

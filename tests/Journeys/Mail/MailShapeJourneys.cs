@@ -8,18 +8,18 @@ namespace Zoru.Journeys.Social;
 /// <summary>The mailbox in a window taller than the layout's: the list and the letter take the height, all inside the window.</summary>
 public static class MailShapeJourneys
 {
-    [Journey]
-    public static void ATallWindowsMailboxListsMoreMailsAndKeepsItsButtonsInside(Game game)
+    /// <summary>Signs in with <paramref name="mails"/> notices in the box, each a minute older than the last, and opens the mailbox.</summary>
+    public static void OpenTheMailboxWithNotices(this Game game, int mails)
     {
-        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Mails.AddRange(Enumerable.Range(1, 14).Select(n => new MailInfo
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Mails.AddRange(Enumerable.Range(1, mails).Select(n => new MailInfo
         {
             mailid = 9_000 + n,
             mailtype = MailCodes.TextMail,
             mailtop = $"Notice {n}",
             mailcont = "A line.",
             sender = "",
-            sendtime = role.Now - n * 60,
-            exptime = role.Now + 7 * 86_400,
+            sendtime = role.Now - (n * 60),
+            exptime = role.Now + (7 * 86_400),
         })));
         game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -27,6 +27,12 @@ public static class MailShapeJourneys
         game.Click("Main/BtnMail");
         game.WaitFor("Mail/Detail");
         game.WaitForReplies();
+    }
+
+    [Journey]
+    public static void ATallWindowsMailboxListsMoreMailsAndKeepsItsButtonsInside(Game game)
+    {
+        game.OpenTheMailboxWithNotices(14);
         game.Shot("mail");
         var wide = RowsInView(game);
 

@@ -99,21 +99,12 @@ public static class QuickPurchaseJourneys
         var id = ThroughTheErrandToTheQuickPurchase(game);
         game.WaitForReplies();
         var buns = game.Server.Game.WithRole(id, role => role.Count(Bun));
-        var (shows, wasShown) = (0, false);
-        void Look()
-        {
-            var now = game.IsShown("CommonReward");
-            shows += now && !wasShown ? 1 : 0;
-            wasShown = now;
-        }
-
-        game.Stepped += Look;
-        try
+        var shows = game.CountShows("CommonReward", shown =>
         {
             game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
             game.Click("BuyBox/BuyBtn");
             game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
-            Assert.Equal(0, shows);
+            Assert.Equal(0, shown());
             game.Click("BuyBox/BuyBtn");
             game.WaitFor("CommonReward");
             game.CloseRewards();
@@ -121,11 +112,7 @@ public static class QuickPurchaseJourneys
             game.WaitFor("CommonReward");
             game.CloseRewards();
             game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
-        }
-        finally
-        {
-            game.Stepped -= Look;
-        }
+        });
 
         Assert.Equal(2, shows);
         Assert.Equal(buns + 2, game.Server.Game.WithRole(id, role => role.Count(Bun)));

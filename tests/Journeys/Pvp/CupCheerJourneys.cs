@@ -13,6 +13,23 @@ public static class CupCheerJourneys
     private const string Medals = "P360001";
 
     /// <summary>
+    /// Opens the cup's home tab and cheers its champion, which pays thirty of the cup's coins, the reward still shown; gives
+    /// the coins held before.
+    /// </summary>
+    private static long CheerTheChampion(Game game, long id)
+    {
+        game.Click("P_BestDuel/Tabs/BtnHome");
+        game.WaitFor($"{Cup}/Home/Best/Items/Best1/PlayerName");
+        game.WaitForReplies();
+        var coins = game.Server.Game.WithRole(id, role => role.Count(Coins));
+        game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");
+        game.WaitFor("CommonReward");
+        game.WaitForReplies();
+        Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count(Coins)));
+        return coins;
+    }
+
+    /// <summary>
     /// The day after a cup: a cheer for its champion shows the coins it paid, and a second cheer is told why it pays nothing;
     /// the exchange's count box counts the coins held, and its hero's picture shows the hero.
     /// </summary>
@@ -25,15 +42,7 @@ public static class CupCheerJourneys
             role.Grant(new Goods(Coins, 130));
         });
         game.SetCupClock(1, 18, 30);
-        game.Click("P_BestDuel/Tabs/BtnHome");
-        game.WaitFor($"{Cup}/Home/Best/Items/Best1/PlayerName");
-        game.WaitForReplies();
-
-        var coins = game.Server.Game.WithRole(id, role => role.Count(Coins));
-        game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");
-        game.WaitFor("CommonReward");
-        game.WaitForReplies();
-        Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count(Coins)));
+        var coins = CheerTheChampion(game, id);
         Assert.True(game.Sees("30"), "the cheer's coins shown");
         game.Shot("cup-cheer-paid");
         game.CloseRewards();
@@ -94,15 +103,8 @@ public static class CupCheerJourneys
     {
         var id = game.SignUpForTheCup(TournamentSteps.GrowForTheCup);
         game.SetCupClock(1, 23, 58);
-        game.Click("P_BestDuel/Tabs/BtnHome");
-        game.WaitFor($"{Cup}/Home/Best/Items/Best1/PlayerName");
-        game.WaitForReplies();
-        var coins = game.Server.Game.WithRole(id, role => role.Count(Coins));
-        game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");
-        game.WaitFor("CommonReward");
-        game.WaitForReplies();
+        var coins = CheerTheChampion(game, id);
         game.CloseRewards();
-        Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count(Coins)));
         bool Greyed(string best) => game.Find($"{Cup}/Home/Best/Items/{best}/BtnSupport")!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
         Assert.True(Greyed("Best1") && Greyed("Best2") && Greyed("Best3"), "the day's cheer given");
         var evening = TimerMagr.Get().LocalDateTimeNow;

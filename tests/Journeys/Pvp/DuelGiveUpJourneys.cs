@@ -260,30 +260,6 @@ public static class DuelGiveUpJourneys
         game.WaitForGone("MessageBox");
     }
 
-    /// <summary>How many times the window came into sight while <paramref name="play"/> ran.</summary>
-    private static int CountShows(this Game game, string window, Action play)
-    {
-        var (shown, wasShown) = (0, false);
-        void Count()
-        {
-            var now = game.IsShown(window);
-            shown += now && !wasShown ? 1 : 0;
-            wasShown = now;
-        }
-
-        game.Stepped += Count;
-        try
-        {
-            play();
-        }
-        finally
-        {
-            game.Stepped -= Count;
-        }
-
-        return shown;
-    }
-
     /// <summary>The refusals the server answers from here on, as "code for command".</summary>
     private static List<string> Refusals()
     {

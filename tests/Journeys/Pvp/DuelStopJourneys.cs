@@ -658,28 +658,14 @@ public static class DuelStopJourneys
     /// <summary>The result page comes, once, and its OK leads back to the mode's window with the fight gone.</summary>
     private static void SeesTheResultOnce(this Game game, string name, string result, string back, string shot)
     {
-        var shown = 0;
-        var wasShown = false;
-        void Count()
-        {
-            var now = game.IsShown(result);
-            shown += now && !wasShown ? 1 : 0;
-            wasShown = now;
-        }
-
-        game.Stepped += Count;
-        try
+        var shown = game.CountShows(result, () =>
         {
             game.WaitFor($"{result}/BtnOK", 60);
             game.Shot(shot);
             game.Click($"{result}/BtnOK");
             game.WaitFor(back, 60);
             game.Wait(2);
-        }
-        finally
-        {
-            game.Stepped -= Count;
-        }
+        });
 
         Assert.True(shown == 1, $"{name}: the result showed {shown} times");
         Assert.Equal(BattleState.State_None, Battle.battleState);

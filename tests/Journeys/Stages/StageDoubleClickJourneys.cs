@@ -147,22 +147,12 @@ public static class StageDoubleClickJourneys
     {
         var id = OpenTheSweptStage(game);
         game.WaitForReplies();
-        var shows = 0;
-        var wasShown = false;
-        void Look()
-        {
-            var now = game.IsShown("FuBenSweep");
-            shows += now && !wasShown ? 1 : 0;
-            wasShown = now;
-        }
-
-        game.Stepped += Look;
-        try
+        var shows = game.CountShows("FuBenSweep", shown =>
         {
             game.Server.Game.Faults.Delay(Cmd.ReceiveServerSweep);
             game.Click($"{Stage}/Sweep1");
             game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
-            Assert.Equal(0, shows);
+            Assert.Equal(0, shown());
             game.Click($"{Stage}/Sweep1");
             CloseTheResults(game, "the second sweep's results");
             var logged = game.Log.Entries.Count;
@@ -174,11 +164,7 @@ public static class StageDoubleClickJourneys
             Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains("[ChangeFightValue]", StringComparison.Ordinal));
             CloseTheResults(game, "the first sweep's results");
             game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "a sweep's results");
-        }
-        finally
-        {
-            game.Stepped -= Look;
-        }
+        });
 
         Assert.Equal(2, shows);
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Stamina.Value), CharMagr.MyData!.curPower);

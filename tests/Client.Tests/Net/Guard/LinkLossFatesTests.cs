@@ -1,33 +1,12 @@
-using Zoru.Client.Model;
 using Zoru.Client.Net;
 
 namespace Zoru.Client.Tests.Net.Guard;
 
 /// <summary>Which request a cut took went through and shows what it made, by what else was lost or owed beside it.</summary>
-public sealed class LinkLossFatesTests : EngineTest
+public sealed class LinkLossFatesTests : HeldGoldTest
 {
-    private const short Paid = Cmd.ReqcopyDoubleReward;
-    private const short OtherPaid = Cmd.RequestUPCardLevel;
-    private const short Claim = Cmd.RequestDailySignReward;
-    private const short Ask = Cmd.RequestCollectionList;
     private const short Quiet = Cmd.Send_UpdateServer;
     private const short Door = Cmd.OpenLabyrinthDoor;
-    private const long Gold = 1_000;
-
-    private readonly CharDataMe _me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
-
-    // What each command does to the role is read from its declaration.
-    public LinkLossFatesTests()
-    {
-        NetDelayListener.OnRegister();
-        _me.Set_Money(Gold, eCURRENCY_UNIT.CU_GOLD);
-    }
-
-    public override void Dispose()
-    {
-        CharMagr.Get().FreeAllChar(true);
-        base.Dispose();
-    }
 
     [Fact]
     public void ALostRequestIsTheOneThatMadeWhatTheRoleShowsUnlessAnotherThatMakesWasLostOrOwed()
@@ -53,9 +32,7 @@ public sealed class LinkLossFatesTests : EngineTest
             var sequence = 10;
             PendingRequest Request(short cmd) => new(new Packet { SequenceID = sequence++, CMD = cmd, packet_Data = [] }, Resend.Default);
             var (lostOnes, owedOnes) = (lost.Select(Request).ToList(), owed.Select(Request).ToList());
-            var heldAtCut = Holdings.Now();
-            heldAtCut[$"{eCURRENCY_UNIT.CU_GOLD}"] = spent ? Gold + 100 : Gold;
-            var fates = new LinkLossFates(lostOnes, owedOnes, heldAtCut);
+            var fates = new LinkLossFates(lostOnes, owedOnes, HeldThen(spent));
             var first = lostOnes[0];
             Assert.True(
                 (wentThrough, fromItsState, owedAlone) == (fates.WentThrough(first), fates.ShowsFromItsState(first), fates.OwedAlone is not null),
@@ -73,8 +50,7 @@ public sealed class LinkLossFatesTests : EngineTest
         PendingRequest With(int sequenceId, short cmd, int sentWith) =>
             new(new Packet { SequenceID = sequenceId, CMD = cmd, packet_Data = [] }, Resend.Default) { SentWith = sentWith };
         var (purchase, ask, second) = (With(10, Paid, 0), With(11, Cmd.SendDiamondRebates, 10), With(12, OtherPaid, 10));
-        var heldAtCut = Holdings.Now();
-        heldAtCut[$"{eCURRENCY_UNIT.CU_GOLD}"] = Gold + 100;
+        var heldAtCut = HeldThen(spentSince: true);
         var alone = new LinkLossFates([purchase, ask], [], heldAtCut);
         Assert.Equal([false, true, true], [alone.GoesWithAnother(purchase), alone.GoesWithAnother(ask), alone.WentThrough(purchase)]);
         var two = new LinkLossFates([purchase, ask, second], [], heldAtCut);

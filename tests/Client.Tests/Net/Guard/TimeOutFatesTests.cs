@@ -1,32 +1,11 @@
-using Zoru.Client.Model;
 using Zoru.Client.Net;
 
 namespace Zoru.Client.Tests.Net.Guard;
 
 /// <summary>Whether a paid request given up on went through, by what the player holds since and what else was out.</summary>
-public sealed class TimeOutFatesTests : EngineTest
+public sealed class TimeOutFatesTests : HeldGoldTest
 {
-    private const short Paid = Cmd.ReqcopyDoubleReward;
-    private const short OtherPaid = Cmd.RequestUPCardLevel;
     private const short Step = Cmd.RequestUPCardStar;
-    private const short Claim = Cmd.RequestDailySignReward;
-    private const short Ask = Cmd.RequestCollectionList;
-    private const long Gold = 1_000;
-
-    private readonly CharDataMe _me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
-
-    // What each command does to the role is read from its declaration.
-    public TimeOutFatesTests()
-    {
-        NetDelayListener.OnRegister();
-        _me.Set_Money(Gold, eCURRENCY_UNIT.CU_GOLD);
-    }
-
-    public override void Dispose()
-    {
-        CharMagr.Get().FreeAllChar(true);
-        base.Dispose();
-    }
 
     [Fact]
     public void APaidRequestWentThroughWhenLessIsHeldAndNothingElseOutCouldHaveSpentIt()
@@ -46,13 +25,10 @@ public sealed class TimeOutFatesTests : EngineTest
         foreach (var (name, cmd, beside, spent, rechecked, wentThrough) in cases)
         {
             var sequence = 10;
-            PendingRequest Request(short command) => new(new Packet { SequenceID = sequence++, CMD = command, packet_Data = [] }, Resend.Default)
-            {
-                HeldAtSend = Holdings.Now(),
-            };
-            var request = Request(cmd);
-            request.HeldAtSend[$"{eCURRENCY_UNIT.CU_GOLD}"] = spent ? Gold + 100 : Gold;
-            List<PendingRequest> held = [request, .. beside.Select(Request)];
+            PendingRequest Request(short command, Dictionary<string, long> atSend) =>
+                new(new Packet { SequenceID = sequence++, CMD = command, packet_Data = [] }, Resend.Default) { HeldAtSend = atSend };
+            var request = Request(cmd, HeldThen(spent));
+            List<PendingRequest> held = [request, .. beside.Select(command => Request(command, Holdings.Now()))];
             Assert.True(wentThrough == TimeOutFates.WentThrough(request, held, rechecked), $"{name}: expected went through {wentThrough}");
         }
     }
