@@ -322,7 +322,8 @@ public static class TavernJourneys
 
     /// <summary>
     /// A grand call whose answer the link loses as it comes: after the relogin the player reads that the call went through,
-    /// never to try again, and the draw that the role signed in again holds is revealed once.
+    /// never to try again, and the draw that the role signed in again holds is revealed once, its summary with the tokens
+    /// the server holds.
     /// </summary>
     [Journey]
     public static void ACallWhoseAnswerALostLinkTookRevealsItsDrawAfterTheRelogin(Game game)
@@ -336,6 +337,9 @@ public static class TavernJourneys
         try
         {
             game.Server.Game.Faults.Cut(Cmd.ReceiveRecruitResult);
+
+            // The token total the relogin asks for comes after the summary is shown.
+            game.Server.Game.Faults.Delay(Cmd.SR_GoodsInfo_Service_991);
             game.Click("Recruit/LuxuryOne");
             game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
             bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
@@ -343,6 +347,15 @@ public static class TavernJourneys
             game.Shot("call-lost-with-the-link");
             Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
             CloseEveryShow(game);
+            game.WaitUntil(() => game.Server.Game.Faults.Held > 0, "the token total held");
+            game.Server.Game.Faults.Release();
+            game.WaitForReplies();
+
+            // The summary's token total is the server's after the call, which the relogin does not carry.
+            var tokens = game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().Points);
+            Assert.True(tokens > 0, "the grand call earned tokens");
+            Assert.Contains(ZKLangurage.Format("IDS_ShopR_2_3", tokens), GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)!.m_PointsLabel.Text);
+            game.Shot("call-lost-summary-tokens");
             game.Click("RecritAnimation/Close");
             game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
             game.Wait(2);
