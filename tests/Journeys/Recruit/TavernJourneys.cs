@@ -632,7 +632,8 @@ public static class TavernJourneys
 
     /// <summary>
     /// Grand calls past the milestone's target leave its counter at the target, with the reward to claim; and a hero drawn
-    /// again reveals its shards with the words for a held hero, the line clear of the count above it and the buttons below.
+    /// again reveals its shards with the words for a held hero, the line clear of the count above it and the buttons below,
+    /// with no Share where nothing can take the picture.
     /// </summary>
     [Journey(Gallery = true)]
     public static void PastTheMilestoneItsCountStaysAtTheTargetAndAHeldHerosShardsSayTheyRaiseItsStars(Game game)
@@ -667,12 +668,16 @@ public static class TavernJourneys
         Assert.Equal(("Toward its next star:", $"{held}/{needed}"),
             (game.TextOf("RecritModel/Info/Common/Shard/Text/Count/Caption"), game.TextOf("RecritModel/Info/Common/Shard/Text/Count/Need")));
         var tips = PrintedBox(game.WaitFor("RecritModel/Info/Tips"));
-        foreach (var other in new[] { "RecritModel/Info/Common/Shard/Text/Count/Need", "RecritModel/Info/Common/Shard/Text/Name", "RecritModel/Share", "RecritModel/Close" })
+        foreach (var other in new[] { "RecritModel/Info/Common/Shard/Text/Count/Need", "RecritModel/Info/Common/Shard/Text/Name", "RecritModel/Close" })
         {
             var box = PrintedBox(game.WaitFor(other));
             var gap = Math.Max(Math.Max(box.Min.Y - tips.Max.Y, tips.Min.Y - box.Max.Y), Math.Max(box.Min.X - tips.Max.X, tips.Min.X - box.Max.X));
             Assert.True(gap >= 8, $"the shards' line {tips.Min}-{tips.Max} stands {gap:0} px from {other} {box.Min}-{box.Max}");
         }
+
+        // This device has no app to share the picture with, so the reveal offers no Share that could do nothing.
+        Assert.False(Zoru.Client.Platform.ZKSdkJob.isInstallFacebook());
+        Assert.False(game.IsShown("RecritModel/Share"), "a Share with nothing to share with");
 
         Assert.Equal(target + 11, game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().Schedule));
         CloseEveryShow(game);
