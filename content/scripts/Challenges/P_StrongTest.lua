@@ -8,7 +8,7 @@ local T = Game.StrongTestTexts
 local Opened, NodeAwards, Hidden = 430, 431, 432
 local Free, Paid = 1, 0
 local Ready, Won, NotBought = 1, 0, 3
-local HiddenOpen, HiddenDue = 0, 1
+local HiddenOpen, HiddenDue, HiddenTaken = 0, 1, 2
 -- What the server answers a node award taken already, not reached, or on the paid line not bought: a greyed claim says the same.
 local Claimed, NotYet, NotPaid = 92102, 92504, 92508
 
@@ -68,9 +68,14 @@ local function showHidden()
     local state = T.HiddenState(data)
     S.hiddenId = data.hideId
     S.hiddenLine.Text = T.HiddenLine(data)
-    S.enter.Node:SetActive(state ~= HiddenDue)
+    -- A reward taken keeps its greyed claim, as the stage awards do, so the fight reads won and not waiting to be fought.
+    local claimable = state == HiddenDue or state == HiddenTaken
+    S.enter.Node:SetActive(not claimable)
     S.enter.Interactable = state == HiddenOpen
-    S.claim.Node:SetActive(state == HiddenDue)
+    S.claim.Node:SetActive(claimable)
+    S.claim.Interactable = state == HiddenDue
+    S.claim.Caption = state == HiddenTaken and text("IDS_AlreadyReceive") or text("IDS_Claim")
+    U.SayWhyRefused(S.claim.Node, state == HiddenTaken and Claimed or 0)
 end
 
 function S.RelevanceComponent(node)

@@ -186,8 +186,9 @@ public static class StrongTestHiddenJourneys
     private static StrongTestRun Run(Game game, long id) => game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>());
 
     /// <summary>
-    /// A won fight opens its hidden fight, which is fought within its time and its reward claimed once; the paid line of
-    /// stage awards is bought and a reached paid award taken; once the hidden fight's time is up it can no longer be fought.
+    /// A won fight opens its hidden fight, which is fought within its time and its reward claimed once, then reads won and
+    /// claimed; the paid line of stage awards is bought and a reached paid award taken; once the hidden fight's time is up
+    /// it can no longer be fought.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheHiddenFightIsFoughtAndClaimedAndThePaidStageAwardsBought(Game game)
@@ -240,7 +241,12 @@ public static class StrongTestHiddenJourneys
         game.CloseRewards();
         game.WaitForReplies();
         Assert.Equal([HiddenCopy], Run(game, id).HiddenClaimed);
-        Assert.False(game.IsShown($"{Panel}/Hidden/Claim"));
+
+        // Claimed, it reads won and taken, as a taken stage award does, with no fight offered.
+        Assert.False(game.IsShown($"{Panel}/Hidden/Enter"));
+        Assert.Equal(("Claimed", false), (Button(game, "Hidden/Claim").Caption, Button(game, "Hidden/Claim").Interactable));
+        Assert.EndsWith("Won", game.TextOf($"{Panel}/Hidden/Line"));
+        game.Shot("strong-test-hidden-claimed");
 
         // Its hour past, the hidden fight is refused by the server too.
         game.Server.Game.Clock.Advance(TimeSpan.FromHours(2));

@@ -322,7 +322,8 @@ public static class TavernJourneys
 
     /// <summary>
     /// A grand call whose answer the link loses as it comes: after the relogin the player reads that the call went through,
-    /// never to try again, and the draw that the role signed in again holds is revealed once.
+    /// never to try again, and the draw that the role signed in again holds is revealed once, its summary with the tokens
+    /// the server holds.
     /// </summary>
     [Journey]
     public static void ACallWhoseAnswerALostLinkTookRevealsItsDrawAfterTheRelogin(Game game)
@@ -336,6 +337,9 @@ public static class TavernJourneys
         try
         {
             game.Server.Game.Faults.Cut(Cmd.ReceiveRecruitResult);
+
+            // The token total the relogin asks for comes after the summary is shown.
+            game.Server.Game.Faults.Delay(Cmd.SR_GoodsInfo_Service_991);
             game.Click("Recruit/LuxuryOne");
             game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
             bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
@@ -343,6 +347,15 @@ public static class TavernJourneys
             game.Shot("call-lost-with-the-link");
             Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
             CloseEveryShow(game);
+            game.WaitUntil(() => game.Server.Game.Faults.Held > 0, "the token total held");
+            game.Server.Game.Faults.Release();
+            game.WaitForReplies();
+
+            // The summary's token total is the server's after the call, which the relogin does not carry.
+            var tokens = game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().Points);
+            Assert.True(tokens > 0, "the grand call earned tokens");
+            Assert.Contains(ZKLangurage.Format("IDS_ShopR_2_3", tokens), GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)!.m_PointsLabel.Text);
+            game.Shot("call-lost-summary-tokens");
             game.Click("RecritAnimation/Close");
             game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
             game.Wait(2);
@@ -619,7 +632,8 @@ public static class TavernJourneys
 
     /// <summary>
     /// Grand calls past the milestone's target leave its counter at the target, with the reward to claim; and a hero drawn
-    /// again reveals its shards with the words for a held hero, the line clear of the count above it and the buttons below.
+    /// again reveals its shards with the words for a held hero, the line clear of the count above it and the buttons below,
+    /// with no Share where nothing can take the picture.
     /// </summary>
     [Journey(Gallery = true)]
     public static void PastTheMilestoneItsCountStaysAtTheTargetAndAHeldHerosShardsSayTheyRaiseItsStars(Game game)
@@ -654,12 +668,16 @@ public static class TavernJourneys
         Assert.Equal(("Toward its next star:", $"{held}/{needed}"),
             (game.TextOf("RecritModel/Info/Common/Shard/Text/Count/Caption"), game.TextOf("RecritModel/Info/Common/Shard/Text/Count/Need")));
         var tips = PrintedBox(game.WaitFor("RecritModel/Info/Tips"));
-        foreach (var other in new[] { "RecritModel/Info/Common/Shard/Text/Count/Need", "RecritModel/Info/Common/Shard/Text/Name", "RecritModel/Share", "RecritModel/Close" })
+        foreach (var other in new[] { "RecritModel/Info/Common/Shard/Text/Count/Need", "RecritModel/Info/Common/Shard/Text/Name", "RecritModel/Close" })
         {
             var box = PrintedBox(game.WaitFor(other));
             var gap = Math.Max(Math.Max(box.Min.Y - tips.Max.Y, tips.Min.Y - box.Max.Y), Math.Max(box.Min.X - tips.Max.X, tips.Min.X - box.Max.X));
             Assert.True(gap >= 8, $"the shards' line {tips.Min}-{tips.Max} stands {gap:0} px from {other} {box.Min}-{box.Max}");
         }
+
+        // This device has no app to share the picture with, so the reveal offers no Share that could do nothing.
+        Assert.False(Zoru.Client.Platform.ZKSdkJob.isInstallFacebook());
+        Assert.False(game.IsShown("RecritModel/Share"), "a Share with nothing to share with");
 
         Assert.Equal(target + 11, game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().Schedule));
         CloseEveryShow(game);

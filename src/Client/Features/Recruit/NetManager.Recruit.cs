@@ -392,6 +392,9 @@ public partial class NetManager
         {
             me.curpoinNum = reply.recruitShopCoin;
             GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsInfo_991, PageNameConst.Recruit);
+
+            // A call's summary shown before the total came, as after a relogin, reads the new total too.
+            GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.Pub_UpdateInfo();
         }
     }
 

@@ -49,6 +49,9 @@ public class P_RecritModel : PanelBase
         base.OnShow();
         buttonclose.AddMissingOnClick(OnClickClose);
         shareBtn.AddMissingOnClick(OnshareBtn);
+
+        // Share is offered only where an app can take the picture; elsewhere a press could do nothing.
+        shareBtn.Node.SetActive(Zoru.Client.Platform.ZKSdkJob.isInstallFacebook());
         var manager = RecritAnimationManager.Get();
         var code = manager.curRoleCardCode;
         var card = GameTableMagr.Find<TableCard>()?.GetCard(code);

@@ -91,8 +91,9 @@ public static class StrongTestTexts
         var award = row?.awardIdList?.FirstOrDefault() ?? "";
         var count = row?.awardNumList?.FirstOrDefault() ?? 0;
         var left = TimeSpan.FromSeconds(Math.Max(data.time, 0));
-        var time = data.time > 0
-            ? ZKLangurage.Format("IDS_StrongTest_HiddenTime", (int)left.TotalHours, left.Minutes)
+        // A won fight's hour no longer matters: it is not fought again.
+        var time = HiddenState(data) is 1 or 2 ? ZKLangurage.Text("IDS_StrongTest_Won")
+            : data.time > 0 ? ZKLangurage.Format("IDS_StrongTest_HiddenTime", (int)left.TotalHours, left.Minutes)
             : ZKLangurage.Text("IDS_StrongTest_HiddenGone");
         return ZKLangurage.Format("IDS_StrongTest_Hidden", ZKLangurage.Text(name), ZKLangurage.Text(row?.ids ?? ""), PropName(award), count, time);
     }
