@@ -286,10 +286,17 @@ public static class RecruitJourneys
         game.Click("Recruit/TimingRecruit");
         game.WaitUntil(() => game.IsShown("P_TimingRecruit") && game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
         bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
-        foreach (var (button, draws) in new[] { ("DrawOne", 1), ("DrawTen", 10) })
+        foreach (var (button, draws, price) in new[] { ("DrawOne", 1, "280"), ("DrawTen", 10, "2,520") })
         {
             var total = game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().TimedTotal);
-            game.AnswerLostWithTheLink(Cmd.ReceiveRetstartLimit, () => game.Click($"P_TimingRecruit/{button}"), Revealed, $"the lost {button}'s reveal");
+            void Call()
+            {
+                game.Click($"P_TimingRecruit/{button}");
+                game.SeesTheDiamondQuestion($"Spend {price} diamonds?");
+                game.Click("MessageBox/#OK");
+            }
+
+            game.AnswerLostWithTheLink(Cmd.ReceiveRetstartLimit, Call, Revealed, $"the lost {button}'s reveal");
             Assert.Equal(total + draws, game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().TimedTotal));
             WatchEveryReveal(game);
             Assert.Equal(draws, GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)!.mRecritDatas.Count);
