@@ -392,6 +392,9 @@ public static class RecruitJourneys
             game.Click(call == 0 ? "P_TimingRecruit/DrawOne" : "RecritAnimation/Again");
             game.SeesTheDiamondQuestion("Spend 280 diamonds?");
             game.Click("MessageBox/#OK");
+
+            // The grid pressed again stands until the new call's results replace it.
+            game.WaitUntil(() => !game.IsShown("RecritAnimation/Close") || game.IsShown("RecritModel"), "the new call's results");
             WatchEveryReveal(game);
             Assert.Equal(diamonds - 280, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
             game.WaitForReplies();
