@@ -191,7 +191,17 @@ public static class LateStarJourneys
     /// success window comes once, the late one naming the power and star it raised, the card as the server holds it.
     /// </summary>
     [Journey]
-    public static void TwoStarsTheFirstAnsweredLateEachCelebratedOnce(Game game)
+    public static void TwoStarsTheFirstAnsweredLateEachCelebratedOnce(Game game) => TwoStarsEachCelebratedOnce(game, lost: false);
+
+    /// <summary>
+    /// The same, the first star's late answer lost to a cut after the next star was answered and celebrated: the relogin
+    /// celebrates the first star alone, from the star and power it was asked from to those the next star began at, never
+    /// both stars as one.
+    /// </summary>
+    [Journey]
+    public static void TwoStarsTheFirstsLateAnswerLostEachCelebratedOnce(Game game) => TwoStarsEachCelebratedOnce(game, lost: true);
+
+    private static void TwoStarsEachCelebratedOnce(Game game, bool lost)
     {
         var id = SignInOnTheHerosTab(game, s_steps[0].Tab, card => (card.Level, card.Star) = (40, 1), s_stepCosts);
         var up = s_steps[0].Up;
@@ -199,12 +209,16 @@ public static class LateStarJourneys
         game.WaitForReplies();
         var atFirst = Power();
         List<(int Star, string Before, string After)> shown = [];
+        var wasShown = false;
         void Look()
         {
-            if (game.IsShown("UpGradeScuessful") && UpGradeManager.Get().curNum is var star && (shown.Count == 0 || shown[^1].Star != star))
+            var now = game.IsShown("UpGradeScuessful");
+            if (now && (!wasShown || shown[^1].Star != UpGradeManager.Get().curNum))
             {
-                shown.Add((star, game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"), game.TextOf("UpGradeScuessful/Role/Common/PowerAfter")));
+                shown.Add((UpGradeManager.Get().curNum, game.TextOf("UpGradeScuessful/Role/Common/PowerBefore"), game.TextOf("UpGradeScuessful/Role/Common/PowerAfter")));
             }
+
+            wasShown = now;
         }
 
         game.Stepped += Look;
@@ -220,14 +234,25 @@ public static class LateStarJourneys
             game.WaitUntil(() => shown.Count == 1, "the second star's success window");
             game.Click("UpGradeScuessful/OK");
             game.WaitForGone("UpGradeScuessful");
-            var logged = game.Log.Entries.Count;
-            game.ReleaseTheHeldReply(Cmd.ReceiveUpCardStar);
+            var (logged, atThird) = (game.Log.Entries.Count, Power());
+            if (lost)
+            {
+                game.AllowSocketErrors();
+                var signIns = game.CountRequests(Cmd.Send_Reconnect);
+                Assert.Equal(1, game.Server.Game.Faults.ReleaseCutting(Cmd.ReceiveUpCardStar));
+                game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            }
+            else
+            {
+                game.ReleaseTheHeldReply(Cmd.ReceiveUpCardStar);
+            }
+
             game.WaitUntil(() => shown.Count == 2, "the first star's success window");
-            game.Shot("late-star-after-the-next");
+            game.Shot(lost ? "lost-star-after-the-next" : "late-star-after-the-next");
 
             // The late answer's team power is older than the second star's: no fall of power is shown over its window.
             Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains("[ChangeFightValue]", StringComparison.Ordinal));
-            Assert.Equal([(3, Said(atSecond)), (2, Said(atFirst))], shown.Select(window => (window.Star, window.Before)));
+            Assert.Equal([(3, Said(atSecond), Said(atThird)), (2, Said(atFirst), Said(atSecond))], shown.Select(window => (window.Star, window.Before, window.After)));
             game.Click("UpGradeScuessful/OK");
             game.WaitForGone("UpGradeScuessful");
         }

@@ -18,6 +18,12 @@ internal sealed class RoleAtSend
     private readonly Dictionary<string, CardItem> _cards;
     private readonly Dictionary<string, long> _stacks;
 
+    /// <summary>
+    /// Each card as this request left it, where a request sent after it stepped the card from there: the card the role
+    /// holds later has that step too, which was shown by its own answer.
+    /// </summary>
+    private readonly Dictionary<string, CardItem> _left = [];
+
     private RoleAtSend(Dictionary<string, CardItem> cards, Dictionary<string, long> stacks, long gold, long diamonds, int stamina, int staminaGrewAt, (int Level, long Exp) player) =>
         (_cards, _stacks, Gold, Diamonds, Stamina, StaminaGrewAt, Player) = (cards, stacks, gold, diamonds, stamina, staminaGrewAt, player);
 
@@ -63,9 +69,14 @@ internal sealed class RoleAtSend
 
         foreach (var (code, now) in to.Cards.Where(card => !from.Cards.TryGetValue(card.Key, out var was) || Step(was) != Step(card.Value)))
         {
-            if (sentBefore || !_cards.ContainsKey(code))
+            if (sentBefore || !_cards.TryGetValue(code, out var atSend))
             {
                 _cards[code] = now.Copy();
+                _left.Remove(code);
+            }
+            else if (from.Cards.TryGetValue(code, out var left) && Step(left) != Step(atSend))
+            {
+                _left.TryAdd(code, left.Copy());
             }
         }
 
@@ -142,9 +153,13 @@ internal sealed class RoleAtSend
         return Stacks.Where(stack => now.GetValueOrDefault(stack.Key) < stack.Value).Select(stack => stack.Key);
     }
 
-    /// <summary>The cards whose level, star, quality or awakening differs now from what it was, each with what it was.</summary>
+    /// <summary>
+    /// The cards whose level, star, quality or awakening differs now from what it was, each with what it was and what this
+    /// request made of it: a step of a request sent after it is not this one's.
+    /// </summary>
     public IEnumerable<(CardItem Before, CardItem Now)> CardsChanged() =>
         (CharMagr.MyData?.cardData.GetCardItems().Values ?? Enumerable.Empty<CardItem>())
+            .Select(now => _left.GetValueOrDefault(now.cardcode) ?? now)
             .Where(now => Cards.TryGetValue(now.cardcode, out var before) && Step(before) != Step(now))
             .Select(now => (Cards[now.cardcode], now));
 

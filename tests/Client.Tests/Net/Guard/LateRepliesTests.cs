@@ -226,7 +226,8 @@ public sealed class LateRepliesTests : EngineTest
     /// <summary>
     /// Two stars of one card, the first given up on and the second sent after the role's load and answered in time: the
     /// first's late reply still shows its step, told from the card at its own send, since the second stepped from where the
-    /// first left the card; its state is behind the second's.
+    /// first left the card; its state is behind the second's. Its answer lost to a cut instead, the relogin tells its step
+    /// as ending where the second began: the second's step was shown by its own answer.
     /// </summary>
     [Fact]
     public void AStepSentAfterOneGivenUpOnLeavesThatOnesCardAtSend()
@@ -246,6 +247,7 @@ public sealed class LateRepliesTests : EngineTest
         _late.Answered(second);
         _late.Apply(21, late: false, [second], () => Card(level: 1, star: 3, power: 1500));
 
+        Assert.Equal([(1, 1000, 2, 1200)], first.AtSend!.CardsChanged().Select(card => (card.Before.curstar, card.Before.fightval, card.Now.curstar, card.Now.fightval)));
         Assert.True(_late.IsOvertaken(10) && _late.ShowsWhatItMade(10) && _late.IsBehindNewerChanges(10));
         CardItem? before = null;
         _late.Apply(10, late: true, [], () => _shows.Run(10, _late.AtSendOf(10), () => before = _shows.CardAtSend(Hero)));
