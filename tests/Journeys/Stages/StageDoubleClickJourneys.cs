@@ -171,6 +171,43 @@ public static class StageDoubleClickJourneys
     }
 
     /// <summary>
+    /// The same, the first sweep's late answer lost to a cut after the next sweep's results were shown: the relogin shows the
+    /// first sweep's results alone, its gold the server's less what the second sweep's results showed, never both as one.
+    /// </summary>
+    [Journey]
+    public static void TwoSweepsTheFirstsLateAnswerLostEachShowTheirResultsOnce(Game game)
+    {
+        var id = OpenTheSweptStage(game);
+        game.WaitForReplies();
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        long GoldShown() => game.Find("FuBenSweep")!.Require<P_FuBenSweep>().mdic.Values.SelectMany(rows => rows).Where(row => row.itemcode == Goods.Gold).Sum(row => row.count);
+        var gold = Gold();
+        var shows = game.CountShows("FuBenSweep", shown =>
+        {
+            game.AllowSocketErrors();
+            var faults = game.Server.Game.Faults;
+            faults.Delay(Cmd.ReceiveServerSweep);
+            game.Click($"{Stage}/Sweep1");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.Equal(0, shown());
+            game.Click($"{Stage}/Sweep1");
+            game.WaitUntil(() => game.IsShown("FuBenSweep") && game.CanClick("FuBenSweep/CloseButton"), "the second sweep's results", 60);
+            var second = GoldShown();
+            CloseTheResults(game, "the second sweep's results");
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            Assert.Equal(1, faults.ReleaseCutting(Cmd.ReceiveServerSweep));
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitUntil(() => game.IsShown("FuBenSweep") && game.CanClick("FuBenSweep/CloseButton"), "the first sweep's results", 60);
+            game.Shot("lost-sweep-after-the-next");
+            Assert.Equal(Gold() - gold - second, GoldShown());
+            CloseTheResults(game, "the first sweep's results");
+            game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "a sweep's results");
+        });
+
+        Assert.Equal(2, shows);
+    }
+
+    /// <summary>
     /// A sweep whose answer a cut took while an ask of the game's own was out beside it, answered after it: the ask makes
     /// nothing, so after the relogin the player reads that the sweep went through and its results come once.
     /// </summary>
