@@ -130,6 +130,56 @@ public static class DuelGiveUpJourneys
         Assert.True(moves() == 0, $"{moves()} moves sent after the give-up");
     }
 
+    /// <summary>
+    /// The realm duel given up while its server is down: the give-up cannot go, and the player reads the lost link's words;
+    /// the fight stays on screen past a reply's time while the link is away, rather than dropping the player in the town
+    /// with nothing to say; once the link is back the duel ends on its result page and the mode's page, counted lost once.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelGivenUpWhileItsServerIsDownEndsInItsResultOnceTheLinkIsBack(Game game)
+    {
+        game.AllowSocketErrors();
+        var id = ServicePvpJourneys.SignInAtNoon(game, 0);
+        var before = game.RealmDuelStanding(id);
+        var fights = game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Joins);
+        game.EntersTheRealmDuelsFight();
+        game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, "Give up", 120);
+        game.WaitForTurn();
+        var server = game.Server.Game;
+        server.Down = true;
+        game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to notice the link lost");
+        var (leftTheFight, told, toldNoMore) = (false, false, false);
+        void Look()
+        {
+            leftTheFight |= Battle.battleState == BattleState.State_None;
+            var telling = game.IsShown("Connect");
+            toldNoMore |= told && !telling && NetManager.Get().IsReconnecting;
+            told |= telling;
+        }
+
+        game.Stepped += Look;
+        try
+        {
+            game.Click("Battle/Surrender");
+            game.WaitForText("Give up this battle?");
+            game.Click("MessageBox/#Give up");
+            game.WaitUntil(() => told, "the lost link's words");
+            game.Shot("realm-duel-given-up-while-down");
+            game.Wait(Resend.Default.Duration + 1);
+            Assert.False(leftTheFight, "the fight was left while the link was down");
+            Assert.False(toldNoMore, "the lost link's words went while the link was down");
+            server.Down = false;
+            game.SaysWhatBecameOfTheDuel(id, "IDS_DuelCutShort", "realm-duel-given-up-while-down-back", letter: true);
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        game.SeesTheRealmResultOnce(id, before, "realm-duel-given-up-while-down-result");
+        Assert.Equal(fights + 1, game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Joins));
+    }
+
     /// <summary>The role's realm-duel score, gold and duel coins on the server.</summary>
     private static (int Score, long Gold, long Coins) RealmDuelStanding(this Game game, long id) =>
         (game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Score), game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)),
@@ -248,14 +298,14 @@ public static class DuelGiveUpJourneys
     }
 
     /// <summary>The words of the duel cut, the letter they name in the server's mail or none there, and the fight gone.</summary>
-    private static void SaysWhatBecameOfTheDuel(this Game game, long id, string words, string shot)
+    private static void SaysWhatBecameOfTheDuel(this Game game, long id, string words, string shot, bool letter = false)
     {
         game.WaitUntil(() => Battle.battleState == BattleState.State_None, "the fight to end", 120);
         game.WaitForText(ZKLangurage.Text(words), 30);
         game.Shot(shot);
-        Assert.False(game.Sees(ZKLangurage.Text("IDS_DuelCutShort")), "a letter is named");
+        Assert.True(letter || !game.Sees(ZKLangurage.Text("IDS_DuelCutShort")), "a letter is named");
         var letters = game.Server.Game.WithPlayer(id, player => player.Get<Mailbox>().Mails.Count(mail => mail.mailtop.EndsWith("DuelLostTitle", StringComparison.Ordinal)));
-        Assert.Equal(0, letters);
+        Assert.Equal(letter ? 1 : 0, letters);
         game.Click("MessageBox/#OK");
         game.WaitForGone("MessageBox");
     }

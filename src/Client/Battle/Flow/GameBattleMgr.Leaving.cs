@@ -292,6 +292,14 @@ public sealed partial class GameBattleMgr
 
     private void SayIfTheGiveUpIsLate()
     {
+        // With the link down the give-up cannot go or be answered: the connect window says so, and the relogin settles the
+        // fight, which stays on screen until then rather than leaving under that window for a page nothing answers.
+        if (GivenUp && NetManager.Get().IsReconnecting)
+        {
+            _giveUpUnanswered = Math.Max(_giveUpUnanswered, Clock.RealTime + Resend.Default.Duration);
+            return;
+        }
+
         if (!GivenUp || Clock.RealTime < _giveUpUnanswered)
         {
             return;
