@@ -2,6 +2,7 @@ using System.Globalization;
 using Zoru.Engine.UI;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Arena;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -333,6 +334,44 @@ public static class ServicePvpJourneys
     {
         game.ClosesTheRankingIfItOpened();
         game.WaitForReplies();
+    }
+
+    /// <summary>
+    /// After a cut, the relogin's load asks the realm duel's advert for its leader again, an ask that no screen waits for:
+    /// once the relogin's own replies came, the waiting spinner is down, though that ask's answer is held past the spinner's
+    /// delay; let go, it still feeds the advert.
+    /// </summary>
+    [Journey]
+    public static void TheSpinnerIsDownOnceTheReloginsRepliesCameThoughTheAdvertsAskIsOut(Game game)
+    {
+        SignInAtNoon(game, 0);
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        faults.Delay(Cmd.GetServicePvPRank_1024);
+        var (asks, signIns) = (game.CountRequests(Cmd.GetServicePvPRank_1023), game.CountRequests(Cmd.Send_Reconnect));
+        var (spun, askedAt) = (false, double.MaxValue);
+        void Look()
+        {
+            askedAt = faults.Holds(Cmd.GetServicePvPRank_1024) ? Math.Min(askedAt, Clock.RealTime) : askedAt;
+            spun |= game.IsShown("NetDelayWaiting") && !NetManager.Get().IsReconnecting && game.HasTakenAllSent;
+        }
+
+        game.Stepped += Look;
+        try
+        {
+            game.Server.Game.Cut();
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting && asks.Count > 0 && faults.Holds(Cmd.GetServicePvPRank_1024), "the relogin and the advert's ask");
+            game.WaitUntil(() => game.HasTakenAllSent && Clock.RealTime > askedAt + 1.5, "the advert's ask held past the spinner's delay");
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        Assert.False(spun, "the spinner waited for the advert's ask");
+        game.ReleaseTheHeldReply(Cmd.GetServicePvPRank_1024);
+        Assert.True(DataServicePvPAD.Get().playerName.Length > 0, "the advert has no leader");
     }
 
     internal static long SignInAtNoon(Game game, int coins, Action<Role>? more = null)

@@ -42,8 +42,11 @@ public partial class NetManager
     [Sends(Cmd.RequestSupport, Paid = true)]
     public void RequestSupport(long supportID) => SendAsPlayer(Cmd.RequestSupport, supportID);
 
-    /// <summary>The realm clash's advert asks for the time online today and the clash's leader.</summary>
-    [Sends(Cmd.GetServicePvPRank_1023, Reads = true)]
+    /// <summary>
+    /// The realm clash's advert asks for the time online today and the clash's leader, at each load of the role: no screen
+    /// waits for it, so a slow answer spins nothing over the town.
+    /// </summary>
+    [Sends(Cmd.GetServicePvPRank_1023, Reads = true, Quiet = true)]
     public void GetServicePvPRank_1023() => SendAsPlayer(Cmd.GetServicePvPRank_1023);
 
     /// <summary>The peak ladder's state, which opens its window; asked by the hub and after each of its bouts.</summary>
