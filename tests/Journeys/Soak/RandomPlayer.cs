@@ -666,13 +666,34 @@ public sealed class RandomPlayer
     /// <summary>
     /// A press of a greyed button. Fails when the server took a paid request that the press sent, or refused one: a greyed
     /// button sends nothing. Only what the pointer sent while it handled the press counts: the requests that the frames send
-    /// on their own, as a countdown runs out or a load of the role is asked again, are neither.
+    /// on their own, as a countdown runs out or a load of the role is asked again, are neither. The button is judged as the
+    /// press lands: the frames before it, such as the wait out of a payment's double click time, may bring the answer that
+    /// lights it, and a press of a lit button is an ordinary one.
     /// </summary>
     public void PressGreyed(Node button)
     {
         Counts["greyed"] = Counts.GetValueOrDefault("greyed") + 1;
         List<short> refused = [];
-        if (Pressed(() => game.ClickAt(Game.PositionOf(button)), error => refused.Add(error.cmdBind)) is not { } sent)
+        var lit = false;
+        void Landed(Node node) => lit |= node == button && button.Get<Button>() is { Interactable: true };
+        Pointer.Clicked += Landed;
+        Func<int, bool>? sent;
+        try
+        {
+            sent = Pressed(() => game.ClickAt(Game.PositionOf(button)), error => refused.Add(error.cmdBind));
+        }
+        finally
+        {
+            Pointer.Clicked -= Landed;
+        }
+
+        if (lit)
+        {
+            Tell("greyed-lit-before-the-press");
+            return;
+        }
+
+        if (sent is null)
         {
             return;
         }

@@ -238,6 +238,38 @@ public static class SoakJourneys
     }
 
     /// <summary>
+    /// The soak's press of a step of the welfare road, greyed as the page opens until the road's answer comes, and lit by that
+    /// answer in the frames before the press lands (the wait out of a payment's double click time): the press claims the
+    /// step as any press of a lit button does, and is no greyed press that sent its request.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressOfAGreyedButtonLitBeforeThePressLandsIsAnOrdinaryPress(Game game)
+    {
+        const string Free = "P_Walfare/Road/Steps/Step1/Free";
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 5);
+        var player = new RandomPlayer(game, 1);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        game.Server.Game.Faults.Delay(Cmd.ReceiveNodeRewardInfo);
+        game.Click("Main/BtnSign");
+        game.Click("DailySign/Welfare");
+        var step = game.WaitFor(Free);
+        var button = step.Get<Zoru.Engine.UI.Button>()!;
+        Assert.False(button.Interactable);
+        var claims = game.CountRequests(Cmd.SendNodeRewardAwardInfo);
+
+        game.Server.Game.Faults.Release();
+        game.WaitUntil(() => button.Interactable, "the road's answer to light its first step");
+        player.PressGreyed(step);
+
+        game.WaitForReplies();
+        Assert.Equal(1, claims.Count);
+        Assert.Equal(1, player.Counts.GetValueOrDefault("greyed-lit-before-the-press"));
+        Assert.Equal("Claimed", game.TextOf(Free));
+    }
+
+    /// <summary>
     /// The soak's press of the greyed afternoon meal while the game asks for that meal by itself in the press's frames, from
     /// a countdown, a delayed call or a call queued for the next frame, and is refused: the game's own request is not taken
     /// for the press's. The same request sent by the press, from the greyed button's words or a listener of every click,
