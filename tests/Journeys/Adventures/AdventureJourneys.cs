@@ -1,5 +1,6 @@
 using System.Drawing;
 using Zoru.Client.Presentation;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Home;
 
@@ -33,13 +34,7 @@ public static class AdventureJourneys
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
         game.WaitUntil(() => game.CanClick("P_MaoXian/befallButton"), "the hall at rest");
-        var board = Game.ScreenBoxOf(game.WaitFor("P_MaoXian/Board"));
-        var first = Game.ScreenBoxOf(game.WaitFor("P_MaoXian/befallButton"));
-        var pixel = Zoru.Engine.Screen.Height / 1000f;
-
-        // Screen boxes count from the foot up.
-        Assert.True(board.Min.Y < 40 * pixel, $"the board {board} ends above the window's foot");
-        Assert.True(board.Max.Y - first.Max.Y < 100 * pixel, $"the first mode {first} stands far below the board's top {board}");
+        game.AssertTheBoardFillsATallWindow("P_MaoXian/Board", "P_MaoXian/befallButton");
         game.Shot("adventures-tall");
     }
 

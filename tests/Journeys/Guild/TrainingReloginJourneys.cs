@@ -1,9 +1,11 @@
+using Zoru.Client.Features.Guild;
 using Zoru.Client.Net;
+using Zoru.Engine.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
 
-/// <summary>The training page open over a relogin shows the speed-ups the server holds, not the ones it read before the cut.</summary>
+/// <summary>The training page open over a relogin shows the speed-ups the server holds, not the ones it read before the cut, and its log keeps its newest line in sight.</summary>
 public static class TrainingReloginJourneys
 {
     private const string Train = "P_GuildTrain";
@@ -37,5 +39,53 @@ public static class TrainingReloginJourneys
         Assert.True(game.IsShown(Times), "the members' view is still the one on show");
         Assert.Equal("0/5", game.TextOf(Times));
         Assert.False(game.Find($"{Members}/Member2/BtnAccelerate")!.Require<Zoru.Engine.UI.Button>().Interactable, "a speed-up left pressable");
+    }
+    /// <summary>
+    /// A log longer than its panel, the members' view open over a relogin, then the player's own speed-up on top of it: the
+    /// newest line stands whole at the panel's top, the server's newest, however long the older lines drift under it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheTrainingLogKeepsItsNewestLineInSightAfterARelogin(Game game)
+    {
+        const string Log = $"{Train}/Team/LogView";
+        const string Newest = $"{Log}/LogScrollView/LogGrid/Line1";
+        var id = game.SignInAsMember(more: role => role.Player.Get<GuildHall>().TrainingLog.AddRange(
+            Enumerable.Range(1, 7).Select(line => $"Warden{line} |IDS_GuildTrainSpedUp| Pell")));
+        game.OpenTheHall();
+        game.Click("P_GuildMain/Entries/BtnTrain");
+        game.WaitFor($"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Empty");
+        game.Click($"{Train}/Views/BtnTeam");
+        game.WaitFor(Newest);
+        game.WaitForReplies();
+
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        game.Server.Game.Cut();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForReplies();
+        game.Click($"{Members}/Member1/BtnAccelerate");
+        game.WaitUntil(() => game.TextOf(Times) == "4/5", "the speed-up to count");
+        game.WaitForReplies();
+
+        var newest = P_GuildTrain.LogLine(game.Server.Game.WithRole(id, role => role.Player.Get<GuildHall>().TrainingLog[0]));
+        Assert.Contains("Osric", newest);
+        var older = game.Find($"{Log}/LogScrollView/LogGrid/Line2")!;
+        var start = Game.ScreenBoxOf(older).Min.Y;
+        for (var second = 0; second <= 20; second++)
+        {
+            var view = Game.ScreenBoxOf(game.Find(Log)!);
+            var line = game.Find(Newest)!;
+            var box = Game.ScreenBoxOf(line);
+            Assert.True(line.IsActiveInHierarchy && box.Min.Y >= view.Min.Y && box.Max.Y <= view.Max.Y, $"after {second} s the newest line at {box}, the log at {view}");
+            Assert.Equal(newest, line.GetInChildren<Label>()!.Text);
+            if (second == 5)
+            {
+                // The older lines drift under it.
+                Assert.True(Game.ScreenBoxOf(older).Min.Y > start + 20, $"the older lines stood still at {start}");
+                game.Shot("guild-training-log-newest-in-sight", 0);
+            }
+
+            game.Wait(1);
+        }
     }
 }

@@ -30,6 +30,14 @@ public static class TournamentJourneys
         Assert.StartsWith(ZKLangurage.Text("IDS_Besttime_NextTime_3"), game.TextOf("P_BestDuel/Foot/Countdown"));
         game.Shot("cup-home");
 
+        // The help tells how a game of two empty slots goes.
+        const string Tie = "An empty slot loses to a card; two empty slots go to the one ahead on points.";
+        game.Click("P_BestDuel/BtnHelp");
+        game.WaitForText(Tie);
+        game.Shot("cup-help");
+        game.Back();
+        game.WaitUntil(() => !game.Sees(Tie), "the help closed");
+
         // Not signed up, the line-up says so.
         game.Click("P_BestDuel/Foot/BtnArray");
         game.WaitForText(ZKLangurage.Text("IDS_BestDuelRegistration"));

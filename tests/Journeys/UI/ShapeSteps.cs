@@ -32,6 +32,20 @@ public static class ShapeSteps
     /// <summary>Whether a list's view takes most of the window's height with its first row standing at its top.</summary>
     public static bool RunsDownTheWindow(Box view, Box first) => view.Size.Y > 0.6f * Screen.Height && Math.Abs(first.Max.Y - view.Max.Y) < 12;
 
+    /// <summary>
+    /// Fails unless a hub's board, in a window taller than 16:9, reaches down to the window's foot with its first entry near
+    /// its top, where it stood as a band in the window's middle.
+    /// </summary>
+    public static void AssertTheBoardFillsATallWindow(this Game game, string board, string first)
+    {
+        var (frame, entry) = (Game.ScreenBoxOf(game.WaitFor(board)), Game.ScreenBoxOf(game.WaitFor(first)));
+        var pixel = Screen.Height / 1000f;
+
+        // Screen boxes count from the foot up.
+        Assert.True(frame.Min.Y < 40 * pixel, $"the board {frame} ends above the window's foot");
+        Assert.True(frame.Max.Y - entry.Max.Y < 100 * pixel, $"the first entry {entry} stands far below the board's top {frame}");
+    }
+
     /// <summary>Fails unless the node lies wholly inside the window.</summary>
     public static void AssertInsideTheWindow(this Game game, string target)
     {

@@ -132,6 +132,34 @@ public sealed class TournamentTests : ServerTest
         }
     }
 
+    /// <summary>An empty slot loses to a card; two empty slots are a tie that the standing decides, whichever side the role is on.</summary>
+    [Fact]
+    public void AGameOfAnEmptySlotGoesToTheCardOrAtATieToTheOneAheadInTheStanding()
+    {
+        var card = new OwnedCard { Code = "C0011" };
+        (bool FirstCard, bool SecondCard, int FirstPoints, int FirstWins, int SecondPoints, int SecondWins, bool? FirstTakes)[] cases =
+        [
+            (true, true, 0, 0, 8, 4, null),
+            (true, false, 0, 0, 8, 4, true),
+            (false, true, 8, 4, 0, 0, false),
+            (false, false, 8, 4, 0, 0, true),
+            (false, false, 0, 0, 8, 4, false),
+            (false, false, 4, 2, 4, 3, false),
+            (false, false, 4, 3, 4, 2, true),
+        ];
+        foreach (var (firstCard, secondCard, firstPoints, firstWins, secondPoints, secondWins, firstTakes) in cases)
+        {
+            var game = new TournamentGame { First = 1, Second = 2, FirstCard = firstCard ? card : null, SecondCard = secondCard ? card : null };
+            var first = new TournamentEntrant { Id = 1, Points = firstPoints, Wins = firstWins };
+            var second = new TournamentEntrant { Id = 2, Points = secondPoints, Wins = secondWins };
+            Assert.Equal(firstTakes, TournamentRun.FirstTakesUnfought(game, first, second));
+
+            // The same game seen from the other side goes the other way.
+            var flipped = new TournamentGame { First = 2, Second = 1, FirstCard = game.SecondCard, SecondCard = game.FirstCard };
+            Assert.Equal(!firstTakes, TournamentRun.FirstTakesUnfought(flipped, second, first));
+        }
+    }
+
     /// <summary>The cup window's own shop buys by its rows' ids: each must be the exchange slot that sells the same goods for the same price.</summary>
     [Fact]
     public void TheCupWindowsShopRowsAreTheExchangeSlotsTheServerSells()

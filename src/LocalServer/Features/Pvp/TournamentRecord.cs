@@ -76,7 +76,7 @@ public sealed class TournamentGame
 
     public int Slot { get; set; }
 
-    /// <summary>The cards as they fought; null for an empty slot, which gives the game away.</summary>
+    /// <summary>The cards as they fought; null for an empty slot, which loses to a card and ties with another empty one.</summary>
     public OwnedCard? FirstCard { get; set; }
 
     public OwnedCard? SecondCard { get; set; }

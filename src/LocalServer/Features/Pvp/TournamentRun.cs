@@ -330,15 +330,24 @@ internal static class TournamentRun
             SecondCard = CardOf(request, second, slot),
             Seed = request.Random.Next(1, int.MaxValue),
         };
-        game.FirstWon = (game.FirstCard, game.SecondCard) switch
-        {
-            (null, _) => false,
-            (_, null) => true,
-            _ => Fight(request.Tables, game).Fight.Outcome == FightOutcome.Won,
-        };
+        game.FirstWon = FirstTakesUnfought(game, first, second) ?? Fight(request.Tables, game).Fight.Outcome == FightOutcome.Won;
         record.Games.Add(game);
         return game;
     }
+
+    /// <summary>
+    /// A game with an empty slot is not fought: a card takes it from an empty slot, and two empty slots are a tie, which
+    /// goes to the one the cup's standing puts first (more points, then more wins), as between equals everywhere in the
+    /// cup. Null when the two cards fight it out.
+    /// </summary>
+    internal static bool? FirstTakesUnfought(TournamentGame game, TournamentEntrant first, TournamentEntrant second) =>
+        (game.FirstCard, game.SecondCard) switch
+        {
+            (null, null) => ByPoints([first, second]).First() == first,
+            (null, _) => false,
+            (_, null) => true,
+            _ => null,
+        };
 
     /// <summary>The game's fight, played whole from its seed.</summary>
     public static (Fight Fight, List<FighterSheet> Sheets, RoundAct Script) Fight(TableSet tables, TournamentGame game)

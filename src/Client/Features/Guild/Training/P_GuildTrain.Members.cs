@@ -2,7 +2,8 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Guild;
 
-// The members' view: who may be sped up, the accelerations left, the marked members first, and the log drifting upward.
+// The members' view: who may be sped up, the accelerations left, the marked members first, and the log, whose newest line
+// stands at its top while the older ones drift upward under it.
 public partial class P_GuildTrain
 {
     private const float LogSpeed = 10;
@@ -28,9 +29,13 @@ public partial class P_GuildTrain
     public Node? gtips;
     public Node? logWrapContent;
     public Node? logScrollview;
+
+    /// <summary>Where the older lines drift: the newest line stays put above them, so a drift never takes it out of sight.</summary>
+    private Node? _logDrift;
+    private Node? _olderLines;
     public float hight;
 
-    /// <summary>Where the log stands before it drifts: each fill starts there, and the drift comes back to it.</summary>
+    /// <summary>Where the older lines stand before they drift: each fill starts there, and the drift comes back to it.</summary>
     private float? _logTop;
     public List<string> messList = [];
     public bool IsStart;
@@ -208,6 +213,10 @@ public partial class P_GuildTrain
         }
     }
 
+    /// <summary>The log's lines from the top: the newest one, then the older ones that drift.</summary>
+    private IEnumerable<Node> LogItems() =>
+        logWrapContent?.FindDeep("Line1") is { } newest ? [newest, .. _olderLines?.Children ?? []] : [];
+
     public void InitWrapContent()
     {
         if (logWrapContent is null)
@@ -215,34 +224,33 @@ public partial class P_GuildTrain
             return;
         }
 
-        foreach (var (index, child) in logWrapContent.Children.Index())
+        foreach (var (index, child) in LogItems().Index())
         {
             child.SetActive(index < messList.Count);
             OnUpdateLog(child, index, -index);
         }
 
-        // A log its panel holds whole stands still: drifting would only cut its newest line at the top edge.
-        IsStart = messList.Count > Math.Max(ScrollingLines, LinesThePanelHolds());
+        // Older lines that their room holds whole stand still: drifting would only cut one at the top edge.
+        IsStart = messList.Count > ScrollingLines && messList.Count - 1 > OlderLinesTheRoomHolds();
         DriftFromTheTop();
     }
 
-    /// <summary>How many lines fit whole between the log's first line and its panel's bottom edge.</summary>
-    private int LinesThePanelHolds()
+    /// <summary>How many older lines fit whole between the first one's top and the bottom edge of their room.</summary>
+    private int OlderLinesTheRoomHolds()
     {
-        if (logScrollview?.Parent is not { } panel || logWrapContent is null)
+        if (_logDrift?.Parent is not { } room || _olderLines is null)
         {
             return 0;
         }
 
-        var room = UIGeometry.RectOf(panel);
-        var firstTop = (_logTop ?? 0) + logWrapContent.LocalPosition.Y;
-        return (int)MathF.Floor((firstTop - room.Min.Y + LogLineGap) / LogLineHeight);
+        var firstTop = (_logTop ?? 0) + _olderLines.LocalPosition.Y;
+        return (int)MathF.Floor((firstTop - UIGeometry.RectOf(room).Min.Y + LogLineGap) / LogLineHeight);
     }
 
     private void DriftFromTheTop()
     {
         hight = _logTop ?? hight;
-        logScrollview?.LocalPosition = logScrollview.LocalPosition with { Y = hight };
+        _logDrift?.LocalPosition = _logDrift.LocalPosition with { Y = hight };
     }
 
     public void OnUpdateLog(Node item, int wrapIndex, int realIndex)
@@ -264,20 +272,20 @@ public partial class P_GuildTrain
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (!IsStart || logScrollview is null)
+        if (!IsStart || _logDrift is null)
         {
             return;
         }
 
-        // Once its last line has drifted out above, the log starts again from its first.
+        // Once the last older line has drifted out above, they start again from the first.
         hight += LogSpeed * Clock.DeltaTime;
-        var lines = Math.Min(messList.Count, logWrapContent?.Children.Count ?? 0);
+        var lines = Math.Min(messList.Count - 1, _olderLines?.Children.Count ?? 0);
         if (hight - (_logTop ?? 0) > lines * LogLineHeight)
         {
             hight = _logTop ?? 0;
         }
 
-        logScrollview.LocalPosition = logScrollview.LocalPosition with { Y = hight };
+        _logDrift.LocalPosition = _logDrift.LocalPosition with { Y = hight };
     }
 
     private void ShowMembersParts()
@@ -285,7 +293,9 @@ public partial class P_GuildTrain
         gtips = Node.FindDeep("GuildTips");
         logWrapContent = guildObj.FindDeep("LogGrid");
         logScrollview = guildObj.FindDeep("LogScrollView");
-        _logTop ??= logScrollview?.LocalPosition.Y ?? 0;
+        _logDrift = logScrollview?.FindDeep("Drift");
+        _olderLines = _logDrift?.FindDeep("OlderLines");
+        _logTop ??= _logDrift?.LocalPosition.Y ?? 0;
         DriftFromTheTop();
     }
 }

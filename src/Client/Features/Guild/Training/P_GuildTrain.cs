@@ -19,6 +19,9 @@ public partial class P_GuildTrain : PanelBase
     public const int ModelScale = 120;
     public const int ModelLayer = 12;
 
+    /// <summary>How far above a place's middle its gain shows when its training ends: over its empty mark, under its top edge.</summary>
+    private const float GainHeight = 100;
+
     /// <summary>The cards the list shows at once; with more, a sideways drag scrolls it and an upward one lifts a card.</summary>
     private const int CardsInView = 9;
 
@@ -347,6 +350,9 @@ public partial class P_GuildTrain : PanelBase
             slot.jiesuanObj.SetActive(record.getexp > 0);
             slot.Clear();
             slot.mPos.DestroyChildren();
+
+            // The gain rises over the place of the hero who trained, whichever of the five it is.
+            expTips.Position = slot.Node.TransformPoint(new Vector3(0, GainHeight, 0));
         }
 
         StartTask(ShowGain(record.getexp));
