@@ -466,10 +466,16 @@ public class GuideView : Component
             List<GuidePlacement.Spot> spots =
                 [.. new[] { home, mirrored, home with { Y = home.Y - SpeakerSink }, mirrored with { Y = home.Y - SpeakerSink } }.Select(place => new GuidePlacement.Spot(place, size))];
             spots.AddRange(SpeakerShrink.SelectMany(shrink => GuidePlacement.Across(picture, root.Size, size * shrink, home)));
-            // A smaller speaker stands only where it hides nothing, its own text box, which is drawn over it, among it: at no
-            // weight, the box leaves the speaker's own places as they were. Of those places, it takes one over the least of
-            // the windows' pictures and the models under them.
-            List<(Box Box, float Weight)> under = telling ? [.. shown, (GuidePlacement.WorldBox(mContent.Node), 0)] : shown;
+            // The figures the cameras show count as the windows' texts do: a speaker at any size keeps off a hero or a
+            // spirit as off a label. A smaller speaker stands only where it hides nothing, its own text box, which is drawn
+            // over it, among it: at no weight, the box leaves the speaker's own places as they were. Of those places, it
+            // takes one over the least of the windows' pictures and the models under them.
+            List<(Box Box, float Weight)> under = [.. shown, .. GuidePlacement.Figures(Node, screen).Select(figure => (figure, 1f))];
+            if (telling)
+            {
+                under.Add((GuidePlacement.WorldBox(mContent.Node), 0));
+            }
+
             GuidePlacement.Place(picture, spots, under, keepClear, images: [.. GuidePlacement.Images(Node, screen), .. GuidePlacement.Models(Node, screen)]);
         }
     }
