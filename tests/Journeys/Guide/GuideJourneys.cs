@@ -74,7 +74,11 @@ public static class GuideJourneys
         game.TapTheSpeaker(1302);
         game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
         game.WaitForTheResult(10102);
-        game.Click("BattleResult/Buttons/#Back");
+
+        // No step shows over the victory page, so Escape leaves it as its Back does.
+        game.Shot("guide-second-victory");
+        game.Back();
+        game.WaitForGone("BattleResult", 10);
 
         // Sweeps open at level 3; their announcement hands over to a hero's growth.
         game.CloseTheAnnouncement();
