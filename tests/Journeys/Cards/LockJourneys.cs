@@ -15,7 +15,11 @@ public static class LockJourneys
     private const string Oil = "P000301";
     private const string Page = "Lock/Page";
 
-    /// <summary>Under the next lock, its bonus, the level it waits for and its price each stand apart from the others.</summary>
+    /// <summary>
+    /// Under the next lock, its bonus, the level it waits for and its price each stand apart from the others and from the
+    /// lock below them, the stage's name stands clear of the window's title, and the frame and title leave the balances of
+    /// the bar above them in sight, in every shape of window.
+    /// </summary>
     [Journey]
     public static void UnderTheNextLockItsBonusItsLevelAndItsPriceStandApart(Game game)
     {
@@ -31,15 +35,29 @@ public static class LockJourneys
         game.Click("Main/BtnLock");
         game.WaitFor($"{Page}/Point2/Lock/Limit");
         game.WaitForReplies();
-        var lines = new[] { "Open/PropLb", "Limit", "Consume/Gold" }.Select(line => $"{Page}/Point2/Lock/{line}").ToArray();
-        foreach (var (one, other) in lines.Zip(lines.Skip(1)))
+        var column = new[] { "Open/PropLb", "Limit", "Consume/Gold" }.Select(line => $"{Page}/Point2/Lock/{line}")
+            .Append($"{Page}/Point9/Lock/BtnLock").ToArray();
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1920, 1080) })
         {
-            var (a, b) = (Printed(game.WaitFor(one)), Printed(game.WaitFor(other)));
-            var gap = MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y);
-            Assert.True(gap >= LineGap, $"{one} {a} and {other} {b} stand {gap:0.#} px apart");
-        }
+            game.Resize(width, height);
+            game.Wait(0.5);
+            var apart = column.Zip(column.Skip(1)).Append(("Lock/TitleBar", "Lock/Stage")).Append(("Lock/Stage", $"{Page}/Point2/Lock/BtnLock"));
+            foreach (var (one, other) in apart)
+            {
+                var (a, b) = (Printed(game.WaitFor(one)), Printed(game.WaitFor(other)));
+                var gap = MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y);
+                Assert.True(gap >= LineGap, $"{one} {a} and {other} {b} stand {gap:0.#} px apart at {width}x{height}");
+            }
 
-        game.Shot("lock-next-waits-for-a-level", 0.3);
+            var frame = new[] { "Lock", "Lock/TitleBar" }.Select(part => Game.ScreenBoxOf(game.WaitFor(part))).ToArray();
+            foreach (var balance in new[] { "GoldNum", "DiamondNum", "PowerNum" })
+            {
+                var shown = Printed(game.WaitFor($"TopRes/{balance}"));
+                Assert.False(frame.Any(part => part.Overlaps(shown)), $"the window {string.Join(", ", frame)} lies over the {balance} {shown} at {width}x{height}");
+            }
+
+            game.Shot($"lock-next-waits-for-a-level-{width}x{height}", 0.3);
+        }
     }
 
     /// <summary>Less room than this between two lines of a lock and they read as one block.</summary>

@@ -9,6 +9,8 @@ using Zoru.Journeys.Battle;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
+using Zoru.Client.Presentation;
+using Zoru.Engine;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guide;
@@ -72,7 +74,11 @@ public static class GuideJourneys
         game.TapTheSpeaker(1302);
         game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
         game.WaitForTheResult(10102);
-        game.Click("BattleResult/Buttons/#Back");
+
+        // No step shows over the victory page, so Escape leaves it as its Back does.
+        game.Shot("guide-second-victory");
+        game.Back();
+        game.WaitForGone("BattleResult", 10);
 
         // Sweeps open at level 3; their announcement hands over to a hero's growth.
         game.CloseTheAnnouncement();
@@ -470,6 +476,85 @@ public static class GuideJourneys
         Assert.Empty(watch.Covered);
         game.Follow(2203, 2204);
         game.WaitForTown();
+    }
+
+    /// <summary>
+    /// The spirits' lesson with a team of five in the plaza: its speaker, at whatever size it stands, stands in front of no
+    /// hero the plaza shows and no spirit of the spirits' page, in a wide window, a tall one and a large one.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheSpeakerStandsClearOfTheHeroesInThePlazaAndOfTheSpirits(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18, 20));
+            role.Grant(new Goods(Kestrel));
+            role.SetPlace(FormationKind.Team, role.FindCard(Kestrel)!, 5);
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        NearlyAt(game, id, 9);
+        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
+        Activities.DailySignJourneys.CloseRewards(game);
+        game.CloseTheAnnouncement();
+        foreach (var (step, figures) in new[] { (2101, 5), (2103, 4) })
+        {
+            if (step > 2101)
+            {
+                game.Follow(2101, 2102);
+            }
+
+            var view = game.WaitForStep(step);
+            foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1920, 1080) })
+            {
+                game.Resize(width, height);
+                game.WaitUntil(() => Figures().Count >= figures, $"the {figures} figures of step {step}");
+                game.Wait(1);
+                game.Shot($"guide-speaker-{step}-{width}x{height}");
+                var speaker = Game.ScreenBoxOf(view.mHalfRole.mRoleImage.Node);
+                foreach (var (name, figure) in Figures())
+                {
+                    var hidden = speaker.Intersect(figure) is { IsEmpty: false } under ? under.Width * under.Height / (figure.Width * figure.Height) : 0;
+                    Assert.True(hidden <= MostOfAFigure, $"the speaker {speaker} stands in front of {name} {figure}, {hidden:P0} of it, at step {step}, {width}x{height}");
+                }
+            }
+
+            game.Resize(1280, 720);
+        }
+    }
+
+    /// <summary>
+    /// The speaker's picture is mostly clear round its drawing, so its rectangle may reach over the edge of a figure, but
+    /// not over most of one.
+    /// </summary>
+    private const float MostOfAFigure = 0.5f;
+
+    /// <summary>Where the main camera draws each rigged figure that it shows, in pixels, by its node's name.</summary>
+    private static List<(string Name, Box Box)> Figures()
+    {
+        var camera = CameraManager.Get().GetMainCamera();
+        var figures = new List<(string, Box)>();
+        foreach (var visual in Scenes.FindAll<SkinnedVisual>().Where(visual => visual.IsRunning && visual.Mesh is not null && (camera.LayerMask & (1 << visual.Node.Layer)) != 0))
+        {
+            var bounds = visual.Mesh!.Bounds.Transformed(visual.Node.LocalToWorld);
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                var pixel = camera.WorldToScreen(point);
+                (min, max) = (Vector2.Min(min, pixel.AsVector2()), Vector2.Max(max, pixel.AsVector2()));
+            }
+
+            if (max.X > 0 && max.Y > 0 && min.X < Screen.Width && min.Y < Screen.Height)
+            {
+                figures.Add((visual.Node.Parent?.Name ?? visual.Node.Name, new Box(min, max)));
+            }
+        }
+
+        return figures;
     }
 
     /// <summary>Each step of the lessons was seen, but the tavern's show, which a call that gave shards has not, and none covered.</summary>

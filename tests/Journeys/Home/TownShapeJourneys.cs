@@ -174,6 +174,37 @@ public static class TownShapeJourneys
         }
     }
 
+    /// <summary>
+    /// The chat line at the foot of the town stands apart from the task line beside it and from the bottom bar's buttons,
+    /// with room between them that reads as a gap, in every shape of window: nothing runs under another.
+    /// </summary>
+    [Journey]
+    public static void TheChatLineStandsApartFromTheTaskLineAndTheBottomBar(Game game)
+    {
+        game.EnterTown();
+        game.SkipAdvert();
+        game.WaitFor("Main/Ticker/ChatView");
+        Node[] Shown(string path) => [.. game.Find(path)!.Children.Where(child => child.IsActiveInHierarchy)];
+        game.WaitUntil(() => Shown("Main/Tasks/TaskGrid").Length > 0, "the task line");
+        foreach (var (width, height) in Shapes)
+        {
+            game.Resize(width, height);
+            game.Wait(0.2);
+            var ticker = Game.ScreenBoxOf(game.Find("Main/Ticker")!, UIGeometry.Measure(game.Find("Main/Ticker")!));
+            foreach (var part in Shown("Main/Tasks/TaskGrid").Concat(Shown("Main/Left/Line")))
+            {
+                var box = Game.ScreenBoxOf(part, UIGeometry.Measure(part));
+                var gap = MathF.Max(MathF.Max(box.Min.X - ticker.Max.X, ticker.Min.X - box.Max.X), MathF.Max(box.Min.Y - ticker.Max.Y, ticker.Min.Y - box.Max.Y));
+                Assert.True(gap >= LeastGap, $"{width}x{height}: the chat line {ticker} and {part.Name} {box} stand {gap:0.#} px apart");
+            }
+
+            game.Shot($"town-chat-line-{width}x{height}");
+        }
+    }
+
+    /// <summary>Two panels closer than this read as one running under the other.</summary>
+    private const float LeastGap = 4;
+
     // Signs in at the realm's 20:05, when the world boss, the realm duel and the cup are open together, with two places out
     // exploring, whose tips show by the bottom bar.
     internal static (P_Main Main, List<Node> Plates) SeeAnHoursActivities(Game game, Action<Role>? start = null)

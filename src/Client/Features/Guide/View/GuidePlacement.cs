@@ -98,12 +98,21 @@ public static class GuidePlacement
     /// What the 3D cameras show under the windows (a spirit, a hero on its stand, a fighter), its scenery left out, as
     /// world boxes of the guide's layer: a smaller picture keeps off them as off the windows' images.
     /// </summary>
-    public static List<Box> Models(Node guide, Box screen)
+    public static List<Box> Models(Node guide, Box screen) => Drawn<MeshVisual>(guide, screen);
+
+    /// <summary>
+    /// The figures the 3D cameras show (a hero in the plaza, a spirit on its page, a fighter), which move and are rigged,
+    /// unlike the scenery, as world boxes of the guide's layer: the speaker keeps off them as off the windows' texts.
+    /// </summary>
+    public static List<Box> Figures(Node guide, Box screen) => Drawn<SkinnedVisual>(guide, screen);
+
+    private static List<Box> Drawn<T>(Node guide, Box screen)
+        where T : MeshVisual
     {
         var limit = screen.Width * screen.Height * BackdropShare;
         var cameras = Camera.All.Where(camera => camera.IsRunning && !camera.DrawsWidgets && camera.Target is null).ToList();
         var models = new List<Box>();
-        foreach (var model in Scenes.FindAll<MeshVisual>())
+        foreach (var model in Scenes.FindAll<T>())
         {
             if (!model.IsRunning || model.Mesh is null || model.Node.GetInParent<UIRoot>() is not null)
             {

@@ -73,6 +73,7 @@ public class GuideView : Component
     private float _textBoxY = TextBoxY;
     private float _placedAt = float.MinValue;
     private Vector2? _placedFor;
+    private Vector2 _placedOn;
 
     /// <summary>Where the lesson's last drag put its hero: the lines after it speak of that card, so they keep off it.</summary>
     private Node? _dropped;
@@ -401,15 +402,16 @@ public class GuideView : Component
     {
         var speaking = mHalfRole.IsAlive() && mHalfRole.Node.IsActiveInHierarchy;
         var telling = mContent.IsAlive() && mContent.Node.IsActiveInHierarchy;
-        // A hole that opens or moves is left clear at once; the rest of the screen is looked at now and then.
+        // A hole that opens or moves, and a window resized, which moves every place, are met at once; the rest of the
+        // screen is looked at now and then.
         var opening = mMask.Node.IsActiveInHierarchy && mMask.mTexture.HasHole ? mMask.mTexture.HoleCenter : (Vector2?)null;
-        if ((!speaking && !telling) || (opening == _placedFor && Clock.UnscaledTime - _placedAt < PlaceEverySeconds)
-            || Node.GetInParent<UIRoot>() is not { } root)
+        if ((!speaking && !telling) || Node.GetInParent<UIRoot>() is not { } root
+            || (opening == _placedFor && root.Size == _placedOn && Clock.UnscaledTime - _placedAt < PlaceEverySeconds))
         {
             return;
         }
 
-        (_placedFor, _placedAt) = (opening, Clock.UnscaledTime);
+        (_placedFor, _placedOn, _placedAt) = (opening, root.Size, Clock.UnscaledTime);
         var (low, high) = (root.Node.TransformPoint(new Vector3(-root.Size / 2, 0)), root.Node.TransformPoint(new Vector3(root.Size / 2, 0)));
         var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
         var shown = GuidePlacement.Shown(Node, screen, mMask.Node.IsActiveInHierarchy ? mMask.mTarget.OrNull() : null);
@@ -464,10 +466,16 @@ public class GuideView : Component
             List<GuidePlacement.Spot> spots =
                 [.. new[] { home, mirrored, home with { Y = home.Y - SpeakerSink }, mirrored with { Y = home.Y - SpeakerSink } }.Select(place => new GuidePlacement.Spot(place, size))];
             spots.AddRange(SpeakerShrink.SelectMany(shrink => GuidePlacement.Across(picture, root.Size, size * shrink, home)));
-            // A smaller speaker stands only where it hides nothing, its own text box, which is drawn over it, among it: at no
-            // weight, the box leaves the speaker's own places as they were. Of those places, it takes one over the least of
-            // the windows' pictures and the models under them.
-            List<(Box Box, float Weight)> under = telling ? [.. shown, (GuidePlacement.WorldBox(mContent.Node), 0)] : shown;
+            // The figures the cameras show count as the windows' texts do: a speaker at any size keeps off a hero or a
+            // spirit as off a label. A smaller speaker stands only where it hides nothing, its own text box, which is drawn
+            // over it, among it: at no weight, the box leaves the speaker's own places as they were. Of those places, it
+            // takes one over the least of the windows' pictures and the models under them.
+            List<(Box Box, float Weight)> under = [.. shown, .. GuidePlacement.Figures(Node, screen).Select(figure => (figure, 1f))];
+            if (telling)
+            {
+                under.Add((GuidePlacement.WorldBox(mContent.Node), 0));
+            }
+
             GuidePlacement.Place(picture, spots, under, keepClear, images: [.. GuidePlacement.Images(Node, screen), .. GuidePlacement.Models(Node, screen)]);
         }
     }
