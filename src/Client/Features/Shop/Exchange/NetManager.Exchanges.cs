@@ -110,6 +110,15 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.CommonUI.Fresh_BefallPoint, reply.pointnum);
     }
 
+    /// <summary>
+    /// A purchase in an exchange shop whose answer a cut took shows once, as in time, the rewards box of what the role signed
+    /// in again holds beyond what it held as it went; the exchange on show is drawn again with the points left.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendMsg_Buybestshop)]
+    [ShowsWhenLost(Cmd.RequestBuyPubPvPShop)]
+    [ShowsWhenLost(Cmd.RequestBuyHalfPvPShop)]
+    private void ExchangeWentThrough(WhatItMade made) => ShowTheGains(made);
+
     private void ExchangeBought(List<UserProp> bought, ExchangeShopInfo info)
     {
         UpdateDownBagItem(bought, false);
