@@ -97,6 +97,7 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.SendMsg_TowerGetScoreReward)]
     [ShowsWhenLost(Cmd.SendMsg_TowerQuickGetScoreReward)]
     [ShowsWhenLost(Cmd.SendMsg_TowerSkip)]
+    [ShowsWhenLost(Cmd.SendNodeRewardAwardInfo)]
     private void AClaimWentThrough(WhatItMade made) => ShowTheGains(made);
 
     [Receives(Cmd.ReceiveGetCommonReward)]

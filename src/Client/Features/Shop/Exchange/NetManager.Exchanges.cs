@@ -111,12 +111,16 @@ public partial class NetManager
     }
 
     /// <summary>
-    /// A purchase in an exchange shop whose answer a cut took shows once, as in time, the rewards box of what the role signed
-    /// in again holds beyond what it held as it went; the exchange on show is drawn again with the points left.
+    /// An exchange whose answer a cut took, of an exchange shop, the score exchange, the patrol's or the hot spring's, shows
+    /// once, as in time, the rewards box of what the role signed in again holds beyond what it held as it went; the window
+    /// on show is drawn again with the points left.
     /// </summary>
     [ShowsWhenLost(Cmd.SendMsg_Buybestshop)]
     [ShowsWhenLost(Cmd.RequestBuyPubPvPShop)]
     [ShowsWhenLost(Cmd.RequestBuyHalfPvPShop)]
+    [ShowsWhenLost(Cmd.RequestExchange)]
+    [ShowsWhenLost(Cmd.SendMsg_PatrolExchange)]
+    [ShowsWhenLost(Cmd.SendMsg_BathExchangeReward)]
     private void ExchangeWentThrough(WhatItMade made) => ShowTheGains(made);
 
     private void ExchangeBought(List<UserProp> bought, ExchangeShopInfo info)
