@@ -97,7 +97,7 @@ public sealed class SpendingDeclarationTests
         Cmd.RequestOpenBox_220, Cmd.RequestRecycle, Cmd.RequestBody, Cmd.RequestAsyncPVPFight,
         Cmd.NotifyPvpLoadOver, Cmd.SendMsg_FriendPOWER, Cmd.RequestGoldBook, Cmd.RequestExpBook,
         Cmd.RequestBefallFight, Cmd.SendMsg_EnterBloodFight, Cmd.SendMsg_RETCOMPOSE,
-        Cmd.RequestLinkFight, Cmd.RequestLinkSweep, Cmd.RequestTransFragment, Cmd.RequestBuySkillPoint, Cmd.RequestDownStar,
+        Cmd.RequestLinkFight, Cmd.RequestLinkSweep, Cmd.RequestTransFragment, Cmd.RequestDownStar,
         Cmd.RequestTransVexil, Cmd.SendMsg_PubPemrik, Cmd.SendMsg_PubPay,
         Cmd.RequestBefallPoint, Cmd.RequestTaskAward,
         Cmd.SendMsg_WorldBossEnterCopy, Cmd.SendMsg_GameBox,
