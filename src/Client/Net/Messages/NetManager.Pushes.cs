@@ -98,6 +98,9 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.SendMsg_TowerQuickGetScoreReward)]
     [ShowsWhenLost(Cmd.SendMsg_TowerSkip)]
     [ShowsWhenLost(Cmd.SendNodeRewardAwardInfo)]
+    [ShowsWhenLost(Cmd.RequestTaskAward)]
+    [ShowsWhenLost(Cmd.SendLimitExchangeInfo)]
+    [ShowsWhenLost(Cmd.ReqcopyDoubleReward)]
     private void AClaimWentThrough(WhatItMade made) => ShowTheGains(made);
 
     [Receives(Cmd.ReceiveGetCommonReward)]
