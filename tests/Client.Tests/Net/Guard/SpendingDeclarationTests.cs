@@ -101,7 +101,7 @@ public sealed class SpendingDeclarationTests
         Cmd.RequestTransVexil, Cmd.SendMsg_PubPemrik, Cmd.SendMsg_PubPay,
         Cmd.RequestBefallPoint,
         Cmd.SendMsg_WorldBossEnterCopy, Cmd.SendMsg_GameBox,
-        Cmd.RequestSupport, Cmd.SendMsg_PatrolFight, Cmd.SendDOCat, Cmd.RequestBuyReturnShop,
+        Cmd.RequestSupport, Cmd.SendMsg_PatrolFight, Cmd.SendDOCat,
         Cmd.SendOpenChooseGiftBox,
         Cmd.RequestBefallSweep, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.RequestRetdeComposeGoods,
         Cmd.PvpShopToServer_1013, Cmd.RequestSkill, Cmd.RequestGhostCopySweep,

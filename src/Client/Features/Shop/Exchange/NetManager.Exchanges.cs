@@ -111,9 +111,9 @@ public partial class NetManager
     }
 
     /// <summary>
-    /// An exchange whose answer a cut took, of an exchange shop, the score exchange, the patrol's or the hot spring's, shows
-    /// once, as in time, the rewards box of what the role signed in again holds beyond what it held as it went; the window
-    /// on show is drawn again with the points left.
+    /// An exchange whose answer a cut took, of an exchange shop, the score exchange, the patrol's, the hot spring's or the
+    /// homecoming shop, shows once, as in time, the rewards box of what the role signed in again holds beyond what it held
+    /// as it went; the window on show is drawn again with the points left.
     /// </summary>
     [ShowsWhenLost(Cmd.SendMsg_Buybestshop)]
     [ShowsWhenLost(Cmd.RequestBuyPubPvPShop)]
@@ -121,6 +121,7 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.RequestExchange)]
     [ShowsWhenLost(Cmd.SendMsg_PatrolExchange)]
     [ShowsWhenLost(Cmd.SendMsg_BathExchangeReward)]
+    [ShowsWhenLost(Cmd.RequestBuyReturnShop)]
     private void ExchangeWentThrough(WhatItMade made) => ShowTheGains(made);
 
     private void ExchangeBought(List<UserProp> bought, ExchangeShopInfo info)
