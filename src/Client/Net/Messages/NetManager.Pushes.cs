@@ -101,6 +101,9 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.RequestTaskAward)]
     [ShowsWhenLost(Cmd.SendLimitExchangeInfo)]
     [ShowsWhenLost(Cmd.ReqcopyDoubleReward)]
+    [ShowsWhenLost(Cmd.RequestSupport)]
+    [ShowsWhenLost(Cmd.SendMsg_FriendPOWER)]
+    [ShowsWhenLost(Cmd.SendMsg_GameBox)]
     private void AClaimWentThrough(WhatItMade made) => ShowTheGains(made);
 
     [Receives(Cmd.ReceiveGetCommonReward)]
