@@ -8,6 +8,31 @@ public static class HomecomingJourneys
 {
     private const string Window = "P_PlayerReturn";
 
+    /// <summary>A good bought in the homecoming shop whose answer a cut took shows its rewards once, and its slot reads sold.</summary>
+    [Journey]
+    public static void AGoodWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.Clock.Now = now;
+        game.Server.Game.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P420001", 1_000)));
+        var id = game.SignIn();
+        game.WaitFor("P_ReturnTips");
+        game.Click("P_ReturnTips/Btn");
+        game.WaitFor($"{Window}/Day1/BtnGet");
+        game.Click($"{Window}/Toggle3");
+        game.Click($"{Window}/Slot1");
+        game.WaitFor($"{Window}/ShopDatileRect/BuyBtn");
+        game.WaitForReplies();
+        var points = game.Server.Game.WithRole(id, role => role.Count("P420001"));
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveBuyReturnShop, () => game.Click($"{Window}/ShopDatileRect/BuyBtn"), () => game.IsShown("CommonReward"), "the good's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the good's rewards");
+        Assert.True(game.Server.Game.WithRole(id, role => role.Count("P420001")) < points, "the good paid");
+        game.WaitFor($"{Window}/Slot1/Selled");
+    }
+
     [Journey(Gallery = true)]
     public static void AReturningPlayerClaimsADayATaskABoxAndAGoodOnce(Game game)
     {

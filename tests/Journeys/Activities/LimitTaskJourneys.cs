@@ -10,6 +10,28 @@ public static class LimitTaskJourneys
 {
     private const string Window = "P_LimitActivity";
 
+    /// <summary>A goal's claim whose answer a cut took shows its rewards once after the relogin, and the goal reads claimed.</summary>
+    [Journey]
+    public static void AClaimWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnLimitActivity");
+        game.WaitFor(Window);
+        game.Click($"{Window}/TabTasks");
+        game.WaitFor($"{Window}/Step1/Claim");
+        game.WaitForReplies();
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveGrowthBookGoTask, () => game.Click($"{Window}/Step1/Claim"), () => game.IsShown("CommonReward"), "the goal's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the goal's rewards");
+        Assert.Equal(gold + 5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitFor($"{Window}/Step1/Done");
+    }
+
     [Journey(Gallery = true)]
     public static void TheWeeksTasksCountWhatThePlayerDoesAndPayEachStepOnce(Game game)
     {

@@ -45,4 +45,25 @@ public static class ScoreExchangeJourneys
         game.WaitUntil(() => game.TextOf($"{Window}/Score/Rows/Row1/Line").EndsWith("3 left this week", StringComparison.Ordinal), "a new week");
         Assert.Equal("Reminding", game.TextOf($"{Window}/Score/Rows/Row2/Alert"));
     }
+
+    /// <summary>A trade whose answer a cut took shows its rewards once after the relogin, and the points and trades left are the server's.</summary>
+    [Journey]
+    public static void ATradeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 6, 9, 20, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P280001", 160)));
+        var id = game.SignIn();
+        game.Click("Main/BtnLimitActivity");
+        game.WaitFor(Window);
+        game.Click($"{Window}/Tabs/TabScore");
+        game.WaitUntil(() => game.TextOf($"{Window}/ScorePoints") == "Recruit points: 160", "the exchange's state");
+        game.WaitForReplies();
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveExchange, () => game.Click($"{Window}/Score/Rows/Row1/Swap"), () => game.IsShown("CommonReward"), "the trade's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the trade's rewards");
+        Assert.Equal((60L, 5L), game.Server.Game.WithRole(id, role => (role.Count("P280001"), role.Count("P029997"))));
+        game.WaitUntil(() => game.TextOf($"{Window}/ScorePoints") == "Recruit points: 60", "the points paid");
+        Assert.EndsWith("2 left this week", game.TextOf($"{Window}/Score/Rows/Row1/Line"), StringComparison.Ordinal);
+    }
 }

@@ -47,6 +47,28 @@ public static class ChooseAndHandBookJourneys
             Adjust: () => game.Click("P_ChooseCardBox/Choice0/ChooseBtn")));
     }
 
+    /// <summary>A hero chosen whose answer a cut took is revealed once after the relogin, the box opened once.</summary>
+    [Journey]
+    public static void AHeroChosenWhoseAnswerACutTookIsRevealedOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<P_Bag>();
+        game.WaitUntil(() => bag.SelectedCode == HeroChoice, "the box selected");
+        game.Click("Bag/Tips/Action");
+        game.WaitFor("P_ChooseCardBox");
+        game.Click("P_ChooseCardBox/Choice0/ChooseBtn");
+        game.WaitForReplies();
+        var boxes = game.Server.Game.WithRole(id, role => role.Count(HeroChoice));
+
+        game.AnswerLostWithTheLink(
+            Cmd.ReceiveOpenPkg, () => game.Click("P_ChooseCardBox/GetBtn"),
+            () => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown == Corvin, "the hero's reveal");
+        Assert.Equal((boxes - 1, true), game.Server.Game.WithRole(id, role => (role.Count(HeroChoice), role.Cards.Any(card => card.Code == Corvin))));
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
     [Journey(Gallery = true)]
     public static void AHeroIsChosenFromAChooseACardBox(Game game)
     {

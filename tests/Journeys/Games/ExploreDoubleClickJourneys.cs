@@ -131,6 +131,31 @@ public static class ExploreDoubleClickJourneys
     }
 
     /// <summary>Heroes sent to the grove, and its detail open on Finish now.</summary>
+    /// <summary>A chest of the cat's game whose answer a cut took shows its rewards once after the relogin, opened once.</summary>
+    [Journey]
+    public static void AChestWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        var id = game.ToFinishNow(role =>
+        {
+            var record = role.Player.Get<ExploreRecord>();
+            (record.Day, record.Collected) = ((int)(role.Now / 86_400), 2);
+        });
+        game.Click($"{Detail}/State2/BtnFinish");
+        game.WaitForText("Spend 10 diamonds?");
+        game.Click("MessageBox/#OK");
+        game.WaitFor($"{Detail}/State3/BtnGet");
+        game.Click($"{Detail}/State3/BtnGet");
+        game.CloseRewards();
+        game.WaitFor($"{BoxGame}/Box1/Btn");
+        game.WaitUntil(() => GameUIManager.Get().GetWindow<ExploreGame>(PageNameConst.ExploreGame)!.enterFinish, "the cat's jump");
+        game.WaitForReplies();
+
+        game.AnswerLostWithTheLink(Cmd.RecvMsg_DisCoverGameBoxRaward, () => game.Click($"{BoxGame}/Box1/Btn"), () => game.IsShown("CommonReward"), "the chest's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the chest's rewards");
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Game?.Boxes.Count(box => box > 0)));
+    }
+
     private static long ToFinishNow(this Game game, Action<Role>? prepare = null)
     {
         var id = game.OpenTheIsles(prepare);

@@ -1,5 +1,6 @@
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -43,5 +44,27 @@ public static class BoxPreviewJourneys
         game.WaitForReplies();
         Assert.Equal(claims, game.CountRequests(Cmd.SendMsg_PubPayBox));
         Assert.Equal((0, 0), game.Server.Game.WithRole(id, role => (role.Today[GuildHalls.DonationBox(1)], role.Today[GuildHalls.DonationBox(2)])));
+    }
+
+    /// <summary>A gift whose answer a cut took shows its rewards once after the relogin, and the day's gifts read the server's.</summary>
+    [Journey]
+    public static void AGiftWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        var id = game.SignInAsMember(level: 3);
+        game.OpenTheHall();
+        game.Click("P_GuildMain/Entries/BtnDonate");
+        game.WaitFor($"{Donate}/Tiers/Primary/BtnDonate");
+        game.WaitForReplies();
+        int Sum() => game.Server.Game.WithRole(id, role => GuildHalls.Today(role, role.Player.Get<GuildWorld>().Guilds.Single()).PresentSum);
+        var sum = Sum();
+
+        game.AnswerLostWithTheLink(Cmd.RecvMsg_RetPubPay, () => game.Click($"{Donate}/Tiers/Primary/BtnDonate"), () => game.IsShown("CommonReward"), "the gift's rewards");
+        var merit = game.Find("CommonReward")!.GetInChildren<Zoru.Client.UI.P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<Zoru.Client.UI.P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+        Assert.Equal([$"{game.Server.Game.Tables["dictpubpay"][0].Int("giveoffer")}"], merit);
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the gift's rewards");
+        Assert.True(Sum() > sum, "the gift given");
+        game.WaitUntil(() => game.TextOf($"{Donate}/Sum") == $"{Sum()}/140", "the day's gifts");
     }
 }

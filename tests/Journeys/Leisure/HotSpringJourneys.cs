@@ -205,6 +205,26 @@ public static class HotSpringJourneys
         Assert.Equal(9, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
     }
 
+    /// <summary>An exchange whose answer a cut took shows its rewards once after the relogin, and its entry reads exchanged.</summary>
+    [Journey]
+    public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var id = game.EnterTheHotSpring(role => role.Grant(new Goods(Pebble, 10)));
+        game.TakeTheWelcome();
+        var bun = game.Server.Game.WithRole(id, role => role.Count(Bun));
+        const string Entry = "Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1";
+        game.Click("Bath/BtnExchange");
+        game.WaitFor($"{Entry}/BtnGet");
+        game.WaitForReplies();
+
+        game.AnswerLostWithTheLink(Cmd.RecvMsg_BathExchangeReward, () => game.Click($"{Entry}/BtnGet"), () => game.IsShown("CommonReward"), "the exchange's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the exchange's rewards");
+        Assert.Equal((7L, bun + 1), game.Server.Game.WithRole(id, role => (role.Count(Pebble), role.Count(Bun))));
+        game.WaitFor($"{Entry}/Done");
+    }
+
     /// <summary>
     /// The exchange: an entry's price is paid and its reward given once a day; a badge is given to a friend and another
     /// asked of one, each once a day, and the message board shows both, the newest on top.

@@ -25,6 +25,36 @@ public static class PatrolJourneys
     /// <summary>Ten in the morning: far from the day's turn, which would begin the counts again.</summary>
     private static readonly DateTimeOffset Morning = new(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
 
+    /// <summary>An exchange whose answer a cut took shows its rewards once after the relogin, paid and delivered once.</summary>
+    [Journey]
+    public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Player.Get<PatrolRun>().Coins = StartCoins;
+        });
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
+        game.Click($"{Panel}/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnProp");
+        game.Click($"{Detail}/Actions/BtnProp");
+        game.WaitFor($"{Panel}/Bonuses/BtnExchange");
+        game.Click($"{Panel}/Bonuses/BtnExchange");
+        game.WaitFor($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        game.Type($"{Panel}/Exchange/Buy/Root/Count", "2");
+        game.WaitForReplies();
+
+        game.AnswerLostWithTheLink(Cmd.RecvMsg_PatrolExchange, () => game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy"), () => game.IsShown("CommonReward"), "the exchange's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the exchange's rewards");
+        Assert.Equal((StartCoins - 80L, 2L), game.Server.Game.WithRole(id, role => ((long)role.Player.Get<PatrolRun>().Coins, role.Count(Oil))));
+        game.WaitUntil(() => game.TextOf($"{Panel}/Exchange/Money/Coins") == $"{StartCoins - 80}", "the coins left");
+    }
+
     [Journey(Gallery = true)]
     public static void APatrolCircleIsRefreshedFoughtAndItsCoinsBuyABonus(Game game)
     {

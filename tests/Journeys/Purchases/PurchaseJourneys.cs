@@ -396,22 +396,22 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
-    /// Stamina, then gold, bought from their boxes, each answered past the time-out and its late answer then lost with a cut
+    /// Stamina, gold, then skill points, bought from their boxes, each answered past the time-out and its late answer lost with a cut
     /// link: after the relogin each shows once what it bought, as the server holds it, in the box its answer opens in time.
     /// </summary>
     [Journey]
-    public static void StaminaAndGoldWhoseLateAnswerACutTookShowWhatTheyBoughtOnce(Game game) =>
-        StaminaAndGoldShowWhatTheyBoughtOnce(game, game.AnswerPastTheTimeOutThenLost);
+    public static void StaminaGoldAndSkillPointsWhoseLateAnswerACutTookShowWhatTheyBoughtOnce(Game game) =>
+        StaminaGoldAndSkillPointsShowWhatTheyBoughtOnce(game, game.AnswerPastTheTimeOutThenLost);
 
     /// <summary>
     /// The same with the link cut as each answer goes out, before any time-out: the week's diamonds spent, asked with each
     /// purchase, is lost with it, and the purchase still reads as gone through and shows what it bought.
     /// </summary>
     [Journey]
-    public static void StaminaAndGoldWhoseAnswerACutTookBeforeTheTimeOutShowWhatTheyBoughtOnce(Game game) =>
-        StaminaAndGoldShowWhatTheyBoughtOnce(game, game.AnswerLostWithTheLink);
+    public static void StaminaGoldAndSkillPointsWhoseAnswerACutTookBeforeTheTimeOutShowWhatTheyBoughtOnce(Game game) =>
+        StaminaGoldAndSkillPointsShowWhatTheyBoughtOnce(game, game.AnswerLostWithTheLink);
 
-    private static void StaminaAndGoldShowWhatTheyBoughtOnce(Game game, Action<short, Action, Func<bool>, string> keep)
+    private static void StaminaGoldAndSkillPointsShowWhatTheyBoughtOnce(Game game, Action<short, Action, Func<bool>, string> keep)
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
         var id = SignInOutOfStamina(game);
@@ -419,6 +419,7 @@ public static class PurchaseJourneys
         {
             (BuyResourceMgr.BuyResType.RES_POWER, Cmd.RecieveBuyedPower, () => game.Server.Game.WithRole(id, role => (long)role.Stamina.Value), "CommonReward"),
             (BuyResourceMgr.BuyResType.RES_GOLD, Cmd.RecieveBuyedGold, () => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), P_BuyShowGold.PanelName),
+            (BuyResourceMgr.BuyResType.RES_SKILL, Cmd.RecieveBuyedSkillPoint, () => game.Server.Game.WithRole(id, role => (long)role.SkillPoints.Value), "CommonReward"),
         })
         {
             var before = held();

@@ -79,6 +79,36 @@ public static class ExchangeJourneys
         Assert.Equal(10L, game.Server.Game.WithRole(id, role => role.Count(Marks)));
     }
 
+    /// <summary>
+    /// A purchase in the spirit shop whose answer a cut took shows its rewards once after the relogin, and the marks left
+    /// are the server's: paid and delivered once.
+    /// </summary>
+    [Journey]
+    public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        var id = OpenTheDecomposition(game);
+        Choose(game, Shard, 10);
+        game.Click("ConvertRect/BtnTrans");
+        game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "50", "the marks in the shop's balance");
+        game.Click("ConvertRect/BtnClose");
+        game.WaitForGone("ConvertRect");
+        game.WaitForReplies();
+
+        game.AnswerLostWithTheLink(
+            Cmd.ReceiveBuyHalfPvPShop,
+            () =>
+            {
+                game.Click("Exchange/exchange_item_0/BtnExchange");
+                game.WaitFor("P_BuyTwo");
+                game.Click("P_BuyTwo/Buy");
+            },
+            () => game.IsShown("CommonReward"), "the exchange's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the exchange's rewards");
+        Assert.Equal((2L, 30L), game.Server.Game.WithRole(id, role => (role.Count(Potion), role.Count(Marks))));
+        game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "30", "the marks left");
+    }
+
     private static bool ExchangeGreyed(Game game, int row) =>
         game.Find($"Exchange/exchange_item_{row}/BtnExchange")!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
 

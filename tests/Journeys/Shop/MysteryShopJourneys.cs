@@ -202,6 +202,49 @@ public static class MysteryShopJourneys
         ShowsWhatTheServerHolds("after the late answer");
     }
 
+    /// <summary>
+    /// A purchase whose answer a cut took is told as in time, once: the detail closes, "Purchase complete", and the row is
+    /// marked sold from the goods asked again; the good is paid and delivered once.
+    /// </summary>
+    [Journey]
+    public static void APurchaseWhoseAnswerACutTookIsCompleteOnceAndItsRowSold(Game game)
+    {
+        var id = OpenTheMarketWithMoneyToSpend(game);
+        var good = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).First();
+        var (held, gold) = game.Server.Game.WithRole(id, role => (role.Count(good.goodCode), role.Count(Goods.Gold)));
+        var complete = ZKLangurage.Text(P_ShopPanel.BoughtText);
+        HashSet<object> told = [];
+        void Hear()
+        {
+            foreach (var toast in game.FindAll("PopMessageItem").Select(node => node.Require<PopMessageItem>()).Where(toast => toast.msgContent == complete))
+            {
+                told.Add(toast);
+            }
+        }
+
+        game.Stepped += Hear;
+        try
+        {
+            game.Click("Shop/shop_item_0/Item");
+            game.WaitFor("DatileRect/BuyBtn");
+            game.AnswerLostWithTheLink(
+                Cmd.ReceiveBuyMesteryGood, () => game.Click("DatileRect/BuyBtn"),
+                () => told.Count > 0 && game.IsShown("Shop/shop_item_0/Selled"), "the purchase complete and its row sold");
+            Assert.False(game.IsShown("DatileRect"));
+            game.Wait(3);
+            game.WaitForReplies();
+        }
+        finally
+        {
+            game.Stepped -= Hear;
+        }
+
+        Assert.Single(told);
+        var price = good.price * good.discount / 100;
+        Assert.Equal((held + good.goodNum, gold - price), game.Server.Game.WithRole(id, role => (role.Count(good.goodCode), role.Count(Goods.Gold))));
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
     /// <summary>Signs in with the role given its start, on the server's fixed roll, and opens the market with its goods.</summary>
     private static long OpenTheMarket(Game game, Action<Role> start)
     {

@@ -12,6 +12,26 @@ public partial class NetManager
     [Sends(Cmd.SendOpenChooseGiftBox, SecondPress = SecondPress.AsksFirst)]
     public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(Cmd.SendOpenChooseGiftBox, code, num, code2);
 
+    /// <summary>
+    /// A choose-a-card box opened whose answer a cut took shows once, as in time, what the role signed in again holds of it:
+    /// the chosen hero on its stand, or the rewards box.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendOpenChooseGiftBox)]
+    private void ChosenGiftWentThrough(WhatItMade made)
+    {
+        if (made.Gains.Count == 0)
+        {
+            return;
+        }
+
+        var opened = new OpenPackage { packcode = made.Parameter(2) };
+        opened.downlist.AddRange(made.Gains);
+        if (!PresentChosenCard(opened))
+        {
+            CommonRewardMgr.Get().ShowRewardList(made.Gains);
+        }
+    }
+
     /// <summary>Without a signed-in player there is no codex to ask for.</summary>
     public void SendMsg_BookInfo()
     {

@@ -97,6 +97,13 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.SendMsg_TowerGetScoreReward)]
     [ShowsWhenLost(Cmd.SendMsg_TowerQuickGetScoreReward)]
     [ShowsWhenLost(Cmd.SendMsg_TowerSkip)]
+    [ShowsWhenLost(Cmd.SendNodeRewardAwardInfo)]
+    [ShowsWhenLost(Cmd.RequestTaskAward)]
+    [ShowsWhenLost(Cmd.SendLimitExchangeInfo)]
+    [ShowsWhenLost(Cmd.ReqcopyDoubleReward)]
+    [ShowsWhenLost(Cmd.RequestSupport)]
+    [ShowsWhenLost(Cmd.SendMsg_FriendPOWER)]
+    [ShowsWhenLost(Cmd.SendMsg_GameBox)]
     private void AClaimWentThrough(WhatItMade made) => ShowTheGains(made);
 
     [Receives(Cmd.ReceiveGetCommonReward)]

@@ -183,6 +183,19 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// Skill points bought whose answer a cut took show once the lots of points bought: the clock gives points too, so the
+    /// points held tell not what was bought, and the diamonds paid since its send tell that it went through.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestBuySkillPoint)]
+    private void SkillPointsBoughtWentThrough(WhatItMade made)
+    {
+        if (CharMagr.MyData is { } me && me.Get_DiamondMoney() < made.AtSend.Diamonds && long.TryParse(UI_CommonFun.Get().GetClacDataByKey("addskpoint"), out var lot))
+        {
+            ShowBoughtWhenLost(SkillPointItem, ItemType.Type_Skillpoint, lot * (long.TryParse(made.Parameter(2), out var lots) && lots > 0 ? lots : 1));
+        }
+    }
+
     [Receives(Cmd.RecieveBuyedSkillPoint)]
     private void RecieveBuyedSkillPoint(BuySkPoint reply)
     {

@@ -53,6 +53,24 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_delcomm, Changes = true)]
     public void SendMsg_delcomm(long trid) => SendAsPlayer(Cmd.SendMsg_delcomm, trid);
 
+    /// <summary>The guild's merit, which a gift gives.</summary>
+    private const string MeritCode = "P310001";
+
+    /// <summary>
+    /// A gift whose answer a cut took shows once the merit its tier gives, in the rewards box as in time: merit is held with
+    /// the guild, not in the bag, so the role signed in again does not name it among its goods.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendMsg_PubPay)]
+    private void GiftWentThrough(WhatItMade made)
+    {
+        if (int.TryParse(made.Parameter(2), out var seqno) && GameTableMagr.Find<GameTable_GuildContribution>()?.GetInfo(seqno) is { giveoffer: > 0 } tier)
+        {
+            var merit = new SomeDown();
+            merit.myprops.Add(new UserProp { propcode = MeritCode, propsnum = tier.giveoffer, proptype = BagItem.GetTableItemInfo(MeritCode)?.propstype ?? 0 });
+            CommonRewardMgr.Get().ShowRewardList([merit]);
+        }
+    }
+
     [Receives(Cmd.RecvMsg_RetPubPay)]
     private void RecvMsg_RetPubPay(PubPay msg)
     {

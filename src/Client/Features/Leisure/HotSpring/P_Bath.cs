@@ -495,6 +495,20 @@ public partial class P_Bath : PanelBase
         }
     }
 
+    /// <summary>
+    /// Drawn again, as after a relogin, the spring opens the exchange again where it was open, with its entries asked again:
+    /// an exchange whose answer a cut took reads exchanged there.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        var exchanging = m_ExchangePanel.Node.IsActive;
+        base.DrawAgain();
+        if (exchanging)
+        {
+            OnClickBtn_Exchange();
+        }
+    }
+
     public override void BackBtnClick()
     {
         if (m_BtnBack.Node.IsActiveInHierarchy)

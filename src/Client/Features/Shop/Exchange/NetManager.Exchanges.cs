@@ -110,6 +110,20 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.CommonUI.Fresh_BefallPoint, reply.pointnum);
     }
 
+    /// <summary>
+    /// An exchange whose answer a cut took, of an exchange shop, the score exchange, the patrol's, the hot spring's or the
+    /// homecoming shop, shows once, as in time, the rewards box of what the role signed in again holds beyond what it held
+    /// as it went; the window on show is drawn again with the points left.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendMsg_Buybestshop)]
+    [ShowsWhenLost(Cmd.RequestBuyPubPvPShop)]
+    [ShowsWhenLost(Cmd.RequestBuyHalfPvPShop)]
+    [ShowsWhenLost(Cmd.RequestExchange)]
+    [ShowsWhenLost(Cmd.SendMsg_PatrolExchange)]
+    [ShowsWhenLost(Cmd.SendMsg_BathExchangeReward)]
+    [ShowsWhenLost(Cmd.RequestBuyReturnShop)]
+    private void ExchangeWentThrough(WhatItMade made) => ShowTheGains(made);
+
     private void ExchangeBought(List<UserProp> bought, ExchangeShopInfo info)
     {
         UpdateDownBagItem(bought, false);

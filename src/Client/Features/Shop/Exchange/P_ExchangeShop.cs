@@ -67,6 +67,19 @@ public class P_ExchangeShop : PanelBase
         base.OnHide();
     }
 
+    /// <summary>
+    /// The points held and the goods come with the answer to the shop's ask, so drawn again, as after a relogin, the window
+    /// asks again for the exchange it shows; the invasion seals' gifts are the table's and need no ask.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        base.DrawAgain();
+        if (Info is not null && Type != ExchangeType.Befall)
+        {
+            GameShopMagr.Get().ShowExchangeShop(Type);
+        }
+    }
+
     public override void BackBtnClick()
     {
         if (m_BackBtn.Node.IsActiveInHierarchy)

@@ -114,6 +114,30 @@ public partial class NetManager
     [Sends(Cmd.RequestSpecialOfferBuyShop, Paid = true)]
     public bool RequestShopBuy(ShopType type, ShopItemInfo good) => ShopOf(type) is { } row && SendPacket_3(row.Buy.Send, row.BuyArgs(good)) != NotSent;
 
+    /// <summary>
+    /// A good bought in a refreshable shop whose answer a cut took is told as its answer in time tells it: the shop on show
+    /// closes the good's detail and says the purchase is complete, and the goods asked again mark its row sold. Away from
+    /// the shop the rewards box shows what it gave.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestBuyMesteryGood)]
+    [ShowsWhenLost(Cmd.RequestBuyIntegGood)]
+    [ShowsWhenLost(Cmd.RequestBuyPvPGood)]
+    [ShowsWhenLost(Cmd.RequestBuyClubGood)]
+    [ShowsWhenLost(Cmd.RequestBuyTowerShop)]
+    [ShowsWhenLost(Cmd.RequestSpecialOfferBuyShop)]
+    private void ShopPurchaseWentThrough(WhatItMade made)
+    {
+        if (GameUIManager.Get().GetWindow<P_ShopPanel>(PageNameConst.Shop) is not { } shop || !GameUIManager.Get().IsWindowVisible(PageNameConst.Shop))
+        {
+            ShowTheGains(made);
+            return;
+        }
+
+        shop.m_DatileRect.Node.SetActive(false);
+        AudioManager.Get().PlayerOneShot(BoughtSound);
+        PopMessageManager.GetInstance().ShowPopMessagebyID(P_ShopPanel.BoughtText);
+    }
+
     [Sends(Cmd.RequestBuyCountAward, Changes = true)]
     public void RequestBuyCountAward(string buyNum) => SendPacket(Cmd.RequestBuyCountAward, buyNum);
 

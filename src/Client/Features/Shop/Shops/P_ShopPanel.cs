@@ -54,6 +54,9 @@ public class P_ShopPanel : PanelBase
 
     private string? nextPopMsg;
 
+    /// <summary>The words of a purchase complete, in time or after a cut took its answer.</summary>
+    public const string BoughtText = "IDS_BuySucceed";
+
     private static GameShopMagr Shops => GameShopMagr.Get();
 
     public override void OnShow()
@@ -133,7 +136,7 @@ public class P_ShopPanel : PanelBase
             case (Events.ShopBuy, [ShopDataInfo info, ..]):
                 ShowPanel(info);
                 m_DatileRect.Node.SetActive(false);
-                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BuySucceed");
+                PopMessageManager.GetInstance().ShowPopMessagebyID(BoughtText);
                 break;
             case (Events.ShopBuyCountAward, [ShopDataInfo info, ..]):
                 Info = info;
