@@ -93,19 +93,16 @@ public sealed class SpendingDeclarationTests
     /// </summary>
     private static readonly short[] NotYetShownWhenLost =
     [
-        Cmd.EnterCopyFight, Cmd.FightStart, Cmd.UserSkillAction, Cmd.RequestProcCard, Cmd.RequestDestinyFight, Cmd.RequestOpenPkg,
-        Cmd.SendMsg_BathExchangeReward, Cmd.RequestOpenBox_220, Cmd.RequestRecycle, Cmd.RequestBody, Cmd.RequestAsyncPVPFight,
-        Cmd.NotifyPvpLoadOver, Cmd.SendMsg_FriendPOWER, Cmd.RequestGoldBook, Cmd.RequestExpBook, Cmd.RequestBuyMesteryGood,
-        Cmd.RequestBefallFight, Cmd.SendMsg_EnterBloodFight, Cmd.SendMsg_RETCOMPOSE, Cmd.RequestBuyIntegGood,
-        Cmd.RequestLinkFight, Cmd.RequestLinkSweep, Cmd.RequestTransFragment, Cmd.RequestBuySkillPoint, Cmd.RequestDownStar,
-        Cmd.RequestTransVexil, Cmd.SendMsg_PubPemrik, Cmd.RequestBuyClubGood, Cmd.SendMsg_PubPay, Cmd.RequestBuyPvPGood,
-        Cmd.RequestBuyPubPvPShop, Cmd.RequestBefallPoint, Cmd.SendMsg_Buybestshop, Cmd.RequestTaskAward,
+        Cmd.EnterCopyFight, Cmd.FightStart, Cmd.UserSkillAction, Cmd.RequestDestinyFight, Cmd.SendMsg_BathExchangeReward,
+        Cmd.RequestAsyncPVPFight, Cmd.NotifyPvpLoadOver, Cmd.SendMsg_FriendPOWER, Cmd.RequestGoldBook, Cmd.RequestExpBook,
+        Cmd.RequestBuyMesteryGood, Cmd.RequestBefallFight, Cmd.SendMsg_EnterBloodFight, Cmd.RequestBuyIntegGood,
+        Cmd.RequestLinkFight, Cmd.RequestBuySkillPoint, Cmd.SendMsg_PubPemrik, Cmd.RequestBuyClubGood, Cmd.SendMsg_PubPay,
+        Cmd.RequestBuyPvPGood, Cmd.RequestBuyPubPvPShop, Cmd.SendMsg_Buybestshop, Cmd.RequestTaskAward,
         Cmd.RequestBuyHalfPvPShop, Cmd.RequestBuyTowerShop, Cmd.SendMsg_WorldBossEnterCopy, Cmd.SendMsg_GameBox,
         Cmd.RequestSupport, Cmd.SendMsg_PatrolFight, Cmd.SendMsg_PatrolExchange, Cmd.SendDOCat, Cmd.RequestBuyReturnShop,
         Cmd.RequestExchange, Cmd.SendNodeRewardAwardInfo, Cmd.SendOpenChooseGiftBox, Cmd.SendLimitExchangeInfo,
-        Cmd.ReqcopyDoubleReward, Cmd.RequestBefallSweep, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.RequestRetdeComposeGoods,
-        Cmd.PvpShopToServer_1013, Cmd.RequestSkill, Cmd.RequestSpecialOfferBuyShop, Cmd.RequestGhostCopySweep,
-        Cmd.RequestOpenItem, Cmd.RequestRebirthDeal, Cmd.RequestPeakPvPChallenge, Cmd.RequestPeakPvPFight,
+        Cmd.ReqcopyDoubleReward, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.PvpShopToServer_1013, Cmd.RequestSpecialOfferBuyShop,
+        Cmd.RequestPeakPvPChallenge, Cmd.RequestPeakPvPFight, Cmd.RequestLinkSweep, Cmd.RequestBefallSweep, Cmd.RequestGhostCopySweep,
     ];
 
     /// <summary>
