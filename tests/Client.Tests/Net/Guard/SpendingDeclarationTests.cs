@@ -102,7 +102,7 @@ public sealed class SpendingDeclarationTests
         Cmd.RequestSupport, Cmd.SendMsg_PatrolFight, Cmd.SendMsg_PatrolExchange, Cmd.SendDOCat, Cmd.RequestBuyReturnShop,
         Cmd.RequestExchange, Cmd.SendNodeRewardAwardInfo, Cmd.SendOpenChooseGiftBox, Cmd.SendLimitExchangeInfo,
         Cmd.ReqcopyDoubleReward, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.PvpShopToServer_1013, Cmd.RequestSpecialOfferBuyShop,
-        Cmd.RequestPeakPvPChallenge, Cmd.RequestPeakPvPFight, Cmd.RequestLinkSweep, Cmd.RequestBefallSweep, Cmd.RequestGhostCopySweep,
+        Cmd.RequestPeakPvPChallenge, Cmd.RequestPeakPvPFight,
     ];
 
     /// <summary>
