@@ -79,12 +79,16 @@ public sealed class SpendingDeclarationTests
     }
 
     /// <summary>
-    /// Claims whose rewards no show of theirs names: a fight's end or start, whose result is the fight's own page; the cup's
-    /// sign-up and line-up, which give only as any ask of the cup settles the last one; a real-money order, told by its fate.
+    /// Claims whose rewards no show of theirs names: a fight's end or start, whose result is the fight's own page; a fight's
+    /// wave and turn, which the relogin sends again into the fight the server still holds, or whose fight it breaks off
+    /// ended, saying its result stands and showing what it gave from the role it began with; a real-time duel's first
+    /// wave, whose end a cut took is shown by the duel's result from the mode's state; the cup's sign-up and line-up, which
+    /// give only as any ask of the cup settles the last one; a real-money order, told by its fate.
     /// </summary>
     private static readonly short[] NoShowOfTheirOwn =
     [
-        Cmd.SendMsg_EndFight, Cmd.SendMsg_StartPubPvp, Cmd.SendMsg_JoinBestDuel, Cmd.SendMsg_ChangeArray, Cmd.Order,
+        Cmd.SendMsg_EndFight, Cmd.FightStart, Cmd.UserSkillAction, Cmd.NotifyPvpLoadOver, Cmd.SendMsg_StartPubPvp,
+        Cmd.SendMsg_JoinBestDuel, Cmd.SendMsg_ChangeArray, Cmd.Order,
     ];
 
     /// <summary>
@@ -93,16 +97,13 @@ public sealed class SpendingDeclarationTests
     /// </summary>
     private static readonly short[] NotYetShownWhenLost =
     [
-        Cmd.EnterCopyFight, Cmd.FightStart, Cmd.UserSkillAction, Cmd.RequestDestinyFight, Cmd.SendMsg_BathExchangeReward,
-        Cmd.RequestAsyncPVPFight, Cmd.NotifyPvpLoadOver, Cmd.SendMsg_FriendPOWER, Cmd.RequestGoldBook, Cmd.RequestExpBook,
-        Cmd.RequestBuyMesteryGood, Cmd.RequestBefallFight, Cmd.SendMsg_EnterBloodFight, Cmd.RequestBuyIntegGood,
-        Cmd.RequestLinkFight, Cmd.RequestBuySkillPoint, Cmd.SendMsg_PubPemrik, Cmd.RequestBuyClubGood, Cmd.SendMsg_PubPay,
-        Cmd.RequestBuyPvPGood, Cmd.RequestBuyPubPvPShop, Cmd.SendMsg_Buybestshop, Cmd.RequestTaskAward,
-        Cmd.RequestBuyHalfPvPShop, Cmd.RequestBuyTowerShop, Cmd.SendMsg_WorldBossEnterCopy, Cmd.SendMsg_GameBox,
-        Cmd.RequestSupport, Cmd.SendMsg_PatrolFight, Cmd.SendMsg_PatrolExchange, Cmd.SendDOCat, Cmd.RequestBuyReturnShop,
-        Cmd.RequestExchange, Cmd.SendNodeRewardAwardInfo, Cmd.SendOpenChooseGiftBox, Cmd.SendLimitExchangeInfo,
-        Cmd.ReqcopyDoubleReward, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.PvpShopToServer_1013, Cmd.RequestSpecialOfferBuyShop,
-        Cmd.RequestPeakPvPChallenge, Cmd.RequestPeakPvPFight,
+        Cmd.SendMsg_BathExchangeReward, Cmd.SendMsg_FriendPOWER, Cmd.RequestBuyMesteryGood, Cmd.RequestBuyIntegGood,
+        Cmd.RequestBuySkillPoint, Cmd.SendMsg_PubPemrik, Cmd.RequestBuyClubGood, Cmd.SendMsg_PubPay, Cmd.RequestBuyPvPGood,
+        Cmd.RequestBuyPubPvPShop, Cmd.SendMsg_Buybestshop, Cmd.RequestTaskAward, Cmd.RequestBuyHalfPvPShop,
+        Cmd.RequestBuyTowerShop, Cmd.SendMsg_GameBox, Cmd.RequestSupport, Cmd.SendMsg_PatrolExchange, Cmd.SendDOCat,
+        Cmd.RequestBuyReturnShop, Cmd.RequestExchange, Cmd.SendNodeRewardAwardInfo, Cmd.SendOpenChooseGiftBox,
+        Cmd.SendLimitExchangeInfo, Cmd.ReqcopyDoubleReward, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.PvpShopToServer_1013,
+        Cmd.RequestSpecialOfferBuyShop,
     ];
 
     /// <summary>
