@@ -215,7 +215,8 @@ public partial class NetManager
     /// <summary>
     /// A fight's entry, or a book's run reported, whose answer a cut took: a fight fought whole as it began, a bout or a run
     /// was counted as it went, so the relogin finds it over, and what it gave is shown once, as its result lists it, when
-    /// no fight or scene is left on screen. A fight played turn by turn is rejoined by the relogin and gives at its own end.
+    /// no fight or scene is left on screen and the words said of it are closed. A fight played turn by turn is rejoined by
+    /// the relogin and gives at its own end.
     /// </summary>
     [ShowsWhenLost(Cmd.EnterCopyFight)]
     [ShowsWhenLost(Cmd.RequestDestinyFight)]
@@ -233,7 +234,7 @@ public partial class NetManager
     {
         if (made.Gains.Count > 0)
         {
-            OnceCleared(() => ShowAsAFightsDrops(made.Gains));
+            OnceClearedAndTold(() => ShowAsAFightsDrops(made.Gains));
         }
     }
 

@@ -138,6 +138,23 @@ public partial class NetManager
     /// <summary>Does this once the fight or scene that the link's loss broke off has been cleared away.</summary>
     internal static void OnceCleared(Action then) => ZKCom.QueueOnMainThread(() => WhenCleared(then), ClearedPoll);
 
+    /// <summary>
+    /// Does this once the fight or scene that the link's loss broke off has been cleared away and the words said of it are
+    /// closed, so that what it shows covers none of them.
+    /// </summary>
+    internal static void OnceClearedAndTold(Action then) => OnceCleared(() => ZKCom.QueueOnMainThread(() => WhenTold(then), ClearedPoll));
+
+    private static void WhenTold(Action then)
+    {
+        if (MessageBox.GetVisable())
+        {
+            ZKCom.QueueOnMainThread(() => WhenTold(then), ClearedPoll);
+            return;
+        }
+
+        then();
+    }
+
     private static void WhenCleared(Action then)
     {
         if (LoadingMgr.Get().InLoading() || GameBattleMgr.Get().battleState != BattleState.State_None)
