@@ -7,6 +7,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Journeys.App;
+using Zoru.Journeys.Road;
 using WireFighter = PacketObject.S2C.Fighter;
 
 namespace Zoru.Journeys.Battle;
@@ -18,6 +19,7 @@ public static class BattleFlowJourneys
     private const int Gloomling = 2010001;
     private const int GloomlingHp = 270;
     private const int EnemyIndex = 11;
+    private const string FirstWinHero = "C0020";
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
@@ -314,6 +316,80 @@ public static class BattleFlowJourneys
         // The relogin found the role in its stage and asked for it back; the restore went on with the running fight.
         Assert.True(game.Log.Contains("[Send]: 97") && game.Log.Contains("id = 98"));
         game.LeaveFight();
+    }
+
+    /// <summary>
+    /// The turn whose answer ends the fight, that answer and the finish behind it taken by a cut: the server holds the fight
+    /// ended and paid, so after the relogin the fight is broken off with the words that its result stands, and their OK shows
+    /// once what the fight gave, the gold as the server paid it; nobody is asked to try again.
+    /// </summary>
+    [Journey]
+    public static void AFightWhoseEndingAnswerACutTookSaysItsResultStandsAndShowsWhatItGaveOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var faults = game.Server.Game.Faults;
+        var login = NetManager.Get().loginSuccess;
+        RoundAct.roundone? waiting = null;
+        void OnTurn(RoundAct.roundone turn) => waiting = turn;
+        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        try
+        {
+            NetManager.Get().EnterCopyFight(Stage);
+            game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the first wave", 60);
+            var gold = Gold();
+            Assert.True(game.Server.Game.WithRole(id, role => role.FindCard(FirstWinHero) is null));
+            var ended = false;
+            while (!ended)
+            {
+                game.WaitUntil(() => waiting is not null, "a turn", 300);
+                var turn = waiting!;
+                waiting = null;
+                faults.HoldAll();
+                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+                game.WaitUntil(() => faults.Holds(Cmd.SkillRoundAction), "the turn's answer held");
+                ended = game.Server.Game.WithRole(id, role => role.Player.Get<FightInProgress>().Over);
+                if (ended)
+                {
+                    faults.ReleaseCutting(Cmd.SkillRoundAction);
+                }
+                else
+                {
+                    faults.Release();
+                }
+            }
+
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the fight broken off", 120);
+            game.WaitForText(ZKLangurage.Text("IDS_FightCutCounted"));
+            Assert.False(game.IsShown("CommonReward"), "what the fight gave shown over the words that explain it");
+            game.Click("MessageBox/#OK");
+
+            // The stage's first win gives a hero: revealed first, as any reward that brings one, then the rest in the box.
+            game.WaitUntil(() => game.IsShown("RecritModel/Info/Row/Close"), "the hero the first win gave");
+            Assert.True(game.Server.Game.WithRole(id, role => role.FindCard(FirstWinHero) is not null));
+            game.Click("RecritModel/Info/Row/Close");
+            game.WaitUntil(() => game.IsShown("CommonReward"), "what the fight gave");
+            game.Shot("fight-end-lost");
+            var gained = Gold() - gold;
+            Assert.True(gained > 0, "the fight paid no gold");
+            var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+                .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+            Assert.Contains(gained.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), cells);
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.IsShown("RecritModel"), "what the fight gave");
+            Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
+        }
+        finally
+        {
+            EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
     }
 
     /// <summary>A choice whose answer the cut lost goes out again as soon as the role is signed in again, not a resend later.</summary>

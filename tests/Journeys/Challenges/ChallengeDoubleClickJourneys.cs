@@ -14,7 +14,7 @@ public static class ChallengeDoubleClickJourneys
     private static readonly string[] s_team = ["C0011", "C0012", "C0013", "C0014"];
 
     /// <summary>A role with a team of four, its link trial and an incursion boss won with three stars, and tries to spare.</summary>
-    private static long SignInWithTries(this Game game)
+    internal static long SignInWithTries(this Game game)
     {
         game.Server.Game.StartWith(role =>
         {

@@ -7,6 +7,7 @@ using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Games;
@@ -119,6 +120,51 @@ public static class ExpBookJourneys
         StopTheServerAndRead(game, "IDS_ExpBook_RunCut", "exp-run-cut");
         Assert.Equal(2, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
         Assert.Equal(2, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
+    }
+
+    /// <summary>
+    /// A run long enough to earn a tome, its report's answer taken by a cut: after the relogin the words of the cut report
+    /// come alone, and once they are closed the tome it gave is shown once, the bag as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void ARunsReportWhoseAnswerACutTookShowsItsTomeOnceTheWordsAreClosed(Game game)
+    {
+        var id = StartARunAtLevelTwenty(game);
+        var steer = Steering(game);
+        while (Window._TimerDestoryer.GetGoldUsetime() < ExpBooks.TomeSeconds + 1)
+        {
+            Assert.Equal(ExpBookManagner.ExpGameState.Playing, Runner.GameState);
+            steer();
+            game.Step();
+        }
+
+        game.Click($"{Panel}/Run/ExistButton");
+        game.WaitFor($"{Panel}/Pause/DialogExistButton");
+        var tomes = game.Server.Game.WithRole(id, role => role.Count(ExpBooks.Tome));
+        bool Rewards() => game.IsShown("CommonReward");
+        game.AllowSocketErrors();
+        var login = Client.Net.NetManager.Get().loginSuccess;
+        game.Server.Game.Faults.Cut(Cmd.ReceiveExpBook);
+        game.Click($"{Panel}/Pause/DialogExistButton");
+        game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin", 60);
+        game.WaitUntil(() => game.IsShown("MessageBox"), "the cut report's words", 60);
+        Assert.True(game.Server.Game.WithRole(id, role => role.Count(ExpBooks.Tome)) > tomes, "the run gave no tome");
+        // The words of the cut, then those of the run counted once the page has asked its tries again: none under the tome.
+        for (var said = 0; said < 2 && game.IsShown("MessageBox"); said++)
+        {
+            game.Step(30);
+            Assert.False(Rewards(), "the run's tome over the words of the cut");
+            var words = MessageBox.GetInstance().ContentLabel.PlainText;
+            game.Click("MessageBox/#OK");
+            game.WaitUntil(() => !game.IsShown("MessageBox") || MessageBox.GetInstance().ContentLabel.PlainText != words, "the words closed");
+            game.Step(30);
+        }
+
+        game.WaitUntil(Rewards, "the run's tome");
+        Assert.False(game.IsShown("MessageBox"), "the run's tome over the words of the cut");
+        game.Shot("exp-report-cut-tome");
+        game.CloseRewards();
+        game.AssertShownOnce(id, Rewards, "the run's tome");
     }
 
     /// <summary>While the link is lost the run stands still: its clock and its runner wait under the reconnection box.</summary>

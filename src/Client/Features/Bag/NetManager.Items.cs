@@ -158,6 +158,86 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(made.Gains);
     }
 
+    /// <summary>
+    /// An item used, a stack turned into another or goods given back, whose answer a cut took and which the role signed in
+    /// again shows done: each says so once as its answer does, from what that role holds beyond what it held as it went. The
+    /// rewards box shows what it gave, beside the answer's own words where it has them, or the window that shows it; a sale,
+    /// a stamina item and a skill tome say their toast as the bag hears of the stack; a hero made from its shards is revealed.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestOpenPkg)]
+    [ShowsWhenLost(Cmd.RequestOpenBox_220)]
+    [ShowsWhenLost(Cmd.RequestOpenItem)]
+    [ShowsWhenLost(Cmd.RequestRecycle)]
+    [ShowsWhenLost(Cmd.RequestBody)]
+    [ShowsWhenLost(Cmd.RequestSkill)]
+    [ShowsWhenLost(Cmd.RequestProcCard)]
+    [ShowsWhenLost(Cmd.SendMsg_RETCOMPOSE)]
+    [ShowsWhenLost(Cmd.RequestRetdeComposeGoods)]
+    [ShowsWhenLost(Cmd.RequestTransFragment)]
+    [ShowsWhenLost(Cmd.RequestTransVexil)]
+    [ShowsWhenLost(Cmd.RequestDownStar)]
+    [ShowsWhenLost(Cmd.RequestRebirthDeal)]
+    [ShowsWhenLost(Cmd.RequestBefallPoint)]
+    private void AnItemUseWentThrough(WhatItMade made)
+    {
+        var used = made.Parameter(2);
+        if (UseToasts.TryGetValue(made.Request.CMD, out var toast))
+        {
+            // Its answer gives nothing to list: the bag says the words over the stack used.
+            EventDispatcher.Trigger(toast.Event, used, ZKLangurage.Text(toast.Words));
+            return;
+        }
+
+        switch (made.Request.CMD)
+        {
+            case Cmd.RequestProcCard when made.Gains.SelectMany(gain => gain.downcards).FirstOrDefault() is { } hero:
+                UIRoleData.Get()._CurCardcode = hero.cardcode;
+                EventDispatcher.Trigger(EventKey.BagEvent.ProcCardScuessful, hero.cardcode, (mData as SendProcCardData)?.ItemCode);
+                RecritAnimationManager.Get().ShowRoleAni(hero.cardcode);
+                break;
+            case Cmd.RequestProcCard:
+                break;
+            case Cmd.SendMsg_RETCOMPOSE when made.Gains.SelectMany(gain => gain.myprops).FirstOrDefault() is { } composed:
+                EventDispatcher.Trigger(EventKey.BagEvent.serverWeaponcommpuse, composed.propcode);
+                var row = CharMagr.MyData?.GetBagData()?.GetTableItemInfo(composed.propcode);
+                PopMessageManager.GetInstance().ShowPopMessage(
+                    ZKLangurage.Format("IDS_CompoundSucceeds", UICommonFunction.Get().GetColorStrByColorNum(row?.propsname, row?.propsgrade ?? 0)));
+                break;
+            case Cmd.RequestTransFragment when GameUIManager.Get().GetWindow<P_Fragment>(PageNameConst.FragmentTrans) is { } fragments:
+                fragments.OnUIEventHandler((int)Events.FramentTrans_Refesh, [made.Gains]);
+                break;
+            case Cmd.RequestRetdeComposeGoods:
+                // Its answer lists nothing: the page and the shop's points tell what it gave.
+                EventDispatcher.Trigger(EventKey.CardUpEvent.OnUpFenJie);
+                RequestHalfPvPShop();
+                break;
+            case Cmd.RequestTransVexil when made.Gains.Count == 0 || made.Gains.All(gain => gain.myprops.Count == 0):
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ConversionSucceeds");
+                break;
+            default:
+                if (made.Request.CMD == Cmd.RequestDownStar)
+                {
+                    PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_WeaponStarDownDone");
+                }
+
+                ShowTheGains(made);
+                if (made.Request.CMD == Cmd.RequestOpenPkg)
+                {
+                    EventDispatcher.Trigger(EventKey.BagEvent.ServerPkgScuessful, used);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The uses whose answer says only a toast, by the bag's event that says it, and its words.</summary>
+    private static readonly Dictionary<short, (string Event, string Words)> UseToasts = new()
+    {
+        [Cmd.RequestRecycle] = (EventKey.BagEvent.RecycleScuessful, "IDS_RecycleSucceed"),
+        [Cmd.RequestBody] = (EventKey.BagEvent.BuyBodyScuessful, "IDS_RecoverSucceed"),
+        [Cmd.RequestSkill] = (EventKey.BagEvent.RefreshItemNum, "IDS_UsesSkillItem"),
+    };
+
     [Receives(Cmd.RecvMsg_BuyGoods)]
     private void RecvMsg_BuyGoods(BuyGoods reply)
     {

@@ -127,6 +127,7 @@ public partial class NetManager
 
         GameData.FubenCopyID = msg.copyid;
         UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        _fightBegunWith = RoleAtSend.Now();
         CameraManager.Get()._FightRotate = false;
         LoadingMgr.Get().SetParam(
             LoadingType.Type_EntyCopy, false, copy.mapID, null, LoadingFinishEvt.EnterCopy, null, repeatLoading: true);
@@ -169,6 +170,74 @@ public partial class NetManager
         GameBattleMgr.Get().AddFightMessage(record);
     }
 
+    /// <summary>
+    /// The role as the fight on screen began, its entry paid, while its finish has not come: a wave's or a turn's answer that
+    /// ends the fight carries the finish behind it, and a cut may take both.
+    /// </summary>
+    private RoleAtSend? _fightBegunWith;
+
+    /// <summary>
+    /// The role the fight on screen began with, when a relogin that finds no fight running on the server breaks it off before
+    /// its finish came: a fight played turn by turn ended there with the answer the cut took, and its result stands. Null for
+    /// a fight given up, fought whole as it began, or a duel, whose own words and result say what became of it.
+    /// </summary>
+    private RoleAtSend? TakeTheFightEndedUnseen(BattleType type)
+    {
+        var begun = _fightBegunWith;
+        _fightBegunWith = null;
+        var ownEnd = FightingStart.IsWholeScript(type) || type is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP;
+        return ownEnd || GameBattleMgr.Get().GivenUp ? null : begun;
+    }
+
+    /// <summary>What a fight whose finish a cut took gave, as its result lists it: what the role signed in again holds beyond the role it began with.</summary>
+    private void ShowWhatTheFightGave(RoleAtSend begun)
+    {
+        var gains = begun.Gains(loginSuccess?.cards ?? []);
+        ZKLogger.Log(ZKDBGFlag.p3, $"A fight whose finish the lost link took gave {gains.Count} gains.");
+        ShowAsAFightsDrops(gains);
+    }
+
+    /// <summary>
+    /// The rewards box of what a fight gave, as its result lists its drops: a hero's shards among them are a stack like any
+    /// other, and only a hero new to the role is revealed.
+    /// </summary>
+    private static void ShowAsAFightsDrops(List<SomeDown> gains)
+    {
+        if (gains.Count == 0)
+        {
+            return;
+        }
+
+        gains.Where(gain => gain.downcards.Count == 0).ToList().ForEach(gain => gain.iscard = "");
+        CommonRewardMgr.Get().ShowRewardList(gains);
+    }
+
+    /// <summary>
+    /// A fight's entry, or a book's run reported, whose answer a cut took: a fight fought whole as it began, a bout or a run
+    /// was counted as it went, so the relogin finds it over, and what it gave is shown once, as its result lists it, when
+    /// no fight or scene is left on screen and the words said of it are closed. A fight played turn by turn is rejoined by
+    /// the relogin and gives at its own end.
+    /// </summary>
+    [ShowsWhenLost(Cmd.EnterCopyFight)]
+    [ShowsWhenLost(Cmd.RequestDestinyFight)]
+    [ShowsWhenLost(Cmd.RequestBefallFight)]
+    [ShowsWhenLost(Cmd.SendMsg_EnterBloodFight)]
+    [ShowsWhenLost(Cmd.RequestLinkFight)]
+    [ShowsWhenLost(Cmd.SendMsg_PatrolFight)]
+    [ShowsWhenLost(Cmd.SendMsg_WorldBossEnterCopy)]
+    [ShowsWhenLost(Cmd.RequestAsyncPVPFight)]
+    [ShowsWhenLost(Cmd.RequestPeakPvPChallenge)]
+    [ShowsWhenLost(Cmd.RequestPeakPvPFight)]
+    [ShowsWhenLost(Cmd.RequestGoldBook)]
+    [ShowsWhenLost(Cmd.RequestExpBook)]
+    private void AFightWentThrough(WhatItMade made)
+    {
+        if (made.Gains.Count > 0)
+        {
+            OnceClearedAndTold(() => ShowAsAFightsDrops(made.Gains));
+        }
+    }
+
     [Receives(Cmd.EnterPVECopy)]
     private void EnterPVECopy(EnterCopy msg) => EnterPVECopyLogic(msg);
 
@@ -181,6 +250,8 @@ public partial class NetManager
             return;
         }
 
+        // A fight rejoined after a relogin keeps the role it began with; one restored on a fresh start begins here.
+        _fightBegunWith ??= RoleAtSend.Now();
         var battle = GameBattleMgr.Get();
         if (battle.battleState is BattleState.State_None or BattleState.State_Ready)
         {

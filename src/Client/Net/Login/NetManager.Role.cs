@@ -76,13 +76,14 @@ public partial class NetManager
                 // A duel the server no longer holds was counted as lost while the link was down; a fight that came whole
                 // with its start was counted then, and only its playing is cut.
                 var type = GameBattleMgr.Get().GetBattleType();
+                var ended = TakeTheFightEndedUnseen(type);
                 var cut = type is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP ? DuelCutWords()
-                    : FightingStart.IsWholeScript(type) ? "IDS_FightCutCounted" : null;
+                    : FightingStart.IsWholeScript(type) || ended is not null ? "IDS_FightCutCounted" : null;
                 GuideController.Get().Break();
                 GameBattleMgr.Get().ReconnectBreakBattleAsync();
                 if (cut is not null)
                 {
-                    TellOnceCleared(cut);
+                    TellOnceCleared(cut, ended is null ? null : () => ShowWhatTheFightGave(ended));
                 }
 
                 if (type == BattleType.Type_ServicePvP)
@@ -126,12 +127,33 @@ public partial class NetManager
         ApplyLogPreference();
     }
 
-    /// <summary>Says what became of what the link's loss broke off, once the fight or scene it was in has been cleared away.</summary>
-    internal static void TellOnceCleared(string text) =>
-        OnceCleared(() => MessageBox.GetInstance().ShowMessageBox(text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, null, ZKLangurage.Text("IDS_Confirm")));
+    /// <summary>
+    /// Says what became of what the link's loss broke off, once the fight or scene it was in has been cleared away, and does
+    /// <paramref name="then"/> as the words are closed.
+    /// </summary>
+    internal static void TellOnceCleared(string text, Action? then = null) =>
+        OnceCleared(() => MessageBox.GetInstance().ShowMessageBox(
+            text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, then is null ? null : (_, _) => then(), ZKLangurage.Text("IDS_Confirm")));
 
     /// <summary>Does this once the fight or scene that the link's loss broke off has been cleared away.</summary>
     internal static void OnceCleared(Action then) => ZKCom.QueueOnMainThread(() => WhenCleared(then), ClearedPoll);
+
+    /// <summary>
+    /// Does this once the fight or scene that the link's loss broke off has been cleared away and the words said of it are
+    /// closed, so that what it shows covers none of them.
+    /// </summary>
+    internal static void OnceClearedAndTold(Action then) => OnceCleared(() => ZKCom.QueueOnMainThread(() => WhenTold(then), ClearedPoll));
+
+    private static void WhenTold(Action then)
+    {
+        if (MessageBox.GetVisable())
+        {
+            ZKCom.QueueOnMainThread(() => WhenTold(then), ClearedPoll);
+            return;
+        }
+
+        then();
+    }
 
     private static void WhenCleared(Action then)
     {

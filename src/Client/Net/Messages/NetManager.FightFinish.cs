@@ -128,6 +128,7 @@ public partial class NetManager
     [Receives(Cmd.SetFightFinishInfo)]
     private void SetFightFinishInfo(FightFinish msg)
     {
+        _fightBegunWith = null;
         try
         {
             if (loginSuccess is null || CharMagr.Get().CreateChar(loginSuccess.rid, CharType.Me) is not CharMe)

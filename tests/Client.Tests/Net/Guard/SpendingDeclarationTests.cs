@@ -79,12 +79,16 @@ public sealed class SpendingDeclarationTests
     }
 
     /// <summary>
-    /// Claims whose rewards no show of theirs names: a fight's end or start, whose result is the fight's own page; the cup's
-    /// sign-up and line-up, which give only as any ask of the cup settles the last one; a real-money order, told by its fate.
+    /// Claims whose rewards no show of theirs names: a fight's end or start, whose result is the fight's own page; a fight's
+    /// wave and turn, which the relogin sends again into the fight the server still holds, or whose fight it breaks off
+    /// ended, saying its result stands and showing what it gave from the role it began with; a real-time duel's first
+    /// wave, whose end a cut took is shown by the duel's result from the mode's state; the cup's sign-up and line-up, which
+    /// give only as any ask of the cup settles the last one; a real-money order, told by its fate.
     /// </summary>
     private static readonly short[] NoShowOfTheirOwn =
     [
-        Cmd.SendMsg_EndFight, Cmd.SendMsg_StartPubPvp, Cmd.SendMsg_JoinBestDuel, Cmd.SendMsg_ChangeArray, Cmd.Order,
+        Cmd.SendMsg_EndFight, Cmd.FightStart, Cmd.UserSkillAction, Cmd.NotifyPvpLoadOver, Cmd.SendMsg_StartPubPvp,
+        Cmd.SendMsg_JoinBestDuel, Cmd.SendMsg_ChangeArray, Cmd.Order,
     ];
 
     /// <summary>
@@ -93,18 +97,7 @@ public sealed class SpendingDeclarationTests
     /// </summary>
     private static readonly short[] NotYetShownWhenLost =
     [
-        Cmd.EnterCopyFight, Cmd.FightStart, Cmd.UserSkillAction, Cmd.RequestProcCard, Cmd.RequestDestinyFight, Cmd.RequestOpenPkg,
-        Cmd.RequestOpenBox_220, Cmd.RequestRecycle, Cmd.RequestBody, Cmd.RequestAsyncPVPFight,
-        Cmd.NotifyPvpLoadOver, Cmd.RequestGoldBook, Cmd.RequestExpBook,
-        Cmd.RequestBefallFight, Cmd.SendMsg_EnterBloodFight, Cmd.SendMsg_RETCOMPOSE,
-        Cmd.RequestLinkFight, Cmd.RequestLinkSweep, Cmd.RequestTransFragment, Cmd.RequestDownStar,
-        Cmd.RequestTransVexil, Cmd.SendMsg_PubPemrik,
-        Cmd.RequestBefallPoint,
-        Cmd.SendMsg_WorldBossEnterCopy,
-        Cmd.SendMsg_PatrolFight, Cmd.SendDOCat,
-        Cmd.RequestBefallSweep, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.RequestRetdeComposeGoods,
-        Cmd.PvpShopToServer_1013, Cmd.RequestSkill, Cmd.RequestGhostCopySweep,
-        Cmd.RequestOpenItem, Cmd.RequestRebirthDeal, Cmd.RequestPeakPvPChallenge, Cmd.RequestPeakPvPFight,
+        Cmd.SendMsg_PubPemrik, Cmd.SendDOCat, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.PvpShopToServer_1013,
     ];
 
     /// <summary>

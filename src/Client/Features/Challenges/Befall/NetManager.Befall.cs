@@ -35,10 +35,16 @@ public partial class NetManager
     private void ReceiveBefallSweep(ComeDownSweep reply)
     {
         UpdateSomeDown(reply.downlist);
+        ShowBefallSwept(reply.downlist, reply.copyId);
+    }
+
+    /// <summary>An incursion swept: its result page with the drops, and the incursion's page told it was won.</summary>
+    private static void ShowBefallSwept(List<SomeDown> drops, string copyId)
+    {
         GameUIManager.Get().Show(PageNameConst.P_BefallFightResult);
         if (GameUIManager.Get().GetWindow(PageNameConst.P_BefallFightResult) is P_BefallFightResult result)
         {
-            result.ShowSucceedPanel((int)BattleType.Type_Befall, reply.downlist, reply.copyId);
+            result.ShowSucceedPanel((int)BattleType.Type_Befall, drops, copyId);
         }
 
         if (GameUIManager.Get().GetWindow(PageNameConst.BefallFight) is P_BefallFight befall)

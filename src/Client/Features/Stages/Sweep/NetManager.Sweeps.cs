@@ -57,14 +57,36 @@ public partial class NetManager
     /// <summary>
     /// A sweep whose answer a cut took opens its results once, with what the role signed in again holds beyond what it held
     /// as the sweep went, the rounds' drops together: no message tells them apart, so the row names them all, never one round.
+    /// A mode's sweep shows them where its answer does: the link trials' page, the incursion's result, else the rewards box.
     /// </summary>
     [ShowsWhenLost(Cmd.RequestSweep)]
+    [ShowsWhenLost(Cmd.RequestLinkSweep)]
+    [ShowsWhenLost(Cmd.RequestBefallSweep)]
+    [ShowsWhenLost(Cmd.RequestGhostCopySweep)]
     private void SweepWentThrough(WhatItMade made)
     {
-        if (mData is SendBoxData sweep && made.Gains.Count > 0)
+        if (made.Gains.Count == 0)
         {
-            GameUIManager.Get().Show(PageNameConst.FuBenSweep, false, true);
-            GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)?.Show([CommonRewardMgr.Total(made.Gains)], sweep.boxIndex, sweep.secId, true, sweep.m_ItemCode, together: sweep.boxIndex);
+            return;
+        }
+
+        List<SomeDown> drops = [CommonRewardMgr.Total(made.Gains)];
+        _ = int.TryParse(made.Parameter(2), System.Globalization.CultureInfo.InvariantCulture, out var copy);
+        switch (made.Request.CMD)
+        {
+            case Cmd.RequestSweep when mData is SendBoxData sweep:
+                GameUIManager.Get().Show(PageNameConst.FuBenSweep, false, true);
+                GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)?.Show(drops, sweep.boxIndex, sweep.secId, true, sweep.m_ItemCode, together: sweep.boxIndex);
+                break;
+            case Cmd.RequestLinkSweep when GameUIManager.Get().IsWindowVisible(PageNameConst.LinkFight):
+                TellPanel(Events.LinkFight_Sweep, PageNameConst.LinkFight, drops, new SendBoxData(copy, 1, ""));
+                break;
+            case Cmd.RequestBefallSweep:
+                ShowBefallSwept(drops, made.Parameter(2));
+                break;
+            default:
+                CommonRewardMgr.Get().ShowRewardList(made.Gains);
+                break;
         }
     }
 

@@ -1,0 +1,81 @@
+using Zoru.Client.Features.Bag;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Bag;
+
+/// <summary>The bag's uses whose answer a cut took say once, after the relogin, what they made, as their answers do.</summary>
+public static class BagCutJourneys
+{
+    private const string Package = "P131012";
+    private const string Tome = "P530001";
+    private const string Bun = "P120001";
+    private const string Chest = "P140001";
+    private const string ChestKey = "P000703";
+    private const string Potion = "P110001";
+    private const int Held = 12;
+
+    /// <summary>
+    /// A package, a chest, a tome, a bun and a potion's sale, each with its answer lost with the link: after the relogin the
+    /// player reads that it went through and sees once what it made, in its answer's own form (the rewards box, or the
+    /// toast naming the item), while the server holds the stack used and the bag reads the server's counts.
+    /// </summary>
+    [Journey]
+    public static void EachUseWhoseAnswerACutTookShowsWhatItMadeOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Stamina.Value = 10;
+            role.Grant(new Goods(Package, Held), new Goods(Tome, Held), new Goods(Bun, Held), new Goods(Chest, Held), new Goods(ChestKey, Held), new Goods(Potion, Held));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<P_Bag>();
+        game.WaitUntil(() => bag.SelectedCode is not null, "the first item selected");
+
+        bool Rewards() => game.IsShown("CommonReward");
+        Func<bool> Toast(string words, string code) => () => game.FindAll("PopMessageItem")
+            .Exists(toast => toast.Require<PopMessageItem>().msgContent == string.Format(System.Globalization.CultureInfo.InvariantCulture, ZKLangurage.Text(words), BagItem.GetTableItemInfo(code)?.propsname));
+        (string Name, string Code, string? Tab, string Action, short Reply, Func<bool> Shown)[] uses =
+        [
+            ("a package's use", Package, null, "Bag/Tips/Action", Cmd.ReceiveOpenPkg, Rewards),
+            ("a chest's use", Chest, null, "Bag/Tips/Action", Cmd.ReceiveOpenBoxinfo, Rewards),
+            ("a tome's use", Tome, null, "Bag/Tips/SellRow/Use", Cmd.ReceiveSkill, Toast("IDS_UsesSkillItem", Tome)),
+            ("a bun's use", Bun, null, "Bag/Tips/SellRow/Use", Cmd.ReceiveRecycleBody, Toast("IDS_RecoverSucceed", Bun)),
+            ("a potion's sale", Potion, "Bag/Center/Toggle/GridBtn", "Bag/Tips/SellRow/Sell", Cmd.ReceiveRecycleGoods, Toast("IDS_RecycleSucceed", Potion)),
+        ];
+        foreach (var (name, code, tab, action, reply, shown) in uses)
+        {
+            if (tab is not null)
+            {
+                game.Click(tab);
+            }
+
+            game.Click($"Bag/Items/{code}");
+            game.WaitUntil(() => bag.SelectedCode == code, $"{code} selected");
+            long Held() => game.Server.Game.WithRole(id, role => role.Count(code));
+            var before = Held();
+            game.AnswerLostWithTheLink(reply, () =>
+            {
+                game.Click(action);
+                game.Click("AddNumBox/OK");
+            }, shown, $"what {name} made");
+            Assert.True(Held() < before, $"{name} used nothing on the server");
+            if (Rewards())
+            {
+                game.CloseRewards();
+            }
+            else
+            {
+                PopMessageManager.ClosePopMessage();
+            }
+
+            game.AssertShownOnce(id, shown, $"what {name} made");
+        }
+    }
+}
