@@ -16,9 +16,13 @@ public partial class NetManager
             .FirstOrDefault(parts => parts.Length == 2 && int.TryParse(parts[0], out var number) && number == language)?[1] ?? str;
     }
 
+    /// <summary>
+    /// A line to a channel or a partner; gives whether it went out. A private line brings back a partner the player forgot
+    /// into the list of partners, which the role keeps.
+    /// </summary>
     /// <param name="recievePlayer">-1 for everyone on the channel.</param>
-    [Sends(Cmd.SendChatMsg, Quiet = true)]
-    public void SendChatMsg(ChatChannel channel, string msg, long recievePlayer) => SendAsPlayer(Cmd.SendChatMsg, recievePlayer, msg, channel, "1");
+    [Sends(Cmd.SendChatMsg, Quiet = true, Changes = true)]
+    public bool SendChatMsg(ChatChannel channel, string msg, long recievePlayer) => SendAsPlayer(Cmd.SendChatMsg, recievePlayer, msg, channel, "1");
 
     [Sends(Cmd.SendChatDelMsg, Changes = true)]
     public void SendChatDelMsg(string frid) => SendAsPlayer(Cmd.SendChatDelMsg, frid);
@@ -26,9 +30,10 @@ public partial class NetManager
     [Sends(Cmd.SendChatRecording, Reads = true)]
     public void SendChatRecording() => SendAsPlayer(Cmd.SendChatRecording);
 
+    [Sends(Cmd.SendChatGuildMessage, Reads = true)]
     public void SendChatGuildMessage() => SendAsPlayer(Cmd.SendChatGuildMessage);
 
-    [Sends(Cmd.Send_ChatLogin, Quiet = true)]
+    [Sends(Cmd.Send_ChatLogin, Quiet = true, Reads = true)]
     public void Send_ChatLogin() => SendAsPlayer(Cmd.Send_ChatLogin);
 
     public void LoginChatSucc(Packet packet)
@@ -86,7 +91,7 @@ public partial class NetManager
     private bool SendAsPlayer(int id, params object?[] args) => CharMagr.MyData is not null && SendPacket(id, args) != NotSent;
 
     [Receives(Cmd.CheckChatPing)]
-    [Sends(Cmd.CheckChatPing_903, Quiet = true)]
+    [Sends(Cmd.CheckChatPing_903, Quiet = true, Reads = true)]
     private void CheckChatPing(Packet packet) => SendAsPlayer(Cmd.CheckChatPing_903);
 
     [Receives(Cmd.ReceiveNoTalk)]
