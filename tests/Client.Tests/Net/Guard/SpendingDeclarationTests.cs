@@ -101,7 +101,7 @@ public sealed class SpendingDeclarationTests
         Cmd.RequestTransVexil, Cmd.SendMsg_PubPemrik,
         Cmd.RequestBefallPoint,
         Cmd.SendMsg_WorldBossEnterCopy,
-        Cmd.SendMsg_PatrolFight, Cmd.SendDOCat,
+        Cmd.SendMsg_PatrolFight,
         Cmd.RequestBefallSweep, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.RequestRetdeComposeGoods,
         Cmd.PvpShopToServer_1013, Cmd.RequestSkill, Cmd.RequestGhostCopySweep,
         Cmd.RequestOpenItem, Cmd.RequestRebirthDeal, Cmd.RequestPeakPvPChallenge, Cmd.RequestPeakPvPFight,
