@@ -241,8 +241,14 @@ public class P_MoneyHun : PanelBase
 
         var cat = new UserCat
         {
-            opencat = before.opencat, closecat = before.closecat, paynum = before.paynum, maxval = before.maxval, viplev = before.viplev,
-            curcatnum = before.curcatnum, curdiamond = me.Get_DiamondMoney(), downdiamond = (int)Math.Min(won, int.MaxValue),
+            opencat = before.opencat,
+            closecat = before.closecat,
+            paynum = before.paynum,
+            maxval = before.maxval,
+            viplev = before.viplev,
+            curcatnum = before.curcatnum,
+            curdiamond = me.Get_DiamondMoney(),
+            downdiamond = (int)Math.Min(won, int.MaxValue),
         };
         cat.lucatinfo.AddRange(before.lucatinfo);
         var prize = new SomeDown();
