@@ -25,4 +25,25 @@ public static class WelfareReloginJourneys
         game.AssertShownOnce(id, () => game.IsShown("RecritModel") || game.IsShown("CommonReward"), "the hero traded for");
         Assert.Equal(diamonds - 800, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
     }
+
+    /// <summary>The road's first free step whose answer a cut took shows its rewards once after the relogin, taken once.</summary>
+    [Journey]
+    public static void ARoadStepWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 6);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnSign");
+        game.WaitFor("DailySign");
+        game.Click("DailySign/Welfare");
+        game.WaitFor("P_Walfare/Step1/Free");
+        game.WaitForReplies();
+        var before = Soak.RandomPlayer.Balances(game, id).Server;
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveNodeRewardAwardInfo, () => game.Click("P_Walfare/Step1/Free"), () => game.IsShown("CommonReward"), "the step's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the step's rewards");
+        Assert.NotEqual(before, Soak.RandomPlayer.Balances(game, id).Server);
+    }
 }

@@ -27,6 +27,45 @@ public static class BefallJourneys
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
+    /// <summary>A sweep's drops taken again whose answer a cut took show once after the relogin, paid once.</summary>
+    [Journey]
+    public static void DropsTakenAgainWhoseAnswerACutTookShowOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 500, 0);
+            PlaceTeam(role);
+            var run = role.Player.Get<BefallRun>();
+            (run.Day, run.Bosses) = (role.Today.Day, [Left, Middle, Right]);
+            role.RecordWin(Right, "1:1:1");
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/befallButton");
+        var befall = game.WaitForBosses();
+        game.TapBoss(befall, P_BefallFight.PosState.Right);
+        game.Click($"{Panel}/BossInfo/BefallSweepBtn");
+        game.WaitFor($"{Result}/Befall/Offers/getOneCopies", 60);
+        game.WaitForReplies();
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+
+        game.AnswerLostWithTheLink(
+            Cmd.ReceiveGetCommonReward,
+            () =>
+            {
+                game.Click($"{Result}/Befall/Offers/getOneCopies");
+                game.WaitForText("Spend 40 diamonds?");
+                game.Click("MessageBox/#OK");
+            },
+            () => game.IsShown("CommonReward"), "the drops taken again");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the drops taken again");
+        Assert.Equal(diamonds - 40, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+    }
+
     [Journey(Gallery = true)]
     public static void TheIncursionsBossesAreFoughtSweptRefreshedAndCountedInTheHub(Game game)
     {

@@ -98,6 +98,42 @@ public static class LuckyCatJourneys
     /// The cat left open across the realm's midnight: the question asked at the day's second price is taken away as the day
     /// turns, the window shows the new day's first draw and its countdown, and the draw asks that price, which the server takes.
     /// </summary>
+    /// <summary>A draw whose answer a cut took rolls its strips once after the relogin, to the amount the server paid.</summary>
+    [Journey]
+    public static void ADrawWhoseAnswerACutTookRollsToTheAmountWonOnce(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor($"{Panel}/Btn");
+        game.WaitForReplies();
+        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
+        game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
+
+        game.AnswerLostWithTheLink(
+            Cmd.ReDOCat,
+            () =>
+            {
+                game.Click($"{Panel}/Btn");
+                game.WaitForText($"Spend {Paid} diamonds?");
+                game.Click("MessageBox/#OK");
+            },
+            () => game.IsShown("CommonReward"), "the draw's rewards");
+        var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - 1000 + Paid);
+        Assert.InRange(won, Paid, 150);
+        Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y), new Tolerance());
+        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+        Assert.Equal([$"{won}"], cells);
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the draw's rewards");
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
+    }
+
     [Journey]
     public static void TheCatLeftOpenAcrossMidnightAsksTheNewDaysPrice(Game game)
     {

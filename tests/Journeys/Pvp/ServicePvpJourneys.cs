@@ -202,6 +202,34 @@ public static class ServicePvpJourneys
         Assert.Equal(coins - 50 >= 50 ? "HunPi_BTN_1" : "HunPi_BTN_D", game.Find("P_ServicePvPShop/Board/Goods2/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
     }
 
+    /// <summary>A lot bought in the mode's shop whose answer a cut took leaves the coins the server holds on the shop, paid once.</summary>
+    [Journey]
+    public static void ALotWhoseAnswerACutTookLeavesTheCoinsTheServerHolds(Game game)
+    {
+        const string Tonic = "P110003";
+        var id = SignInAtNoon(game, 1_000);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.ClosesTheRankingIfItOpened();
+        game.Click($"{Window}/Actions/BtnShop");
+        game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == "1000", "the coin balance", 30);
+        game.WaitForReplies();
+        var tonics = game.Server.Game.WithRole(id, role => role.Count(Tonic));
+
+        game.AnswerLostWithTheLink(
+            Cmd.PvpShopFromServer_1014,
+            () =>
+            {
+                game.Click("P_ServicePvPShop/Board/Goods2/BtnBuy");
+                game.WaitFor("P_BuyTwo/Buy");
+                game.Click("P_BuyTwo/Buy");
+            },
+            () => game.TextOf("P_ServicePvPShop/Coins/Num") == "950", "the coins spent");
+        game.WaitForReplies();
+        Assert.Equal((950L, tonics + 5), game.Server.Game.WithRole(id, role => (role.Count(ServicePvpRun.Coin), role.Count(Tonic))));
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
     /// <summary>The mode's shop asks how many lots before it buys and closes on its Buy: pressed twice in every way, it buys once for the coins it showed.</summary>
     [Journey(SecondPresses = new[] { Cmd.PvpShopToServer_1013 })]
     public static void TheShopsCountBoxPressedTwiceBuysOnceForTheCoinsItShowed(Game game)

@@ -97,7 +97,7 @@ public sealed class SpendingDeclarationTests
     /// </summary>
     private static readonly short[] NotYetShownWhenLost =
     [
-        Cmd.SendMsg_PubPemrik, Cmd.SendDOCat, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.PvpShopToServer_1013,
+        Cmd.SendMsg_PubPemrik, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.PvpShopToServer_1013,
     ];
 
     /// <summary>

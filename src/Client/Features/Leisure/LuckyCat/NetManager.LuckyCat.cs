@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Leisure;
 
 namespace Zoru.Client.Net;
 
@@ -11,6 +12,16 @@ public partial class NetManager
     /// <summary>The window sends it only when the VIP level, the diamonds and a draw left allow it.</summary>
     [Sends(Cmd.SendDOCat, Paid = true)]
     public void SendDOCat() => SendPatrol(Cmd.SendDOCat);
+
+    /// <summary>A draw whose answer a cut took rolls once on the cat's window, to the amount it won.</summary>
+    [ShowsWhenLost(Cmd.SendDOCat)]
+    private void CatDrawWentThrough(WhatItMade made)
+    {
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.P_MoneyHun))
+        {
+            GameUIManager.Get().GetWindow<P_MoneyHun>(PageNameConst.P_MoneyHun)?.PlayLostDraw(made.AtSend.Diamonds);
+        }
+    }
 
     [Receives(Cmd.ReInCat)]
     private void ReInCat(UserCat reply) => UINotify.Get().SendNotification(GlobalUIEvent.Reactcat, [reply]);

@@ -227,6 +227,37 @@ public class P_MoneyHun : PanelBase
         CountdownLable.Text = GetRestCountdownStr();
     }
 
+    /// <summary>
+    /// A draw whose answer a cut took rolls the strips once, as in time, to the amount won: the diamonds held beyond those
+    /// at its send, and the price it paid, which the cat's state before the draw still names.
+    /// </summary>
+    public void PlayLostDraw(long diamondsAtSend)
+    {
+        const string DiamondCode = "P210001";
+        if (m_cat is not { closecat: not 0 } before || CharMagr.MyData is not { } me || me.Get_DiamondMoney() - diamondsAtSend + before.paynum is not (> 0 and var won))
+        {
+            return;
+        }
+
+        var cat = new UserCat
+        {
+            opencat = before.opencat,
+            closecat = before.closecat,
+            paynum = before.paynum,
+            maxval = before.maxval,
+            viplev = before.viplev,
+            curcatnum = before.curcatnum,
+            curdiamond = me.Get_DiamondMoney(),
+            downdiamond = (int)Math.Min(won, int.MaxValue),
+        };
+        cat.lucatinfo.AddRange(before.lucatinfo);
+        var prize = new SomeDown();
+        prize.myprops.Add(new UserProp { propcode = DiamondCode, propsnum = cat.downdiamond, proptype = BagItem.GetTableItemInfo(DiamondCode)?.propstype ?? 0 });
+        cat.downlist.Add(prize);
+        SetButtons(false);
+        UpdateUserCatInfo(cat);
+    }
+
     /// <summary>The five digits of an amount, ten-thousands first; larger amounts keep their last five.</summary>
     public static List<float> DigitsOf(int num) =>
         [.. Enumerable.Range(0, Digits).Select(k => (float)(num / (int)Math.Pow(10, Digits - 1 - k) % 10))];
