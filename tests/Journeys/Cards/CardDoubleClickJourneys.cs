@@ -35,4 +35,33 @@ public static class CardDoubleClickJourneys
                 game.Step(2);
             });
     }
+
+    /// <summary>
+    /// A hero made from its shards whose answer a cut took: after the relogin the player reads that it went through, and the
+    /// hero is revealed once, the server holding it made and its shards spent.
+    /// </summary>
+    [Journey]
+    public static void AHeroMadeWhoseAnswerACutTookIsRevealedOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenCards();
+        var hero = game.WaitFor("Role/UnHaveGrid").Children.First(cell => cell.IsActive).Name;
+        game.Back();
+        game.WaitForGone("Role/CardContent");
+        var shard = game.Server.Game.WithRole(id, role => new Goods(role.Tables.Find("card", "cardCode", hero)!["clipCode"], 0));
+        game.Server.Game.Reward(id, game.Server.Game.WithRole(id, role => shard with { Count = role.Tables.Find("props", "propscode", shard.Code)!.Int("propsadd") }));
+        game.CloseRewards();
+        game.OpenCards();
+        game.WaitFor("Role/CardContent/BtnCompund");
+        game.WaitForReplies();
+
+        bool Revealed() => game.IsShown("RecritModel");
+        game.AnswerLostWithTheLink(Cmd.ReceiveProcCard, () => game.Click("Role/CardContent/BtnCompund"), Revealed, "the made hero's reveal");
+        Assert.True(game.Server.Game.WithRole(id, role => role.FindCard(hero) is not null && role.Count(shard.Code) == 0));
+        game.Click("#OK");
+        game.WaitUntil(() => !Revealed(), "the made hero's reveal gone");
+        game.AssertShownOnce(id, Revealed, "the made hero's reveal");
+    }
 }

@@ -197,19 +197,24 @@ public partial class NetManager
         ShowAsAFightsDrops(gains);
     }
 
-    /// <summary>
-    /// The rewards box of what a fight gave, as its result lists its drops: a hero's shards among them are a stack like any
-    /// other, and only a hero new to the role is revealed.
-    /// </summary>
+    /// <summary>The rewards box of what a fight gave, as its result lists its drops.</summary>
     private static void ShowAsAFightsDrops(List<SomeDown> gains)
     {
-        if (gains.Count == 0)
+        if (gains.Count > 0)
         {
-            return;
+            CommonRewardMgr.Get().ShowRewardList(AsAFightsDrops(gains));
         }
+    }
 
-        gains.Where(gain => gain.downcards.Count == 0).ToList().ForEach(gain => gain.iscard = "");
-        CommonRewardMgr.Get().ShowRewardList(gains);
+    /// <summary>What a fight gave as its result lists it: a hero's shards are a stack like any other, and only a hero new to the role is revealed.</summary>
+    internal static List<SomeDown> AsAFightsDrops(IEnumerable<SomeDown> gains) =>
+        [.. gains.Select(gain => gain.downcards.Count > 0 ? gain : Unmarked(gain))];
+
+    private static SomeDown Unmarked(SomeDown gain)
+    {
+        var stacks = new SomeDown { iscard = "" };
+        stacks.myprops.AddRange(gain.myprops);
+        return stacks;
     }
 
     /// <summary>
