@@ -119,6 +119,7 @@ public partial class NetManager : Singleton<NetManager>
         ZKNetCmdAgent.Inst.ClearAll();
         NetDelayListener.Clear();
         (AutMess, loginSuccess, mData) = (null, null, null);
+        _fightBegunWith = null;
         ZKSdkJob.isLogin = false;
 
         // A refusal has yet to be shown to the player, in the next tick.
