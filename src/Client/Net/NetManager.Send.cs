@@ -27,6 +27,19 @@ public partial class NetManager
     public string rid => charMeServerID == 0 ? "" : charMeServerID.ToString();
 
     /// <summary>Sends the player's id followed by the arguments that are not null.</summary>
+    /// <remarks>
+    /// The requests that other parts send by their number alone (the adverts' jumps, the bag's uses, the ways out of fights,
+    /// the limited-task windows) say here what they do.
+    /// </remarks>
+    [Sends(Cmd.Advertising_1094, Reads = true)]
+    [Sends(Cmd.Advertising_1100, Reads = true)]
+    [Sends(Cmd.Advertising_1156, Reads = true)]
+    [Sends(Cmd.SendPacket, Reads = true)]
+    [Sends(Cmd.SendPacket_1139, Paid = true)]
+    [Sends(Cmd.SendPacket_3, Reads = true)]
+    [Sends(Cmd.MartialArts, Reads = true)]
+    [Sends(Cmd.VipCopy, Reads = true)]
+    [Sends(Cmd.MiJing, Reads = true)]
     public int SendPacket(int value, params object?[] param) => SendPacket(value, Resend.Default, param);
 
     /// <inheritdoc cref="SendPacket(int, object[])"/>

@@ -14,19 +14,20 @@ internal static class DeclaredChanges
     /// <summary>
     /// Logs an error for each request that changed its role's save and does not say so. The first request of a realm day
     /// is not judged, since any settles the day's counts; nor a record made at its defaults, which holds nothing; nor the
-    /// achievements told as reached, which the server notes after any request; nor the answers kept; nor the first write
-    /// at a moment of an ask that settles its records as they read, which writes what time or others brought, once.
+    /// achievements told as reached, which the server notes after any request; nor the answers kept; nor the write of an
+    /// ask that settles its records as they read, which writes what time or others brought, once: asked again at the same
+    /// moment with nothing changed since its last write, it must write nothing.
     /// </summary>
     public static void Watch(GameServer server)
     {
         var day = RealmClock.Day(Now(server));
-        var settled = new Dictionary<short, int>();
+        var settled = new Dictionary<short, (int At, byte[] After)>();
         server.Handled += _ => day = RealmClock.Day(Now(server));
         server.RoleChanged += (command, before, after) =>
         {
             if (RealmClock.Day(Now(server)) == day && !RequestDeclarations.NotYetDeclared.Contains(command)
                 && !RequestDeclarations.Marks[command].Any(RequestDeclarations.SaysItChanges) && Changed(before, after) is { Count: > 0 } sections
-                && !(GameServer.SettlesAsItReads(command) && FirstWriteAt(settled, command, Now(server))))
+                && !(GameServer.SettlesAsItReads(command) && Settles(settled, command, Now(server), before, after)))
             {
                 Zoru.Engine.Log.Error($"Request {command} changed its role's save ({string.Join(", ", sections)}) and does not say it changes the role");
             }
@@ -67,16 +68,15 @@ internal static class DeclaredChanges
         _ => false,
     };
 
-    /// <summary>Whether the ask has not written at this moment yet: asked again with the clock unmoved it must write nothing.</summary>
-    private static bool FirstWriteAt(Dictionary<short, int> settled, short command, int now)
+    /// <summary>
+    /// Whether the ask's write settles what came since its last: its first at this moment, or one after other requests
+    /// changed the save since then, as a fight wears down the boss whose health its page notes.
+    /// </summary>
+    private static bool Settles(Dictionary<short, (int At, byte[] After)> settled, short command, int now, byte[]? before, byte[] after)
     {
-        if (settled.TryGetValue(command, out var last) && last == now)
-        {
-            return false;
-        }
-
-        settled[command] = now;
-        return true;
+        var again = settled.TryGetValue(command, out var last) && last.At == now && before is not null && Changed(last.After, before).Count == 0;
+        settled[command] = (now, after);
+        return !again;
     }
 
     private static int Now(GameServer server) => (int)server.Clock.Now.ToUnixTimeSeconds();

@@ -69,6 +69,7 @@ public partial class NetManager
         ZKLogger.Log("接收奖励成功");
     }
 
+    [Sends(Cmd.RequestCarnivalInfo, Reads = true)]
     public void RequestCarnivalInfo() => SendPacket(Cmd.RequestCarnivalInfo);
 
     [Sends(Cmd.RequestGetCarnival, Changes = true)]
@@ -105,6 +106,7 @@ public partial class NetManager
         TellPanel(shown, PageNameConst.Carnival, reply);
     }
 
+    [Sends(Cmd.RequestGrowthBook, Reads = true)]
     public void RequestGrowthBook() => SendPacket(Cmd.RequestGrowthBook);
 
     /// <param name="side">0 the free reward, 1 the upgraded ones.</param>

@@ -22,11 +22,13 @@ public partial class NetManager
     [Sends(Cmd.RequestLuckyTimeInfo, Changes = true)]
     public void RequestLuckyTimeInfo(int free) => SendPacket(Cmd.RequestLuckyTimeInfo, free);
 
+    [Sends(Cmd.RequestExchangeInfo, Reads = true)]
     public void RequestExchangeInfo() => SendPacket(Cmd.RequestExchangeInfo);
 
     [Sends(Cmd.RequestExchange, Paid = true)]
     public void RequestExchange(int id) => SendPacket(Cmd.RequestExchange, id);
 
+    [Sends(Cmd.RequestScoreExchangeAlert, Changes = true)]
     public void RequestScoreExchangeAlert(int id) => SendPacket(Cmd.RequestScoreExchangeAlert, id);
 
     /// <summary>A level gift whose answer a cut took shows once what the role signed in again holds beyond what it held as it went.</summary>
@@ -75,6 +77,7 @@ public partial class NetManager
     private void ReceiveScoreExchangeAlertInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeAlert, PageNameConst.P_LimitActivity, reply);
 
     /// <param name="id">An offer just shown, by itself or by its town button, or 0 to ask for the list again.</param>
+    [Sends(Cmd.RequestLimitGift, Changes = true)]
     public void RequestLimitGift(int id) => SendPacket(Cmd.RequestLimitGift, id);
 
     /// <summary>Buys an offer that is paid in diamonds; the answer is the new list of offers.</summary>
@@ -86,6 +89,7 @@ public partial class NetManager
 
     public void RequestOpenservertotalchargemoneyAward(int typeid_, int id) => SendPacket(Cmd.RequestTaskAward, typeid_, id);
 
+    [Sends(Cmd.RequestStartWelfareInfo, Reads = true)]
     public void RequestStartWelfareInfo(bool isRefresh)
     {
         if (CharMagr.MyData is { } me && (me.startWelfareInfo is null || isRefresh))
@@ -95,6 +99,7 @@ public partial class NetManager
     }
 
     /// <summary>Claims the start welfare of the stored offer; the stage is the offer's own, so it is not sent.</summary>
+    [Sends(Cmd.RequestStartWelfare_Reward, Changes = true)]
     public void RequestStartWelfare_Reward(int stageId)
     {
         if (CharMagr.MyData is { } me)
@@ -119,7 +124,8 @@ public partial class NetManager
 
     public void RequestEveryDayDiscountInfo() => SendPacket(Cmd.RequestEveryDayDiscountInfo);
 
-    /// <summary>The every-day discount's free award: the state request with the offer and the count.</summary>
+    /// <summary>The every-day discount's free award: the state request with the offer and the count, so the command claims.</summary>
+    [Sends(Cmd.RequestEveryDayDiscountInfo, Changes = true)]
     public void RequestFreeWard(int timeID, int num) => SendPacket(Cmd.RequestEveryDayDiscountInfo, timeID, num);
 
     [Receives(Cmd.ReceiveEveryDayDiscount)]

@@ -47,13 +47,16 @@ public partial class NetManager
     public void GetServicePvPRank_1023() => SendAsPlayer(Cmd.GetServicePvPRank_1023);
 
     /// <summary>The peak ladder's state, which opens its window; asked by the hub and after each of its bouts.</summary>
-    /// <remarks>The script's bouts, watched or quick, spend a try, and its purchase diamonds.</remarks>
+    /// <remarks>The script's bouts, watched or quick, spend a try, and its purchase diamonds; its bout log only reads.</remarks>
+    [Sends(Cmd.PeakPvp, Reads = true)]
+    [Sends(Cmd.RequestPeakPvPLog, Reads = true)]
     [Sends(Cmd.RequestPeakPvPChallenge, Paid = true)]
     [Sends(Cmd.RequestPeakPvPFight, Paid = true)]
     [Sends(Cmd.RequestBuyPeakPvp, Paid = true)]
     public void RequestPeakPvp() => SendPacket(Cmd.PeakPvp);
 
     /// <summary>The peak ladder's replay, by the key after the comma of its log entry's name.</summary>
+    [Sends(Cmd.RequestPeakPvPReplay, Reads = true)]
     public void RequestPeakPvPReplay(string key) => SendPacket(Cmd.RequestPeakPvPReplay, key);
 
     [Sends(Cmd.RequestPvpScoreInfo, Reads = true)]

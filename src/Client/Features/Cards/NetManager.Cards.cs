@@ -37,6 +37,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_QualitySpiritUp, Paid = true)]
     public void SendMsg_QualitySpiritUp(string code) => SendPacket(SpiritUpRequest, code);
 
+    [Sends(Cmd.RequestUpDestiny, Changes = true)]
     public void RequestUpDestiny(string cardcode, int lifeID, int iType)
     {
         _TempLifeID = lifeID;

@@ -67,10 +67,13 @@ public partial class NetManager
     [Sends(Cmd.RequestFreshNumAward, Changes = true)]
     public void RequestFreshNumAward(int count) => SendPacket(Cmd.RequestFreshNumAward, count);
 
+    [Sends(Cmd.OpenPowerHouseTrial, Reads = true)]
     public void OpenPowerHouseTrial() => SendPacket(Cmd.OpenPowerHouseTrial);
 
+    [Sends(Cmd.RequestStrongTest_NodeAward, Reads = true)]
     public void RequestStrongTest_NodeAward() => SendPacket(Cmd.RequestStrongTest_NodeAward);
 
+    [Sends(Cmd.RequestStrongTest_HideCopy, Reads = true)]
     public void RequestStrongTest_HideCopy() => SendPacket(Cmd.RequestStrongTest_HideCopy);
 
     [Sends(Cmd.RequestStrongTest_NodeAwardReceive, Changes = true)]
@@ -80,8 +83,10 @@ public partial class NetManager
     [Sends(Cmd.RequestStrongTest_HideCopyReceive, Changes = true)]
     public void RequestStrongTest_HideCopyReceive(int id, int type) => SendPacket(Cmd.RequestStrongTest_HideCopyReceive, id, type);
 
+    [Sends(Cmd.RequestStrongTestVideo, Reads = true)]
     public void RequestStrongTestVideo() => SendPacket(Cmd.RequestStrongTestVideo);
 
+    [Sends(Cmd.SendStrongTestEnterHideCopyId, Changes = true)]
     public void SendStrongTestEnterHideCopyId(int copyId) => SendPacket(Cmd.SendStrongTestEnterHideCopyId, copyId);
 
     [Receives(Cmd.RecvMsg_GetBloodFightInfo)]

@@ -26,9 +26,10 @@ public partial class NetManager
     [Sends(Cmd.SendChatRecording, Reads = true)]
     public void SendChatRecording() => SendAsPlayer(Cmd.SendChatRecording);
 
+    [Sends(Cmd.SendChatGuildMessage, Reads = true)]
     public void SendChatGuildMessage() => SendAsPlayer(Cmd.SendChatGuildMessage);
 
-    [Sends(Cmd.Send_ChatLogin, Quiet = true)]
+    [Sends(Cmd.Send_ChatLogin, Quiet = true, Reads = true)]
     public void Send_ChatLogin() => SendAsPlayer(Cmd.Send_ChatLogin);
 
     public void LoginChatSucc(Packet packet)
@@ -86,7 +87,7 @@ public partial class NetManager
     private bool SendAsPlayer(int id, params object?[] args) => CharMagr.MyData is not null && SendPacket(id, args) != NotSent;
 
     [Receives(Cmd.CheckChatPing)]
-    [Sends(Cmd.CheckChatPing_903, Quiet = true)]
+    [Sends(Cmd.CheckChatPing_903, Quiet = true, Reads = true)]
     private void CheckChatPing(Packet packet) => SendAsPlayer(Cmd.CheckChatPing_903);
 
     [Receives(Cmd.ReceiveNoTalk)]

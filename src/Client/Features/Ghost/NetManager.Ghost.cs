@@ -6,6 +6,7 @@ namespace Zoru.Client.Net;
 // of the two script-run kinds, each moved by one request.
 public partial class NetManager
 {
+    [Sends(Cmd.RequestGhostCopy, Reads = true)]
     public void RequestGhostCopy(int type) => SendAsPlayer(Cmd.RequestGhostCopy, type);
 
     /// <summary>Every ghost rises again; with a copy, only its ghost, for its own price.</summary>

@@ -11,6 +11,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_REQEXCHANGE, Changes = true)]
     public void SendMsg_REQEXCHANGE(string cdkey) => SendPacket(Cmd.SendMsg_REQEXCHANGE, cdkey);
 
+    [Sends(Cmd.Bath_GiveToFriend_Server_1003, Reads = true)]
     public void Bath_GiveToFriend_Server_1003(string code) => SendBath(Cmd.Bath_GiveToFriend_Server_1003, code);
 
     public void SendMsg_GetBathInfo() => SendBath(Cmd.SendMsg_GetBathInfo);

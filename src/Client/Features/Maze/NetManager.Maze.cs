@@ -6,6 +6,7 @@ namespace Zoru.Client.Net;
 // The maze: its status, line-up, floors, doors, ranking, buffs, unlocks and fights, and the maze's formation.
 public partial class NetManager
 {
+    [Sends(Cmd.EnterLabyrinth, Reads = true)]
     public void EnterLabyrinth() => SendPacket(Cmd.EnterLabyrinth);
 
     [Sends(Cmd.LabyrinthTeamFirstSet, Changes = true)]
@@ -22,19 +23,26 @@ public partial class NetManager
     public void OpenLabyrinthDoor(int index, int status, string cardcode, string buffcode) =>
         SendTexts(Cmd.OpenLabyrinthDoor, Resend.Default, rid, $"{index}", $"{status}", cardcode, buffcode);
 
+    [Sends(Cmd.RequestLabyrinthRank, Reads = true)]
     public void RequestLabyrinthRank() => SendPacket(Cmd.RequestLabyrinthRank);
 
+    [Sends(Cmd.RequestMazeBuff, Reads = true)]
     public void RequestMazeBuff() => SendPacket(Cmd.RequestMazeBuff);
 
     // The guild's gifts of the maze are the scripts' to show: the requests and the events that carry their answers.
+    [Sends(Cmd.RequestLabyrinthGangs, Reads = true)]
     public void RequestLabyrinthGangs() => SendPacket(Cmd.RequestLabyrinthGangs);
 
+    [Sends(Cmd.RequestLabyrinthGangsGive, Changes = true)]
     public void RequestLabyrinthGangsGive(long uid) => SendPacket(Cmd.RequestLabyrinthGangsGive, uid);
 
+    [Sends(Cmd.RequestLabyrinthGangsGet, Changes = true)]
     public void RequestLabyrinthGangsGet(long uid) => SendPacket(Cmd.RequestLabyrinthGangsGet, uid);
 
+    [Sends(Cmd.RequestLabyrinthBeDonatedMsg, Reads = true)]
     public void RequestLabyrinthBeDonatedMsg() => SendPacket(Cmd.RequestLabyrinthBeDonatedMsg);
 
+    [Sends(Cmd.RequestLabyrinthDonatedPoint, Reads = true)]
     public void RequestLabyrinthDonatedPoint() => SendPacket(Cmd.RequestLabyrinthDonatedPoint);
 
     [Sends(Cmd.RequestMazeVipEnter, Changes = true)]
@@ -50,6 +58,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_RETMAZELOSE, Changes = true)]
     public void SendMsg_RETMAZELOSE(int door) => SendAsPlayer(Cmd.SendMsg_RETMAZELOSE, door);
 
+    [Sends(Cmd.SendMsg_REQ_unlockcard_cooldown, Reads = true)]
     public void SendMsg_REQ_unlockcard_cooldown() => SendAsPlayer(Cmd.SendMsg_REQ_unlockcard_cooldown);
 
     private static LabyrinthMgr Maze => LabyrinthMgr.Get();

@@ -42,7 +42,8 @@ public partial class NetManager
     /// <summary>The paid node award of the strength trial is a charge item like any other.</summary>
     public void RequestStrongTest_NodeAward(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
 
-    /// <summary>Pays an order with platform coins.</summary>
+    /// <summary>Pays an order with platform coins, from the OK of the box that names the balance and the price.</summary>
+    [Sends(Cmd.SendMsg_fendalCharge, SecondPress = SecondPress.AsksFirst, RealMoney = true)]
     public void SendMsg_fendalCharge(string? itemid)
     {
         if (string.IsNullOrEmpty(itemid))
@@ -57,6 +58,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_REQBUYVIPGIFT, Changes = true)]
     public void SendMsg_REQBUYVIPGIFT(int vipLevel) => SendAsPlayer(Cmd.SendMsg_REQBUYVIPGIFT, vipLevel);
 
+    [Sends(Cmd.SendMsg_chargeInfo, Reads = true)]
     public void SendMsg_chargeInfo() => SendAsPlayer(Cmd.SendMsg_chargeInfo);
 
     /// <summary>Offers to pay with platform coins when the player has enough; otherwise the SDK takes the order.</summary>

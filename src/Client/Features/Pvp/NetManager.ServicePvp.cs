@@ -6,8 +6,10 @@ namespace Zoru.Client.Net;
 // the boxes for wins and for fights, and the balance of the mode's coin that its shop reads.
 public partial class NetManager
 {
+    [Sends(Cmd.RequestServicePvP, Reads = true)]
     public void RequestServicePvP() => SendPacket(Cmd.RequestServicePvP);
 
+    [Sends(Cmd.RequestServicePvP_ScoreInfo, Reads = true)]
     public void RequestServicePvP_ScoreInfo() => SendPacket(Cmd.RequestServicePvP_ScoreInfo);
 
     // Set once the player has withdrawn from matching, until the next match: a fight entry that comes meanwhile was
@@ -26,6 +28,7 @@ public partial class NetManager
         SendPacket(Cmd.RequestCancelServiceMatch);
     }
 
+    [Sends(Cmd.ReqSamePvpBuff, Changes = true)]
     public void ReqSamePvpBuff(int buffid) => SendPacket(Cmd.ReqSamePvpBuff, buffid);
 
     [Sends(Cmd.RequestGetServiceAward, Changes = true)]

@@ -93,8 +93,10 @@ public partial class NetManager
     /// <summary>The draws of the last timed draw, 1 or 10.</summary>
     public int retNum;
 
+    [Sends(Cmd.OpenLimitRecruit, Reads = true)]
     public void OpenLimitRecruit() => SendPacket(Cmd.OpenLimitRecruit);
 
+    [Sends(Cmd.OpenLimitRecruit_New, Reads = true)]
     public void OpenLimitRecruit_New() => SendPacket(Cmd.OpenLimitRecruit_New, 9750);
 
     [Sends(Cmd.StartLimit, Paid = true)]
@@ -109,6 +111,7 @@ public partial class NetManager
     public void RetlimitBuy(int ricId) => SendPacket(Cmd.RetlimitBuy, ricId);
 
     /// <summary>Asks the timed recruit's state again for one of its packages.</summary>
+    [Sends(Cmd.ReqmyLimitrecruitPackage, Reads = true)]
     public void ReqmyLimitrecruitPackage(int id) => SendPacket(Cmd.ReqmyLimitrecruitPackage, id);
 
     /// <summary>The events window's recruit ladder: the shared task list request, answered by a list of type 6.</summary>
@@ -353,6 +356,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SR_GoodsInfo_990, Reads = true)]
     public void SR_GoodsInfo_990() => SendPacket(Cmd.SR_GoodsInfo_990);
 
     /// <summary>

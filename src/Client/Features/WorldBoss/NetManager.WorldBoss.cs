@@ -16,6 +16,7 @@ public partial class NetManager
 
     public uint timerID { get; private set; }
 
+    [Sends(Cmd.SendMsg_WorldBoss, Reads = true)]
     public void SendMsg_WorldBoss() => SendAsPlayer(Cmd.SendMsg_WorldBoss);
 
     [Sends(Cmd.SendMsg_WorldBossBuyCount, Paid = true)]
@@ -29,6 +30,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_ReqWorldBossHash, Quiet = true, Changes = true)]
     public void SendMsg_ReqWorldBossHash(int RewardId) => SendAsPlayer(Cmd.SendMsg_ReqWorldBossHash, RewardId);
 
+    [Sends(Cmd.SendMsg_ReqWorldBossRecord, Reads = true)]
     public void SendMsg_ReqWorldBossRecord() => SendAsPlayer(Cmd.SendMsg_ReqWorldBossRecord);
 
     [Receives(Cmd.RecvMsg_WorldBoss)]

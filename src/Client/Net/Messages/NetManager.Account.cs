@@ -24,14 +24,17 @@ public partial class NetManager
     public void ReauestRemedy(int date) => SendPacket(Cmd.ReauestRemedy, date);
 
     /// <summary>The month's vote on the hero who stands beside the sheet.</summary>
+    [Sends(Cmd.VoteState, Reads = true)]
     public void RequestVoteSignerInfo() => SendPacket(VoteStateRequest);
 
     /// <param name="number">The candidate, 1 to 3.</param>
+    [Sends(Cmd.CastVote, Changes = true)]
     public void RequestVoteSigner(int number) => SendPacket(VoteRequest, number);
 
     /// <param name="type">1 gold stage, 2 experience stage, 3 link fight.</param>
     public void RequestBuyChallengeCount(int type) => SendPacket(Cmd.RequestBuyChallengeCount, type);
 
+    [Sends(Cmd.RequestNextFight, Reads = true)]
     public void RequestNextFight(string type, string roleCode, string? weaponCode = null) =>
         SendPacket(NextFightRequest, type, roleCode, weaponCode);
 

@@ -11,6 +11,7 @@ public partial class NetManager
     [Sends(Cmd.RequestRepoint, Quiet = true)]
     public void RequestRepoint() => SendPacket(Cmd.RequestRepoint);
 
+    [Sends(Cmd.SendMsg_GetSettingPanelData, Reads = true)]
     public void SendMsg_GetSettingPanelData() => SendAsPlayer(Cmd.SendMsg_GetSettingPanelData);
 
     [Receives(Cmd.ReceiveRedPoint)]

@@ -13,6 +13,7 @@ internal static class ScoreExchangeHandlers
     private const string Points = "P280001";
 
     [Handles(Cmd.RequestExchangeInfo)]
+    [SettlesAsItReads]
     private static void ExchangeState(Request request) => request.Reply(Cmd.ReceiveExchangeInfo, Info(request, Book(request)));
 
     /// <summary>Exchanges row p2 once more, while its times last this week.</summary>

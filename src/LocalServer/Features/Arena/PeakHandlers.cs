@@ -29,6 +29,7 @@ internal static class PeakHandlers
     private const int RivalsShown = 5;
 
     [Handles(Cmd.PeakPvp)]
+    [SettlesAsItReads]
     private static void State(Request request) => request.Reply(Cmd.ReceivePeakPvp, Describe(request));
 
     /// <summary>(role id, the rival's id): a bout to watch.</summary>
@@ -52,11 +53,13 @@ internal static class PeakHandlers
     }
 
     [Handles(Cmd.RequestPeakPvPLog)]
+    [SettlesAsItReads]
     private static void BattleLog(Request request) =>
         request.Reply(Cmd.ReceivePeakPvPLog, WholeBouts.List(request, Enter(request).Log, PeakCode, bout => Key(bout.Index)));
 
     /// <summary>(role id, the bout's key): the stored fight again, to watch; nothing is won or paid.</summary>
     [Handles(Cmd.RequestPeakPvPReplay)]
+    [SettlesAsItReads]
     private static void Replay(Request request)
     {
         var key = request.Text(2);

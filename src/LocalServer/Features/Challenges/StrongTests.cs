@@ -147,6 +147,7 @@ internal static class StrongTests
 
     /// <summary>The hidden copies that the trial's won fights have opened, with the seconds left and their task's state.</summary>
     [Handles(Cmd.RequestStrongTest_HideCopy)]
+    [SettlesAsItReads]
     private static void HiddenCopies(Request request) => request.Reply(Cmd.ReceiveStrongTest_HideCopy, Hidden(request.Role));
 
     /// <summary>Enters an open hidden copy (p2) whose time lasts, for the stage entry to fight it next.</summary>

@@ -28,6 +28,7 @@ internal static class GhostHandlers
     public const string NotRisen = "1136";
 
     [Handles(Cmd.RequestGhostCopy)]
+    [SettlesAsItReads]
     private static void State(Request request)
     {
         var kind = request.Int(2, min: 1, max: 3);

@@ -22,6 +22,7 @@ internal static class LuckyCats
     private static readonly string[] s_bots = ["Mirel", "Oskan", "Tavi", "Juno", "Brisa", "Kell"];
 
     [Handles(Cmd.SendInCat)]
+    [SettlesAsItReads]
     private static void Enter(Request request) => request.Reply(Cmd.ReInCat, Describe(request));
 
     [Handles(Cmd.SendDOCat)]

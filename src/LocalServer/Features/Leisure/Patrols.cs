@@ -36,6 +36,7 @@ internal static class Patrols
     public const string NotFree = "60135";
 
     [Handles(Cmd.SendMsg_GetPatrolInfo)]
+    [SettlesAsItReads]
     private static void Info(Request request) => request.Reply(Cmd.RecvMsg_GetPatrolInfo, Describe(request.Role, request.Tables, request.Now, request.Random));
 
     /// <summary>(circle, 1 when paid). A paid refresh costs the day's next price; one asked free must be free.</summary>

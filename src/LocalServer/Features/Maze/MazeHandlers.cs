@@ -36,6 +36,7 @@ internal static class MazeHandlers
     public const int Closed = 2;
 
     [Handles(Cmd.EnterLabyrinth)]
+    [SettlesAsItReads]
     private static void Status(Request request)
     {
         var run = Run(request);
@@ -147,6 +148,7 @@ internal static class MazeHandlers
     }
 
     [Handles(Cmd.RequestMazeBuff)]
+    [SettlesAsItReads]
     private static void Buffs(Request request)
     {
         var run = Run(request);

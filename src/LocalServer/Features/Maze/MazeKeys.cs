@@ -12,6 +12,7 @@ internal static class MazeKeys
     public const string NoKey = "noislcoknum";
 
     [Handles(Cmd.SendMsg_REQ_unlockcard_cooldown)]
+    [SettlesAsItReads]
     private static void Keys(Request request)
     {
         var run = MazeHandlers.Run(request);

@@ -37,9 +37,11 @@ internal static class ServicePvpHandlers
     private const int BuffPercent = 10;
 
     [Handles(Cmd.RequestServicePvP)]
+    [SettlesAsItReads]
     private static void State(Request request) => request.Reply(Cmd.ReceiveServicePvP, Describe(request, Run(request)));
 
     [Handles(Cmd.RequestServicePvP_ScoreInfo)]
+    [SettlesAsItReads]
     private static void Ranking(Request request)
     {
         var run = Run(request);

@@ -12,6 +12,7 @@ internal static class RecruitShopHandlers
     private const string SoldOut = ErrorCodes.DailyLimitReached;
 
     [Handles(Cmd.SR_GoodsInfo_990)]
+    [SettlesAsItReads]
     private static void Goods(Request request) => request.Reply(Cmd.SR_GoodsInfo_Service_991, Shop(request));
 
     [Handles(Cmd.SR_BuyGoods_992)]

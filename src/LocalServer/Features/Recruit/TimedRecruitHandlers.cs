@@ -38,6 +38,7 @@ internal static class TimedRecruitHandlers
     ];
 
     [Handles(Cmd.OpenLimitRecruit)]
+    [SettlesAsItReads]
     private static void State(Request request) => request.Reply(Cmd.ReceiveRetlimitrecruit, Info(request));
 
     /// <summary>The second timed recruit's state: none runs, which its empty state says.</summary>
@@ -49,6 +50,7 @@ internal static class TimedRecruitHandlers
     }
 
     [Handles(Cmd.ReqmyLimitrecruitPackage)]
+    [SettlesAsItReads]
     private static void PackageState(Request request)
     {
         Package(request, request.Int(2));

@@ -51,6 +51,7 @@ internal static class MysteryShopHandlers
     }
 
     [Handles(Cmd.RequestSpecialOfferShop)]
+    [SettlesAsItReads]
     private static void OpenOffers(Request request) => request.Reply(Cmd.ReceiveSpecialOfferShop, DescribeOffers(request));
 
     [Handles(Cmd.RequestSpecialOfferBuyShop)]

@@ -34,6 +34,7 @@ internal static class WorldBossHandlers
     private const int GoldPerDamage = 10;
 
     [Handles(Cmd.SendMsg_WorldBoss)]
+    [SettlesAsItReads]
     private static void State(Request request)
     {
         request.Reply(Cmd.RecvMsg_WorldBoss, Describe(request));
@@ -133,6 +134,7 @@ internal static class WorldBossHandlers
     }
 
     [Handles(Cmd.SendMsg_ReqWorldBossRecord)]
+    [SettlesAsItReads]
     private static void Record(Request request) => request.Reply(Cmd.RecvMsg_RetWorldBossRecord, Harm(Today(request)));
 
     /// <summary>(a reward id, or -1 for every reward reached and not yet claimed). The goods come as a reward push.</summary>

@@ -5,6 +5,7 @@ namespace Zoru.Client.Net;
 // The two growth funds: a state reply opens the window of the player's stage, a reward reply only tells it.
 public partial class NetManager
 {
+    [Sends(Cmd.RequestGrowthFund, Reads = true)]
     public void RequestGrowthFund() => SendPacket(Cmd.RequestGrowthFund);
 
     /// <param name="free">1 the free reward of the level, 0 the bought one.</param>

@@ -12,6 +12,7 @@ public partial class NetManager
 
     private const int LastRemindedDay = 6;
 
+    [Sends(Cmd.RequestReturnInfo, Reads = true)]
     public void RequestReturnInfo() => SendPacket(Cmd.RequestReturnInfo);
 
     [Sends(Cmd.RequestGetReturnAward, Changes = true)]
@@ -23,6 +24,7 @@ public partial class NetManager
     [Sends(Cmd.RequestGetReturnLogin, Changes = true)]
     public void RequestGetReturnLogin(string iDay) => SendPacket(Cmd.RequestGetReturnLogin, iDay);
 
+    [Sends(Cmd.RequestReturnShop, Reads = true)]
     public void RequestReturnShop() => SendPacket(Cmd.RequestReturnShop);
 
     [Sends(Cmd.RequestBuyReturnShop, Paid = true)]

@@ -58,6 +58,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_GetDiscoverPow, Paid = true)]
     public void SendMsg_GetDiscoverPow() => SendPacket(Cmd.SendMsg_GetDiscoverPow);
 
+    [Sends(Cmd.SendEnergey, Reads = true)]
     public void SendEnergey() => SendPacket(Cmd.SendEnergey);
 
     [Sends(Cmd.SendEnergeyGet, Changes = true)]
@@ -70,6 +71,7 @@ public partial class NetManager
     [Sends(Cmd.SendDiamondRebates, Changes = true)]
     public void SendDiamondRebates(string info) => SendPacket(Cmd.SendDiamondRebates, info);
 
+    [Sends(Cmd.RequestLimitDiamondsDouble, Reads = true)]
     public void RequestLimitDiamondsDouble() => SendPacket(Cmd.RequestLimitDiamondsDouble);
 
     public void DelayShowBuyGold() => ShowPurchase();

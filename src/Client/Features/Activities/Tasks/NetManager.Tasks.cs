@@ -14,7 +14,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_Stronger, Reads = true)]
     public void SendMsg_Stronger() => SendAsPlayer(Cmd.SendMsg_Stronger);
 
-    [Sends(Cmd.SendMsg_Task, Redraws = true)]
+    [Sends(Cmd.SendMsg_Task, Reads = true, Redraws = true)]
     public void SendMsg_Task()
     {
         if (CharMagr.MyData is not null)
@@ -40,6 +40,7 @@ public partial class NetManager
         RequestRepoint();
     }
 
+    [Sends(Cmd.SendMsg_OrangeCardTask, Reads = true)]
     public void SendMsg_OrangeCardTask()
     {
         if (CharMagr.MyData is not null)

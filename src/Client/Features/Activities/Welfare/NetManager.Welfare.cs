@@ -5,6 +5,7 @@ namespace Zoru.Client.Net;
 // The welfare page's month cards, level road and hero exchange; its free meals and the week's spending are with the supplies.
 public partial class NetManager
 {
+    [Sends(Cmd.RequestMonthCard, Reads = true)]
     public void RequestMonthCard() => SendPacket(Cmd.RequestMonthCard);
 
     [Sends(Cmd.RequestGetMonthCard, Changes = true)]
@@ -13,6 +14,7 @@ public partial class NetManager
     /// <summary>A month card is bought at the payment counter.</summary>
     public void RequestChargeMonthCard(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
 
+    [Sends(Cmd.SendNodeRewardInfo, Reads = true)]
     public void SendNodeRewardInfo(string info) => SendPacket(Cmd.SendNodeRewardInfo, info);
 
     [Sends(Cmd.SendNodeRewardAwardInfo, Paid = true)]

@@ -42,6 +42,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_GetDiscoverPartinfo, Quiet = true)]
     public void SendMsg_GetDiscoverPartinfo(int ID) => SendAsPlayer(Cmd.SendMsg_GetDiscoverPartinfo, ID);
 
+    [Sends(Cmd.SendMsg_DisCoverRaward, Changes = true)]
     public void SendMsg_DisCoverRaward(int ID)
     {
         ZKLogger.Log("exploration: a place's box");
@@ -59,13 +60,14 @@ public partial class NetManager
     }
 
     /// <summary>No reply comes.</summary>
-    [Sends(Cmd.SendMsg_leaveGame, Quiet = true)]
+    [Sends(Cmd.SendMsg_leaveGame, Quiet = true, Changes = true)]
     public void SendMsg_leaveGame()
     {
         ZKLogger.Log("box game: leave");
         SendAsPlayer(Cmd.SendMsg_leaveGame);
     }
 
+    [Sends(Cmd.Discover_GetTeamAuto_1019, Reads = true)]
     public void Discover_GetTeamAuto_1019(int discoverId)
     {
         if (CharMagr.Get().GetMySelf() is not null)

@@ -5,6 +5,7 @@ namespace Zoru.Client.Net;
 // The lucky cat: its state, which opens its window, and a draw.
 public partial class NetManager
 {
+    [Sends(Cmd.SendInCat, Reads = true)]
     public void SendInCat() => SendPatrol(Cmd.SendInCat);
 
     /// <summary>The window sends it only when the VIP level, the diamonds and a draw left allow it.</summary>

@@ -5,6 +5,7 @@ namespace Zoru.Client.Net;
 // Patrol: the circles' state, a refresh, a fight, a bonus. Every request needs the signed-in player's own data.
 public partial class NetManager
 {
+    [Sends(Cmd.SendMsg_GetPatrolInfo, Reads = true)]
     public void SendMsg_GetPatrolInfo() => SendPatrol(Cmd.SendMsg_GetPatrolInfo);
 
     /// <param name="free">The detail's refresh flag: 1 for a paid refresh, 0 for a free one.</param>

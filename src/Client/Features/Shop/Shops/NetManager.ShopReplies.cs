@@ -89,6 +89,7 @@ public partial class NetManager
         bought: shop => GuildSystem.Get().SetGuildOffer(shop.curoffer));
 
     /// <summary>Asks for a refreshable shop's goods; false for a kind that is no row.</summary>
+    [Sends(Cmd.RequestSpecialOfferShop, Reads = true)]
     public bool RequestShop(ShopType type) => AskShop(type) != NotSent;
 
     /// <summary>Asks for a refreshable shop's goods, giving the sequence id of the request.</summary>

@@ -91,6 +91,7 @@ internal sealed class MonthSignInHandlers : PlayerFeature
 
     /// <summary>The month's vote: its three heroes, their votes with the role's own, and which the role chose.</summary>
     [Handles(Cmd.VoteState)]
+    [SettlesAsItReads]
     private static void VoteState(Request request) => request.Reply(Cmd.ReceiveVoteState, Vote(request));
 
     /// <summary>Casts the role's one vote of the month for hero p2 (1 to 3); the sheet follows, with the leader standing.</summary>

@@ -33,6 +33,7 @@ internal static class GrowthBookHandlers
     public static void Show(Request request) => request.Push(Cmd.ReceiveGrowthBook, Record(request));
 
     [Handles(Cmd.RequestGrowthBook)]
+    [SettlesAsItReads]
     private static void Open(Request request) => request.Reply(Cmd.ReceiveGrowthBook, Record(request));
 
     /// <summary>Pays a reached node (p2) on one side (p3: 0 free, 1 upgraded) once.</summary>

@@ -19,6 +19,7 @@ internal static class GrowthFundHandlers
 
     /// <summary>The fund of the role's stage.</summary>
     [Handles(Cmd.RequestGrowthFund)]
+    [SettlesAsItReads]
     private static void FundState(Request request) => request.Reply(Cmd.ReceiveGrowthFund, Info(request, State(request), Bought));
 
     /// <summary>Takes level row p2's reward of the current fund, free (p3 1) or bought (p3 0).</summary>

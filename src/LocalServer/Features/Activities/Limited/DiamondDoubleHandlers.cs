@@ -59,6 +59,7 @@ internal static class DiamondDoubleHandlers
     /// and the figures are those of the last event, with what it paid; the menu then loses the entry.
     /// </summary>
     [Handles(Cmd.RequestLimitDiamondsDouble)]
+    [SettlesAsItReads]
     private static void State(Request request)
     {
         Settle(request);

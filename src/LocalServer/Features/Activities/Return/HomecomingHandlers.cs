@@ -65,6 +65,7 @@ internal sealed class HomecomingHandlers : PlayerFeature
     }
 
     [Handles(Cmd.RequestReturnInfo)]
+    [SettlesAsItReads]
     private static void Report(Request request)
     {
         var book = Require(request);
@@ -125,6 +126,7 @@ internal sealed class HomecomingHandlers : PlayerFeature
     }
 
     [Handles(Cmd.RequestReturnShop)]
+    [SettlesAsItReads]
     private static void Shop(Request request) => request.Reply(Cmd.ReceiveReturnShop, ShopState(request, Require(request)));
 
     /// <summary>Buys a slot of the homecoming shop (p2 its gridno) once, for its price.</summary>

@@ -33,6 +33,7 @@ internal static class WelfareHandlers
 
     /// <summary>The month cards' state.</summary>
     [Handles(Cmd.RequestMonthCard)]
+    [SettlesAsItReads]
     private static void MonthCardState(Request request) => request.Reply(Cmd.ReceiveMonthCard, Cards(request));
 
     /// <summary>Takes today's diamonds of month card p2.</summary>
@@ -64,6 +65,7 @@ internal static class WelfareHandlers
 
     /// <summary>The free meals: each "id:state", 0 not yet, 1 to take, 2 taken, 3 missed.</summary>
     [Handles(Cmd.SendEnergey)]
+    [SettlesAsItReads]
     private static void MealState(Request request) => request.Reply(Cmd.ReceiveEnergy, Energy(request));
 
     /// <summary>Takes meal p2 within its hours, once a day.</summary>
@@ -121,6 +123,7 @@ internal static class WelfareHandlers
 
     /// <summary>The level road: the rewards taken on each track, and whether the paid one is open.</summary>
     [Handles(Cmd.SendNodeRewardInfo)]
+    [SettlesAsItReads]
     private static void Road(Request request) => request.Reply(Cmd.ReceiveNodeRewardInfo, RoadState(request, State(request).RoadOpen ? 1 : 0));
 
     /// <summary>Takes step p2's reward, free (p3 1) or paid (p3 0); p3 2 opens the paid road for diamonds.</summary>
