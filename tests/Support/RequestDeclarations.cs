@@ -41,6 +41,5 @@ internal static class RequestDeclarations
         Cmd.SendMsg_FightChat, Cmd.SendMsg_PubPvpTeam, Cmd.Send_Lineup, Cmd.Send_UpdateServer,
         Cmd.RequestActivegoodawardInfo, Cmd.SendMsg_REQCHARGESUCC, Cmd.RequestSyncSelectCard,
         Cmd.RequestSyncChangeArray, Cmd.RequestSyncCancelMatch, Cmd.RequestHalfPvPShop, Cmd.RequestTowerShop,
-        Cmd.SendChatMsg,
     ];
 }

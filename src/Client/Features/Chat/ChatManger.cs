@@ -88,9 +88,11 @@ public class ChatManger : Singleton<ChatManger>
         }
     }
 
-    public void Send(ChatChannel channel, string text) => Send(channel, text, Everyone);
+    /// <summary>Sends a line to the channel; gives whether it went out.</summary>
+    public bool Send(ChatChannel channel, string text) => Send(channel, text, Everyone);
 
-    public void Send(long partner, string text) => Send(ChatChannel.PRIVATE, text, partner);
+    /// <summary>Sends a line to the partner; gives whether it went out.</summary>
+    public bool Send(long partner, string text) => Send(ChatChannel.PRIVATE, text, partner);
 
     public void NoTalk(int state) => MnoTalk = state;
 
@@ -215,9 +217,14 @@ public class ChatManger : Singleton<ChatManger>
         GameUIManager.Get().OnEventHandler(Events.MainRed, PageNameConst.Main, true);
     }
 
-    private void Send(ChatChannel channel, string text, long receiver)
+    private bool Send(ChatChannel channel, string text, long receiver)
     {
+        if (!NetManager.Get().SendChatMsg(channel, mWordMasker.Mask(text), receiver))
+        {
+            return false;
+        }
+
         NearestSendTime = TimerMagr.Get().LocalDateTimeNow;
-        NetManager.Get().SendChatMsg(channel, mWordMasker.Mask(text), receiver);
+        return true;
     }
 }

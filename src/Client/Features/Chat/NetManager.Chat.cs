@@ -16,9 +16,13 @@ public partial class NetManager
             .FirstOrDefault(parts => parts.Length == 2 && int.TryParse(parts[0], out var number) && number == language)?[1] ?? str;
     }
 
+    /// <summary>
+    /// A line to a channel or a partner; gives whether it went out. A private line brings back a partner the player forgot
+    /// into the list of partners, which the role keeps.
+    /// </summary>
     /// <param name="recievePlayer">-1 for everyone on the channel.</param>
-    [Sends(Cmd.SendChatMsg, Quiet = true)]
-    public void SendChatMsg(ChatChannel channel, string msg, long recievePlayer) => SendAsPlayer(Cmd.SendChatMsg, recievePlayer, msg, channel, "1");
+    [Sends(Cmd.SendChatMsg, Quiet = true, Changes = true)]
+    public bool SendChatMsg(ChatChannel channel, string msg, long recievePlayer) => SendAsPlayer(Cmd.SendChatMsg, recievePlayer, msg, channel, "1");
 
     [Sends(Cmd.SendChatDelMsg, Changes = true)]
     public void SendChatDelMsg(string frid) => SendAsPlayer(Cmd.SendChatDelMsg, frid);

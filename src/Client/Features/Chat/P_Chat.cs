@@ -192,13 +192,12 @@ public class P_Chat : PanelBase
             return;
         }
 
-        if (Chat.CruChatChannel == ChatChannel.PRIVATE)
+        var sent = Chat.CruChatChannel == ChatChannel.PRIVATE ? Chat.Send(Chat.SclectFriendRid, text) : Chat.Send(Chat.CruChatChannel, text);
+
+        // A line held back, as while the role is loaded again after a silence, stays typed for another press.
+        if (!sent)
         {
-            Chat.Send(Chat.SclectFriendRid, text);
-        }
-        else
-        {
-            Chat.Send(Chat.CruChatChannel, text);
+            return;
         }
 
         mInput.Value = "";
