@@ -67,10 +67,10 @@ public sealed partial class GameServer : IDisposable
     public event Action<short>? Handled;
 
     /// <summary>
-    /// Raised with a request's command and its role's save before and after, when the request wrote the save of the role
-    /// signed in on its link; before its replies go.
+    /// Raised with a request's command, its parameters as they came and its role's save before and after, when the request
+    /// wrote the save of the role signed in on its link; before its replies go.
     /// </summary>
-    public event Action<short, byte[]?, byte[]>? RoleChanged;
+    public event Action<short, byte[], byte[]?, byte[]>? RoleChanged;
 
     /// <summary>Whether the command's handler only settles the role's records as it reads them.</summary>
     public static bool SettlesAsItReads(short command) => Dispatcher.SettlesAsItReads(command);
@@ -353,7 +353,7 @@ public sealed partial class GameServer : IDisposable
                     var replies = Dispatcher.Run(this, session, frame, passwords, out var unkept);
                     if (role is { } id && session.RoleId == id && Players.WritesOf(id) != writes && Players.SavedOf(id) is { } after)
                     {
-                        RoleChanged?.Invoke(frame.Command, before, after);
+                        RoleChanged?.Invoke(frame.Command, frame.Body, before, after);
                     }
 
                     session.Answer(frame, replies, remember: !unkept);

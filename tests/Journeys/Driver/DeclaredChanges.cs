@@ -15,19 +15,19 @@ internal static class DeclaredChanges
     /// Logs an error for each request that changed its role's save and does not say so. The first request of a realm day
     /// is not judged, since any settles the day's counts; nor a record made at its defaults, which holds nothing; nor the
     /// achievements told as reached, which the server notes after any request; nor the answers kept; nor the write of an
-    /// ask that settles its records as they read, which writes what time or others brought, once: asked again at the same
-    /// moment with nothing changed since its last write, it must write nothing.
+    /// ask that settles its records as they read, which writes what time or others brought, once: the same ask again at
+    /// the same moment, with nothing changed since its last write, must write nothing.
     /// </summary>
     public static void Watch(GameServer server)
     {
         var day = RealmClock.Day(Now(server));
-        var settled = new Dictionary<short, (int At, byte[] After)>();
+        var settled = new Dictionary<(short, string), (int At, byte[] After)>();
         server.Handled += _ => day = RealmClock.Day(Now(server));
-        server.RoleChanged += (command, before, after) =>
+        server.RoleChanged += (command, parameters, before, after) =>
         {
             if (RealmClock.Day(Now(server)) == day && !RequestDeclarations.NotYetDeclared.Contains(command)
                 && !RequestDeclarations.Marks[command].Any(RequestDeclarations.SaysItChanges) && Changed(before, after) is { Count: > 0 } sections
-                && !(GameServer.SettlesAsItReads(command) && Settles(settled, command, Now(server), before, after)))
+                && !(GameServer.SettlesAsItReads(command) && Settles(settled, (command, Convert.ToHexString(parameters)), Now(server), before, after)))
             {
                 Zoru.Engine.Log.Error($"Request {command} changed its role's save ({string.Join(", ", sections)}) and does not say it changes the role");
             }
@@ -69,13 +69,13 @@ internal static class DeclaredChanges
     };
 
     /// <summary>
-    /// Whether the ask's write settles what came since its last: its first at this moment, or one after other requests
-    /// changed the save since then, as a fight wears down the boss whose health its page notes.
+    /// Whether the ask's write settles what came since the same ask's last, of the same parameters: its first at this moment,
+    /// or one after other requests changed the save since then, as a fight wears down the boss whose health its page notes.
     /// </summary>
-    private static bool Settles(Dictionary<short, (int At, byte[] After)> settled, short command, int now, byte[]? before, byte[] after)
+    private static bool Settles(Dictionary<(short, string), (int At, byte[] After)> settled, (short, string) ask, int now, byte[]? before, byte[] after)
     {
-        var again = settled.TryGetValue(command, out var last) && last.At == now && before is not null && Changed(last.After, before).Count == 0;
-        settled[command] = (now, after);
+        var again = settled.TryGetValue(ask, out var last) && last.At == now && before is not null && Changed(last.After, before).Count == 0;
+        settled[ask] = (now, after);
         return !again;
     }
 

@@ -77,7 +77,7 @@ public partial class NetManager
     private void ReceiveScoreExchangeAlertInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeAlert, PageNameConst.P_LimitActivity, reply);
 
     /// <param name="id">An offer just shown, by itself or by its town button, or 0 to ask for the list again.</param>
-    [Sends(Cmd.RequestLimitGift, Changes = true)]
+    [Sends(Cmd.RequestLimitGift, Reads = true)]
     public void RequestLimitGift(int id) => SendPacket(Cmd.RequestLimitGift, id);
 
     /// <summary>Buys an offer that is paid in diamonds; the answer is the new list of offers.</summary>
@@ -124,7 +124,10 @@ public partial class NetManager
 
     public void RequestEveryDayDiscountInfo() => SendPacket(Cmd.RequestEveryDayDiscountInfo);
 
-    /// <summary>The every-day discount's free award: the state request with the offer and the count, so the command claims.</summary>
+    /// <summary>
+    /// The every-day discount's free award: the state request with the offer and the count, so that command says it changes
+    /// the role.
+    /// </summary>
     [Sends(Cmd.RequestEveryDayDiscountInfo, Changes = true)]
     public void RequestFreeWard(int timeID, int num) => SendPacket(Cmd.RequestEveryDayDiscountInfo, timeID, num);
 

@@ -16,8 +16,10 @@ internal static class OfferHandlers
     /// <summary>
     /// Lists the offers on sale; a non-zero p2 is an offer that the client has just shown by itself, in the window that
     /// shows every offer of its kind as a tab: all of them have been seen, so that window does not open again for the next.
+    /// The note, made once however often the same offer is told, only keeps that window from opening by itself again.
     /// </summary>
     [Handles(Cmd.RequestLimitGift)]
+    [SettlesAsItReads]
     private static void List(Request request)
     {
         // An offer whose hours ended since the client showed it is no longer on sale, and nothing is noted.
