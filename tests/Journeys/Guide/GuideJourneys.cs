@@ -479,6 +479,30 @@ public static class GuideJourneys
     }
 
     /// <summary>
+    /// The auto button's last line left standing until the second fight is won stands over its victory page: Escape goes on
+    /// from it as a tap would, and then leaves the page as its Back does.
+    /// </summary>
+    [Journey]
+    public static void EscapeGoesOnFromALineLeftOverTheVictoryPageAndThenLeavesIt(Game game)
+    {
+        game.MeetTheTutorial();
+        game.SignIn();
+        game.FollowTheFirstFight();
+        game.Follow(1201, 1202, 1203, 1204, 1207, 1301);
+        game.WaitForStep(1302);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
+        game.WaitForTheResult(10102);
+        Assert.Equal(1302, Guide.GuidingProcedure);
+        game.Shot("guide-line-over-victory");
+        game.Back();
+        game.WaitUntil(() => game.IsDone(13), "the auto button's lesson ended by Escape", 10);
+        Assert.True(game.IsShown("BattleResult/Buttons/#Back"), "Escape over the line left the page too");
+        game.Back();
+        game.WaitForGone("BattleResult", 10);
+        game.CloseTheAnnouncement();
+    }
+
+    /// <summary>
     /// The spirits' lesson with a team of five in the plaza: its speaker, at whatever size it stands, stands in front of no
     /// hero the plaza shows and no spirit of the spirits' page, in a wide window, a tall one and a large one.
     /// </summary>
