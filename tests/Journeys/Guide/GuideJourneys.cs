@@ -503,8 +503,8 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// The spirits' lesson with a team of five in the plaza: its speaker, at whatever size it stands, stands in front of no
-    /// hero the plaza shows and no spirit of the spirits' page, in a wide window, a tall one and a large one.
+    /// The spirits' lesson with a team of five in the plaza: its speaker stands in front of no hero the plaza shows and no
+    /// spirit of the spirits' page, in a wide window, a tall one and a large one.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheSpeakerStandsClearOfTheHeroesInThePlazaAndOfTheSpirits(Game game)
@@ -538,11 +538,12 @@ public static class GuideJourneys
                 game.WaitUntil(() => Figures().Count >= figures, $"the {figures} figures of step {step}");
                 game.Wait(1);
                 game.Shot($"guide-speaker-{step}-{width}x{height}");
-                var speaker = Game.ScreenBoxOf(view.mHalfRole.mRoleImage.Node);
+                var picture = view.mHalfRole.mRoleImage.Node;
+                var (speaker, smaller) = (Game.ScreenBoxOf(picture), picture.LocalScale.X < view.mHalfRole.HomeScale);
                 foreach (var (name, figure) in Figures())
                 {
                     var hidden = speaker.Intersect(figure) is { IsEmpty: false } under ? under.Width * under.Height / (figure.Width * figure.Height) : 0;
-                    Assert.True(hidden <= MostOfAFigure, $"the speaker {speaker} stands in front of {name} {figure}, {hidden:P0} of it, at step {step}, {width}x{height}");
+                    Assert.True(hidden <= (smaller ? Sliver : MostOfAFigure), $"the speaker {speaker} stands in front of {name} {figure}, {hidden:P1} of it, at step {step}, {width}x{height}");
                 }
             }
 
@@ -551,10 +552,13 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// The speaker's picture is mostly clear round its drawing, so its rectangle may reach over the edge of a figure, but
-    /// not over most of one.
+    /// The speaker's picture is mostly clear round its drawing, so at its own size its rectangle may reach over the edge of
+    /// a figure, but not over most of one; a smaller speaker stands only where it hides nothing, a figure's edge included.
     /// </summary>
     private const float MostOfAFigure = 0.5f;
+
+    /// <summary>The rounding at a box's edge, which hides nothing.</summary>
+    private const float Sliver = 0.001f;
 
     /// <summary>Where the main camera draws each rigged figure that it shows, in pixels, by its node's name.</summary>
     private static List<(string Name, Box Box)> Figures()
