@@ -479,8 +479,32 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// The spirits' lesson with a team of five in the plaza: its speaker, at whatever size it stands, stands in front of no
-    /// hero the plaza shows and no spirit of the spirits' page, in a wide window, a tall one and a large one.
+    /// The auto button's last line left standing until the second fight is won stands over its victory page: Escape goes on
+    /// from it as a tap would, and then leaves the page as its Back does.
+    /// </summary>
+    [Journey]
+    public static void EscapeGoesOnFromALineLeftOverTheVictoryPageAndThenLeavesIt(Game game)
+    {
+        game.MeetTheTutorial();
+        game.SignIn();
+        game.FollowTheFirstFight();
+        game.Follow(1201, 1202, 1203, 1204, 1207, 1301);
+        game.WaitForStep(1302);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
+        game.WaitForTheResult(10102);
+        Assert.Equal(1302, Guide.GuidingProcedure);
+        game.Shot("guide-line-over-victory");
+        game.Back();
+        game.WaitUntil(() => game.IsDone(13), "the auto button's lesson ended by Escape", 10);
+        Assert.True(game.IsShown("BattleResult/Buttons/#Back"), "Escape over the line left the page too");
+        game.Back();
+        game.WaitForGone("BattleResult", 10);
+        game.CloseTheAnnouncement();
+    }
+
+    /// <summary>
+    /// The spirits' lesson with a team of five in the plaza: its speaker stands in front of no hero the plaza shows and no
+    /// spirit of the spirits' page, in a wide window, a tall one and a large one.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheSpeakerStandsClearOfTheHeroesInThePlazaAndOfTheSpirits(Game game)
@@ -514,11 +538,12 @@ public static class GuideJourneys
                 game.WaitUntil(() => Figures().Count >= figures, $"the {figures} figures of step {step}");
                 game.Wait(1);
                 game.Shot($"guide-speaker-{step}-{width}x{height}");
-                var speaker = Game.ScreenBoxOf(view.mHalfRole.mRoleImage.Node);
+                var picture = view.mHalfRole.mRoleImage.Node;
+                var (speaker, smaller) = (Game.ScreenBoxOf(picture), picture.LocalScale.X < view.mHalfRole.HomeScale);
                 foreach (var (name, figure) in Figures())
                 {
                     var hidden = speaker.Intersect(figure) is { IsEmpty: false } under ? under.Width * under.Height / (figure.Width * figure.Height) : 0;
-                    Assert.True(hidden <= MostOfAFigure, $"the speaker {speaker} stands in front of {name} {figure}, {hidden:P0} of it, at step {step}, {width}x{height}");
+                    Assert.True(hidden <= (smaller ? Sliver : MostOfAFigure), $"the speaker {speaker} stands in front of {name} {figure}, {hidden:P1} of it, at step {step}, {width}x{height}");
                 }
             }
 
@@ -527,10 +552,13 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// The speaker's picture is mostly clear round its drawing, so its rectangle may reach over the edge of a figure, but
-    /// not over most of one.
+    /// The speaker's picture is mostly clear round its drawing, so at its own size its rectangle may reach over the edge of
+    /// a figure, but not over most of one; a smaller speaker stands only where it hides nothing, a figure's edge included.
     /// </summary>
     private const float MostOfAFigure = 0.5f;
+
+    /// <summary>The rounding at a box's edge, which hides nothing.</summary>
+    private const float Sliver = 0.001f;
 
     /// <summary>Where the main camera draws each rigged figure that it shows, in pixels, by its node's name.</summary>
     private static List<(string Name, Box Box)> Figures()

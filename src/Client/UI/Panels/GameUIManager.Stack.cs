@@ -67,7 +67,13 @@ public sealed partial class GameUIManager
         }
 
         var taker = BackKeyTakers.Select(GetWindow).FirstOrDefault(panel => panel is { IsRunning: true });
-        if (taker is null && !GuideController.Get().IsGuiding)
+        if (taker is null && GuideController.Get().IsGuiding)
+        {
+            GuideController.Get().BackKey();
+            return;
+        }
+
+        if (taker is null)
         {
             var top = GetCurrentWindow();
             taker = OffStackBackKeyTakers.Select(GetWindow).FirstOrDefault(panel =>

@@ -81,6 +81,20 @@ public class GuideView : Component
 
     public bool IsShowingSkip => mSkipView?.IsShowing ?? false;
 
+    /// <summary>
+    /// The back key over a step that a tap anywhere ends (a speaker, a picture card) is that tap, so that the window under
+    /// it takes the next press; a step that points at a control keeps the key for that control.
+    /// </summary>
+    public void BackKey()
+    {
+        if (!mMask.Node.IsActiveInHierarchy
+            && new[] { mHalfRole.Node, mGuideImage.Node }.FirstOrDefault(layer => layer.IsActiveInHierarchy) is { } tapped
+            && tapped.Get<HitBox>() is not { Enabled: false })
+        {
+            Pointer.SendClick(tapped);
+        }
+    }
+
     /// <summary>Loads the layout under the UI root, above every window; null, logged, when it does not load.</summary>
     public static GuideView? Create(string layout = LayoutPath)
     {
