@@ -23,8 +23,7 @@ internal static class RequestDeclarations
     /// </summary>
     public static readonly HashSet<short> NotYetDeclared =
     [
-        Cmd.Register, Cmd.Send_CreateRole, Cmd.Send_LoginGame, Cmd.HeartBeat, Cmd.Send_Reconnect, Cmd.ReconnectCopy,
-        Cmd.GateLogin, Cmd.RequestHoleCardUp, Cmd.RequestRecruit, Cmd.OnGuidePoint, Cmd.RequestCardInfo,
+        Cmd.RequestHoleCardUp, Cmd.RequestRecruit, Cmd.OnGuidePoint, Cmd.RequestCardInfo,
         Cmd.RequestDestiny, Cmd.SendMsg_GetStrengerInfo, Cmd.SendMsg_BathExchangeInfo, Cmd.RequestWakeUpSkillID,
         Cmd.RequestDailyTask, Cmd.RequestCollectionList, Cmd.RequestCollectionSynthetic, Cmd.RequestHoleCardDown,
         Cmd.RequestHoleCardInfo, Cmd.RequestRepoint,
@@ -38,8 +37,8 @@ internal static class RequestDeclarations
         Cmd.SendMsg_ExeActitityInfo, Cmd.SendMsg_PubPayInfo, Cmd.SendMsg_GuildPubPvpMemberInfo, Cmd.SendMsg_GuildPubPvp,
         Cmd.RequestPvPShop, Cmd.RequestAchieves, Cmd.SendMsg_PubPvpFightMember, Cmd.SendMsg_PubPvpFightLimtMember,
         Cmd.SendMsg_PubPvpTeamRank, Cmd.RequestPubPvPShop, Cmd.RequestHalfRealTimePvP, Cmd.SendMsg_bestshop,
-        Cmd.SendMsg_FightChat, Cmd.SendMsg_PubPvpTeam, Cmd.Send_Lineup, Cmd.Send_UpdateServer,
-        Cmd.RequestActivegoodawardInfo, Cmd.SendMsg_REQCHARGESUCC,
+        Cmd.SendMsg_PubPvpTeam,
+        Cmd.RequestActivegoodawardInfo,
         Cmd.RequestHalfPvPShop, Cmd.RequestTowerShop,
         Cmd.SendMsg_WorldBoss, Cmd.RequestServicePvP, Cmd.SendMsg_DisCoverRaward, Cmd.SendMsg_leaveGame,
         Cmd.RequestServicePvP_ScoreInfo, Cmd.RequestCarnivalInfo, Cmd.SendMsg_chargeInfo, Cmd.RequestUpDestiny,
