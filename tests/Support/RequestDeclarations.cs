@@ -23,23 +23,6 @@ internal static class RequestDeclarations
     /// </summary>
     public static readonly HashSet<short> NotYetDeclared =
     [
-        Cmd.RequestHoleCardUp, Cmd.RequestRecruit, Cmd.OnGuidePoint, Cmd.RequestCardInfo,
-        Cmd.RequestDestiny, Cmd.SendMsg_GetStrengerInfo, Cmd.SendMsg_BathExchangeInfo, Cmd.RequestWakeUpSkillID,
-        Cmd.RequestDailyTask, Cmd.RequestCollectionList, Cmd.RequestCollectionSynthetic, Cmd.RequestHoleCardDown,
-        Cmd.RequestHoleCardInfo, Cmd.RequestRepoint,
-        Cmd.RequestServerSkillPower, Cmd.RequestServerBodyPower, Cmd.RequestServicePvPMatch,
-        Cmd.RequestCancelServiceMatch, Cmd.SendMsg_FriendFight, Cmd.SendMsg_FriendPOW, Cmd.SendMsg_GetDiscoverPartinfo,
-        Cmd.SendMsg_RefreshDiscoverfindPow, Cmd.RequestGoldBookInfo, Cmd.RequestMesteryShop,
-        Cmd.SendMsg_GetBloodFightInfo, Cmd.RequestBefall, Cmd.RequestIntegralShop, Cmd.RequestStoryEvent,
-        Cmd.SendMsg_TowerEnterFight, Cmd.SendMsg_TowerQuickBuyBuff, Cmd.SendMsg_TowerLeave, Cmd.RequestDailySign,
-        Cmd.SendMsg_TowerSkipResult, Cmd.SendMsg_GetBathInfo, Cmd.SendMsg_BathMessage, Cmd.RequestPressureInfo,
-        Cmd.SendMsg_BookInfo, Cmd.RequestClubShop, Cmd.SendMsg_PubAward, Cmd.SendMsg_GuildCopyInfo,
-        Cmd.SendMsg_ExeActitityInfo, Cmd.SendMsg_PubPayInfo, Cmd.SendMsg_GuildPubPvpMemberInfo, Cmd.SendMsg_GuildPubPvp,
-        Cmd.RequestPvPShop, Cmd.RequestAchieves, Cmd.SendMsg_PubPvpFightMember, Cmd.SendMsg_PubPvpFightLimtMember,
-        Cmd.SendMsg_PubPvpTeamRank, Cmd.RequestPubPvPShop, Cmd.RequestHalfRealTimePvP, Cmd.SendMsg_bestshop,
-        Cmd.SendMsg_PubPvpTeam,
-        Cmd.RequestActivegoodawardInfo,
-        Cmd.RequestHalfPvPShop, Cmd.RequestTowerShop,
         Cmd.SendMsg_WorldBoss, Cmd.RequestServicePvP, Cmd.SendMsg_DisCoverRaward, Cmd.SendMsg_leaveGame,
         Cmd.RequestServicePvP_ScoreInfo, Cmd.RequestCarnivalInfo, Cmd.SendMsg_chargeInfo, Cmd.RequestUpDestiny,
         Cmd.EnterLabyrinth, Cmd.RequestLabyrinthRank, Cmd.RequestLabyrinthGangs, Cmd.RequestLabyrinthGangsGive,

@@ -13,6 +13,7 @@ public partial class NetManager
     public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(Cmd.SendOpenChooseGiftBox, code, num, code2);
 
     /// <summary>Without a signed-in player there is no codex to ask for.</summary>
+    [Sends(Cmd.SendMsg_BookInfo, Reads = true)]
     public void SendMsg_BookInfo()
     {
         if (CharMagr.MyData is not null)
