@@ -16,30 +16,4 @@ internal static class RequestDeclarations
 
     /// <summary>Whether the mark says that its request may change the role's save: it changes the role, spends or gives.</summary>
     public static bool SaysItChanges(SendsAttribute mark) => mark.Changes || mark.Spends || mark.RealMoney;
-
-    /// <summary>
-    /// The requests sent before each had to say what it does, which say nothing yet: the journeys judge each of them once it
-    /// says, and a new request is judged from the first. Each is taken out of the list as it is declared.
-    /// </summary>
-    public static readonly HashSet<short> NotYetDeclared =
-    [
-        Cmd.Register, Cmd.Send_CreateRole, Cmd.Send_LoginGame, Cmd.HeartBeat, Cmd.Send_Reconnect, Cmd.ReconnectCopy,
-        Cmd.GateLogin, Cmd.RequestHoleCardUp, Cmd.RequestRecruit, Cmd.OnGuidePoint, Cmd.RequestCardInfo,
-        Cmd.RequestDestiny, Cmd.SendMsg_GetStrengerInfo, Cmd.SendMsg_BathExchangeInfo, Cmd.RequestWakeUpSkillID,
-        Cmd.RequestDailyTask, Cmd.RequestCollectionList, Cmd.RequestCollectionSynthetic, Cmd.RequestHoleCardDown,
-        Cmd.RequestSyncPvP, Cmd.RequestSyncMatch, Cmd.RequestHoleCardInfo, Cmd.RequestRepoint,
-        Cmd.RequestServerSkillPower, Cmd.RequestServerBodyPower, Cmd.RequestServicePvPMatch,
-        Cmd.RequestCancelServiceMatch, Cmd.SendMsg_FriendFight, Cmd.SendMsg_FriendPOW, Cmd.SendMsg_GetDiscoverPartinfo,
-        Cmd.SendMsg_RefreshDiscoverfindPow, Cmd.RequestGoldBookInfo, Cmd.RequestMesteryShop,
-        Cmd.SendMsg_GetBloodFightInfo, Cmd.RequestBefall, Cmd.RequestIntegralShop, Cmd.RequestStoryEvent,
-        Cmd.SendMsg_TowerEnterFight, Cmd.SendMsg_TowerQuickBuyBuff, Cmd.SendMsg_TowerLeave, Cmd.RequestDailySign,
-        Cmd.SendMsg_TowerSkipResult, Cmd.SendMsg_GetBathInfo, Cmd.SendMsg_BathMessage, Cmd.RequestPressureInfo,
-        Cmd.SendMsg_BookInfo, Cmd.RequestClubShop, Cmd.SendMsg_PubAward, Cmd.SendMsg_GuildCopyInfo,
-        Cmd.SendMsg_ExeActitityInfo, Cmd.SendMsg_PubPayInfo, Cmd.SendMsg_GuildPubPvpMemberInfo, Cmd.SendMsg_GuildPubPvp,
-        Cmd.RequestPvPShop, Cmd.RequestAchieves, Cmd.SendMsg_PubPvpFightMember, Cmd.SendMsg_PubPvpFightLimtMember,
-        Cmd.SendMsg_PubPvpTeamRank, Cmd.RequestPubPvPShop, Cmd.RequestHalfRealTimePvP, Cmd.SendMsg_bestshop,
-        Cmd.SendMsg_FightChat, Cmd.SendMsg_PubPvpTeam, Cmd.Send_Lineup, Cmd.Send_UpdateServer,
-        Cmd.RequestActivegoodawardInfo, Cmd.SendMsg_REQCHARGESUCC, Cmd.RequestSyncSelectCard,
-        Cmd.RequestSyncChangeArray, Cmd.RequestSyncCancelMatch, Cmd.RequestHalfPvPShop, Cmd.RequestTowerShop,
-    ];
 }

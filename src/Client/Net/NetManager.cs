@@ -245,7 +245,7 @@ public partial class NetManager : Singleton<NetManager>
         }
     }
 
-    [Sends(HeartBeatRequest, Quiet = true)]
+    [Sends(HeartBeatRequest, Quiet = true, Reads = true)]
     private void TickHeartBeat(float dt)
     {
         _sinceBeat += dt;

@@ -20,20 +20,24 @@ internal static class Dispatcher
 
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>The handlers that tables of rows of one shape give, for a role at play.</summary>
+    private static readonly List<(short Command, Action<Request> Run)> Rows = [.. FormationHandlers.Handlers().Concat(PointShopHandlers.Handlers())];
+
     private static readonly Dictionary<short, (Stage Stages, Action<Request> Run)> Handlers = (
         from type in typeof(Dispatcher).Assembly.GetTypes()
         from method in type.GetMethods(Statics)
         from mark in method.GetCustomAttributes<HandlesAttribute>()
         select (mark.Command, (mark.Stages, method.CreateDelegate<Action<Request>>())))
-        .Concat(FormationHandlers.Handlers().Concat(PointShopHandlers.Handlers()).Select(row => (row.Command, (Stage.Playing, row.Run))))
+        .Concat(Rows.Select(row => (row.Command, (Stage.Playing, row.Run))))
         .ToDictionary();
 
     private static readonly HashSet<short> Settling = [..
-        from type in typeof(Dispatcher).Assembly.GetTypes()
-        from method in type.GetMethods(Statics)
-        where method.IsDefined(typeof(SettlesAsItReadsAttribute))
-        from mark in method.GetCustomAttributes<HandlesAttribute>()
-        select mark.Command];
+        (from type in typeof(Dispatcher).Assembly.GetTypes()
+         from method in type.GetMethods(Statics)
+         where method.IsDefined(typeof(SettlesAsItReadsAttribute))
+         from mark in method.GetCustomAttributes<HandlesAttribute>()
+         select mark.Command)
+        .Concat(Rows.Where(row => row.Run.Method.IsDefined(typeof(SettlesAsItReadsAttribute))).Select(row => row.Command))];
 
     public static bool Takes(short command) => Handlers.ContainsKey(command);
 

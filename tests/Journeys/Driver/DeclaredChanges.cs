@@ -25,7 +25,7 @@ internal static class DeclaredChanges
         server.Handled += _ => day = RealmClock.Day(Now(server));
         server.RoleChanged += (command, parameters, before, after) =>
         {
-            if (RealmClock.Day(Now(server)) == day && !RequestDeclarations.NotYetDeclared.Contains(command)
+            if (RealmClock.Day(Now(server)) == day
                 && !RequestDeclarations.Marks[command].Any(RequestDeclarations.SaysItChanges) && Changed(before, after) is { Count: > 0 } sections
                 && !(GameServer.SettlesAsItReads(command) && Settles(settled, (command, Convert.ToHexString(parameters)), Now(server), before, after)))
             {

@@ -405,19 +405,21 @@ public static class SyncPvpJourneys
 
     /// <summary>
     /// The last pick left unanswered even when sent again: nothing tells what the server holds of the draft, so the window
-    /// ends the match as after a dropped link, on the mode page, said once in the words of a request left unanswered, and
-    /// the next match drafts afresh. A pick whose answer cannot be read ends that match so too, and the rival's turn that
+    /// ends the match as after a dropped link, on the mode page loaded again, said once in the words of a change left
+    /// unanswered (the server took the pick, so nobody is asked to try it again), and the next match drafts afresh. A pick whose answer cannot be read ends that match so too, and the rival's turn that
     /// follows it starts no countdown and sends no pick from the page left.
     /// </summary>
     [Journey]
     public static void ALastPickNeverAnsweredEndsTheMatchAsADroppedLinkDoes(Game game)
     {
         var (id, window) = game.DraftFromTheTown();
+        var toldNoAnswer = game.WatchForNoAnswer();
         game.PickToTheLastLosingItsAnswer(window, times: 2);
-        game.WaitForText(NoAnswer());
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords));
         game.WaitFor($"{Window}/Main/Bottom/BtnMatch");
         Assert.False(game.IsShown($"{Window}/Select"), "the draft still shown");
         Assert.Equal(1, game.FindAll("PopMessageItem").Count(toast => toast.IsActiveInHierarchy));
+        Assert.False(toldNoAnswer(), "the player was asked to try again a pick the server took");
         game.Shot("sync-pvp-last-pick-never-answered");
 
         (int Turn, int Mine) Run() => game.Server.Game.WithPlayer(id, player => (player.Get<SyncPvpRun>().Turn, player.Get<SyncPvpRun>().Mine.Count));

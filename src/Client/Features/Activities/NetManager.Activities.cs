@@ -21,12 +21,13 @@ public partial class NetManager
     [Sends(Cmd.RequestDailyTaskAward, Changes = true)]
     public void RequestDailyTaskAward(string kind, string id) => SendPacket(Cmd.RequestDailyTaskAward, kind, id);
 
+    [Sends(Cmd.RequestAchieves, Reads = true)]
     public void RequestAchieves(int achieveType) => SendAsPlayer(Cmd.RequestAchieves, achieveType);
 
     [Sends(Cmd.RequestAchieveAward, Changes = true)]
     public void RequestAchieveAward(int achieveId) => SendAsPlayer(Cmd.RequestAchieveAward, achieveId);
 
-    [Sends(Cmd.RequestActivegoodawardInfo, Redraws = true)]
+    [Sends(Cmd.RequestActivegoodawardInfo, Reads = true, Redraws = true)]
     public void RequestActivegoodawardInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
     public void RequestTaskAward(string typeid, string id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
@@ -187,8 +188,10 @@ public partial class NetManager
         parameters.Enqueue(rid);
     }
 
+    [Sends(Cmd.RequestCollectionList, Reads = true)]
     public void RequestCollectionList(string rid) => SendTexts(Cmd.RequestCollectionList, Resend.Default, rid);
 
+    [Sends(Cmd.RequestCollectionSynthetic, Paid = true)]
     public void RequestCollectionSynthetic(string rid, string collectId) => SendTexts(Cmd.RequestCollectionSynthetic, Resend.Default, rid, collectId);
 
     // Answers the client takes without acting on them.
@@ -198,6 +201,7 @@ public partial class NetManager
     {
     }
 
+    [Sends(Cmd.SendMsg_ExeActitityInfo, Reads = true)]
     public void SendMsg_ExeActitityInfo(int mainID)
     {
         SendAsPlayer(Cmd.SendMsg_ExeActitityInfo, mainID);

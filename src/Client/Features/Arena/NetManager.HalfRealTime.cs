@@ -6,6 +6,7 @@ namespace Zoru.Client.Net;
 // rivals, its box and bought runs. Every reply carries the whole state, and the window "HalfPvP" is rebuilt from it.
 public partial class NetManager
 {
+    [Sends(Cmd.RequestHalfRealTimePvP, Reads = true)]
     public void RequestHalfRealTimePvP() => SendAsPlayer(Cmd.RequestHalfRealTimePvP);
 
     [Sends(Cmd.RequestHalfPvPFight, Paid = true)]

@@ -33,6 +33,7 @@ public partial class NetManager
     }
 
     /// <summary>Without a signed-in player there is no codex to ask for.</summary>
+    [Sends(Cmd.SendMsg_BookInfo, Reads = true)]
     public void SendMsg_BookInfo()
     {
         if (CharMagr.MyData is not null)

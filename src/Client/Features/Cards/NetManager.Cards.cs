@@ -51,6 +51,7 @@ public partial class NetManager
         SendPacket(CardSkillUpRequest, cardCode, skillID, count);
     }
 
+    [Sends(Cmd.RequestWakeUpSkillID, Reads = true)]
     public void RequestWakeUpSkillID(string cardCode) => SendPacket(Cmd.RequestWakeUpSkillID, cardCode);
 
     [Sends(Cmd.RequestAddWakeUpPoint, SecondPress = SecondPress.NextStep)]
@@ -60,8 +61,10 @@ public partial class NetManager
         SendPacket(WakeUpPointRequest, cardCode, nSkillId);
     }
 
+    [Sends(Cmd.RequestHoleCardDown, Changes = true)]
     public void RequestHoleCardDown(string mainCard, int curPos) => SendPacket(Cmd.RequestHoleCardDown, mainCard, curPos);
 
+    [Sends(Cmd.RequestHoleCardUp, Changes = true)]
     public void RequestHoleCardUp(string mainCard, string mCard, int curPos) => SendPacket(Cmd.RequestHoleCardUp, mainCard, mCard, curPos);
 
     [Sends(Cmd.RequestRebirthPreview, Reads = true)]

@@ -11,6 +11,7 @@ public partial class NetManager
     public const short TransVexilRequest = Cmd.RequestTransVexil;
     public const string VexilCode = "P000573";
 
+    [Sends(PressureInfoRequest, Reads = true)]
     public void RequestPressureInfo(string cardCode) => SendPacket(PressureInfoRequest, cardCode);
 
     [Sends(Cmd.RequestPressTrain, Paid = true)]

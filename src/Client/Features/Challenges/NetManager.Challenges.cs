@@ -33,6 +33,7 @@ public partial class NetManager
     [Sends(Cmd.RequestBuyChallengeCount, Paid = true)]
     public void RequestBuyLinkCount() => SendPacket(Cmd.RequestBuyChallengeCount, LinkBuyKind);
 
+    [Sends(Cmd.SendMsg_GetBloodFightInfo, Reads = true)]
     public void SendMsg_GetBloodFightInfo()
     {
         if (CharMagr.MyData is not null)
@@ -50,6 +51,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.RequestDestiny, Reads = true)]
     public void RequestDestiny() => SendPacket(Cmd.RequestDestiny);
 
     [Sends(Cmd.RequestDestinyFight, SecondPress = SecondPress.ReplyCovers)]

@@ -46,6 +46,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_JUjueFriend, Changes = true, Quiet = true)]
     public void SendMsg_JUjueFriend(int isj) => SendAsPlayer(Cmd.SendMsg_JUjueFriend, isj);
 
+    [Sends(Cmd.SendMsg_FriendPOW, Reads = true)]
     public void SendMsg_FriendPOW() => SendAsPlayer(Cmd.SendMsg_FriendPOW);
 
     [Sends(Cmd.SendMsg_FriendPOWER, Paid = true)]
@@ -56,6 +57,7 @@ public partial class NetManager
 
     public const int FriendFightRounds = 20;
 
+    [Sends(Cmd.SendMsg_FriendFight, Reads = true)]
     public void SendMsg_FriendFight(long frid) => SendAsPlayer(Cmd.SendMsg_FriendFight, frid);
 
     [Receives(Cmd.RecvMsg_FriendList)]

@@ -8,7 +8,7 @@ public partial class NetManager
     [Sends(Cmd.OnTrrigerGuideProcedure, Quiet = true, Changes = true)]
     public void OnTrrigerGuideProcedure(long mask, int currentProcedure) => SendPacket(Cmd.OnTrrigerGuideProcedure, currentProcedure, mask);
 
-    [Sends(Cmd.OnGuidePoint, Quiet = true)]
+    [Sends(Cmd.OnGuidePoint, Quiet = true, Reads = true)]
     public void OnGuidePoint(int start, int completed, bool isBreak)
     {
         if (completed == LastTutorialStep)

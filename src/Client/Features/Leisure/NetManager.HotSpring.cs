@@ -14,6 +14,7 @@ public partial class NetManager
     [Sends(Cmd.Bath_GiveToFriend_Server_1003, Reads = true)]
     public void Bath_GiveToFriend_Server_1003(string code) => SendBath(Cmd.Bath_GiveToFriend_Server_1003, code);
 
+    [Sends(Cmd.SendMsg_GetBathInfo, Reads = true)]
     public void SendMsg_GetBathInfo() => SendBath(Cmd.SendMsg_GetBathInfo);
 
     [Sends(Cmd.SendMsg_BathEventReward, Changes = true)]
@@ -22,11 +23,13 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_GetBathReward, Changes = true)]
     public void SendMsg_GetBathReward(int sex, int npcid) => SendBath(Cmd.SendMsg_GetBathReward, sex, npcid);
 
+    [Sends(Cmd.SendMsg_BathExchangeInfo, Reads = true)]
     public void SendMsg_BathExchangeInfo() => SendBath(Cmd.SendMsg_BathExchangeInfo);
 
     [Sends(Cmd.SendMsg_BathExchangeReward, Paid = true)]
     public void SendMsg_BathExchangeReward(int id, string code) => SendBath(Cmd.SendMsg_BathExchangeReward, id, code);
 
+    [Sends(Cmd.SendMsg_BathMessage, Changes = true)]
     public void SendMsg_BathMessage() => SendBath(Cmd.SendMsg_BathMessage);
 
     /// <summary>The item goes before the friend, the reverse of the arguments.</summary>

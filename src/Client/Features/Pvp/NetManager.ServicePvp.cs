@@ -16,12 +16,14 @@ public partial class NetManager
     // matched before the withdrawal reached the server, which calls that fight off.
     private bool _servicePvpWithdrawn;
 
+    [Sends(Cmd.RequestServicePvPMatch, Changes = true)]
     public void RequestServicePvPMatch()
     {
         _servicePvpWithdrawn = false;
         SendPacket(Cmd.RequestServicePvPMatch);
     }
 
+    [Sends(Cmd.RequestCancelServiceMatch, Changes = true)]
     public void RequestCancelServiceMatch()
     {
         _servicePvpWithdrawn = true;

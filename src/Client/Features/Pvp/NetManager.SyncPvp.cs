@@ -11,10 +11,13 @@ public partial class NetManager
     private const string MatchKind = "9101";
     private const int TeamSize = 6;
 
+    [Sends(Cmd.RequestSyncPvP, Reads = true)]
     public void RequestSyncPvP() => SendPacket(Cmd.RequestSyncPvP);
 
+    [Sends(Cmd.RequestSyncMatch, Changes = true)]
     public void RequestSyncMatch(int iCost) => SendPacket(Cmd.RequestSyncMatch, MatchKind, iCost, "0");
 
+    [Sends(Cmd.RequestSyncCancelMatch, Changes = true)]
     public void RequestSyncCancelMatch() => SendPacket(Cmd.RequestSyncCancelMatch);
 
     /// <summary>
@@ -22,6 +25,7 @@ public partial class NetManager
     /// the first time: the draft's last pick has no rival's turn after it to show that the server took it. Gives the
     /// sequence id, or <see cref="NotSent"/>.
     /// </summary>
+    [Sends(Cmd.RequestSyncSelectCard, Changes = true)]
     public int RequestSyncSelectCard(string cardcode1, string cardcode2)
     {
         ZKLogger.Log($"picking {cardcode1} + {cardcode2}");
@@ -29,6 +33,7 @@ public partial class NetManager
     }
 
     /// <summary>The first six codes in order; a shorter list, or one with an empty code, sends nothing.</summary>
+    [Sends(Cmd.RequestSyncChangeArray, Changes = true)]
     public bool RequestSyncChangeArray(List<PvpMatchInfo.BaseCard> cardList)
     {
         if (cardList.Count < TeamSize || cardList.Take(TeamSize).Any(card => string.IsNullOrEmpty(card.cardcode)))

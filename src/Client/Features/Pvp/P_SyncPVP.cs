@@ -1007,6 +1007,8 @@ public class P_SyncPVP : PanelBase
     /// <summary>Back to the mode page, whose state is asked again: a match under way is not taken up again.</summary>
     private void EndTheMatchOnTheWindow()
     {
+        // The match left waits for no answer of its picks: the next match's first pick goes at once.
+        ZKNetCmdAgent.Inst.Settle(_pickSequence);
         _pickSent = false;
         StopAllTimers();
         m_MatchRectTrans.SetActive(false);

@@ -18,6 +18,7 @@ public partial class NetManager
     /// </summary>
     private readonly List<(LoginSuccess SignIn, long Gold, long Price, int Sequence)> ticketGold = [];
 
+    [Sends(Cmd.RequestRecruit, Reads = true)]
     public void RequestRecruit() => SendPacket(Cmd.RequestRecruit);
 
     /// <summary>

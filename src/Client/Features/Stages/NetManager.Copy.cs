@@ -94,7 +94,7 @@ public partial class NetManager
         SendMsg_EndFight();
     }
 
-    [Sends(ReconnectCopyRequest)]
+    [Sends(ReconnectCopyRequest, Reads = true)]
     public void ReconnectCopy()
     {
         if (CharMagr.MyData is { } me)
@@ -103,7 +103,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_FightChat, Quiet = true)]
+    [Sends(Cmd.SendMsg_FightChat, Quiet = true, Reads = true)]
     public void SendMsg_FightChat(string msg) => SendPacket(Cmd.SendMsg_FightChat, msg);
 
     /// <summary>Starts a copy's fight behind the loading screen. The prologue hands in a message it built itself.</summary>

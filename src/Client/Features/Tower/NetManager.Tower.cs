@@ -30,6 +30,7 @@ public partial class NetManager
     }
 
     /// <summary>The floor and the boss's copy; the fight comes back as the start of a copy (122).</summary>
+    [Sends(Cmd.SendMsg_TowerEnterFight, Changes = true)]
     public void SendMsg_TowerEnterFight(int ID, int copyID)
     {
         if (CharMagr.MyData is not null)
@@ -39,7 +40,7 @@ public partial class NetManager
     }
 
     /// <summary>Leaves a book or chest floor; no reply of its own, the state is asked for after it.</summary>
-    [Sends(Cmd.SendMsg_TowerLeave, Quiet = true)]
+    [Sends(Cmd.SendMsg_TowerLeave, Quiet = true, Changes = true)]
     public void SendMsg_TowerLeave()
     {
         if (CharMagr.MyData is not null)
@@ -87,6 +88,7 @@ public partial class NetManager
     }
 
     /// <summary>Gives up the skipped floors' books that are left.</summary>
+    [Sends(Cmd.SendMsg_TowerQuickBuyBuff, Changes = true)]
     public void SendMsg_TowerQuickBuyBuff()
     {
         if (CharMagr.MyData is not null)
@@ -168,7 +170,7 @@ public partial class NetManager
     }
 
     /// <summary>Ends the skip's question without a skip; nothing answers it.</summary>
-    [Sends(Cmd.SendMsg_TowerSkipResult, Quiet = true)]
+    [Sends(Cmd.SendMsg_TowerSkipResult, Quiet = true, Changes = true)]
     public void SendMsg_TowerSkipResult()
     {
         if (CharMagr.MyData is not null)

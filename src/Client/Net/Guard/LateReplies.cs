@@ -146,8 +146,18 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     private bool OutlastedPatience(PendingRequest request) =>
         Clock.RealTime - _givenUpAt.GetValueOrDefault(request.Packet.SequenceID) >= ZKNetCmdAgent.LateAnswerPatience;
 
-    /// <summary>A screen saw by another word what the request did: its own reply, should it still come, is applied nowhere.</summary>
-    public void Settle(int sequenceId) => _settled.Add(sequenceId);
+    /// <summary>
+    /// A screen saw by another word what the request did, or no longer waits for it: its own reply, should it still come, is
+    /// applied nowhere, and holds its command back no longer.
+    /// </summary>
+    public void Settle(int sequenceId)
+    {
+        _settled.Add(sequenceId);
+        _awaitingLate.Remove(sequenceId);
+    }
+
+    /// <summary>Whether the request under this sequence id was given up on and its late answer is still to come.</summary>
+    public bool AwaitsTheLateAnswerOf(int sequenceId) => _awaitingLate.ContainsKey(sequenceId);
 
     /// <summary>The reply under this sequence id did not decode: it answered nothing.</summary>
     public void Undecoded(int sequenceId) => _undecoded.Add(sequenceId);

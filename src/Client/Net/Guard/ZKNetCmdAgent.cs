@@ -200,7 +200,8 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>
     /// A screen that saw by another word what a request did, as a draft's next turn shows the pick before it taken, takes it
     /// as answered: it is neither sent again nor reported as unanswered, and its own reply, should it still come, is
-    /// applied nowhere.
+    /// applied nowhere. One given up on, whose screen no longer waits for what it made, as a draft left for the mode page,
+    /// holds the next request of its command back no longer.
     /// </summary>
     public void Settle(int sequenceId)
     {
@@ -208,6 +209,10 @@ public sealed partial class ZKNetCmdAgent
         {
             _late.Settle(sequenceId);
             Discard(request => request.Packet.SequenceID == sequenceId);
+        }
+        else if (_late.AwaitsTheLateAnswerOf(sequenceId))
+        {
+            _late.Settle(sequenceId);
         }
     }
 

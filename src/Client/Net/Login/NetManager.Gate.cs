@@ -17,9 +17,12 @@ public partial class NetManager
     /// <summary>The gate's latest account reply.</summary>
     public AuthuserMess? AutMess;
 
+    // It makes an account, which holds no role yet: no role's save is changed.
+    [Sends(RegisterRequest, Reads = true)]
     public void Send_Register() =>
         SendTexts(RegisterRequest, new Resend(5, 3), "0", GameData.deviceID, ZKGameStartUp.ClientVersion, GameData.userPassWord);
 
+    [Sends(GateLoginRequest, Reads = true)]
     public void Send_LoginT() => SendAccountRequest(GateLoginRequest, LoginWait);
 
     public void Send_LoginT(string pwd, string serverver, int isProficiency) => SendPacket(
@@ -32,10 +35,10 @@ public partial class NetManager
         ZKSdkJob.DeviceType,
         isProficiency);
 
-    [Sends(ServerStateRequest, Quiet = true)]
+    [Sends(ServerStateRequest, Quiet = true, Reads = true)]
     public void Send_UpdateServer() => SendAccountRequest(ServerStateRequest, Resend.Default);
 
-    [Sends(LineupRequest, Quiet = true)]
+    [Sends(LineupRequest, Quiet = true, Reads = true)]
     public void Send_Lineup(string uid, string token, string serverName) => SendTexts(LineupRequest, Resend.Default, uid, token, serverName);
 
     private static void TellLoginPanel(int eventId, object message) =>

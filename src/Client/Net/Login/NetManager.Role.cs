@@ -14,12 +14,14 @@ public partial class NetManager
     /// <summary>The latest login reply; null while no role is signed in.</summary>
     public LoginSuccess? loginSuccess;
 
+    [Sends(CreateRoleRequest, Changes = true)]
     public void Send_CreateRole(string rid, string uid, string rolename, string servercode, string token)
     {
         ZKSdkJob._createRole = true;
         SendTexts(CreateRoleRequest, Resend.Default, [rid, uid, rolename, servercode, token, .. DeviceTexts()]);
     }
 
+    [Sends(RoleLoginRequest, Changes = true)]
     public void Send_LoginGame(string rid, string uid, string rolename, string servercode, string token)
     {
         ZKSdkJob._createRole = false;
@@ -27,7 +29,7 @@ public partial class NetManager
     }
 
     /// <summary>Quiet, because the reconnect logic keeps its own time.</summary>
-    [Sends(ReloginRequest, Quiet = true)]
+    [Sends(ReloginRequest, Quiet = true, Reads = true)]
     public void Send_Reconnect()
     {
         if (IsConnect && loginSuccess is not null)
@@ -43,7 +45,7 @@ public partial class NetManager
     internal int AskTheRoleAgain() =>
         IsConnect && !IsReconnecting && loginSuccess is not null ? SendPacket(ReloginRequest, ZKSdkJob.GetIMEI(), loginSuccess.gameToken) : NotSent;
 
-    [Sends(Cmd.SendMsg_REQCHARGESUCC, Quiet = true, SurvivesReconnect = true)]
+    [Sends(Cmd.SendMsg_REQCHARGESUCC, Quiet = true, Reads = true, SurvivesReconnect = true)]
     public void SendMsg_REQCHARGESUCC(string cporder)
     {
         if (loginSuccess is not null)

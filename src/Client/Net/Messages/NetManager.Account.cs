@@ -12,6 +12,7 @@ public partial class NetManager
     private const short VoteStateReply = Cmd.ReceiveVoteState;
     private const short VoteRequest = Cmd.CastVote;
 
+    [Sends(Cmd.RequestDailySign, Reads = true)]
     public void RequestDailySign() => SendPacket(Cmd.RequestDailySign);
 
     [Sends(Cmd.RequestDailySignReward, Changes = true)]

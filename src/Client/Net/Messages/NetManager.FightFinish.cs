@@ -14,7 +14,7 @@ public partial class NetManager
     [Sends(Cmd.ReqcopyDoubleReward, Paid = true)]
     public void ReqcopyDoubleReward(int times, int copyId) => SendPacket(Cmd.ReqcopyDoubleReward, times, copyId);
 
-    [Sends(StrongerInfoRequest)]
+    [Sends(StrongerInfoRequest, Reads = true)]
     public void SendMsg_GetStrengerInfo() => SendAsPlayer(StrongerInfoRequest);
 
     public void UpdateCharProperty(FightFinish msg)

@@ -41,8 +41,10 @@ public partial class NetManager
         CharMagr.Get().ClearAllNextFightVal();
     }
 
+    [Sends(Cmd.RequestCardInfo, Reads = true)]
     public int RequestCardInfo(string cardcode) => SendPacket(Cmd.RequestCardInfo, cardcode);
 
+    [Sends(Cmd.RequestHoleCardInfo, Reads = true)]
     public void RequestHoleCardInfo(SendHoleCardInfo mInfo)
     {
         mData = mInfo;

@@ -8,7 +8,7 @@ public partial class NetManager
     /// <summary>The next settings reply is only for the server's name on the team screen.</summary>
     public bool m_fromTeam;
 
-    [Sends(Cmd.RequestRepoint, Quiet = true)]
+    [Sends(Cmd.RequestRepoint, Quiet = true, Reads = true)]
     public void RequestRepoint() => SendPacket(Cmd.RequestRepoint);
 
     [Sends(Cmd.SendMsg_GetSettingPanelData, Reads = true)]

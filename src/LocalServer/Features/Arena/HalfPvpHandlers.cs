@@ -14,6 +14,7 @@ internal static class HalfPvpHandlers
     private const int RunsADay = 1;
 
     [Handles(Cmd.RequestHalfRealTimePvP)]
+    [SettlesAsItReads]
     private static void State(Request request) => request.Reply(Cmd.ReceiveHalfRealTimePvP, Describe(request, Run(request)));
 
     /// <summary>(the rival's id).</summary>

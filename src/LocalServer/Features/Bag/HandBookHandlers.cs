@@ -13,6 +13,7 @@ internal static class HandBookHandlers
     private static readonly int[] Types = [1, 2, 3];
 
     [Handles(Cmd.SendMsg_BookInfo)]
+    [SettlesAsItReads]
     private static void Info(Request request) => request.Reply(Cmd.RecMes_BookInfo, State(request));
 
     [Handles(Cmd.SendMes_BookUp)]

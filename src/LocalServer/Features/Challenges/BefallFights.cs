@@ -29,6 +29,7 @@ internal static class BefallFights
     public static int TriesLeft(Role role) => Math.Max(TriesToday(role) - role.Today[Used], 0);
 
     [Handles(Cmd.RequestBefall)]
+    [SettlesAsItReads]
     private static void Info(Request request) => request.Reply(Cmd.ReceiveBefall, Describe(request, Settled(request)));
 
     /// <summary>p2 the boss, p3 the double flag, which this server does not offer before a fight.</summary>

@@ -22,6 +22,7 @@ internal static class DestinyFights
     public static int TriesLeft(Role role) => Math.Max(TriesToday(role) - Run(role).Used, 0);
 
     [Handles(Cmd.RequestDestiny)]
+    [SettlesAsItReads]
     private static void Info(Request request) => request.Reply(Cmd.ReceiveDestiny, Describe(request.Role, request.Tables));
 
     [Handles(Cmd.RequestDestinyFight)]

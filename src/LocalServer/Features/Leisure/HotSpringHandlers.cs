@@ -8,6 +8,7 @@ namespace Zoru.LocalServer;
 internal static class HotSpringHandlers
 {
     [Handles(Cmd.SendMsg_GetBathInfo)]
+    [SettlesAsItReads]
     private static void Info(Request request)
     {
         var state = HotSpring.StateOf(request);

@@ -30,6 +30,7 @@ internal static class SyncPvpHandlers
     private static readonly int[] Turns = [1, 2, 2, 2, 2, 2, 1];
 
     [Handles(Cmd.RequestSyncPvP)]
+    [SettlesAsItReads]
     private static void State(Request request) => request.Reply(Cmd.ReceiveSyncPvP, Describe(request, Run(request)));
 
     /// <summary>

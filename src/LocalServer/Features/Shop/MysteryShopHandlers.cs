@@ -11,6 +11,7 @@ internal static class MysteryShopHandlers
     private static RefreshableShops.Kind Kind => RefreshableShops.MysteryShop;
 
     [Handles(Cmd.RequestMesteryShop)]
+    [SettlesAsItReads]
     private static void Open(Request request) => request.Reply(Cmd.ReceiveMesteryShop, Describe(request));
 
     [Handles(Cmd.RequestRefeshMesShop)]

@@ -70,13 +70,18 @@ internal static class PointShopHandlers
     {
         public override IEnumerable<(short Command, Action<Request> Run)> Handlers() =>
         [
-            (open.Request, request => request.Reply(open.Reply, describe(request))),
+            (open.Request, Open),
             (refresh.Request, request => Refreshed(request, kind, refresh.Reply, describe, spent)),
             (buy.Request, request => Bought(request, kind, buy.Reply, describe, consumeprops, downprops, request.Int(2), request.Text(3))),
         ];
+
+        /// <summary>The goods on offer, drawn anew once their restock time has passed.</summary>
+        [SettlesAsItReads]
+        private void Open(Request request) => request.Reply(open.Reply, describe(request));
     }
 
     [Handles(Cmd.RequestClubShop)]
+    [SettlesAsItReads]
     private static void OpenGuild(Request request) => request.Reply(Cmd.ReceiveClubShop, Guild(request, GuildKind(request)));
 
     /// <summary>The refresh names no store: it is the guild store's, as the client shows it.</summary>

@@ -27,6 +27,7 @@ internal static class RoleHandlers
 
     /// <summary>The token stays the same, since this reply may be lost too.</summary>
     [Handles(Cmd.Send_Reconnect, Stage.Game)]
+    [SettlesAsItReads]
     private static void LogInAgain(Request request)
     {
         var (player, token) = (request.Server.Players.Find(request.Long(1)), request.Text(3));

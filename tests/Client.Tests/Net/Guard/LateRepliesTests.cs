@@ -118,6 +118,13 @@ public sealed class LateRepliesTests : EngineTest
                 late.GiveUp(Request(10, Claim));
                 LoadedAt(Load);
             }, true, false, false),
+            ("a claim given up whose screen no longer waits for it, as a draft left: it holds its command back no more", late =>
+            {
+                late.GiveUp(WithItsRole(Request(10, Claim)));
+                Assert.True(late.AwaitsItsAnswer(Claim));
+                late.Settle(10);
+                Assert.False(late.AwaitsItsAnswer(Claim));
+            }, true, false, false),
             ("its first reply shown already: the second is dropped", late =>
             {
                 late.GiveUp(Request(10, Claim));

@@ -38,22 +38,19 @@ public sealed class SpendingDeclarationTests
     /// <summary>
     /// Every request the client sends says what it does, once: it reads, it changes the role or it spends, none left to a
     /// default, since the send guard weighs its silence by that; the journeys hold each to it by what its handler did to the
-    /// role's save. Those sent before this rule wait in a list that only shrinks: one declared since is taken out of it.
+    /// role's save.
     /// </summary>
     [Fact]
     public void EveryRequestSaysOnceWhatItDoes()
     {
         var (sent, _) = AnsweredRequestTests.Sent();
         var marks = Zoru.Testing.RequestDeclarations.Marks;
-        var notYet = Zoru.Testing.RequestDeclarations.NotYetDeclared;
         bool Says(short command) => marks[command].Any(Zoru.Testing.RequestDeclarations.SaysWhatItDoes);
 
         var twice = marks.SelectMany(mark => mark).Where(mark => mark.Reads && Zoru.Testing.RequestDeclarations.SaysItChanges(mark)).Select(mark => mark.Command);
         Assert.Empty(twice);
-        var unsaid = sent.Keys.Where(command => !Says(command) && !notYet.Contains(command)).Order().ToList();
+        var unsaid = sent.Keys.Where(command => !Says(command)).Order().ToList();
         Assert.True(unsaid.Count == 0, $"Sent and saying nothing of what they do: {string.Join(", ", unsaid)}");
-        var declaredSince = notYet.Where(command => Says(command) || !sent.ContainsKey(command)).Order().ToList();
-        Assert.True(declaredSince.Count == 0, $"Declared or no longer sent, still listed as not yet declared: {string.Join(", ", declaredSince)}");
     }
 
     /// <summary>

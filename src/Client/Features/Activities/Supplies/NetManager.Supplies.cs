@@ -18,7 +18,7 @@ public partial class NetManager
     /// <summary>What the last purchase gained, as the reward window shows it.</summary>
     public List<UserProp> mTempList = [];
 
-    [Sends(Cmd.RequestServerSkillPower, Quiet = true)]
+    [Sends(Cmd.RequestServerSkillPower, Quiet = true, Reads = true)]
     public void RequestServerSkillPower() => SendPacket(Cmd.RequestServerSkillPower);
 
     /// <summary>
@@ -28,7 +28,7 @@ public partial class NetManager
     /// </summary>
     public float SecondsTillStaminaAsk => Math.Max(0, LeastSecondsBetweenStaminaAsks - (Clock.UnscaledTime - _staminaAskedAt));
 
-    [Sends(Cmd.RequestServerBodyPower, Quiet = true)]
+    [Sends(Cmd.RequestServerBodyPower, Quiet = true, Reads = true)]
     public void RequestServerBodyPower()
     {
         if (SecondsTillStaminaAsk > 0)
@@ -53,6 +53,7 @@ public partial class NetManager
     [Sends(Cmd.RequestBuySkillPoint, Paid = true)]
     public void RequestBuySkillPoint(long count) => SendPacket(Cmd.RequestBuySkillPoint, count);
 
+    [Sends(Cmd.SendMsg_RefreshDiscoverfindPow, Reads = true)]
     public void SendMsg_RefreshDiscoverfindPow() => SendPacket(Cmd.SendMsg_RefreshDiscoverfindPow);
 
     [Sends(Cmd.SendMsg_GetDiscoverPow, Paid = true)]

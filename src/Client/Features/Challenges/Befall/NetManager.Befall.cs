@@ -6,6 +6,7 @@ namespace Zoru.Client.Net;
 // The incursion's requests and replies. Its fight (341) has no reply of its own: the server answers with the fight's start.
 public partial class NetManager
 {
+    [Sends(Cmd.RequestBefall, Reads = true)]
     public void RequestBefall() => SendPacket(Cmd.RequestBefall);
 
     [Sends(Cmd.RequestBefallFight, SecondPress = SecondPress.ReplyCovers)]

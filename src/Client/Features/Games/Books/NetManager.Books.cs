@@ -16,6 +16,7 @@ public partial class NetManager
     /// <summary>Which book the next state reply opens.</summary>
     public bool isExpBook;
 
+    [Sends(Cmd.RequestGoldBookInfo, Reads = true)]
     public void RequestGoldBookInfo() => SendPacket(Cmd.RequestGoldBookInfo);
 
     public void RequestGoldBookOrExpBookInfo(bool isExp)

@@ -39,7 +39,7 @@ public partial class NetManager
     }
 
     /// <summary>Asked every second by a place whose time has run out, until the server has it finished.</summary>
-    [Sends(Cmd.SendMsg_GetDiscoverPartinfo, Quiet = true)]
+    [Sends(Cmd.SendMsg_GetDiscoverPartinfo, Quiet = true, Reads = true)]
     public void SendMsg_GetDiscoverPartinfo(int ID) => SendAsPlayer(Cmd.SendMsg_GetDiscoverPartinfo, ID);
 
     [Sends(Cmd.SendMsg_DisCoverRaward, Changes = true)]

@@ -7,6 +7,7 @@ namespace Zoru.Client.Net;
 // Money in the replies is set to the totals sent; the goods of their bundles are added to what the player holds.
 public partial class NetManager
 {
+    [Sends(Cmd.SendMsg_PubPayInfo, Reads = true)]
     public void SendMsg_PubPayInfo() => SendAsPlayer(Cmd.SendMsg_PubPayInfo);
 
     /// <summary>The tier's seqno in "dictpubpay".</summary>
@@ -17,11 +18,13 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_PubPayBox, Changes = true)]
     public void SendMsg_PubPayBox(int num) => SendAsPlayer(Cmd.SendMsg_PubPayBox, num);
 
+    [Sends(Cmd.SendMsg_PubAward, Reads = true)]
     public void SendMsg_PubAward() => SendAsPlayer(Cmd.SendMsg_PubAward);
 
     [Sends(Cmd.SendMsg_Award, Paid = true)]
     public void SendMsg_Award(int raid) => SendAsPlayer(Cmd.SendMsg_Award, raid);
 
+    [Sends(Cmd.SendMsg_GuildCopyInfo, Reads = true)]
     public void SendMsg_GuildCopyInfo() => SendAsPlayer(Cmd.SendMsg_GuildCopyInfo);
 
     [Sends(Cmd.SendMsg_GuildCopyBuyCount, Paid = true)]

@@ -6,22 +6,28 @@ namespace Zoru.Client.Net;
 // The guild war's requests and replies, and the mini-game's result; the guild system passes the replies on.
 public partial class NetManager
 {
+    [Sends(Cmd.SendMsg_PubPvpTeam, Reads = true)]
     public void SendMsg_PubPvpTeam() => SendAsPlayer(Cmd.SendMsg_PubPvpTeam);
 
+    [Sends(Cmd.SendMsg_PubPvpFightMember, Reads = true)]
     public void SendMsg_PubPvpFightMember() => SendAsPlayer(Cmd.SendMsg_PubPvpFightMember);
 
+    [Sends(Cmd.SendMsg_PubPvpFightLimtMember, Reads = true)]
     public void SendMsg_PubPvpFightLimtMember() => SendAsPlayer(Cmd.SendMsg_PubPvpFightLimtMember);
 
     [Sends(Cmd.SendMsg_PubFightChangeMember, Paid = true)]
     public void SendMsg_PubFightChangeMember(string rids) => SendAsPlayer(Cmd.SendMsg_PubFightChangeMember, rids);
 
+    [Sends(Cmd.SendMsg_PubPvpTeamRank, Reads = true)]
     public void SendMsg_PubPvpTeamRank() => SendAsPlayer(Cmd.SendMsg_PubPvpTeamRank);
 
     [Sends(Cmd.SendMsg_StartPubPvp, Changes = true)]
     public void SendMsg_StartPubPvp(long otherrid) => SendAsPlayer(Cmd.SendMsg_StartPubPvp, $"{otherrid}");
 
+    [Sends(Cmd.SendMsg_GuildPubPvp, Reads = true)]
     public void SendMsg_GuildPubPvp() => SendAsPlayer(Cmd.SendMsg_GuildPubPvp);
 
+    [Sends(Cmd.SendMsg_GuildPubPvpMemberInfo, Reads = true)]
     public void SendMsg_GuildPubPvpMemberInfo(long mrid) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpMemberInfo, $"{mrid}");
 
     /// <summary>A mini-game's result, sent once by the game as it ends, takes one of the day's plays; its reply shows the result page.</summary>

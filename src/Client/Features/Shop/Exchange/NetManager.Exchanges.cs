@@ -8,6 +8,7 @@ public partial class NetManager
 {
     private const string ExchangeWindow = "Exchange";
 
+    [Sends(Cmd.RequestPubPvPShop, Reads = true)]
     public void RequestPubPvPShop() => SendPacket(Cmd.RequestPubPvPShop);
 
     [Sends(Cmd.RequestBuyPubPvPShop, Paid = true)]
@@ -16,8 +17,10 @@ public partial class NetManager
     [Sends(Cmd.RequestBefallPoint, Paid = true)]
     public void RequestBuyBefallPoint(int gridPos) => SendPacket(Cmd.RequestBefallPoint, gridPos);
 
+    [Sends(Cmd.RequestHalfPvPShop, Reads = true)]
     public void RequestHalfPvPShop() => SendPacket(Cmd.RequestHalfPvPShop);
 
+    [Sends(Cmd.SendMsg_bestshop, Reads = true)]
     public void RequestBestShop() => SendPacket(Cmd.SendMsg_bestshop);
 
     /// <summary>The codes and the counts, each joined by ':' in the same order.</summary>

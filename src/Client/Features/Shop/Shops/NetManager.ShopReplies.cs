@@ -93,6 +93,11 @@ public partial class NetManager
     public bool RequestShop(ShopType type) => AskShop(type) != NotSent;
 
     /// <summary>Asks for a refreshable shop's goods, giving the sequence id of the request.</summary>
+    [Sends(Cmd.RequestMesteryShop, Reads = true)]
+    [Sends(Cmd.RequestIntegralShop, Reads = true)]
+    [Sends(Cmd.RequestPvPShop, Reads = true)]
+    [Sends(Cmd.RequestClubShop, Reads = true)]
+    [Sends(Cmd.RequestTowerShop, Reads = true)]
     public int AskShop(ShopType type) => ShopOf(type) is { } row ? SendPacket_3(row.Open.Send, row.OpenArgs) : NotSent;
 
     /// <summary>Whether the command pays for a shop's restock or for one of its goods.</summary>

@@ -15,7 +15,7 @@ public partial class NetManager
     [Sends(Cmd.RequestGhostCount, Paid = true)]
     public void RequestGhostCount(long count) => SendPacket(Cmd.RequestGhostCount, count);
 
-    [Sends(Cmd.RequestDailyTask, Redraws = true)]
+    [Sends(Cmd.RequestDailyTask, Reads = true, Redraws = true)]
     public void RequestDailyTask() => SendPacket(Cmd.RequestDailyTask);
 
     /// <summary>Sends the command with the player's id and the text of each argument that is not null.</summary>

@@ -32,6 +32,7 @@ internal sealed class MonthSignInHandlers : PlayerFeature
     }
 
     [Handles(Cmd.RequestDailySign)]
+    [SettlesAsItReads]
     private static void Open(Request request)
     {
         TaskHandlers.CountToday(request);

@@ -25,9 +25,11 @@ internal sealed class SupplyFeature : PlayerFeature
     }
 
     [Handles(Cmd.RequestServerSkillPower)]
+    [SettlesAsItReads]
     private static void ReportSkillPoints(Request request) => request.Reply(Cmd.ReceiveServerSkillPoint, Reading(request, request.Role.SkillPoints));
 
     [Handles(Cmd.RequestServerBodyPower)]
+    [SettlesAsItReads]
     private static void ReportStamina(Request request) => request.Reply(Cmd.ReceiveServerPowerBuff, Reading(request, request.Role.Stamina));
 
     [Handles(Cmd.RequestBuyedPower)]

@@ -26,6 +26,7 @@ internal static class BookBuys
     /// result closes back to it, so a run reported since has ended and the next run may be reported.
     /// </summary>
     [Handles(Cmd.RequestGoldBookInfo)]
+    [SettlesAsItReads]
     private static void Info(Request request)
     {
         var role = request.Role;

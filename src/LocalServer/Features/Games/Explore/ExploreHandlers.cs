@@ -126,9 +126,11 @@ internal static class ExploreHandlers
 
     /// <summary>(the place).</summary>
     [Handles(Cmd.SendMsg_GetDiscoverPartinfo)]
+    [SettlesAsItReads]
     private static void Place(Request request) => request.Reply(Cmd.RecvMsg_DiscoverPartinfo, Describe(Slot(Record(request), request.Int(2))));
 
     [Handles(Cmd.SendMsg_RefreshDiscoverfindPow)]
+    [SettlesAsItReads]
     private static void Points(Request request)
     {
         var record = Record(request);

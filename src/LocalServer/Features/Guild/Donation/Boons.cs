@@ -11,6 +11,7 @@ internal static class Boons
     public const string PoolsKey = "pubawardpools";
 
     [Handles(Cmd.SendMsg_PubAward)]
+    [SettlesAsItReads]
     private static void List(Request request)
     {
         var (guild, me) = GuildHalls.Require(request);

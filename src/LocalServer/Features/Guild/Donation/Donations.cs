@@ -11,6 +11,7 @@ internal static class Donations
     public const string DailyKey = "pubpaynum";
 
     [Handles(Cmd.SendMsg_PubPayInfo)]
+    [SettlesAsItReads]
     private static void State(Request request)
     {
         var (guild, me) = GuildHalls.Require(request);

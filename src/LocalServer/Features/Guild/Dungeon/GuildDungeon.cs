@@ -20,6 +20,7 @@ internal static class GuildDungeon
     public const string NoAttempts = "8223";
 
     [Handles(Cmd.SendMsg_GuildCopyInfo)]
+    [SettlesAsItReads]
     private static void State(Request request)
     {
         var (guild, _) = GuildHalls.Require(request);

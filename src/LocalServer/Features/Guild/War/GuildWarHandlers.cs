@@ -31,6 +31,7 @@ internal static class GuildWarHandlers
     private const int DefaultPlaces = 5;
 
     [Handles(Cmd.SendMsg_PubPvpTeam)]
+    [SettlesAsItReads]
     private static void Home(Request request)
     {
         var (guild, war) = War(request);
@@ -47,10 +48,12 @@ internal static class GuildWarHandlers
     }
 
     [Handles(Cmd.SendMsg_PubPvpFightMember)]
+    [SettlesAsItReads]
     private static void Ground(Request request) => request.Reply(Cmd.RecvMsg_GuildFightMember, DescribeGround(request));
 
     /// <summary>The members to choose from, those fighting now marked; the captain alone may change them.</summary>
     [Handles(Cmd.SendMsg_PubPvpFightLimtMember)]
+    [SettlesAsItReads]
     private static void Choices(Request request)
     {
         var (guild, war) = War(request);
@@ -89,6 +92,7 @@ internal static class GuildWarHandlers
     }
 
     [Handles(Cmd.SendMsg_PubPvpTeamRank)]
+    [SettlesAsItReads]
     private static void Rank(Request request)
     {
         var (guild, war) = War(request);
@@ -109,6 +113,7 @@ internal static class GuildWarHandlers
 
     /// <summary>The role's own guild-war line-up.</summary>
     [Handles(Cmd.SendMsg_GuildPubPvp)]
+    [SettlesAsItReads]
     private static void OwnLineUp(Request request)
     {
         var (guild, _) = War(request);
@@ -117,6 +122,7 @@ internal static class GuildWarHandlers
 
     /// <summary>(role id): a fighter of either guild.</summary>
     [Handles(Cmd.SendMsg_GuildPubPvpMemberInfo)]
+    [SettlesAsItReads]
     private static void MemberLineUp(Request request)
     {
         var (guild, war) = War(request);
