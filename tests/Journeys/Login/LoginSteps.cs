@@ -85,24 +85,33 @@ public static class LoginSteps
     /// </summary>
     public static string? PressTheWayIn(this Game game)
     {
-        if (s_waysIn.FirstOrDefault(game.CanClick) is not { } way)
+        // A window that opens by itself while the typing or a double click's time is waited out, as the sign-out's window
+        // does a frame after the sign-in, covers the way chosen: the way is chosen again, not waited for under it.
+        while (s_waysIn.FirstOrDefault(game.CanClick) is { } way)
         {
-            return null;
-        }
-
-        if (way == "LoginRect/SignIn")
-        {
-            foreach (var (box, text) in new[] { ("LoginRect/Account", Account), ("LoginRect/Password", Password) })
+            if (way == "LoginRect/SignIn")
             {
-                if (game.Find(box)?.GetInChildren<TextField>() is { } field && field.Value != text)
+                foreach (var (box, text) in new[] { ("LoginRect/Account", Account), ("LoginRect/Password", Password) })
                 {
-                    game.Type(box, text);
+                    if (game.Find(box)?.GetInChildren<TextField>() is { } field && field.Value != text)
+                    {
+                        game.Type(box, text);
+                    }
+                }
+            }
+
+            if (game.FindAll(way).Find(game.CanClick) is { } node)
+            {
+                game.AfterAChangedClick(Game.PositionOf(node));
+                if (game.CanClick(node))
+                {
+                    game.Click(node);
+                    return way;
                 }
             }
         }
 
-        game.Click(way);
-        return way;
+        return null;
     }
 
     /// <summary>Closes the advert that may greet the player in the town.</summary>
