@@ -15,12 +15,7 @@ public static class LimitTaskJourneys
     public static void AClaimWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnLimitActivity");
-        game.WaitFor(Window);
-        game.Click($"{Window}/TabTasks");
+        var id = OpenTheTasks(game);
         game.WaitFor($"{Window}/Step1/Claim");
         game.WaitForReplies();
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
@@ -41,12 +36,7 @@ public static class LimitTaskJourneys
             role.Player.Wallet.Diamonds = 1_000;
             role.Grant(new Goods("P100001", 10));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnLimitActivity");
-        game.WaitFor(Window);
-        game.Click($"{Window}/TabTasks");
+        var id = OpenTheTasks(game);
         Assert.Equal((true, false), (game.IsShown($"{Window}/TabTasks/Checkmark"), game.IsShown($"{Window}/TabHappy/Checkmark")));
 
         // Monday's goals: signing in is done, the stage wins wait and lead to the stages.
@@ -158,5 +148,17 @@ public static class LimitTaskJourneys
         game.WaitUntil(() => game.TextOf($"{Window}/Step2/Goal") == "Win story stages", "Monday's goals again");
         game.Click($"{Window}/Step2/Go");
         game.WaitFor("FuBen/NormalMap/Grid/0000");
+    }
+
+    /// <summary>Signs in and opens the week's tasks from the town.</summary>
+    private static long OpenTheTasks(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnLimitActivity");
+        game.WaitFor(Window);
+        game.Click($"{Window}/TabTasks");
+        return id;
     }
 }

@@ -10,13 +10,7 @@ public static class ScoreExchangeJourneys
     [Journey(Gallery = true)]
     public static void RecruitPointsTradeForGoodsTheirTimesAWeek(Game game)
     {
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 6, 9, 20, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role => role.Grant(new Goods("P280001", 160)));
-        var id = game.SignIn();
-        game.Click("Main/BtnLimitActivity");
-        game.WaitFor(Window);
-        game.Click($"{Window}/Tabs/TabScore");
-        game.WaitUntil(() => game.TextOf($"{Window}/ScorePoints") == "Recruit points: 160", "the exchange's state");
+        var id = OpenTheExchange(game);
         Assert.Equal("Recruit Points x100 for SR Shard x5 · 3 left this week", game.TextOf($"{Window}/Score/Rows/Row1/Line"));
         game.Shot("score-exchange");
 
@@ -50,13 +44,7 @@ public static class ScoreExchangeJourneys
     [Journey]
     public static void ATradeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
     {
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 6, 9, 20, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role => role.Grant(new Goods("P280001", 160)));
-        var id = game.SignIn();
-        game.Click("Main/BtnLimitActivity");
-        game.WaitFor(Window);
-        game.Click($"{Window}/Tabs/TabScore");
-        game.WaitUntil(() => game.TextOf($"{Window}/ScorePoints") == "Recruit points: 160", "the exchange's state");
+        var id = OpenTheExchange(game);
         game.WaitForReplies();
 
         game.AnswerLostWithTheLink(Cmd.ReceiveExchange, () => game.Click($"{Window}/Score/Rows/Row1/Swap"), () => game.IsShown("CommonReward"), "the trade's rewards");
@@ -65,5 +53,18 @@ public static class ScoreExchangeJourneys
         Assert.Equal((60L, 5L), game.Server.Game.WithRole(id, role => (role.Count("P280001"), role.Count("P029997"))));
         game.WaitUntil(() => game.TextOf($"{Window}/ScorePoints") == "Recruit points: 60", "the points paid");
         Assert.EndsWith("2 left this week", game.TextOf($"{Window}/Score/Rows/Row1/Line"), StringComparison.Ordinal);
+    }
+
+    /// <summary>Signs in a role holding 160 recruit points on a Thursday and opens the exchange's tab.</summary>
+    private static long OpenTheExchange(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 6, 9, 20, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P280001", 160)));
+        var id = game.SignIn();
+        game.Click("Main/BtnLimitActivity");
+        game.WaitFor(Window);
+        game.Click($"{Window}/Tabs/TabScore");
+        game.WaitUntil(() => game.TextOf($"{Window}/ScorePoints") == "Recruit points: 160", "the exchange's state");
+        return id;
     }
 }

@@ -26,12 +26,7 @@ public static class BagAskingBoxJourneys
             role.Grant(new Goods(Package, Held), new Goods(Tome, Held), new Goods(Bun, Held), new Goods(Chest, Held), new Goods(ChestKey, Held),
                 new Goods(Coffer, Held), new Goods(MoonKey, Held), new Goods(Potion, Held));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnBag");
-        var bag = game.WaitFor("Bag").Require<P_Bag>();
-        game.WaitUntil(() => bag.SelectedCode is not null, "the first item selected");
+        var (id, bag) = game.OpenTheBag();
 
         long[] Counts(params string[] codes) => game.Server.Game.WithRole(id, role => codes.Select(code => role.Count(code)).ToArray());
         Action Select(string code, string? tab = null) => () =>

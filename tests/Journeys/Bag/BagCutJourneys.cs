@@ -31,12 +31,7 @@ public static class BagCutJourneys
             role.Stamina.Value = 10;
             role.Grant(new Goods(Package, Held), new Goods(Tome, Held), new Goods(Bun, Held), new Goods(Chest, Held), new Goods(ChestKey, Held), new Goods(Potion, Held));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnBag");
-        var bag = game.WaitFor("Bag").Require<P_Bag>();
-        game.WaitUntil(() => bag.SelectedCode is not null, "the first item selected");
+        var (id, bag) = game.OpenTheBag();
 
         bool Rewards() => game.IsShown("CommonReward");
         Func<bool> Toast(string words, string code) => () => game.FindAll("PopMessageItem")
@@ -77,5 +72,17 @@ public static class BagCutJourneys
 
             game.AssertShownOnce(id, shown, $"what {name} made");
         }
+    }
+
+    /// <summary>Signs in and opens the bag from the town, its first item selected.</summary>
+    internal static (long Id, P_Bag Bag) OpenTheBag(this Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<P_Bag>();
+        game.WaitUntil(() => bag.SelectedCode is not null, "the first item selected");
+        return (id, bag);
     }
 }

@@ -33,11 +33,7 @@ public static class BefallJourneys
     {
         game.Server.Game.StartWith(role =>
         {
-            (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 500, 0);
-            PlaceTeam(role);
-            var run = role.Player.Get<BefallRun>();
-            (run.Day, run.Bosses) = (role.Today.Day, [Left, Middle, Right]);
-            role.RecordWin(Right, "1:1:1");
+            StandTheDaysBosses(role);
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -71,11 +67,7 @@ public static class BefallJourneys
     {
         game.Server.Game.StartWith(role =>
         {
-            (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 500, 0);
-            PlaceTeam(role);
-            var run = role.Player.Get<BefallRun>();
-            (run.Day, run.Bosses) = (role.Today.Day, [Left, Middle, Right]);
-            role.RecordWin(Right, "1:1:1");
+            StandTheDaysBosses(role);
             role.RecordWin(LinkTrial, "1:1:1");
             role.Grant(new Goods(Seals, 80));
         });
@@ -440,5 +432,15 @@ public static class BefallJourneys
         {
             game.Click(game.CanClick(Close) ? Close : Back);
         }
+    }
+
+    /// <summary>Today's three bosses before a level 12 role with its team placed and 500 diamonds, the right one beaten to sweep.</summary>
+    private static void StandTheDaysBosses(Role role)
+    {
+        (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 500, 0);
+        PlaceTeam(role);
+        var run = role.Player.Get<BefallRun>();
+        (run.Day, run.Bosses) = (role.Today.Day, [Left, Middle, Right]);
+        role.RecordWin(Right, "1:1:1");
     }
 }

@@ -9,15 +9,7 @@ public static class FriendDoubleClickJourneys
     [Journey(SecondPresses = new[] { Cmd.SendMsg_FriendREQ, Cmd.SendMsg_FriendPOWER })]
     public static void AFriendsStaminaTakenOrGivenWithADoubleClickMovesOnce(Game game)
     {
-        var friend = Regulars.All[0].Id;
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Player.Get<FriendBook>().Friends.Add(friend);
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var (id, friend) = game.SignInWithAFriend();
         void Open()
         {
             game.Click("Main/BtnFriend");

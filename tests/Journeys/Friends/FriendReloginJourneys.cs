@@ -9,15 +9,7 @@ public static class FriendReloginJourneys
     [Journey]
     public static void AFriendsStaminaWhoseAnswerACutTookShowsOnce(Game game)
     {
-        var friend = Regulars.All[0].Id;
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Player.Get<FriendBook>().Friends.Add(friend);
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var (id, friend) = game.SignInWithAFriend();
         game.Click("Main/BtnFriend");
         game.WaitFor($"P_Friend/FriendGrid/{friend}/BtnTake");
         game.WaitForReplies();
@@ -27,5 +19,20 @@ public static class FriendReloginJourneys
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the friend's stamina");
         Assert.Equal((1, true), game.Server.Game.WithRole(id, role => (role.Today["friend takes"], role.Count(Goods.Stamina) > stamina)));
+    }
+
+    /// <summary>Signs in a level 20 role whose one friend is the first regular, the town standing.</summary>
+    internal static (long Id, long Friend) SignInWithAFriend(this Game game)
+    {
+        var friend = Regulars.All[0].Id;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Get<FriendBook>().Friends.Add(friend);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        return (id, friend);
     }
 }

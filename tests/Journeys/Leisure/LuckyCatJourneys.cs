@@ -15,12 +15,7 @@ public static class LuckyCatJourneys
     [Journey(Gallery = true)]
     public static void TheHomeScreensCatDrawsAndItsStripsStopOnTheAmountWon(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Time = game.Time };
-        game.Server.Game.Clock.Now = Morning;
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = SignInOnTheMorning(game, role => role.Player.Wallet.Diamonds = 1000);
         game.Shot("luckycat-home");
         game.Click("Main/MoneyHunBtn");
         game.WaitFor($"{Panel}/Btn");
@@ -102,12 +97,7 @@ public static class LuckyCatJourneys
     [Journey]
     public static void ADrawWhoseAnswerACutTookRollsToTheAmountWonOnce(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Time = game.Time };
-        game.Server.Game.Clock.Now = Morning;
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = SignInOnTheMorning(game, role => role.Player.Wallet.Diamonds = 1000);
         game.Click("Main/MoneyHunBtn");
         game.WaitFor($"{Panel}/Btn");
         game.WaitForReplies();
@@ -178,12 +168,7 @@ public static class LuckyCatJourneys
     [Journey]
     public static void TheRecentWinsShowTheNewestThatTheirFrameHolds(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Time = game.Time };
-        game.Server.Game.Clock.Now = Morning;
-        game.Server.Game.StartWith(role => role.Player.Get<LuckyCatRecord>().Notices = [.. Enumerable.Range(1, 8).Select(n => $"Player{n} won {n}0 diamonds")]);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        SignInOnTheMorning(game, role => role.Player.Get<LuckyCatRecord>().Notices = [.. Enumerable.Range(1, 8).Select(n => $"Player{n} won {n}0 diamonds")]);
         game.Click("Main/MoneyHunBtn");
         game.WaitFor($"{Panel}/Btn");
         game.WaitForReplies();
@@ -206,5 +191,17 @@ public static class LuckyCatJourneys
         public bool Equals(float x, float y) => Math.Abs(x - y) < 0.001f;
 
         public int GetHashCode(float value) => 0;
+    }
+
+    /// <summary>Signs in on the realm's clock set at ten in the morning, the town standing.</summary>
+    private static long SignInOnTheMorning(Game game, Action<Role> start)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(start);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        return id;
     }
 }

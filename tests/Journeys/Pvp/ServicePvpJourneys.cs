@@ -207,12 +207,7 @@ public static class ServicePvpJourneys
     public static void ALotWhoseAnswerACutTookLeavesTheCoinsTheServerHolds(Game game)
     {
         const string Tonic = "P110003";
-        var id = SignInAtNoon(game, 1_000);
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.ClosesTheRankingIfItOpened();
-        game.Click($"{Window}/Actions/BtnShop");
-        game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == "1000", "the coin balance", 30);
+        var id = OpenTheShopWithAThousandCoins(game);
         game.WaitForReplies();
         var tonics = game.Server.Game.WithRole(id, role => role.Count(Tonic));
 
@@ -235,12 +230,7 @@ public static class ServicePvpJourneys
     public static void TheShopsCountBoxPressedTwiceBuysOnceForTheCoinsItShowed(Game game)
     {
         const string Tonic = "P110003";
-        var id = SignInAtNoon(game, 1_000);
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/ServicePvPBtn");
-        game.ClosesTheRankingIfItOpened();
-        game.Click($"{Window}/Actions/BtnShop");
-        game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == "1000", "the coin balance", 30);
+        var id = OpenTheShopWithAThousandCoins(game);
 
         game.PressEveryWay(new AskingBox("the realm duel shop's count box", "P_ServicePvPShop/Board/Goods2/BtnBuy", "P_BuyTwo/Buy", Cmd.PvpShopToServer_1013,
             () => game.Server.Game.WithRole(id, role => new[] { role.Count(ServicePvpRun.Coin), role.Count(Tonic) }),
@@ -502,5 +492,17 @@ public static class ServicePvpJourneys
         // The coin goes by its one name, the one the bag and the cup give it.
         Assert.Contains($"gold {paidGold}, {ZKLangurage.Text("IDS_Item_P390001")} {paidCoins}.", body, StringComparison.Ordinal);
         game.Shot("realm-duel-cut-letter");
+    }
+
+    /// <summary>Signs in at noon with 1,000 of the mode's coins and opens its shop from the town.</summary>
+    private static long OpenTheShopWithAThousandCoins(Game game)
+    {
+        var id = SignInAtNoon(game, 1_000);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.ClosesTheRankingIfItOpened();
+        game.Click($"{Window}/Actions/BtnShop");
+        game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == "1000", "the coin balance", 30);
+        return id;
     }
 }

@@ -19,6 +19,8 @@ public static class SoakJourneys
     /// <summary>Steps of the short run that ./test plays; ./dev soak plays 20,000.</summary>
     public const int ShortRun = 1500;
 
+    private const string SweepButton = "Approach/BtnSweep";
+
     [Journey]
     public static void ARandomPlayerBreaksNothingAndEndsWithTheServersBalances(Game game)
     {
@@ -206,22 +208,8 @@ public static class SoakJourneys
     [Journey]
     public static void TheSoaksPressAgainAfterALostSweepsAnswerSweepsOnce(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10103);
-            role.Grant(new Goods(Goods.PlayerExp, 1000));
-            role.Stamina.Value = 100;
-        });
-        var player = new RandomPlayer(game, 1);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.DismissAdvert();
-        UICommonFunction.Get().ShowApproach("P000101", 30);
-        const string Sweep = "Approach/BtnSweep";
-        game.WaitUntil(() => game.CanClick(Sweep), "the sweep");
-        game.WaitForReplies();
-        var sweep = game.WaitFor(Sweep);
-        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+        var (player, id, stamina) = SweepReady(game);
+        var sweep = game.WaitFor(SweepButton);
 
         player.LoseTheAnswer(sweep, Cmd.RequestSweep);
         Assert.Equal(stamina - 6, game.Server.Game.WithRole(id, role => role.Stamina.Value));
@@ -239,23 +227,9 @@ public static class SoakJourneys
     [Journey]
     public static void TheSoaksPressAgainBeforeALateSweepsAnswerEndsWithTheServersBalances(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10103);
-            role.Grant(new Goods(Goods.PlayerExp, 1000));
-            role.Stamina.Value = 100;
-        });
-        var player = new RandomPlayer(game, 1);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.DismissAdvert();
-        UICommonFunction.Get().ShowApproach("P000101", 30);
-        const string Sweep = "Approach/BtnSweep";
-        game.WaitUntil(() => game.CanClick(Sweep), "the sweep");
-        game.WaitForReplies();
-        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+        var (player, id, stamina) = SweepReady(game);
 
-        player.LoseTheAnswer(game.WaitFor(Sweep), Cmd.RequestSweep, RandomPlayer.Loss.Late);
+        player.LoseTheAnswer(game.WaitFor(SweepButton), Cmd.RequestSweep, RandomPlayer.Loss.Late);
         Assert.True(game.Server.Game.Faults.Holds((short)(Cmd.RequestSweep + 1)), "the first sweep's answer held");
         Assert.True(player.PressAgainAfterTheLostAnswer(), "the press again");
         Assert.Equal(1, player.Counts.GetValueOrDefault("pressed-after-the-load"));
@@ -271,22 +245,8 @@ public static class SoakJourneys
     [Journey]
     public static void TheSoaksPressAgainAfterASweepsAnswerLostWithTheLinkSweepsOnce(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(10103);
-            role.Grant(new Goods(Goods.PlayerExp, 1000));
-            role.Stamina.Value = 100;
-        });
-        var player = new RandomPlayer(game, 1);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.DismissAdvert();
-        UICommonFunction.Get().ShowApproach("P000101", 30);
-        const string Sweep = "Approach/BtnSweep";
-        game.WaitUntil(() => game.CanClick(Sweep), "the sweep");
-        game.WaitForReplies();
-        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
-        player.LoseTheAnswer(game.WaitFor(Sweep), Cmd.RequestSweep, RandomPlayer.Loss.Cut);
+        var (player, id, stamina) = SweepReady(game);
+        player.LoseTheAnswer(game.WaitFor(SweepButton), Cmd.RequestSweep, RandomPlayer.Loss.Cut);
         Assert.Equal(stamina - 6, game.Server.Game.WithRole(id, role => role.Stamina.Value));
         Assert.False(NetManager.Get().FramesTaken is not null && !NetManager.Get().IsReconnecting, "the link up again at once");
         Assert.False(player.PressAgainAfterTheLostAnswer(), "a press again before the link is made again");
@@ -491,5 +451,24 @@ public static class SoakJourneys
         var error = Assert.Throws<JourneyException>(player.CheckTheTownsButtonsAreLive);
         live.ForEach(button => button.Interactable = true);
         Assert.Contains("none of its own buttons", error.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>Signs in a role with stamina for sweeps and opens the first stage's approach, its Sweep ready to press.</summary>
+    private static (RandomPlayer Player, long Id, int Stamina) SweepReady(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 1000));
+            role.Stamina.Value = 100;
+        });
+        var player = new RandomPlayer(game, 1);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        UICommonFunction.Get().ShowApproach("P000101", 30);
+        game.WaitUntil(() => game.CanClick(SweepButton), "the sweep");
+        game.WaitForReplies();
+        return (player, id, game.Server.Game.WithRole(id, role => role.Stamina.Value));
     }
 }
