@@ -18,6 +18,8 @@ local function label(path) return U.GetComponent(W.node, path, "Label") end
 local function button(path) return U.GetComponent(W.node, path, "Button") end
 local function text(key) return Game.ZKLangurage.Text(key) end
 local function net() return Game.NetManager.Get() end
+-- A greyed claim says why only once the state it is greyed by has come: before that, the words would be a guess.
+local function known(state, code) if state == nil then return 0 end return code end
 
 local function showMeals()
     for index = 1, MealRows do
@@ -29,7 +31,7 @@ local function showMeals()
             row.line.Text = T.MealLine(index - 1)
             row.eat.Caption = T.MealButton(state)
             row.eat.Interactable = state == Ready
-            U.SayWhyRefused(row.eat.Node, state == Taken and Claimed or NotYet)
+            U.SayWhyRefused(row.eat.Node, known(W.energy, state == Taken and Claimed or NotYet))
         end
     end
 end
@@ -38,7 +40,7 @@ local function showCard()
     local state = T.CardState(W.cards)
     W.cardLine.Text = T.CardLine(W.cards)
     W.takeCard.Interactable = state == Ready
-    U.SayWhyRefused(W.takeCard.Node, state == Taken and Claimed or NoCard)
+    U.SayWhyRefused(W.takeCard.Node, known(W.cards, state == Taken and Claimed or NoCard))
     W.takeCard.Caption = state == Taken and text("IDS_AlreadyReceive") or text("IDS_WelfareTakeCard")
     W.buyCard.Caption = Game.GameTabel_dictcharge.PaidCaption("IDS_WelfareBuyCard", T.CardCharge())
 end
@@ -53,10 +55,10 @@ local function showRoad()
             row.line.Text = T.StepLine(index - 1, false)
             row.paidLine.Text = T.StepLine(index - 1, true)
             row.free.Interactable = free == Ready
-            U.SayWhyRefused(row.free.Node, free == Taken and Claimed or LevelTooLow)
+            U.SayWhyRefused(row.free.Node, known(W.road, free == Taken and Claimed or LevelTooLow))
             row.free.Caption = free == Taken and text("IDS_AlreadyReceive") or text("IDS_Claim")
             row.paid.Interactable = paid == Ready
-            U.SayWhyRefused(row.paid.Node, paid == Taken and Claimed or (W.road ~= nil and W.road.isCharge ~= 0 and LevelTooLow or RoadClosed))
+            U.SayWhyRefused(row.paid.Node, known(W.road, paid == Taken and Claimed or (W.road ~= nil and W.road.isCharge ~= 0 and LevelTooLow or RoadClosed)))
             row.paid.Caption = paid == Taken and text("IDS_AlreadyReceive") or text("IDS_Claim")
         end
     end
@@ -77,7 +79,7 @@ end
 local function showSpent()
     W.spentLine.Text = T.SpentLine(W.spent)
     W.takeRebate.Interactable = T.RebateReady(W.spent)
-    U.SayWhyRefused(W.takeRebate.Node, SpendMore)
+    U.SayWhyRefused(W.takeRebate.Node, known(W.spent, SpendMore))
 end
 
 local function showExchange()

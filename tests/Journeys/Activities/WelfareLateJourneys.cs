@@ -2,6 +2,8 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Stages;
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -19,6 +21,37 @@ public static class WelfareLateJourneys
     /// <summary>A meal and a level gift whose answer a cut link took each show their rewards once after the relogin, as in time.</summary>
     [Journey]
     public static void AFreeClaimWhoseAnswerACutTookShowsItsRewardsOnce(Game game) => EachClaimsRewardsShowOnce(game, lost: true);
+
+    /// <summary>
+    /// The page opened on a slow link, its states still on their way: each greyed claim pressed then says nothing, where its
+    /// words would guess (the first road step, which the role's level has reached, read "too low"); once the states have
+    /// come, a greyed claim says why in the words the server refuses it with.
+    /// </summary>
+    [Journey]
+    public static void AGreyedClaimSaysNothingUntilThePagesStateHasCome(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 5);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        game.WaitForReplies();
+        game.Server.Game.Faults.HoldAll();
+        game.Click("Main/BtnWelfare");
+        game.WaitFor("P_Walfare");
+        foreach (var claim in new[] { "Meal1/Eat", "TakeCard", "Step1/Free", "Step1/Paid", "TakeRebate" }.Select(claim => $"P_Walfare/{claim}"))
+        {
+            var button = game.WaitFor(claim).Get<Button>()!;
+            Assert.False(button.Interactable, $"{claim} lit before the page's state came");
+            PopMessageManager.ClosePopMessage();
+            game.AfterAChangedClick(Game.PositionOf(button.Node));
+            game.ClickAt(Game.PositionOf(button.Node));
+            Assert.True(PopMessageManager.GetInstance().Node.ChildCount == 0, $"{claim}, greyed before the page's state came, said {string.Join(" ", PopMessageManager.GetInstance().Node.GetAllInChildren<Label>().Select(label => label.PlainText))}");
+        }
+
+        game.Server.Game.Faults.Release();
+        game.WaitForReplies();
+        game.PressAndHearWhy("P_Walfare/Step2/Free", "Your level is too low for that step.");
+    }
 
     private static void EachClaimsRewardsShowOnce(Game game, bool lost)
     {

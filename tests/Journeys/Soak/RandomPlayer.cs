@@ -46,6 +46,11 @@ public sealed class RandomPlayer
     // Bounds the wait for the server to take what a double click sent, past a reply held back by a fault.
     private const double SettleSeconds = 10;
 
+    // One cut in so many comes as the realm's night ends: the relogin lands shortly before midnight, which then passes
+    // under whatever stands open, and the new day's offers come by themselves under the presses.
+    private const int MidnightEvery = 3;
+    private const int SecondsToMidnight = 40;
+
     // The hand's double clicks: quick, ordinary and slow.
     private static readonly double[] s_doubleClickGaps = [0.02, 0.06, 0.2];
 
@@ -96,6 +101,9 @@ public sealed class RandomPlayer
     private readonly Game game;
     private readonly SoakLog? log;
     private readonly Random random;
+
+    // The trials' own dice: what they choose leaves the actions' dice as they were, so a seed plays its actions in order.
+    private readonly Random trials;
     private readonly string firstVersion;
     private readonly HashSet<short> requests = [];
     private readonly Queue<string> recent = new();
@@ -114,8 +122,9 @@ public sealed class RandomPlayer
     private readonly List<(int First, int Last, string Path)> presses = [];
     private readonly Dictionary<string, short> payers = new(StringComparer.Ordinal);
 
-    // The spot whose paid request's answer was lost, to be pressed again, with the sign-in it was lost in.
-    private (string Path, short Command, PacketObject.S2C.LoginSuccess? SignIn)? lost;
+    // The spot whose paid request's answer was lost, to be pressed again, with the sign-in it was lost in and how: a late
+    // answer is held, and comes once the press again has been answered; after a cut the press again waits for the link.
+    private (string Path, short Command, PacketObject.S2C.LoginSuccess? SignIn, Loss Loss)? lost;
     private int releaseAt = -1;
     private int step;
 
@@ -136,6 +145,7 @@ public sealed class RandomPlayer
     public RandomPlayer(Game game, int seed, FillingDisk? disk = null, SoakLog? log = null)
     {
         (this.game, Seed, random, Disk, this.log) = (game, seed, new Random(seed), disk, log);
+        trials = new Random(~seed);
         firstVersion = game.Server.Releases.CurrentVersion;
         Watch(game.Server.Game);
         ZKNetCmdAgent.Inst.Sent += (packet, _) =>
@@ -336,6 +346,9 @@ public sealed class RandomPlayer
 
     private static bool IsInTheGame => LoginSteps.IsInTheGame;
 
+    // A link is up and not being made again.
+    private static bool IsLinked => NetManager.Get().FramesTaken is not null && !NetManager.Get().IsReconnecting;
+
     // A summoning film, a result grid or a card show is playing.
     private static bool IsRevealing => RecruitStage.Instance?.Playing is not null
         || GameUIManager.Get().IsWindowVisible(PageNameConst.RecritModelPanel)
@@ -447,7 +460,15 @@ public sealed class RandomPlayer
             var gap = s_doubleClickGaps[random.Next(s_doubleClickGaps.Length)];
             Note($"double-click {target.Name} {gap * 1000:F0} ms");
             var first = Sequence + 1;
-            DoubleClick(Game.PositionOf(target), gap);
+            if (PriceAsked(target) is { } price)
+            {
+                PayAsAsked(price, () => DoubleClick(Game.PositionOf(target), gap));
+            }
+            else
+            {
+                DoubleClick(Game.PositionOf(target), gap);
+            }
+
             presses.Add((first, Sequence, target.Path));
         }
         else if (roll < 62 && targets.Count > 0)
@@ -462,7 +483,7 @@ public sealed class RandomPlayer
 
             if (lost is null && payers.TryGetValue(target.Path, out var payer) && random.Next(3) == 0)
             {
-                LoseTheAnswer(target, payer);
+                LoseTheAnswer(target, payer, (Loss)trials.Next(3));
                 return;
             }
 
@@ -474,7 +495,15 @@ public sealed class RandomPlayer
             }
 
             var first = Sequence + 1;
-            game.ClickAt(Game.PositionOf(target));
+            if (PriceAsked(target) is { } price)
+            {
+                PayAsAsked(price, () => game.ClickAt(Game.PositionOf(target)));
+            }
+            else
+            {
+                game.ClickAt(Game.PositionOf(target));
+            }
+
             presses.Add((first, Sequence, target.Path));
             if (target.Get<FrameCloseButton>() is not null)
             {
@@ -575,6 +604,11 @@ public sealed class RandomPlayer
         {
             Note("cut the link");
             server.Cut();
+            if (trials.Next(MidnightEvery) == 0)
+            {
+                BeforeTheRealmsMidnight(server);
+            }
+
             return;
         }
 
@@ -594,6 +628,55 @@ public sealed class RandomPlayer
         {
             Note($"cut-transfer {reply}");
             server.Faults.Cut(reply);
+        }
+    }
+
+    /// <summary>The server's clock put shortly before the realm's next midnight, while the link is down.</summary>
+    private void BeforeTheRealmsMidnight(GameServer server)
+    {
+        var midnight = RealmClock.NextMidnight(server.Clock.UnixNow);
+        Note($"midnight of the realm in {SecondsToMidnight} s");
+        server.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(midnight - SecondsToMidnight);
+    }
+
+    /// <summary>The diamonds that a "Spend N diamonds?" box asks, when the target is its OK.</summary>
+    public static long? PriceAsked(Node target) =>
+        Scenes.FindAll<MessageBox>().Find(box => box.Node.IsActiveInHierarchy && (target == box.OkButton.Node || target.IsUnder(box.OkButton.Node))) is { } box
+            && Regex.Match(box.ContentLabel.PlainText, @"^Spend ([\d,]+) diamonds\b") is { Success: true } match
+            ? long.Parse(match.Groups[1].Value.Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture)
+            : null;
+
+    /// <summary>
+    /// The OK of a question of diamonds, pressed: the server takes the diamonds asked or none (a reply meanwhile may have
+    /// moved the price, and its window then asks again), however many requests the press sent. Read from the diamonds the
+    /// role spent this week, which nothing the press gave back moves.
+    /// </summary>
+    public void PayAsAsked(long price, Action press)
+    {
+        Tell("asked-price");
+        var server = game.Server.Game;
+        if (Disk?.Full == true || !IsInTheGame || !game.HasTakenAllSent || server.Online.FirstOrDefault() is not (var id and not 0))
+        {
+            press();
+            return;
+        }
+
+        var before = server.WithPlayer(id, player => (player.Get<DiamondSpending>().Week, player.Get<DiamondSpending>().Diamonds));
+        if (Pressed(press, _ => { }) is null || Disk?.Full == true || game.Server.Game != server)
+        {
+            return;
+        }
+
+        // The box's answer may send as the box goes, a frame or two after the press.
+        for (var until = game.OwnTime + SettleSeconds; game.OwnTime < until && ZKNetCmdAgent.Inst.InFlight.Any(sent => !handled.ContainsKey(sent));)
+        {
+            game.Step();
+        }
+
+        var after = server.WithPlayer(id, player => (player.Get<DiamondSpending>().Week, player.Get<DiamondSpending>().Diamonds));
+        if (after.Week == before.Week && after.Diamonds != before.Diamonds && after.Diamonds - before.Diamonds != price)
+        {
+            throw new JourneyException($"Asked to spend {price} diamonds, the server took {after.Diamonds - before.Diamonds}");
         }
     }
 
@@ -666,13 +749,34 @@ public sealed class RandomPlayer
     /// <summary>
     /// A press of a greyed button. Fails when the server took a paid request that the press sent, or refused one: a greyed
     /// button sends nothing. Only what the pointer sent while it handled the press counts: the requests that the frames send
-    /// on their own, as a countdown runs out or a load of the role is asked again, are neither.
+    /// on their own, as a countdown runs out or a load of the role is asked again, are neither. The button is judged as the
+    /// press lands: the frames before it, such as the wait out of a payment's double click time, may bring the answer that
+    /// lights it, and a press of a lit button is an ordinary one.
     /// </summary>
     public void PressGreyed(Node button)
     {
         Counts["greyed"] = Counts.GetValueOrDefault("greyed") + 1;
         List<short> refused = [];
-        if (Pressed(() => game.ClickAt(Game.PositionOf(button)), error => refused.Add(error.cmdBind)) is not { } sent)
+        var lit = false;
+        void Landed(Node node) => lit |= node == button && button.Get<Button>() is { Interactable: true };
+        Pointer.Clicked += Landed;
+        Func<int, bool>? sent;
+        try
+        {
+            sent = Pressed(() => game.ClickAt(Game.PositionOf(button)), error => refused.Add(error.cmdBind));
+        }
+        finally
+        {
+            Pointer.Clicked -= Landed;
+        }
+
+        if (lit)
+        {
+            Tell("greyed-lit-before-the-press");
+            return;
+        }
+
+        if (sent is null)
         {
             return;
         }
@@ -692,21 +796,82 @@ public sealed class RandomPlayer
         }
     }
 
+    /// <summary>How the answer to a press is lost.</summary>
+    public enum Loss
+    {
+        /// <summary>Dropped on its way: the client waits in vain.</summary>
+        Lost,
+
+        /// <summary>Held past the client's wait, and let through once the press again has been answered.</summary>
+        Late,
+
+        /// <summary>
+        /// Lost with the link, which breaks part-way through it, with every message held since the press: what else was
+        /// out at that moment, such as a window's ask, is lost beside it.
+        /// </summary>
+        Cut,
+    }
+
     /// <summary>
-    /// A press of a spot that paid before, with its answer lost on the way: once the client has given up on it, the spot is
-    /// pressed again as soon as it is on screen, by <see cref="PressAgainAfterTheLostAnswer"/>.
+    /// A press of a spot that paid before, with its answer lost on the way as <paramref name="loss"/> tells: once the client
+    /// has given up on it, or made the link again after the cut, the spot is pressed again as soon as it is on screen, by
+    /// <see cref="PressAgainAfterTheLostAnswer"/>, and a late answer comes after the answer to that press.
     /// </summary>
-    public void LoseTheAnswer(Node target, short command)
+    public void LoseTheAnswer(Node target, short command, Loss loss = Loss.Lost)
     {
         var server = game.Server.Game;
-        Note($"lose-answer {command} of {target.Name}");
+        Note($"{loss switch { Loss.Late => "late-answer", Loss.Cut => "cut-answer", _ => "lose-answer" }} {command} of {target.Name}");
         var reply = (short)(command + 1);
-        server.Faults.Drop(reply);
+        var signIn = NetManager.Get().loginSuccess;
+        switch (loss)
+        {
+            case Loss.Late:
+                server.Faults.Delay(reply);
+                break;
+            case Loss.Cut:
+                server.Faults.HoldAll();
+                break;
+            default:
+                server.Faults.Drop(reply);
+                break;
+        }
+
         if (Pressed(() => game.ClickAt(Game.PositionOf(target)), _ => { }) is not { } first || !paid.Any(request => first(request.Key) && request.Value == command))
         {
             // What was pressed paid nothing this time, and its answer is not to be lost later.
             server.Faults.Clear();
+            if (loss == Loss.Cut)
+            {
+                server.Faults.Release();
+            }
+
             Tell($"lose-answer-unpaid-{command}");
+            return;
+        }
+
+        if (loss == Loss.Cut)
+        {
+            // The wait for the server to take the press may end before its answer is on its way.
+            for (var until = game.OwnTime + SettleSeconds; game.OwnTime < until && !server.Faults.Holds(reply);)
+            {
+                game.Step();
+            }
+
+            if (!server.Faults.Holds(reply))
+            {
+                Note($"release {server.Faults.Release()}");
+                Tell($"lose-answer-answered-otherwise-{command}");
+                return;
+            }
+
+            Note($"cut with the answer to {command} and {server.Faults.Held - 1} more held");
+            server.Faults.ReleaseCutting(reply);
+            for (var until = game.OwnTime + SettleSeconds; game.OwnTime < until && IsLinked;)
+            {
+                game.Step();
+            }
+
+            lost = (target.Path, command, signIn, loss);
             return;
         }
 
@@ -719,7 +884,7 @@ public sealed class RandomPlayer
             return;
         }
 
-        lost = (target.Path, command, NetManager.Get().loginSuccess);
+        lost = (target.Path, command, NetManager.Get().loginSuccess, loss);
     }
 
     /// <summary>
@@ -729,11 +894,24 @@ public sealed class RandomPlayer
     /// </summary>
     public bool PressAgainAfterTheLostAnswer()
     {
-        if (lost is not var (path, command, signIn) || NetManager.Get().loginSuccess != signIn || !IsInTheGame)
+        if (lost is not var (path, command, signIn, loss))
+        {
+            return false;
+        }
+
+        // After a cut, the link is made again first, by a reconnect or a relogin; else a new sign-in meanwhile ends the trial.
+        if (loss == Loss.Cut && IsInTheGame && !IsLinked)
+        {
+            return false;
+        }
+
+        if ((NetManager.Get().loginSuccess != signIn && loss != Loss.Cut) || !IsInTheGame)
         {
             lost = null;
             return false;
         }
+
+        var late = loss == Loss.Late;
 
         // A full disk refuses the role's load, a sign-in that saves, until it has room again: the trial waits for that.
         if (game.Find(path) is not { } target || !target.IsActiveInHierarchy || !IsReachable(target) || !Pointer.InputEnabled || Disk?.Full == true)
@@ -749,18 +927,14 @@ public sealed class RandomPlayer
             $"the role loaded again for the silent {command}",
             LockSeconds);
         game.WaitForReplies();
-        // A full disk is no time to read the server's balances: reading them saves the stamina come back since, which fails.
-        if (!IsInTheGame || NetManager.Get().IsReconnecting || server.Faults.Held > 0 || Disk?.Full == true
-            || server.Online.FirstOrDefault() is not (var id and not 0))
+        if (!CanReadTheBalances(server, late ? 1 : 0) || server.Online.FirstOrDefault() is not (var id and not 0))
         {
+            ReleaseTheLateAnswer(server, late);
             return true;
         }
 
         Tell("settled-by-the-roles-load");
-        var (client, kept) = Balances(game, id);
-        Assert.True(
-            (kept.Gold, kept.Diamonds, kept.Items) == (client.Gold, client.Diamonds, client.Items),
-            $"After the role's load for the silent {command}, client and server differ: gold {client.Gold} / {kept.Gold}, diamonds {client.Diamonds} / {kept.Diamonds}, {Apart(client.Items, kept.Items)}");
+        AssertTheBalancesAgree(id, $"After the role's load for the silent {command}");
 
         var sent = 0;
         void Take(short handled) => sent += handled == command ? 1 : 0;
@@ -770,7 +944,42 @@ public sealed class RandomPlayer
         game.WaitForReplies();
         server.Handled -= Take;
         Tell(sent == 0 ? $"lose-answer-nothing-sent-{command}" : "pressed-after-the-load");
+        if (!late)
+        {
+            return true;
+        }
+
+        // The first press's answer comes after the second's: what the client then holds is still what the server holds.
+        ReleaseTheLateAnswer(server, late);
+        game.WaitForReplies();
+        if (CanReadTheBalances(server, 0))
+        {
+            Tell("settled-after-the-late-answer");
+            AssertTheBalancesAgree(id, $"After the late answer to {command}, which came after its press again's");
+        }
+
         return true;
+    }
+
+    // A full disk is no time to read the server's balances: reading them saves the stamina come back since, which fails.
+    // Replies held back, but for the trial's own late answer, leave the client short of what the server holds.
+    private bool CanReadTheBalances(GameServer server, int held) =>
+        IsInTheGame && !NetManager.Get().IsReconnecting && server.Faults.Held <= held && Disk?.Full != true && game.Server.Game == server;
+
+    private void ReleaseTheLateAnswer(GameServer server, bool late)
+    {
+        if (late)
+        {
+            Note($"release the late answer with {server.Faults.Release()}");
+        }
+    }
+
+    private void AssertTheBalancesAgree(long id, string when)
+    {
+        var (client, kept) = Balances(game, id);
+        Assert.True(
+            (kept.Gold, kept.Diamonds, kept.Items) == (client.Gold, client.Diamonds, client.Items),
+            $"{when}, client and server differ: gold {client.Gold} / {kept.Gold}, diamonds {client.Diamonds} / {kept.Diamonds}, {Apart(client.Items, kept.Items)}");
     }
 
     // The paid commands that the latest single presses sent, once the server has taken them, by where each press landed.

@@ -79,6 +79,48 @@ public static class SoakJourneys
     }
 
     /// <summary>
+    /// The soak's press of the OK of a question of diamonds, read from the question: the paid patrol refresh's takes what it
+    /// asks, and a refresh that the server prices above what its question asked fails the soak's step.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressOfAQuestionOfDiamondsFindsThePriceAskedTaken(Game game)
+    {
+        const string Refresh = "P_Patrol/Detail/Actions/BtnRefresh";
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Player.Wallet.Diamonds = 1000;
+        });
+        var player = new RandomPlayer(game, 1);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.Click(Refresh);
+        game.WaitForReplies();
+        game.WaitFor("P_Patrol/Detail/Actions/Price/Diamonds");
+        long Spent() => game.Server.Game.WithPlayer(id, role => role.Get<DiamondSpending>().Diamonds);
+
+        game.Click(Refresh);
+        var ok = game.WaitFor("MessageBox/#OK");
+        var price = RandomPlayer.PriceAsked(ok) ?? throw new JourneyException("The refresh's question names no price");
+        var spent = Spent();
+        player.PayAsAsked(price, () => game.ClickAt(Game.PositionOf(ok)));
+        game.WaitForGone("MessageBox");
+        Assert.Equal(spent + price, Spent());
+
+        // A refresh the server prices higher than the page that asks, as a day's count moved under it would.
+        game.WaitForReplies();
+        game.Click(Refresh);
+        ok = game.WaitFor("MessageBox/#OK");
+        price = RandomPlayer.PriceAsked(ok) ?? throw new JourneyException("The refresh's question names no price");
+        game.Server.Game.WithRole(id, role => role.Today["patrol.refreshes.1"]++);
+        var taken = Spent();
+        var error = Assert.Throws<JourneyException>(() => player.PayAsAsked(price, () => game.ClickAt(Game.PositionOf(ok))));
+        Assert.Equal($"Asked to spend {price} diamonds, the server took {Spent() - taken}", error.Message);
+    }
+
+    /// <summary>
     /// The soak's double click on the handbook's Buy experience, which stays with the next price on it: the soak knows from
     /// the server's handler that it spends, so a second purchase would fail its step whatever the client declares.
     /// </summary>
@@ -190,6 +232,75 @@ public static class SoakJourneys
     }
 
     /// <summary>
+    /// The soak's sweep whose answer comes late, after the client has given up on it and after the answer to the press again
+    /// on the same Sweep: the client holds what the server holds once the role is loaded for the silence, and again once
+    /// the late answer has come over the newer one.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressAgainBeforeALateSweepsAnswerEndsWithTheServersBalances(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 1000));
+            role.Stamina.Value = 100;
+        });
+        var player = new RandomPlayer(game, 1);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        UICommonFunction.Get().ShowApproach("P000101", 30);
+        const string Sweep = "Approach/BtnSweep";
+        game.WaitUntil(() => game.CanClick(Sweep), "the sweep");
+        game.WaitForReplies();
+        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+
+        player.LoseTheAnswer(game.WaitFor(Sweep), Cmd.RequestSweep, RandomPlayer.Loss.Late);
+        Assert.True(game.Server.Game.Faults.Holds((short)(Cmd.RequestSweep + 1)), "the first sweep's answer held");
+        Assert.True(player.PressAgainAfterTheLostAnswer(), "the press again");
+        Assert.Equal(1, player.Counts.GetValueOrDefault("pressed-after-the-load"));
+        Assert.Equal(stamina - 12, game.Server.Game.WithRole(id, role => role.Stamina.Value));
+        Assert.Equal(1, player.Counts.GetValueOrDefault("settled-after-the-late-answer"));
+        Assert.Equal(0, game.Server.Game.Faults.Held);
+    }
+
+    /// <summary>
+    /// The soak's sweep whose answer a cut loses, with what else was out at that moment: once the link is made again the sweep's
+    /// rounds are shown, the client holds what the server holds, and the press again on the same Sweep sweeps once more at most.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressAgainAfterASweepsAnswerLostWithTheLinkSweepsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.Grant(new Goods(Goods.PlayerExp, 1000));
+            role.Stamina.Value = 100;
+        });
+        var player = new RandomPlayer(game, 1);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        UICommonFunction.Get().ShowApproach("P000101", 30);
+        const string Sweep = "Approach/BtnSweep";
+        game.WaitUntil(() => game.CanClick(Sweep), "the sweep");
+        game.WaitForReplies();
+        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+        player.LoseTheAnswer(game.WaitFor(Sweep), Cmd.RequestSweep, RandomPlayer.Loss.Cut);
+        Assert.Equal(stamina - 6, game.Server.Game.WithRole(id, role => role.Stamina.Value));
+        Assert.False(NetManager.Get().FramesTaken is not null && !NetManager.Get().IsReconnecting, "the link up again at once");
+        Assert.False(player.PressAgainAfterTheLostAnswer(), "a press again before the link is made again");
+        // What the lost sweep made is shown once the link is made again, over the Sweep to press again.
+        game.WaitFor("FuBenSweep/List/Rounds");
+        game.Back();
+        game.WaitForGone("FuBenSweep");
+        game.WaitUntil(player.PressAgainAfterTheLostAnswer, "the link made again and the press again");
+        Assert.Equal(1, player.Counts.GetValueOrDefault("settled-by-the-roles-load"));
+        var again = player.Counts.GetValueOrDefault("pressed-after-the-load");
+        Assert.Equal(stamina - (6 * (1 + again)), game.Server.Game.WithRole(id, role => role.Stamina.Value));
+    }
+
+    /// <summary>
     /// The soak's watch over a matched duel's draft whose first pick's answer is lost: through the rival's turn and the
     /// player's next one, picked by its time-out, the window shows the picks the server holds.
     /// </summary>
@@ -235,6 +346,38 @@ public static class SoakJourneys
         player.PressGreyed(meal);
 
         Assert.Equal(stamina, game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina)));
+    }
+
+    /// <summary>
+    /// The soak's press of a step of the welfare road, greyed as the page opens until the road's answer comes, and lit by that
+    /// answer in the frames before the press lands (the wait out of a payment's double click time): the press claims the
+    /// step as any press of a lit button does, and is no greyed press that sent its request.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressOfAGreyedButtonLitBeforeThePressLandsIsAnOrdinaryPress(Game game)
+    {
+        const string Free = "P_Walfare/Road/Steps/Step1/Free";
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 5);
+        var player = new RandomPlayer(game, 1);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        game.Server.Game.Faults.Delay(Cmd.ReceiveNodeRewardInfo);
+        game.Click("Main/BtnSign");
+        game.Click("DailySign/Welfare");
+        var step = game.WaitFor(Free);
+        var button = step.Get<Zoru.Engine.UI.Button>()!;
+        Assert.False(button.Interactable);
+        var claims = game.CountRequests(Cmd.SendNodeRewardAwardInfo);
+
+        game.Server.Game.Faults.Release();
+        game.WaitUntil(() => button.Interactable, "the road's answer to light its first step");
+        player.PressGreyed(step);
+
+        game.WaitForReplies();
+        Assert.Equal(1, claims.Count);
+        Assert.Equal(1, player.Counts.GetValueOrDefault("greyed-lit-before-the-press"));
+        Assert.Equal("Claimed", game.TextOf(Free));
     }
 
     /// <summary>
