@@ -113,8 +113,19 @@ public class P_BestDuel : PanelBase
         RemoveNetErrorMessage();
     }
 
-    /// <summary>The cup is asked again, as its home tab asks it: opened again, its stage would put the champions' models away.</summary>
-    public override void DrawAgain() => NetManager.Get().SendMsg_GetBestDuelInfo();
+    /// <summary>
+    /// The cup is asked again on the tab the player has open, its foot by the status for the foot alone: opened again, its
+    /// stage would put the champions' models away, and the home tab's answer would take the player off their tab.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        if (System.ttype != BestDuelSystem.TableType.HOME)
+        {
+            System.AskThePhaseInPlace();
+        }
+
+        ShowPanle();
+    }
 
     public override void OnHide()
     {
