@@ -20,6 +20,7 @@ public static class SoakJourneys
     public const int ShortRun = 1500;
 
     private const string SweepButton = "Approach/BtnSweep";
+    private const string Refresh = "P_Patrol/Detail/Actions/BtnRefresh";
 
     [Journey]
     public static void ARandomPlayerBreaksNothingAndEndsWithTheServersBalances(Game game)
@@ -52,20 +53,7 @@ public static class SoakJourneys
     [Journey]
     public static void TheSoaksDoubleClicksOnAPaidButtonThatStaysEachPayOnce(Game game)
     {
-        const string Refresh = "P_Patrol/Detail/Actions/BtnRefresh";
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 30;
-            role.Player.Wallet.Diamonds = 1000;
-        });
-        var player = new RandomPlayer(game, 1);
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/patrolBtn");
-        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
-        game.Click(Refresh);
-        game.WaitForReplies();
-        game.WaitFor("P_Patrol/Detail/Actions/Price/Diamonds");
+        var (player, id) = PaidRefreshReady(game);
 
         // The paid refresh asks first: the soak's double click brings its question, and the question's OK double-clicked
         // is the press that pays.
@@ -87,20 +75,7 @@ public static class SoakJourneys
     [Journey]
     public static void TheSoaksPressOfAQuestionOfDiamondsFindsThePriceAskedTaken(Game game)
     {
-        const string Refresh = "P_Patrol/Detail/Actions/BtnRefresh";
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 30;
-            role.Player.Wallet.Diamonds = 1000;
-        });
-        var player = new RandomPlayer(game, 1);
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/patrolBtn");
-        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
-        game.Click(Refresh);
-        game.WaitForReplies();
-        game.WaitFor("P_Patrol/Detail/Actions/Price/Diamonds");
+        var (player, id) = PaidRefreshReady(game);
         long Spent() => game.Server.Game.WithPlayer(id, role => role.Get<DiamondSpending>().Diamonds);
 
         game.Click(Refresh);
@@ -470,5 +445,24 @@ public static class SoakJourneys
         game.WaitUntil(() => game.CanClick(SweepButton), "the sweep");
         game.WaitForReplies();
         return (player, id, game.Server.Game.WithRole(id, role => role.Stamina.Value));
+    }
+
+    /// <summary>Signs in a level 30 role with 1,000 diamonds and opens the first patrol, its refresh pressed once and its price in diamonds shown.</summary>
+    private static (RandomPlayer Player, long Id) PaidRefreshReady(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Player.Wallet.Diamonds = 1000;
+        });
+        var player = new RandomPlayer(game, 1);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.Click(Refresh);
+        game.WaitForReplies();
+        game.WaitFor("P_Patrol/Detail/Actions/Price/Diamonds");
+        return (player, id);
     }
 }
