@@ -1,7 +1,10 @@
 using Zoru.Client.Features.Guild;
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Journeys.Login;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -181,5 +184,62 @@ public static class MiniGameJourneys
         Assert.True(merit > meritBefore, "the won game paid merit");
         game.WaitFor("P_GuildMain/Player/Offer");
         Assert.Equal($"{merit}", game.TextOf("P_GuildMain/Player/Offer"));
+    }
+
+    /// <summary>
+    /// A game won whose answer a cut took: after the relogin the player reads that it went through and sees once what it
+    /// paid, the gold and diamonds caught and the merit of its time, which is held with the guild and not in the bag.
+    /// </summary>
+    [Journey]
+    public static void AGameWhoseAnswerACutTookShowsWhatItPaidOnce(Game game)
+    {
+        game.SeedCaptain();
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.EnterTheHall();
+        var meritBefore = game.Server.Game.WithRole(id, GuildHalls.Offer);
+        game.Click("P_GuildMain/Entries/BtnGame");
+        game.WaitFor("P_GuildGame/Help/HelpClose");
+        game.Click("P_GuildGame/Help/HelpClose");
+        game.WaitFor("P_GuildGame/BeginBtn");
+        game.WaitForReplies();
+        var panel = GameUIManager.Get().GetWindow<P_GuildGame>(PageNameConst.P_GuildGame)!;
+        var goldBefore = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+
+        game.AnswerLostWithTheLink(Cmd.RecvMsg_anlward, () => WinCatchingWhatPays(game, panel), () => game.IsShown("CommonReward"), "what the game paid");
+        var (plays, merit, gold) = game.Server.Game.WithRole(id, role => (role.Today[GuildGameDay.Plays], GuildHalls.Offer(role), role.Count(Goods.Gold)));
+        Assert.Equal(1, plays);
+        Assert.True(gold > goldBefore, "the game paid gold");
+        var shown = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>()).Select(cell => (cell.m_LabName.PlainText, cell.m_LabCount.PlainText)).ToList();
+        Assert.Contains((GameTableMagr.Find<GameTable_props>()!.GetPropsInfo("P310001")!.propsname, $"{merit - meritBefore}"), shown);
+        Assert.True(shown.Count >= 2, $"the gold beside the merit: {string.Join(", ", shown)}");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "what the game paid");
+    }
+
+    /// <summary>Starts a challenge and copies every move to its end, catching the bottles that pay gold or diamonds.</summary>
+    private static void WinCatchingWhatPays(Game game, P_GuildGame panel)
+    {
+        game.Input.Tap(KeyCode.Space);
+        game.WaitUntil(() => panel.phase == P_GuildGame.Phase.Playing, "the play", 20);
+        while (panel.phase == P_GuildGame.Phase.Playing)
+        {
+            if (panel.Current is { type: > 0 } prompt && !panel.isPress && panel.promptShowing)
+            {
+                game.Click($"P_GuildGame/{MoveButtons[prompt.type]}");
+            }
+            else if (!panel.promptShowing && panel.reagentBottle.Falling.FirstOrDefault(bottle => bottle.bottleType is BottleType.Gold or BottleType.Diamond && bottle.Node.LocalPosition.Y > -200) is { } paying)
+            {
+                game.Click(paying.Node);
+            }
+            else
+            {
+                game.Step();
+            }
+        }
+
+        Assert.Equal(ZKLangurage.Text("IDS_ChallengeSucceed"), panel.titleLable.Text);
     }
 }

@@ -80,12 +80,13 @@ public sealed class SpendingDeclarationTests
     /// wave and turn, which the relogin sends again into the fight the server still holds, or whose fight it breaks off
     /// ended, saying its result stands and showing what it gave from the role it began with; a real-time duel's first
     /// wave, whose end a cut took is shown by the duel's result from the mode's state; the cup's sign-up and line-up, which
-    /// give only as any ask of the cup settles the last one; a real-money order, told by its fate.
+    /// give only as any ask of the cup settles the last one; a real-money order, told by its fate; a purchase whose answer
+    /// only sets a count the relogin brings whole, the maze's unlock items and the duel shop's coins, with nothing to show.
     /// </summary>
     private static readonly short[] NoShowOfTheirOwn =
     [
         Cmd.SendMsg_EndFight, Cmd.FightStart, Cmd.UserSkillAction, Cmd.NotifyPvpLoadOver, Cmd.SendMsg_StartPubPvp,
-        Cmd.SendMsg_JoinBestDuel, Cmd.SendMsg_ChangeArray, Cmd.Order,
+        Cmd.SendMsg_JoinBestDuel, Cmd.SendMsg_ChangeArray, Cmd.Order, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.PvpShopToServer_1013,
     ];
 
     /// <summary>
@@ -93,9 +94,7 @@ public sealed class SpendingDeclarationTests
     /// that show nothing yet: a purchase, a call, a fight's own goods. Each is taken out of the list as its show is written.
     /// </summary>
     private static readonly short[] NotYetShownWhenLost =
-    [
-        Cmd.SendMsg_PubPemrik, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.PvpShopToServer_1013,
-    ];
+    [];
 
     /// <summary>
     /// A request whose handler gives goods, a claim as a purchase or a call that also takes, loses what its answer names of

@@ -35,6 +35,29 @@ public partial class NetManager
     public void SendMsg_PubPemrik(string time, int d, int score, int gold, int diamond) =>
         SendAsPlayer(Cmd.SendMsg_PubPemrik, time, $"{d}", $"{score}", $"{gold}", $"{diamond}");
 
+    /// <summary>
+    /// A game whose answer a cut took shows once what it paid, in the rewards box: the goods the role signed in again holds
+    /// beyond what it held as the game ended, and the merit of the bracket its time reached, which is held with the guild
+    /// and so not named among them.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendMsg_PubPemrik)]
+    private void GameWentThrough(WhatItMade made)
+    {
+        List<SomeDown> paid = [.. made.Gains];
+        if (int.TryParse(made.Parameter(2), out var time) && time > 0 && GameTableMagr.Find<GameTale_PemrikTable>()?.GetPropCode(time) is { num: > 0 } bracket
+            && !made.Gains.Exists(gain => gain.myprops.Exists(prop => prop.propcode == bracket.propcode)))
+        {
+            var merit = new SomeDown();
+            merit.myprops.Add(new UserProp { propcode = bracket.propcode, propsnum = bracket.num, proptype = BagItem.GetTableItemInfo(bracket.propcode)?.propstype ?? 0 });
+            paid.Add(merit);
+        }
+
+        if (paid.Count > 0)
+        {
+            CommonRewardMgr.Get().ShowRewardList(paid);
+        }
+    }
+
     [Receives(Cmd.Receive_PubPVPTeam)]
     private void Receive_PubPVPTeam(PubPVPTeam reply) => GuildSystem.Get().GuildPubPvpTeamHome(reply);
 
