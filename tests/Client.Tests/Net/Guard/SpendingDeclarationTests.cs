@@ -90,13 +90,6 @@ public sealed class SpendingDeclarationTests
     ];
 
     /// <summary>
-    /// Requests whose handler gives goods, sent before every such request had to show what it gave when its answer is lost,
-    /// that show nothing yet: a purchase, a call, a fight's own goods. Each is taken out of the list as its show is written.
-    /// </summary>
-    private static readonly short[] NotYetShownWhenLost =
-    [];
-
-    /// <summary>
     /// A request whose handler gives goods, a claim as a purchase or a call that also takes, loses what its answer names of
     /// them with the link when a cut takes the answer, so it must show them after the relogin; one that pushes them before
     /// its answer has shown them already, and a show would give them twice.
@@ -117,11 +110,8 @@ public sealed class SpendingDeclarationTests
             .Where(handler => !Zoru.LocalServer.GameServer.SettlesAsItReads(handler.Command) && !NoShowOfTheirOwn.Contains(handler.Command))
             .Where(handler => !SpendingHandlers.PushesItsRewardsFirst(handler.Run) && !shows.Contains(handler.Command))
             .ToList();
-        var unlisted = unshown.Where(handler => !NotYetShownWhenLost.Contains(handler.Command))
-            .Select(handler => $"{handler.Command} ({handler.Run.DeclaringType?.Name}.{handler.Run.Name})").Distinct().ToList();
+        var unlisted = unshown.Select(handler => $"{handler.Command} ({handler.Run.DeclaringType?.Name}.{handler.Run.Name})").Distinct().ToList();
         Assert.True(unlisted.Count == 0, $"Giving with or behind the answer and showing nothing when it is lost: {string.Join(", ", unlisted)}");
-        var shownSince = NotYetShownWhenLost.Where(command => !unshown.Exists(handler => handler.Command == command)).ToList();
-        Assert.True(shownSince.Count == 0, $"Showing what they give when lost, or giving nothing, still listed: {string.Join(", ", shownSince)}");
     }
 
     /// <summary>A day's try spent through the day's counts themselves is taken by hand; a count set anew or only read is not.</summary>
