@@ -69,7 +69,7 @@ public static class TrainingReloginJourneys
 
         var newest = P_GuildTrain.LogLine(game.Server.Game.WithRole(id, role => role.Player.Get<GuildHall>().TrainingLog[0]));
         Assert.Contains("Osric", newest);
-        var older = game.Find($"{Log}/LogScrollView/LogGrid/Line2")!;
+        var older = game.Find($"{Log}/LogScrollView/LogGrid/Older/Drift/OlderLines/Line2")!;
         var start = Game.ScreenBoxOf(older).Min.Y;
         for (var second = 0; second <= 20; second++)
         {
@@ -86,6 +86,55 @@ public static class TrainingReloginJourneys
             }
 
             game.Wait(1);
+        }
+
+        // Through a whole drift and more, frame by frame, no line is drawn over another and each is cut only by its own
+        // clip, whose rectangle keeps off the newest line's band; the older lines fill their room to its bottom.
+        var lines = Enumerable.Range(2, 7).Select(n => game.Find($"{Log}/LogScrollView/LogGrid/Older/Drift/OlderLines/Line{n}")!).Prepend(game.Find(Newest)!).ToList();
+        for (var frame = 0; frame < 30 * 60; frame++)
+        {
+            var drawn = new List<(string Text, Box Box)>();
+            foreach (var label in lines.Where(line => line.IsActiveInHierarchy).Select(line => line.GetInChildren<Label>()!))
+            {
+                var box = Game.ScreenBoxOf(label.Node);
+                var clips = ClipsOf(label.Node).ToList();
+                var shown = clips.Aggregate(box, (cut, clip) => cut.Intersect(clip));
+                if (shown.Width <= 0.5f || shown.Height <= 0.5f)
+                {
+                    continue;
+                }
+
+                Assert.True(box.Intersect(clips[0]) == shown, $"frame {frame}: '{label.PlainText}' at {box} is cut by a clip beyond its own {clips[0]}");
+                drawn.Add((label.PlainText, shown));
+            }
+
+            foreach (var (one, other) in drawn.SelectMany((one, i) => drawn.Skip(i + 1).Select(other => (one, other))))
+            {
+                var both = one.Box.Intersect(other.Box);
+                Assert.False(both.Width > 0.5f && both.Height > 0.5f, $"frame {frame}: '{one.Text}' at {one.Box} drawn over '{other.Text}' at {other.Box}");
+            }
+
+            var room = ClipsOf(lines[1].GetInChildren<Label>()!.Node).First();
+            var lowest = drawn.Min(line => line.Box.Min.Y);
+            Assert.True(lowest - room.Min.Y < 26, $"frame {frame}: the older lines end at {lowest}, their room at {room.Min.Y}");
+            if (frame == 20 * 60)
+            {
+                game.Shot("guild-training-log-drifts-round", 0);
+            }
+
+            game.Step();
+        }
+    }
+
+    /// <summary>The clipping rectangles a widget is drawn within, on the screen, its own innermost first.</summary>
+    private static IEnumerable<Box> ClipsOf(Node node)
+    {
+        for (var up = node.Parent; up is not null; up = up.Parent)
+        {
+            if (up.Get<Canvas>() is { Clipping: Clipping.Clip } canvas)
+            {
+                yield return Game.ScreenBoxOf(up, canvas.View);
+            }
         }
     }
 }

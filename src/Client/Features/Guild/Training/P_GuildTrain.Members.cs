@@ -37,6 +37,9 @@ public partial class P_GuildTrain
 
     /// <summary>Where the older lines stand before they drift: each fill starts there, and the drift comes back to it.</summary>
     private float? _logTop;
+
+    /// <summary>Which older line stands first in the room: the one gone out above comes round again below the last.</summary>
+    private int _logFirst;
     public List<string> messList = [];
     public bool IsStart;
     public PubExeTeamInfo? pubExeTeamInfo;
@@ -230,6 +233,7 @@ public partial class P_GuildTrain
             OnUpdateLog(child, index, -index);
         }
 
+        _logFirst = 0;
         // Older lines that their room holds whole stand still: drifting would only cut one at the top edge.
         IsStart = messList.Count > ScrollingLines && messList.Count - 1 > OlderLinesTheRoomHolds();
         DriftFromTheTop();
@@ -277,12 +281,16 @@ public partial class P_GuildTrain
             return;
         }
 
-        // Once the last older line has drifted out above, they start again from the first.
+        // Each older line drifted out above comes round below the last, so the room stays full however long they drift.
         hight += LogSpeed * Clock.DeltaTime;
-        var lines = Math.Min(messList.Count - 1, _olderLines?.Children.Count ?? 0);
-        if (hight - (_logTop ?? 0) > lines * LogLineHeight)
+        while (hight - (_logTop ?? 0) >= LogLineHeight)
         {
-            hight = _logTop ?? 0;
+            hight -= LogLineHeight;
+            _logFirst = (_logFirst + 1) % (messList.Count - 1);
+            foreach (var (index, child) in (_olderLines?.Children ?? []).Index().Take(messList.Count - 1))
+            {
+                OnUpdateLog(child, index + 1, -(1 + ((_logFirst + index) % (messList.Count - 1))));
+            }
         }
 
         _logDrift.LocalPosition = _logDrift.LocalPosition with { Y = hight };
