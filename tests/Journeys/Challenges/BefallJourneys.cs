@@ -36,12 +36,7 @@ public static class BefallJourneys
             StandTheDaysBosses(role);
         });
         var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/befallButton");
-        var befall = game.WaitForBosses();
+        var befall = game.OpenTheIncursion();
         game.TapBoss(befall, P_BefallFight.PosState.Right);
         game.Click($"{Panel}/BossInfo/BefallSweepBtn");
         game.WaitFor($"{Result}/Befall/Offers/getOneCopies", 60);
@@ -371,12 +366,7 @@ public static class BefallJourneys
     {
         game.Server.Game.StartWith(role => role.Player.Get<BefallRun>().Count = 6);
         var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/befallButton");
-        return (id, game.WaitForBosses());
+        return (id, game.OpenTheIncursion());
     }
 
     /// <summary>Signs in a role that can buy new bosses and opens the incursion from the town, its bosses standing.</summary>
@@ -384,6 +374,12 @@ public static class BefallJourneys
     {
         game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 5_000, 15));
         game.SignIn();
+        return game.OpenTheIncursion();
+    }
+
+    /// <summary>From the town a role has just entered, opens the incursion through the Adventure hub and gives its bosses.</summary>
+    public static P_BefallFight OpenTheIncursion(this Game game)
+    {
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
         game.Click("Main/BtnAdventure");
