@@ -70,7 +70,7 @@ public static class TrainingReloginJourneys
         var newest = P_GuildTrain.LogLine(game.Server.Game.WithRole(id, role => role.Player.Get<GuildHall>().TrainingLog[0]));
         Assert.Contains("Osric", newest);
         var older = game.Find($"{Log}/LogScrollView/LogGrid/Older/Drift/OlderLines/Line2")!;
-        var start = Game.ScreenBoxOf(older).Min.Y;
+        var (start, rise) = (Game.ScreenBoxOf(older).Min.Y, Game.ScreenBoxOf(older).Height / 2);
         for (var second = 0; second <= 20; second++)
         {
             var view = Game.ScreenBoxOf(game.Find(Log)!);
@@ -80,8 +80,8 @@ public static class TrainingReloginJourneys
             Assert.Equal(newest, line.GetInChildren<Label>()!.Text);
             if (second == 5)
             {
-                // The older lines drift under it.
-                Assert.True(Game.ScreenBoxOf(older).Min.Y > start + 20, $"the older lines stood still at {start}");
+                // The older lines drift under it, by half a line at least, in a window of any size.
+                Assert.True(Game.ScreenBoxOf(older).Min.Y > start + rise, $"the older lines stood still at {start}");
                 game.Shot("guild-training-log-newest-in-sight", 0);
             }
 
@@ -91,6 +91,7 @@ public static class TrainingReloginJourneys
         // Through a whole drift and more, frame by frame, no line is drawn over another and each is cut only by its own
         // clip, whose rectangle keeps off the newest line's band; the older lines fill their room to its bottom.
         var lines = Enumerable.Range(2, 7).Select(n => game.Find($"{Log}/LogScrollView/LogGrid/Older/Drift/OlderLines/Line{n}")!).Prepend(game.Find(Newest)!).ToList();
+        var seam = false;
         for (var frame = 0; frame < 30 * 60; frame++)
         {
             var drawn = new List<(string Text, Box Box)>();
@@ -112,6 +113,20 @@ public static class TrainingReloginJourneys
             {
                 var both = one.Box.Intersect(other.Box);
                 Assert.False(both.Width > 0.5f && both.Height > 0.5f, $"frame {frame}: '{one.Text}' at {one.Box} drawn over '{other.Text}' at {other.Box}");
+            }
+
+            // A band of a third of a line at least stays clear under the newest line: a drifting line cut close under it
+            // reads as two lines run together.
+            var top = Game.ScreenBoxOf(lines[0].GetInChildren<Label>()!.Node);
+            foreach (var (text, box) in drawn.Skip(1))
+            {
+                Assert.True(top.Min.Y - box.Max.Y >= top.Height / 3, $"frame {frame}: '{text}' is drawn up to {box.Max.Y}, {top.Min.Y - box.Max.Y} px under the newest line at {top}");
+            }
+
+            if (frame > 20 * 60 && !seam && drawn[1].Box.Height < top.Height / 2)
+            {
+                seam = true;
+                game.Shot("guild-training-log-cut-under-the-rule", 0);
             }
 
             var room = ClipsOf(lines[1].GetInChildren<Label>()!.Node).First();

@@ -233,6 +233,8 @@ public partial class P_GuildTrain
             OnUpdateLog(child, index, -index);
         }
 
+        // The rule under the newest line parts it from the older ones; with none, it would only rule off an empty room.
+        logWrapContent.FindDeep("Seam")?.SetActive(messList.Count > 1);
         _logFirst = 0;
         // Older lines that their room holds whole stand still: drifting would only cut one at the top edge.
         IsStart = messList.Count > ScrollingLines && messList.Count - 1 > OlderLinesTheRoomHolds();
