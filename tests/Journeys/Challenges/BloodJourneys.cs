@@ -16,6 +16,12 @@ public static class BloodJourneys
     private const int Chapter = 601;
     private static readonly string[] s_team = ["C0011", "C0012", "C0013", "C0014"];
 
+    /// <summary>
+    /// The server's chance, under which the young team strikes the last boss and falls. Left to chance, about one fight in a
+    /// thousand spends every blow on the guard in front, and the boss keeps all it had.
+    /// </summary>
+    private const int StruckBossSeed = 1;
+
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
     /// <summary>The way out of a won fight's result or of a lost one's.</summary>
@@ -63,6 +69,7 @@ public static class BloodJourneys
     [Journey(Gallery = true)]
     public static void ABloodBossKeepsTheHitPointsItLostAndTheStarsOpenABox(Game game)
     {
+        game.ServerOptions = game.ServerOptions with { Seed = StruckBossSeed };
         game.Server.Game.StartWith(role =>
         {
             // A young team, so that the boss lives through the fight with what it lost.
@@ -128,15 +135,9 @@ public static class BloodJourneys
         // What the boss lost stays lost: the window shows what the server keeps.
         var (left, full) = game.Server.Game.WithRole(id, role =>
             (role.Player.Get<BloodRun>().FoeLeft[$"{LastBoss}:2"], role.Tables.Find("dictnpc", "ID", LastBossNpc)!.Int("NpcHp")));
-        Assert.True(left < full);
-        if (game.Server.Game.WithRole(id, role => role.HasWon(LastBoss)))
-        {
-            Assert.False(game.IsShown($"{Panel}/Team/BtnChallage"));
-        }
-        else
-        {
-            Assert.Equal($"{Client.Features.Challenges.P_BloodFight_BossInfo.Percent((double)left / full)}%", game.TextOf($"{Panel}/Bosses/Ladder/Strip/Boss5/Hp/Value"));
-        }
+        Assert.True(left < full, $"the boss has {left} of {full}");
+        Assert.False(game.Server.Game.WithRole(id, role => role.HasWon(LastBoss)), "the boss lived through the fight");
+        Assert.Equal($"{Client.Features.Challenges.P_BloodFight_BossInfo.Percent((double)left / full)}%", game.TextOf($"{Panel}/Bosses/Ladder/Strip/Boss5/Hp/Value"));
 
         game.Shot("blood-after-fight");
         game.Click($"{Panel}/CloseButton");
