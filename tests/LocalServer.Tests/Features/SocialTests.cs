@@ -57,17 +57,28 @@ public sealed class SocialTests : ServerTest
     }
 
     /// <summary>
-    /// Whoever the role meets takes its application at once: an arena warden, a drifter of the guilds, a regular. Each is
+    /// Whoever the role meets takes its application at once: an arena warden, a drifter of its guild, a regular. Each is
     /// then listed as a friend by his name and level, sends his day's gift and can be fought; one nobody knows is refused.
     /// </summary>
     [Theory]
-    [InlineData(810001, "Tamsin Reed")]
-    [InlineData(910001, "Corvin")]
-    [InlineData(Mirelle, "Mirelle")]
-    public void AnyoneTheRoleMeetsIsBefriendedAtOnce(long who, string name)
+    [InlineData(810001, "Tamsin Reed", false)]
+    [InlineData(910001, "Corvin", true)]
+    [InlineData(Mirelle, "Mirelle", false)]
+    public void AnyoneTheRoleMeetsIsBefriendedAtOnce(long who, string name, bool inTheGuild)
     {
         var (client, login) = NewPlayer();
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, 12345, 1));
+        if (inTheGuild)
+        {
+            // A drifter is met in the role's guild alone, once he has come to it.
+            Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, who, 1));
+            Server.WithRole(login.rid, role => role.Player.Profile.Level = 20);
+            Server.WithRole(login.rid, role => role.Grant(new Goods("P000402", 1)));
+            client.Ask<PubTeamInfo>(Cmd.SendMsg_CreateGuild, Cmd.Reqpubteam, login.rid, "Oak", "Hello", 0, 0, 0, 1);
+            Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, who, 1));
+            Server.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
+        }
+
         // The answer says that he is a friend now, and brings him as the list shows him.
         var answer = client.Ask<UserFriends>(Cmd.SendMsg_FriendApply, Cmd.RecvMsg_friend, login.rid, who, 1);
         Assert.Equal((1, who, 1), (answer.iffriend, answer.friendinfo.Single().friendid, answer.friendinfo.Single().iffriend));

@@ -36,6 +36,10 @@ internal static class Acquaintances
             : null;
     }
 
+    /// <summary>Whether the role's screens show him to befriend: a drifter only while he stands in the role's guild.</summary>
+    public static bool CanMeet(Request request, long id) =>
+        Array.Find(MembersTraffic.Drifters, drifter => drifter.Id == id) is null || Guilds.Mine(request)?.Member(id) is not null;
+
     private static Acquaintance Of(Request request, long id, string name, int level, string leader, int vip, List<OwnedCard> cards) =>
         new(id, name, level, leader, vip, cards, cards.Sum(card => CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality).fightval));
 }

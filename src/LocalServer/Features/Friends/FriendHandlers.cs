@@ -40,7 +40,7 @@ internal static class FriendHandlers
     private static void Apply(Request request)
     {
         var who = Acquaintances.Find(request, request.Long(2));
-        Request.Require(who is not null, ErrorCodes.BadRequest);
+        Request.Require(who is not null && Acquaintances.CanMeet(request, who.Id), ErrorCodes.BadRequest);
         var book = request.Player.Get<FriendBook>();
         Request.Require(!book.Friends.Contains(who.Id), FriendAlready);
         book.Friends.Add(who.Id);
