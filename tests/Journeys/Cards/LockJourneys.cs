@@ -60,6 +60,48 @@ public static class LockJourneys
         }
     }
 
+    /// <summary>
+    /// With the lock at the chain's turn next, its bonus, level and price under it, no line of the chain runs through the
+    /// words or the price of any lock, in every shape of window: the lines pass between them.
+    /// </summary>
+    [Journey]
+    public static void TheChainsLinesPassBetweenTheLocksWords(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 10;
+            role.Player.Get<Locks>().Opened = 4;
+            role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 50_000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnLock");
+        game.WaitFor($"{Page}/Point5/Lock/Consume/Gold");
+        game.WaitForReplies();
+        Assert.True(game.IsShown($"{Page}/Point5/Lock/Limit") && game.IsShown($"{Page}/Point5/Lock/Open/PropLb"), "the fifth lock without its bonus and level");
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            game.Wait(0.5);
+            var page = game.WaitFor(Page);
+            var lines = page.Children.Where(node => node.Name.StartsWith("Line", StringComparison.Ordinal) && node.IsActiveInHierarchy)
+                .SelectMany(line => line.SelfAndDescendants().Where(part => part.Name != "Effect" && part.Parent?.Name != "Effect" && part.Get<Sprite>() is not null))
+                .ToList();
+            var words = page.SelfAndDescendants()
+                .Where(node => node.IsActiveInHierarchy && (node.Get<Label>() is { PlainText.Length: > 0 } || node.Name is "Gold" or "Mat") && node.Path.Contains("/Lock/", StringComparison.Ordinal))
+                .ToList();
+            Assert.NotEmpty(lines);
+            foreach (var (line, word) in lines.SelectMany(line => words.Select(word => (line, word))))
+            {
+                var (drawn, printed) = (Game.ScreenBoxOf(line), Printed(word));
+                Assert.False(drawn.Overlaps(printed), $"{line.Path} {drawn} runs through {word.Path} {printed} at {width}x{height}");
+            }
+
+            game.Shot($"lock-turn-next-{width}x{height}", 0.3);
+        }
+    }
+
     /// <summary>Less room than this between two lines of a lock and they read as one block.</summary>
     private const float LineGap = 4;
 

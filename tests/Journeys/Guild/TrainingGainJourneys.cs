@@ -10,7 +10,7 @@ public static class TrainingGainJourneys
 
     /// <summary>
     /// Three heroes trained for 70 minutes in the three open places, ended one place after another out of order: each end's
-    /// gain stands inside the place that was ended, not in the page's middle.
+    /// gain stands inside the place that was ended, not in the page's middle, and goes with its glow, leaving the place empty.
     /// </summary>
     [Journey(Gallery = true)]
     public static void EachEndsGainRisesOverThePlaceOfTheHeroWhoTrained(Game game)
@@ -42,6 +42,12 @@ public static class TrainingGainJourneys
             game.WaitForReplies();
             Assert.DoesNotContain(game.Server.Game.WithRole(id, role => role.Player.Get<GuildHall>().Training), training => training.Slot == slot);
             game.WaitForGone($"{Train}/ExpTips");
+            if (slot == 1)
+            {
+                game.Shot("guild-training-ended-slot", 0.3);
+            }
+
+            Assert.False(game.IsShown($"{Page}/Slot{slot}/Settle"), $"the glow of the end stays over place {slot}, emptied");
         }
     }
 }

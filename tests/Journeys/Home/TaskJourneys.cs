@@ -7,6 +7,8 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Engine.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Home;
@@ -100,6 +102,48 @@ public static class TaskJourneys
         Assert.Equal(160, label.Node.Parent.Require<Canvas>().View.Width);
         Assert.Equal(size, label.FontSize);
         game.Shot("home-tasks-scrolling");
+    }
+
+    /// <summary>
+    /// Nothing of a task row, the glow of a task done at its pulse's widest included, is drawn past the row's frame, so none of
+    /// it runs off the screen's edge beside the line, in every shape of window.
+    /// </summary>
+    [Journey]
+    public static void EachTaskRowDrawsWithinItsFrame(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Daily Visit", StringComparison.Ordinal), "the daily task");
+        Assert.True(game.IsShown("Main/task_item_0/Glow"), "the first task, done, without its glow");
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1920, 1080), (640, 360) })
+        {
+            game.Resize(width, height);
+            game.Wait(0.5);
+            foreach (var row in Enumerable.Range(0, 3).Select(row => game.WaitFor($"Main/task_item_{row}")))
+            {
+                var frame = Game.ScreenBoxOf(row);
+                foreach (var part in row.SelfAndDescendants().Skip(1).Where(node => node.IsActiveInHierarchy))
+                {
+                    var box = Widest(part);
+                    Assert.True(box is not { } drawn || frame.Intersect(drawn) == drawn, $"{part.Path} at {box} runs past its row {frame} at {width}x{height}");
+                }
+            }
+        }
+
+        // A picture or a text at its widest: a pulse at its largest scale, a scrolling line only as far as its clip shows it.
+        static Box? Widest(Node node)
+        {
+            var rect = UIGeometry.RectOf(node);
+            var widest = node.Get<ScaleTween>() is { Enabled: true } pulse ? MathF.Max(pulse.From.X, pulse.To.X) / node.LocalScale.X : 1;
+            var drawn = node.Get<ImageWidget>() is not null ? rect : node.Get<Label>() is { PlainText.Length: > 0 } label ? Box.Around(rect.Center, label.PrintedSize) : (Box?)null;
+            var box = drawn is { } own ? Game.ScreenBoxOf(node, Box.Around(own.Center, own.Size * widest)) : (Box?)null;
+            for (var up = node.Parent; box is not null && up is not null; up = up.Parent)
+            {
+                box = up.Get<Canvas>() is { Clipping: Clipping.Clip } clip ? box.Value.Intersect(Game.ScreenBoxOf(up, clip.View)) : box;
+            }
+
+            return box;
+        }
     }
 
     [Journey]

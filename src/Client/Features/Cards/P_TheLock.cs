@@ -182,8 +182,14 @@ public class P_TheLock : PanelBase
             var shown = i + 1 < m_LockItemList.Count && m_LockItemList[i + 1].Node.IsActive;
             m_LineList[i].Node.SetActive(shown);
             var open = shown && m_LockItemList[i + 1].GetLockID() < _iOpenLockID;
-            m_LineList[i].Color = open ? Theme.Color("gold") : Color.FromBytes(70, 80, 110);
-            m_LineList[i].Node.Find("Effect")?.SetActive(open);
+            // A line that turns is drawn in more than one piece, all of one colour.
+            var effect = m_LineList[i].Node.Find("Effect");
+            foreach (var piece in m_LineList[i].Node.SelfAndDescendants().Where(node => effect is null || !node.IsUnder(effect)).Select(node => node.Get<Sprite>()).OfType<Sprite>())
+            {
+                piece.Color = open ? Theme.Color("gold") : Color.FromBytes(70, 80, 110);
+            }
+
+            effect?.SetActive(open);
         }
     }
 

@@ -345,7 +345,8 @@ public partial class P_GuildTrain : PanelBase
     private void Ended(UserPubExeUp record)
     {
         SetCardState(record.oldcard?.cardcode ?? "", true);
-        if (trs.ElementAtOrDefault(record.loc - 1)?.Get<GuildTrainRoleItem>() is { } slot)
+        var slot = trs.ElementAtOrDefault(record.loc - 1)?.Get<GuildTrainRoleItem>();
+        if (slot is not null)
         {
             slot.jiesuanObj.SetActive(record.getexp > 0);
             slot.Clear();
@@ -355,7 +356,7 @@ public partial class P_GuildTrain : PanelBase
             expTips.Position = slot.Node.TransformPoint(new Vector3(0, GainHeight, 0));
         }
 
-        StartTask(ShowGain(record.getexp));
+        StartTask(ShowGain(record.getexp, slot));
         if (CharMagr.MyData?.GetCharCardData() is not { } cards || (record.newcard ?? record.oldcard) is not { } info)
         {
             return;
@@ -369,12 +370,14 @@ public partial class P_GuildTrain : PanelBase
         }
     }
 
-    private System.Collections.IEnumerator ShowGain(int exp)
+    // The glow marks the end itself: it goes with the gain, not staying over the emptied place.
+    private System.Collections.IEnumerator ShowGain(int exp, GuildTrainRoleItem? slot)
     {
         expTips.SetActive(true);
         explable.Text = $"{exp}";
         yield return Wait.Seconds(1);
         expTips.SetActive(false);
+        slot?.jiesuanObj.SetActive(false);
     }
 
     private void Refill()
