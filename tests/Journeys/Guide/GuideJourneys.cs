@@ -443,8 +443,8 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// The lock chain's lesson, opened by a level gained, at every shape: its line over the chain leaves the window's title
-    /// and the resource bar's amounts in sight, as every step leaves its control and what it explains.
+    /// The lock chain's lesson, opened by a level gained, at every shape: its line over the chain leaves the window's title,
+    /// the resource bar's amounts and the first lock's price in sight, as every step leaves its control and what it explains.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheLockChainsLineLeavesItsTitleAndTheBalancesInSight(Game game)
@@ -474,6 +474,15 @@ public static class GuideJourneys
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
+
+        // A line that the page finds standing over the first lock's price, as one placed while the page was still on its
+        // way, leaves it: the price weighs as the balances do, so the foot of the window is the clearly better place.
+        var line = GuideSteps.View!.mContent.Node;
+        var price = game.WaitFor("Lock/Page/Consume/Gold");
+        line.LocalPosition = line.LocalPosition with { X = -240, Y = 0 };
+        game.Wait(1);
+        Assert.False(LessonWatch.Overlap(GuidePlacement.WorldBox(line), GuidePlacement.WorldBox(price)), "the line stays over the first lock's price");
+        game.Shot("guide-locks-line-leaves-the-price");
         game.Follow(2203, 2204);
         game.WaitForTown();
     }
