@@ -512,6 +512,40 @@ public static class GuideJourneys
     }
 
     /// <summary>
+    /// The skip question that comes over the auto button's last line, left standing over stage 1-2's victory page: one
+    /// Escape answers the question alone, as "Keep going" does, and leaves the line and the page under it; the next goes
+    /// on from the line, the one after leaves the page, and the announcement that follows stands with no question over it
+    /// until Escape closes it.
+    /// </summary>
+    [Journey]
+    public static void EscapeOverTheSkipQuestionAnswersItAloneAndLeavesWhatIsUnderIt(Game game)
+    {
+        game.MeetTheTutorial();
+        game.SignIn();
+        game.FollowTheFirstFight();
+        game.Follow(1201, 1202, 1203, 1204, 1207, 1301);
+        var view = game.WaitForStep(1302);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
+        game.WaitForTheResult(10102);
+        game.WaitUntil(() => view.IsShowingSkip, "the skip question over the line", GuideView.SkipDelay() + 5);
+        game.Shot("guide-skip-over-victory");
+
+        game.Back();
+        game.WaitUntil(() => !view.IsShowingSkip, "Escape to answer the skip question", 10);
+        Assert.Equal(1302, Guide.GuidingProcedure);
+        Assert.True(game.IsShown("GuidePanel/HalfRole") && game.IsShown("BattleResult/Buttons/#Back"), "Escape over the question closed what is under it");
+
+        game.Back();
+        game.WaitUntil(() => game.IsDone(13), "the auto button's lesson ended by Escape", 10);
+        game.Back();
+        game.WaitForGone("BattleResult", 10);
+        game.WaitUntil(() => game.CanClick("FunctionOpen/#Continue"), "the announcement's close", 60);
+        Assert.False(view.IsAlive() && view.IsShowingSkip, "the skip question over the announcement");
+        game.Back();
+        game.WaitForGone("FunctionOpen");
+    }
+
+    /// <summary>
     /// The spirits' lesson with a team of five in the plaza: its speaker stands in front of no hero the plaza shows and no
     /// spirit of the spirits' page, in a wide window, a tall one and a large one.
     /// </summary>
