@@ -443,8 +443,8 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// The lock chain's lesson, opened by a level gained, at every shape: its line over the chain leaves the window's title
-    /// and the resource bar's amounts in sight, as every step leaves its control and what it explains.
+    /// The lock chain's lesson, opened by a level gained, at every shape: its line over the chain leaves the window's title,
+    /// the resource bar's amounts and the first lock's price in sight, as every step leaves its control and what it explains.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheLockChainsLineLeavesItsTitleAndTheBalancesInSight(Game game)
@@ -474,6 +474,15 @@ public static class GuideJourneys
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
+
+        // A line that the page finds standing over the first lock's price, as one placed while the page was still on its
+        // way, leaves it: the price weighs as the balances do, so the foot of the window is the clearly better place.
+        var line = GuideSteps.View!.mContent.Node;
+        var price = game.WaitFor("Lock/Page/Consume/Gold");
+        line.LocalPosition = line.LocalPosition with { X = -240, Y = 0 };
+        game.Wait(1);
+        Assert.False(LessonWatch.Overlap(GuidePlacement.WorldBox(line), GuidePlacement.WorldBox(price)), "the line stays over the first lock's price");
+        game.Shot("guide-locks-line-leaves-the-price");
         game.Follow(2203, 2204);
         game.WaitForTown();
     }
@@ -500,6 +509,40 @@ public static class GuideJourneys
         game.Back();
         game.WaitForGone("BattleResult", 10);
         game.CloseTheAnnouncement();
+    }
+
+    /// <summary>
+    /// The skip question that comes over the auto button's last line, left standing over stage 1-2's victory page: one
+    /// Escape answers the question alone, as "Keep going" does, and leaves the line and the page under it; the next goes
+    /// on from the line, the one after leaves the page, and the announcement that follows stands with no question over it
+    /// until Escape closes it.
+    /// </summary>
+    [Journey]
+    public static void EscapeOverTheSkipQuestionAnswersItAloneAndLeavesWhatIsUnderIt(Game game)
+    {
+        game.MeetTheTutorial();
+        game.SignIn();
+        game.FollowTheFirstFight();
+        game.Follow(1201, 1202, 1203, 1204, 1207, 1301);
+        var view = game.WaitForStep(1302);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
+        game.WaitForTheResult(10102);
+        game.WaitUntil(() => view.IsShowingSkip, "the skip question over the line", GuideView.SkipDelay() + 5);
+        game.Shot("guide-skip-over-victory");
+
+        game.Back();
+        game.WaitUntil(() => !view.IsShowingSkip, "Escape to answer the skip question", 10);
+        Assert.Equal(1302, Guide.GuidingProcedure);
+        Assert.True(game.IsShown("GuidePanel/HalfRole") && game.IsShown("BattleResult/Buttons/#Back"), "Escape over the question closed what is under it");
+
+        game.Back();
+        game.WaitUntil(() => game.IsDone(13), "the auto button's lesson ended by Escape", 10);
+        game.Back();
+        game.WaitForGone("BattleResult", 10);
+        game.WaitUntil(() => game.CanClick("FunctionOpen/#Continue"), "the announcement's close", 60);
+        Assert.False(view.IsAlive() && view.IsShowingSkip, "the skip question over the announcement");
+        game.Back();
+        game.WaitForGone("FunctionOpen");
     }
 
     /// <summary>

@@ -67,6 +67,12 @@ public sealed partial class GameUIManager
         }
 
         var taker = BackKeyTakers.Select(GetWindow).FirstOrDefault(panel => panel is { IsRunning: true });
+        if (LayerOver(taker ?? GetCurrentWindow()) is { } layer)
+        {
+            layer.Close();
+            return;
+        }
+
         if (taker is null && GuideController.Get().IsGuiding)
         {
             GuideController.Get().BackKey();
@@ -81,6 +87,21 @@ public sealed partial class GameUIManager
         }
 
         taker?.OnBaseBackBtnClick();
+    }
+
+    /// <summary>
+    /// The open layer of what stands over the windows without being one of them (the guide's skip question), when it is
+    /// drawn above the panel that would take the key: it alone closes, as its own way out does, and the panel under it
+    /// stays. The broken link's window, drawn above it, still comes first.
+    /// </summary>
+    private PanelLayer? LayerOver(PanelBase? panel)
+    {
+        var under = panel?.Node.Get<Canvas>()?.Depth ?? int.MinValue;
+        return root.Children
+            .Where(child => child.IsActiveInHierarchy && child.Get<PanelBase>() is null && child.Get<Canvas>()?.Depth > under)
+            .OrderByDescending(child => child.Get<Canvas>()!.Depth)
+            .Select(PanelLayer.TopOf)
+            .FirstOrDefault(layer => layer is not null);
     }
 
     /// <summary>Puts away a panel that another covers. Its name stays in the stack.</summary>

@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Guide;
 using Zoru.Engine.UI;
+using Zoru.Client.UI;
 
 namespace Zoru.Client.Tests.Features.Guide;
 
@@ -144,6 +145,40 @@ public sealed class GuidePlacementTests : EngineTest
             Assert.True(models[0].Min.X < centre.X && centre.X < models[0].Max.X && models[0].Min.Y < centre.Y && centre.Y < models[0].Max.Y, $"{models[0]} holds the screen's middle");
             Assert.InRange(models[0].Width * models[0].Height, screen.Width * screen.Height * 0.001f, screen.Width * screen.Height * 0.2f);
         }
+    }
+
+    /// <summary>
+    /// A line of 400 by 100 with two places, one over a price (an amount inside a price tag) and one over two other texts:
+    /// it takes the place that leaves the price in sight wherever it stands at first, and leaves the price for it even
+    /// though staying put is kept unless another place is clearly better.
+    /// </summary>
+    [Theory]
+    [InlineData("over the price")]
+    [InlineData("over the texts")]
+    public void ALineLeavesAPriceInSightBeforeOtherTexts(string start)
+    {
+        var root = new Node("UIRoot").Add<UIRoot>().Node;
+        var guide = Box(root, "Guide", Vector2.Zero, Screen).Node;
+        var (overPrice, overTexts) = (new Vector3(-300, 0, 0), new Vector3(300, 0, 0));
+        var line = Box(guide, "Content", start == "over the price" ? new(-300, 0) : new(300, 0), new Vector2(400, 100));
+        var window = Box(root, "Window", Vector2.Zero, new Vector2(100));
+        var price = Box(window.Node, "Consume", new Vector2(-300, 0), new Vector2(150, 34)).Node;
+        price.Add<PriceTag>();
+        Text(price, "Num", Vector2.Zero, "1,000");
+        Text(window.Node, "Bonus", new Vector2(250, 20), "Health +100");
+        Text(window.Node, "Limit", new Vector2(350, -20), "Opens at level 11");
+
+        var (low, high) = (root.TransformPoint(new Vector3(-Screen / 2, 0)), root.TransformPoint(new Vector3(Screen / 2, 0)));
+        var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
+        GuidePlacement.Place(line.Node, [overPrice, overTexts], GuidePlacement.Shown(guide, screen, null), []);
+
+        Assert.Equal(overTexts, line.Node.LocalPosition);
+    }
+
+    private static void Text(Node parent, string name, Vector2 at, string text)
+    {
+        var label = new Node(name, parent).Add<Label>();
+        (label.Text, label.Size, label.Node.LocalPosition) = (text, new Vector2(100, 24), new Vector3(at, 0));
     }
 
     private static Widget Box(Node parent, string name, Vector2 at, Vector2 size)

@@ -19,8 +19,9 @@ public static class GuidePlacement
     private const float NearWeight = 3;
 
     /// <summary>
-    /// A page's title and the resource bar's amounts count this many times as much as the rest: they name the page and
-    /// hold the balance that a lesson of prices speaks of, so a line hides a few other texts before it hides them.
+    /// A page's title, the resource bar's amounts and the prices a window shows count this many times as much as the rest:
+    /// they name the page and hold the balance and the price that a lesson of prices speaks of, so a line hides a few other
+    /// texts before it hides them, and leaves a place over them for one clearly better.
     /// </summary>
     private const float TitleWeight = 8;
 
@@ -63,7 +64,7 @@ public static class GuidePlacement
             var box = WorldBox(part.Node);
             if (!box.IsEmpty && box.Width * box.Height is > 0 and var area && area < limit && box.Overlaps(screen))
             {
-                var weight = part is Widget widget && (PageTitles.InTitle(widget) || (widget is Label label && amounts.Contains(label))) ? TitleWeight
+                var weight = part is Widget widget && (PageTitles.InTitle(widget) || (widget is Label label && amounts.Contains(label)) || PriceTag.InPrice(widget.Node)) ? TitleWeight
                     : near is not null && IsUnder(part.Node, near) ? NearWeight : 1;
                 shown.Add((box, weight));
             }
