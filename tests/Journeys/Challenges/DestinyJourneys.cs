@@ -194,6 +194,32 @@ public static class DestinyJourneys
     }
 
     /// <summary>
+    /// A duel whose hero the player lacks is veiled with its lock and the way to get the hero; the veil dims the duel alone,
+    /// not the window's help and town buttons above it, which still work.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ALockedDuelsVeilLeavesTheHelpAndTownButtonsClear(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/destinyButton");
+        game.WaitFor($"{Panel}/Left/List/GridList");
+        game.WaitForReplies();
+        var locked = game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Duels.Select(duel => duel.CopyId).ToList())
+            .First(duel => game.IsShown($"{Panel}/Left/List/GridList/{duel}/Sblocca"));
+        game.Click($"{Panel}/Left/List/GridList/{locked}/Bg");
+        game.WaitFor($"{Panel}/Center/Sbloccato");
+        var veil = game.Find($"{Panel}/Center/Sbloccato")!;
+        foreach (var button in new[] { "BtnHelp", "BtnClose" })
+        {
+            Game.AssertApart(veil, game.Find($"{Panel}/{button}")!);
+        }
+
+        game.Shot("destiny-locked");
+        game.ReadTheHelp($"{Panel}/BtnHelp", "Each day deals four duels of fate");
+    }
+
+    /// <summary>
     /// "Claim all" in the cumulative rewards with nothing reached is greyed, and a double click says why once in the game's
     /// words, asks nothing, and nothing is claimed or paid.
     /// </summary>
