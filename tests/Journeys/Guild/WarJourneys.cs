@@ -28,8 +28,72 @@ public static class WarJourneys
         game.OpenTheWarAsCaptain(role => role.Player.Get<GuildWorld>().Guilds.RemoveAll(guild => guild.Name != GuildSteps.Mine));
         game.Shot("guild-war-no-rival");
         Assert.Equal(ZKLangurage.Text("IDS_GuildWar_NoRival"), game.TextOf("P_GuildPVP/NoRival"));
-        Assert.All(new[] { "SelfGuildName", "OtherGuildName", "CountdownPlate", "Prepare", "Final" }, part => Assert.False(game.IsShown($"P_GuildPVP/{part}"), part));
+        Assert.All(new[] { "SelfGuildName", "OtherGuildName", "CountdownPlate", "LastDay", "RestDay" }, part => Assert.False(game.IsShown($"P_GuildPVP/{part}"), part));
         Assert.True(game.IsShown("P_GuildPVP/RankBtn"));
+    }
+
+    /// <summary>
+    /// The war page through a week, about nine and midnight: Sunday, the last day before the server's week turns, is marked
+    /// the final day, its battle on from nine; Monday, the first of the server's week, which takes no bout, is marked the
+    /// preparation day and counts down to Tuesday's nine; the other days bear no marker. No marker stands beside a countdown
+    /// or a battle that says otherwise.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheWarPageMarksEachDayAsTheServersWeekHasIt(Game game)
+    {
+        const string Final = "IDS_GuildWar_Final", Preparation = "IDS_GuildWar_Prepare";
+        (DateTime At, string? Marker, bool Fighting)[] cases =
+        [
+            (new(2035, 3, 7, 8, 59, 0), null, false),
+            (new(2035, 3, 8, 10, 0, 0), null, true),
+            (new(2035, 3, 9, 9, 0, 0), null, true),
+            (new(2035, 3, 10, 23, 59, 0), null, true),
+            (new(2035, 3, 11, 0, 0, 0), Final, false),
+            (new(2035, 3, 11, 8, 59, 0), Final, false),
+            (new(2035, 3, 11, 9, 0, 0), Final, true),
+            (new(2035, 3, 11, 23, 59, 0), Final, true),
+            (new(2035, 3, 12, 0, 0, 0), Preparation, false),
+            (new(2035, 3, 12, 8, 59, 0), Preparation, false),
+            (new(2035, 3, 12, 9, 0, 0), Preparation, false),
+            (new(2035, 3, 12, 23, 59, 0), Preparation, false),
+            (new(2035, 3, 13, 0, 0, 0), null, false),
+            (new(2035, 3, 13, 9, 0, 0), null, true),
+        ];
+
+        var id = 0L;
+        foreach (var (at, marker, fighting) in cases)
+        {
+            var realm = new DateTimeOffset(at, TimeSpan.FromHours(8));
+            if (id == 0)
+            {
+                game.SetRealmTime(realm);
+                id = game.OpenTheWarAsCaptain();
+            }
+            else
+            {
+                game.Click("P_GuildPVP/BackButton");
+                game.WaitForGone("P_GuildPVP/FightBtn");
+                game.Server.Game.Clock.Now = realm;
+                TimerMagr.Get().SetServerTime((int)realm.ToUnixTimeSeconds());
+                game.WaitForReplies();
+                game.Click("P_GuildMain/Entries/BtnWar");
+                game.WaitFor("P_GuildPVP/FightBtn");
+                game.WaitForReplies();
+            }
+
+            var day = $"{at.DayOfWeek} {at:HH:mm}";
+            var now = game.Server.Game.WithRole(id, role => role.Now);
+            var week = RealmClock.Week(now);
+            Assert.True(marker != Final || week != RealmClock.Week(RealmClock.NextMidnight(now)), $"{day}: the server's week ends tonight");
+            Assert.True(marker != Preparation || week != RealmClock.Week(RealmClock.Midnight(RealmClock.Day(now)) - 1), $"{day}: the server's week began today");
+            var shown = new[] { "LastDay", "RestDay" }.Where(part => game.IsShown($"P_GuildPVP/{part}")).Select(part => game.TextOf($"P_GuildPVP/{part}"));
+            Assert.Equal((day, marker is null ? "" : ZKLangurage.Text(marker), fighting),
+                (day, string.Join(" | ", shown), game.TextOf("P_GuildPVP/CountdownLabel") == ZKLangurage.Text("IDS_ActicityIsStart")));
+            if (at.Hour == 9 && marker is not null)
+            {
+                game.Shot($"guild-war-{at.DayOfWeek}".ToLowerInvariant());
+            }
+        }
     }
 
     /// <summary>

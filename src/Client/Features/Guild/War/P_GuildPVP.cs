@@ -97,6 +97,7 @@ public class P_GuildPVP : PanelBase
 
     private void StartCountdown()
     {
+        // Sunday's marker is the week's last day of fighting, Monday's its rest day: the layout gives each its words.
         var day = TimerMagr.Get().LocalDateTimeNow.DayOfWeek;
         prepareObj.SetActive(day == DayOfWeek.Sunday);
         finalObj.SetActive(day == DayOfWeek.Monday);
