@@ -77,15 +77,23 @@ public class P_ExpBook : PanelBase
         Counted,
     }
 
-    /// <summary>What a lost link did to the run in the runner's scene: never reported, reported unanswered, or counted.</summary>
-    public string CutText => Report switch
+    /// <summary>
+    /// What a lost link did to the run in the runner's scene: never reported, reported unanswered, or counted; nothing for a
+    /// run whose result page the lost answer's show put up, which tells it.
+    /// </summary>
+    public string? CutText => Report switch
     {
+        RunReport.Counted when _resultShownUnanswered => null,
         RunReport.Counted => "IDS_ExpBook_RunCounted",
         RunReport.Sent => "IDS_ExpBook_RunCutReported",
         _ => "IDS_ExpBook_RunCut",
     };
 
     private readonly List<Node> btns = [];
+
+    /// <summary>The result page shows a run whose answer was lost, drawn from the role signed in again.</summary>
+    private bool _resultShownUnanswered;
+
     private bool _paused;
     private bool _heldByLink;
 
@@ -281,6 +289,7 @@ public class P_ExpBook : PanelBase
         SetDialogActive(false);
         EndGo.SetActive(false);
         _paused = false;
+        _resultShownUnanswered = false;
         SetReport(RunReport.Playing);
         _TimerDestoryer.ResetTime();
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
@@ -381,6 +390,22 @@ public class P_ExpBook : PanelBase
         }
 
         SetReport(RunReport.Playing);
+    }
+
+    /// <summary>
+    /// Shows the result page of the run whose report went unanswered, with what the role shows it gave, as its answer would
+    /// have: its time and the best before it are the page's own. False when no such run waits on the runner's scene.
+    /// </summary>
+    public bool ShowTheUnansweredRun(List<SomeDown> gave)
+    {
+        if (Report != RunReport.Sent || !_ExpScence.bLogin007)
+        {
+            return false;
+        }
+
+        ServerExpBook(gave);
+        _resultShownUnanswered = true;
+        return true;
     }
 
     public void ServerExpBook(List<SomeDown> list)
