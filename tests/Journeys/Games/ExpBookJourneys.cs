@@ -123,43 +123,55 @@ public static class ExpBookJourneys
     }
 
     /// <summary>
-    /// A run long enough to earn a tome, its report's answer taken by a cut: after the relogin the player reads that it went
-    /// through, and the run's own result page shows once, with the tome it gave and the run's time, as its answer would
-    /// have, and no box of words nor rewards box beside it; its close leads back to the paces, the bag as the server holds it.
+    /// A run's report whose answer a cut took, for a run long enough to earn a tome and for one too short to: after the
+    /// relogin the player reads that it went through, and the run's own result page shows once, with the tome it gave and
+    /// the run's time, as its answer would have, and no box of words nor rewards box beside it; its close leads back to the
+    /// paces, one try spent and the bag as the server holds them.
     /// </summary>
     [Journey]
     public static void ARunsReportWhoseAnswerACutTookShowsItsResultPageOnce(Game game)
     {
         var id = StartARunAtLevelTwenty(game);
-        var steer = Steering(game);
-        while (Window._TimerDestoryer.GetGoldUsetime() < ExpBooks.TomeSeconds + 1)
+        foreach (var seconds in new[] { ExpBooks.TomeSeconds + 1, 3 })
         {
-            Assert.Equal(ExpBookManagner.ExpGameState.Playing, Runner.GameState);
-            steer();
-            game.Step();
-        }
+            var steer = Steering(game);
+            while (Window._TimerDestoryer.GetGoldUsetime() < seconds)
+            {
+                Assert.Equal(ExpBookManagner.ExpGameState.Playing, Runner.GameState);
+                steer();
+                game.Step();
+            }
 
-        game.Click($"{Panel}/Run/ExistButton");
-        game.WaitFor($"{Panel}/Pause/DialogExistButton");
-        var (tomes, tries) = game.Server.Game.WithRole(id, role => (role.Count(ExpBooks.Tome), ExpBooks.TriesLeft(role)));
-        bool Result() => game.IsShown($"{Panel}/End/Page/CloseButton");
-        var boxes = game.CountShows("MessageBox", () => game.CountShows("CommonReward", rewards =>
-        {
-            game.AnswerLostWithTheLink(Cmd.ReceiveExpBook, () => game.Click($"{Panel}/Pause/DialogExistButton"), Result, "the run's result page");
-            game.WaitUntil(() => Window._ExpEnd.bFinish, "the reveal", 10);
-            game.Shot("exp-report-cut-result");
-            var gained = game.Server.Game.WithRole(id, role => role.Count(ExpBooks.Tome)) - tomes;
-            Assert.True(gained > 0, "the run gave no tome");
-            Assert.Equal(tries - 1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
-            var cell = game.Find($"{Panel}/End/Page/Rewards/Grid/0")!.Require<P_CommonRewardItem>();
-            Assert.Equal((GameTableMagr.Find<GameTable_props>()!.GetPropsInfo(ExpBooks.Tome)!.propsname, $"{gained}"), (cell.m_LabName.PlainText, cell.m_LabCount.PlainText));
-            Assert.Equal(Window.curtime.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/Score/Seconds"));
-            LeaveResult(game);
-            game.AssertShownOnce(id, Result, "the run's result page");
-            Assert.Equal(0, rewards());
-        }));
-        Assert.Equal(0, boxes);
-        Assert.Contains($"({tries - 1}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+            game.Click($"{Panel}/Run/ExistButton");
+            game.WaitFor($"{Panel}/Pause/DialogExistButton");
+            var (tomes, tries) = game.Server.Game.WithRole(id, role => (role.Count(ExpBooks.Tome), ExpBooks.TriesLeft(role)));
+            bool Result() => game.IsShown($"{Panel}/End/Page/CloseButton");
+            var boxes = game.CountShows("MessageBox", () => game.CountShows("CommonReward", rewards =>
+            {
+                game.AnswerLostWithTheLink(Cmd.ReceiveExpBook, () => game.Click($"{Panel}/Pause/DialogExistButton"), Result, $"the result page of a run of {seconds} s");
+                game.WaitUntil(() => Window._ExpEnd.bFinish, "the reveal", 10);
+                var time = Window.curtime.ToString("#0.00", CultureInfo.InvariantCulture);
+                game.WaitUntil(() => game.TextOf($"{Panel}/End/Page/Score/Seconds") == time, $"the run's time, {time}, counted up to");
+                game.Shot($"exp-report-cut-result-{seconds}");
+                var (gained, grown) = game.Server.Game.WithRole(id, role => (role.Count(ExpBooks.Tome) - tomes, ExpBooks.Rewards(1, (int)Window.curtime)[0].Count));
+                Assert.Equal(seconds / ExpBooks.TomeSeconds, gained);
+                Assert.Equal(tries - 1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+                static string Name(string code) => GameTableMagr.Find<GameTable_props>()!.GetPropsInfo(code)!.propsname;
+                var cells = game.Find($"{Panel}/End/Page/Rewards/Grid")!.Children.Where(cell => cell.IsActive).Select(cell => cell.Require<P_CommonRewardItem>())
+                    .Select(cell => (cell.m_LabName.PlainText, cell.m_LabCount.PlainText)).ToList();
+                List<(string, string)> paid = [(Name(P_ExpBook.HeroExp), grown.ToString("N0", CultureInfo.InvariantCulture)), .. gained > 0 ? [(Name(ExpBooks.Tome), $"{gained}")] : Array.Empty<(string, string)>()];
+                Assert.Equal(paid, cells);
+                LeaveResult(game);
+                game.AssertShownOnce(id, Result, "the run's result page");
+                Assert.Equal(0, rewards());
+            }));
+            Assert.Equal(0, boxes);
+            Assert.Contains($"({tries - 1}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+            if (tries > 1)
+            {
+                StartRun(game, "Head1");
+            }
+        }
     }
 
     /// <summary>While the link is lost the run stands still: its clock and its runner wait under the reconnection box.</summary>
