@@ -18,8 +18,9 @@ local function label(path) return U.GetComponent(W.node, path, "Label") end
 local function button(path) return U.GetComponent(W.node, path, "Button") end
 local function text(key) return Game.ZKLangurage.Text(key) end
 local function net() return Game.NetManager.Get() end
--- A greyed claim says why only once the state it is greyed by has come: before that, the words would be a guess.
-local function known(state, code) if state == nil then return 0 end return code end
+-- A claim says why it is greyed, or what became of it, only once the state it is greyed by has come: before that, the
+-- words would be a guess, and only what stands before them (nothing, or the claim's own word) is shown.
+local function known(state, said, before) if state == nil then return before or 0 end return said end
 
 local function showMeals()
     for index = 1, MealRows do
@@ -29,7 +30,7 @@ local function showMeals()
         if id ~= 0 then
             local state = T.MealState(W.energy, id)
             row.line.Text = T.MealLine(index - 1)
-            row.eat.Caption = T.MealButton(state)
+            row.eat.Caption = known(W.energy, T.MealButton(state), text("IDS_WelfareEat"))
             row.eat.Interactable = state == Ready
             U.SayWhyRefused(row.eat.Node, known(W.energy, state == Taken and Claimed or NotYet))
         end

@@ -1,5 +1,6 @@
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine.UI;
 using Zoru.Journeys.Stages;
@@ -24,12 +25,14 @@ public static class WelfareLateJourneys
 
     /// <summary>
     /// The page opened on a slow link, its states still on their way: each greyed claim pressed then says nothing, where its
-    /// words would guess (the first road step, which the role's level has reached, read "too low"); once the states have
-    /// come, a greyed claim says why in the words the server refuses it with.
+    /// words would guess (the first road step, which the role's level has reached, read "too low"), and no meal reads "Not
+    /// yet", the morning's being served; once the states have come, a greyed claim says why in the words the server refuses
+    /// it with, and a meal still to come reads "Not yet".
     /// </summary>
     [Journey]
     public static void AGreyedClaimSaysNothingUntilThePagesStateHasCome(Game game)
     {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 5);
         game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -48,8 +51,17 @@ public static class WelfareLateJourneys
             Assert.True(PopMessageManager.GetInstance().Node.ChildCount == 0, $"{claim}, greyed before the page's state came, said {string.Join(" ", PopMessageManager.GetInstance().Node.GetAllInChildren<Label>().Select(label => label.PlainText))}");
         }
 
+        var notYet = ZKLangurage.Text("IDS_NoArriveDays");
+        string Meal(int meal) => game.Find($"P_Walfare/Meal{meal}/Eat")!.Get<Button>()!.Caption;
+        foreach (var meal in new[] { 1, 2, 3 })
+        {
+            Assert.NotEqual(notYet, Meal(meal));
+        }
+
+        game.Shot("welfare-before-its-state");
         game.Server.Game.Faults.Release();
         game.WaitForReplies();
+        Assert.Equal((ZKLangurage.Text("IDS_WelfareEat"), notYet, notYet), (Meal(1), Meal(2), Meal(3)));
         game.PressAndHearWhy("P_Walfare/Step2/Free", "Your level is too low for that step.");
     }
 

@@ -123,48 +123,55 @@ public static class ExpBookJourneys
     }
 
     /// <summary>
-    /// A run long enough to earn a tome, its report's answer taken by a cut: after the relogin the words of the cut report
-    /// come alone, and once they are closed the tome it gave is shown once, the bag as the server holds it.
+    /// A run's report whose answer a cut took, for a run long enough to earn a tome and for one too short to: after the
+    /// relogin the player reads that it went through, and the run's own result page shows once, with the tome it gave and
+    /// the run's time, as its answer would have, and no box of words nor rewards box beside it; its close leads back to the
+    /// paces, one try spent and the bag as the server holds them.
     /// </summary>
     [Journey]
-    public static void ARunsReportWhoseAnswerACutTookShowsItsTomeOnceTheWordsAreClosed(Game game)
+    public static void ARunsReportWhoseAnswerACutTookShowsItsResultPageOnce(Game game)
     {
         var id = StartARunAtLevelTwenty(game);
-        var steer = Steering(game);
-        while (Window._TimerDestoryer.GetGoldUsetime() < ExpBooks.TomeSeconds + 1)
+        foreach (var seconds in new[] { ExpBooks.TomeSeconds + 1, 3 })
         {
-            Assert.Equal(ExpBookManagner.ExpGameState.Playing, Runner.GameState);
-            steer();
-            game.Step();
-        }
+            var steer = Steering(game);
+            while (Window._TimerDestoryer.GetGoldUsetime() < seconds)
+            {
+                Assert.Equal(ExpBookManagner.ExpGameState.Playing, Runner.GameState);
+                steer();
+                game.Step();
+            }
 
-        game.Click($"{Panel}/Run/ExistButton");
-        game.WaitFor($"{Panel}/Pause/DialogExistButton");
-        var tomes = game.Server.Game.WithRole(id, role => role.Count(ExpBooks.Tome));
-        bool Rewards() => game.IsShown("CommonReward");
-        game.AllowSocketErrors();
-        var login = Client.Net.NetManager.Get().loginSuccess;
-        game.Server.Game.Faults.Cut(Cmd.ReceiveExpBook);
-        game.Click($"{Panel}/Pause/DialogExistButton");
-        game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin", 60);
-        game.WaitUntil(() => game.IsShown("MessageBox"), "the cut report's words", 60);
-        Assert.True(game.Server.Game.WithRole(id, role => role.Count(ExpBooks.Tome)) > tomes, "the run gave no tome");
-        // The words of the cut, then those of the run counted once the page has asked its tries again: none under the tome.
-        for (var said = 0; said < 2 && game.IsShown("MessageBox"); said++)
-        {
-            game.Step(30);
-            Assert.False(Rewards(), "the run's tome over the words of the cut");
-            var words = MessageBox.GetInstance().ContentLabel.PlainText;
-            game.Click("MessageBox/#OK");
-            game.WaitUntil(() => !game.IsShown("MessageBox") || MessageBox.GetInstance().ContentLabel.PlainText != words, "the words closed");
-            game.Step(30);
+            game.Click($"{Panel}/Run/ExistButton");
+            game.WaitFor($"{Panel}/Pause/DialogExistButton");
+            var (tomes, tries) = game.Server.Game.WithRole(id, role => (role.Count(ExpBooks.Tome), ExpBooks.TriesLeft(role)));
+            bool Result() => game.IsShown($"{Panel}/End/Page/CloseButton");
+            var boxes = game.CountShows("MessageBox", () => game.CountShows("CommonReward", rewards =>
+            {
+                game.AnswerLostWithTheLink(Cmd.ReceiveExpBook, () => game.Click($"{Panel}/Pause/DialogExistButton"), Result, $"the result page of a run of {seconds} s");
+                game.WaitUntil(() => Window._ExpEnd.bFinish, "the reveal", 10);
+                var time = Window.curtime.ToString("#0.00", CultureInfo.InvariantCulture);
+                game.WaitUntil(() => game.TextOf($"{Panel}/End/Page/Score/Seconds") == time, $"the run's time, {time}, counted up to");
+                game.Shot($"exp-report-cut-result-{seconds}");
+                var (gained, grown) = game.Server.Game.WithRole(id, role => (role.Count(ExpBooks.Tome) - tomes, ExpBooks.Rewards(1, (int)Window.curtime)[0].Count));
+                Assert.Equal(seconds / ExpBooks.TomeSeconds, gained);
+                Assert.Equal(tries - 1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+                static string Name(string code) => GameTableMagr.Find<GameTable_props>()!.GetPropsInfo(code)!.propsname;
+                var cells = game.Find($"{Panel}/End/Page/Rewards/Grid")!.Children.Where(cell => cell.IsActive).Select(cell => cell.Require<P_CommonRewardItem>())
+                    .Select(cell => (cell.m_LabName.PlainText, cell.m_LabCount.PlainText)).ToList();
+                List<(string, string)> paid = [(Name(P_ExpBook.HeroExp), grown.ToString("N0", CultureInfo.InvariantCulture)), .. gained > 0 ? [(Name(ExpBooks.Tome), $"{gained}")] : Array.Empty<(string, string)>()];
+                Assert.Equal(paid, cells);
+                LeaveResult(game);
+                game.AssertShownOnce(id, Result, "the run's result page");
+                Assert.Equal(0, rewards());
+            }));
+            Assert.Equal(0, boxes);
+            Assert.Contains($"({tries - 1}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+            if (tries > 1)
+            {
+                StartRun(game, "Head1");
+            }
         }
-
-        game.WaitUntil(Rewards, "the run's tome");
-        Assert.False(game.IsShown("MessageBox"), "the run's tome over the words of the cut");
-        game.Shot("exp-report-cut-tome");
-        game.CloseRewards();
-        game.AssertShownOnce(id, Rewards, "the run's tome");
     }
 
     /// <summary>While the link is lost the run stands still: its clock and its runner wait under the reconnection box.</summary>

@@ -188,7 +188,8 @@ public static class MiniGameJourneys
 
     /// <summary>
     /// A game won whose answer a cut took: after the relogin the player reads that it went through and sees once what it
-    /// paid, the gold and diamonds caught and the merit of its time, which is held with the guild and not in the bag.
+    /// paid, the gold and diamonds caught and the merit of its time, which is held with the guild and not in the bag; the
+    /// page's day's takings read the server's count.
     /// </summary>
     [Journey]
     public static void AGameWhoseAnswerACutTookShowsWhatItPaidOnce(Game game)
@@ -217,6 +218,10 @@ public static class MiniGameJourneys
         Assert.True(shown.Count >= 2, $"the gold beside the merit: {string.Join(", ", shown)}");
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "what the game paid");
+        var takings = game.Server.Game.WithRole(id, role => (Diamonds: role.Today[GuildGameDay.Diamonds], Gold: role.Today[GuildGameDay.Gold]));
+        Assert.True(takings.Gold + takings.Diamonds > 0, "the game caught nothing for the day's takings");
+        Assert.Equal(($"{takings.Diamonds}", $"{takings.Gold}"), (game.TextOf("P_GuildGame/Totals/CurDiamond"), game.TextOf("P_GuildGame/Totals/CurGold")));
+        game.Shot("guild-game-lost-takings");
     }
 
     /// <summary>Starts a challenge and copies every move to its end, catching the bottles that pay gold or diamonds.</summary>

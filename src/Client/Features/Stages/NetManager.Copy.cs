@@ -234,7 +234,6 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.RequestPeakPvPChallenge)]
     [ShowsWhenLost(Cmd.RequestPeakPvPFight)]
     [ShowsWhenLost(Cmd.RequestGoldBook)]
-    [ShowsWhenLost(Cmd.RequestExpBook)]
     private void AFightWentThrough(WhatItMade made)
     {
         if (made.Gains.Count > 0)

@@ -100,10 +100,12 @@ public partial class NetManager
 
             // The town comes back over an exp book run: one never reported keeps its try, one answered was counted.
             var book = Features.Games.ExpBookManagner.Instance is null ? null : GameUIManager.Get().GetWindow<Features.Games.P_ExpBook>(PageNameConst.ExpBook);
-            var cutRun = Features.Games.ExpBookManagner.Instance is null ? null : book?.CutText ?? "IDS_ExpBook_RunCut";
+            var cutRun = Features.Games.ExpBookManagner.Instance is null ? null : book is null ? "IDS_ExpBook_RunCut" : book.TellTheCut();
 
-            // A counted run's result page needs nothing of the link: it stays, and its own close leads back to the town.
-            var keepsResult = book is { Report: Features.Games.P_ExpBook.RunReport.Counted, _ExpEnd.Node.IsActiveInHierarchy: true };
+            // A counted run's result page needs nothing of the link: it stays, and its own close leads back to the town. A run
+            // whose report went unanswered stays too, for the tries asked again to show its result or let it be reported again.
+            var keepsResult = book is { Report: Features.Games.P_ExpBook.RunReport.Counted, _ExpEnd.Node.IsActiveInHierarchy: true }
+                or { Report: Features.Games.P_ExpBook.RunReport.Sent };
 
             if (GuideController.Get().IsFirstBattleGuiding)
             {

@@ -103,6 +103,20 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// A run's report or a sweep whose answer was lost, which the role shows counted: a run whose page still waits to hear of
+    /// it shows its own result page, with what the role shows it gave, as its answer would have; anything else shows what it
+    /// gave as a fight's entry does.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestExpBook)]
+    private void ARunWentThrough(WhatItMade made)
+    {
+        if (GameUIManager.Get().GetWindow<P_ExpBook>(PageNameConst.ExpBook)?.ShowTheUnansweredRun(AsAFightsDrops(made.Gains)) != true)
+        {
+            AFightWentThrough(made);
+        }
+    }
+
     /// <summary>A reply without a sweep list keeps the one the player has; the wire cannot tell an empty list from none.</summary>
     private static void KeepOrReplace(ref List<int> list, List<int> sent)
     {

@@ -11,16 +11,22 @@ namespace Zoru.Client.Features.Guild;
 /// </summary>
 public class P_GuildGame : PanelBase
 {
-    /// <summary>Past its cover, a challenge in play or its result, which an open again would start over.</summary>
-    protected override bool HasNothingToRedraw => phase != Phase.Cover;
-
-    /// <summary>On its cover, the day's challenges and bottle takings are drawn again from the role as the server holds it.</summary>
+    /// <summary>
+    /// The day's bottle takings, which stand over every phase, are drawn again from the role as the server holds it: a game
+    /// whose answer was lost paid them all the same. On its cover the day's challenges are too; past it, a challenge in play
+    /// or its result is left as it is, which an open again would start over.
+    /// </summary>
     public override void DrawAgain()
     {
+        SetMax();
+        if (phase != Phase.Cover)
+        {
+            return;
+        }
+
         count = CharMagr.MyData?.anlaward ?? 0;
         hearts.ForEach(heart => heart.Get<Widget>()?.Alpha = 1);
         ChallengeCount();
-        SetMax();
     }
 
     public const int Hearts = 3;

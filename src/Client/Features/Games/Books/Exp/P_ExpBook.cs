@@ -77,15 +77,37 @@ public class P_ExpBook : PanelBase
         Counted,
     }
 
-    /// <summary>What a lost link did to the run in the runner's scene: never reported, reported unanswered, or counted.</summary>
-    public string CutText => Report switch
+    /// <summary>
+    /// What the relogin says a lost link did to the run in the runner's scene: never reported, it was not counted; counted,
+    /// its try is spent. Nothing for a run whose result page the lost answer's show put up, which tells it, nor for a report
+    /// left unanswered, whose fate the tries asked again tell, by its result page or by the words that it was not counted.
+    /// </summary>
+    public string? TellTheCut()
     {
-        RunReport.Counted => "IDS_ExpBook_RunCounted",
-        RunReport.Sent => "IDS_ExpBook_RunCutReported",
-        _ => "IDS_ExpBook_RunCut",
-    };
+        _reportCut = Report == RunReport.Sent;
+        return Report switch
+        {
+            RunReport.Counted when _resultShownUnanswered => null,
+            RunReport.Counted => "IDS_ExpBook_RunCounted",
+            RunReport.Sent => null,
+            _ => "IDS_ExpBook_RunCut",
+        };
+    }
 
     private readonly List<Node> btns = [];
+
+    /// <summary>The result page shows a run whose answer was lost, drawn from the role signed in again.</summary>
+    private bool _resultShownUnanswered;
+
+    /// <summary>A cut took the report's answer: the tries asked again after the relogin tell and show what became of the run.</summary>
+    private bool _reportCut;
+
+    /// <summary>Each hero's level and experience as the run was reported, which a run whose answer was lost is read against.</summary>
+    private Dictionary<string, (int Level, int Exp)> _heroesAtReport = [];
+
+    /// <summary>The hero experience that the run's answer lists, which the role holds on the heroes rather than as goods.</summary>
+    public const string HeroExp = "P240001";
+
     private bool _paused;
     private bool _heldByLink;
 
@@ -281,6 +303,7 @@ public class P_ExpBook : PanelBase
         SetDialogActive(false);
         EndGo.SetActive(false);
         _paused = false;
+        (_resultShownUnanswered, _reportCut) = (false, false);
         SetReport(RunReport.Playing);
         _TimerDestoryer.ResetTime();
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
@@ -334,6 +357,7 @@ public class P_ExpBook : PanelBase
         curtime = _TimerDestoryer.GetGoldUsetime();
         bestBefore = UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0;
         _triesAtReport = UICommonFunction.Get().GetCharDatMe()?.dayexpnum ?? 0;
+        _heroesAtReport = (CharMagr.MyData?.cardData.GetCardItems().Values ?? Enumerable.Empty<CardItem>()).ToDictionary(hero => hero.cardcode, hero => (hero.curlv, hero.curexp));
         if (NetManager.Get().RequestExpBook((int)ExpBookManagner.mCopyType, _TimerDestoryer.GetUsetime(), 0) != NetManager.NotSent)
         {
             SetReport(RunReport.Sent);
@@ -362,8 +386,9 @@ public class P_ExpBook : PanelBase
 
     /// <summary>
     /// The tries asked again after the report went unanswered: a try spent since tells that the run was counted, and the
-    /// game leads back to the difficulties saying so; else the run may be reported again. Until its answer is given up on,
-    /// the report may still be answered.
+    /// game leads back to the difficulties saying so; else the run may be reported again. After a cut, a counted run shows
+    /// its result page, as a lost answer's show does, and the words say that it went through; one not counted says so.
+    /// Until its answer is given up on, the report may still be answered.
     /// </summary>
     private void SettleTheUnansweredReport()
     {
@@ -372,8 +397,16 @@ public class P_ExpBook : PanelBase
             return;
         }
 
+        var cut = _reportCut;
+        _reportCut = false;
         if ((UICommonFunction.Get().GetCharDatMe()?.dayexpnum ?? _triesAtReport) < _triesAtReport)
         {
+            if (cut && ShowTheUnansweredRun([]))
+            {
+                SilenceWords.SayWentThroughAfterAll();
+                return;
+            }
+
             Report = RunReport.Counted;
             ExitGame();
             NetManager.TellOnceCleared(ZKLangurage.Text("IDS_ExpBook_RunCountedUnanswered"));
@@ -381,6 +414,61 @@ public class P_ExpBook : PanelBase
         }
 
         SetReport(RunReport.Playing);
+        if (cut)
+        {
+            NetManager.TellOnceCleared(ZKLangurage.Text("IDS_ExpBook_RunCut"));
+        }
+    }
+
+    /// <summary>
+    /// Shows the result page of the run whose report went unanswered, with what the role shows it gave, as its answer would
+    /// have: its time and the best before it are the page's own. False when no such run waits on the runner's scene.
+    /// </summary>
+    public bool ShowTheUnansweredRun(List<SomeDown> gave)
+    {
+        if (Report != RunReport.Sent || !_ExpScence.bLogin007)
+        {
+            return false;
+        }
+
+        if (HeroExpGiven() is { } exp)
+        {
+            var given = new SomeDown();
+            given.myprops.Add(new UserProp { propcode = HeroExp, propsnum = (int)exp, proptype = BagItem.GetTableItemInfo(HeroExp)?.propstype ?? 0 });
+            gave = [given, .. gave];
+        }
+
+        ServerExpBook(gave);
+        _resultShownUnanswered = true;
+        return true;
+    }
+
+    /// <summary>
+    /// The experience the run gave each hero of the team, as the role holds it now against the report: read from a hero it
+    /// grew without filling its top, which took it whole; null where no hero shows it so.
+    /// </summary>
+    private long? HeroExpGiven()
+    {
+        var (levels, cards) = (GameTableMagr.Find<TableCardUpLevel>(), GameTableMagr.Find<TableCard>());
+        var top = CharMagr.MyData?.charLevel ?? 0;
+        long? given = null;
+        foreach (var hero in CharMagr.MyData?.cardData.GetCardItems().Values ?? Enumerable.Empty<CardItem>())
+        {
+            var rare = cards?.GetCard(hero.cardcode)?.rare ?? 0;
+            int Needs(int level) => levels?.GetCardMaxExp(rare, level) ?? -1;
+            var highest = Math.Min(top, levels?.GetCard(rare)?.rareLevelList.DefaultIfEmpty().Max() ?? 0);
+            if (!_heroesAtReport.TryGetValue(hero.cardcode, out var before) || before == (hero.curlv, hero.curexp)
+                || (hero.curlv >= highest && hero.curexp >= Needs(hero.curlv))
+                || Enumerable.Range(before.Level, Math.Max(hero.curlv - before.Level, 0)).Any(level => Needs(level) < 0))
+            {
+                continue;
+            }
+
+            var exp = Enumerable.Range(before.Level, hero.curlv - before.Level).Sum(level => (long)Needs(level)) - before.Exp + hero.curexp;
+            given = Math.Max(given ?? 0, exp);
+        }
+
+        return given is > 0 ? given : null;
     }
 
     public void ServerExpBook(List<SomeDown> list)
