@@ -7,7 +7,7 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
 
     public Packet Packet { get; } = packet;
 
-    public SendsAttribute Traits { get; } = NetDelayListener.TraitsOf(packet.CMD);
+    public SendsAttribute Traits { get; } = TraitsOf(packet);
 
     public Resend Resend { get; set; } = resend;
 
@@ -74,5 +74,15 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     {
         _inFlight?.Dispose();
         _inFlight = null;
+    }
+
+    /// <summary>What the request does, an ask where its command only asks with the parameter it went with.</summary>
+    private static SendsAttribute TraitsOf(Packet packet)
+    {
+        var traits = NetDelayListener.TraitsOf(packet.CMD);
+        return traits.AsksWith is { } asks
+            && NetManager.Get().serializer.TryDecode<PacketObject.C2S.BaseC2S>(packet.packet_Data, out var sent, out _) && sent.p2 == asks
+            ? new(packet.CMD) { Reads = true, Redraws = traits.Redraws, Type = traits.Type }
+            : traits;
     }
 }

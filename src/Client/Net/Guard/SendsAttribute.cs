@@ -68,6 +68,12 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public bool RealMoney { get; init; }
 
+    /// <summary>
+    /// The first parameter after the player's id with which the command only asks, as the claim's command asked for the
+    /// state it shows: sent so, it reads, and a lost one takes no share of what a request lost beside it made.
+    /// </summary>
+    public string? AsksWith { get; init; }
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

@@ -56,4 +56,21 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         var two = new LinkLossFates([purchase, ask, second], [], heldAtCut);
         Assert.Equal([false, false], [two.GoesWithAnother(second), two.WentThrough(purchase)]);
     }
+
+    /// <summary>
+    /// The command that claims a day, sent by the town to ask the days' state, is an ask: lost beside a purchase it leaves
+    /// the purchase the one that made what the role shows; a day claimed beside it tells not which did.
+    /// </summary>
+    [Fact]
+    public void TheClaimsCommandAskingItsStateMakesNothingBesideAPurchase()
+    {
+        foreach (var (day, wentThrough) in new[] { ("99", true), ("1", false) })
+        {
+            var body = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = day });
+            var purchase = new PendingRequest(new Packet { SequenceID = 10, CMD = Paid, packet_Data = [] }, Resend.Default);
+            var sevenDays = new PendingRequest(new Packet { SequenceID = 11, CMD = Cmd.RequestSevenDay, packet_Data = body }, Resend.Default);
+            var fates = new LinkLossFates([purchase, sevenDays], [], HeldThen(spentSince: true));
+            Assert.True(wentThrough == fates.WentThrough(purchase), $"the seven days sent with {day}: expected the purchase went through {wentThrough}");
+        }
+    }
 }

@@ -31,7 +31,7 @@ public partial class NetManager
     public void RequestBuyReturnShop(int iGridNo) => SendPacket(Cmd.RequestBuyReturnShop, iGridNo);
 
     /// <param name="day">The day to claim, or "99" to ask for the state.</param>
-    [Sends(Cmd.RequestSevenDay, Changes = true)]
+    [Sends(Cmd.RequestSevenDay, Changes = true, AsksWith = "99")]
     public void RequestSevenDay(string day) => SendPacket(Cmd.RequestSevenDay, day);
 
     [Sends(Cmd.RequestLimitTimeLogin, Changes = true)]
