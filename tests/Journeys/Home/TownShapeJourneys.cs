@@ -198,6 +198,7 @@ public static class TownShapeJourneys
                 Assert.True(gap >= LeastGap, $"{width}x{height}: the chat line {ticker} and {part.Name} {box} stand {gap:0.#} px apart");
             }
 
+            AssertTheChatReadable(game, width, height);
             game.Shot($"town-chat-line-{width}x{height}");
         }
     }
@@ -294,6 +295,25 @@ public static class TownShapeJourneys
         if (height * 16 == width * 9 && width >= 1280)
         {
             Assert.Equal(40f * height / 720, Game.ScreenBoxOf(plate).Height, 0.01f);
+        }
+    }
+
+    // The chat line's words are drawn as high as the plates' in every window, wrapped inside the view's width; where the
+    // layout is drawn at its own size or larger (16:9 from 1280x720 up) they keep the size they always had there.
+    private static void AssertTheChatReadable(Game game, int width, int height)
+    {
+        var view = game.Find("Main/Ticker/ChatView")!.Require<Canvas>();
+        var lines = game.Find("Main/Ticker/ChatView/Lines")!.Children.Where(line => line.IsActiveInHierarchy).Select(line => line.GetInChildren<Label>()!).ToList();
+        Assert.NotEmpty(lines);
+        foreach (var words in lines)
+        {
+            var drawn = Game.ScreenBoxOf(view.Node, Box.Around(Vector2.Zero, new Vector2(0, words.PrintedFontSize))).Height;
+            Assert.True(drawn >= 13 - 0.01f, $"{width}x{height}: the chat's \"{words.PlainText}\" is drawn {drawn:0.#} px high");
+            Assert.True(words.PrintedSize.X <= view.ClipSize.X, $"{width}x{height}: the chat's \"{words.PlainText}\" is {words.PrintedSize.X} wide");
+            if (height * 16 == width * 9 && width >= 1280)
+            {
+                Assert.Equal(16, words.PrintedFontSize);
+            }
         }
     }
 

@@ -7,6 +7,7 @@ public partial class P_Main
     public Canvas chatScrollView = null!;
     public Node mixWrapContent = null!;
     public ChatItemUI chatItem = null!;
+    public ReadableTicker tickerType = null!;
 
     private readonly ListPrefabCache _SysPrefabCache = new();
     private float? tickerTop;
@@ -14,6 +15,7 @@ public partial class P_Main
 
     public void ShowChat()
     {
+        tickerType.Fit(this);
         var shown = ChatTicker.Show(mMsgInfoArray, _SysPrefabCache, chatItem, mixWrapContent, chatScrollView, ref tickerTop);
         chatScrollView.Node.Parent?.SetActive(shown > 0);
     }
