@@ -54,6 +54,19 @@ public sealed class TaskTests : ServerTest
         Assert.Equal((203, progress, progress), Summary(errand));
     }
 
+    /// <summary>The tavern's tickets are bought for their call's coin: only the grand call's, paid in diamonds, runs the errand.</summary>
+    [Theory]
+    [InlineData("P100001", 0)]
+    [InlineData("P100002", 1)]
+    public void ATicketBoughtRunsTheErrandWhenItIsPaidInDiamonds(string ticket, int progress)
+    {
+        Server.StartWith(role => role.Grant(new Goods(Goods.Gold, 100_000), new Goods(Goods.Diamonds, 100_000)));
+        var (client, login) = NewPlayer();
+        client.Ask<BuyGoods>(Cmd.SendMsg_BuyGoods, Cmd.RecvMsg_BuyGoods, login.rid, ticket, 1);
+        var errand = client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid).MainLineTask.Single(entry => entry.tasktype == 2);
+        Assert.Equal((203, progress, progress), Summary(errand));
+    }
+
     [Fact]
     public void ALineEndsWithItsLastTaskAndSignInDaysCountOnce()
     {

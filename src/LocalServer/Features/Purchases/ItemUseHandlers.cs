@@ -83,8 +83,8 @@ internal static class ItemUseHandlers
         request.Reply(Cmd.ReceiveOpenItem, reply);
     }
 
-    /// <summary>Goods for diamonds, at the price of their "propsvalue", recruit tickets at the price of their recruit; each purchase
-    /// counts for the tasks of buying.</summary>
+    /// <summary>Goods for diamonds, at the price of their "propsvalue", recruit tickets at the price of their recruit; a purchase
+    /// paid in diamonds counts for the tasks of buying for diamonds.</summary>
     [Handles(Cmd.SendMsg_BuyGoods)]
     private static void BuyGoods(Request request)
     {
@@ -92,13 +92,18 @@ internal static class ItemUseHandlers
         var unit = request.Tables.Find("props", "propscode", code)?.Int("propsvalue") ?? 0;
         var ticket = RecruitHandlers.TicketPrice(request, code, count);
         Request.Require(unit > 0 || ticket is not null, ErrorCodes.BadRequest);
-        role.Pay(ticket ?? new Goods(Goods.Diamonds, (long)unit * count));
+        var price = ticket ?? new Goods(Goods.Diamonds, (long)unit * count);
+        role.Pay(price);
         var bundle = role.Grant(new Goods(code, count));
         var reply = new BuyGoods { rid = request.Player.Id, diamond = role.Count(Goods.Diamonds) };
         reply.userprop.AddRange(bundle.myprops);
-        TaskKind.Record(request, TaskKind.BuyForDiamonds);
+        if (price.Code == Goods.Diamonds)
+        {
+            TaskKind.Record(request, TaskKind.BuyForDiamonds);
+        }
+
         request.Reply(Cmd.RecvMsg_BuyGoods, reply);
-        if (ticket is { Code: Goods.Gold })
+        if (price.Code == Goods.Gold)
         {
             // The reply carries no gold; the totals' push does.
             request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PacketObject.S2C;
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Tests.Tables;
@@ -26,6 +27,18 @@ public sealed class GuildHallTests : EngineTest
         guild.arwLst.Add(7);
         guild.GetBoxState(new PubPay { presentgift = gifts });
         Assert.Equal(flags, guild.arwLst);
+    }
+
+    [Theory]
+    [InlineData("00:00:20", false, true)]
+    [InlineData("00:00:59", false, true)]
+    [InlineData("00:01:00", false, false)]
+    [InlineData("01:00:20", false, false)]
+    [InlineData("02:00:00", false, false)]
+    [InlineData("00:00:20", true, false)]
+    public void OnlyATrainingShorterThanAMinuteAsksBeforeItEnds(string trained, bool full, bool asks)
+    {
+        Assert.Equal(asks, GuildTrainRoleItem.AsksFirst(TimeSpan.Parse(trained, CultureInfo.InvariantCulture), full));
     }
 
     [Theory]

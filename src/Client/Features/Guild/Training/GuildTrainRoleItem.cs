@@ -93,7 +93,7 @@ public class GuildTrainRoleItem : Component
     /// <summary>Ends the training; before a whole minute and with room in the bar, the player is asked first.</summary>
     public void OnClickEnd()
     {
-        if (curExp >= max || m_LeaveTime.Minutes > 0)
+        if (!AsksFirst(m_LeaveTime, curExp >= max))
         {
             EndNow();
             return;
@@ -110,6 +110,9 @@ public class GuildTrainRoleItem : Component
             },
             ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
     }
+
+    /// <summary>Whether ending a training this long asks first: only before its first whole minute, the hours counted too.</summary>
+    public static bool AsksFirst(TimeSpan trained, bool full) => !full && trained.TotalMinutes < 1;
 
     private void Show(bool training)
     {
