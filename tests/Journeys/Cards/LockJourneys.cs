@@ -23,18 +23,7 @@ public static class LockJourneys
     [Journey]
     public static void UnderTheNextLockItsBonusItsLevelAndItsPriceStandApart(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 10;
-            role.Player.Get<Locks>().Opened = 1;
-            role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 50_000));
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnLock");
-        game.WaitFor($"{Page}/Point2/Lock/Limit");
-        game.WaitForReplies();
+        OpenTheChainAtLevelTen(game, opened: 1, $"{Page}/Point2/Lock/Limit");
         var column = new[] { "Open/PropLb", "Limit", "Consume/Gold" }.Select(line => $"{Page}/Point2/Lock/{line}")
             .Append($"{Page}/Point9/Lock/BtnLock").ToArray();
         foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1920, 1080) })
@@ -67,18 +56,7 @@ public static class LockJourneys
     [Journey]
     public static void TheChainsLinesPassBetweenTheLocksWords(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 10;
-            role.Player.Get<Locks>().Opened = 4;
-            role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 50_000));
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnLock");
-        game.WaitFor($"{Page}/Point5/Lock/Consume/Gold");
-        game.WaitForReplies();
+        OpenTheChainAtLevelTen(game, opened: 4, $"{Page}/Point5/Lock/Consume/Gold");
         Assert.True(game.IsShown($"{Page}/Point5/Lock/Limit") && game.IsShown($"{Page}/Point5/Lock/Open/PropLb"), "the fifth lock without its bonus and level");
         foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1920, 1080) })
         {
@@ -106,6 +84,23 @@ public static class LockJourneys
     private const float LineGap = 4;
 
     /// <summary>Where a widget lies on the screen; a label by the text it prints.</summary>
+    /// <summary>Opens the chain from the town for a level-10 role with the given locks open, once the node shows.</summary>
+    private static void OpenTheChainAtLevelTen(Game game, int opened, string shown)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 10;
+            role.Player.Get<Locks>().Opened = opened;
+            role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 50_000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnLock");
+        game.WaitFor(shown);
+        game.WaitForReplies();
+    }
+
     private static Box Printed(Node node)
     {
         var rect = UIGeometry.RectOf(node);
