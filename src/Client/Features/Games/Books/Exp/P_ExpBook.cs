@@ -213,10 +213,10 @@ public class P_ExpBook : PanelBase
             && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestExpBook) && (msg.Code == ZKNetErrorCode.err_send_cmd_unpressed || msg.Code == ZKNetErrorCode.err_send_cmd_failed))
         {
             // The tries that would tell whether the run counted did not come with the link up, so no relogin asks them again:
-            // the run leads back to the paces, whose tries are asked again as they show, saying that its fate is not known yet.
+            // the run leads back to the paces, whose tries are asked again as they show, saying that what it shows is what the server holds.
             // A cut's are asked again as the relogin draws the run again.
             ExitGame();
-            NetManager.TellOnceCleared(GameUIManager.Get().GetNetErrorMessage(ZKNetErrorCode.err_send_cmd_awaited, false));
+            NetManager.TellOnceCleared(GameUIManager.Get().GetNetErrorMessage(ZKNetErrorCode.err_send_cmd_failed, false));
             return;
         }
 
