@@ -174,6 +174,68 @@ public static class ExpBookJourneys
         }
     }
 
+    /// <summary>
+    /// A run whose report's answer a cut took, with nothing the role shows to tell it counted, and whose tries asked again
+    /// after the relogin fail too: a second cut has them asked again after the next relogin, which shows the run's result
+    /// page; an answer that does not read leads the run back to the paces, saying that what became of it is not known yet,
+    /// where the run stood greyed with no way out. Either way the paces show the try spent.
+    /// </summary>
+    [Journey]
+    public static void ARunWhoseTriesAskedAgainFailTooIsNotLeftWaiting(Game game)
+    {
+        // Heroes at the top of level twenty: a short run gives nothing the role shows, so only the tries tell that it counted.
+        game.Server.Game.StartWith(role => role.Cards.ForEach(card =>
+        {
+            card.Level = 20;
+            card.Exp = role.NeededExpOf(card);
+        }));
+        var id = StartARunAtLevelTwenty(game);
+        game.AllowSocketErrors();
+        game.Log.Expect($"error: reply {Cmd.ReceiveGoldBookInfo}");
+        var faults = game.Server.Game.Faults;
+        foreach (var (spoil, name) in new (Action<short>, string)[] { (faults.Cut, "cut"), (faults.Garble, "unreadable") })
+        {
+            var steer = Steering(game);
+            while (Window._TimerDestoryer.GetGoldUsetime() < 3)
+            {
+                steer();
+                game.Step();
+            }
+
+            game.Click($"{Panel}/Run/ExistButton");
+            game.WaitFor($"{Panel}/Pause/DialogExistButton");
+            var tries = game.Server.Game.WithRole(id, ExpBooks.TriesLeft);
+            faults.Cut(Cmd.ReceiveExpBook);
+            spoil(Cmd.ReceiveGoldBookInfo);
+            game.Click($"{Panel}/Pause/DialogExistButton");
+            game.WaitUntil(() => !faults.Plans(Cmd.ReceiveExpBook) && !faults.Plans(Cmd.ReceiveGoldBookInfo), $"the report's and the tries' answers {name}", 60);
+            game.WaitForReplies();
+            if (spoil == faults.Cut)
+            {
+                game.WaitUntil(() => game.IsShown($"{Panel}/End/Page/CloseButton"), "the run's result page after the next relogin", 60);
+                game.Shot("exp-tries-cut-result");
+                LeaveResult(game);
+            }
+            else
+            {
+                game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}"), 60);
+                game.Shot("exp-tries-unreadable-words");
+                game.Click("MessageBox/#OK");
+                game.WaitForGone("MessageBox");
+                game.WaitUntil(() => !LoadingMgr.Get().InLoading() && ExpBookManagner.Instance is null, "the way back to the town", 60);
+                game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
+                game.WaitForReplies();
+            }
+
+            Assert.Equal(tries - 1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+            Assert.Contains($"({tries - 1}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+            if (tries > 1)
+            {
+                StartRun(game, "Head1");
+            }
+        }
+    }
+
     /// <summary>While the link is lost the run stands still: its clock and its runner wait under the reconnection box.</summary>
     [Journey]
     public static void ALostLinkHoldsTheRunsClockWhileItReconnects(Game game)

@@ -189,7 +189,7 @@ public static class MiniGameJourneys
     /// <summary>
     /// A game won whose answer a cut took: after the relogin the player reads that it went through and sees once what it
     /// paid, the gold and diamonds caught and the merit of its time, which is held with the guild and not in the bag; the
-    /// page's day's takings read the server's count.
+    /// page's day's takings read the server's count, and the page, whose result never comes, is back on its cover for the next.
     /// </summary>
     [Journey]
     public static void AGameWhoseAnswerACutTookShowsWhatItPaidOnce(Game game)
@@ -222,6 +222,11 @@ public static class MiniGameJourneys
         Assert.True(takings.Gold + takings.Diamonds > 0, "the game caught nothing for the day's takings");
         Assert.Equal(($"{takings.Diamonds}", $"{takings.Gold}"), (game.TextOf("P_GuildGame/Totals/CurDiamond"), game.TextOf("P_GuildGame/Totals/CurGold")));
         game.Shot("guild-game-lost-takings");
+
+        // Its result page never comes: the page is back on its cover, as that page's close leads, and the next game starts.
+        Assert.Equal(ZKLangurage.Format("IDS_GuildGame_Times", P_GuildGame.Hearts - plays, P_GuildGame.Hearts), panel.timesLable.Text);
+        game.Click("P_GuildGame/BeginBtn");
+        game.WaitUntil(() => panel.phase == P_GuildGame.Phase.Door, "the next game's door opening");
     }
 
     /// <summary>Starts a challenge and copies every move to its end, catching the bottles that pay gold or diamonds.</summary>

@@ -13,12 +13,17 @@ public class P_GuildGame : PanelBase
 {
     /// <summary>
     /// The day's bottle takings, which stand over every phase, are drawn again from the role as the server holds it: a game
-    /// whose answer was lost paid them all the same. On its cover the day's challenges are too; past it, a challenge in play
-    /// or its result is left as it is, which an open again would start over.
+    /// whose answer was lost paid them all the same, and a game that ended unanswered leaves its end for good. On its cover the
+    /// day's challenges are too; past it, a challenge in play or its result is left as it is, which an open again would start over.
     /// </summary>
     public override void DrawAgain()
     {
         SetMax();
+        if (phase == Phase.Ended && !ZKNetCmdAgent.Inst.FateUnknown(Cmd.SendMsg_PubPemrik))
+        {
+            LeaveTheUnansweredEnd();
+        }
+
         if (phase != Phase.Cover)
         {
             return;
@@ -465,6 +470,28 @@ public class P_GuildGame : PanelBase
         bgrid.Reposition();
         timerlable.Text = $"{pala.gametime}";
         bottleScore.Text = $"{pala.pointsum}";
+    }
+
+    /// <summary>
+    /// A game whose answer is lost for good never gets its result page, which its lost show stands for: the page goes where
+    /// that result's close would lead, the hearts as the role loaded again holds them.
+    /// </summary>
+    private void LeaveTheUnansweredEnd()
+    {
+        count = CharMagr.MyData?.anlaward ?? count;
+        ReagentBottlePanelObj.SetActive(false);
+        if (arwBtn.Node.IsActive)
+        {
+            OnClickArw();
+        }
+        else if (rWinBtn.Node.IsActive)
+        {
+            OnClickrwin();
+        }
+        else
+        {
+            OnClickLose();
+        }
     }
 
     public void OnClickLose()

@@ -209,6 +209,16 @@ public class P_ExpBook : PanelBase
             // No answer, or one that did not read, tells nothing: the tries asked again tell whether the run was counted.
             NetManager.Get().RequestGoldBookOrExpBookInfo(true);
         }
+        else if (msg is { Refused: null, cmdBind: Cmd.RequestGoldBookInfo } && Report == RunReport.Sent && _ExpScence.bLogin007
+            && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestExpBook) && (msg.Code == ZKNetErrorCode.err_send_cmd_unpressed || msg.Code == ZKNetErrorCode.err_send_cmd_failed))
+        {
+            // The tries that would tell whether the run counted did not come with the link up, so no relogin asks them again:
+            // the run leads back to the paces, whose tries are asked again as they show, saying that what it shows is what the server holds.
+            // A cut's are asked again as the relogin draws the run again.
+            ExitGame();
+            NetManager.TellOnceCleared(GameUIManager.Get().GetNetErrorMessage(ZKNetErrorCode.err_send_cmd_failed, false));
+            return;
+        }
 
         base.NetErrorMessage(msg);
     }
