@@ -23,6 +23,9 @@ public class P_DamageNum : Component
         {
             mFilter.Mesh = mesh;
         }
+
+        // A digit set while its display was still hidden had no material to reach; it shows now, not a zero.
+        Write(0);
     }
 
     public void InitValue(int digit)

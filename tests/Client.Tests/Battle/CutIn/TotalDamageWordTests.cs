@@ -57,9 +57,31 @@ public sealed class TotalDamageWordTests : EngineTest
         Assert.Equal([true, true, false, false, false, false, false], word.damageNums.Select(cell => cell.Node.IsActive));
     }
 
-    private static P_TotalDamageWord Build()
+    // A chain's first link deals its damage while the chain's bar is still hidden; the bar shows on the second link.
+    [Theory]
+    [InlineData(373)]
+    [InlineData(4321)]
+    [InlineData(8)]
+    public void A_total_set_while_its_bar_is_hidden_shows_its_own_digits_once_the_bar_shows(long damage)
+    {
+        var bar = new Node("Bar");
+        bar.SetActive(false);
+        var word = Build(bar);
+        word.SetTotalDamage(damage);
+        Host.Step(3);
+
+        bar.SetActive(true);
+        var digits = P_TotalDamageWord.SplitDigits(damage, 7).Select(digit => (float)digit);
+        float[] Drawn() => [.. word.damageNums.Where(cell => cell.Node.IsActiveInHierarchy).Select(cell => cell.Node.Get<MeshVisual>()!.Material!.GetFloat("_UVAnimation2"))];
+        Assert.Equal(digits, Drawn());
+        Host.Step(20);
+        Assert.Equal(digits, Drawn());
+    }
+
+    private static P_TotalDamageWord Build(Node? bar = null)
     {
         var root = new Node("LinkDamage");
+        root.SetParent(bar, false);
         var title = new Node("Title");
         title.SetParent(root, false);
         var cells = new List<P_DamageNum>();
