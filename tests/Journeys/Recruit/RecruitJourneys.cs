@@ -403,6 +403,11 @@ public static class RecruitJourneys
 
             // The diamonds beside the again button, grouped as every other number.
             Assert.Equal(CharMagr.MyData!.Get_DiamondMoney().ToString("N0", CultureInfo.InvariantCulture), game.TextOf("RecritAnimation/Coins"));
+            if (call == 0)
+            {
+                game.Shot("timed-call-results");
+            }
+
             hero = game.Server.Game.WithRole(id, role => role.Cards.Select(card => card.Code).FirstOrDefault(code => !before.Contains(code)));
         }
 
