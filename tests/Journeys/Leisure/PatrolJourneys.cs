@@ -55,6 +55,25 @@ public static class PatrolJourneys
         game.WaitUntil(() => game.TextOf($"{Panel}/Exchange/Money/Coins") == $"{StartCoins - 80}", "the coins left");
     }
 
+    /// <summary>A player below the circles' levels reads on each closed circle the level it opens at.</summary>
+    [Journey]
+    public static void AClosedCirclesLockNamesItsLevelToAPlayerBelowIt(Game game)
+    {
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 8);
+        game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.WaitFor($"{Panel}/Main/Circles/Circle3");
+        game.WaitForReplies();
+        game.Shot("patrol-circles-below-their-levels");
+        Assert.False(game.IsShown($"{Panel}/Main/Circles/Circle1/Lock"));
+        foreach (var (circle, words) in new[] { ("Circle2", "Opens at level 10"), ("Circle3", "Opens at level 15") })
+        {
+            Assert.True(game.IsShown($"{Panel}/Main/Circles/{circle}/Lock/LockLevel"), $"{circle}'s level");
+            Assert.Equal(words, game.TextOf($"{Panel}/Main/Circles/{circle}/Lock/LockLevel"));
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void APatrolCircleIsRefreshedFoughtAndItsCoinsBuyABonus(Game game)
     {
@@ -83,7 +102,9 @@ public static class PatrolJourneys
         }
         Assert.False(game.IsShown($"{Panel}/Main/Circles/Circle1/Lock"));
         Assert.True(game.IsShown($"{Panel}/Main/Circles/Circle2/Lock"));
-        Assert.Equal("Opens at level 10", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));
+
+        // Past the circle's level, it waits for the bonus its description names: the lock names no level.
+        Assert.False(game.IsShown($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"), "the level of a circle the player is past");
 
         // A closed circle opens for a look, its Refresh and Patrol greyed: a press says it is closed, and nothing is sent or rolled.
         var closed = (game.CountRequests(Cmd.SendMsg_PatrolUpdateCopy), game.CountRequests(Cmd.SendMsg_PatrolFight));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.Features.Recruit;
 using Zoru.Client.Model;
 using Zoru.Client.Presentation;
@@ -399,6 +400,14 @@ public static class RecruitJourneys
             Assert.Equal(diamonds - 280, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
             game.WaitForReplies();
             Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney());
+
+            // The diamonds beside the again button, grouped as every other number.
+            Assert.Equal(CharMagr.MyData!.Get_DiamondMoney().ToString("N0", CultureInfo.InvariantCulture), game.TextOf("RecritAnimation/Coins"));
+            if (call == 0)
+            {
+                game.Shot("timed-call-results");
+            }
+
             hero = game.Server.Game.WithRole(id, role => role.Cards.Select(card => card.Code).FirstOrDefault(code => !before.Contains(code)));
         }
 

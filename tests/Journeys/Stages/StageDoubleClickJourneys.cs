@@ -1,5 +1,6 @@
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
+using Zoru.Client.App;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -209,7 +210,8 @@ public static class StageDoubleClickJourneys
 
     /// <summary>
     /// A sweep whose answer a cut took while an ask of the game's own was out beside it, answered after it: the ask makes
-    /// nothing, so after the relogin the player reads that the sweep went through and its results come once.
+    /// nothing, so after the relogin the player reads that the sweep went through and its results come once, and never
+    /// beside it that no answer came.
     /// </summary>
     [Journey]
     public static void ASweepLostBesideAnAskShowsItsResultsOnceAfterTheRelogin(Game game)
@@ -217,14 +219,28 @@ public static class StageDoubleClickJourneys
         var id = OpenTheSweptStage(game);
         game.WaitForReplies();
         var faults = game.Server.Game.Faults;
-        game.AnswerLostWithTheLink(Cmd.ReceiveServerSweep, () =>
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
         {
-            faults.HoldAll();
-            game.Click($"{Stage}/Sweep1");
-            NetManager.Get().RequestRecruit();
-            game.WaitUntil(() => faults.Holds(Cmd.ReceiveServerSweep) && faults.Held >= 2, "the sweep's and the ask's answers held");
-            Assert.True(faults.ReleaseCutting(Cmd.ReceiveServerSweep) >= 2);
-        }, () => game.IsShown("FuBenSweep"), "the sweep's results");
+            game.AnswerLostWithTheLink(Cmd.ReceiveServerSweep, () =>
+            {
+                faults.HoldAll();
+                game.Click($"{Stage}/Sweep1");
+                NetManager.Get().RequestRecruit();
+                NetManager.Get().RequestSevenDay("99");
+                game.WaitUntil(() => faults.Holds(Cmd.ReceiveServerSweep) && faults.Held >= 3, "the sweep's and the asks' answers held");
+                Assert.True(faults.ReleaseCutting(Cmd.ReceiveServerSweep) >= 3);
+            }, () => game.IsShown("FuBenSweep"), "the sweep's results");
+            Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_applied_late, told);
+            Assert.False(game.Sees(ZKLangurage.Text(ZKNetCmdAgent.SettledWords)), "the words that no answer came, beside the sweep's");
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
         CloseTheResults(game, "the sweep's results");
         game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
     }

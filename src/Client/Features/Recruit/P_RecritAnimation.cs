@@ -346,7 +346,7 @@ public class P_RecritAnimation : PanelBase
         {
             // A call paid in diamonds shows the diamonds held; one paid in tickets, the tickets against the call's count.
             CoinLabel.Text = UI_CommonFun.Get().GetItemByCode(record.coinSprite)?.propstype == (int)ItemType.Type_Diamond
-                ? $"{CharMagr.MyData?.Get_DiamondMoney() ?? 0}"
+                ? UICommonFunction.Get().GetGroupedStr(CharMagr.MyData?.Get_DiamondMoney() ?? 0)
                 : LimitTickets(Math.Max(0, UICommonFunction.Get().GetResourceCount(record.coinSprite)), record.mBuyType == RecruitBuyType.Limit_Ten ? 10 : 1);
             return;
         }

@@ -55,6 +55,20 @@ internal sealed class LinkLossFates
     /// <summary>The request owed its late answer when it is the only one, and no lost one makes anything beside it.</summary>
     public PendingRequest? OwedAlone => _owed.Count == 1 && !_lost.Exists(Makes) ? _owed.First() : null;
 
+    /// <summary>
+    /// Whether the request owed its late answer shows what it made: it is alone, and the role signed in again holds what it
+    /// made, or shows it paid, or its feature's state asked again tells.
+    /// </summary>
+    public bool OwedShows => OwedAlone is { AtSend: { } atSend } late
+        && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.ShowsFromItsState(late));
+
+    /// <summary>
+    /// Whether a lost request says nothing: one that makes nothing, lost beside one whose show tells what went through. The
+    /// relogin draws again what it asked, and words of its own, that no answer came, would gainsay the show's.
+    /// </summary>
+    public bool Unsaid(PendingRequest request) =>
+        !Makes(request) && (OwedShows || _lost.Exists(other => WentThrough(other) || ShowsFromItsState(other)));
+
     /// <summary>Whether one request alone, lost or owed, makes anything: what the role shows made since is that one's.</summary>
     private bool OneMakes => _lost.Count(Makes) + _owed.Count == 1;
 }

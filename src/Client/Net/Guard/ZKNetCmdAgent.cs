@@ -532,7 +532,7 @@ public sealed partial class ZKNetCmdAgent
                 }
 
                 var through = fates.WentThrough(request);
-                Fail(request, through, linkLost: true, settled: true);
+                Fail(request, through, linkLost: true, settled: true, said: !fates.Unsaid(request));
                 if (through || fates.ShowsFromItsState(request))
                 {
                     wentThrough.Add(request);
@@ -540,9 +540,9 @@ public sealed partial class ZKNetCmdAgent
             }
         }
 
-        if (fates.OwedAlone is { AtSend: { } atSend } late && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.ShowsFromItsState(late)))
+        if (fates.OwedShows)
         {
-            wentThrough.Add(late);
+            wentThrough.Add(fates.OwedAlone!);
         }
 
         GameUIManager.Get().RedrawOpen();
@@ -663,7 +663,8 @@ public sealed partial class ZKNetCmdAgent
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
-    private void Fail(PendingRequest request, bool applied, bool linkLost = false, bool awaited = false, bool settled = false)
+    /// <param name="said">False where other words tell the player what became of it: whoever waits learns only that no answer comes.</param>
+    private void Fail(PendingRequest request, bool applied, bool linkLost = false, bool awaited = false, bool settled = false, bool said = true)
     {
         try
         {
@@ -674,7 +675,7 @@ public sealed partial class ZKNetCmdAgent
             }
             else if (!request.Traits.Quiet)
             {
-                SilenceWords.Report(request.Packet.CMD, applied, linkLost, awaited, settled, pressed: AsksToTryAgain(request));
+                SilenceWords.Report(request.Packet.CMD, applied, linkLost, awaited, settled && said, pressed: said && AsksToTryAgain(request));
             }
         }
         finally

@@ -73,4 +73,34 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             Assert.True(wentThrough == fates.WentThrough(purchase), $"the seven days sent with {day}: expected the purchase went through {wentThrough}");
         }
     }
+
+    /// <summary>
+    /// A lost request that makes nothing says nothing beside one whose show tells what went through, so that the player never
+    /// reads both that it went through and that no answer came; where nothing tells that, its words stand.
+    /// </summary>
+    [Fact]
+    public void ALostAskSaysNothingBesideARequestWhoseShowTellsWhatWentThrough()
+    {
+        var sevenDays = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = "99" });
+        (string Name, short[] Lost, bool Spent, bool Unsaid)[] cases =
+        [
+            ("an ask beside a purchase that went through", [Ask, Paid], true, true),
+            ("the town's ask of the seven days beside a purchase that went through", [Cmd.RequestSevenDay, Paid], true, true),
+            ("an ask beside a maze door, whose floor tells", [Ask, Door], false, true),
+            ("an ask beside a purchase, nothing spent", [Ask, Paid], false, false),
+            ("an ask beside two purchases, which tell not which went through", [Ask, Paid, OtherPaid], true, false),
+            ("an ask alone", [Ask], true, false),
+            ("the purchase that went through, beside an ask", [Paid, Ask], true, false),
+        ];
+
+        foreach (var (name, lost, spent, unsaid) in cases)
+        {
+            var sequence = 10;
+            PendingRequest Request(short cmd) => new(
+                new Packet { SequenceID = sequence++, CMD = cmd, packet_Data = cmd == Cmd.RequestSevenDay ? sevenDays : [] }, Resend.Default);
+            var lostOnes = lost.Select(Request).ToList();
+            var fates = new LinkLossFates(lostOnes, [], HeldThen(spent));
+            Assert.True(unsaid == fates.Unsaid(lostOnes[0]), $"{name}: expected unsaid {unsaid}");
+        }
+    }
 }

@@ -33,10 +33,13 @@ public class P_PatrolEnterBtn : Component
         m_Id = id;
         var row = GameTableMagr.Find<GameTable_dictcircle>()?.GetInfo(id);
         m_LabLock.Text = string.Format(CultureInfo.InvariantCulture, ZKLangurage.Text("IDS_LevelOpen"), row?.m_Lv ?? 0);
+
+        // A player past the level waits for the bonus of the circle before, which the description names.
+        m_LabLock.Node.SetActive((UICommonFunction.Get().GetCharDatMe()?.charLevel ?? 0) < (row?.m_Lv ?? 0));
         m_LabLockDes.Text = row?.m_Des ?? "";
     }
 
-    /// <summary>The lock names the level; what else a circle waits for, its description tells.</summary>
+    /// <summary>The lock names the level while the player is below it; what else a circle waits for, its description tells.</summary>
     public void SetLock(bool islock)
     {
         m_ObjLock.SetActive(islock);
