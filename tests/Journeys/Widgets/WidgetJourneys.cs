@@ -131,11 +131,13 @@ public static class WidgetJourneys
         Assert.False(game.IsShown("AddNumBox/Coin"));
         game.Click("AddNumBox/CloseButton");
 
+        // A price past a thousand shows the total grouped, as every other number on screen.
+        vials.GetTablePropsInfo()!.price = 2_500;
         UICommonFunction.Get().ShowAddBxPanle(vials, MessageBoxCallBackType.SCELE, "Sell", "Sell");
         game.Drag("AddNumBox/Slider", new Vector2(400, 0));
         game.Click("AddNumBox/Minus");
         Assert.Equal("6/7", game.TextOf("AddNumBox/Count"));
-        Assert.Equal($"{6 * vials.GetTablePropsInfo()!.price}", game.TextOf("AddNumBox/Price"));
+        Assert.Equal("15,000", game.TextOf("AddNumBox/Price"));
         game.Shot("widgets-quantity");
         game.Back();
         game.WaitForGone("AddNumBox");

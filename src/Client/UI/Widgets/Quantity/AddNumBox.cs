@@ -83,7 +83,7 @@ public class AddNumBox : PanelBase
 
     public void SetInputValue()
     {
-        CoinLabel.Text = (m_useNum * m_onceCoin).ToString();
+        CoinLabel.Text = UICommonFunction.Get().GetGroupedStr((long)m_useNum * m_onceCoin);
         numberLabel.Text = $"{m_useNum}/{m_MaxNUmber}";
     }
 
