@@ -57,7 +57,7 @@ public static class BagAskingBoxJourneys
                     }
                 }),
             new("a potion's sale", "Bag/Tips/SellRow/Sell", "AddNumBox/OK", Cmd.RequestRecycle, () => Counts(Potion, Goods.Gold),
-                () => [-game.CountIn("AddNumBox/Count"), long.Parse(game.TextOf("AddNumBox/Price"), System.Globalization.CultureInfo.InvariantCulture)],
+                () => [-game.CountIn("AddNumBox/Count"), long.Parse(game.TextOf("AddNumBox/Price"), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture)],
                 Select(Potion, "Bag/Center/Toggle/GridBtn")),
         ];
         foreach (var box in boxes)
