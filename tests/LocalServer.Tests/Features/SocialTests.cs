@@ -56,19 +56,42 @@ public sealed class SocialTests : ServerTest
         Assert.True(TellsWaiting(900002));
     }
 
+    /// <summary>How the role has met a drifter of the guilds before it asks him.</summary>
+    public enum Meeting
+    {
+        /// <summary>Not a drifter: the role meets him anywhere.</summary>
+        Anywhere,
+
+        /// <summary>He never came to the role's guild.</summary>
+        Never,
+
+        /// <summary>He stands in the role's guild.</summary>
+        InTheGuild,
+
+        /// <summary>He stood in the role's guild and was put out of it; his chat lines remain.</summary>
+        ThenHeLeft,
+
+        /// <summary>He stood in the role's guild and the role left it.</summary>
+        ThenTheRoleLeft,
+    }
+
     /// <summary>
-    /// Whoever the role meets takes its application at once: an arena warden, a drifter of its guild, a regular. Each is
-    /// then listed as a friend by his name and level, sends his day's gift and can be fought; one nobody knows is refused.
+    /// Whoever the role meets takes its application at once: an arena warden, a drifter who stands or stood in its guild
+    /// with it, a regular. Each is then listed as a friend by his name and level, sends his day's gift and can be fought;
+    /// one nobody knows, or a drifter who never came to its guild, is refused.
     /// </summary>
     [Theory]
-    [InlineData(810001, "Tamsin Reed", false)]
-    [InlineData(910001, "Corvin", true)]
-    [InlineData(Mirelle, "Mirelle", false)]
-    public void AnyoneTheRoleMeetsIsBefriendedAtOnce(long who, string name, bool inTheGuild)
+    [InlineData(810001, "Tamsin Reed", Meeting.Anywhere)]
+    [InlineData(910001, "Corvin", Meeting.Never)]
+    [InlineData(910001, "Corvin", Meeting.InTheGuild)]
+    [InlineData(910001, "Corvin", Meeting.ThenHeLeft)]
+    [InlineData(910001, "Corvin", Meeting.ThenTheRoleLeft)]
+    [InlineData(Mirelle, "Mirelle", Meeting.Anywhere)]
+    public void AnyoneTheRoleMeetsIsBefriendedAtOnce(long who, string name, Meeting meeting)
     {
         var (client, login) = NewPlayer();
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, 12345, 1));
-        if (inTheGuild)
+        if (meeting != Meeting.Anywhere)
         {
             // A drifter is met in the role's guild alone, once he has come to it.
             Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, who, 1));
@@ -76,7 +99,24 @@ public sealed class SocialTests : ServerTest
             Server.WithRole(login.rid, role => role.Grant(new Goods("P000402", 1)));
             client.Ask<PubTeamInfo>(Cmd.SendMsg_CreateGuild, Cmd.Reqpubteam, login.rid, "Oak", "Hello", 0, 0, 0, 1);
             Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, who, 1));
+            if (meeting == Meeting.Never)
+            {
+                return;
+            }
+
             Server.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
+            var members = client.Ask<UserFriends>(Cmd.SendMsg_GuildMember, Cmd.GuildMemBers, login.rid).friendinfo;
+            Assert.Contains(who, members.Select(member => member.rid));
+            if (meeting == Meeting.ThenHeLeft)
+            {
+                var left = client.Ask<UserFriends>(Cmd.SendMsg_KickMember, Cmd.GuildMemBers, login.rid, who).friendinfo;
+                Assert.DoesNotContain(who, left.Select(member => member.rid));
+                client.Await<PubTeamInfo>(Cmd.Reqpubteam);
+            }
+            else if (meeting == Meeting.ThenTheRoleLeft)
+            {
+                client.Ask<PacketObject.C2S.BaseC2S>(Cmd.SendMsg_ExiGuild, Cmd.ExitGuild, login.rid);
+            }
         }
 
         // The answer says that he is a friend now, and brings him as the list shows him.

@@ -36,9 +36,13 @@ internal static class Acquaintances
             : null;
     }
 
-    /// <summary>Whether the role's screens show him to befriend: a drifter only while he stands in the role's guild.</summary>
+    /// <summary>
+    /// Whether the role's screens show him to befriend: a drifter once he has stood in the role's guild with it, since his
+    /// chat lines stay after he leaves.
+    /// </summary>
     public static bool CanMeet(Request request, long id) =>
-        Array.Find(MembersTraffic.Drifters, drifter => drifter.Id == id) is null || Guilds.Mine(request)?.Member(id) is not null;
+        Array.Find(MembersTraffic.Drifters, drifter => drifter.Id == id) is null || Guilds.Mine(request)?.Member(id) is not null
+        || MembersTraffic.Of(request).Met.Contains(id);
 
     private static Acquaintance Of(Request request, long id, string name, int level, string leader, int vip, List<OwnedCard> cards) =>
         new(id, name, level, leader, vip, cards, cards.Sum(card => CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality).fightval));

@@ -193,12 +193,7 @@ internal static partial class Members
         var (guild, applicant) = Applicant(request);
         Request.Require(guild.Members.Count < MaxMembers(request, guild), GuildFull);
         guild.Applicants.Remove(applicant);
-        MembersTraffic.Of(request).Answered.Add(applicant.Id);
-        applicant.Job = GuildJobs.Member;
-        applicant.JoinedAt = request.Now;
-        applicant.LastSeen = 0;
-        guild.Members.Add(applicant);
-        Guilds.Log(request, guild, "IDS_GuildLog_Joined", MembersTraffic.Stamp(request.Now), applicant.Name);
+        MembersTraffic.Admit(request, guild, applicant);
         request.Reply(Cmd.GuildMemBers, MemberList(request, guild));
         request.Reply(Cmd.GuildApply, ApplicantList(request, guild));
     }

@@ -11,6 +11,9 @@ public sealed class GuildMembership
     /// <summary>Drifters already accepted or refused, who do not ask again.</summary>
     public List<long> Answered { get; set; } = [];
 
+    /// <summary>Drifters who stood in the role's guild while it was in it: its friends' screens still show them once gone.</summary>
+    public List<long> Met { get; set; } = [];
+
     /// <summary>When each application of the role's went out, by guild name.</summary>
     public Dictionary<string, long> AppliedAt { get; set; } = [];
 }
@@ -82,13 +85,24 @@ public static class MembersTraffic
             }
             else if (drifter.Level >= guild.JoinLevel && guild.Members.Count < Members.MaxMembers(request, guild))
             {
-                membership.Answered.Add(drifter.Id);
-                var member = Describe(request, drifter, due);
-                (member.Job, member.JoinedAt, member.LastSeen) = (GuildJobs.Member, request.Now, 0);
-                guild.Members.Add(member);
-                Guilds.Log(request, guild, "IDS_GuildLog_Joined", Stamp(request.Now), member.Name);
+                Admit(request, guild, Describe(request, drifter, due));
             }
         }
+    }
+
+    /// <summary>Lets an applicant into the role's guild, where the role meets him for good.</summary>
+    internal static void Admit(Request request, GuildRecord guild, GuildMember member)
+    {
+        var membership = Of(request);
+        membership.Answered.Add(member.Id);
+        if (!membership.Met.Contains(member.Id))
+        {
+            membership.Met.Add(member.Id);
+        }
+
+        (member.Job, member.JoinedAt, member.LastSeen) = (GuildJobs.Member, request.Now, 0);
+        guild.Members.Add(member);
+        Guilds.Log(request, guild, "IDS_GuildLog_Joined", Stamp(request.Now), member.Name);
     }
 
     internal static GuildMember Describe(Request request, Drifter drifter, long since) => new()
