@@ -218,7 +218,7 @@ public static class ExpBookJourneys
             }
             else
             {
-                game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}"), 60);
+                game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied_late}"), 60);
                 game.Shot("exp-tries-unreadable-words");
                 game.Click("MessageBox/#OK");
                 game.WaitForGone("MessageBox");

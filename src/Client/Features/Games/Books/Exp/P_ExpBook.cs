@@ -216,7 +216,7 @@ public class P_ExpBook : PanelBase
             // the run leads back to the paces, whose tries are asked again as they show, saying that what it shows is what the server holds.
             // A cut's are asked again as the relogin draws the run again.
             ExitGame();
-            NetManager.TellOnceCleared(GameUIManager.Get().GetNetErrorMessage(ZKNetErrorCode.err_send_cmd_failed, false));
+            NetManager.TellOnceCleared(GameUIManager.Get().GetNetErrorMessage(ZKNetErrorCode.err_send_cmd_applied_late, false));
             return;
         }
 
