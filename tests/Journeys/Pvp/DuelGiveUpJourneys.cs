@@ -136,7 +136,30 @@ public static class DuelGiveUpJourneys
     /// with nothing to say; once the link is back the duel ends on its result page and the mode's page, counted lost once.
     /// </summary>
     [Journey]
-    public static void ARealmDuelGivenUpWhileItsServerIsDownEndsInItsResultOnceTheLinkIsBack(Game game)
+    public static void ARealmDuelGivenUpWhileItsServerIsDownEndsInItsResultOnceTheLinkIsBack(Game game) =>
+        game.GivesUpTheRealmDuelUnanswered(Unanswered.Down);
+
+    /// <summary>
+    /// The realm duel given up while its server is silent on a live link, then killed and started again: the give-up is
+    /// taken, and past a reply's time the fight stays under the silence's words rather than leaving for a page whose state
+    /// cannot come; after the relogin it ends as a cut give-up does, on its result page and the mode's page, counted once.
+    /// </summary>
+    [Journey]
+    public static void ARealmDuelGivenUpWhileItsServerIsSilentEndsInItsResultAfterTheRelogin(Game game) =>
+        game.GivesUpTheRealmDuelUnanswered(Unanswered.SilentThenKilled);
+
+    /// <summary>How a realm duel's give-up goes unanswered: the server down before it, or silent and then killed.</summary>
+    private enum Unanswered
+    {
+        Down,
+        SilentThenKilled,
+    }
+
+    /// <summary>
+    /// The realm duel given up with no answer to come: the fight stays on screen past a reply's time, and once the link is
+    /// back it ends with the words of what became of it, then its result page and the mode's page, counted lost once.
+    /// </summary>
+    private static void GivesUpTheRealmDuelUnanswered(this Game game, Unanswered how)
     {
         game.AllowSocketErrors();
         var id = ServicePvpJourneys.SignInAtNoon(game, 0);
@@ -146,8 +169,16 @@ public static class DuelGiveUpJourneys
         game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true, "Give up", 120);
         game.WaitForTurn();
         var server = game.Server.Game;
-        server.Down = true;
-        game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to notice the link lost");
+        if (how == Unanswered.Down)
+        {
+            server.Down = true;
+            game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to notice the link lost");
+        }
+        else
+        {
+            server.Faults.HoldAll();
+        }
+
         var (leftTheFight, told, toldNoMore) = (false, false, false);
         void Look()
         {
@@ -163,20 +194,40 @@ public static class DuelGiveUpJourneys
             game.Click("Battle/Surrender");
             game.WaitForText("Give up this battle?");
             game.Click("MessageBox/#Give up");
-            game.WaitUntil(() => told, "the lost link's words");
-            game.Shot("realm-duel-given-up-while-down");
+            if (how == Unanswered.Down)
+            {
+                game.WaitUntil(() => told, "the lost link's words");
+                game.Shot("realm-duel-given-up-while-down");
+            }
+
             game.Wait(Resend.Default.Duration + 1);
-            Assert.False(leftTheFight, "the fight was left while the link was down");
-            Assert.False(toldNoMore, "the lost link's words went while the link was down");
+            game.Shot(how == Unanswered.Down ? "realm-duel-given-up-while-down-late" : "realm-duel-given-up-while-silent");
+            Assert.False(leftTheFight, "the fight was left before any answer came");
+            Assert.False(toldNoMore, "the words of the wait went before any answer came");
+            if (how == Unanswered.SilentThenKilled)
+            {
+                // Killed: what it held back goes with the links it held it for.
+                server.Down = true;
+                server.Faults.Release();
+                game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to notice the link lost");
+            }
+
             server.Down = false;
-            game.SaysWhatBecameOfTheDuel(id, "IDS_DuelCutShort", "realm-duel-given-up-while-down-back", letter: true);
+            if (how == Unanswered.Down)
+            {
+                game.SaysWhatBecameOfTheDuel(id, "IDS_DuelCutShort", "realm-duel-given-up-while-down-back", letter: true);
+            }
+            else
+            {
+                game.SaysWhatBecameOfTheDuel(id, "IDS_DuelGivenUpCut", "realm-duel-given-up-while-silent-back");
+            }
         }
         finally
         {
             game.Stepped -= Look;
         }
 
-        game.SeesTheRealmResultOnce(id, before, "realm-duel-given-up-while-down-result");
+        game.SeesTheRealmResultOnce(id, before, how == Unanswered.Down ? "realm-duel-given-up-while-down-result" : "realm-duel-given-up-while-silent-result");
         Assert.Equal(fights + 1, game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Joins));
     }
 

@@ -43,6 +43,21 @@ public partial class NetManager
     private void ReceiveServicePvP(SamePvpInfo reply)
     {
         _servicePvpState = reply;
+        // Asked from the fight given up: it ends now that the server answers, as a cut's relogin ends it.
+        if (_realmEndAsked && Main.gameState == Game_State_Type.GST_Fight)
+        {
+            _realmEndAsked = false;
+            if (_realmDuel is not null)
+            {
+                GameBattleMgr.Get().ReconnectBreakBattleAsync();
+                RealmDuelCut();
+            }
+
+            return;
+        }
+
+        _realmEndAsked = false;
+
         GameUIManager.Get().Show(PageNameConst.ServicePvP);
         TellPanel(Events.ServicePvP_Show, PageNameConst.ServicePvP, reply);
         if (_realmEndLost is { } lost)
@@ -76,6 +91,7 @@ public partial class NetManager
     /// </summary>
     private void RealmDuelCut()
     {
+        _realmEndAsked = false;
         if (_realmDuel is not { } duel)
         {
             return;
@@ -86,9 +102,13 @@ public partial class NetManager
         OnceCleared(RequestServicePvP);
     }
 
+    /// <summary>The mode's state was asked from a realm duel given up whose end did not come; its answer ends the fight.</summary>
+    private bool _realmEndAsked;
+
     /// <summary>
-    /// A duel given up whose end has not come in a reply's time on a live link: the fight is cleared, the role is loaded
-    /// again for what the give-up paid, and the mode's state is asked as after a cut, its result drawn from that state.
+    /// A duel given up whose end has not come in a reply's time on a live link: the role is loaded again for what the
+    /// give-up paid, and the mode's state is asked from the fight, which stays until it answers and then ends as after a
+    /// cut, its result drawn from that state; a server silent until the link goes leaves the fight to the relogin.
     /// </summary>
     internal void DuelEndUnanswered(BattleType type)
     {
@@ -97,17 +117,23 @@ public partial class NetManager
             return;
         }
 
-        ZKLogger.LogWarning("---   the end of a duel given up did not come in time: the fight ends, and the mode's state is asked");
-        ZKNetCmdAgent.Inst.AwaitTheTruthOf(EndFightRequest);
-        GameBattleMgr.Get().ReconnectBreakBattleAsync();
+        ZKLogger.LogWarning("---   the end of a duel given up did not come in time: the mode's state is asked, and its answer ends the fight");
+
+        // The state is asked before the role: the fight ends on its answer, and the load's words come after that leaving,
+        // which would sweep them away.
+        var giveUp = LastSequence;
         if (type == BattleType.Type_ServicePvP)
         {
-            RealmDuelCut();
+            _realmEndAsked = true;
+            RequestServicePvP();
         }
         else
         {
-            MatchedDuelCut();
+            _matchedEndAsked = true;
+            RequestSyncPvP();
         }
+
+        ZKNetCmdAgent.Inst.AwaitTheTruthOf(EndFightRequest, giveUp);
     }
 
     /// <summary>

@@ -55,6 +55,21 @@ public partial class NetManager
     private void ReceiveSyncPvP(PvpInfo reply)
     {
         _syncPvpState = reply;
+        // Asked from the fight given up: it ends now that the server answers, as a cut's relogin ends it.
+        if (_matchedEndAsked && Main.gameState == Game_State_Type.GST_Fight)
+        {
+            _matchedEndAsked = false;
+            if (_matchedDuel is not null)
+            {
+                GameBattleMgr.Get().ReconnectBreakBattleAsync();
+                MatchedDuelCut();
+            }
+
+            return;
+        }
+
+        _matchedEndAsked = false;
+
         if (!GameUIManager.Get().IsWindowVisible(PageNameConst.SyncPvP))
         {
             GameUIManager.Get().Show(PageNameConst.SyncPvP);
@@ -74,6 +89,9 @@ public partial class NetManager
     /// <summary>The mode's state as the matched duel on screen began, while its end has not come.</summary>
     private (PvpInfo State, int CopyId)? _matchedDuel;
 
+    /// <summary>The mode's state was asked from a matched duel given up whose end did not come; its answer ends the fight.</summary>
+    private bool _matchedEndAsked;
+
     /// <summary>A matched duel whose end a cut took, its result shown from the mode's state that the relogin asks for.</summary>
     private (PvpInfo State, int CopyId)? _matchedEndLost;
 
@@ -83,6 +101,7 @@ public partial class NetManager
     /// </summary>
     private void MatchedDuelCut()
     {
+        _matchedEndAsked = false;
         (_matchedEndLost, _matchedDuel) = (_matchedDuel, null);
         if (_matchedEndLost is not null)
         {

@@ -81,9 +81,9 @@ public sealed partial class ZKNetCmdAgent
     /// A quiet request whose effect the game waited for went unanswered, as a duel's give-up whose end is a push: the role is
     /// loaded again as after a silence, and what spends waits for it.
     /// </summary>
-    internal void AwaitTheTruthOf(short cmd)
+    internal void AwaitTheTruthOf(short cmd, int sequenceId)
     {
-        _reload.AwaitSilent(NetManager.Get().LastSequence, cmd);
+        _reload.AwaitSilent(sequenceId, cmd);
         AskTheTruth();
     }
 
