@@ -15,6 +15,17 @@ public static class DestinyJourneys
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
+    /// <summary>Opens the duels of fate from the hub for a level-12 role, once their list and its replies are in.</summary>
+    private static long OpenTheDuelsAtLevelTwelve(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/destinyButton");
+        game.WaitFor($"{Panel}/Left/List/GridList");
+        game.WaitForReplies();
+        return id;
+    }
+
     /// <summary>
     /// The duels of fate left open at 23:58, two duels fought and the first milestone claimed: as the realm's clock passes
     /// midnight the milestones count the new day's duels, none, toward the first milestone, as the server counts them.
@@ -200,11 +211,7 @@ public static class DestinyJourneys
     [Journey(Gallery = true)]
     public static void ALockedDuelsVeilLeavesTheHelpAndTownButtonsClear(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/destinyButton");
-        game.WaitFor($"{Panel}/Left/List/GridList");
-        game.WaitForReplies();
+        var id = OpenTheDuelsAtLevelTwelve(game);
         var locked = game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Duels.Select(duel => duel.CopyId).ToList())
             .First(duel => game.IsShown($"{Panel}/Left/List/GridList/{duel}/Sblocca"));
         game.Click($"{Panel}/Left/List/GridList/{locked}/Bg");
@@ -226,11 +233,7 @@ public static class DestinyJourneys
     [Journey]
     public static void ClaimingAllWithNothingReachedIsRefusedInWords(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/destinyButton");
-        game.WaitFor($"{Panel}/Left/List/GridList");
-        game.WaitForReplies();
+        var id = OpenTheDuelsAtLevelTwelve(game);
         game.Click($"{Panel}/Reward/RewardBtn");
         game.WaitFor("P_CumulativeReward/Row0/SV_NoArrived");
         (long, long, int) Balances() => game.Server.Game.WithRole(id, role =>
