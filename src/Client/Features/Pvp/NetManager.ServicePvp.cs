@@ -43,20 +43,10 @@ public partial class NetManager
     private void ReceiveServicePvP(SamePvpInfo reply)
     {
         _servicePvpState = reply;
-        // Asked from the fight given up: it ends now that the server answers, as a cut's relogin ends it.
-        if (_realmEndAsked && Main.gameState == Game_State_Type.GST_Fight)
+        if (EndsTheFightGivenUp(ref _realmEndAsked, _realmDuel is not null, RealmDuelCut))
         {
-            _realmEndAsked = false;
-            if (_realmDuel is not null)
-            {
-                GameBattleMgr.Get().ReconnectBreakBattleAsync();
-                RealmDuelCut();
-            }
-
             return;
         }
-
-        _realmEndAsked = false;
 
         GameUIManager.Get().Show(PageNameConst.ServicePvP);
         TellPanel(Events.ServicePvP_Show, PageNameConst.ServicePvP, reply);
@@ -104,6 +94,23 @@ public partial class NetManager
 
     /// <summary>The mode's state was asked from a realm duel given up whose end did not come; its answer ends the fight.</summary>
     private bool _realmEndAsked;
+
+    /// <summary>
+    /// Whether the mode's state, asked from a fight given up whose end did not come, ends that fight now that the server
+    /// answers, as a cut's relogin ends it; the ask is answered either way.
+    /// </summary>
+    private static bool EndsTheFightGivenUp(ref bool asked, bool duelShown, Action cut)
+    {
+        var ends = asked && Main.gameState == Game_State_Type.GST_Fight;
+        asked = false;
+        if (ends && duelShown)
+        {
+            GameBattleMgr.Get().ReconnectBreakBattleAsync();
+            cut();
+        }
+
+        return ends;
+    }
 
     /// <summary>
     /// A duel given up whose end has not come in a reply's time on a live link: the role is loaded again for what the

@@ -55,20 +55,10 @@ public partial class NetManager
     private void ReceiveSyncPvP(PvpInfo reply)
     {
         _syncPvpState = reply;
-        // Asked from the fight given up: it ends now that the server answers, as a cut's relogin ends it.
-        if (_matchedEndAsked && Main.gameState == Game_State_Type.GST_Fight)
+        if (EndsTheFightGivenUp(ref _matchedEndAsked, _matchedDuel is not null, MatchedDuelCut))
         {
-            _matchedEndAsked = false;
-            if (_matchedDuel is not null)
-            {
-                GameBattleMgr.Get().ReconnectBreakBattleAsync();
-                MatchedDuelCut();
-            }
-
             return;
         }
-
-        _matchedEndAsked = false;
 
         if (!GameUIManager.Get().IsWindowVisible(PageNameConst.SyncPvP))
         {
