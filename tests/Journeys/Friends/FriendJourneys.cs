@@ -134,15 +134,7 @@ public static class FriendJourneys
     [Journey(Gallery = true)]
     public static void AFriendsLineUpIsFoughtAndTheDuelEndsAmongTheFriends(Game game)
     {
-        const long Mirelle = 900001;
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Player.Get<FriendBook>().Friends.Add(Mirelle);
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var (id, mirelle) = game.SignInWithAFriend();
 
         // A friend whose stamina waits says so in private; the town's chat shows a red point until the chat is seen.
         game.WaitFor("Main/Ticker/Red");
@@ -156,7 +148,7 @@ public static class FriendJourneys
         game.Click("Main/BtnFriend");
         game.WaitFor("P_Friend/FriendPage");
         game.WaitForReplies();
-        var row = game.WaitFor($"P_Friend/FriendGrid/{Mirelle}");
+        var row = game.WaitFor($"P_Friend/FriendGrid/{mirelle}");
         game.Click(row.FindDeep("BtnFight")!);
 
         // The whole duel comes at once and plays by itself: her three cards against the player's team.
@@ -183,7 +175,7 @@ public static class FriendJourneys
 
         // A friend removed from his cell is gone from the server's list too.
         game.WaitForReplies();
-        row = game.WaitFor($"P_Friend/FriendGrid/{Mirelle}");
+        row = game.WaitFor($"P_Friend/FriendGrid/{mirelle}");
         game.Click(row.FindDeep("BtnRemove")!);
         game.WaitForText(ZKLangurage.Text("IDS_RemoveFriends"));
         game.Click("#OK");
