@@ -12,6 +12,7 @@ public static class FriendRequestJourneys
     private const string Befriended = "You are friends now.";
     private const string Sent = "Friend request sent.";
     private const string AlreadyApplied = "You have already applied.";
+    private const string Full = "Your friends list is full: remove a friend to make room.";
 
     /// <summary>
     /// A Warden found by his number and asked from his profile, opened over his row as a ranking opens it: the answer
@@ -70,5 +71,56 @@ public static class FriendRequestJourneys
             var count = GameUIManager.Get().GetWindow<P_Friend>(PageNameConst.P_Friend)!.friendCountLabel.PlainText;
             Assert.StartsWith($"Friends {friends}/", count, StringComparison.Ordinal);
         }
+    }
+
+    /// <summary>
+    /// A friends list one short of what the VIP level allows, filled behind the client's back: the profile's request is
+    /// refused by the server in the game's words and still offered. Once the list says it is full, a found Warden's Add
+    /// says so itself and sends nothing.
+    /// </summary>
+    [Journey]
+    public static void AFullFriendListSaysSoWhereverAFriendIsAsked(Game game)
+    {
+        const long Warden = 900002;
+        var wardens = new List<long>();
+        var id = game.OpensTheFriendsPage(role =>
+        {
+            var most = role.Tables.Find("dictvip", "viplev", role.Player.Profile.Vip)!.Int("friendNum");
+            wardens.AddRange(role.Tables["+arenarivals"].Select(row => long.Parse(row["id"], System.Globalization.CultureInfo.InvariantCulture)).Take(most));
+            role.Player.Get<Zoru.LocalServer.FriendBook>().Friends.AddRange(wardens.SkipLast(1));
+        });
+        var most = FriendSystem.Get().GetFriendMaxNum();
+        Assert.Equal((most, most - 1), (wardens.Count, FriendSystem.Get().FriendList.Count));
+        game.Server.Game.WithPlayer(id, player =>
+        {
+            player.Get<Zoru.LocalServer.FriendBook>().Friends.Add(wardens[^1]);
+            return true;
+        });
+
+        NetManager.Get().SendMsg_RankUser($"{Warden}", "0", CheckInfoType.Type_RankOrChat);
+        game.Click("P_PlayerInfo/AddFriendBtn");
+        game.WaitForText(Full);
+        game.WaitForReplies();
+        Assert.True(game.IsShown("P_PlayerInfo/AddFriendBtn"), "the profile's request offered again");
+        game.Click("P_PlayerInfo/CloseButton");
+        game.WaitForGone("P_PlayerInfo/ButtonGroup");
+
+        // The list asked again on its tab counts the friend added behind the client's back.
+        game.Click("P_Friend/FindTab");
+        game.WaitFor("P_Friend/FindPage");
+        game.Click("P_Friend/FriendsTab");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_Friend/Count") == $"Friends {most}/{most}", "the full list counted");
+        game.Click("P_Friend/FindTab");
+        game.WaitFor("P_Friend/FindPage");
+        game.Type("P_Friend/SearchInput", $"{Warden}");
+        game.Click("P_Friend/BtnSearch");
+        game.WaitForReplies();
+        var add = $"P_Friend/FindGrid/{Warden}/BtnAdd";
+        game.WaitFor(add);
+        game.PressAndHearWhy(add, Full);
+        Assert.Equal("Add friend", game.TextOf(add));
+        game.Shot("friends-full-add", 0);
+        Assert.Equal(most, game.Server.Game.WithPlayer(id, player => player.Get<Zoru.LocalServer.FriendBook>().Friends.Count));
     }
 }

@@ -134,6 +134,39 @@ public sealed class SocialTests : ServerTest
         Assert.NotEmpty(duel.fighter0);
     }
 
+    /// <summary>
+    /// A list as long as the role's VIP level allows takes no one more, and says so with its own code; a higher level
+    /// takes him. Friends the realm no longer knows are not listed, so they take no place.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, "92187")]
+    [InlineData(0, 1, null)]
+    [InlineData(1, 0, null)]
+    public void AFullFriendListTakesNoOneMore(int vip, int unknown, string? refusal)
+    {
+        var (client, login) = NewPlayer();
+        var most = Server.WithRole(login.rid, role =>
+        {
+            role.Player.Profile.Vip = vip;
+            var most = role.Tables.Find("dictvip", "viplev", 0)!.Int("friendNum");
+            var wardens = role.Tables[ArenaRivals.Table].Select(row => long.Parse(row["id"], System.Globalization.CultureInfo.InvariantCulture));
+            role.Player.Get<FriendBook>().Friends.AddRange(wardens.Take(most - unknown).Concat(Enumerable.Range(1, unknown).Select(n => 12345L + n)));
+            return most;
+        });
+
+        if (refusal is { } code)
+        {
+            Assert.Equal(code, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, Mirelle, 34));
+        }
+        else
+        {
+            Assert.Equal(1, client.Ask<UserFriends>(Cmd.SendMsg_FriendApply, Cmd.RecvMsg_friend, login.rid, Mirelle, 34).iffriend);
+        }
+
+        var listed = client.Ask<UserFriends>(Cmd.SendMsg_FriendList, Cmd.RecvMsg_FriendList, login.rid).friendinfo.Count;
+        Assert.Equal(most - unknown + (refusal is null ? 1 : 0), listed);
+    }
+
     [Fact]
     public void AFriendDuelIsPlayedWholeWithThePlayerLeadingTheSecondSide()
     {

@@ -215,10 +215,9 @@ public class SerchFriendcell : FriendCellBase
 
     private void OnClickaddBtn()
     {
-        if (Friend is { } friend)
+        if (Friend is { } friend && NetManager.Get().SendMsg_FriendApply($"{friend.friendid}", $"{friend.curlevel}"))
         {
             Requested(true);
-            NetManager.Get().SendMsg_FriendApply($"{friend.friendid}", $"{friend.curlevel}");
         }
     }
 }

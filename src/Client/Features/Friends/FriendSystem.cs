@@ -127,7 +127,7 @@ public class FriendSystem : Singleton<FriendSystem>
 
     // What the server refuses a stamina gift or a friend request with, by what stands in its way.
     private const int NothingToClaim = 92163, NoFriendYet = 92181, EveryFriendGifted = 92182, TakenToday = 92183,
-        EveryFriendTaken = 92184, GiftedToday = 92185, FriendAlready = 92186, AlreadyApplied = 1517;
+        EveryFriendTaken = 92184, GiftedToday = 92185, FriendAlready = 92186, FriendsFull = 92187, AlreadyApplied = 1517;
 
     /// <summary>Why the server would refuse a gift sent to <paramref name="friend"/>; null where it would take it.</summary>
     public string? WhyNoSendTo(FriendInfo friend) =>
@@ -149,6 +149,9 @@ public class FriendSystem : Singleton<FriendSystem>
     public string? WhyNoTake(bool all, int waiting, bool atLimit) =>
         waiting == 0 ? Refusal(!all ? TakenToday : _friendList.Count == 0 ? NothingToClaim : EveryFriendTaken)
         : atLimit ? LimitWords(Cmd.SendMsg_FriendPOWER) : null;
+
+    /// <summary>Why the server would refuse a friend request to anyone: the list holds as many as the VIP level allows.</summary>
+    public string? WhyNoFriendMore() => _friendList.Count >= GetFriendMaxNum() ? Refusal(FriendsFull) : null;
 
     /// <summary>Why the server would refuse a friend request to a friend.</summary>
     public static string FriendAlreadyWords => Refusal(FriendAlready);

@@ -21,13 +21,23 @@ public partial class NetManager
     private long _appliedTo;
 
     // The local server befriends at once: the application changes the role, and a silence reloads it rather than ask again.
+    // A full list is said here, for every place that offers a request, and nothing is sent. Whether the request went.
     [Sends(Cmd.SendMsg_FriendApply, Changes = true)]
-    public void SendMsg_FriendApply(string frid, string level)
+    public bool SendMsg_FriendApply(string frid, string level)
     {
-        if (SendAsPlayer(Cmd.SendMsg_FriendApply, frid, level))
+        if (FriendSystem.Get().WhyNoFriendMore() is { } full)
         {
-            _appliedTo = long.TryParse(frid, out var id) ? id : 0;
+            PopMessageManager.GetInstance().ShowRepeatedRefusal(full);
+            return false;
         }
+
+        if (!SendAsPlayer(Cmd.SendMsg_FriendApply, frid, level))
+        {
+            return false;
+        }
+
+        _appliedTo = long.TryParse(frid, out var id) ? id : 0;
+        return true;
     }
 
     [Sends(Cmd.SendMsg_FriendApplyList, Reads = true)]

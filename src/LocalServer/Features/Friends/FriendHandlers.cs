@@ -28,6 +28,7 @@ internal static class FriendHandlers
     private const string EveryFriendTaken = "92184";
     private const string FriendGiftedToday = "92185";
     private const string FriendAlready = "92186";
+    private const string FriendsFull = "92187";
 
     [Handles(Cmd.SendMsg_FriendList)]
     private static void List(Request request) => request.Reply(Cmd.RecvMsg_FriendList, FriendList(request));
@@ -43,6 +44,8 @@ internal static class FriendHandlers
         Request.Require(who is not null && Acquaintances.CanMeet(request, who.Id), ErrorCodes.BadRequest);
         var book = request.Player.Get<FriendBook>();
         Request.Require(!book.Friends.Contains(who.Id), FriendAlready);
+        // The list holds as many as the role's VIP level allows, counted as the list shows them.
+        Request.Require(FriendsOf(request).Count < request.Role.VipRow.Int("friendNum"), FriendsFull);
         book.Friends.Add(who.Id);
 
         // The answer says that he is a friend now, and brings him as the friend list shows him.
