@@ -125,9 +125,11 @@ public static class PatrolJourneys
         game.Click($"{Detail}/BtnClose");
         game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
 
-        // The first refresh of a circle is free; the pictures roll and settle on the copy that the server drew.
+        // The first refresh of a circle is free; the pictures roll and settle on the copy that the server drew. The closed
+        // circle's words went with it, so nothing on the open one says it is closed.
         game.Click($"{Panel}/Main/Circles/Circle1/Btn");
         game.WaitFor($"{Detail}/Actions/BtnFight");
+        Assert.False(game.Sees("This circle is not open yet."), "the closed circle's words over the open one");
         Assert.Equal(("3/3", "0/4"), (game.TextOf($"{Detail}/Actions/Fights"), game.TextOf($"{Detail}/Actions/Bonuses")));
         Assert.True(game.IsShown($"{Detail}/Actions/Free"));
         game.Shot("patrol-detail");

@@ -97,6 +97,8 @@ public class P_Patrol : PanelBase
                 UIEvt_ShowDetail(id);
                 break;
             case Events.Patrol_CloseDetail:
+                // The circle's words go with it, as a hidden window's do: a closed circle's would stand over the next one opened.
+                PopMessageManager.ClosePopMessage();
                 m_PanelMain.SetActive(true);
                 m_PanelDetail.SetActive(false);
                 break;
