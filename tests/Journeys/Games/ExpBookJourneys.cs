@@ -102,7 +102,7 @@ public static class ExpBookJourneys
         Assert.True(game.IsShown($"{Panel}/End/Page/Rewards/Grid/0"));
         Assert.False(game.IsShown($"{Panel}/End/Page/BestScore"), "a shorter run is no new best, skipped or not");
         Assert.Equal(second.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/Score/Seconds"));
-        Assert.Equal(seconds.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/BestValue"));
+        Assert.Equal(Math.Max(second, seconds).ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/BestValue"));
         game.Shot("exp-result-skipped");
         LeaveResult(game);
         Assert.Contains("([ff4040]0/2[-])", Window.ExpLabel.Text);

@@ -75,6 +75,14 @@ public sealed class BooksTests : EngineTest
         Assert.Equal(best, P_ExpBook.IsNewBest(run, before));
 
     [Theory]
+    [InlineData(12.5f, 12, "12.50")]
+    [InlineData(11.2f, 12, "12.00")]
+    [InlineData(13.4f, 13, "13.40")]
+    [InlineData(0f, 0, "0.00")]
+    public void TheBestBesideARunIsNeverLessThanTheRun(float run, int kept, string shown) =>
+        Assert.Equal(shown, P_ExpBook.BestText(run, kept));
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void SkippingTheRevealShowsTheBestMarkOnlyForANewBest(bool isBest)

@@ -489,10 +489,8 @@ public class P_ExpBook : PanelBase
         TwoGo.SetActive(false);
         EndGo.SetActive(true);
         _ExpEnd.ShowSomeDownItem(list);
-        // A run that is no new best shows the best as kept, so this page and the next say the same.
         var isBest = IsNewBest(curtime, bestBefore);
-        var kept = Math.Max(UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0, (int)curtime);
-        _ExpEnd.SetBestScore((isBest ? curtime : kept).ToString("#0.00", CultureInfo.InvariantCulture));
+        _ExpEnd.SetBestScore(BestText(curtime, UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0));
         _ExpEnd.SetThisTimeScore(curtime);
         _ExpEnd.Playanimation(isBest);
         _ExpEnd.SetHead((int)ExpBookManagner.mCopyType - 1);
@@ -503,6 +501,12 @@ public class P_ExpBook : PanelBase
     /// run is reported and kept in: a run as long as the best is none.
     /// </summary>
     public static bool IsNewBest(float run, int before) => (int)run > before;
+
+    /// <summary>
+    /// The best beside a run's time: the larger of the run and the best the server keeps, which is whole seconds, so that
+    /// no best reads less than the run beside it.
+    /// </summary>
+    public static string BestText(float run, int kept) => Math.Max(run, kept).ToString("#0.00", CultureInfo.InvariantCulture);
 
     public void RewardCallBack() => ExitGame();
 
