@@ -24,11 +24,11 @@ internal sealed class LateShows
                 show => show.Command,
                 show => (Action<WhatItMade>)(made => show.Method.Invoke(show.Method.IsStatic ? null : NetManager.Get(), [made]))));
 
-    /// <summary>The commands whose show learns what a lost request made from the feature's state, not from the role's goods.</summary>
     /// <summary>The commands whose show opens no box, and comes at once whatever box is open.</summary>
     private static readonly Lazy<HashSet<short>> s_beside = new(() =>
         [.. NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.Beside).Select(mark => mark.Command)]);
 
+    /// <summary>The commands whose show learns what a lost request made from the feature's state, not from the role's goods.</summary>
     private static readonly Lazy<HashSet<short>> s_fromState = new(() =>
         [.. NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.FromItsState).Select(mark => mark.Command)]);
 
