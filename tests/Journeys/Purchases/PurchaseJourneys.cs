@@ -447,6 +447,71 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
+    /// Two stamina purchases, the first of one lot answered past its time-out, the second of two lots bought after the role's
+    /// load and answered in time, and the first's late answer lost with a cut while the second's rewards box stands open:
+    /// that box keeps the second's stamina alone until the player closes it, and only then does the first's box open with
+    /// the first's, each once.
+    /// </summary>
+    [Journey]
+    public static void TwoStaminaPurchasesTheFirstLostWhileTheSecondsBoxStandsOpenShowEachBoxOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = SignInOutOfStamina(game);
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        long Stamina() => game.Server.Game.WithRole(id, role => (long)role.Stamina.Value);
+        List<string> Shown() => [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText)];
+        void Buy(int lots)
+        {
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+            game.WaitFor("P_BuyTwo");
+            game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+            for (var more = 1; more < lots; more++)
+            {
+                game.Click("P_BuyTwo/Plus");
+            }
+
+            game.WaitUntil(() => game.TextOf("P_BuyTwo/Quantity").StartsWith($"Quantity {lots} ", StringComparison.Ordinal), $"{lots} lots");
+            game.Click("P_BuyTwo/Buy");
+        }
+
+        var before = Stamina();
+        var shows = game.CountShows("CommonReward", shown =>
+        {
+            faults.Delay(Cmd.RecieveBuyedPower);
+            Buy(1);
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            var first = Stamina() - before;
+            Assert.Equal(0, shown());
+            game.WaitForGone("P_BuyTwo");
+            Buy(2);
+            game.WaitUntil(() => game.IsShown("CommonReward"), "the second purchase's rewards", 60);
+            var second = Stamina() - before - first;
+            Assert.NotEqual(first, second);
+            Assert.Equal([$"{second:N0}"], Shown());
+
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            Assert.Equal(1, faults.ReleaseCutting(Cmd.RecieveBuyedPower));
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForReplies();
+            game.Wait(3);
+            game.Shot("stamina-lost-under-the-next");
+            Assert.Equal([$"{second:N0}"], Shown());
+            Assert.Equal(1, shown());
+            CloseRewards(game);
+            game.WaitUntil(() => game.IsShown("CommonReward"), "the first purchase's rewards", 60);
+            game.Shot("stamina-lost-after-the-next");
+            Assert.Equal([$"{first:N0}"], Shown());
+            CloseRewards(game);
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "a purchase's rewards");
+        });
+
+        Assert.Equal(2, shows);
+    }
+
+    /// <summary>
     /// Gold bought from its box and left unanswered past the time-out, then the first task's 2,000 gold claimed, its rewards
     /// pushed before its answer, and then the purchase's late answer lost with a cut: after the relogin the purchase shows
     /// the gold it bought alone, the claim's gold being none of it.

@@ -28,8 +28,8 @@ public static class QuickPurchaseJourneys
 
     /// <summary>
     /// The first task's 2,000 gold claimed, then buns bought before the claim is answered: the claim is answered, a cut takes
-    /// the purchase's answer, and after the relogin its rewards show the buns alone, the claim's gold being none of the
-    /// purchase's.
+    /// the purchase's answer, and after the relogin the claim's rewards stay as they came until they are closed, and then the
+    /// purchase's rewards show the buns alone, the claim's gold being none of the purchase's.
     /// </summary>
     [Journey]
     public static void AQuickPurchaseWhoseAnswerACutTookAfterAnotherAnswerShowsOnlyItsOwnRewards(Game game)
@@ -48,12 +48,19 @@ public static class QuickPurchaseJourneys
         game.WaitUntil(() => faults.Holds(Cmd.RecvMsg_BuyGoods), "the purchase's answer held");
         faults.ReleaseCutting(Cmd.RecvMsg_BuyGoods);
         game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
-        game.WaitUntil(() => game.IsShown("CommonReward") && CharMagr.MyData?.bagData.CountOf(Bun) == buns + 1, "the buns' rewards");
+        List<string> Cells() => [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => string.Join(" ", cell.GetAllInChildren<Label>().Select(label => label.PlainText)))];
+        game.WaitUntil(() => game.IsShown("CommonReward") && CharMagr.MyData?.bagData.CountOf(Bun) == buns + 1, "the claim's rewards");
         Assert.Equal((gold + 2000, buns + 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Bun))));
+        game.WaitForReplies();
+        game.Wait(3);
+        var claimed = Cells();
+        Assert.True(claimed.Count > 0 && !claimed.Exists(cell => cell.Contains("Honey Bun", StringComparison.Ordinal)), $"the claim's rewards show {string.Join(", ", claimed)}");
+        game.CloseRewards();
+        game.WaitFor("CommonReward");
         game.Wait(3);
         game.Shot("quick-purchase-lost-after-a-claim");
-        var grid = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node;
-        var cells = grid.Children.Where(cell => cell.IsActive).Select(cell => string.Join(" ", cell.GetAllInChildren<Label>().Select(label => label.PlainText))).ToList();
+        var cells = Cells();
         Assert.True(cells is [var only] && only.Contains("Honey Bun", StringComparison.Ordinal), $"the rewards show {string.Join(", ", cells)}");
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
@@ -110,6 +117,43 @@ public static class QuickPurchaseJourneys
             game.CloseRewards();
             game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods);
             game.WaitFor("CommonReward");
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
+        });
+
+        Assert.Equal(2, shows);
+        Assert.Equal(buns + 2, game.Server.Game.WithRole(id, role => role.Count(Bun)));
+    }
+
+    /// <summary>
+    /// The same, the first's late answer lost with a cut while the second's rewards stand open: they stay open, alone,
+    /// until the player closes them, and only then do the first's rewards open in a box of their own.
+    /// </summary>
+    [Journey]
+    public static void TwoQuickPurchasesTheFirstLostWhileTheSecondsRewardsStandOpenEachShowOnce(Game game)
+    {
+        var id = ThroughTheErrandToTheQuickPurchase(game);
+        game.WaitForReplies();
+        var buns = game.Server.Game.WithRole(id, role => role.Count(Bun));
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        var shows = game.CountShows("CommonReward", shown =>
+        {
+            faults.Delay(Cmd.RecvMsg_BuyGoods);
+            game.Click("BuyBox/BuyBtn");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            Assert.Equal(0, shown());
+            game.Click("BuyBox/BuyBtn");
+            game.WaitFor("CommonReward");
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            Assert.Equal(1, faults.ReleaseCutting(Cmd.RecvMsg_BuyGoods));
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForReplies();
+            game.Wait(3);
+            Assert.Equal(1, shown());
+            game.CloseRewards();
+            game.WaitFor("CommonReward");
+            game.Shot("quick-purchase-lost-under-the-next");
             game.CloseRewards();
             game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
         });

@@ -176,31 +176,62 @@ public static class StageDoubleClickJourneys
     /// first sweep's results alone, its gold the server's less what the second sweep's results showed, never both as one.
     /// </summary>
     [Journey]
-    public static void TwoSweepsTheFirstsLateAnswerLostEachShowTheirResultsOnce(Game game)
+    public static void TwoSweepsTheFirstsLateAnswerLostEachShowTheirResultsOnce(Game game) => TwoSweepsTheFirstLostShowApart(game, openAtTheCut: false);
+
+    /// <summary>
+    /// The same, the first sweeping ten rounds and the next one, whose results are still open as the cut comes: they stay
+    /// as they were until the player closes them, and only then do the first sweep's ten rounds open, in a window of their
+    /// own that stays until it is closed.
+    /// </summary>
+    [Journey]
+    public static void TwoSweepsTheFirstLostWhileTheNextsResultsStandOpenShowThemAfterThose(Game game) => TwoSweepsTheFirstLostShowApart(game, openAtTheCut: true);
+
+    private static void TwoSweepsTheFirstLostShowApart(Game game, bool openAtTheCut)
     {
         var id = OpenTheSweptStage(game);
         game.WaitForReplies();
         long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         long GoldShown() => game.Find("FuBenSweep")!.Require<P_FuBenSweep>().mdic.Values.SelectMany(rows => rows).Where(row => row.itemcode == Goods.Gold).Sum(row => row.count);
+        List<string> Titles() => [.. game.Find("FuBenSweep")!.GetAllInChildren<SweepItem>().Where(row => row.Node.IsActive).Select(row => row.MerLabel.PlainText)];
         var gold = Gold();
         var shows = game.CountShows("FuBenSweep", shown =>
         {
             game.AllowSocketErrors();
             var faults = game.Server.Game.Faults;
             faults.Delay(Cmd.ReceiveServerSweep);
-            game.Click($"{Stage}/Sweep1");
+            game.Click($"{Stage}/{(openAtTheCut ? "Sweep10" : "Sweep1")}");
             game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
             Assert.Equal(0, shown());
             game.Click($"{Stage}/Sweep1");
             game.WaitUntil(() => game.IsShown("FuBenSweep") && game.CanClick("FuBenSweep/CloseButton"), "the second sweep's results", 60);
             var second = GoldShown();
-            CloseTheResults(game, "the second sweep's results");
+            Assert.Equal(["Round 1"], Titles());
+            if (!openAtTheCut)
+            {
+                CloseTheResults(game, "the second sweep's results");
+            }
+
             var signIns = game.CountRequests(Cmd.Send_Reconnect);
             Assert.Equal(1, faults.ReleaseCutting(Cmd.ReceiveServerSweep));
             game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            if (openAtTheCut)
+            {
+                // The player reads the second sweep's results as long as they like: nothing of the first comes into them.
+                game.WaitForReplies();
+                game.Wait(8);
+                game.Shot("lost-sweep-under-the-next");
+                Assert.True(game.CanClick("FuBenSweep/CloseButton"), "the second sweep's results stay open");
+                Assert.Equal(second, GoldShown());
+                Assert.Equal(1, shown());
+                CloseTheResults(game, "the second sweep's results");
+            }
+
             game.WaitUntil(() => game.IsShown("FuBenSweep") && game.CanClick("FuBenSweep/CloseButton"), "the first sweep's results", 60);
             game.Shot("lost-sweep-after-the-next");
             Assert.Equal(Gold() - gold - second, GoldShown());
+            Assert.Equal([openAtTheCut ? "All 10 rounds" : "Round 1"], Titles());
+            game.Wait(8);
+            Assert.True(game.CanClick("FuBenSweep/CloseButton"), "the first sweep's results stay open");
             CloseTheResults(game, "the first sweep's results");
             game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "a sweep's results");
         });

@@ -3,6 +3,7 @@ using PacketObject.S2C;
 namespace Zoru.Client.Features.Shop;
 
 /// <summary>What a gold purchase gave: a row per purchase, sliding in one after another, and the total.</summary>
+[ResultsBox]
 public class P_BuyShowGold : PanelBase
 {
     public const string PanelName = "P_BuyShowGold";

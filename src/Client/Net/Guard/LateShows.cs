@@ -24,6 +24,10 @@ internal sealed class LateShows
                 show => show.Command,
                 show => (Action<WhatItMade>)(made => show.Method.Invoke(show.Method.IsStatic ? null : NetManager.Get(), [made]))));
 
+    /// <summary>The commands whose show opens no box, and comes at once whatever box is open.</summary>
+    private static readonly Lazy<HashSet<short>> s_beside = new(() =>
+        [.. NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.Beside).Select(mark => mark.Command)]);
+
     /// <summary>The commands whose show learns what a lost request made from the feature's state, not from the role's goods.</summary>
     private static readonly Lazy<HashSet<short>> s_fromState = new(() =>
         [.. NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.FromItsState).Select(mark => mark.Command)]);
@@ -72,7 +76,8 @@ internal sealed class LateShows
     /// <summary>
     /// Shows once what a request made whose answer a cut took, which the role signed in again shows carried out: its
     /// command's show draws it from that role as its reply's handler would have, the cards' records at its send standing
-    /// for the ones before its step. A command with no such show leaves it to the screen drawn again from the role.
+    /// for the ones before its step. A command with no such show leaves it to the screen drawn again from the role. While a
+    /// box that shows what another request made is open, the show waits for the player to close it, and then opens its own.
     /// </summary>
     /// <param name="linkLost">Whether a cut took the answer, rather than a silence with the link up.</param>
     public void WentThrough(PendingRequest request, bool linkLost)
@@ -84,10 +89,67 @@ internal sealed class LateShows
 
         var made = new WhatItMade(request.Packet, role, role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()], linkLost);
         ZKLogger.Log(ZKDBGFlag.p3, $"Request {request.Packet.CMD}, its answer lost with the link, shows what the role signed in again holds of it: {made.Gains.Count} gains, {made.Cards.Count} cards.");
-        _showing = role;
+        if (s_beside.Value.Contains(request.Packet.CMD))
+        {
+            Show(show, made);
+            return;
+        }
+
+        _waiting.Add((NetManager.Get().charMeServerID, () => Show(show, made)));
+        ShowWhatWaits(polled: false);
+    }
+
+    /// <summary>The lost requests' shows not yet shown, oldest first, each with the role it belongs to.</summary>
+    private readonly List<(long Role, Action Show)> _waiting = [];
+
+    private uint _waitPoll;
+
+    /// <summary>How many polls in a row have found no box open: the next opens a moment after the last has gone, not in its place.</summary>
+    private int _clearPolls;
+
+    private const int WaitPollMilliseconds = 100;
+
+    private const int ClearPollsBeforeTheNext = 4;
+
+    /// <summary>
+    /// Shows the oldest waiting while no box that shows what a request made is open; each may open one, and the next then
+    /// waits for it. A show of a role no longer signed in is dropped, and one waits through a relogin of its own role.
+    /// </summary>
+    private void ShowWhatWaits(bool polled)
+    {
+        var signedIn = NetManager.Get().charMeServerID;
+        _waiting.RemoveAll(waiting => signedIn != 0 && waiting.Role != signedIn);
+        var open = signedIn == 0 || GameUIManager.Get().IsAResultsBoxOpen();
+        _clearPolls = open ? 0 : _clearPolls + (polled ? 1 : 0);
+        if (_waiting.Count > 0 && !open && (_waitPoll == 0 || _clearPolls >= ClearPollsBeforeTheNext))
+        {
+            var (_, next) = _waiting[0];
+            _waiting.RemoveAt(0);
+            next();
+            _clearPolls = 0;
+        }
+
+        if (_waiting.Count > 0 && _waitPoll == 0)
+        {
+            _waitPoll = TimerHeap.AddTimer(WaitPollMilliseconds, WaitPollMilliseconds, () => ShowWhatWaits(polled: true));
+        }
+        else if (_waiting.Count == 0 && _waitPoll != 0)
+        {
+            TimerHeap.DelTimer(_waitPoll);
+            _waitPoll = 0;
+        }
+    }
+
+    private void Show(Action<WhatItMade> show, WhatItMade made)
+    {
+        _showing = made.AtSend;
         try
         {
             show(made);
+        }
+        catch (Exception fault)
+        {
+            ZKLogger.LogException(fault);
         }
         finally
         {
@@ -163,4 +225,10 @@ internal sealed class ShowsWhenLostAttribute(short command) : Attribute
     /// the server's once the state it asked is drawn.
     /// </summary>
     public bool FromItsState { get; init; }
+
+    /// <summary>
+    /// The show opens no box of its own (a note, an effect), so it comes at once beside a box on show, such as the one
+    /// that shows the rewards its request pushed before its answer; any other waits for that box to be closed.
+    /// </summary>
+    public bool Beside { get; init; }
 }

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Zoru.Client.UI;
 
 /// <summary>The window of rewards just received. Rows beyond the second roll into view by themselves.</summary>
+[ResultsBox]
 public class P_CommonReward : PanelBase
 {
     /// <summary>A note or tip that says what it was opened to say, and goes.</summary>

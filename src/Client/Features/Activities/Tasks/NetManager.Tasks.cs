@@ -56,7 +56,7 @@ public partial class NetManager
     /// <summary>
     /// A claim whose answer a cut took says once that its task is done; the rewards it pushed before the cut showed then.
     /// </summary>
-    [ShowsWhenLost(Cmd.SendMsg_TaskReward)]
+    [ShowsWhenLost(Cmd.SendMsg_TaskReward, Beside = true)]
     private void TaskRewardWentThrough(WhatItMade made) => SayTheTaskDone();
 
     [Receives(Cmd.Receive_Task)]

@@ -74,9 +74,12 @@ public partial class NetManager
         _ = int.TryParse(made.Parameter(2), System.Globalization.CultureInfo.InvariantCulture, out var copy);
         switch (made.Request.CMD)
         {
-            case Cmd.RequestSweep when mData is SendBoxData sweep:
+            case Cmd.RequestSweep:
+                // Its own rounds and stage, from what it sent: a sweep pressed since may have asked for others.
+                var rounds = int.TryParse(made.Parameter(3), System.Globalization.CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : 1;
+                var wanted = mData is SendBoxData { } last && last.secId == copy ? last.m_ItemCode : "";
                 GameUIManager.Get().Show(PageNameConst.FuBenSweep, false, true);
-                GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)?.Show(drops, sweep.boxIndex, sweep.secId, true, sweep.m_ItemCode, together: sweep.boxIndex);
+                GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)?.Show(drops, rounds, copy, true, wanted, together: rounds);
                 break;
             case Cmd.RequestLinkSweep when GameUIManager.Get().IsWindowVisible(PageNameConst.LinkFight):
                 TellPanel(Events.LinkFight_Sweep, PageNameConst.LinkFight, drops, new SendBoxData(copy, 1, ""));

@@ -7,6 +7,7 @@ namespace Zoru.Client.Features.Stages;
 /// that sweeps the same copy again. In a window taller than the layout's it grows with its rounds, up to the window's
 /// height less a margin, and the list of rounds with it.
 /// </summary>
+[ResultsBox]
 public class P_FuBenSweep : PanelBase
 {
     /// <summary>The window's height in the layout, and the least space it keeps from the screen's top and foot.</summary>

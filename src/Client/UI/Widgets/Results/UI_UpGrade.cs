@@ -3,6 +3,7 @@ namespace Zoru.Client.UI;
 /// <summary>
 /// The congratulation after a growth step of a card or its weapon. Show the panel, then call one of the Set…Data entries.
 /// </summary>
+[ResultsBox]
 public partial class UI_UpGrade : PanelBase
 {
     /// <summary>A note or tip that says what it was opened to say, and goes.</summary>
