@@ -142,7 +142,8 @@ public static class DuelGiveUpJourneys
     /// <summary>
     /// The realm duel given up while its server is silent on a live link, then killed and started again: the give-up is
     /// taken, and past a reply's time the fight stays under the silence's words rather than leaving for a page whose state
-    /// cannot come; after the relogin it ends as a cut give-up does, on its result page and the mode's page, counted once.
+    /// cannot come, the words standing until the relogin's window says its own; after the relogin it ends as a cut give-up
+    /// does, on its result page and the mode's page, counted once.
     /// </summary>
     [Journey]
     public static void ARealmDuelGivenUpWhileItsServerIsSilentEndsInItsResultAfterTheRelogin(Game game) =>
@@ -180,12 +181,20 @@ public static class DuelGiveUpJourneys
         }
 
         var (leftTheFight, told, toldNoMore) = (false, false, false);
+        var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+        var (saidWait, unexplained, overTheRelogin) = (false, false, false);
         void Look()
         {
             leftTheFight |= Battle.battleState == BattleState.State_None;
             var telling = game.IsShown("Connect");
             toldNoMore |= told && !telling && NetManager.Get().IsReconnecting;
             told |= telling;
+
+            // Once said, the words asking to wait stand until the relogin's window speaks, and never over it.
+            var wait = game.Sees(waiting);
+            unexplained |= saidWait && !wait && !told;
+            overTheRelogin |= wait && telling;
+            saidWait |= wait && !told;
         }
 
         game.Stepped += Look;
@@ -200,8 +209,21 @@ public static class DuelGiveUpJourneys
                 game.Shot("realm-duel-given-up-while-down");
             }
 
-            game.Wait(Resend.Default.Duration + 1);
-            game.Shot(how == Unanswered.Down ? "realm-duel-given-up-while-down-late" : "realm-duel-given-up-while-silent");
+            if (how == Unanswered.Down)
+            {
+                game.Wait(Resend.Default.Duration + 1);
+                game.Shot("realm-duel-given-up-while-down-late");
+            }
+            else
+            {
+                // Silent past the give-up's time, then past the mode's state asked for it, until the client finds the link lost.
+                game.WaitUntil(() => saidWait, "the words asking to wait", 60);
+                game.Shot("realm-duel-given-up-while-silent");
+                game.WaitUntil(() => told, "the relogin's window", 120);
+                Assert.False(unexplained, "the words asking to wait went while the fight still waited");
+            }
+
+            Assert.False(overTheRelogin, "the words asking to wait stand over the relogin's window");
             Assert.False(leftTheFight, "the fight was left before any answer came");
             Assert.False(toldNoMore, "the words of the wait went before any answer came");
             if (how == Unanswered.SilentThenKilled)

@@ -287,6 +287,9 @@ public sealed partial class GameBattleMgr
         GameUIManager.Get().OnEventHandler(Events.FrameBattleUseSkill, BattlePanel);
     }
 
+    /// <summary>Whether the fight given up still stands on screen waiting for the server's end.</summary>
+    private bool AwaitsItsEnd => GivenUp && !m_BattleBreak && fightMsgManager?.HasFinishData() != true && battleState != BattleState.State_None;
+
     /// <summary>When the give-up's end counts as late, in real seconds; once its words are said, never.</summary>
     private double _giveUpUnanswered = double.MaxValue;
 
@@ -306,9 +309,9 @@ public sealed partial class GameBattleMgr
         }
 
         _giveUpUnanswered = double.MaxValue;
-        if (!m_BattleBreak && fightMsgManager?.HasFinishData() != true)
+        if (AwaitsItsEnd)
         {
-            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_awaited);
+            SilenceWords.SayWhileAwaited(() => AwaitsItsEnd);
 
             // The end is a push that no request waits for: it may never come, so the fight ends here, and what the server
             // made of it is asked as after a cut.
