@@ -293,6 +293,24 @@ public sealed partial class GameBattleMgr
     /// <summary>When the give-up's end counts as late, in real seconds; once its words are said, never.</summary>
     private double _giveUpUnanswered = double.MaxValue;
 
+    /// <summary>Whether the words asking to wait stand for a fight's own late request.</summary>
+    private bool _lateReplySaid;
+
+    /// <summary>
+    /// A wave's start or a turn, the last one's answer bringing the fight's end, unanswered past a reply's time: the fight
+    /// stands still, so the words asking to wait stand with it until the answer comes or the relogin speaks.
+    /// </summary>
+    private void SayIfAFightReplyIsLate()
+    {
+        var late = ZKNetCmdAgent.Inst.AwaitsALateFightReply && !NetManager.Get().IsReconnecting;
+        if (late && !_lateReplySaid)
+        {
+            SilenceWords.SayWhileAwaited(() => ZKNetCmdAgent.Inst.AwaitsALateFightReply);
+        }
+
+        _lateReplySaid = late;
+    }
+
     private void SayIfTheGiveUpIsLate()
     {
         // With the link down the give-up cannot go or be answered: the connect window says so, and the relogin settles the
@@ -337,6 +355,7 @@ public sealed partial class GameBattleMgr
     /// </summary>
     private void BreakOffWhereItStands()
     {
+        SayIfAFightReplyIsLate();
         SayIfTheGiveUpIsLate();
         if (!m_BattleBreak && FinishedAtAnOpenTurn())
         {

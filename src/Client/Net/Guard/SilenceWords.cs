@@ -90,11 +90,24 @@ internal static class SilenceWords
     /// </summary>
     public static void SayWhileAwaited(Func<bool> awaited)
     {
-        static bool Relogs() => GameUIManager.Get().IsWindowVisible(PageNameConst.Connect);
-        bool Stands() => awaited() && !Relogs();
+        s_awaited.Add(awaited);
         s_said = (ZKNetErrorCode.err_send_cmd_awaited, Clock.FrameCount);
         ++s_turn;
-        PopMessageManager.GetInstance().ShowWhile(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_awaited), Raise, Stands);
+        PopMessageManager.GetInstance().ShowWhile(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_awaited), Raise, StandsAwaited);
+    }
+
+    /// <summary>What the standing words asking to wait explain: they stand while one of these is still awaited.</summary>
+    private static readonly List<Func<bool>> s_awaited = [];
+
+    private static bool StandsAwaited()
+    {
+        s_awaited.RemoveAll(awaited => !awaited());
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.Connect))
+        {
+            s_awaited.Clear();
+        }
+
+        return s_awaited.Count > 0;
     }
 
     /// <summary>
