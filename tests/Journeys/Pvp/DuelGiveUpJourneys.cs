@@ -315,6 +315,85 @@ public static class DuelGiveUpJourneys
         Assert.Equal(1, shown);
     }
 
+    /// <summary>
+    /// The matched duel left as the window that offers to end a fight with no answer leaves it, while its server is silent on a live
+    /// link and then killed: no move goes out after it, the fight stays on screen under the words asking to wait until the
+    /// relogin's window says its own, and after the relogin the duel ends on its result page, lost once.
+    /// </summary>
+    [Journey]
+    public static void AMatchedDuelLeftWhileItsServerIsSilentSaysItWaitsAndEndsInItsResultAfterTheRelogin(Game game)
+    {
+        game.AllowSocketErrors();
+        var (id, window) = game.DraftFromTheTown();
+        game.PickTheDraft(window);
+        game.WaitUntil(() => Battle.battleState != BattleState.State_None && Battle.firstMsg is not null, "the matched duel", 120);
+        game.WaitForTurn();
+        var server = game.Server.Game;
+        var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+        var (left, moves, leftTheFight, told, saidWait, unexplained, overTheRelogin) = (false, 0, false, false, false, false, false);
+        // A move sent before leaving goes again under its own sequence id while unanswered: only a new one is a move after.
+        HashSet<int> sentBefore = [];
+        void Move(Packet packet, bool quiet)
+        {
+            if (packet.CMD == Cmd.UserSkillAction && (left ? !sentBefore.Contains(packet.SequenceID) : sentBefore.Add(packet.SequenceID)))
+            {
+                moves += left ? 1 : 0;
+            }
+        }
+
+        void Look()
+        {
+            leftTheFight |= left && !told && Battle.battleState == BattleState.State_None;
+            var telling = game.IsShown("Connect");
+            told |= telling;
+            var wait = game.Sees(waiting);
+            unexplained |= saidWait && !wait && !told;
+            overTheRelogin |= wait && telling;
+            saidWait |= left && wait && !told;
+        }
+
+        ZKNetCmdAgent.Inst.Sent += Move;
+        game.Stepped += Look;
+        try
+        {
+            server.Faults.HoldAll();
+
+            // As the window offering to end a fight with no answer leaves a matched duel.
+            NetManager.Get().WithdrawFromTheMatchedDuel();
+            left = true;
+            game.WaitUntil(() => saidWait, "the words asking to wait", 60);
+            game.Shot("matched-duel-left-while-silent");
+            game.WaitUntil(() => told, "the relogin's window", 120);
+            Assert.False(unexplained, "the words asking to wait went while the fight still waited");
+            Assert.False(overTheRelogin, "the words asking to wait stand over the relogin's window");
+            Assert.False(leftTheFight, "the fight was left before any answer came");
+
+            // Killed: what it held back goes with the links it held it for.
+            server.Down = true;
+            server.Faults.Release();
+            server.Down = false;
+            game.SaysWhatBecameOfTheDuel(id, "IDS_DuelGivenUpCut", "matched-duel-left-while-silent-back");
+        }
+        finally
+        {
+            game.Stepped -= Look;
+            ZKNetCmdAgent.Inst.Sent -= Move;
+        }
+
+        var shown = game.CountShows(PageNameConst.SyncPVPResult, () =>
+        {
+            game.WaitFor($"{PageNameConst.SyncPVPResult}/BtnOK", 60);
+            game.Shot("matched-duel-left-while-silent-result");
+            var losses = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Losses);
+            Assert.Equal(1, losses);
+            game.Click($"{PageNameConst.SyncPVPResult}/BtnOK");
+            game.WaitForGone(PageNameConst.SyncPVPResult);
+            game.Wait(2);
+        });
+        Assert.Equal(1, shown);
+        Assert.True(moves == 0, $"{moves} moves sent after leaving");
+    }
+
     /// <summary>From the town, the realm duel's page and its Fight.</summary>
     internal static void EntersTheRealmDuelsFight(this Game game)
     {
