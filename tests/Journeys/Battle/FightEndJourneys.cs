@@ -101,4 +101,73 @@ public static class FightEndJourneys
             }
         }
     }
+
+    /// <summary>
+    /// A fight each of whose turns the server answers late, past a reply's time, the last answer bringing its end: the fight
+    /// stands still under the words asking to wait, which stand until the answer comes and go with it, and the fight ends
+    /// in its result as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void AFightWhoseTurnsAnswerLateSaysItWaitsUntilEachAnswerAndItsEndCome(Game game)
+    {
+        var id = game.SignIn();
+        var server = game.Server.Game;
+        var battle = GameBattleMgr.Get();
+        var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+        bool Running() => server.WithRole(id, role => role.Player.Get<FightInProgress>().IsRunning);
+        bool TurnOut() => ZKNetCmdAgent.Inst.Awaits(Cmd.UserSkillAction);
+        var (held, saidWait, unexplained, stale) = (0, false, false, false);
+        void Look()
+        {
+            var words = game.Sees(waiting);
+            unexplained |= saidWait && !words && TurnOut();
+            saidWait |= words && TurnOut();
+        }
+
+        using var turns = new FightTurns();
+        game.Stepped += Look;
+        try
+        {
+            NetManager.Get().EnterCopyFight(RoadSteps.FirstStage);
+            game.WaitUntil(() => Running(), "the fight", 60);
+            while (Running())
+            {
+                game.WaitUntil(() => turns.Waiting is not null || !Running(), "a turn or the fight's end", 300);
+                if (turns.Take() is null || !Running())
+                {
+                    continue;
+                }
+
+                server.Faults.Delay(Cmd.SkillRoundAction);
+                game.WaitUntil(() => game.CanClick("Battle/Normal"), "the turn's attack button");
+                saidWait = false;
+                game.Click("Battle/Normal");
+                game.WaitUntil(() => saidWait, "the words asking to wait for the turn's answer", 60);
+                if (held++ == 0)
+                {
+                    game.Shot("fight-turn-answer-late");
+                }
+
+                server.Faults.Release();
+                game.WaitForReplies();
+                game.WaitUntil(() => !TurnOut(), "the turn's answer");
+            }
+
+            game.WaitUntil(() => battle.battleState == BattleState.State_Result, "the fight's result", 120);
+            game.WaitForReplies();
+            stale |= game.Sees(waiting);
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        Assert.True(held > 0, "no turn was answered late");
+        Assert.False(unexplained, "the words asking to wait went while a turn's answer was still awaited");
+        Assert.False(stale, "the words asking to wait stand once the fight's end has come");
+        var (client, kept) = RandomPlayer.Balances(game, id);
+        Assert.Equal((kept.Gold, kept.Diamonds, kept.Items), (client.Gold, client.Diamonds, client.Items));
+        battle.QuitFightWhenEnd();
+        game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+    }
 }

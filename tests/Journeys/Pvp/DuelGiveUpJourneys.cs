@@ -142,7 +142,8 @@ public static class DuelGiveUpJourneys
     /// <summary>
     /// The realm duel given up while its server is silent on a live link, then killed and started again: the give-up is
     /// taken, and past a reply's time the fight stays under the silence's words rather than leaving for a page whose state
-    /// cannot come; after the relogin it ends as a cut give-up does, on its result page and the mode's page, counted once.
+    /// cannot come, the words standing until the relogin's window says its own; after the relogin it ends as a cut give-up
+    /// does, on its result page and the mode's page, counted once.
     /// </summary>
     [Journey]
     public static void ARealmDuelGivenUpWhileItsServerIsSilentEndsInItsResultAfterTheRelogin(Game game) =>
@@ -180,12 +181,20 @@ public static class DuelGiveUpJourneys
         }
 
         var (leftTheFight, told, toldNoMore) = (false, false, false);
+        var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+        var (saidWait, unexplained, overTheRelogin) = (false, false, false);
         void Look()
         {
             leftTheFight |= Battle.battleState == BattleState.State_None;
             var telling = game.IsShown("Connect");
             toldNoMore |= told && !telling && NetManager.Get().IsReconnecting;
             told |= telling;
+
+            // Once said, the words asking to wait stand until the relogin's window speaks, and never over it.
+            var wait = game.Sees(waiting);
+            unexplained |= saidWait && !wait && !told;
+            overTheRelogin |= wait && telling;
+            saidWait |= wait && !told;
         }
 
         game.Stepped += Look;
@@ -200,8 +209,21 @@ public static class DuelGiveUpJourneys
                 game.Shot("realm-duel-given-up-while-down");
             }
 
-            game.Wait(Resend.Default.Duration + 1);
-            game.Shot(how == Unanswered.Down ? "realm-duel-given-up-while-down-late" : "realm-duel-given-up-while-silent");
+            if (how == Unanswered.Down)
+            {
+                game.Wait(Resend.Default.Duration + 1);
+                game.Shot("realm-duel-given-up-while-down-late");
+            }
+            else
+            {
+                // Silent past the give-up's time, then past the mode's state asked for it, until the client finds the link lost.
+                game.WaitUntil(() => saidWait, "the words asking to wait", 60);
+                game.Shot("realm-duel-given-up-while-silent");
+                game.WaitUntil(() => told, "the relogin's window", 120);
+                Assert.False(unexplained, "the words asking to wait went while the fight still waited");
+            }
+
+            Assert.False(overTheRelogin, "the words asking to wait stand over the relogin's window");
             Assert.False(leftTheFight, "the fight was left before any answer came");
             Assert.False(toldNoMore, "the words of the wait went before any answer came");
             if (how == Unanswered.SilentThenKilled)
@@ -291,6 +313,85 @@ public static class DuelGiveUpJourneys
             game.Wait(2);
         });
         Assert.Equal(1, shown);
+    }
+
+    /// <summary>
+    /// The matched duel left as the window that offers to end a fight with no answer leaves it, while its server is silent on a live
+    /// link and then killed: no move goes out after it, the fight stays on screen under the words asking to wait until the
+    /// relogin's window says its own, and after the relogin the duel ends on its result page, lost once.
+    /// </summary>
+    [Journey]
+    public static void AMatchedDuelLeftWhileItsServerIsSilentSaysItWaitsAndEndsInItsResultAfterTheRelogin(Game game)
+    {
+        game.AllowSocketErrors();
+        var (id, window) = game.DraftFromTheTown();
+        game.PickTheDraft(window);
+        game.WaitUntil(() => Battle.battleState != BattleState.State_None && Battle.firstMsg is not null, "the matched duel", 120);
+        game.WaitForTurn();
+        var server = game.Server.Game;
+        var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+        var (left, moves, leftTheFight, told, saidWait, unexplained, overTheRelogin) = (false, 0, false, false, false, false, false);
+        // A move sent before leaving goes again under its own sequence id while unanswered: only a new one is a move after.
+        HashSet<int> sentBefore = [];
+        void Move(Packet packet, bool quiet)
+        {
+            if (packet.CMD == Cmd.UserSkillAction && (left ? !sentBefore.Contains(packet.SequenceID) : sentBefore.Add(packet.SequenceID)))
+            {
+                moves += left ? 1 : 0;
+            }
+        }
+
+        void Look()
+        {
+            leftTheFight |= left && !told && Battle.battleState == BattleState.State_None;
+            var telling = game.IsShown("Connect");
+            told |= telling;
+            var wait = game.Sees(waiting);
+            unexplained |= saidWait && !wait && !told;
+            overTheRelogin |= wait && telling;
+            saidWait |= left && wait && !told;
+        }
+
+        ZKNetCmdAgent.Inst.Sent += Move;
+        game.Stepped += Look;
+        try
+        {
+            server.Faults.HoldAll();
+
+            // As the window offering to end a fight with no answer leaves a matched duel.
+            NetManager.Get().WithdrawFromTheMatchedDuel();
+            left = true;
+            game.WaitUntil(() => saidWait, "the words asking to wait", 60);
+            game.Shot("matched-duel-left-while-silent");
+            game.WaitUntil(() => told, "the relogin's window", 120);
+            Assert.False(unexplained, "the words asking to wait went while the fight still waited");
+            Assert.False(overTheRelogin, "the words asking to wait stand over the relogin's window");
+            Assert.False(leftTheFight, "the fight was left before any answer came");
+
+            // Killed: what it held back goes with the links it held it for.
+            server.Down = true;
+            server.Faults.Release();
+            server.Down = false;
+            game.SaysWhatBecameOfTheDuel(id, "IDS_DuelGivenUpCut", "matched-duel-left-while-silent-back");
+        }
+        finally
+        {
+            game.Stepped -= Look;
+            ZKNetCmdAgent.Inst.Sent -= Move;
+        }
+
+        var shown = game.CountShows(PageNameConst.SyncPVPResult, () =>
+        {
+            game.WaitFor($"{PageNameConst.SyncPVPResult}/BtnOK", 60);
+            game.Shot("matched-duel-left-while-silent-result");
+            var losses = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Losses);
+            Assert.Equal(1, losses);
+            game.Click($"{PageNameConst.SyncPVPResult}/BtnOK");
+            game.WaitForGone(PageNameConst.SyncPVPResult);
+            game.Wait(2);
+        });
+        Assert.Equal(1, shown);
+        Assert.True(moves == 0, $"{moves} moves sent after leaving");
     }
 
     /// <summary>From the town, the realm duel's page and its Fight.</summary>

@@ -287,8 +287,29 @@ public sealed partial class GameBattleMgr
         GameUIManager.Get().OnEventHandler(Events.FrameBattleUseSkill, BattlePanel);
     }
 
+    /// <summary>Whether the fight given up still stands on screen waiting for the server's end.</summary>
+    private bool AwaitsItsEnd => GivenUp && !m_BattleBreak && fightMsgManager?.HasFinishData() != true && battleState != BattleState.State_None;
+
     /// <summary>When the give-up's end counts as late, in real seconds; once its words are said, never.</summary>
     private double _giveUpUnanswered = double.MaxValue;
+
+    /// <summary>Whether the words asking to wait stand for a fight's own late request.</summary>
+    private bool _lateReplySaid;
+
+    /// <summary>
+    /// A wave's start or a turn, the last one's answer bringing the fight's end, unanswered past a reply's time: the fight
+    /// stands still, so the words asking to wait stand with it until the answer comes or the relogin speaks.
+    /// </summary>
+    private void SayIfAFightReplyIsLate()
+    {
+        var late = ZKNetCmdAgent.Inst.AwaitsALateFightReply && !NetManager.Get().IsReconnecting;
+        if (late && !_lateReplySaid)
+        {
+            SilenceWords.SayWhileAwaited(() => ZKNetCmdAgent.Inst.AwaitsALateFightReply);
+        }
+
+        _lateReplySaid = late;
+    }
 
     private void SayIfTheGiveUpIsLate()
     {
@@ -306,9 +327,9 @@ public sealed partial class GameBattleMgr
         }
 
         _giveUpUnanswered = double.MaxValue;
-        if (!m_BattleBreak && fightMsgManager?.HasFinishData() != true)
+        if (AwaitsItsEnd)
         {
-            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_awaited);
+            SilenceWords.SayWhileAwaited(() => AwaitsItsEnd);
 
             // The end is a push that no request waits for: it may never come, so the fight ends here, and what the server
             // made of it is asked as after a cut.
@@ -334,6 +355,7 @@ public sealed partial class GameBattleMgr
     /// </summary>
     private void BreakOffWhereItStands()
     {
+        SayIfAFightReplyIsLate();
         SayIfTheGiveUpIsLate();
         if (!m_BattleBreak && FinishedAtAnOpenTurn())
         {

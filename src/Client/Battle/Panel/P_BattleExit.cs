@@ -81,7 +81,7 @@ public class P_BattleExit : PanelBase
         if (battle.GetBattleType() == BattleType.Type_SyncPVP)
         {
             // A matched duel is left by withdrawing from the match; the server ends the fight as lost.
-            NetManager.Get().RequestSyncCancelMatch();
+            NetManager.Get().WithdrawFromTheMatchedDuel();
             GameUIManager.Get().Hide(PanelName);
         }
         else

@@ -20,7 +20,7 @@ public sealed class P_OverWindow : PanelBase
         var battle = GameBattleMgr.Get();
         if (battle.IsSyncPVP)
         {
-            NetManager.Get().RequestSyncCancelMatch();
+            NetManager.Get().WithdrawFromTheMatchedDuel();
             GameUIManager.Get().HideIfVisible(PageNameConst.BattleExit);
         }
         else

@@ -133,14 +133,15 @@ public partial class NetManager
         {
             _realmEndAsked = true;
             RequestServicePvP();
+
+            // The matched duel's withdrawal is a request the guard weighs itself; the realm duel's give-up is quiet.
+            ZKNetCmdAgent.Inst.AwaitTheTruthOf(EndFightRequest, giveUp);
         }
         else
         {
             _matchedEndAsked = true;
             RequestSyncPvP();
         }
-
-        ZKNetCmdAgent.Inst.AwaitTheTruthOf(EndFightRequest, giveUp);
     }
 
     /// <summary>

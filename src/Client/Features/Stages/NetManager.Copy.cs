@@ -94,6 +94,13 @@ public partial class NetManager
         SendMsg_EndFight();
     }
 
+    /// <summary>A matched duel left by withdrawing from its match waits for its server's end as a duel given up does.</summary>
+    public void WithdrawFromTheMatchedDuel()
+    {
+        GameBattleMgr.Get().GiveUp();
+        RequestSyncCancelMatch();
+    }
+
     [Sends(ReconnectCopyRequest, Reads = true)]
     public void ReconnectCopy()
     {

@@ -84,6 +84,33 @@ internal static class SilenceWords
     }
 
     /// <summary>
+    /// Says the words asking to wait for something still to come, such as a fight's end after its give-up, and keeps them
+    /// standing for as long as it is awaited: until it comes, or until the link is found lost and the relogin's window
+    /// says its own words, which they would otherwise stand over.
+    /// </summary>
+    public static void SayWhileAwaited(Func<bool> awaited)
+    {
+        s_awaited.Add(awaited);
+        s_said = (ZKNetErrorCode.err_send_cmd_awaited, Clock.FrameCount);
+        ++s_turn;
+        PopMessageManager.GetInstance().ShowWhile(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_awaited), Raise, StandsAwaited);
+    }
+
+    /// <summary>What the standing words asking to wait explain: they stand while one of these is still awaited.</summary>
+    private static readonly List<Func<bool>> s_awaited = [];
+
+    private static bool StandsAwaited()
+    {
+        s_awaited.RemoveAll(awaited => !awaited());
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.Connect))
+        {
+            s_awaited.Clear();
+        }
+
+        return s_awaited.Count > 0;
+    }
+
+    /// <summary>
     /// Runs the giving up on a request of <paramref name="cmd"/>: the words it says asking to wait stand only once the wait
     /// has lasted a moment and its fate is still unknown, unless other words of a silence came first.
     /// </summary>

@@ -560,6 +560,28 @@ public sealed partial class ZKNetCmdAgent
     private static bool IsLostWithTheLink(PendingRequest request) =>
         request.WasSent && !request.IsInFlight && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
 
+    /// <summary>
+    /// Whether a fight's own request, a wave's start or a turn, has waited past a reply's time and is still sent again: the
+    /// fight stands still until its answer comes.
+    /// </summary>
+    public bool AwaitsALateFightReply
+    {
+        get
+        {
+            // Asked every frame: no enumerator or closure.
+            var requests = _hold.Requests;
+            for (var i = 0; i < requests.Count; i++)
+            {
+                if (requests[i] is { IsFrozen: false, Traits.Type: PROTOCOL_TYPE.battle } request && request.Age > Resend.Default.Duration)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     private static bool IsOverdue(PendingRequest request) =>
         request is { IsFrozen: false, Traits.Quiet: false, Age: > SpinnerDelay };
 

@@ -20,6 +20,9 @@ public sealed class PopMessageItem : Component
     /// <summary>A share of the screen's height that this toast shows above the usual place, for screens whose middle is busy.</summary>
     public float Raise;
 
+    /// <summary>What keeps the toast standing past its time, for words that explain a wait while it lasts; null for a toast that fades.</summary>
+    public Func<bool>? StandsWhile;
+
     /// <summary>How far the newer toasts below have pushed this one up.</summary>
     private float _pushed;
 
@@ -45,6 +48,15 @@ public sealed class PopMessageItem : Component
 
     /// <summary>Takes away the toasts of this text on the screen, whose words a newer event has made untrue.</summary>
     public static void Dismiss(string text) => popList.FindAll(item => item.msgContent == text).ForEach(item => item.Node.DestroyNow());
+
+    /// <summary>Keeps the toasts of this text standing, or waiting their turn, while <paramref name="stands"/> holds.</summary>
+    public static void StandWhile(string text, Func<bool> stands)
+    {
+        foreach (var item in popList.FindAll(item => item.msgContent == text && item.m_bIsWaiting))
+        {
+            item.StandsWhile = stands;
+        }
+    }
 
     public void ShowMessage(float time, string smsg) => (msgContent, fFadeOutTime, fKeepTime) = (smsg, 0.2f * time, 0.75f * time);
 
@@ -121,6 +133,17 @@ public sealed class PopMessageItem : Component
     protected override void OnUpdate()
     {
         m_fExistTime += Clock.UnscaledDeltaTime;
+        if (StandsWhile is { } stands)
+        {
+            if (!stands())
+            {
+                Node.SetActive(false);
+                Node.Destroy();
+            }
+
+            return;
+        }
+
         if (m_fExistTime >= MaxLifeSeconds)
         {
             Node.Destroy();
@@ -129,6 +152,12 @@ public sealed class PopMessageItem : Component
 
     private void MoveTop()
     {
+        // Words of a wait that lasts stand until it ends.
+        if (StandsWhile is not null)
+        {
+            return;
+        }
+
         m_bIsWaiting = false;
         AlphaTween.Begin(Node, fFadeOutTime, 0);
         ScaleTween.Begin(Node, fFadeOutTime, new Vector3(0.9f));

@@ -83,7 +83,13 @@ public sealed class PopMessageManager : Component
     /// </summary>
     public void ShowRepeatedRefusal(string? msg, float raise = 0) => Enqueue(msg, -1, raise, once: true);
 
-    private void Enqueue(string? msg, float showtime, float raise, bool once)
+    /// <summary>
+    /// Words that explain a wait, standing for as long as <paramref name="stands"/> holds rather than fading, and gone at once
+    /// when it stops: the wait is over and they are untrue. Not stacked again while its words still show or wait.
+    /// </summary>
+    public void ShowWhile(string? msg, float raise, Func<bool> stands) => Enqueue(msg, -1, raise, once: true, stands);
+
+    private void Enqueue(string? msg, float showtime, float raise, bool once, Func<bool>? stands = null)
     {
         ZKLogger.Log("popmsg" + msg);
 
@@ -101,6 +107,12 @@ public sealed class PopMessageManager : Component
         var again = pressedAt is { } at && _pressed is { } last && last.Text == text && Pointer.WithinADoubleClick(last.At, at);
         if ((once || again) && (PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text)))
         {
+            // Words said again for a wait that lasts stand as long as it does.
+            if (stands is not null)
+            {
+                PopMessageItem.StandWhile(text, stands);
+            }
+
             return;
         }
 
@@ -112,6 +124,7 @@ public sealed class PopMessageManager : Component
         toast.Name = mesPath;
         var item = toast.Require<PopMessageItem>();
         item.Raise = raise;
+        item.StandsWhile = stands;
         item.ShowMessage(showtime > 0 ? showtime : AllTime, text);
         mQueue.Enqueue(item);
         (_lastToast, _lastFrame) = (item, Clock.FrameCount);
