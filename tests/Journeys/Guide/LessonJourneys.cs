@@ -233,7 +233,7 @@ public static class LessonJourneys
     /// The column makes a head more than its view shows, and that head waits below the view's foot: a lesson on its card
     /// brings it into view, where the hand points and the tap reaches it.
     /// </summary>
-    [Journey]
+    [Journey(Gallery = true)]
     public static void ACardCellLessonInTheGrowthColumnBringsUpTheHeadUnderItsFoot(Game game) => AGrowthColumnLessonReaches(game, made: true);
 
     /// <summary>
