@@ -140,7 +140,7 @@ public static class ResultShapeJourneys
     /// <summary>The foot and top of the layout's 1280x720 in the window, in screen pixels counted up from the foot.</summary>
     private static (float Foot, float Top) Block()
     {
-        var half = 360 * Math.Min(Screen.Width / 1280f, Screen.Height / 720f);
+        var half = 360 * Game.PixelsPerUnit;
         return (Screen.Height / 2f - half, Screen.Height / 2f + half);
     }
 }

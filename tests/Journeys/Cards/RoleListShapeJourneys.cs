@@ -75,7 +75,7 @@ public static class RoleListShapeJourneys
                     var box = Game.ScreenBoxOf(Part(part));
                     Assert.True(box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= Screen.Width && box.Max.Y <= Screen.Height, $"{page}/{part} at {box} in {width}x{height}");
                     var below = Screen.Height - box.Max.Y;
-                    var scale = Math.Min(Screen.Width / 1280f, Screen.Height / 720f);
+                    var scale = Game.PixelsPerUnit;
                     Assert.True(Math.Abs(below - (tops[part] * scale)) < 0.02f * Screen.Height,
                         $"{page}/{part} {below} below the top at {width}x{height}, {tops[part]} at 1280x720");
                 }

@@ -13,6 +13,7 @@ public static class StrongerShapeJourneys
     public static void ATallWindowsGuideToGrowingListsMoreEntries(Game game)
     {
         StrongerJourneys.OpenTheGuide(game);
+        game.Resize(1280, 720);
         game.Wait(0.2);
         var entries = game.Find(Rows)!.Children.Count(row => row.IsActiveInHierarchy);
         var wide = game.RowsInView(View, Rows);

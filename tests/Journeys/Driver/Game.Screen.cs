@@ -438,6 +438,9 @@ public sealed partial class Game
     /// <summary>The middle of a widget, in screen pixels.</summary>
     public static Vector2 PositionOf(Node node) => UIRoot.LocalToScreen(node, (node.Get<HitBox>()?.LocalRect ?? UIGeometry.RectOf(node)).Center);
 
+    /// <summary>The screen pixels of one unit of the windows' layout, at the window's size.</summary>
+    public static float PixelsPerUnit => Math.Min((float)Screen.Width / UIRoot.ReferenceWidth, (float)Screen.Height / UIRoot.ReferenceHeight);
+
     /// <summary>Where a widget's rectangle, or a box in its own space, lies on the screen, in pixels.</summary>
     public static Box ScreenBoxOf(Node node) => ScreenBoxOf(node, UIGeometry.RectOf(node));
 

@@ -28,7 +28,7 @@ public static class GuideViewJourneys
         Assert.Equal("Main", GuideView.PanelOf(role.Path));
         game.WaitUntil(() => view.mMask.mTexture.InHole(Game.PositionOf(role)), "the hole on the heroes' button");
         Assert.False(view.mMask.mTexture.InHole(Game.PositionOf(mail)));
-        Assert.Equal(GuideMask.HoleRadiusFor(100, 1280), view.mMask.mTexture.HoleRadius, 0.01f);
+        Assert.Equal(100 * Game.PixelsPerUnit, view.mMask.mTexture.HoleRadius, 0.01f);
         Assert.False(game.CanClick("Main/BtnMail"));
         game.Shot("guide-hole");
 

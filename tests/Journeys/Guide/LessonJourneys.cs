@@ -197,17 +197,18 @@ public static class LessonJourneys
     }
 
     /// <summary>
-    /// A card-cell lesson on the card page: the page scrolls to the card the step names and hands its button to the hole;
-    /// a tap inside the hole chooses the card and ends the step.
+    /// A card-cell lesson on the card page: the page scrolls to the card the step names, the last owned and below the fold,
+    /// and hands its button to the hole; a tap inside the hole chooses the card and ends the step.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ACardCellLessonScrollsToItsCardAndATapInTheHoleChoosesIt(Game game)
     {
         OwnLessons(game);
-        game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 9).Select(number => new Goods($"C00{number}"))));
+        game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 24).Select(number => new Goods($"C00{number}"))));
         game.SignIn();
         var page = game.OpenCards();
         var code = page.HaveCards[^1];
+        Assert.False(WhollyInView(page.m_CardSV, game.WaitFor($"Role/HaveGrid/{code}/ClickBtn")), "the last hero's cell in view before the lesson");
         var (guide, view) = StartLesson(game, new GuideProcedureInfo
         {
             mGuideType = GuideType.GUIDE_CLICKUICARD,
@@ -216,6 +217,7 @@ public static class LessonJourneys
         });
         var button = game.WaitFor($"Role/HaveGrid/{code}/ClickBtn");
         game.WaitUntil(() => view.mMask.mTarget == button && view.mMask.InHole(Game.PositionOf(button)), "the hole on the card");
+        Assert.True(WhollyInView(page.m_CardSV, button), $"the card's cell at {Game.ScreenBoxOf(button)}, out of the page's view");
         game.Shot("guide-card-cell");
 
         game.ClickAt(view.mMask.mTexture.HoleCenter);
@@ -225,24 +227,54 @@ public static class LessonJourneys
 
     /// <summary>The growth panel's column of heads answers a card-cell lesson too, scrolling to a head it has not made.</summary>
     [Journey]
-    public static void ACardCellLessonInTheGrowthColumnReachesAHeadBelowTheFold(Game game)
+    public static void ACardCellLessonInTheGrowthColumnReachesAHeadBelowTheFold(Game game) => AGrowthColumnLessonReaches(game, made: false);
+
+    /// <summary>
+    /// The column makes a head more than its view shows, and that head waits below the view's foot: a lesson on its card
+    /// brings it into view, where the hand points and the tap reaches it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ACardCellLessonInTheGrowthColumnBringsUpTheHeadUnderItsFoot(Game game) => AGrowthColumnLessonReaches(game, made: true);
+
+    /// <summary>
+    /// A lesson on the first card whose head is out of the column's view, made below its foot or not made at all: the
+    /// head comes wholly into the view, under the hand, and a tap in the hole chooses it. Every hero is owned, so that a
+    /// head lies below the fold in a window of any shape.
+    /// </summary>
+    private static void AGrowthColumnLessonReaches(Game game, bool made)
     {
         OwnLessons(game);
-        game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 9).Select(number => new Goods($"C00{number}"))));
+        game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 24).Select(number => new Goods($"C00{number}"))));
         game.SignIn();
         game.OpenGrowthTab("C0011", "TabLvUp");
         var column = game.WaitFor("RoleUp").GetAllInChildren<Client.UI.CardWrapContent>().Single();
-        var code = CharMagr.MyData!.cardData.GetHaveCardItems()[^1].cardcode;
-        Assert.DoesNotContain(column.Node.GetAllInChildren<Client.UI.UI_RoleHeadItem>(), head => head.CardCode == code && head.Node.IsActiveInHierarchy);
-        var (guide, view) = StartLesson(game, new GuideProcedureInfo
+        bool InView(Client.UI.UI_RoleHeadItem head) => WhollyInView(column.m_ItemSV, head.m_ClickBtn.Node);
+
+        var heads = column.Node.GetAllInChildren<Client.UI.UI_RoleHeadItem>().Where(head => head.Node.IsActiveInHierarchy).ToList();
+        var code = made
+            ? heads.First(head => !InView(head)).CardCode
+            : CharMagr.MyData!.cardData.GetHaveCardItems().Select(card => card.cardcode).Last(card => heads.TrueForAll(head => head.CardCode != card));
+        var (guide, lesson) = StartLesson(game, new GuideProcedureInfo
         {
             mGuideType = GuideType.GUIDE_CLICKUICARD,
             mTarget = $"GameMain/UICamera/UIRoot/RoleUp/{code}",
         });
-        game.WaitUntil(() => view.mMask.mTarget?.GetInParent<Client.UI.UI_RoleHeadItem>()?.CardCode == code, "the hand on the head");
-        game.ClickAt(view.mMask.mTexture.HoleCenter);
+        game.WaitUntil(() => lesson.mMask.mTarget?.GetInParent<Client.UI.UI_RoleHeadItem>()?.CardCode == code, "the hand on the head");
+        var pointed = lesson.mMask.mTarget!.GetInParent<Client.UI.UI_RoleHeadItem>()!;
+        game.Shot(made ? "guide-growth-column-head-under-the-foot" : "guide-growth-column-head-not-made");
+        Assert.True(InView(pointed), $"{code}'s head at {Game.ScreenBoxOf(pointed.m_ClickBtn.Node)}, out of the column's view");
+        game.WaitUntil(() => lesson.mMask.InHole(Game.PositionOf(pointed.m_ClickBtn.Node)), "the hole on the head");
+        game.ClickAt(lesson.mMask.mTexture.HoleCenter);
         game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
         Assert.Equal(code, Client.UI.UIRoleData.Get()._CurCardcode);
+    }
+
+    /// <summary>Whether a node lies wholly inside its list's view, as far as it shows on the screen.</summary>
+    private static bool WhollyInView(ScrollView view, Node node)
+    {
+        var clip = Game.ScreenBoxOf(view.Node, view.Canvas.View.Shrink(view.Canvas.ClipMargin)).Shrink(-Vector2.One);
+        var box = Game.ScreenBoxOf(node);
+        return node.IsActiveInHierarchy && clip.Contains(box.Min) && clip.Contains(box.Max);
     }
 
     /// <summary>Starts a lesson of one step, in a group of its own, with the skip box out of the way.</summary>

@@ -13,7 +13,7 @@ public static class TipJourneys
 {
     private const string Continue = "BattleResult/PVE/Win/PageEnd/Continue";
 
-    /// <summary>The reward cells pop in; nearly full grown, one stands still enough to be tapped.</summary>
+    /// <summary>The reward cells pop in; nearly full grown (in the layout's units), one stands still enough to be tapped.</summary>
     private const float Grown = 100;
     private const string GoldCell = "BattleResult/Drops/P220001/BtnItem";
 
@@ -40,7 +40,7 @@ public static class TipJourneys
             {
                 var cell = game.FindAll(GoldCell).Find(node => Game.ScreenBoxOf(node).Overlaps(button));
                 at = cell is null ? Box.Empty : Game.ScreenBoxOf(cell);
-                return cell is not null && at.Width >= Grown && Pointer.HitTest(at.Intersect(button).Center)?.IsUnder(cell) == true;
+                return cell is not null && at.Width >= Grown * Game.PixelsPerUnit && Pointer.HitTest(at.Intersect(button).Center)?.IsUnder(cell) == true;
             },
             "the gold where the Continue stood");
         game.ClickAt(at.Intersect(button).Center);

@@ -1,6 +1,6 @@
 namespace Zoru.Client.Features.Cards;
 
-// A card-cell step of the guide: the page scrolls to the card's cell and hands over its button.
+// A card-cell step of the guide: the page hands over the button of the card's cell, which the guide brings into view.
 public partial class P_Role
 {
     public void AnswerGuideCard(string path, Action<Node?, string> callback)
@@ -11,11 +11,6 @@ public partial class P_Role
         }
 
         var cell = m_HaveGrid.Find(code) ?? m_UnHaveGrid.Find(code);
-        if (cell is { IsActive: true })
-        {
-            m_CardSV.Reveal(cell, instant: true);
-        }
-
         callback(cell is { IsActive: true } ? cell.Get<UI_RoleItem>()?.m_ClickBtn?.Node ?? cell : null, path);
     }
 }

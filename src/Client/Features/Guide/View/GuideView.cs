@@ -233,6 +233,9 @@ public class GuideView : Component
             return;
         }
 
+        // A control in a list may be made and still lie past the list's edge, below the window's foot: the list brings
+        // it into sight, where the hand points and a tap can reach it.
+        o.GetInParent<ScrollView>()?.Reveal(o, instant: true);
         if (emEventId == ProcedureEvent.DelayOnClick)
         {
             var delay = float.TryParse(strEventValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ? seconds : 0;
