@@ -2,7 +2,6 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
-using Zoru.Journeys.Login;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
 

@@ -224,15 +224,15 @@ public static class RestockAgainJourneys
             var signIns = game.CountRequests(Cmd.Send_Reconnect);
             server.Faults.ReleaseCutting(Cmd.ReceiveRefeshMesShop);
             game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
-            game.WaitForReplies();
+            game.WaitUntil(() => said.Contains(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")), "the words that it went through");
             game.Shot("restock-silent-then-cut", 0);
+            game.WaitForReplies();
         }
         finally
         {
             game.Stepped -= Hear;
         }
 
-        Assert.Contains(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), said);
         Assert.DoesNotContain(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), said);
         Assert.Equal(held - 20, Diamonds());
         ShowsTheStock(game, id);
