@@ -1,3 +1,5 @@
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
@@ -9,6 +11,7 @@ namespace Zoru.Journeys.Ghost;
 public static class GhostDoubleClickJourneys
 {
     private const int FirstAttack = 81101;
+    private const string GhostMarks = "P370001";
 
     [Journey(SecondPresses = new[] { Cmd.RequestGhostCopySweep })]
     public static void AGhostsSweepPressedTwiceSpendsOneChallenge(Game game)
@@ -38,7 +41,8 @@ public static class GhostDoubleClickJourneys
 
     /// <summary>
     /// A won ghost's sweep whose answer, and the rewards behind it, a cut took: after the relogin the player reads that it
-    /// went through, and its rewards come once, the challenge spent once on the server.
+    /// went through, and its rewards come once, every good the server gave with its count, the phantom marks that the role
+    /// signed in again does not count among them; the challenge is spent once on the server.
     /// </summary>
     [Journey]
     public static void AGhostsSweepWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
@@ -49,9 +53,17 @@ public static class GhostDoubleClickJourneys
         game.WaitForReplies();
         int Used() => game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Used);
         var used = Used();
+        var row = game.Server.Game.Tables.Find("ghost", "ghostid", FirstAttack)!;
+        var codes = Enumerable.Range(1, 5).Select(slot => row[$"award{slot}"]).Where(code => code is not ("" or "@")).ToList();
+        Dictionary<string, long> Held() => game.Server.Game.WithRole(id, role => codes.ToDictionary(code => code, role.Count));
+        var before = Held();
         bool Rewards() => game.IsShown("CommonReward");
         game.AnswerLostWithTheLink(Cmd.ReceGhostCopySweep, () => game.Click("P_Ghost/right/Actions/BtnSweep"), Rewards, "the ghost's rewards");
         Assert.Equal(used + 1, Used());
+        var names = GameTableMagr.Find<GameTable_props>()!;
+        var given = Held().Where(held => held.Value > before[held.Key]).Select(held => (names.GetPropsInfo(held.Key)!.propsname, $"{held.Value - before[held.Key]}")).ToList();
+        Assert.Contains(GhostMarks, codes);
+        Assert.Equal(given.Order(), game.RewardsShown().Order());
         game.CloseRewards();
         game.AssertShownOnce(id, Rewards, "the ghost's rewards");
     }
@@ -70,6 +82,11 @@ public static class GhostDoubleClickJourneys
         game.DismissAdvert();
         return id;
     }
+
+    /// <summary>The name and count of each good the rewards box shows.</summary>
+    public static List<(string Name, string Count)> RewardsShown(this Game game) =>
+        [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>()).Select(cell => (cell.m_LabName.PlainText, cell.m_LabCount.PlainText))];
 
     private static void OpenTheFirstGhost(this Game game)
     {

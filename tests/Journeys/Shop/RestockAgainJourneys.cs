@@ -2,6 +2,7 @@ using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Guild;
 using Zoru.Journeys.Home;
@@ -190,6 +191,54 @@ public static class RestockAgainJourneys
     }
 
     /// <summary>A guild member with diamonds for many restocks, in the curio market.</summary>
+    /// <summary>
+    /// A restock unanswered past its time-out, with the role's load and the shop's ask for it held as well, and then the link
+    /// cut: the relogin tells that the restock went through, and the words that no answer came do not follow beside them;
+    /// the shop shows the stock the server holds, paid once, and restocks again at the price shown.
+    /// </summary>
+    [Journey]
+    public static void ARestockSilentPastItsTimeOutAndThenCutSaysOnlyThatItWentThrough(Game game)
+    {
+        var (id, server) = InTheMarket(game);
+        long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "20", "the first restock's price");
+        var held = Diamonds();
+        HashSet<string> said = [];
+        void Hear()
+        {
+            foreach (var toast in game.FindAll("PopMessageItem"))
+            {
+                said.Add(toast.Require<PopMessageItem>().msgContent);
+            }
+        }
+
+        game.AllowSocketErrors();
+        game.Stepped += Hear;
+        try
+        {
+            server.Faults.Delay(Cmd.ReceiveRefeshMesShop);
+            game.Restock();
+            game.WaitUntil(() => server.Faults.Holds(Cmd.ReceiveRefeshMesShop), "the restock's answer held");
+            server.Faults.HoldAll();
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            server.Faults.ReleaseCutting(Cmd.ReceiveRefeshMesShop);
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitUntil(() => said.Contains(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")), "the words that it went through");
+            game.Shot("restock-silent-then-cut", 0);
+            game.WaitForReplies();
+        }
+        finally
+        {
+            game.Stepped -= Hear;
+        }
+
+        Assert.DoesNotContain(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), said);
+        Assert.Equal(held - 20, Diamonds());
+        ShowsTheStock(game, id);
+        RestocksAtThePriceShown(game, id);
+    }
+
     private static (long Id, GameServer Server) InTheMarket(Game game)
     {
         var id = game.SignInAsMember(more: role =>

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Tables;
 
 namespace Zoru.Client.Net;
 
@@ -116,6 +117,22 @@ internal sealed class RoleAtSend
 
         return gains;
     }
+
+    /// <summary>
+    /// Whether the role the client holds counts this good, so that the role signed in again tells what a request made of
+    /// it: the bag's stacks, the heroes, gold, diamonds, stamina and the player's experience. A mode's own points (marks,
+    /// seals, medals) and the heroes' experience are the server's alone, told only by the replies that give them.
+    /// </summary>
+    public static bool Counts(string code) =>
+        code is GoldCode or DiamondCode or StaminaCode or PlayerExpCode
+        || BagItem.GetTableItemInfo(code)?.propstype is not (>= NetManager.FirstCurrencyKind and <= NetManager.LastCurrencyKind);
+
+    /// <summary>
+    /// The goods of what a request gives by its table that the role does not count, as the bundles of <see cref="Gains"/>:
+    /// no count of theirs moved, so a lost answer's show tells them from the table, beside what the role gained.
+    /// </summary>
+    public static List<SomeDown> Uncounted(IEnumerable<Award> given) =>
+        [.. given.Where(award => !award.IsEmpty && award.Count > 0 && !Counts(award.Code)).Select(award => Goods(award.Code, award.Count, ""))];
 
     /// <summary>The stamina the role holds now beyond this, less the points the clock gave since: what requests made of it.</summary>
     public long StaminaGained() => CharMagr.MyData is { } me ? me.curPower - Stamina - GrownByTheClock(me) : 0;

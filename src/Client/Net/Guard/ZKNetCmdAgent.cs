@@ -497,6 +497,7 @@ public sealed partial class ZKNetCmdAgent
 
         // Shown once the open windows are drawn again, which would else take back what a show over them has loaded.
         List<PendingRequest> wentThrough = [];
+        var toldWentThrough = false;
         foreach (var request in _hold.Requests.ToArray())
         {
             if (request.IsInFlight)
@@ -519,7 +520,9 @@ public sealed partial class ZKNetCmdAgent
                 Discard(other => other == request);
                 if (recheck.HeldAtSend is { } held)
                 {
-                    SilenceWords.Report(recheck.Paid, applied: Holdings.SpentSince(held), linkLost: true);
+                    var applied = Holdings.SpentSince(held);
+                    toldWentThrough |= applied;
+                    SilenceWords.Report(recheck.Paid, applied, linkLost: true);
                 }
             }
             else
@@ -532,6 +535,7 @@ public sealed partial class ZKNetCmdAgent
                 }
 
                 var through = fates.WentThrough(request);
+                toldWentThrough |= through;
                 Fail(request, through, linkLost: true, settled: true, said: !fates.Unsaid(request));
                 if (through || fates.ShowsFromItsState(request))
                 {
@@ -549,8 +553,9 @@ public sealed partial class ZKNetCmdAgent
 
         wentThrough.ForEach(request => _lateShows.WentThrough(request, linkLost: true));
 
-        // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way.
-        if (silent)
+        // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way. One
+        // set of words a cut: where a request went through, its words say the screen is the server's already.
+        if (silent && !toldWentThrough)
         {
             SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }

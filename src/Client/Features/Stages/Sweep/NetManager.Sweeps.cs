@@ -70,8 +70,9 @@ public partial class NetManager
             return;
         }
 
-        List<SomeDown> drops = [CommonRewardMgr.Total(made.Gains)];
         _ = int.TryParse(made.Parameter(2), System.Globalization.CultureInfo.InvariantCulture, out var copy);
+        List<SomeDown> gains = [.. made.Gains, .. RoleAtSend.Uncounted(SweepGives(made.Request.CMD, copy))];
+        List<SomeDown> drops = [CommonRewardMgr.Total(gains)];
         switch (made.Request.CMD)
         {
             case Cmd.RequestSweep:
@@ -88,10 +89,18 @@ public partial class NetManager
                 ShowBefallSwept(drops, made.Parameter(2));
                 break;
             default:
-                CommonRewardMgr.Get().ShowRewardList(made.Gains);
+                CommonRewardMgr.Get().ShowRewardList(gains);
                 break;
         }
     }
+
+    /// <summary>What a mode's sweep gives by its table, the same at every sweep: the ghost's awards, the incursion boss's sure drops.</summary>
+    private static IEnumerable<Award> SweepGives(short cmd, int copy) => cmd switch
+    {
+        Cmd.RequestGhostCopySweep => GameTableMagr.Find<GameTable_Ghost>()?.GetGhostInfoByType(copy)?.awards ?? [],
+        Cmd.RequestBefallSweep => GameTableMagr.Find<GameTable_CopyMustDown>()?.GetInfo(copy)?.goodsInfo.Select(good => new Award(good.code, good.count)) ?? [],
+        _ => [],
+    };
 
     [Receives(Cmd.ReceiveServerSweep)]
     private void ReceiveServerSweep(CopySweep msg)
