@@ -70,6 +70,32 @@ public sealed class ArtTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The world boss's heroes' panel and its bar cover the lowest fifth of the hall behind them: anything bright drawn there
+    /// shows only as a strip through the gap between the two.
+    /// </summary>
+    [Fact]
+    public void TheWorldBossHallIsDarkWhereThePagesPanelsStand()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Zoru.slnx")))
+        {
+            root = root.Parent!;
+        }
+
+        folder.With("textures/WorldBoss/WorldBossHall.svg", File.ReadAllText(Path.Combine(root.FullName, "content/textures/WorldBoss/WorldBossHall.svg")))
+            .Build(new TextureStep());
+        using var hall = SKBitmap.Decode(folder.PathOf("Assets/assetbundles/art/tex/UITexture/WorldBossHall.png"));
+        var (brightest, at) = (from y in Enumerable.Range(hall.Height * 4 / 5, hall.Height / 5)
+                               from x in Enumerable.Range(0, hall.Width)
+                               let pixel = hall.GetPixel(x, y)
+                               select (pixel.Red + pixel.Green + pixel.Blue, (x, y))).MaxBy(lit => lit.Item1);
+        Assert.True(brightest < DarkEnough, $"the hall is lit {brightest} at {at}, under the page's panels");
+    }
+
+    /// <summary>The summed channels of the hall's rocks and pillars; its lava and sky are well above.</summary>
+    private const int DarkEnough = 160;
+
     [Theory]
     [InlineData("""<symbol id="a"><use href="#nothing"/></symbol>""", "'#nothing' is not defined")]
     [InlineData("""<symbol id="a"><use href="#fill"/></symbol>""", "{paint}")]

@@ -2,6 +2,8 @@ using System.Globalization;
 using Zoru.Client.Tables;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
 using Zoru.Journeys.Games;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -211,6 +213,39 @@ public static class PeakJourneys
         Assert.False(game.IsShown("MessageBox/#OK"), "one question for the double click");
         Assert.Single(buys);
         Assert.Equal((before - price, before - price), (Diamonds(), CharMagr.MyData!.Get_DiamondMoney()));
+    }
+
+    /// <summary>
+    /// A try bought whose answer a cut took: the relogin's state shows it bought, and the cut's words alone tell it, with no
+    /// purchase words of its own standing beside them.
+    /// </summary>
+    [Journey]
+    public static void ASummitTryWhoseAnswerACutTookIsToldOnce(Game game)
+    {
+        var id = game.SignInAClimber();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/PeakPvPBtn");
+        game.WaitFor($"{Rivals}/Rival36/FightBtn");
+        game.WaitForReplies();
+        var tries = game.TextOf("P_PeakPvP/Me/Tries");
+        game.AnswerLostWithTheLink(Cmd.ReceivePeakPvp, () =>
+        {
+            game.Click("P_PeakPvP/Me/BuyBtn");
+            game.WaitFor("MessageBox/#OK");
+            game.Click("MessageBox/#OK");
+        }, () => game.TextOf("P_PeakPvP/Me/Tries") != tries, "the bought try");
+
+        var cut = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        HashSet<string> said = [];
+        game.WaitUntil(() =>
+        {
+            said.UnionWith(PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>().Select(toast => toast.msgContent));
+            return !PopMessageManager.GetInstance().Says(cut);
+        }, "the cut's words to go");
+        Assert.Contains(cut, said);
+        Assert.DoesNotContain(GoldBookJourneys.Bought, said);
+        game.WaitForReplies();
+        game.AssertShowsWhatTheServerHolds(id);
     }
 
     /// <summary>Signs in a role with diamonds and a team that wins the summit's bouts under the road's seed.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zoru.Client.Features.Recruit;
 using Zoru.Client.Model;
 using Zoru.Client.Presentation;
@@ -329,11 +328,13 @@ public static class RecruitJourneys
 
             // Ten at once, asked first at the ten's price: every one of the ten bundles is stored, not the first alone.
             var held = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+            var tenPrice = game.TextOf("P_TimingRecruit/TenPrice");
             game.Click("P_TimingRecruit/DrawTen");
             game.SeesTheDiamondQuestion("Spend 2,520 diamonds?");
             game.Click("MessageBox/#OK");
             WatchEveryReveal(game);
             Assert.Equal(held - 2_520, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+            Assert.Equal(tenPrice, game.TextOf("RecritAnimation/Coins"));
             game.Click("RecritAnimation/Close");
             game.WaitUntil(() => game.IsShown("P_TimingRecruit/DrawTen"), "back at the timed call");
             game.WaitForReplies();
@@ -372,7 +373,8 @@ public static class RecruitJourneys
         game.Click("Recruit/TimingRecruit");
         game.WaitUntil(() => game.IsShown("P_TimingRecruit") && game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
         game.WaitUntil(() => game.TextOf("P_TimingRecruit/Countdown") != "", "its countdown");
-        Assert.Equal(("280", "2,520", "1,200"), (game.TextOf("P_TimingRecruit/OnePrice"), game.TextOf("P_TimingRecruit/TenPrice"), game.TextOf("P_TimingRecruit/Package1/Cost/Price")));
+        var onePrice = game.TextOf("P_TimingRecruit/OnePrice");
+        Assert.Equal(("280", "2,520", "1,200"), (onePrice, game.TextOf("P_TimingRecruit/TenPrice"), game.TextOf("P_TimingRecruit/Package1/Cost/Price")));
         game.Shot("timed-call");
 
         // A call asks first at the price shown; Back spends nothing.
@@ -401,8 +403,8 @@ public static class RecruitJourneys
             game.WaitForReplies();
             Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney());
 
-            // The diamonds beside the again button, grouped as every other number.
-            Assert.Equal(CharMagr.MyData!.Get_DiamondMoney().ToString("N0", CultureInfo.InvariantCulture), game.TextOf("RecritAnimation/Coins"));
+            // Beside the again button, the price it asks and the server took, not the diamonds held.
+            Assert.Equal(onePrice, game.TextOf("RecritAnimation/Coins"));
             if (call == 0)
             {
                 game.Shot("timed-call-results");

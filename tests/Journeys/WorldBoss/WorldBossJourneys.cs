@@ -6,6 +6,7 @@ using Zoru.Journeys.Battle;
 using Zoru.Journeys.Games;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.Tower;
 using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
@@ -175,6 +176,14 @@ public static class WorldBossJourneys
         game.OpenTheBossFromTheHall();
         Assert.Equal(("The boss has gone for now.", "Attempts: 4/6", "40"),
             (game.TextOf($"{Panel}/Boss/State"), game.TextOf($"{Panel}/Bar/Count"), game.TextOf($"{Panel}/Bar/Attempts/BuffCost")));
+
+        // Gone, it says when it comes back, in the words of its Contests card, clear of the help and of the heroes' panel.
+        Assert.Equal(DailyHours, game.TextOf($"{Panel}/Boss/Hours"));
+        foreach (var beside in new[] { "Boss/BtnHelp", "Boss/State", "Recommend" })
+        {
+            game.AssertApart($"{Panel}/Boss/Hours", $"{Panel}/{beside}");
+        }
+
         var before = TimerMagr.Get().LocalDateTimeNow;
         Assert.True(before.Hour == 23, $"the page opened before midnight, at {before:HH:mm:ss}");
         game.Shot("worldboss-after-the-last-hour", 0);
@@ -184,8 +193,12 @@ public static class WorldBossJourneys
         game.WaitUntil(() => game.TextOf($"{Panel}/Bar/Attempts/BuffCost") == "20", "the new day's blessing price");
         var day = game.Server.Game.WithPlayer(id, player => player.Get<WorldBossDay>());
         Assert.Equal((RealmDay(evening) + 1, 0, 0, 0), (day.Day, day.Fights, day.Bought, day.Buffs));
-        Assert.Equal(("Not open yet.", "Attempts: 5/5"), (game.TextOf($"{Panel}/Boss/State"), game.TextOf($"{Panel}/Bar/Count")));
+        Assert.Equal(("Not open yet.", "Attempts: 5/5", DailyHours),
+            (game.TextOf($"{Panel}/Boss/State"), game.TextOf($"{Panel}/Bar/Count"), game.TextOf($"{Panel}/Boss/Hours")));
     }
+
+    /// <summary>The boss's hours as its Contests card names them.</summary>
+    private const string DailyHours = "Daily 12:00-12:30 and 20:00-20:30";
 
     /// <summary>
     /// Outside the boss's hours its Contests card names them, as the other cards name theirs, and its greyed Challenge and
@@ -198,7 +211,7 @@ public static class WorldBossJourneys
         game.SkipAdvert();
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/WorldBossBtn");
-        Assert.Equal("Daily 12:00-12:30 and 20:00-20:30", game.TextOf("P_huodongPVP/Board/WorldBossBtn/OpenTime"));
+        Assert.Equal(DailyHours, game.TextOf("P_huodongPVP/Board/WorldBossBtn/OpenTime"));
         game.Shot("contests-boss-hours");
         game.Click("P_huodongPVP/Board/WorldBossBtn");
         game.WaitFor($"{Panel}/Bar/BtnFight");

@@ -173,19 +173,25 @@ public class P_RecritAnimation : PanelBase
     /// </summary>
     private void CallTimedAgain(SendRecritData record)
     {
-        if (GameTableMagr.Find<GameTable_LimitRecruit>()?.GetSingleData(NetManager.Get().timeId) is not { } offer)
+        if (TimedPrice(record.coinnum) is not { } price)
         {
             ZKLogger.LogWarning($"no timed recruit offer {NetManager.Get().timeId} to call again from");
             return;
         }
 
         var count = record.coinnum;
-        UICommonFunction.SpendDiamonds(count == 1 ? offer.money : offer.sale, () => Node.IsActiveInHierarchy && RecritAnimationManager.Get().m_RecritData == record, () =>
+        UICommonFunction.SpendDiamonds(price, () => Node.IsActiveInHierarchy && RecritAnimationManager.Get().m_RecritData == record, () =>
         {
             callingAgain = true;
             NetManager.Get().StartLimit(count);
         });
     }
+
+    /// <summary>The diamonds the period's offer asks for a timed call of this count; none without the offer.</summary>
+    private static int? TimedPrice(int count) =>
+        GameTableMagr.Find<GameTable_LimitRecruit>()?.GetSingleData(NetManager.Get().timeId) is { } offer
+            ? count == 1 ? offer.money : offer.sale
+            : null;
 
     /// <summary>The results in a shuffled order, at most ten, each in its own slot.</summary>
     public void TrimRecritData(string film)
@@ -344,9 +350,9 @@ public class P_RecritAnimation : PanelBase
         UIUtil.SetCommonImage(CoinSprite, coinRow?.pic, PageNameConst.RecritRewardAnimation);
         if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
         {
-            // A call paid in diamonds shows the diamonds held; one paid in tickets, the tickets against the call's count.
+            // A call paid in diamonds shows the price the again button asks; one paid in tickets, the tickets against the call's count.
             CoinLabel.Text = UI_CommonFun.Get().GetItemByCode(record.coinSprite)?.propstype == (int)ItemType.Type_Diamond
-                ? UICommonFunction.Get().GetGroupedStr(CharMagr.MyData?.Get_DiamondMoney() ?? 0)
+                ? TimedPrice(record.coinnum) is { } price ? UICommonFunction.Get().GetGroupedStr(price) : ""
                 : LimitTickets(Math.Max(0, UICommonFunction.Get().GetResourceCount(record.coinSprite)), record.mBuyType == RecruitBuyType.Limit_Ten ? 10 : 1);
             return;
         }

@@ -55,6 +55,9 @@ public class P_WorldBoss : PanelBase
     public Label m_LabBossBlood = null!;
     public ProgressBar m_SliderBossBlood = null!;
     public Label m_LabTimer = null!;
+
+    /// <summary>Where the countdown stands while there is none: the boss's daily hours, so the page says when it comes back.</summary>
+    public Label m_LabHours = null!;
     public Label m_LabState = null!;
     public Picture[] m_TexCard = [];
     public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/normal/P_WorldBossBg.prefab";
@@ -660,6 +663,7 @@ public class P_WorldBoss : PanelBase
     {
         ShowParts(info: false, me: false, noRank: true, buttons: false);
         m_LabTimer.Text = "";
+        m_LabHours.Text = DailyHours();
         m_LabState.Text = GameUIManager.Get().GetMessageByID(LastHourEnded() ? EndText : NoOpenText);
         CancelTimer(ref m_TimerID);
         SetDaysCount();
@@ -668,6 +672,7 @@ public class P_WorldBoss : PanelBase
     private void SetActivityStateWaiting()
     {
         ShowParts(info: false, me: false, noRank: true, buttons: false);
+        m_LabHours.Text = "";
         m_LabState.Text = GameUIManager.Get().GetMessageByID(WaitingText);
         SetDaysCount();
         Timer_Beign();
@@ -684,6 +689,7 @@ public class P_WorldBoss : PanelBase
     private void SetActivityStateGoing()
     {
         ShowParts(info: true, me: true, noRank: false, buttons: true);
+        m_LabHours.Text = "";
         m_LabState.Text = GameUIManager.Get().GetMessageByID(GoingText);
         Timer_Beign();
     }
@@ -692,9 +698,13 @@ public class P_WorldBoss : PanelBase
     {
         ShowParts(info: false, me: m_ObjRankItemMe.IsActive, noRank: false, buttons: false);
         m_LabTimer.Text = "";
+        m_LabHours.Text = DailyHours();
         m_LabState.Text = GameUIManager.Get().GetMessageByID(EndText);
         CancelTimer(ref m_TimerID);
     }
+
+    /// <summary>The boss's hours in the words of its Contests card.</summary>
+    private static string DailyHours() => TrailerActivityMgr.Get().GetActivityOpenTime((int)TrailerActiveType.WorldBoss);
 
     private void ShowParts(bool info, bool me, bool noRank, bool buttons)
     {

@@ -146,6 +146,13 @@ internal static class SilenceWords
         Say(ZKNetErrorCode.err_send_cmd_applied);
     }
 
+    /// <summary>
+    /// Whether the cut's words that a request went through still show: a mode's own words for what it made, learnt from its
+    /// state asked again after the relogin, would say it a second time.
+    /// </summary>
+    public static bool WentThroughShows =>
+        PopMessageManager.GetInstance().Says(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_applied));
+
     /// <summary>The answer waited for has come and says what it did: the words asking to wait for it are untrue now.</summary>
     public static void WithdrawWaiting()
     {

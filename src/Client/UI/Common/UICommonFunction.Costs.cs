@@ -112,8 +112,17 @@ public sealed partial class UICommonFunction
         AskToSpendDiamonds(price, answer, question, titleKey);
     }
 
-    /// <summary>A bought try answered: every mode's says so in the same word, beside its count moving.</summary>
-    public static void SayTriesBought() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TriesBought");
+    /// <summary>
+    /// A bought try answered: every mode's says so in the same word, beside its count moving; one whose answer a cut took is
+    /// told by the cut's words alone.
+    /// </summary>
+    public static void SayTriesBought()
+    {
+        if (!SilenceWords.WentThroughShows)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TriesBought");
+        }
+    }
 
     public void SetDiamondColor(Label label, long num) => label.ShowEnough(Diamonds >= num);
 

@@ -62,6 +62,9 @@ public sealed class PopMessageManager : Component
         PopMessageItem.Dismiss(text);
     }
 
+    /// <summary>Whether a toast of this text stands on the screen or waits its turn.</summary>
+    public bool Says(string text) => PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text);
+
     public void ShowPopMessagebyID(string msgID, float showtime = -1) => ShowPopMessage(ZKLangurage.Text(msgID), showtime);
 
     /// <summary>Moves the whole layer, for later toasts too.</summary>
