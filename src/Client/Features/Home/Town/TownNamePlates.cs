@@ -31,6 +31,23 @@ public sealed class TownNamePlates : Component
     // Between a plate and a card or another plate that it slides clear of.
     private const float Gap = 6;
 
+    /// <summary>
+    /// The offers' lines, which grow with the player's offers: rather than lie over a building's plate where the plate
+    /// stands on its building, they draw smaller towards their corner, down to this share of their size.
+    /// </summary>
+    public const string OffersPath = "Offers/LimitTime/Column";
+
+    public const float LeastOffersScale = 0.5f;
+
+    // The hour's activities, whose row stands left of the offers' line.
+    private const string ActivitiesPath = "Activities/Group/Grid";
+
+    // Where the layout puts the offers' line at its own size.
+    private Vector2? _offersHome;
+
+    // The offers try their sizes in these steps, so that a change of a countdown's words never makes them shake.
+    private const float OffersScaleStep = 0.02f;
+
     // A plate steps aside rather than up or down, where it would meet the plates of the buildings behind or before it.
     private const float UprightCost = 3;
 
@@ -80,6 +97,7 @@ public sealed class TownNamePlates : Component
             }
         }
 
+        MakeRoomForPlates();
         KeepClear();
     }
 
@@ -256,6 +274,75 @@ public sealed class TownNamePlates : Component
 
             plate.LocalPosition += new Vector3(move, 0);
             _boxes[i] = Scaled(box, at, scale / grown).Offset(move);
+        }
+    }
+
+    // Measured where the offers stand once slid in, so that they take their size before they arrive and keep it. They draw
+    // smaller towards the right end of their line, which stays where the layout puts it, until they leave every plate at its
+    // building and the hour's activities clear.
+    private void MakeRoomForPlates()
+    {
+        if (Node.Parent is not { } home || home.Find(OffersPath) is not { IsActiveInHierarchy: true } column || column.Parent is not { } slide
+            || slide.Get<PmainLimitTimeFunc>() is not { } offers || slide.Parent is not { } root)
+        {
+            return;
+        }
+
+        _offersHome ??= new Vector2(column.LocalPosition.X, column.LocalPosition.Y);
+        _boxes.Clear();
+        foreach (var plate in plates)
+        {
+            if (plate.IsActive)
+            {
+                var box = UIGeometry.Measure(plate, Node);
+                _boxes.Add(new Box(box.Min - new Vector2(Gap), box.Max + new Vector2(Gap)));
+            }
+        }
+
+        if (home.Find(ActivitiesPath) is { IsActiveInHierarchy: true } activities)
+        {
+            foreach (var activity in activities.Children)
+            {
+                if (activity.IsActive && UIGeometry.Measure(activity, Node) is { IsEmpty: false } box)
+                {
+                    _boxes.Add(new Box(box.Min - new Vector2(Gap), box.Max + new Vector2(Gap)));
+                }
+            }
+        }
+
+        _cards.Clear();
+        var line = Box.Empty;
+        foreach (var offer in column.Children)
+        {
+            if (offer.IsActive && UIGeometry.Measure(offer, column) is { IsEmpty: false } own)
+            {
+                _cards.Add(own);
+                line = line.IsEmpty ? own : new Box(Vector2.Min(line.Min, own.Min), Vector2.Max(line.Max, own.Max));
+            }
+        }
+
+        var end = new Vector2(line.Max.X, line.Min.Y);
+        var toPlates = UIGeometry.Between(root, Node);
+        var slid = new Vector2(offers.POS_SHOW.X, offers.POS_SHOW.Y);
+        var window = Node.Get<Widget>() is { } own2 ? own2.LocalRect.Shrink(new Vector2(Margin)) : Box.Empty;
+        Box Placed(Box own, float by)
+        {
+            var at = slid + _offersHome.Value + (end * (1 - by));
+            var (a, b) = (Vector2.Transform(at + (own.Min * by), toPlates), Vector2.Transform(at + (own.Max * by), toPlates));
+            return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+
+        bool Clear(float by) => _cards.TrueForAll(own => Placed(own, by) is var box && !MeetsAny(box, _boxes) && (window.IsEmpty || Within(window, box)));
+        var scale = 1f;
+        while (scale > LeastOffersScale && !Clear(scale))
+        {
+            scale = MathF.Max(LeastOffersScale, scale - OffersScaleStep);
+        }
+
+        if (column.LocalScale.X != scale)
+        {
+            column.LocalScale = new Vector3(scale, scale, 1);
+            column.LocalPosition = new Vector3(_offersHome.Value + (end * (1 - scale)), column.LocalPosition.Z);
         }
     }
 
