@@ -31,7 +31,7 @@ public static class TownOfferRowJourneys
 
     /// <summary>
     /// The same with the hour's fourth activity open beside them: the activities' row, longer, keeps clear of the offers'
-    /// lower line at every shape of window.
+    /// line at every shape of window.
     /// </summary>
     [Journey]
     public static void SevenOffersAndFourActivitiesStandClearOfOneAnother(Game game)
@@ -47,9 +47,8 @@ public static class TownOfferRowJourneys
     }
 
     /// <summary>
-    /// With an eighth offer (a second timed gift of the day, which the list may hold beside the first) both lines of offers
-    /// are full, and still the upper one leaves the corner rows' toggle clear at every shape of window, beside the hour's
-    /// three activities.
+    /// With an eighth offer (a second timed gift of the day, which the list may hold beside the first) the offers' line
+    /// still leaves the corner rows' toggle clear at every shape of window, beside the hour's three activities.
     /// </summary>
     [Journey]
     public static void EightOffersLeaveTheCornerRowsToggleClear(Game game)
@@ -92,8 +91,8 @@ public static class TownOfferRowJourneys
 
     /// <summary>
     /// A role signs in on a new realm day holding every offer the town has a button for (each kind, the four timed gifts of
-    /// the day and the level award): at every shape of window each plate stays on its building, and no offer, its countdown
-    /// nor the hour's activities lies over a plate or the building's point under it.
+    /// the day and the level award): at every shape of window each plate stays on its building, no offer, its countdown
+    /// nor the hour's activities lies over a plate or the building's point under it, and none over another.
     /// </summary>
     [Journey(Gallery = true)]
     public static void EveryOfferOfANewDayLeavesEveryPlateOnItsBuilding(Game game)
@@ -130,6 +129,8 @@ public static class TownOfferRowJourneys
                 }
             }
         }
+
+        AssertClearAtEveryShape(game, "town-every-offer-apart");
     }
 
     /// <summary>

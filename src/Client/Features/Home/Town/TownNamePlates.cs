@@ -39,11 +39,17 @@ public sealed class TownNamePlates : Component
 
     public const float LeastOffersScale = 0.5f;
 
-    // The hour's activities, whose row stands left of the offers' line.
-    private const string ActivitiesPath = "Activities/Group/Grid";
+    // The hour's activities, whose row stands left of the offers' line, and the corner rows' toggle above it.
+    private static readonly string[] KeptClearOfOffers = ["Activities/Group/Grid", "TopMenu"];
 
-    // Where the layout puts the offers' line at its own size.
+    // The most lines the offers take.
+    private const int OfferLines = 2;
+
+    // Where the layout puts the offers' line at its own size, the end of its lower line that stays put as it draws smaller,
+    // and the number of offers and the window they were last arranged for.
     private Vector2? _offersHome;
+    private Vector2 _offersEnd;
+    private (int Count, Vector2 Window) _offersLaidFor;
 
     // The offers try their sizes in these steps, so that a change of a countdown's words never makes them shake.
     private const float OffersScaleStep = 0.02f;
@@ -283,7 +289,7 @@ public sealed class TownNamePlates : Component
     private void MakeRoomForPlates()
     {
         if (Node.Parent is not { } home || home.Find(OffersPath) is not { IsActiveInHierarchy: true } column || column.Parent is not { } slide
-            || slide.Get<PmainLimitTimeFunc>() is not { } offers || slide.Parent is not { } root)
+            || slide.Get<PmainLimitTimeFunc>() is not { } offers || slide.Parent is not { } root || Node.Get<Widget>() is not { } own)
         {
             return;
         }
@@ -299,17 +305,54 @@ public sealed class TownNamePlates : Component
             }
         }
 
-        if (home.Find(ActivitiesPath) is { IsActiveInHierarchy: true } activities)
+        foreach (var path in KeptClearOfOffers)
         {
-            foreach (var activity in activities.Children)
+            if (home.Find(path) is not { IsActiveInHierarchy: true } beside)
             {
-                if (activity.IsActive && UIGeometry.Measure(activity, Node) is { IsEmpty: false } box)
+                continue;
+            }
+
+            foreach (var card in beside.Children)
+            {
+                if (card.IsActive && UIGeometry.Measure(card, Node) is { IsEmpty: false } box)
                 {
                     _boxes.Add(new Box(box.Min - new Vector2(Gap), box.Max + new Vector2(Gap)));
                 }
             }
         }
 
+        // More offers than one line holds at a readable size take a second line, where that lets them stand larger.
+        var count = column.Children.Count(offer => offer.IsActive);
+        var grid = column.Get<Grid>();
+        if (grid is not null && (count, own.LocalRect.Size) != _offersLaidFor)
+        {
+            _offersLaidFor = (count, own.LocalRect.Size);
+            var (best, bestLines) = (0f, 1);
+            for (var lines = 1; lines <= OfferLines; lines++)
+            {
+                grid.MaxPerLine = (count + lines - 1) / Math.Max(1, lines);
+                grid.Reposition();
+                if (Fit(column, slide.Parent!, offers) is var fit && fit > best + 0.001f)
+                {
+                    (best, bestLines) = (fit, lines);
+                }
+            }
+
+            grid.MaxPerLine = (count + bestLines - 1) / Math.Max(1, bestLines);
+            grid.Reposition();
+        }
+
+        var scale = Fit(column, root, offers);
+        var at = new Vector3(_offersHome.Value + (_offersEnd * (1 - scale)), column.LocalPosition.Z);
+        if (column.LocalScale.X != scale || column.LocalPosition != at)
+        {
+            (column.LocalScale, column.LocalPosition) = (new Vector3(scale, scale, 1), at);
+        }
+    }
+
+    // The largest size, in steps, at which the offers as they are arranged now leave clear what they keep off.
+    private float Fit(Node column, Node root, PmainLimitTimeFunc offers)
+    {
         _cards.Clear();
         var line = Box.Empty;
         foreach (var offer in column.Children)
@@ -321,13 +364,13 @@ public sealed class TownNamePlates : Component
             }
         }
 
-        var end = new Vector2(line.Max.X, line.Min.Y);
+        var end = _offersEnd = new Vector2(line.Max.X, line.Min.Y);
         var toPlates = UIGeometry.Between(root, Node);
         var slid = new Vector2(offers.POS_SHOW.X, offers.POS_SHOW.Y);
-        var window = Node.Get<Widget>() is { } own2 ? own2.LocalRect.Shrink(new Vector2(Margin)) : Box.Empty;
+        var window = Node.Get<Widget>() is { } mine ? mine.LocalRect.Shrink(new Vector2(Margin)) : Box.Empty;
         Box Placed(Box own, float by)
         {
-            var at = slid + _offersHome.Value + (end * (1 - by));
+            var at = slid + _offersHome!.Value + (end * (1 - by));
             var (a, b) = (Vector2.Transform(at + (own.Min * by), toPlates), Vector2.Transform(at + (own.Max * by), toPlates));
             return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
         }
@@ -339,11 +382,7 @@ public sealed class TownNamePlates : Component
             scale = MathF.Max(LeastOffersScale, scale - OffersScaleStep);
         }
 
-        if (column.LocalScale.X != scale)
-        {
-            column.LocalScale = new Vector3(scale, scale, 1);
-            column.LocalPosition = new Vector3(_offersHome.Value + (end * (1 - scale)), column.LocalPosition.Z);
-        }
+        return scale;
     }
 
     private static Box Scaled(Box box, Vector2 around, float by) =>
