@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Tables;
 
 namespace Zoru.Client.Net;
 
@@ -37,15 +38,27 @@ public partial class NetManager
 
     /// <summary>
     /// Shows in the rewards box, as a claim's answer in time does, what the role signed in again after a cut holds beyond what
-    /// it held as the claim went; nothing where it holds nothing more.
+    /// it held as the claim went, and the points of its table that the role does not count; nothing where it holds nothing more.
     /// </summary>
     private static void ShowTheGains(WhatItMade made)
     {
         if (made.Gains.Count > 0)
         {
-            CommonRewardMgr.Get().ShowRewardList(made.Gains);
+            CommonRewardMgr.Get().ShowRewardList([.. made.Gains, .. RoleAtSend.Uncounted(ClaimGives(made))]);
         }
     }
+
+    /// <summary>
+    /// What a claim gives by its table, the same at every claim of it: a liveness task its row's awards (its Activity points
+    /// among them), the recruit's standard its first row's first award. A claim whose goods the role counts needs none.
+    /// </summary>
+    private static IEnumerable<Award> ClaimGives(WhatItMade made) => made.Request.CMD switch
+    {
+        Cmd.RequestActiveTaskReward when int.TryParse(made.Parameter(2), System.Globalization.CultureInfo.InvariantCulture, out var task) =>
+            GameTableMagr.Find<TableActive>()?.GetActiveById(task)?.awards ?? [],
+        Cmd.ReqmyRecruitStandards => GameTableMagr.Find<GameTable_RecruitStandarDaward>()?.listRecruitAward.FirstOrDefault()?.awards.Take(1) ?? [],
+        _ => [],
+    };
 
     /// <summary>
     /// The claims whose rewards come in their answer or behind it, so that a cut takes them with it: each shows them once
