@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Ghost;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -12,6 +13,7 @@ public static class DailyTaskJourneys
 {
     private const string Tonic = "P110001";
     private const string LevelTab = "RoleUp/Board/Tabs/LevelTab";
+    private const string ActivityPoints = "P270001";
 
     [Journey(Gallery = true)]
     public static void ADailyTaskIsDoneByTrainingAHeroMarkedInTownAndClaimedOnce(Game game)
@@ -120,7 +122,10 @@ public static class DailyTaskJourneys
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["daily box paid"]));
     }
 
-    /// <summary>A liveness task whose answer a cut link took shows its rewards once after the relogin, as in time.</summary>
+    /// <summary>
+    /// A liveness task whose answer a cut link took shows its rewards once after the relogin, as in time: every good the
+    /// server gave with its count, the day's Activity points, which the role signed in again does not count, among them.
+    /// </summary>
     [Journey]
     public static void ALivenessTaskWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
     {
@@ -131,8 +136,17 @@ public static class DailyTaskJourneys
         var window = GameUIManager.Get().GetWindow<P_Actvity>(PageNameConst.Activity)!;
         game.WaitUntil(() => window._bCanClick, "the rows in place");
         game.WaitForReplies();
+        var row = game.Server.Game.Tables.Find("dictactive", "activeID", 3)!;
+        var codes = Enumerable.Range(1, 3).Select(slot => row[$"award{slot}"]).Where(code => code is not ("" or "@")).ToList();
+        Dictionary<string, long> Held() => game.Server.Game.WithRole(id, role => codes.ToDictionary(code => code, role.Count));
+        var before = Held();
 
         game.AnswerLateOrLost(true, id, Cmd.ReceiveActiveTaskReward, () => game.Click("Activity/3/BtnGet"), () => game.IsShown("CommonReward"), "the task's rewards");
+        var names = GameTableMagr.Find<GameTable_props>()!;
+        var given = Held().Where(held => held.Value > before[held.Key]).Select(held => (names.GetPropsInfo(held.Key)!.propsname, $"{held.Value - before[held.Key]}")).ToList();
+        Assert.Contains(ActivityPoints, codes);
+        Assert.Equal(given.Order(), game.RewardsShown().Order());
+        game.Shot("liveness-task-lost");
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the task's rewards");
     }

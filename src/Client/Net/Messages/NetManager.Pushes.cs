@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Tables;
 
 namespace Zoru.Client.Net;
 
@@ -37,15 +38,85 @@ public partial class NetManager
 
     /// <summary>
     /// Shows in the rewards box, as a claim's answer in time does, what the role signed in again after a cut holds beyond what
-    /// it held as the claim went; nothing where it holds nothing more.
+    /// it held as the claim went, and the points of its table that the role does not count; nothing where it holds nothing more.
     /// </summary>
     private static void ShowTheGains(WhatItMade made)
     {
         if (made.Gains.Count > 0)
         {
-            CommonRewardMgr.Get().ShowRewardList(made.Gains);
+            CommonRewardMgr.Get().ShowRewardList([.. made.Gains, .. RoleAtSend.Uncounted(ClaimGives(made))]);
         }
     }
+
+    /// <summary>
+    /// What a claim gives by its table, the same at every claim of it, for each claim that can give goods the role does not
+    /// count: a liveness task its row's awards (its Activity points among them), the recruit's standard its first row's first
+    /// award, the arena's score box its league's lines of that score and a cheer for one of its best the cheer's award, an
+    /// incursion's drops taken again its boss's sure drops as many times as asked, a guild's donation box, boon and dungeon box
+    /// their pools, a step of the events window's task lists its awards.
+    /// </summary>
+    internal static readonly Dictionary<short, Func<WhatItMade, IEnumerable<Award>>> ClaimTables = new()
+    {
+        [Cmd.RequestActiveTaskReward] = made => GameTableMagr.Find<TableActive>()?.GetActiveById(Number(made, 2))?.awards ?? [],
+        [Cmd.ReqmyRecruitStandards] = _ => GameTableMagr.Find<GameTable_RecruitStandarDaward>()?.listRecruitAward.FirstOrDefault()?.awards.Take(1) ?? [],
+        [Cmd.RequestGetPvpReward] = made => GameTableMagr.Find<TableScoreAward>()?.Awards_List
+            .Where(line => line.type == GameData._CurRankLv && line.ScoreCounts == Number(made, 2)).Select(line => new Award(line.Goods, line.Goodsnum)) ?? [],
+        [Cmd.RequestSupport] = _ => Listed(GameTableMagr.Find<TableCalc>()?.GetData(ArenaCheerAward) ?? ""),
+        [Cmd.ReqcopyDoubleReward] = made => Enumerable.Repeat(GameTableMagr.Find<GameTable_CopyMustDown>()?.GetInfo(Number(made, 3))?.goodsInfo.Select(good => new Award(good.code, good.count)) ?? [], Math.Max(Number(made, 2), 0)).SelectMany(goods => goods),
+        [Cmd.SendMsg_PubPayBox] = made => Pool(GameTableMagr.Find<Gametable_Guild>()?.GetData(Zoru.Client.Features.Guild.GuildSystem.Get().HallLevel)?.awardcodess.ElementAtOrDefault(Number(made, 2) - 1)),
+        [Cmd.SendMsg_Award] = made => Pool($"{Number(made, 2)}") is var pool && Times(made, pool) is var times ? pool.Select(good => good with { Count = good.Count * times }) : [],
+        [Cmd.RequestTaskAward] = made => LimitTaskGives(Number(made, 2), Number(made, 3)),
+        [Cmd.SendMsg_GuildCopyGetBox] = made => Pool((GameTableMagr.Find<TableCalc>()?.GetData(GuildDungeonBoxes) ?? "").Split(':').ElementAtOrDefault(Number(made, 2))),
+    };
+
+    private static IEnumerable<Award> ClaimGives(WhatItMade made) => ClaimTables.TryGetValue(made.Request.CMD, out var gives) ? gives(made) : [];
+
+    /// <summary>The request's parameter at the place as a number; -1 where it is none.</summary>
+    private static int Number(WhatItMade made, int place) =>
+        int.TryParse(made.Parameter(place), System.Globalization.CultureInfo.InvariantCulture, out var number) ? number : -1;
+
+    /// <summary>
+    /// What a step of the events window's task lists gives (p2 its list, p3 its id): a day's goal by its id, a step of the
+    /// week's ladders of top-ups, top-up days and recruits by its target.
+    /// </summary>
+    private static IEnumerable<Award> LimitTaskGives(int list, int id) => list switch
+    {
+        DayGoals => GameTableMagr.Find<GameTable_Activegoodaward>()?.listActiveGoodAward.Find(step => step.id == id)?.awards,
+        ChargeTotal => GameTableMagr.Find<GameTable_Cumulativerechargeyuan>()?.Rows.Find(step => step.timeid == LadderTime && step.money == id)?.awards,
+        ChargeDays => GameTableMagr.Find<GameTable_cumulativerechargeday>()?.Rows.Find(step => step.timeid == LadderTime && step.daynum == id)?.awards,
+        Recruits => GameTableMagr.Find<GameTable_RecruitAward>()?.Rows.Find(step => step.timeid == LadderTime && step.num == id)?.awards,
+        _ => null,
+    } ?? [];
+
+    private const int DayGoals = 2, ChargeTotal = 3, ChargeDays = 5, Recruits = 6, LadderTime = 1;
+
+    /// <summary>
+    /// How many times over the claim gave the goods: the member on watch takes a boon twice, which the goods of it that the
+    /// role counts tell; once where none of them is counted.
+    /// </summary>
+    private static int Times(WhatItMade made, IEnumerable<Award> goods)
+    {
+        var gained = CommonRewardMgr.Total(made.Gains).myprops;
+        return goods.Where(good => good.Count > 0 && RoleAtSend.Counts(good.Code))
+            .Select(good => (int)(gained.Where(prop => prop.propcode == good.Code).Sum(prop => (long)prop.propsnum) / good.Count))
+            .FirstOrDefault(times => times > 0, 1);
+    }
+
+    /// <summary>The goods of a pool of "dictaward" by its id; none for an id it lacks.</summary>
+    private static IEnumerable<Award> Pool(string? id) =>
+        int.TryParse(id, System.Globalization.CultureInfo.InvariantCulture, out var pool) && GameTableMagr.Find<GameTable_Dictaward>()?.GetPoolInfo(pool) is { } goods
+            ? goods.Code.Zip(goods.Count, (code, count) => new Award(code, count))
+            : [];
+
+    private const string ArenaCheerAward = "rankaidaward";
+
+    private const string GuildDungeonBoxes = "pubcopybox";
+
+    /// <summary>Goods written as "code:count|code:count".</summary>
+    private static IEnumerable<Award> Listed(string text) =>
+        text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(good => good.Split(':'))
+            .Where(parts => parts.Length == 2 && int.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out _))
+            .Select(parts => new Award(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)));
 
     /// <summary>
     /// The claims whose rewards come in their answer or behind it, so that a cut takes them with it: each shows them once
