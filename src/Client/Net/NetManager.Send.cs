@@ -15,6 +15,12 @@ public partial class NetManager
     /// <summary>The record of the last request that keeps one.</summary>
     public RequestData? mData;
 
+    /// <summary>
+    /// The record that the request whose reply is handled now, or whose lost answer is shown, kept as it went, whatever a
+    /// press since has kept; the last kept for a reply to no request the client holds.
+    /// </summary>
+    private T? RecordSent<T>() where T : RequestData => ZKNetCmdAgent.Inst.RecordSent is (true, var own) ? own as T : mData as T;
+
     private int _sequence;
 
     /// <summary>The sequence id of the newest request sent: every request sent later has a greater one.</summary>

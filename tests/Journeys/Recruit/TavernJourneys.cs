@@ -321,6 +321,45 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A grand call answered past its time-out, a grand ten call made and revealed meanwhile, and the first call's late answer
+    /// then lost with a cut: after the relogin the first call's reveal is its own, one cell, the tokens a single call earns
+    /// and the ticket a single call needs, never the ten call's.
+    /// </summary>
+    [Journey]
+    public static void ACallLostAfterATenCallMadeMeanwhileRevealsItsOwnCall(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 11);
+        OpenTheTavernHolding(game, 11);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        P_RecritAnimation Grid() => GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)!;
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        faults.Delay(Cmd.ReceiveRecruitResult);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "10/1", "the Tavern with the tickets the server holds");
+        game.Click("Recruit/LuxuryTen");
+        game.WaitUntil(Revealed, "the ten call's reveal", 60);
+        CloseEveryShow(game);
+        Assert.Equal(10, Grid().mRecritDatas.Count);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        Assert.Equal(1, faults.ReleaseCutting(Cmd.ReceiveRecruitResult));
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitUntil(Revealed, "the first call's reveal", 60);
+        CloseEveryShow(game);
+        game.Shot("call-lost-after-a-ten-call");
+        Assert.Equal(1, Grid().mRecritDatas.Count);
+        Assert.StartsWith(ZKLangurage.Format("IDS_ShopR_2_2", 10), Grid().m_PointsLabel.Text);
+        Assert.EndsWith("/1", Grid().CoinLabel.Text);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.AssertShownOnce(id, Revealed, "the first call's draw");
+    }
+
+    /// <summary>
     /// A grand call whose answer the link loses as it comes: after the relogin the player reads that the call went through,
     /// never to try again, and the draw that the role signed in again holds is revealed once, its summary with the tokens
     /// the server holds.

@@ -172,6 +172,45 @@ public static class StageDoubleClickJourneys
     }
 
     /// <summary>
+    /// A sweep of ten rounds answered past its time-out, its answer coming while the results of the one round swept since
+    /// stand open: those stay as they were until the player closes them, and only then do the ten rounds open in a box of
+    /// their own, with the gold the first sweep made.
+    /// </summary>
+    [Journey]
+    public static void TwoSweepsTheFirstAnsweredLateWhileTheNextsResultsStandOpenShowThemAfterThose(Game game)
+    {
+        var id = OpenTheSweptStage(game);
+        game.WaitForReplies();
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        long GoldShown() => game.Find("FuBenSweep")!.Require<P_FuBenSweep>().mdic.Values.SelectMany(rows => rows).Where(row => row.itemcode == Goods.Gold).Sum(row => row.count);
+        int Rounds() => game.Find("FuBenSweep")!.Require<P_FuBenSweep>().mdic.Count;
+        var gold = Gold();
+        var shows = game.CountShows("FuBenSweep", shown =>
+        {
+            game.Server.Game.Faults.Delay(Cmd.ReceiveServerSweep);
+            game.Click($"{Stage}/Sweep10");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            var first = Gold() - gold;
+            game.Click($"{Stage}/Sweep1");
+            game.WaitUntil(() => game.IsShown("FuBenSweep") && game.CanClick("FuBenSweep/CloseButton"), "the second sweep's results", 60);
+            var second = GoldShown();
+            game.ReleaseTheHeldReply(Cmd.ReceiveServerSweep);
+            game.WaitForReplies();
+            game.Wait(4);
+            game.Shot("late-sweep-under-the-next");
+            Assert.Equal((1, second, 1), (Rounds(), GoldShown(), shown()));
+            CloseTheResults(game, "the second sweep's results");
+            game.WaitUntil(() => game.IsShown("FuBenSweep") && game.CanClick("FuBenSweep/CloseButton"), "the first sweep's results", 60);
+            game.Shot("late-sweep-after-the-next");
+            Assert.Equal((10, first), (Rounds(), GoldShown()));
+            CloseTheResults(game, "the first sweep's results");
+            game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "a sweep's results");
+        });
+
+        Assert.Equal(2, shows);
+    }
+
+    /// <summary>
     /// The same, the first sweep's late answer lost to a cut after the next sweep's results were shown: the relogin shows the
     /// first sweep's results alone, its gold the server's less what the second sweep's results showed, never both as one.
     /// </summary>

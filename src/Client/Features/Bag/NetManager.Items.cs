@@ -57,7 +57,7 @@ public partial class NetManager
         UpdateSomeDown(reply.downlist);
         UpdateDownBagItem1(reply.prop);
         UpdateTotals(reply.curdiamond, reply.curgold);
-        var pending = mData as SendProcCardData;
+        var pending = RecordSent<SendProcCardData>();
         if (reply.cardinfo is [var made, ..])
         {
             UIRoleData.Get()._CurCardcode = made.cardcode;
@@ -192,7 +192,7 @@ public partial class NetManager
         {
             case Cmd.RequestProcCard when made.Gains.SelectMany(gain => gain.downcards).FirstOrDefault() is { } hero:
                 UIRoleData.Get()._CurCardcode = hero.cardcode;
-                EventDispatcher.Trigger(EventKey.BagEvent.ProcCardScuessful, hero.cardcode, (mData as SendProcCardData)?.ItemCode);
+                EventDispatcher.Trigger(EventKey.BagEvent.ProcCardScuessful, hero.cardcode, (made.AtSend.Record as SendProcCardData)?.ItemCode);
                 RecritAnimationManager.Get().ShowRoleAni(hero.cardcode);
                 break;
             case Cmd.RequestProcCard:

@@ -208,6 +208,6 @@ public partial class NetManager
             chapter?.RefreshCopyStatus();
         }
 
-        TellPanel(Events.LinkFight_Sweep, PageNameConst.LinkFight, reply.downlist, mData as SendBoxData);
+        TellPanel(Events.LinkFight_Sweep, PageNameConst.LinkFight, reply.downlist, RecordSent<SendBoxData>());
     }
 }

@@ -186,7 +186,7 @@ public partial class NetManager
         if (made.Gains.Count > 0)
         {
             var draws = made.Parameter(2) is TenCallOfNormal or TenCallOfLuxury ? 10 : 1;
-            RevealAfterFade(ByDraw(made.Gains, draws), mData as SendRecritData);
+            RevealAfterFade(ByDraw(made.Gains, draws), made.AtSend.Record as SendRecritData);
         }
     }
 
@@ -345,7 +345,7 @@ public partial class NetManager
         UpdateSomeDown(reply.downlist);
         UpdateTotals(reply.curdiamond, reply.curgold);
         UpdateDownBagItem1(reply.prop);
-        RevealAfterFade(reply.downlist, mData as SendRecritData);
+        RevealAfterFade(reply.downlist, RecordSent<SendRecritData>());
         if (CharMagr.MyData is { } me)
         {
             me.curpoinNum = reply.curpoinsum;

@@ -91,11 +91,22 @@ internal sealed class LateShows
         ZKLogger.Log(ZKDBGFlag.p3, $"Request {request.Packet.CMD}, its answer lost with the link, shows what the role signed in again holds of it: {made.Gains.Count} gains, {made.Cards.Count} cards.");
         if (s_beside.Value.Contains(request.Packet.CMD))
         {
-            Show(show, made);
+            Show(() => show(made), made.AtSend);
             return;
         }
 
-        _waiting.Add((NetManager.Get().charMeServerID, () => Show(show, made)));
+        _waiting.Add((NetManager.Get().charMeServerID, () => Show(() => show(made), made.AtSend)));
+        ShowWhatWaits(polled: false);
+    }
+
+    /// <summary>
+    /// Opens a late reply's box at once, or after the box that shows what another request made is closed, as a lost one's
+    /// show does; the role at its send stays what the show reads.
+    /// </summary>
+    public void AfterTheOpenBox(Action open)
+    {
+        var role = _showing;
+        _waiting.Add((NetManager.Get().charMeServerID, () => Show(open, role)));
         ShowWhatWaits(polled: false);
     }
 
@@ -140,12 +151,14 @@ internal sealed class LateShows
         }
     }
 
-    private void Show(Action<WhatItMade> show, WhatItMade made)
+    private void Show(Action show, RoleAtSend? role)
     {
-        _showing = made.AtSend;
+        // At once inside a late reply's handler, whose role at send stands again after it.
+        var outer = _showing;
+        _showing = role;
         try
         {
-            show(made);
+            show();
         }
         catch (Exception fault)
         {
@@ -153,7 +166,7 @@ internal sealed class LateShows
         }
         finally
         {
-            _showing = null;
+            _showing = outer;
         }
     }
 

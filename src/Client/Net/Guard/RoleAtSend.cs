@@ -46,6 +46,12 @@ internal sealed class RoleAtSend
     /// <summary>The player's level and the experience into it.</summary>
     public (int Level, long Exp) Player { get; private set; }
 
+    /// <summary>
+    /// The record the last request that keeps one held as this went: for a request that keeps one, its own, which a later
+    /// press of the same replaces in the client before this request's answer or lost show comes.
+    /// </summary>
+    public RequestData? Record { get; private init; }
+
     public static RoleAtSend? Now() =>
         CharMagr.MyData is not { } me ? null : new(
             me.cardData.GetCardItems().ToDictionary(card => card.Key, card => card.Value.Copy()),
@@ -54,7 +60,8 @@ internal sealed class RoleAtSend
             me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND),
             me.curPower,
             me.powerStart,
-            (me.charLevel, me.currentExp));
+            (me.charLevel, me.currentExp))
+        { Record = NetManager.Get().mData };
 
     /// <summary>
     /// Moves this by what another request's reply did to the role, from one state of it to the next: what that reply gave,

@@ -21,6 +21,9 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>The request that the reply being handled now answers, if it was waiting.</summary>
     private Packet? _answered;
 
+    /// <summary>The role, and the record it kept, as the request that the reply being handled now answers went out.</summary>
+    private RoleAtSend? _answeredAtSend;
+
     /// <summary>Whether the role is being loaded again after a silence or for the realm's new day, and presses that depend on it wait.</summary>
     public bool AwaitsTheTruth => _reload.Awaits;
 

@@ -149,6 +149,21 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal (long Gold, long Stamina)? HeldAtSendShown => _lateShows.Showing is { } role ? (role.Gold, role.Stamina) : null;
 
+    /// <summary>
+    /// The record that the request whose reply is handled now, or whose lost answer is shown, kept as it went, if the client
+    /// holds that request. A press of the same since has put its own in the client's last record.
+    /// </summary>
+    internal (bool Known, RequestData? Record) RecordSent => (_lateShows.Showing ?? _answeredAtSend) is { } role ? (true, role.Record) : (false, null);
+
+    /// <summary>
+    /// Opens the box of what a reply shown late made at once, or, while a box that shows what another request made is open,
+    /// once the player has closed it: the late one never redraws the box being read.
+    /// </summary>
+    internal void ShowLate(Action open) => _lateShows.AfterTheOpenBox(open);
+
+    /// <summary>Whether the reply being handled now shows late what its request made, after a load of the role drew its totals.</summary>
+    internal bool ShowsLate => _applying != 0 && _lateShows.Took(_applying);
+
     private void GiveUp(PendingRequest request) => _late.GiveUp(request);
 
     /// <summary>
@@ -168,7 +183,7 @@ public sealed partial class ZKNetCmdAgent
             try
             {
                 // Taken now: decoding the reply forgets its request before the handler runs.
-                (_applying, _answered) = (sequenceId, PacketOf(sequenceId));
+                (_applying, _answered, _answeredAtSend) = (sequenceId, PacketOf(sequenceId), _hold.Find(sequenceId)?.AtSend ?? _late.AtSendOf(sequenceId));
 
                 // Before the handler: one that does not decode gives the request back to the load.
                 if (_reload.Answered(sequenceId) && !_reload.HasSilent)
@@ -184,7 +199,7 @@ public sealed partial class ZKNetCmdAgent
             }
             finally
             {
-                (_applying, _answered) = (0, null);
+                (_applying, _answered, _answeredAtSend) = (0, null, null);
             }
         });
 

@@ -158,7 +158,7 @@ public partial class NetManager
 
     [Receives(Cmd.ReceiveHoleCardInfo)]
     private void ReceiveHoleCardInfo(HoleCardAtt reply) =>
-        EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveServerHoleCardInfo, reply.maincode, reply.cards, mData as SendHoleCardInfo);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveServerHoleCardInfo, reply.maincode, reply.cards, RecordSent<SendHoleCardInfo>());
 
     [Receives(Cmd.ReceiveChangeIcon)]
     private void ReceiveAlterLeader(AlterLeader reply)

@@ -48,7 +48,7 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(msg.downlist);
         RedPointTrimData.Get().ResetFubenBoxRed();
         TellPanel(Events.BloodFight_UpdateBoxState, PageNameConst.BloodFight, msg);
-        if (mData is SendBoxData box)
+        if (RecordSent<SendBoxData>() is { } box)
         {
             TellPanel(Events.Copy_UpdateBoxState, PageNameConst.FuBen, box.secId);
         }
@@ -78,7 +78,7 @@ public partial class NetManager
             case Cmd.RequestSweep:
                 // Its own rounds and stage, from what it sent: a sweep pressed since may have asked for others.
                 var rounds = int.TryParse(made.Parameter(3), System.Globalization.CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : 1;
-                var wanted = mData is SendBoxData { } last && last.secId == copy ? last.m_ItemCode : "";
+                var wanted = made.AtSend.Record is SendBoxData { } own && own.secId == copy ? own.m_ItemCode : "";
                 GameUIManager.Get().Show(PageNameConst.FuBenSweep, false, true);
                 GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)?.Show(drops, rounds, copy, true, wanted, together: rounds);
                 break;
@@ -156,11 +156,24 @@ public partial class NetManager
 
         TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.FuBen);
         TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.Approach, msg.copyid);
-        if (mData is SendBoxData sweep)
+        if (RecordSent<SendBoxData>() is { } sweep)
         {
-            GameUIManager.Get().Show(PageNameConst.FuBenSweep, false, true);
-            GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)
-                ?.Show(msg.downlist, sweep.boxIndex, sweep.secId, true, sweep.m_ItemCode);
+            void Open()
+            {
+                GameUIManager.Get().Show(PageNameConst.FuBenSweep, false, true);
+                GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)
+                    ?.Show(msg.downlist, sweep.boxIndex, sweep.secId, true, sweep.m_ItemCode);
+            }
+
+            // A late answer's rounds open in a box of their own, never into the results of the sweep pressed since.
+            if (ZKNetCmdAgent.Inst.ShowsLate)
+            {
+                ZKNetCmdAgent.Inst.ShowLate(Open);
+            }
+            else
+            {
+                Open();
+            }
         }
 
         EventDispatcher.Trigger(EventKey.BagEvent.RefreshNum);
