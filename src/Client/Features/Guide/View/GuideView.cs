@@ -461,12 +461,6 @@ public class GuideView : Component
                 boxClear.Add(mGuideImage.Landed(card));
             }
 
-            // A building's name is what a tap on the town meets: the line never cuts one, as it never covers the hole.
-            foreach (var names in Scenes.FindAll<Home.TownNamePlates>())
-            {
-                boxClear.AddRange(names.plates.Where(plate => plate.IsActiveInHierarchy).Select(GuidePlacement.WorldBox));
-            }
-
             var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
             GuidePlacement.Spot UnderTopBar(float scale) =>
                 new(new(0, (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y * scale / 2), z), scale);
