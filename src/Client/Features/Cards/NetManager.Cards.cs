@@ -136,14 +136,7 @@ public partial class NetManager
         }
 
         // A late star's window waits for the one of the star pressed since, never redrawing it.
-        if (ZKNetCmdAgent.Inst.ShowsLate)
-        {
-            ZKNetCmdAgent.Inst.ShowLate(Open);
-        }
-        else
-        {
-            Open();
-        }
+        ShowItsBox(Open);
 
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
     }
