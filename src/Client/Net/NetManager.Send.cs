@@ -21,6 +21,22 @@ public partial class NetManager
     /// </summary>
     private T? RecordSent<T>() where T : RequestData => ZKNetCmdAgent.Inst.RecordSent is (true, var own) ? own as T : mData as T;
 
+    /// <summary>
+    /// Opens the box of what the reply handled now made: at once, or, for a reply shown late, after the box of a request
+    /// pressed since is closed, so the late one never redraws the box being read.
+    /// </summary>
+    private static void ShowItsBox(Action open)
+    {
+        if (ZKNetCmdAgent.Inst.ShowsLate)
+        {
+            ZKNetCmdAgent.Inst.ShowLate(open);
+        }
+        else
+        {
+            open();
+        }
+    }
+
     private int _sequence;
 
     /// <summary>The sequence id of the newest request sent: every request sent later has a greater one.</summary>

@@ -201,7 +201,14 @@ public static class LateStarJourneys
     [Journey]
     public static void TwoStarsTheFirstsLateAnswerLostEachCelebratedOnce(Game game) => TwoStarsEachCelebratedOnce(game, lost: true);
 
-    private static void TwoStarsEachCelebratedOnce(Game game, bool lost)
+    /// <summary>
+    /// The same, the first star's late answer coming while the next star's success window stands open: that window keeps
+    /// the next star until the player closes it, and only then does the first star's window come.
+    /// </summary>
+    [Journey]
+    public static void TwoStarsTheFirstAnsweredLateUnderTheNextsWindowEachCelebratedOnce(Game game) => TwoStarsEachCelebratedOnce(game, lost: false, underTheNext: true);
+
+    private static void TwoStarsEachCelebratedOnce(Game game, bool lost, bool underTheNext = false)
     {
         var id = SignInOnTheHerosTab(game, s_steps[0].Tab, card => (card.Level, card.Star) = (40, 1), s_stepCosts);
         var up = s_steps[0].Up;
@@ -232,6 +239,39 @@ public static class LateStarJourneys
             UIRoleData.Get()._bCanClick = true;
             game.Click(up);
             game.WaitUntil(() => shown.Count == 1, "the second star's success window");
+            if (underTheNext)
+            {
+                game.WaitForReplies();
+                var (early, third) = (game.Log.Entries.Count, Power());
+                game.ReleaseTheHeldReply(Cmd.ReceiveUpCardStar);
+                game.WaitForReplies();
+                game.Wait(4);
+                game.Shot("late-star-under-the-next");
+                Assert.Equal((1, 3, Said(third)), (shown.Count, UpGradeManager.Get().curNum, game.TextOf("UpGradeScuessful/Role/Common/PowerAfter")));
+                game.Click("UpGradeScuessful/OK");
+                game.WaitUntil(() => shown.Count == 2, "the first star's success window");
+                Assert.DoesNotContain(game.Log.Entries.Skip(early), entry => entry.Message.Contains("[ChangeFightValue]", StringComparison.Ordinal));
+                Assert.Equal([(3, Said(atSecond), Said(third)), (2, Said(atFirst), Said(atSecond))], shown.Select(window => (window.Star, window.Before, window.After)));
+                game.Click("UpGradeScuessful/OK");
+                game.WaitForGone("UpGradeScuessful");
+            }
+            else
+            {
+                TheFirstComesAfterTheNextIsClosed(atSecond);
+            }
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Card(Hero).Star));
+        game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), "a star's success window");
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(3, CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!.curstar);
+
+        void TheFirstComesAfterTheNextIsClosed(int atSecond)
+        {
             game.Click("UpGradeScuessful/OK");
             game.WaitForGone("UpGradeScuessful");
             var (logged, atThird) = (game.Log.Entries.Count, Power());
@@ -256,15 +296,6 @@ public static class LateStarJourneys
             game.Click("UpGradeScuessful/OK");
             game.WaitForGone("UpGradeScuessful");
         }
-        finally
-        {
-            game.Stepped -= Look;
-        }
-
-        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Card(Hero).Star));
-        game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), "a star's success window");
-        Assert.Equal(2, shown.Count);
-        Assert.Equal(3, CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!.curstar);
 
         static string Said(int power) => ZKLangurage.Format("IDS_FightingCapacityNum", power);
     }

@@ -453,12 +453,22 @@ public static class PurchaseJourneys
     /// the first's, each once.
     /// </summary>
     [Journey]
-    public static void TwoStaminaPurchasesTheFirstLostWhileTheSecondsBoxStandsOpenShowEachBoxOnce(Game game)
+    public static void TwoStaminaPurchasesTheFirstLostWhileTheSecondsBoxStandsOpenShowEachBoxOnce(Game game) => TheFirstStaminaShowsAfterTheSecondsOpenBox(game, lost: true);
+
+    /// <summary>The same, the first's late answer coming while the second's rewards box stands open.</summary>
+    [Journey]
+    public static void TwoStaminaPurchasesTheFirstAnsweredLateWhileTheSecondsBoxStandsOpenShowEachBoxOnce(Game game) => TheFirstStaminaShowsAfterTheSecondsOpenBox(game, lost: false);
+
+    private static void TheFirstStaminaShowsAfterTheSecondsOpenBox(Game game, bool lost)
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
         var id = SignInOutOfStamina(game);
         game.WaitForReplies();
-        game.AllowSocketErrors();
+        if (lost)
+        {
+            game.AllowSocketErrors();
+        }
+
         var faults = game.Server.Game.Faults;
         long Stamina() => game.Server.Game.WithRole(id, role => (long)role.Stamina.Value);
         List<string> Shown() => [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
@@ -492,17 +502,25 @@ public static class PurchaseJourneys
             Assert.NotEqual(first, second);
             Assert.Equal([$"{second:N0}"], Shown());
 
-            var signIns = game.CountRequests(Cmd.Send_Reconnect);
-            Assert.Equal(1, faults.ReleaseCutting(Cmd.RecieveBuyedPower));
-            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            if (lost)
+            {
+                var signIns = game.CountRequests(Cmd.Send_Reconnect);
+                Assert.Equal(1, faults.ReleaseCutting(Cmd.RecieveBuyedPower));
+                game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            }
+            else
+            {
+                game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
+            }
+
             game.WaitForReplies();
             game.Wait(3);
-            game.Shot("stamina-lost-under-the-next");
+            game.Shot(lost ? "stamina-lost-under-the-next" : "stamina-late-under-the-next");
             Assert.Equal([$"{second:N0}"], Shown());
             Assert.Equal(1, shown());
             CloseRewards(game);
             game.WaitUntil(() => game.IsShown("CommonReward"), "the first purchase's rewards", 60);
-            game.Shot("stamina-lost-after-the-next");
+            game.Shot(lost ? "stamina-lost-after-the-next" : "stamina-late-after-the-next");
             Assert.Equal([$"{first:N0}"], Shown());
             CloseRewards(game);
             game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "a purchase's rewards");

@@ -130,12 +130,25 @@ public static class QuickPurchaseJourneys
     /// until the player closes them, and only then do the first's rewards open in a box of their own.
     /// </summary>
     [Journey]
-    public static void TwoQuickPurchasesTheFirstLostWhileTheSecondsRewardsStandOpenEachShowOnce(Game game)
+    public static void TwoQuickPurchasesTheFirstLostWhileTheSecondsRewardsStandOpenEachShowOnce(Game game) => TheFirstShowsAfterTheSecondsOpenRewards(game, lost: true);
+
+    /// <summary>
+    /// The same, the first's late answer coming while the second's rewards stand open: they stay open, alone, until the
+    /// player closes them, and only then do the first's rewards open in a box of their own.
+    /// </summary>
+    [Journey]
+    public static void TwoQuickPurchasesTheFirstAnsweredLateWhileTheSecondsRewardsStandOpenEachShowOnce(Game game) => TheFirstShowsAfterTheSecondsOpenRewards(game, lost: false);
+
+    private static void TheFirstShowsAfterTheSecondsOpenRewards(Game game, bool lost)
     {
         var id = ThroughTheErrandToTheQuickPurchase(game);
         game.WaitForReplies();
         var buns = game.Server.Game.WithRole(id, role => role.Count(Bun));
-        game.AllowSocketErrors();
+        if (lost)
+        {
+            game.AllowSocketErrors();
+        }
+
         var faults = game.Server.Game.Faults;
         var shows = game.CountShows("CommonReward", shown =>
         {
@@ -145,15 +158,23 @@ public static class QuickPurchaseJourneys
             Assert.Equal(0, shown());
             game.Click("BuyBox/BuyBtn");
             game.WaitFor("CommonReward");
-            var signIns = game.CountRequests(Cmd.Send_Reconnect);
-            Assert.Equal(1, faults.ReleaseCutting(Cmd.RecvMsg_BuyGoods));
-            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            if (lost)
+            {
+                var signIns = game.CountRequests(Cmd.Send_Reconnect);
+                Assert.Equal(1, faults.ReleaseCutting(Cmd.RecvMsg_BuyGoods));
+                game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            }
+            else
+            {
+                game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods);
+            }
+
             game.WaitForReplies();
             game.Wait(3);
             Assert.Equal(1, shown());
             game.CloseRewards();
             game.WaitFor("CommonReward");
-            game.Shot("quick-purchase-lost-under-the-next");
+            game.Shot(lost ? "quick-purchase-lost-under-the-next" : "quick-purchase-late-under-the-next");
             game.CloseRewards();
             game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the buns' rewards");
         });

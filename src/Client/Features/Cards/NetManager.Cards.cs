@@ -129,8 +129,15 @@ public partial class NetManager
         RefreshCardInfo(reply.cardlist);
         var card = CardItem.FromServer(info);
         UpdateCard(card, reply.fightval, reply.curdiamond, reply.curgold, reply.prop);
-        UpGradeManager.Get().SetInfoValue(info.cardcode, info.curstar, old < 0 ? card.fightval : old, card.fightval);
-        EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpStarScuess);
+        void Open()
+        {
+            UpGradeManager.Get().SetInfoValue(info.cardcode, info.curstar, old < 0 ? card.fightval : old, card.fightval);
+            EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpStarScuess);
+        }
+
+        // A late star's window waits for the one of the star pressed since, never redrawing it.
+        ShowItsBox(Open);
+
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
     }
 

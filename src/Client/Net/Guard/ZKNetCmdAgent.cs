@@ -150,6 +150,12 @@ public sealed partial class ZKNetCmdAgent
     internal (long Gold, long Stamina)? HeldAtSendShown => _lateShows.Showing is { } role ? (role.Gold, role.Stamina) : null;
 
     /// <summary>
+    /// The stamina that the request whose reply is shown late made, read before its reply is applied: the role loaded since
+    /// holds it, beside what requests answered since made.
+    /// </summary>
+    internal long? StaminaMadeByTheLate => ShowsLate && _answeredAtSend is { } role ? role.StaminaGained() : null;
+
+    /// <summary>
     /// The record that the request whose reply is handled now, or whose lost answer is shown, kept as it went, if the client
     /// holds that request. A press of the same since has put its own in the client's last record.
     /// </summary>

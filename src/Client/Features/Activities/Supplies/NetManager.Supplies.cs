@@ -144,11 +144,12 @@ public partial class NetManager
             return;
         }
 
-        NotePurchase(StaminaItem, ItemType.Type_Power, reply.curpower - (ZKNetCmdAgent.Inst.HeldAtSendShown?.Stamina ?? me.curPower));
+        NotePurchase(StaminaItem, ItemType.Type_Power, ZKNetCmdAgent.Inst.StaminaMadeByTheLate ?? reply.curpower - (ZKNetCmdAgent.Inst.HeldAtSendShown?.Stamina ?? me.curPower));
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
         (me.curPower, me.buyPower) = (reply.curpower, reply.buypower);
         TellPanel(Events.BuyRes, PageNameConst.BuyRes, BuyResourceMgr.BuyResType.RES_POWER);
-        ShowPurchase();
+        var bought = mTempList;
+        ShowItsBox(() => CommonRewardMgr.Get().ShowRewardList(bought, ResetBuyResClick));
         EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
     }
 

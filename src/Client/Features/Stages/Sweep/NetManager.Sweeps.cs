@@ -166,14 +166,7 @@ public partial class NetManager
             }
 
             // A late answer's rounds open in a box of their own, never into the results of the sweep pressed since.
-            if (ZKNetCmdAgent.Inst.ShowsLate)
-            {
-                ZKNetCmdAgent.Inst.ShowLate(Open);
-            }
-            else
-            {
-                Open();
-            }
+            ShowItsBox(Open);
         }
 
         EventDispatcher.Trigger(EventKey.BagEvent.RefreshNum);
