@@ -89,8 +89,6 @@ public static class DuelGiveUpJourneys
             game.GivesUpTheRealmDuelOnAuto(out var moves, () =>
             {
                 givenUp = true;
-                game.Step(3);
-                game.Shot("realm-duel-given-up-waits");
                 game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", Resend.Default.Duration + 60);
                 Assert.True(saidSettled, "the result came without the words that the screen is the server's");
                 Assert.False(litAfter, "Give up is lit after the give-up");

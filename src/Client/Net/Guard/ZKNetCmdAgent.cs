@@ -78,7 +78,7 @@ public sealed partial class ZKNetCmdAgent
             }
         }
 
-        NetDelayListener.ShowWaiting(running && (_hold.Requests.Any(IsOverdue) || SilenceWords.HoldsBack));
+        NetDelayListener.ShowWaiting(running && _hold.Requests.Any(IsOverdue));
         if (running)
         {
             ShowWhatTheOutlastedMade();
