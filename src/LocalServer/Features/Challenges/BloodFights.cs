@@ -31,6 +31,7 @@ internal static class BloodFights
     /// has cleared since the sign-in.
     /// </summary>
     [Handles(Cmd.SendMsg_GetBloodFightInfo)]
+    [SettlesAsItReads]
     private static void Info(Request request)
     {
         var role = request.Role;
