@@ -44,13 +44,15 @@ public static class GuardSteps
     /// <summary>
     /// Holds every message, the heartbeat's too, as a slow server does, while what <paramref name="press"/> sends goes past the
     /// client's time-out, then lets them through in order: the late answer comes before the role loaded for the silence.
-    /// Once <paramref name="shown"/> sees what the answer made, the silence's words never come over it, and nobody is asked
-    /// to try again.
+    /// Once the spinner is up, the wait is explained in every frame while it lasts, by the spinner or by the words asking to
+    /// wait, which stand past a toast's life. Once <paramref name="shown"/> sees what the answer made, the silence's words
+    /// never come over it, and nobody is asked to try again.
     /// </summary>
     public static void HoldEverythingPastTheTimeOut(this Game game, Action press, Func<bool> shown, string what)
     {
         var settled = ZKLangurage.Text(ZKNetCmdAgent.SettledWords);
-        var (seen, coveredAt) = (false, -1);
+        var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+        var (seen, coveredAt, holding, explained, unexplainedAt) = (false, -1, true, false, -1);
         List<string> told = [];
         void Watch()
         {
@@ -59,6 +61,14 @@ public static class GuardSteps
             {
                 coveredAt = Clock.FrameCount;
             }
+
+            var now = game.IsShown("NetDelayWaiting") || game.Sees(waiting);
+            if (holding && explained && !now && unexplainedAt < 0)
+            {
+                unexplainedAt = Clock.FrameCount;
+            }
+
+            explained |= now;
         }
 
         void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
@@ -68,9 +78,13 @@ public static class GuardSteps
         try
         {
             press();
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
-            game.Step(30);
+            game.WaitForText(waiting, 60);
+
+            // Longer than a toast lives: words that faded would leave the wait unexplained.
+            game.Wait(PopMessageManager.GetInstance().AllTime + 1);
             Assert.False(seen, $"{what} shown before its answer came");
+            Assert.True(unexplainedAt < 0, $"nothing on screen explained the wait at frame {unexplainedAt}");
+            holding = false;
             game.Server.Game.Faults.Release();
             game.WaitForReplies();
             game.WaitUntil(() => !ZKNetCmdAgent.Inst.AwaitsTheTruth, "the role loaded again after the silence");

@@ -35,14 +35,26 @@ public static class NetDelayListener
 
     internal static SendsAttribute TraitsOf(short cmd) => Registered.GetValueOrDefault(cmd) ?? new(cmd);
 
-    internal static void ShowWaiting(bool overdue)
+    /// <summary>
+    /// Shows the spinner while a request is overdue, or while the words asking to wait for one given up on hold back: then
+    /// it takes no press, since a press spends nothing once the request is given up on.
+    /// </summary>
+    internal static void ShowWaiting(bool overdue, bool wordsHoldBack = false)
     {
-        var waiting = overdue || _httpLocked;
+        var blocks = overdue || _httpLocked;
+        var waiting = blocks || wordsHoldBack;
         if (waiting && !_spinner.IsAlive() && GameUIManager.LoadLayout(SpinnerLayout) is { } layout)
         {
             _spinner = GameUIManager.Get().Attach(layout, SpinnerLayout);
         }
 
-        _spinner.OrNull()?.SetActive(waiting);
+        if (_spinner.OrNull() is { } spinner)
+        {
+            spinner.SetActive(waiting);
+            foreach (var canvas in spinner.SelfAndDescendants().Select(node => node.Get<Canvas>()).OfType<Canvas>())
+            {
+                canvas.IgnoresPointer = !blocks;
+            }
+        }
     }
 }

@@ -76,6 +76,7 @@ internal static class SilenceWords
         var turn = ++s_turn;
         if (code == ZKNetErrorCode.err_send_cmd_awaited && s_givingUp is { } cmd)
         {
+            s_heldBack = turn;
             ZKCom.QueueOnMainThread(() => SayWaitingIfStill(turn, cmd), WaitingHoldsBack);
             return;
         }
@@ -128,11 +129,31 @@ internal static class SilenceWords
         }
     }
 
+    /// <summary>The turn of the words asking to wait that hold back now, as a request is given up on.</summary>
+    private static int? s_heldBack;
+
+    /// <summary>
+    /// Whether words asking to wait hold back and no other words came since: the spinner stays meanwhile, so that the wait
+    /// is never left with nothing on screen to explain it.
+    /// </summary>
+    public static bool HoldsBack => s_heldBack == s_turn;
+
+    /// <summary>
+    /// The words asking to wait for a request given up on stand while its fate is unknown, never fading while the wait goes
+    /// on, and at most for the patience a late answer is given, past which it is taken as lost.
+    /// </summary>
     private static void SayWaitingIfStill(int turn, short cmd)
     {
-        if (turn == s_turn && ZKNetCmdAgent.Inst.FateUnknown(cmd))
+        if (turn != s_turn)
         {
-            Show(ZKNetErrorCode.err_send_cmd_awaited);
+            return;
+        }
+
+        s_heldBack = null;
+        if (ZKNetCmdAgent.Inst.FateUnknown(cmd))
+        {
+            var until = Clock.RealTime + ZKNetCmdAgent.LateAnswerPatience;
+            SayWhileAwaited(() => ZKNetCmdAgent.Inst.FateUnknown(cmd) && Clock.RealTime < until);
         }
     }
 
@@ -157,6 +178,7 @@ internal static class SilenceWords
     public static void WithdrawWaiting()
     {
         ++s_turn;
+        s_awaited.Clear();
         PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(Waiting));
     }
 
@@ -165,6 +187,7 @@ internal static class SilenceWords
         var pop = PopMessageManager.GetInstance();
         if (code != ZKNetErrorCode.err_send_cmd_awaited)
         {
+            s_awaited.Clear();
             pop.Withdraw(ZKLangurage.Text(Waiting));
         }
 

@@ -78,7 +78,7 @@ public sealed partial class ZKNetCmdAgent
             }
         }
 
-        NetDelayListener.ShowWaiting(running && _hold.Requests.Any(IsOverdue));
+        NetDelayListener.ShowWaiting(running && _hold.Requests.Any(IsOverdue), running && SilenceWords.HoldsBack);
         if (running)
         {
             ShowWhatTheOutlastedMade();
