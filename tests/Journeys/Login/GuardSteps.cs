@@ -46,9 +46,10 @@ public static class GuardSteps
     /// client's time-out, then lets them through in order: the late answer comes before the role loaded for the silence.
     /// Once the spinner is up, the wait is explained in every frame while it lasts, by the spinner or by the words asking to
     /// wait, which stand past a toast's life. Once <paramref name="shown"/> sees what the answer made, the silence's words
-    /// never come over it, and nobody is asked to try again.
+    /// never come over it, and nobody is asked to try again. <paramref name="pressMeanwhile"/>, if any, presses as the request
+    /// is given up on, before the words asking to wait have come.
     /// </summary>
-    public static void HoldEverythingPastTheTimeOut(this Game game, Action press, Func<bool> shown, string what)
+    public static void HoldEverythingPastTheTimeOut(this Game game, Action press, Func<bool> shown, string what, Action? pressMeanwhile = null)
     {
         var settled = ZKLangurage.Text(ZKNetCmdAgent.SettledWords);
         var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
@@ -78,6 +79,13 @@ public static class GuardSteps
         try
         {
             press();
+            if (pressMeanwhile is not null)
+            {
+                game.WaitUntil(() => ZKNetCmdAgent.Inst.AwaitsTheTruth, "the request given up on");
+                Assert.False(game.Sees(waiting), "the words asking to wait before the press meanwhile");
+                pressMeanwhile();
+            }
+
             game.WaitForText(waiting, 60);
 
             // Longer than a toast lives: words that faded would leave the wait unexplained.

@@ -250,6 +250,27 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A ten call held past its time-out on a slow link and pressed again as it is given up on, before the words asking to
+    /// wait have come: the press meets those words, which stand while the wait goes on where a toast would fade, takes no
+    /// ticket, and the draw is revealed once.
+    /// </summary>
+    [Journey]
+    public static void ATenCallPressedAgainAsItIsGivenUpOnIsToldToWaitUntilItsDrawIsRevealedOnce(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 20);
+        OpenTheTavernHolding(game, 20);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        game.HoldEverythingPastTheTimeOut(() => game.Click("Recruit/LuxuryTen"), Revealed, "the ten call's reveal", () => game.Click("Recruit/LuxuryTen"));
+        Assert.Equal(10, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+        CloseEveryShow(game);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.Wait(2);
+        Assert.False(Revealed(), "the draw revealed a second time");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
     /// A call again from the results whose answer is held past the time-out: the role loaded for the silence leaves the
     /// results for the Tavern, so that the draw before does not stand under the words that the screen is the server's, the
     /// tickets the server's; the late answer reveals the call's own draw once. One whose answer a cut takes is revealed once

@@ -63,7 +63,7 @@ internal static class SilenceWords
     /// Says the words of a silence: once while they still show, standing where the toasts' room leaves them clear, and in
     /// place of the words that asked to wait, which a later fate makes untrue. Said once in a frame, however many of the
     /// guard and the windows hearing its report say them. Those asking to wait as a request is given up on hold back a
-    /// moment, so that they never flash before the words of its fate.
+    /// moment, so that they never flash before the words of its fate, unless a press meanwhile asks for them.
     /// </summary>
     public static void Say(string code)
     {
@@ -73,10 +73,19 @@ internal static class SilenceWords
         }
 
         s_said = (code, Clock.FrameCount);
+
+        // A press held while they hold back asks for them at once: said as a toast, they would fade while the wait goes on.
+        if (code == ZKNetErrorCode.err_send_cmd_awaited && s_givingUp is null && HoldsBack && s_heldBack is { Cmd: var held }
+            && ZKNetCmdAgent.Inst.FateUnknown(held))
+        {
+            StandWhileUnknown(held);
+            return;
+        }
+
         var turn = ++s_turn;
         if (code == ZKNetErrorCode.err_send_cmd_awaited && s_givingUp is { } cmd)
         {
-            s_heldBack = turn;
+            s_heldBack = (turn, cmd);
             ZKCom.QueueOnMainThread(() => SayWaitingIfStill(turn, cmd), WaitingHoldsBack);
             return;
         }
@@ -129,14 +138,14 @@ internal static class SilenceWords
         }
     }
 
-    /// <summary>The turn of the words asking to wait that hold back now, as a request is given up on.</summary>
-    private static int? s_heldBack;
+    /// <summary>The turn of the words asking to wait that hold back now, as a request of the command is given up on.</summary>
+    private static (int Turn, short Cmd)? s_heldBack;
 
     /// <summary>
     /// Whether words asking to wait hold back and no other words came since: the spinner stays meanwhile, so that the wait
     /// is never left with nothing on screen to explain it.
     /// </summary>
-    public static bool HoldsBack => s_heldBack == s_turn;
+    public static bool HoldsBack => s_heldBack?.Turn == s_turn;
 
     /// <summary>
     /// The words asking to wait for a request given up on stand while its fate is unknown, never fading while the wait goes
@@ -152,9 +161,14 @@ internal static class SilenceWords
         s_heldBack = null;
         if (ZKNetCmdAgent.Inst.FateUnknown(cmd))
         {
-            var until = Clock.RealTime + ZKNetCmdAgent.LateAnswerPatience;
-            SayWhileAwaited(() => ZKNetCmdAgent.Inst.FateUnknown(cmd) && Clock.RealTime < until);
+            StandWhileUnknown(cmd);
         }
+    }
+
+    private static void StandWhileUnknown(short cmd)
+    {
+        var until = Clock.RealTime + ZKNetCmdAgent.LateAnswerPatience;
+        SayWhileAwaited(() => ZKNetCmdAgent.Inst.FateUnknown(cmd) && Clock.RealTime < until);
     }
 
     /// <summary>
