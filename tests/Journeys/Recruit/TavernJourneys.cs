@@ -260,7 +260,12 @@ public static class TavernJourneys
         var id = SignInWithTicketsAndNoFreeCall(game, 20);
         OpenTheTavernHolding(game, 20);
         bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
-        game.HoldEverythingPastTheTimeOut(() => game.Click("Recruit/LuxuryTen"), Revealed, "the ten call's reveal", () => game.ClickAt(Game.PositionOf(game.Find("Recruit/LuxuryTen")!)));
+        game.HoldEverythingPastTheTimeOut(() => game.Click("Recruit/LuxuryTen"), Revealed, "the ten call's reveal", () =>
+        {
+            game.ClickAt(Game.PositionOf(game.Find("Recruit/LuxuryTen")!));
+            game.Step(3);
+            game.Shot("ten-call-pressed-again-waits");
+        });
         Assert.Contains(game.Log.Entries, entry => entry.Message.Contains($"Request {Cmd.RequestStartRecruit} held back", StringComparison.Ordinal));
         Assert.Equal(10, game.Server.Game.WithRole(id, role => role.Count("P100002")));
         CloseEveryShow(game);
