@@ -50,7 +50,7 @@ internal sealed class LinkLossFates
     /// Whether this lost request's show runs after the relogin though the role shows it not done: its show asks its feature's
     /// state whether it went through, which tells only while no other request that makes was lost beside it.
     /// </summary>
-    public bool ShowsFromItsState(PendingRequest request) => OneMakes && LateShows.ShowsFromItsState(request);
+    public bool ShowsFromItsState(PendingRequest request) => OneMakes && LateShows.AsksItsState(request);
 
     /// <summary>The request owed its late answer when it is the only one, and no lost one makes anything beside it.</summary>
     public PendingRequest? OwedAlone => _owed.Count == 1 && !_lost.Exists(Makes) ? _owed.First() : null;
@@ -60,7 +60,7 @@ internal sealed class LinkLossFates
     /// made, or shows it paid, or its feature's state asked again tells.
     /// </summary>
     public bool OwedShows => OwedAlone is { AtSend: { } atSend } late
-        && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.ShowsFromItsState(late));
+        && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.AsksItsState(late));
 
     /// <summary>
     /// Whether a lost request says nothing: one that makes nothing, lost beside one whose show tells what went through. The

@@ -103,7 +103,7 @@ public sealed partial class ZKNetCmdAgent
         GameUIManager.Get().RedrawOpen();
         foreach (var request in _outlasted)
         {
-            if (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true || LateShows.ShowsFromItsState(request))
+            if (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true || LateShows.AsksItsState(request))
             {
                 _lateShows.WentThrough(request, linkLost: false);
             }
