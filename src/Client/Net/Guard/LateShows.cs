@@ -91,14 +91,15 @@ internal sealed class LateShows
     /// box that shows what another request made is open, the show waits for the player to close it, and then opens its own.
     /// </summary>
     /// <param name="linkLost">Whether a cut took the answer, rather than a silence with the link up.</param>
-    public void WentThrough(PendingRequest request, bool linkLost)
+    /// <param name="own">Its own goods where others lost beside it made some of what the role gained; null for all of it.</param>
+    public void WentThrough(PendingRequest request, bool linkLost, List<PacketObject.S2C.SomeDown>? own = null)
     {
         if (request.AtSend is not { } role || !s_lostShows.Value.TryGetValue(request.Packet.CMD, out var show) || !Take(request.Packet.SequenceID))
         {
             return;
         }
 
-        var made = new WhatItMade(request.Packet, role, role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()], linkLost);
+        var made = new WhatItMade(request.Packet, role, own ?? role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()], linkLost);
         ZKLogger.Log(ZKDBGFlag.p3, $"Request {request.Packet.CMD}, its answer lost with the link, shows what the role signed in again holds of it: {made.Gains.Count} gains, {made.Cards.Count} cards.");
         if (s_beside.Value.Contains(request.Packet.CMD))
         {
