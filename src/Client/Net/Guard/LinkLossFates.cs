@@ -68,7 +68,7 @@ internal sealed class LinkLossFates
             return marks.Bundles();
         }
 
-        var theirs = Others(request).Where(ToldByItsOwnMarks).SelectMany(other => other.Marks!.Goods!)
+        var theirs = Others(request).Where(ToldByItsOwnMarks).SelectMany(other => other.Marks?.Goods ?? [])
             .GroupBy(good => good.Code).ToDictionary(same => same.Key, same => same.Sum(good => good.Count));
         var gains = request.AtSend?.Gains(NetManager.Get().loginSuccess?.cards ?? []) ?? [];
         foreach (var prop in gains.SelectMany(bundle => bundle.myprops))
