@@ -8,7 +8,9 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Activities;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Ghost;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Shop;
 using Zoru.Journeys.Road;
@@ -796,6 +798,40 @@ public static class TavernJourneys
             game.Click("RecritAnimation/Close");
             game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
             game.WaitForReplies();
+        }
+    }
+
+    /// <summary>
+    /// The milestone's claim, whose answer is lost with the link or comes past the time-out, gives only recruit points, which
+    /// the role signed in or loaded again does not count: the Tavern asked again shows the milestone claimed, and the rewards
+    /// box shows the points once, as the server gave them.
+    /// </summary>
+    [Journey]
+    public static void AMilestoneClaimWhoseAnswerIsLateOrLostShowsItsPointsOnce(Game game)
+    {
+        var target = int.Parse(game.Server.Game.Tables.Tunable("Recruit_StandardTarget"), CultureInfo.InvariantCulture);
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        long Points() => game.Server.Game.WithRole(id, role => role.Count("P280001"));
+        bool Shown() => game.IsShown("CommonReward");
+        foreach (var lost in new[] { true, false })
+        {
+            game.Server.Game.WithRole(id, role => (role.Player.Get<RecruitState>().Schedule, role.Player.Get<RecruitState>().StandardClaimed) = (target, false));
+            OpenTheTavernHolding(game, 1);
+            game.WaitUntil(() => game.IsShown("Recruit/StandardClaim"), "the reached milestone's claim");
+            game.WaitForReplies();
+            var before = Points();
+
+            game.AnswerLateOrLost(lost, id, Cmd.ReceiveGetCommonReward, () => game.Click("Recruit/StandardClaim"), Shown, "the milestone's points");
+            var given = Points() - before;
+            Assert.True(given > 0 && game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().StandardClaimed), "the claim went through on the server");
+            Assert.Equal([(ZKLangurage.Text("IDS_Item_P280001"), $"{given}")], game.RewardsShown());
+            game.Shot(lost ? "milestone-claim-lost" : "milestone-claim-late");
+            game.CloseRewards();
+            game.AssertShownOnce(id, Shown, "the milestone's points");
+            Assert.False(game.IsShown("Recruit/StandardClaim"), "the milestone offered again");
+            game.Back();
+            game.WaitForGone("Recruit");
+            WaitForTheTown(game);
         }
     }
 

@@ -37,7 +37,7 @@ public partial class NetManager
         SendPacket(Cmd.RequestOpenItem, code, count);
     }
 
-    [Sends(Cmd.SendMsg_BuyGoods, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.SendMsg_BuyGoods, SecondPress = SecondPress.AsksFirst, Gives = LossGoods.Named, Pays = $"{RoleAtSend.DiamondCode},{RoleAtSend.GoldCode}")]
     public void SendMsg_BuyGoods(string code, long num)
     {
         if (CharMagr.MyData is not null)

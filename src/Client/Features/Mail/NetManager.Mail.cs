@@ -8,10 +8,10 @@ public partial class NetManager
     /// <summary>The last claim was for all mails.</summary>
     public bool bOneKeyGet;
 
-    [Sends(Cmd.SendMsg_ReadMail, Changes = true)]
+    [Sends(Cmd.SendMsg_ReadMail, Changes = true, Record = LossRecord.Mail, Gives = LossGoods.None)]
     public void SendMsg_ReadMail(long mailId) => SendAsPlayer(Cmd.SendMsg_ReadMail, mailId);
 
-    [Sends(Cmd.SendMsg_GetMailReward, Changes = true)]
+    [Sends(Cmd.SendMsg_GetMailReward, Changes = true, Record = LossRecord.Mail, Gives = LossGoods.Attached)]
     public void SendMsg_GetMailReward(long mailId)
     {
         if (CharMagr.MyData is not null)

@@ -334,9 +334,50 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// The standard claimed whose answer was lost, by its id, with its show: it gives only recruit points, which no sign-in
+    /// counts, so the Tavern's state asked again tells whether it went through.
+    /// </summary>
+    private (string Id, bool LinkLost, Action Show)? _lostStandard;
+
+    /// <summary>
+    /// A standard's claim whose answer a cut took, or never came with the link up: the Tavern's state is asked again, and
+    /// once it no longer offers that standard, the rewards box shows the points its table gives, once. A late answer shows
+    /// them as in time.
+    /// </summary>
+    [ShowsWhenLost(Cmd.ReqmyRecruitStandards, AsksItsStateWhenLost = true)]
+    private void StandardWentThrough(WhatItMade made)
+    {
+        // Held back where the Tavern drawn again has asked already: that answer tells it.
+        _lostStandard = (made.Parameter(2), made.LinkLost, () => ShowTheGains(made));
+        RequestRecruit();
+    }
+
     [Receives(Cmd.ReceiveRecruitInfo)]
-    private void ReceiveRecruitInfo(MyRecruits reply) =>
+    private void ReceiveRecruitInfo(MyRecruits reply)
+    {
         GameUIManager.Get().OnEventHandler(Events.Rectuit_RecvRecruitInfo, PageNameConst.Recruit, reply.recruitlist, reply);
+        if (_lostStandard is not { } lost)
+        {
+            return;
+        }
+
+        _lostStandard = null;
+        var claimed = (reply.stage ?? "-1").Split(',')[0] != lost.Id;
+        if (!lost.LinkLost)
+        {
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
+        }
+        else if (claimed)
+        {
+            SilenceWords.SayWentThroughAfterAll();
+        }
+
+        if (claimed)
+        {
+            lost.Show();
+        }
+    }
 
     [Receives(Cmd.ReceiveRecruitResult)]
     private void ReceiveRecruitResult(RecruitFinish reply)

@@ -32,11 +32,22 @@ internal sealed class LateShows
     private static readonly Lazy<HashSet<short>> s_fromState = new(() =>
         [.. NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.FromItsState).Select(mark => mark.Command)]);
 
+    /// <summary>The commands whose show asks the feature's state once no answer can come, whatever the role's goods tell.</summary>
+    private static readonly Lazy<HashSet<short>> s_asksWhenLost = new(() =>
+        [.. NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.FromItsState || mark.AsksItsStateWhenLost).Select(mark => mark.Command)]);
+
     /// <summary>
-    /// Whether what this request made, lost or waited for in vain, is shown from its feature's state whatever the role's goods
-    /// tell: a maze door that locked a hero or raised a buff gave nothing, and its show asks whether the door moved at all.
+    /// Whether what this request made, waited for in vain past a load of the role, is shown from its feature's state, its
+    /// late answer dropped: a maze door that locked a hero or raised a buff gave nothing, and its show asks whether the door
+    /// moved at all.
     /// </summary>
     public static bool ShowsFromItsState(PendingRequest request) => s_fromState.Value.Contains(request.Packet.CMD);
+
+    /// <summary>
+    /// Whether what this request made, lost with the link or its late answer waited for in vain, is shown from its feature's
+    /// state whatever the role's goods tell: those shown from it past a load, and a claim of goods no role counts.
+    /// </summary>
+    public static bool AsksItsState(PendingRequest request) => s_asksWhenLost.Value.Contains(request.Packet.CMD);
 
     /// <summary>Takes the reply under this sequence id to show once; false for one shown already.</summary>
     public bool Take(int sequenceId) => _shown.Add(sequenceId);
@@ -80,14 +91,15 @@ internal sealed class LateShows
     /// box that shows what another request made is open, the show waits for the player to close it, and then opens its own.
     /// </summary>
     /// <param name="linkLost">Whether a cut took the answer, rather than a silence with the link up.</param>
-    public void WentThrough(PendingRequest request, bool linkLost)
+    /// <param name="own">Its own goods where others lost beside it made some of what the role gained; null for all of it.</param>
+    public void WentThrough(PendingRequest request, bool linkLost, List<PacketObject.S2C.SomeDown>? own = null)
     {
         if (request.AtSend is not { } role || !s_lostShows.Value.TryGetValue(request.Packet.CMD, out var show) || !Take(request.Packet.SequenceID))
         {
             return;
         }
 
-        var made = new WhatItMade(request.Packet, role, role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()], linkLost);
+        var made = new WhatItMade(request.Packet, role, own ?? role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()], linkLost);
         ZKLogger.Log(ZKDBGFlag.p3, $"Request {request.Packet.CMD}, its answer lost with the link, shows what the role signed in again holds of it: {made.Gains.Count} gains, {made.Cards.Count} cards.");
         if (s_beside.Value.Contains(request.Packet.CMD))
         {
@@ -238,6 +250,13 @@ internal sealed class ShowsWhenLostAttribute(short command) : Attribute
     /// the server's once the state it asked is drawn.
     /// </summary>
     public bool FromItsState { get; init; }
+
+    /// <summary>
+    /// The show asks the feature's state whether the request went through where no answer can come any more (a cut took
+    /// it, or its late answer was waited for in vain), and is run whether or not the role's goods moved: what it gives no
+    /// role counts. A late answer that comes shows what it made as in time.
+    /// </summary>
+    public bool AsksItsStateWhenLost { get; init; }
 
     /// <summary>
     /// The show opens no box of its own (a note, an effect), so it comes at once beside a box on show, such as the one

@@ -1,10 +1,13 @@
+using PacketObject.S2C;
+
 namespace Zoru.Client.Net;
 
 /// <summary>
 /// The fates of the requests a cut took, weighed as the relogin lands: which went through and which shows what it made.
-/// What the role signed in again holds beyond what a request held as it went tells that request's fate only when it is the
-/// one request lost, or owed its late answer, that makes anything: an ask lost beside it, such as a list a window asked
-/// for, spends and makes nothing, and takes no share of it. What a press sent with a purchase, such as an ask of the week's
+/// What the role signed in again holds beyond what a request held as it went tells that request's fate when it is the one
+/// request lost, or owed its late answer, that makes anything; beside others, only the marks its command declares as its
+/// own do (<see cref="OwnMarks"/>). An ask lost beside it, such as a list a window asked for, spends and makes nothing,
+/// and takes no share of it. What a press sent with a purchase, such as an ask of the week's
 /// diamonds spent, is lost with it and tells nothing of its own: the purchase alone is weighed.
 /// </summary>
 internal sealed class LinkLossFates
@@ -41,16 +44,75 @@ internal sealed class LinkLossFates
         : _sinceTheCut.Spent || Holdings.SpentSince(request.HeldAtSend) || LateShows.MadeAnything(request);
 
     /// <summary>
-    /// Whether this lost request went through: the role shows it done, and no other request that makes was lost or owed
-    /// beside it, since that tells not which of them did.
+    /// Whether this lost request went through: the role shows it done, where it alone was lost or owed that makes anything;
+    /// beside others, a mark of its own shows it done that none of them could have made, and what it gave can be told
+    /// from what they gave. Two that leave the same marks tell not which of them did, and neither is said to have.
     /// </summary>
-    public bool WentThrough(PendingRequest request) => Shown(request) && Makes(request) && OneMakes;
+    public bool WentThrough(PendingRequest request) =>
+        Makes(request) && (OneMakes ? Shown(request) : ToldByItsOwnMarks(request) && GoodsTold(request));
+
+    /// <summary>
+    /// The goods a lost request that went through shows as its own, beside others lost with it: those it gives by its
+    /// declaration, or what the role gained less the goods of the others that went through; null where it alone made
+    /// anything, and all the role gained is its own.
+    /// </summary>
+    public List<SomeDown>? OwnGoods(PendingRequest request)
+    {
+        if (OneMakes || request.Marks is not { } marks)
+        {
+            return null;
+        }
+
+        if (marks.Goods is not null)
+        {
+            return marks.Bundles();
+        }
+
+        var theirs = Others(request).Where(ToldByItsOwnMarks).SelectMany(other => other.Marks?.Goods ?? [])
+            .GroupBy(good => good.Code).ToDictionary(same => same.Key, same => same.Sum(good => good.Count));
+        var gains = request.AtSend?.Gains(NetManager.Get().loginSuccess?.cards ?? []) ?? [];
+        foreach (var prop in gains.SelectMany(bundle => bundle.myprops))
+        {
+            var taken = Math.Min(prop.propsnum, theirs.GetValueOrDefault(prop.propcode));
+            (prop.propsnum, theirs[prop.propcode]) = (prop.propsnum - (int)taken, theirs.GetValueOrDefault(prop.propcode) - taken);
+        }
+
+        return [.. gains.Where(bundle => bundle.downcards.Count > 0 || bundle.myprops.Exists(prop => prop.propsnum > 0))];
+    }
+
+    /// <summary>The requests lost or owed beside this one that make anything.</summary>
+    private IEnumerable<PendingRequest> Others(PendingRequest request) => _lost.Where(Makes).Concat(_owed).Where(other => other != request);
+
+    /// <summary>
+    /// Whether the role signed in again bears a mark that this request alone could have made: its record moved, which no
+    /// other names; a good it gives raised, which no other may give; or less of what it pays held, which no other may pay.
+    /// </summary>
+    private bool ToldByItsOwnMarks(PendingRequest request)
+    {
+        if (request is not { Marks: { } marks, AtSend: { } role })
+        {
+            return false;
+        }
+
+        var others = Others(request).ToList();
+        return (marks.RecordMoved && !others.Exists(other => other.Marks?.Record == marks.Record))
+            || (marks.Goods ?? []).Exists(good => role.Moved(good.Code) > 0 && !others.Exists(other => other.Marks?.MayGive(good.Code) ?? true))
+            || marks.Paid.Any(code => role.Moved(code) < 0 && !others.Exists(other => other.Marks?.MayPay(code) ?? other.Traits.Spends));
+    }
+
+    /// <summary>
+    /// Whether what this request gave can be told from what the others gave: it names its goods, or each other names
+    /// theirs and either went through by its own marks or shows by its record unmoved that it did not.
+    /// </summary>
+    private bool GoodsTold(PendingRequest request) =>
+        request.Marks?.Goods is not null
+        || Others(request).All(other => other.Marks is { Goods: not null } marks && (ToldByItsOwnMarks(other) || marks is { Record: not null, RecordMoved: false }));
 
     /// <summary>
     /// Whether this lost request's show runs after the relogin though the role shows it not done: its show asks its feature's
     /// state whether it went through, which tells only while no other request that makes was lost beside it.
     /// </summary>
-    public bool ShowsFromItsState(PendingRequest request) => OneMakes && LateShows.ShowsFromItsState(request);
+    public bool ShowsFromItsState(PendingRequest request) => OneMakes && LateShows.AsksItsState(request);
 
     /// <summary>The request owed its late answer when it is the only one, and no lost one makes anything beside it.</summary>
     public PendingRequest? OwedAlone => _owed.Count == 1 && !_lost.Exists(Makes) ? _owed.First() : null;
@@ -60,7 +122,7 @@ internal sealed class LinkLossFates
     /// made, or shows it paid, or its feature's state asked again tells.
     /// </summary>
     public bool OwedShows => OwedAlone is { AtSend: { } atSend } late
-        && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.ShowsFromItsState(late));
+        && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.AsksItsState(late));
 
     /// <summary>
     /// Whether a lost request says nothing: one that makes nothing, lost beside one whose show tells what went through. The

@@ -50,6 +50,9 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     /// <summary>For one that spends or changes the role, the role as it stood when it went out.</summary>
     public RoleAtSend? AtSend { get; set; }
 
+    /// <summary>For such a one, what it leaves on the role that tells its own fate beside others lost with it.</summary>
+    public OwnMarks? Marks { get; set; }
+
     /// <summary>
     /// For such a one, the role before the pushes handled since the last reply while it waited: on a link that keeps its order
     /// pushes that another request's reply follows came with that request, and are not this one's.

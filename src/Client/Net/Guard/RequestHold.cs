@@ -118,6 +118,7 @@ internal sealed class RequestHold
         if (traits is { Quiet: false } && (traits.Spends || traits.Changes))
         {
             request.AtSend = RoleAtSend.Now();
+            request.Marks = OwnMarks.Of(packet, request.Traits);
         }
 
         if (request.Traits.Paid)

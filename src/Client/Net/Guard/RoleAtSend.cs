@@ -11,9 +11,9 @@ namespace Zoru.Client.Net;
 /// </summary>
 internal sealed class RoleAtSend
 {
-    private const string GoldCode = "P220001";
-    private const string DiamondCode = "P210001";
-    private const string StaminaCode = "P250001";
+    public const string GoldCode = "P220001";
+    public const string DiamondCode = "P210001";
+    public const string StaminaCode = "P250001";
     private const string PlayerExpCode = "P230001";
 
     private readonly Dictionary<string, CardItem> _cards;
@@ -140,6 +140,15 @@ internal sealed class RoleAtSend
     /// </summary>
     public static List<SomeDown> Uncounted(IEnumerable<Award> given) =>
         [.. given.Where(award => !award.IsEmpty && award.Count > 0 && !Counts(award.Code)).Select(award => Goods(award.Code, award.Count, ""))];
+
+    /// <summary>How much more of a good the role holds now than this, less where it holds less.</summary>
+    public long Moved(string code) => CharMagr.MyData is not { } me ? 0 : code switch
+    {
+        GoldCode => me.Get_Money(eCURRENCY_UNIT.CU_GOLD) - Gold,
+        DiamondCode => me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) - Diamonds,
+        StaminaCode => StaminaGained(),
+        _ => StacksOf(me).GetValueOrDefault(code) - Stacks.GetValueOrDefault(code),
+    };
 
     /// <summary>The stamina the role holds now beyond this, less the points the clock gave since: what requests made of it.</summary>
     public long StaminaGained() => CharMagr.MyData is { } me ? me.curPower - Stamina - GrownByTheClock(me) : 0;

@@ -74,6 +74,27 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public string? AsksWith { get; init; }
 
+    /// <summary>
+    /// The record of the role that a request of it changes and only a request naming the same thing does (a stage's entries,
+    /// a mail's claim), by the parameter at <see cref="MarkAt"/>: lost beside others, its change since tells this one's fate.
+    /// </summary>
+    public LossRecord Record { get; init; }
+
+    /// <summary>
+    /// What it gives, lost beside others, as its own goods: <see cref="LossGoods.Open"/> (anything, the default) is taken
+    /// to give whatever another lost request gave.
+    /// </summary>
+    public LossGoods Gives { get; init; }
+
+    /// <summary>The parameter place naming its record, or the good it gives, whose count is in the place after.</summary>
+    public int MarkAt { get; init; } = 2;
+
+    /// <summary>
+    /// The codes of what it may pay, comma-separated; null for a request that spends that may pay anything. Lost beside
+    /// others, less of one of these held since, where no other may pay it, tells this one's fate.
+    /// </summary>
+    public string? Pays { get; init; }
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 
@@ -94,4 +115,33 @@ public enum SecondPress
 
     /// <summary>A growth step whose next step the screen offers at once: a second press means the next step.</summary>
     NextStep,
+}
+
+/// <summary>The record that only a request of a command, naming the same thing, changes.</summary>
+public enum LossRecord
+{
+    /// <summary>None that is its own alone.</summary>
+    None,
+
+    /// <summary>The stage named: its entries and wins in the chapters' records.</summary>
+    Stage,
+
+    /// <summary>The mail named: whether it is claimed.</summary>
+    Mail,
+}
+
+/// <summary>What a request gives, as its own goods.</summary>
+public enum LossGoods
+{
+    /// <summary>Anything: it cannot be told apart from what another gave.</summary>
+    Open,
+
+    /// <summary>The good named by its parameter, as many as the next parameter says.</summary>
+    Named,
+
+    /// <summary>The goods attached to the mail named.</summary>
+    Attached,
+
+    /// <summary>None: it only moves its record, as reading a mail does.</summary>
+    None,
 }

@@ -103,7 +103,7 @@ public sealed partial class ZKNetCmdAgent
         GameUIManager.Get().RedrawOpen();
         foreach (var request in _outlasted)
         {
-            if (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true || LateShows.ShowsFromItsState(request))
+            if (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true || LateShows.AsksItsState(request))
             {
                 _lateShows.WentThrough(request, linkLost: false);
             }
@@ -572,7 +572,7 @@ public sealed partial class ZKNetCmdAgent
 
         GameUIManager.Get().RedrawOpen();
 
-        wentThrough.ForEach(request => _lateShows.WentThrough(request, linkLost: true));
+        wentThrough.ForEach(request => _lateShows.WentThrough(request, linkLost: true, fates.OwnGoods(request)));
 
         // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way. One
         // set of words a cut: where a request went through, its words say the screen is the server's already.

@@ -42,9 +42,10 @@ public partial class NetManager
     /// </summary>
     private static void ShowTheGains(WhatItMade made)
     {
-        if (made.Gains.Count > 0)
+        List<SomeDown> gains = [.. made.Gains, .. RoleAtSend.Uncounted(ClaimGives(made))];
+        if (gains.Count > 0)
         {
-            CommonRewardMgr.Get().ShowRewardList([.. made.Gains, .. RoleAtSend.Uncounted(ClaimGives(made))]);
+            CommonRewardMgr.Get().ShowRewardList(gains);
         }
     }
 
@@ -158,7 +159,6 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.SendMsg_BathEventReward)]
     [ShowsWhenLost(Cmd.EnterLabyrinthFloor)]
     [ShowsWhenLost(Cmd.RequestMazeVipEnter)]
-    [ShowsWhenLost(Cmd.ReqmyRecruitStandards)]
     [ShowsWhenLost(Cmd.RequestBuyCountAward)]
     [ShowsWhenLost(Cmd.RequestOpenBox)]
     [ShowsWhenLost(Cmd.RequestDayStoryInTask)]

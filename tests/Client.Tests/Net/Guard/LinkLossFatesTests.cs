@@ -1,3 +1,6 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Social;
+using Zoru.Client.Model;
 using Zoru.Client.Net;
 
 namespace Zoru.Client.Tests.Net.Guard;
@@ -101,6 +104,69 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             var lostOnes = lost.Select(Request).ToList();
             var fates = new LinkLossFates(lostOnes, [], HeldThen(spent));
             Assert.True(unsaid == fates.Unsaid(lostOnes[0]), $"{name}: expected unsaid {unsaid}");
+        }
+    }
+    /// <summary>
+    /// Beside others that make anything, a lost request is told by the marks its command declares as its own: its record
+    /// moved, a good it names raised that no other may give, or less of what it pays held that no other may pay; then it
+    /// shows the goods it names, else none is told.
+    /// </summary>
+    [Fact]
+    public void BesideOthersEachIsToldByTheMarksOnlyItCouldHaveMade()
+    {
+        const string Bun = "P120001", Tonic = "P110001", Diamonds = "P210001";
+        const long Mail = 41;
+        (string Name, (short Cmd, string P2, string P3)[] Lost, (string Code, long By)[] Moved, bool Claimed, bool[] WentThrough)[] cases =
+        [
+            ("buns bought beside a mail claimed", [(Cmd.SendMsg_BuyGoods, Bun, "2"), (Cmd.SendMsg_GetMailReward, $"{Mail}", "")], [(Bun, 2), (Tonic, 3), (Diamonds, -60)], true, [true, true]),
+            ("buns bought twice", [(Cmd.SendMsg_BuyGoods, Bun, "1"), (Cmd.SendMsg_BuyGoods, Bun, "2")], [(Bun, 3), (Diamonds, -90)], false, [false, false]),
+            ("buns and tonics bought", [(Cmd.SendMsg_BuyGoods, Bun, "1"), (Cmd.SendMsg_BuyGoods, Tonic, "2")], [(Bun, 1), (Tonic, 2), (Diamonds, -90)], false, [true, true]),
+            ("buns bought, the purchase beside them spent nothing", [(Cmd.SendMsg_BuyGoods, Bun, "1"), (Cmd.SendMsg_BuyGoods, Tonic, "2")], [(Bun, 1), (Diamonds, -30)], false, [true, false]),
+            ("a mail claimed beside a purchase that may give anything", [(Cmd.SendMsg_GetMailReward, $"{Mail}", ""), (Paid, "", "")], [(Tonic, 3), (Diamonds, -30)], true, [true, false]),
+            ("a mail left unclaimed beside buns bought", [(Cmd.SendMsg_GetMailReward, $"{Mail}", ""), (Cmd.SendMsg_BuyGoods, Bun, "2")], [(Bun, 2), (Diamonds, -60)], false, [false, true]),
+        ];
+
+        var me = CharMagr.MyData!;
+        foreach (var (name, lost, moved, claimed, wentThrough) in cases)
+        {
+            me.Set_Money(1_000, eCURRENCY_UNIT.CU_DIAMOND);
+            foreach (var code in new[] { Bun, Tonic })
+            {
+                me.bagData.AddBagItem(new BagItem(new UserProp { propcode = code, propsnum = 5 }));
+            }
+
+            var mail = new MailInfo { mailid = Mail, ifuse = MailCodes.Read, userprop = { new UserProp { propcode = Tonic, propsnum = 3 } } };
+            MailManager.Get().RecvAllMailList([mail]);
+            var sequence = 10;
+            var requests = lost.Select(sent =>
+            {
+                var packet = new Packet { SequenceID = sequence++, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = sent.P2, p3 = sent.P3 }) };
+                var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
+                request.Marks = OwnMarks.Of(packet, request.Traits);
+                return request;
+            }).ToList();
+
+            foreach (var (code, by) in moved)
+            {
+                if (code == Diamonds)
+                {
+                    me.Set_Money(1_000 + by, eCURRENCY_UNIT.CU_DIAMOND);
+                }
+                else
+                {
+                    me.bagData.AddBagItem(new BagItem(new UserProp { propcode = code, propsnum = (int)(5 + by) }));
+                }
+            }
+
+            mail.ifuse = claimed ? MailCodes.Claimed : MailCodes.Read;
+            var fates = new LinkLossFates(requests, [], Holdings.Now());
+            Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
+            foreach (var (request, sent) in requests.Zip(lost).Where(pair => fates.WentThrough(pair.First)))
+            {
+                var own = fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, (long)prop.propsnum));
+                (string, long)[] expected = sent.Cmd == Cmd.SendMsg_BuyGoods ? [(sent.P2, long.Parse(sent.P3))] : [(Tonic, 3)];
+                Assert.True(expected.SequenceEqual(own), $"{name}: {sent.Cmd} shows {string.Join(", ", own)}");
+            }
         }
     }
 }

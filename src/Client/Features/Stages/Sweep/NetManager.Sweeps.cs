@@ -18,8 +18,7 @@ public partial class NetManager
     }
 
     /// <summary>Sweeps a copy: its id and the number of sweeps. The record also names the item hunted, for the result.</summary>
-    [Sends(SweepRequest)]
-    [Sends(Cmd.RequestSweep, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(SweepRequest, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.Stage, Pays = RoleAtSend.StaminaCode)]
     public void RequestSweep(SendBoxData cardcod)
     {
         mData = cardcod;

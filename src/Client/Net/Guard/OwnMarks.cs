@@ -1,0 +1,78 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+/// <summary>
+/// What a request that changes the role leaves on it that tells its own fate when a cut takes it beside others, as its
+/// command declares it (<see cref="SendsAttribute.Record"/>, <see cref="SendsAttribute.Gives"/>,
+/// <see cref="SendsAttribute.Pays"/>): its record as it went, the goods it gives, and what it may pay.
+/// </summary>
+internal sealed class OwnMarks
+{
+    private readonly SendsAttribute _traits;
+
+    private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods) =>
+        (_traits, Record, RecordAtSend, Goods) = (traits, record, recordAtSend, goods);
+
+    /// <summary>The record only a request naming the same thing changes, as "stage:10101"; null for none.</summary>
+    public string? Record { get; }
+
+    /// <summary>That record as the request went.</summary>
+    public string? RecordAtSend { get; }
+
+    /// <summary>The goods it gives, each with its count; null where it may give anything.</summary>
+    public List<(string Code, long Count)>? Goods { get; }
+
+    /// <summary>The marks of a request as it goes out, its record and a mail's goods read now.</summary>
+    public static OwnMarks Of(Packet packet, SendsAttribute traits)
+    {
+        string[] parameters = NetManager.Get().serializer.TryDecode<PacketObject.C2S.BaseC2S>(packet.packet_Data, out var sent, out _)
+            ? ["", sent.p1 ?? "", sent.p2 ?? "", sent.p3 ?? "", sent.p4 ?? "", sent.p5 ?? "", sent.p6 ?? "", sent.p7 ?? "", sent.p8 ?? ""]
+            : [];
+        var named = parameters.ElementAtOrDefault(traits.MarkAt) ?? "";
+        var record = traits.Record switch
+        {
+            LossRecord.Stage => $"stage:{named}",
+            LossRecord.Mail when named != $"{MailManager.AllMails}" => $"mail:{named}",
+            _ => null,
+        };
+        List<(string, long)>? goods = traits.Gives switch
+        {
+            LossGoods.Named when long.TryParse(parameters.ElementAtOrDefault(traits.MarkAt + 1), out var count) && count > 0 => [(named, count)],
+            LossGoods.Attached when record is not null && long.TryParse(named, out var mail) =>
+                [.. MailManager.Get().GetMailInfo(mail)?.userprop.Select(prop => (prop.propcode, (long)prop.propsnum)) ?? []],
+            LossGoods.None => [],
+            _ => null,
+        };
+        return new(traits, record, record is null ? null : Read(record), goods);
+    }
+
+    /// <summary>Whether its record differs now from what it was as it went.</summary>
+    public bool RecordMoved => Record is { } record && Read(record) != RecordAtSend;
+
+    /// <summary>Whether it may have given this good: a request that may give anything may.</summary>
+    public bool MayGive(string code) => Goods?.Exists(good => good.Code == code) ?? true;
+
+    /// <summary>Whether it may have paid with this: a request that spends nothing pays nothing.</summary>
+    public bool MayPay(string code) => _traits.Spends && (_traits.Pays is not { } pays || pays.Split(',').Contains(code));
+
+    /// <summary>The codes it pays with, as declared; none where it may pay anything.</summary>
+    public IEnumerable<string> Paid => _traits.Pays?.Split(',') ?? [];
+
+    /// <summary>Its goods as the bundles a reply brings its drops in.</summary>
+    public List<SomeDown> Bundles() =>
+        [.. (Goods ?? []).Select(good => new SomeDown { myprops = { new UserProp { propcode = good.Code, propsnum = (int)good.Count, proptype = BagItem.GetTableItemInfo(good.Code)?.propstype ?? 0 } } })];
+
+    /// <summary>A record as the role holds it now; "none" where the role holds none of it.</summary>
+    private static string Read(string record)
+    {
+        var (kind, named) = (record[..record.IndexOf(':')], record[(record.IndexOf(':') + 1)..]);
+        _ = long.TryParse(named, out var id);
+        return kind switch
+        {
+            "stage" when CharMagr.MyData?.GetCharSectionData().GetTableCopiesByCopy((int)id) is { } copy => $"{copy.curnum},{copy.winsum},{copy.resetnum}",
+            "mail" when MailManager.Get().GetMailInfo(id) is { } mail => $"{mail.ifuse}",
+            _ => "none",
+        };
+    }
+}

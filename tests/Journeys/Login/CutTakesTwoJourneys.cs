@@ -1,0 +1,164 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Stages;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Ghost;
+using Zoru.Journeys.Activities;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Login;
+
+/// <summary>
+/// Two requests that change the role whose answers one cut takes: each that leaves a mark of its own shows once what it
+/// made, and only that; two whose marks are the same are told that the screen is the server's.
+/// </summary>
+public static class CutTakesTwoJourneys
+{
+    private const string Amber = "P000101";
+    private const string Bun = "P120001";
+    private const string Tonic = "P110001";
+    private const int Mastered = 10103;
+    private const int FirstSource = 10101;
+
+    private static string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+
+    /// <summary>
+    /// A sweep and a purchase of buns, both carried out, whose answers one cut takes: the stage's entries tell the sweep's
+    /// fate and the diamonds paid the purchase's, so the sweep's results show what its round dropped, no bun bought among
+    /// them, and the rewards box then shows the buns alone, each once, the save agreeing.
+    /// </summary>
+    [Journey]
+    public static void ASweepAndAPurchaseOneCutTookEachShowWhatItMadeOnce(Game game)
+    {
+        var id = AtTheAmbersSources(game);
+        var server = game.Server.Game;
+        (long Amber, long Buns, int Entries) Held() => server.WithRole(id, role => (role.Count(Amber), role.Count(Bun), role.Today[Role.EntriesOf(FirstSource)]));
+        var before = Held();
+
+        LoseBoth(game, Cmd.ReceiveServerSweep, () => game.Click("BtnSweep"), Cmd.RecvMsg_BuyGoods, () => NetManager.Get().SendMsg_BuyGoods(Bun, 2));
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied), 60);
+        var after = Held();
+        Assert.True(after.Entries == before.Entries + 1 && after.Buns >= before.Buns + 2, "the sweep and the purchase went through on the server");
+        var sweep = game.WaitFor("FuBenSweep").Get<P_FuBenSweep>()!;
+        game.WaitFor("FuBenSweep/Next", 60);
+        long Dropped(string code) => sweep.mdic.Values.Sum(round => round.Where(reward => reward.itemcode == code).Sum(reward => reward.count));
+        Assert.Equal((after.Amber - before.Amber, after.Buns - before.Buns - 2), (Dropped(Amber), Dropped(Bun)));
+        game.Shot("two-lost-sweep");
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+
+        game.WaitFor("CommonReward");
+        Assert.Equal([(ItemName(Bun), "2")], game.RewardsShown());
+        game.Shot("two-lost-purchase");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.IsShown("FuBenSweep"), "the sweep's or the purchase's show");
+    }
+
+    /// <summary>
+    /// Two parcels claimed one after the other, whose answers one cut takes: each mail's claim tells its own fate, and the
+    /// rewards box shows each parcel's goods alone, once, the save agreeing.
+    /// </summary>
+    [Journey]
+    public static void TwoMailsClaimedWhoseAnswersOneCutTookEachShowTheirOwnParcelOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            var box = role.Player.Get<Mailbox>();
+            box.Deliver(role.Now - 120, "", "Parcel 1", "For you.", [new UserProp { propcode = Tonic, propsnum = 2, proptype = 1 }]);
+            box.Deliver(role.Now - 60, "", "Parcel 2", "For you.", [new UserProp { propcode = Bun, propsnum = 3, proptype = 1 }]);
+            box.Mails.ForEach(mail => mail.ifuse = MailCodes.Read);
+        });
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        void Choose(string title)
+        {
+            var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")?.Get<Zoru.Engine.UI.Label>()?.PlainText == title);
+            game.ClickAt(Game.PositionOf(row));
+            game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == title, $"{title} chosen");
+        }
+
+        Choose("Parcel 1");
+        game.WaitForReplies();
+        (long, long) Held() => game.Server.Game.WithRole(id, role => (role.Count(Tonic), role.Count(Bun)));
+        var (tonics, buns) = Held();
+        LoseBoth(game, Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnClaim"), Cmd.RecvMsg_GetMailReward, () =>
+        {
+            Choose("Parcel 2");
+            game.Click("Mail/BtnClaim");
+        });
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied), 60);
+        Assert.Equal((tonics + 2, buns + 3), Held());
+        game.WaitFor("CommonReward");
+        Assert.Equal([(ItemName(Tonic), "2")], game.RewardsShown());
+        game.CloseRewards();
+        game.WaitFor("CommonReward");
+        Assert.Equal([(ItemName(Bun), "3")], game.RewardsShown());
+        game.Shot("two-lost-mails");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "a parcel's rewards");
+    }
+
+    /// <summary>
+    /// Two purchases of the same buns whose answers one cut takes, both carried out: the buns and the diamonds tell not
+    /// which of them went through, so neither shows a box or says it went through, and the screen is the server's.
+    /// </summary>
+    [Journey]
+    public static void TwoPurchasesOfTheSameGoodsOneCutTookAreToldAsUnknown(Game game)
+    {
+        var id = AtTheAmbersSources(game);
+        var buns = game.Server.Game.WithRole(id, role => role.Count(Bun));
+        var net = NetManager.Get();
+
+        LoseBoth(game, Cmd.RecvMsg_BuyGoods, () => net.SendMsg_BuyGoods(Bun, 1), Cmd.RecvMsg_BuyGoods, () => net.SendMsg_BuyGoods(Bun, 2));
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied_late), 60);
+        game.WaitForReplies();
+        game.Wait(2);
+        Assert.False(game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied)) || game.IsShown("CommonReward"), "a purchase told as its own");
+        Assert.Equal(buns + 3, game.Server.Game.WithRole(id, role => role.Count(Bun)));
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
+    /// Holds every message while <paramref name="first"/> and <paramref name="second"/> send, each until its answer is
+    /// held, then cuts the link part-way through the first's answer: the server carried out both, and both answers are lost.
+    /// </summary>
+    private static void LoseBoth(Game game, short firstReply, Action first, short secondReply, Action second)
+    {
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        faults.HoldAll();
+        first();
+        game.WaitUntil(() => faults.Holds(firstReply), "the first answer held");
+        var held = faults.Held;
+        second();
+        game.WaitUntil(() => faults.Held > held && faults.Holds(secondReply), "the second answer held");
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        faults.ReleaseCutting(firstReply);
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+    }
+
+    /// <summary>A role that has mastered the amber's stages, with diamonds for buns, at the amber's sources.</summary>
+    private static long AtTheAmbersSources(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Mastered);
+            role.Grant(new Goods(Goods.PlayerExp, 1000));
+            role.Grant(new Goods(Goods.Diamonds, 200));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        GameData.TargetItemCount = 30;
+        UICommonFunction.Get().ShowApproach(Amber, 30);
+        game.WaitFor("BtnSweep");
+        game.WaitForReplies();
+        return id;
+    }
+
+    private static string ItemName(string code) => GameTableMagr.Find<GameTable_props>()!.GetPropsInfo(code)!.propsname;
+}
