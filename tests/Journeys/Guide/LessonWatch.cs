@@ -163,7 +163,8 @@ public sealed class LessonWatch
         [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts", Ui + "Weapon/Board/Tabs/LevelTab/Normal/Gold"],
         [2103] = [Ui + "ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnUse"],
         [2105] = [.. Enumerable.Range(0, 4).Select(soul => Ui + $"ChangeSoul/Main/SoulGrid/Soul{soul}/Title/Name")],
-        [2203] = [Ui + "Lock/TitleBar", Ui + "Lock/Stage", Ui + "TopRes//GoldNum", Ui + "TopRes//DiamondNum", Ui + "Lock/Page//MatNum", Ui + "Lock/Page//Gold"],
+        [2203] = [Ui + "Lock/TitleBar", Ui + "Lock/Stage", Ui + "TopRes//GoldNum", Ui + "TopRes//DiamondNum", Ui + "Lock/Page//MatNum", Ui + "Lock/Page//Gold",
+            .. Enumerable.Range(1, 10).Select(point => Ui + $"Lock/Page/Point{point}/Lock/BtnLock")],
     };
 
     private const string Ui = "GameMain/UICamera/UIRoot/";

@@ -31,7 +31,7 @@ public static class TownOfferRowJourneys
 
     /// <summary>
     /// The same with the hour's fourth activity open beside them: the activities' row, longer, keeps clear of the offers'
-    /// lower line at every shape of window.
+    /// line at every shape of window.
     /// </summary>
     [Journey]
     public static void SevenOffersAndFourActivitiesStandClearOfOneAnother(Game game)
@@ -47,9 +47,8 @@ public static class TownOfferRowJourneys
     }
 
     /// <summary>
-    /// With an eighth offer (a second timed gift of the day, which the list may hold beside the first) both lines of offers
-    /// are full, and still the upper one leaves the corner rows' toggle clear at every shape of window, beside the hour's
-    /// three activities.
+    /// With an eighth offer (a second timed gift of the day, which the list may hold beside the first) the offers' line
+    /// still leaves the corner rows' toggle clear at every shape of window, beside the hour's three activities.
     /// </summary>
     [Journey]
     public static void EightOffersLeaveTheCornerRowsToggleClear(Game game)
@@ -91,11 +90,54 @@ public static class TownOfferRowJourneys
     }
 
     /// <summary>
-    /// A tap on a building's name opens that building wherever its plate stands. With the day's seven offers at 1280x720 the
-    /// Guildhouse's and the Sky Dock's plates lie over the Hall, and with six or eight offers at 640x360 the offers cover most
-    /// of the Guildhouse and the Sky Dock, whose plates stand beside them, over the Hall or over no building: at each, a tap on
-    /// every plate's words meets that plate's own building, as in every other shape of window, and the Guildhouse's and the
-    /// Sky Dock's names, tapped, open their own windows, where the Hall's opened or nothing did.
+    /// A role signs in on a new realm day holding every offer the town has a button for (each kind, the four timed gifts of
+    /// the day and the level award): at every shape of window each plate stays on its building, no offer, its countdown
+    /// nor the hour's activities lies over a plate or the building's point under it, and none over another.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void EveryOfferOfANewDayLeavesEveryPlateOnItsBuilding(Game game)
+    {
+        SeeTheDaysOffers(game);
+        var me = CharMagr.MyData!;
+        var timers = TimerMagr.Get();
+        var held = me.limitTimeList.Select(offer => offer.type).ToHashSet();
+        me.limitTimeList.AddRange(new[] { 1, 5, 6, 2, 8, 10, 11, 12, 13 }.Where(type => !held.Contains(type))
+            .Select(type => new LimitGiftData { id = 90 + type, type = type, timestamp = timers.ConvertDateTimeInt(timers.LocalDateTimeNow.AddHours(3)) }));
+        GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.limitTimeFunc.SetLimitTimeMainBtn(me);
+        game.WaitUntil(() => Shown(game, Offers).Length >= 10, "every offer");
+        var plates = game.Find("Main/Buildings")!.Require<TownNamePlates>().plates;
+        foreach (var (width, height) in TownShapeJourneys.Shapes)
+        {
+            game.Resize(width, height);
+            game.Wait(1);
+            PutAwayTheGoalsNotes(game);
+            game.Shot($"town-every-offer-{width}x{height}");
+            var cards = Shown(game, Offers).Concat(Shown(game, Activities))
+                .SelectMany(button => button.Children.Where(part => part.IsActiveInHierarchy).Prepend(button))
+                // An empty label measures as no box at all.
+                .Where(part => !UIGeometry.Measure(part).IsEmpty).Select(part => (part, Box: Game.ScreenBoxOf(part, UIGeometry.Measure(part)))).ToList();
+            foreach (var plate in plates)
+            {
+                var tip = Scenes.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, TownNamePlates.TipPath, plate.Name))!;
+                var seen = Camera.Main!.WorldToScreen(tip.Position);
+                var at = new Vector2(seen.X, seen.Y);
+                var box = Game.ScreenBoxOf(plate);
+                Assert.True(box.Contains(at), $"{width}x{height}: the {plate.Name}'s plate at {box}, its building at {at}");
+                foreach (var (part, other) in cards)
+                {
+                    Assert.False(Meet(box, other) || other.Contains(at), $"{width}x{height}: {part.Path} at {other} over the {plate.Name}'s plate at {box} or its building at {at}");
+                }
+            }
+        }
+
+        AssertClearAtEveryShape(game, "town-every-offer-apart");
+    }
+
+    /// <summary>
+    /// A tap on a building's name opens that building. With six, seven or eight offers the offers' line draws smaller rather
+    /// than cover the Guildhouse's and the Sky Dock's plates, which once moved off them over the Hall or over no building: at
+    /// every shape of window a tap on every plate's words meets that plate's own building, where the town's ray meets it too,
+    /// and the Guildhouse's and the Sky Dock's names, tapped, open their own windows, where the Hall's opened or nothing did.
     /// </summary>
     [Journey]
     public static void ATapOnAPlatesNameOpensItsOwnBuildingBesideTheOffers(Game game)
@@ -139,8 +181,8 @@ public static class TownOfferRowJourneys
             }
         }
 
-        // The plates stood off their buildings, over another or over none, so the town's ray alone met the wrong one.
-        Assert.True(offBuildings >= 3, $"{offBuildings} plates stood off their buildings");
+        // Every plate stands on its building, so the town's ray under its words meets that building too.
+        Assert.True(offBuildings == 0, $"{offBuildings} plates stood off their buildings");
     }
 
     // Shows the day's seven offers, one fewer (the last of the day's list left out) or an eighth (a second timed gift of the

@@ -19,9 +19,9 @@ public static class GuidePlacement
     private const float NearWeight = 3;
 
     /// <summary>
-    /// A page's title, the resource bar's amounts and the prices a window shows count this many times as much as the rest:
-    /// they name the page and hold the balance and the price that a lesson of prices speaks of, so a line hides a few other
-    /// texts before it hides them, and leaves a place over them for one clearly better.
+    /// A page's title, the resource bar's amounts, the prices a window shows and what its lesson speaks of count this many
+    /// times as much as the rest: they name the page and hold the balance and the price that a lesson of prices speaks of, so
+    /// a line hides a few other texts before it hides them, and leaves a place over them for one clearly better.
     /// </summary>
     private const float TitleWeight = 8;
 
@@ -64,7 +64,7 @@ public static class GuidePlacement
             var box = WorldBox(part.Node);
             if (!box.IsEmpty && box.Width * box.Height is > 0 and var area && area < limit && box.Overlaps(screen))
             {
-                var weight = part is Widget widget && (PageTitles.InTitle(widget) || (widget is Label label && amounts.Contains(label)) || PriceTag.InPrice(widget.Node)) ? TitleWeight
+                var weight = LessonSubject.InSubject(part.Node) || (part is Widget widget && (PageTitles.InTitle(widget) || (widget is Label label && amounts.Contains(label)) || PriceTag.InPrice(widget.Node))) ? TitleWeight
                     : near is not null && IsUnder(part.Node, near) ? NearWeight : 1;
                 shown.Add((box, weight));
             }
@@ -157,41 +157,130 @@ public static class GuidePlacement
     /// </summary>
     public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images = null)
     {
-        if (node.Parent is not { } parent || places.Count == 0)
+        if (Weighed.Of(node, places, shown, keepClear, images) is not { } weighed)
         {
             return;
         }
 
-        var here = new Spot(node.LocalPosition, node.LocalScale.X);
-        var box = WorldBox(node);
-        var origin = parent.TransformPoint(here.Position);
-        Box At(Spot spot)
-        {
-            var (to, grow) = (parent.TransformPoint(spot.Position), here.Scale == 0 ? 1 : spot.Scale / here.Scale);
-            var (centre, offset) = (new Vector2(to.X, to.Y), new Vector2(origin.X, origin.Y));
-            return new Box(centre + ((box.Min - offset) * grow), centre + ((box.Max - offset) * grow));
-        }
-
-        var full = places[0].Scale;
-        var fullArea = MathF.Max(Area(At(places[0])), 1);
-        float Blocked(Spot spot) => keepClear.Sum(other => Share(At(spot), other));
-        float Cost(Spot spot)
-        {
-            var at = At(spot);
-            if (spot.Scale < full)
-            {
-                return shown.Any(other => Area(at.Intersect(other.Box)) > MathF.Min(Area(at), Area(other.Box)) * Sliver)
-                    ? float.PositiveInfinity : (HoleWeight * Blocked(spot)) + (ImageWeight * (images ?? []).Sum(image => Area(at.Intersect(image))) / fullArea);
-            }
-
-            return shown.Sum(other => other.Weight * Share(at, other.Box)) + (HoleWeight * Blocked(spot));
-        }
-
         // The first of equal places wins, so that a box with nothing under it keeps the place its layout gives it.
-        var best = places.Select(place => (Place: place, Cost: Cost(place))).MinBy(candidate => candidate.Cost);
-        if (best.Place != here && (!places.Contains(here) || best.Cost < Cost(here) * Better))
+        var best = places.Select(place => (Place: place, Cost: weighed.Cost(place))).MinBy(candidate => candidate.Cost);
+        if (best.Place != weighed.Here && (!places.Contains(weighed.Here) || best.Cost < weighed.Cost(weighed.Here) * Better))
         {
             Move(node, best.Place);
+        }
+    }
+
+    /// <summary>
+    /// Places a text box and the speaker that it is drawn over together, each weighed as <see cref="Place(Node, IReadOnlyList{Spot}, List{ValueTuple{Box, float}}, IReadOnlyList{Box}, IReadOnlyList{Box}?)"/>
+    /// weighs it: of the pairs of places where the box leaves the speaker in sight (a smaller speaker wholly, one at its own
+    /// size mostly), the one that hides least of both, so that a box kept off what it must not cut never leaves its speaker
+    /// only a place over a hero.
+    /// </summary>
+    public static void PlaceTogether(
+        (Node Node, IReadOnlyList<Spot> Places, List<(Box Box, float Weight)> Shown, IReadOnlyList<Box> KeepClear) box,
+        (Node Node, IReadOnlyList<Spot> Places, List<(Box Box, float Weight)> Shown, IReadOnlyList<Box> KeepClear, IReadOnlyList<Box> Images) speaker)
+    {
+        if (Weighed.Of(box.Node, box.Places, box.Shown, box.KeepClear, null) is not { } text
+            || Weighed.Of(speaker.Node, speaker.Places, speaker.Shown, speaker.KeepClear, speaker.Images) is not { } picture)
+        {
+            return;
+        }
+
+        // The speaker's places by what they hide alone, the first of equal ones first; each of the box's places takes the
+        // first of them that it leaves in sight.
+        var speakers = speaker.Places.Select(place => (Place: place, Cost: picture.Cost(place)))
+            .Where(candidate => float.IsFinite(candidate.Cost)).OrderBy(candidate => candidate.Cost).ToList();
+        if (speakers.Count == 0)
+        {
+            return;
+        }
+
+        float Together(Spot boxAt, float boxCost, Spot speakerAt, float speakerCost) =>
+            boxCost + speakerCost + (InSight(picture, speakerAt, text.At(boxAt)) ? 0 : HoleWeight);
+        (Spot Box, Spot Speaker, float Cost) Best(Spot boxAt)
+        {
+            var boxCost = text.Cost(boxAt);
+            var clear = speakers.FindIndex(candidate => InSight(picture, candidate.Place, text.At(boxAt)));
+            var (speakerAt, speakerCost) = speakers[Math.Max(clear, 0)];
+            return (boxAt, speakerAt, Together(boxAt, boxCost, speakerAt, speakerCost));
+        }
+
+        // The first of equal pairs wins, so that a box with nothing under it keeps the place its layout gives it.
+        var best = box.Places.Select(Best).MinBy(pair => pair.Cost);
+        var (boxHere, speakerHere) = (text.Here, picture.Here);
+        var stays = box.Places.Contains(boxHere) && speaker.Places.Contains(speakerHere)
+            && best.Cost >= Together(boxHere, text.Cost(boxHere), speakerHere, picture.Cost(speakerHere)) * Better;
+        if ((best.Box, best.Speaker) != (boxHere, speakerHere) && !stays)
+        {
+            Move(box.Node, best.Box);
+            Move(speaker.Node, best.Speaker);
+        }
+    }
+
+    /// <summary>
+    /// What the speaker's picture may have of a text box over it, by its own area: a smaller one none (the rounding at an
+    /// edge aside), one at its own size less than half, its drawing being mostly clear round its middle.
+    /// </summary>
+    private const float MostlyInSight = 0.5f;
+
+    private static bool InSight(Weighed picture, Spot spot, Box over)
+    {
+        var at = picture.At(spot);
+        var hidden = Area(at) is > 0 and var area ? Area(at.Intersect(over)) / area : 0;
+        return hidden <= (spot.Scale < picture.Full ? Sliver : MostlyInSight);
+    }
+
+    /// <summary>A node's places, where it would stand at each and what it would hide there.</summary>
+    private sealed class Weighed
+    {
+        private readonly Box _box;
+        private readonly Vector2 _origin;
+        private readonly Node _parent;
+        private readonly float _fullArea;
+        private readonly List<(Box Box, float Weight)> _shown;
+        private readonly IReadOnlyList<Box> _keepClear;
+        private readonly IReadOnlyList<Box> _images;
+
+        private Weighed(Node node, Node parent, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images)
+        {
+            (_parent, _shown, _keepClear, _images) = (parent, shown, keepClear, images ?? []);
+            Here = new Spot(node.LocalPosition, node.LocalScale.X);
+            _box = WorldBox(node);
+            var origin = parent.TransformPoint(Here.Position);
+            _origin = new Vector2(origin.X, origin.Y);
+            Full = places[0].Scale;
+            _fullArea = MathF.Max(Area(At(places[0])), 1);
+        }
+
+        /// <summary>Where the node stands now.</summary>
+        public Spot Here { get; }
+
+        /// <summary>The node's own size, its first place's.</summary>
+        public float Full { get; }
+
+        public static Weighed? Of(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images) =>
+            node.Parent is { } parent && places.Count > 0 ? new Weighed(node, parent, places, shown, keepClear, images) : null;
+
+        /// <summary>The node's world box at a place.</summary>
+        public Box At(Spot spot)
+        {
+            var (to, grow) = (_parent.TransformPoint(spot.Position), Here.Scale == 0 ? 1 : spot.Scale / Here.Scale);
+            var centre = new Vector2(to.X, to.Y);
+            return new Box(centre + ((_box.Min - _origin) * grow), centre + ((_box.Max - _origin) * grow));
+        }
+
+        /// <summary>What the node hides at a place: the share of each widget, by its weight, and what it must keep clear.</summary>
+        public float Cost(Spot spot)
+        {
+            var at = At(spot);
+            var blocked = _keepClear.Sum(other => Share(at, other));
+            if (spot.Scale < Full)
+            {
+                return _shown.Any(other => Area(at.Intersect(other.Box)) > MathF.Min(Area(at), Area(other.Box)) * Sliver)
+                    ? float.PositiveInfinity : (HoleWeight * blocked) + (ImageWeight * _images.Sum(image => Area(at.Intersect(image))) / _fullArea);
+            }
+
+            return _shown.Sum(other => other.Weight * Share(at, other.Box)) + (HoleWeight * blocked);
         }
     }
 

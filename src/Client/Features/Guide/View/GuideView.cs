@@ -452,6 +452,7 @@ public class GuideView : Component
             keepClear.Add(GuidePlacement.WorldBox(dropped));
         }
 
+        (Node Node, IReadOnlyList<GuidePlacement.Spot> Places, List<(Box Box, float Weight)> Shown, IReadOnlyList<Box> KeepClear)? textBox = null;
         if (telling)
         {
             List<Box> boxClear = [.. keepClear];
@@ -459,6 +460,12 @@ public class GuideView : Component
             if (mGuideImage.Node.IsActiveInHierarchy && mGuideImage.Node.Find("Pic/Card") is { } card)
             {
                 boxClear.Add(mGuideImage.Landed(card));
+            }
+
+            // A building's name is what a tap on the town meets: the line never cuts one, as it never covers the hole.
+            foreach (var names in Scenes.FindAll<Home.TownNamePlates>())
+            {
+                boxClear.AddRange(names.plates.Where(plate => plate.IsActiveInHierarchy).Select(GuidePlacement.WorldBox));
             }
 
             var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
@@ -472,7 +479,7 @@ public class GuideView : Component
             var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z) }.Concat(middle)
                 .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar))
                 .Append(AtTheFoot(1)).Concat(TextBoxShrink.Select(AtTheFoot));
-            GuidePlacement.Place(mContent.Node, [.. places], shown, boxClear);
+            textBox = (mContent.Node, [.. places], shown, boxClear);
         }
 
         if (speaking)
@@ -484,16 +491,24 @@ public class GuideView : Component
                 [.. new[] { home, mirrored, home with { Y = home.Y - SpeakerSink }, mirrored with { Y = home.Y - SpeakerSink } }.Select(place => new GuidePlacement.Spot(place, size))];
             spots.AddRange(SpeakerShrink.SelectMany(shrink => GuidePlacement.Across(picture, root.Size, size * shrink, home)));
             // The figures the cameras show count as the windows' texts do: a speaker at any size keeps off a hero or a
-            // spirit as off a label. A smaller speaker stands only where it hides nothing, its own text box, which is drawn
-            // over it, among it: at no weight, the box leaves the speaker's own places as they were. Of those places, it
-            // takes one over the least of the windows' pictures and the models under them.
+            // spirit as off a label. A smaller speaker stands only where it hides nothing; of those places, it takes one
+            // over the least of the windows' pictures and the models under them.
             List<(Box Box, float Weight)> under = [.. shown, .. GuidePlacement.Figures(Node, screen).Select(figure => (figure, 1f))];
-            if (telling)
+            List<Box> images = [.. GuidePlacement.Images(Node, screen), .. GuidePlacement.Models(Node, screen)];
+            if (textBox is { } box)
             {
-                under.Add((GuidePlacement.WorldBox(mContent.Node), 0));
+                // The text box is drawn over the speaker: the two are placed together, so that the box's place, kept off
+                // what it must not cut, leaves the speaker one clear of the heroes and of the box.
+                GuidePlacement.PlaceTogether(box, (picture, spots, under, keepClear, images));
+                return;
             }
 
-            GuidePlacement.Place(picture, spots, under, keepClear, images: [.. GuidePlacement.Images(Node, screen), .. GuidePlacement.Models(Node, screen)]);
+            GuidePlacement.Place(picture, spots, under, keepClear, images);
+        }
+
+        if (textBox is { } alone)
+        {
+            GuidePlacement.Place(alone.Node, alone.Places, alone.Shown, alone.KeepClear);
         }
     }
 }

@@ -31,6 +31,33 @@ public sealed class TownNamePlates : Component
     // Between a plate and a card or another plate that it slides clear of.
     private const float Gap = 6;
 
+    /// <summary>
+    /// The offers' lines, which grow with the player's offers: rather than lie over a building's plate where the plate
+    /// stands on its building, they draw smaller towards their corner, down to this share of their size.
+    /// </summary>
+    public const string OffersPath = "Offers/LimitTime/Column";
+
+    public const float LeastOffersScale = 0.5f;
+
+    // The hour's activities, whose row stands left of the offers' line, and the corner rows' toggle above it.
+    private static readonly string[] KeptClearOfOffers = ["Activities/Group/Grid", "TopMenu"];
+
+    // The most lines the offers take.
+    private const int OfferLines = 2;
+
+    // Where the layout puts the offers' line at its own size, the end of its lower line that stays put as it draws smaller,
+    // and the number of offers and the window they were last arranged for.
+    private Vector2? _offersHome;
+    private Vector2 _offersEnd;
+    private (int Count, Vector2 Window) _offersLaidFor;
+
+    // The offers' grid, which tells when the offers arrange themselves anew, and whether they are being fitted now.
+    private Grid? _offersGrid;
+    private bool _fittingOffers;
+
+    // The offers try their sizes in these steps, so that a change of a countdown's words never makes them shake.
+    private const float OffersScaleStep = 0.02f;
+
     // A plate steps aside rather than up or down, where it would meet the plates of the buildings behind or before it.
     private const float UprightCost = 3;
 
@@ -54,6 +81,14 @@ public sealed class TownNamePlates : Component
     {
         _tips = new Node?[plates.Count];
         _words = [.. plates.Select(plate => plate.GetInChildren<Label>())];
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_offersGrid is { } grid && grid.Repositioned == MakeRoomForPlates)
+        {
+            grid.Repositioned = null;
+        }
     }
 
     protected override void OnLateUpdate()
@@ -80,6 +115,7 @@ public sealed class TownNamePlates : Component
             }
         }
 
+        MakeRoomForPlates();
         KeepClear();
     }
 
@@ -257,6 +293,133 @@ public sealed class TownNamePlates : Component
             plate.LocalPosition += new Vector3(move, 0);
             _boxes[i] = Scaled(box, at, scale / grown).Offset(move);
         }
+    }
+
+    // Measured where the offers stand once slid in, so that they take their size before they arrive and keep it. They draw
+    // smaller towards the right end of their line, which stays where the layout puts it, until they leave every plate at its
+    // building and the hour's activities clear.
+    private void MakeRoomForPlates()
+    {
+        if (_fittingOffers)
+        {
+            return;
+        }
+
+        _fittingOffers = true;
+        try
+        {
+            FitOffers();
+        }
+        finally
+        {
+            _fittingOffers = false;
+        }
+    }
+
+    private void FitOffers()
+    {
+        if (Node.Parent is not { } home || home.Find(OffersPath) is not { IsActiveInHierarchy: true } column || column.Parent is not { } slide
+            || slide.Get<PmainLimitTimeFunc>() is not { } offers || slide.Parent is not { } root || Node.Get<Widget>() is not { } own)
+        {
+            return;
+        }
+
+        _offersHome ??= new Vector2(column.LocalPosition.X, column.LocalPosition.Y);
+        _boxes.Clear();
+        foreach (var plate in plates)
+        {
+            if (plate.IsActive)
+            {
+                var box = UIGeometry.Measure(plate, Node);
+                _boxes.Add(new Box(box.Min - new Vector2(Gap), box.Max + new Vector2(Gap)));
+            }
+        }
+
+        foreach (var path in KeptClearOfOffers)
+        {
+            if (home.Find(path) is not { IsActiveInHierarchy: true } beside)
+            {
+                continue;
+            }
+
+            foreach (var card in beside.Children)
+            {
+                if (card.IsActive && UIGeometry.Measure(card, Node) is { IsEmpty: false } box)
+                {
+                    _boxes.Add(new Box(box.Min - new Vector2(Gap), box.Max + new Vector2(Gap)));
+                }
+            }
+        }
+
+        // More offers than one line holds at a readable size take a second line, where that lets them stand larger.
+        var count = column.Children.Count(offer => offer.IsActive);
+        var grid = column.Get<Grid>();
+        // An offer shown or gone arranges the grid at once, in its old lines and size until the next frame fitted them: the
+        // grid is fitted as it arranges, so that a button never stands a frame where a press would miss it.
+        if (grid is not null && grid != _offersGrid)
+        {
+            (_offersGrid, grid.Repositioned) = (grid, MakeRoomForPlates);
+        }
+
+        if (grid is not null && (count, own.LocalRect.Size) != _offersLaidFor)
+        {
+            _offersLaidFor = (count, own.LocalRect.Size);
+            var (best, bestLines) = (0f, 1);
+            for (var lines = 1; lines <= OfferLines; lines++)
+            {
+                grid.MaxPerLine = (count + lines - 1) / Math.Max(1, lines);
+                grid.Reposition();
+                if (Fit(column, slide.Parent!, offers) is var fit && fit > best + 0.001f)
+                {
+                    (best, bestLines) = (fit, lines);
+                }
+            }
+
+            grid.MaxPerLine = (count + bestLines - 1) / Math.Max(1, bestLines);
+            grid.Reposition();
+        }
+
+        var scale = Fit(column, root, offers);
+        var at = new Vector3(_offersHome.Value + (_offersEnd * (1 - scale)), column.LocalPosition.Z);
+        if (column.LocalScale.X != scale || column.LocalPosition != at)
+        {
+            (column.LocalScale, column.LocalPosition) = (new Vector3(scale, scale, 1), at);
+        }
+    }
+
+    // The largest size, in steps, at which the offers as they are arranged now leave clear what they keep off.
+    private float Fit(Node column, Node root, PmainLimitTimeFunc offers)
+    {
+        _cards.Clear();
+        var line = Box.Empty;
+        foreach (var offer in column.Children)
+        {
+            if (offer.IsActive && UIGeometry.Measure(offer, column) is { IsEmpty: false } own)
+            {
+                _cards.Add(own);
+                line = line.IsEmpty ? own : new Box(Vector2.Min(line.Min, own.Min), Vector2.Max(line.Max, own.Max));
+            }
+        }
+
+        var end = _offersEnd = new Vector2(line.Max.X, line.Min.Y);
+        var toPlates = UIGeometry.Between(root, Node);
+        var slid = new Vector2(offers.POS_SHOW.X, offers.POS_SHOW.Y);
+        var window = Node.Get<Widget>() is { } mine ? mine.LocalRect.Shrink(new Vector2(Margin)) : Box.Empty;
+        Box Placed(Box own, float by)
+        {
+            var at = slid + _offersHome!.Value + (end * (1 - by));
+            var (a, b) = (Vector2.Transform(at + (own.Min * by), toPlates), Vector2.Transform(at + (own.Max * by), toPlates));
+            return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+
+        bool Clear(float by) => _cards.TrueForAll(own => Placed(own, by) is var box && !MeetsAny(box, _boxes) && (window.IsEmpty || Within(window, box)));
+        var scale = 1f;
+        while (scale > LeastOffersScale && !Clear(scale))
+        {
+            scale = MathF.Max(LeastOffersScale, scale - OffersScaleStep);
+        }
+
+        return scale;
     }
 
     private static Box Scaled(Box box, Vector2 around, float by) =>
