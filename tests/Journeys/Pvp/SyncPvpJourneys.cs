@@ -200,7 +200,7 @@ public static class SyncPvpJourneys
     /// The matched duel's fight is paused by its button or the back key, as every other fight is; the back key on the pause
     /// fights on, and its Leave ends the fight once, as lost, on the duel's result and then the mode's page.
     /// </summary>
-    [Journey]
+    [Journey(Gallery = true)]
     public static void AMatchedDuelsFightIsLeftFromItsPauseAndCountedLostOnce(Game game)
     {
         var (id, window) = game.DraftFromTheTown();
