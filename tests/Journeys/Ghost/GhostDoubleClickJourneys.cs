@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Ghost;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
@@ -66,6 +67,13 @@ public static class GhostDoubleClickJourneys
         Assert.Equal(given.Order(), game.RewardsShown().Order());
         game.CloseRewards();
         game.AssertShownOnce(id, Rewards, "the ghost's rewards");
+
+        // The page drawn again after the relogin stays on the ghost swept, not the rung after the last won.
+        game.WaitForReplies();
+        var page = GameUIManager.Get().GetWindow<P_Ghost>("P_Ghost")!;
+        Assert.Equal(FirstAttack, page.ghostId);
+        Assert.Equal([FirstAttack], page.m_GhostList.Where(cell => cell.m_Selected.IsActive).Select(cell => cell.CopyId));
+        Assert.Equal(GameTableMagr.Find<TableCopy>()!.GetCopy(FirstAttack)!.name, page.boss_txt.Text);
     }
 
     /// <summary>A Monday, ten in the morning in the realm, the day of the attack ghosts, with the first of them won.</summary>

@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Model;
@@ -193,6 +194,45 @@ public static class SyncPvpJourneys
         var (_, window) = game.DraftFromTheTown();
         game.PickTheDraft(window);
         game.FightToTheResultAndCloseIt(BattleType.Type_SyncPVP, PageNameConst.SyncPVPResult, $"{Window}/Main/Bottom/BtnMatch");
+    }
+
+    /// <summary>
+    /// The matched duel's fight is paused by its button or the back key, as every other fight is; the back key on the pause
+    /// fights on, and its Leave ends the fight once, as lost, on the duel's result and then the mode's page.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AMatchedDuelsFightIsLeftFromItsPauseAndCountedLostOnce(Game game)
+    {
+        var (id, window) = game.DraftFromTheTown();
+        game.PickTheDraft(window);
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_SyncPVP && game.IsShown("Battle/Buttons"), "the fight", 120);
+        game.WaitUntil(() => game.IsShown("Battle/Speed"), "the fight's buttons", 30);
+        Assert.Equal("Leave", game.TextOf("Battle/Exit/Caption"));
+
+        game.Back();
+        game.WaitFor("BattleExit/Leave");
+        Assert.Equal(0, Clock.TimeScale);
+        game.Shot("sync-pvp-pause");
+        game.Back();
+        game.WaitForGone("BattleExit");
+        Assert.True(game.Server.Game.WithRole(id, role => role.Player.Get<FightInProgress>().IsRunning));
+
+        game.Back();
+        game.Click("BattleExit/Leave");
+        game.WaitFor("SyncPVPResult/BtnOK", 60);
+        game.WaitForReplies();
+        Assert.True(game.IsShown("SyncPVPResult/LoseTexObj"));
+        Assert.Equal((0, 1), game.Server.Game.WithPlayer(id, player => (player.Get<SyncPvpRun>().Wins, player.Get<SyncPvpRun>().Losses)));
+        Assert.Equal("1", game.TextOf("SyncPVPResult/Bar/Lost"));
+        game.Click("SyncPVPResult/BtnOK");
+
+        game.WaitFor($"{Window}/Main/Bottom/BtnMatch", 60);
+        game.WaitForReplies();
+        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
+        Assert.Equal(1, Clock.TimeScale);
+        Assert.Equal("1", game.TextOf($"{Window}/Main/Bottom/Lost"));
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Losses));
+        Assert.False(game.Server.Game.WithRole(id, role => role.Player.Get<FightInProgress>().IsRunning));
     }
 
     /// <summary>

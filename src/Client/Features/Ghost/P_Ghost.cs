@@ -103,6 +103,14 @@ public class P_Ghost : PanelBase
         }
     }
 
+    /// <summary>Drawn again after a relogin or a new day, it stays on the rung the player chose while its kind is shown.</summary>
+    public override void DrawAgain()
+    {
+        var chosen = ghostId;
+        OpenAgainInPlace();
+        ghostId = chosen;
+    }
+
     public override void OnReshow()
     {
         base.OnReshow();
