@@ -285,7 +285,8 @@ public static class TavernJourneys
     /// <summary>
     /// Two grand calls, the first answered past its time-out, the second made after the role's load and answered in time,
     /// and the first's late answer coming while the second's results stand open: they stay as they are, with no fade over
-    /// them, until the player closes them, and only then is the first call's draw revealed, each once.
+    /// them and the tokens the server holds, until the player closes them, and only then is the first call's draw revealed,
+    /// each once.
     /// </summary>
     [Journey]
     public static void TwoCallsTheFirstAnsweredLateWhileTheSecondsResultsStandOpenRevealEachOnce(Game game)
@@ -311,6 +312,7 @@ public static class TavernJourneys
             game.Shot("late-call-under-the-next");
             Assert.False(faded, "the late call's reveal began over the second call's results");
             Assert.True(game.CanClick("RecritAnimation/Close"), "the second call's results stay open");
+            Assert.Equal(Tokens(), game.TextOf("RecritAnimation/Points"));
         }
         finally
         {
@@ -320,9 +322,13 @@ public static class TavernJourneys
         game.Click("RecritAnimation/Close");
         game.WaitUntil(Revealed, "the first call's reveal", 60);
         CloseEveryShow(game);
+        Assert.Equal(Tokens(), game.TextOf("RecritAnimation/Points"));
         game.Click("RecritAnimation/Close");
         game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
         game.AssertShownOnce(id, Revealed, "a call's draw");
+
+        // Each call's results name the tokens the server holds, never an older total.
+        string Tokens() => $"{ZKLangurage.Format("IDS_ShopR_2_2", 10)}   {ZKLangurage.Format("IDS_ShopR_2_3", game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().Points))}";
     }
 
     /// <summary>
