@@ -21,21 +21,8 @@ public partial class NetManager
     /// </summary>
     private T? RecordSent<T>() where T : RequestData => ZKNetCmdAgent.Inst.RecordSent is (true, var own) ? own as T : mData as T;
 
-    /// <summary>
-    /// Opens the box of what the reply handled now made: at once, or, for a reply shown late, after the box of a request
-    /// pressed since is closed, so the late one never redraws the box being read.
-    /// </summary>
-    private static void ShowItsBox(Action open)
-    {
-        if (ZKNetCmdAgent.Inst.ShowsLate)
-        {
-            ZKNetCmdAgent.Inst.ShowLate(open);
-        }
-        else
-        {
-            open();
-        }
-    }
+    /// <inheritdoc cref="ZKNetCmdAgent.ShowItsBox"/>
+    private static void ShowItsBox(Action open) => ZKNetCmdAgent.Inst.ShowItsBox(open);
 
     private int _sequence;
 

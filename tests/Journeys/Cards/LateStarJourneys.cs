@@ -191,7 +191,7 @@ public static class LateStarJourneys
     /// success window comes once, the late one naming the power and star it raised, the card as the server holds it.
     /// </summary>
     [Journey]
-    public static void TwoStarsTheFirstAnsweredLateEachCelebratedOnce(Game game) => TwoStarsEachCelebratedOnce(game, lost: false);
+    public static void TwoStarsTheFirstAnsweredLateEachCelebratedOnce(Game game) => TwoStepsEachCelebratedOnce(game, s_steps[0], lost: false);
 
     /// <summary>
     /// The same, the first star's late answer lost to a cut after the next star was answered and celebrated: the relogin
@@ -199,19 +199,30 @@ public static class LateStarJourneys
     /// both stars as one.
     /// </summary>
     [Journey]
-    public static void TwoStarsTheFirstsLateAnswerLostEachCelebratedOnce(Game game) => TwoStarsEachCelebratedOnce(game, lost: true);
+    public static void TwoStarsTheFirstsLateAnswerLostEachCelebratedOnce(Game game) => TwoStepsEachCelebratedOnce(game, s_steps[0], lost: true);
 
     /// <summary>
     /// The same, the first star's late answer coming while the next star's success window stands open: that window keeps
     /// the next star until the player closes it, and only then does the first star's window come.
     /// </summary>
     [Journey]
-    public static void TwoStarsTheFirstAnsweredLateUnderTheNextsWindowEachCelebratedOnce(Game game) => TwoStarsEachCelebratedOnce(game, lost: false, underTheNext: true);
+    public static void TwoStarsTheFirstAnsweredLateUnderTheNextsWindowEachCelebratedOnce(Game game) => TwoStepsEachCelebratedOnce(game, s_steps[0], lost: false, underTheNext: true);
 
-    private static void TwoStarsEachCelebratedOnce(Game game, bool lost, bool underTheNext = false)
+    /// <summary>
+    /// Two qualities, the first's answer late while the next quality's success window stands open: that window keeps the
+    /// next quality until the player closes it, and only then does the first's come, each naming the power it raised.
+    /// </summary>
+    [Journey]
+    public static void TwoQualitiesTheFirstAnsweredLateUnderTheNextsWindowEachCelebratedOnce(Game game) => TwoStepsEachCelebratedOnce(game, s_steps[1], lost: false, underTheNext: true);
+
+    /// <summary>The same, the first quality's late answer lost with a cut while the next quality's success window stands open.</summary>
+    [Journey]
+    public static void TwoQualitiesTheFirstLostUnderTheNextsWindowEachCelebratedOnce(Game game) => TwoStepsEachCelebratedOnce(game, s_steps[1], lost: true, underTheNext: true);
+
+    private static void TwoStepsEachCelebratedOnce(Game game, (string Tab, string Up, short Reply, Func<OwnedCard, int> Step, int Done, (int Width, int Height) Shape, string[] Words) step, bool lost, bool underTheNext = false)
     {
-        var id = SignInOnTheHerosTab(game, s_steps[0].Tab, card => (card.Level, card.Star) = (40, 1), s_stepCosts);
-        var up = s_steps[0].Up;
+        var id = SignInOnTheHerosTab(game, step.Tab, card => (card.Level, card.Star, card.Quality) = (40, 1, 1), s_stepCosts);
+        var up = step.Up;
         game.WaitFor(up);
         game.WaitForReplies();
         var atFirst = Power();
@@ -231,7 +242,7 @@ public static class LateStarJourneys
         game.Stepped += Look;
         try
         {
-            game.Server.Game.Faults.Delay(Cmd.ReceiveUpCardStar);
+            game.Server.Game.Faults.Delay(step.Reply);
             game.Click(up);
             game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
             Assert.Empty(shown);
@@ -243,10 +254,10 @@ public static class LateStarJourneys
             {
                 game.WaitForReplies();
                 var (early, third) = (game.Log.Entries.Count, Power());
-                game.ReleaseTheHeldReply(Cmd.ReceiveUpCardStar);
+                game.LetTheHeldReplyGo(step.Reply, lost);
                 game.WaitForReplies();
                 game.Wait(4);
-                game.Shot("late-star-under-the-next");
+                game.Shot($"{(lost ? "lost" : "late")}-{(step.Reply == Cmd.ReceiveUpCardStar ? "star" : "quality")}-under-the-next");
                 Assert.Equal((1, 3, Said(third)), (shown.Count, UpGradeManager.Get().curNum, game.TextOf("UpGradeScuessful/Role/Common/PowerAfter")));
                 game.Click("UpGradeScuessful/OK");
                 game.WaitUntil(() => shown.Count == 2, "the first star's success window");
@@ -265,28 +276,18 @@ public static class LateStarJourneys
             game.Stepped -= Look;
         }
 
-        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Card(Hero).Star));
-        game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), "a star's success window");
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => step.Step(role.Card(Hero))));
+        game.AssertShownOnce(id, () => game.IsShown("UpGradeScuessful"), "a step's success window");
         Assert.Equal(2, shown.Count);
-        Assert.Equal(3, CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!.curstar);
+        var card = CharMagr.MyData!.cardData.GetCardItemByCardCode(Hero)!;
+        Assert.Equal(3, step.Reply == Cmd.ReceiveUpCardStar ? card.curstar : card.curquality);
 
         void TheFirstComesAfterTheNextIsClosed(int atSecond)
         {
             game.Click("UpGradeScuessful/OK");
             game.WaitForGone("UpGradeScuessful");
             var (logged, atThird) = (game.Log.Entries.Count, Power());
-            if (lost)
-            {
-                game.AllowSocketErrors();
-                var signIns = game.CountRequests(Cmd.Send_Reconnect);
-                Assert.Equal(1, game.Server.Game.Faults.ReleaseCutting(Cmd.ReceiveUpCardStar));
-                game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
-            }
-            else
-            {
-                game.ReleaseTheHeldReply(Cmd.ReceiveUpCardStar);
-            }
-
+            game.LetTheHeldReplyGo(step.Reply, lost);
             game.WaitUntil(() => shown.Count == 2, "the first star's success window");
             game.Shot(lost ? "lost-star-after-the-next" : "late-star-after-the-next");
 

@@ -3,6 +3,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Activities;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Home;
 
@@ -55,6 +56,52 @@ public static class TaskSilenceJourneys
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the claim's rewards");
         Assert.Equal(stamina + 20, server.WithRole(id, role => role.Stamina.Value));
+    }
+
+    /// <summary>
+    /// The tracker's daily task claimed with its answer held past the time-out, and stamina bought meanwhile and answered in
+    /// time: the claim's late answer leaves the purchase's Rewards box as it is, its own stamina alone, and the claim's
+    /// rewards open in a box of their own once the player closes it, each once.
+    /// </summary>
+    [Journey]
+    public static void ATrackerClaimAnsweredLateUnderAPurchasesRewardsShowsItsOwnAfterThem(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = InTheTown(game);
+        var server = game.Server.Game;
+        long Stamina() => server.WithRole(id, role => (long)role.Stamina.Value);
+        List<string> Shown() => [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText)];
+        var before = Stamina();
+        var shows = game.CountShows("CommonReward", shown =>
+        {
+            server.Faults.Delay(Cmd.ReceiveActiveTaskReward);
+            game.Click($"{DailyRow}/Go");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            var claimed = Stamina() - before;
+            Assert.Equal(0, shown());
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+            game.WaitFor("P_BuyTwo");
+            game.Click("P_BuyTwo/Buy");
+            game.WaitUntil(() => game.IsShown("CommonReward"), "the purchase's rewards", 60);
+            var bought = Stamina() - before - claimed;
+            Assert.NotEqual(claimed, bought);
+            Assert.Equal([$"{bought:N0}"], Shown());
+
+            game.ReleaseTheHeldReply(Cmd.ReceiveActiveTaskReward);
+            game.WaitForReplies();
+            game.Wait(3);
+            game.Shot("tracker-claim-late-under-a-purchase");
+            Assert.Equal(1, shown());
+            Assert.Equal([$"{bought:N0}"], Shown());
+            game.CloseRewards();
+            game.WaitUntil(() => shown() == 2, "the claim's rewards", 60);
+            Assert.Contains($"{claimed:N0}", Shown());
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the claim's rewards");
+        });
+
+        Assert.Equal(2, shows);
     }
 
     /// <summary>

@@ -276,6 +276,24 @@ public static class GuardSteps
     }
 
     /// <summary>
+    /// Lets the one reply held back go: <paramref name="lost"/>, the link cut as it goes out, waiting for the relogin; else
+    /// late, waiting until the client has taken it.
+    /// </summary>
+    public static void LetTheHeldReplyGo(this Game game, short reply, bool lost)
+    {
+        if (!lost)
+        {
+            game.ReleaseTheHeldReply(reply);
+            return;
+        }
+
+        game.AllowSocketErrors();
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        Assert.Equal(1, game.Server.Game.Faults.ReleaseCutting(reply));
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+    }
+
+    /// <summary>
     /// Plays each of <see cref="PressSteps.SecondPresses"/> on the target and sees each reach the server as one request that
     /// pays what the screen showed before it: no second step, no refusal, and no toast after it. Gives what was paid
     /// otherwise, so that a table of buttons names every fault at once.

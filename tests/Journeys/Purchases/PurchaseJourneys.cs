@@ -464,11 +464,6 @@ public static class PurchaseJourneys
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
         var id = SignInOutOfStamina(game);
         game.WaitForReplies();
-        if (lost)
-        {
-            game.AllowSocketErrors();
-        }
-
         var faults = game.Server.Game.Faults;
         long Stamina() => game.Server.Game.WithRole(id, role => (long)role.Stamina.Value);
         List<string> Shown() => [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
@@ -502,17 +497,7 @@ public static class PurchaseJourneys
             Assert.NotEqual(first, second);
             Assert.Equal([$"{second:N0}"], Shown());
 
-            if (lost)
-            {
-                var signIns = game.CountRequests(Cmd.Send_Reconnect);
-                Assert.Equal(1, faults.ReleaseCutting(Cmd.RecieveBuyedPower));
-                game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
-            }
-            else
-            {
-                game.ReleaseTheHeldReply(Cmd.RecieveBuyedPower);
-            }
-
+            game.LetTheHeldReplyGo(Cmd.RecieveBuyedPower, lost);
             game.WaitForReplies();
             game.Wait(3);
             game.Shot(lost ? "stamina-lost-under-the-next" : "stamina-late-under-the-next");
@@ -524,6 +509,68 @@ public static class PurchaseJourneys
             Assert.Equal([$"{first:N0}"], Shown());
             CloseRewards(game);
             game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "a purchase's rewards");
+        });
+
+        Assert.Equal(2, shows);
+    }
+
+    /// <summary>
+    /// Two gold purchases, the first of one round answered past its time-out, the second of two rounds bought after the
+    /// role's load and answered in time, and the first's late answer coming, or lost with a cut, while the second's rounds
+    /// box stands open: that box keeps the second's two rounds alone until the player closes it, and only then does the
+    /// first's box open with the gold the first bought, each once.
+    /// </summary>
+    [Journey]
+    public static void TwoGoldPurchasesTheFirstAnsweredLateWhileTheSecondsBoxStandsOpenShowEachBoxOnce(Game game) => TheFirstGoldShowsAfterTheSecondsOpenBox(game, lost: false);
+
+    /// <summary>The same, the first's late answer lost with a cut while the second's rounds box stands open.</summary>
+    [Journey]
+    public static void TwoGoldPurchasesTheFirstLostWhileTheSecondsBoxStandsOpenShowEachBoxOnce(Game game) => TheFirstGoldShowsAfterTheSecondsOpenBox(game, lost: true);
+
+    private static void TheFirstGoldShowsAfterTheSecondsOpenBox(Game game, bool lost)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        var id = SignInOutOfStamina(game);
+        game.WaitForReplies();
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        void Buy(int rounds)
+        {
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+            game.WaitFor("P_BuyTwo");
+            for (var more = 1; more < rounds; more++)
+            {
+                game.Click("P_BuyTwo/Plus");
+            }
+
+            game.Click("P_BuyTwo/Buy");
+        }
+
+        var before = Gold();
+        var shows = game.CountShows(P_BuyShowGold.PanelName, shown =>
+        {
+            game.Server.Game.Faults.Delay(Cmd.RecieveBuyedGold);
+            Buy(1);
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            var first = Gold() - before;
+            Assert.Equal(0, shown());
+            game.WaitForGone("P_BuyTwo");
+            Buy(2);
+            game.WaitUntil(() => game.IsShown(P_BuyShowGold.PanelName), "the second purchase's rounds", 60);
+            var second = GoldRows(game);
+            Assert.Equal(["Round 1", "Round 2"], second.Select(row => row.Name));
+            Assert.Equal(Gold() - before - first, second.Sum(row => row.Gold));
+
+            game.LetTheHeldReplyGo(Cmd.RecieveBuyedGold, lost);
+            game.WaitForReplies();
+            game.Wait(3);
+            game.Shot(lost ? "gold-lost-under-the-next" : "gold-late-under-the-next");
+            Assert.Equal(1, shown());
+            Assert.Equal(second, GoldRows(game));
+            Assert.Equal($"Total: {second.Sum(row => row.Gold):N0}", game.TextOf("P_BuyShowGold/Total/Sum"));
+            game.Click("P_BuyShowGold/OK");
+            game.WaitUntil(() => shown() == 2, "the first purchase's rounds", 60);
+            game.Shot(lost ? "gold-lost-after-the-next" : "gold-late-after-the-next");
+            TheGoldRoundsShowOnceOnly(game, id, [("Round 1", first)]);
         });
 
         Assert.Equal(2, shows);

@@ -144,11 +144,6 @@ public static class QuickPurchaseJourneys
         var id = ThroughTheErrandToTheQuickPurchase(game);
         game.WaitForReplies();
         var buns = game.Server.Game.WithRole(id, role => role.Count(Bun));
-        if (lost)
-        {
-            game.AllowSocketErrors();
-        }
-
         var faults = game.Server.Game.Faults;
         var shows = game.CountShows("CommonReward", shown =>
         {
@@ -158,17 +153,7 @@ public static class QuickPurchaseJourneys
             Assert.Equal(0, shown());
             game.Click("BuyBox/BuyBtn");
             game.WaitFor("CommonReward");
-            if (lost)
-            {
-                var signIns = game.CountRequests(Cmd.Send_Reconnect);
-                Assert.Equal(1, faults.ReleaseCutting(Cmd.RecvMsg_BuyGoods));
-                game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
-            }
-            else
-            {
-                game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods);
-            }
-
+            game.LetTheHeldReplyGo(Cmd.RecvMsg_BuyGoods, lost);
             game.WaitForReplies();
             game.Wait(3);
             Assert.Equal(1, shown());

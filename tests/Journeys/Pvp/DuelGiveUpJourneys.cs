@@ -352,15 +352,33 @@ public static class DuelGiveUpJourneys
             saidWait |= left && wait && !told;
         }
 
+        var withdrawals = game.CountRequests(Cmd.RequestSyncCancelMatch);
         ZKNetCmdAgent.Inst.Sent += Move;
         game.Stepped += Look;
         try
         {
             server.Faults.HoldAll();
+            var store = Battle.fightMsgManager!;
 
-            // As the window offering to end a fight with no answer leaves a matched duel.
-            NetManager.Get().WithdrawFromTheMatchedDuel();
+            // Offered to end the fight, the player first waits on with Escape, as with Cancel: nothing goes out, the fight plays on.
+            store.SetTimerGoing();
+            game.WaitFor("P_OverWindow/Confirm");
+            game.Shot("matched-duel-no-answer");
+            game.Back();
+            game.WaitForGone(PageNameConst.P_OverWindow);
+            Assert.Empty(withdrawals);
+            Assert.False(game.IsShown(PageNameConst.BattleExit), "Escape on the question opened the fight's exit too");
+            Assert.NotEqual(BattleState.State_None, Battle.battleState);
+
+            // Asked again, the player ends it with Confirm, pressed twice as a double click does.
+            store.SetTimerGoing();
+            var confirm = Game.PositionOf(game.WaitFor("P_OverWindow/Confirm"));
+            game.Click("P_OverWindow/Confirm");
             left = true;
+            game.Input.Click(confirm);
+            game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");
+            game.WaitForGone(PageNameConst.P_OverWindow);
+            game.WaitUntil(() => !withdrawals.IsEmpty, "the withdrawal to reach the server");
             game.WaitUntil(() => saidWait, "the words asking to wait", 60);
             game.Shot("matched-duel-left-while-silent");
             game.WaitUntil(() => told, "the relogin's window", 120);
@@ -392,6 +410,7 @@ public static class DuelGiveUpJourneys
         });
         Assert.Equal(1, shown);
         Assert.True(moves == 0, $"{moves} moves sent after leaving");
+        Assert.Single(withdrawals);
     }
 
     /// <summary>From the town, the realm duel's page and its Fight.</summary>

@@ -312,6 +312,55 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// Two grand calls, the first answered past its time-out, the second made after the role's load and answered in time,
+    /// and the first's late answer coming while the second's results stand open: they stay as they are, with no fade over
+    /// them and the tokens the server holds, until the player closes them, and only then is the first call's draw revealed,
+    /// each once.
+    /// </summary>
+    [Journey]
+    public static void TwoCallsTheFirstAnsweredLateWhileTheSecondsResultsStandOpenRevealEachOnce(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 2);
+        OpenTheTavernHolding(game, 2);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the tickets the server holds");
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(Revealed, "the second call's reveal", 60);
+        CloseEveryShow(game);
+        var faded = false;
+        void Look() => faded |= game.IsShown(nameof(P_CameraFade)) || game.IsShown("RecritModel");
+        game.Stepped += Look;
+        try
+        {
+            game.ReleaseTheHeldReply(Cmd.ReceiveRecruitResult);
+            game.WaitForReplies();
+            game.Wait(3);
+            game.Shot("late-call-under-the-next");
+            Assert.False(faded, "the late call's reveal began over the second call's results");
+            Assert.True(game.CanClick("RecritAnimation/Close"), "the second call's results stay open");
+            Assert.Equal(Tokens(), game.TextOf("RecritAnimation/Points"));
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(Revealed, "the first call's reveal", 60);
+        CloseEveryShow(game);
+        Assert.Equal(Tokens(), game.TextOf("RecritAnimation/Points"));
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.AssertShownOnce(id, Revealed, "a call's draw");
+
+        // Each call's results name the tokens the server holds, never an older total.
+        string Tokens() => $"{ZKLangurage.Format("IDS_ShopR_2_2", 10)}   {ZKLangurage.Format("IDS_ShopR_2_3", game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().Points))}";
+    }
+
+    /// <summary>
     /// A grand call answered past the time-out fades the screen to black for its reveal while the words that the server
     /// answered late still stand: they draw over the fade, never faint behind it.
     /// </summary>

@@ -260,7 +260,7 @@ public partial class NetManager
         }
 
         TakeTicketGold(reply);
-        ShowItsBox(() => CommonRewardMgr.Get().ShowRewardList(reply.userprop));
+        CommonRewardMgr.Get().ShowRewardList(reply.userprop);
     }
 
     /// <summary>A choose-package that gives a card presents the card in place of the reward list.</summary>

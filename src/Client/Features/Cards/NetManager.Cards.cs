@@ -109,10 +109,9 @@ public partial class NetManager
 
         var old = FightBefore(info.cardcode);
         var card = CardItem.FromServer(info);
-        UpGradeManager.Get().SetInfoValue(info.cardcode, info.curquality, old < 0 ? card.fightval : old, card.fightval);
         UpdateCard(card, reply.fightval, reply.curdiamond, reply.curgold, reply.prop);
         RefreshCardInfo(reply.cardlist);
-        EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpQualityScuess);
+        UpGradeManager.Get().Celebrate(info.cardcode, info.curquality, old < 0 ? card.fightval : old, card.fightval, EventKey.CardUpEvent.CardUpQualityScuess);
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
     }
 
@@ -129,15 +128,7 @@ public partial class NetManager
         RefreshCardInfo(reply.cardlist);
         var card = CardItem.FromServer(info);
         UpdateCard(card, reply.fightval, reply.curdiamond, reply.curgold, reply.prop);
-        void Open()
-        {
-            UpGradeManager.Get().SetInfoValue(info.cardcode, info.curstar, old < 0 ? card.fightval : old, card.fightval);
-            EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpStarScuess);
-        }
-
-        // A late star's window waits for the one of the star pressed since, never redrawing it.
-        ShowItsBox(Open);
-
+        UpGradeManager.Get().Celebrate(info.cardcode, info.curstar, old < 0 ? card.fightval : old, card.fightval, EventKey.CardUpEvent.CardUpStarScuess);
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
     }
 
@@ -351,8 +342,7 @@ public partial class NetManager
         var star = made.Request.CMD == Cmd.RequestUPCardStar;
         foreach (var (before, now) in made.Cards.Where(card => star ? card.Now.curstar > card.Before.curstar : card.Now.curquality > card.Before.curquality))
         {
-            UpGradeManager.Get().SetInfoValue(now.cardcode, star ? now.curstar : now.curquality, before.fightval, now.fightval);
-            EventDispatcher.Trigger(star ? EventKey.CardUpEvent.CardUpStarScuess : EventKey.CardUpEvent.CardUpQualityScuess);
+            UpGradeManager.Get().Celebrate(now.cardcode, star ? now.curstar : now.curquality, before.fightval, now.fightval, star ? EventKey.CardUpEvent.CardUpStarScuess : EventKey.CardUpEvent.CardUpQualityScuess);
         }
     }
 }

@@ -255,8 +255,9 @@ public partial class NetManager
     /// Fades to black and opens the reveal, while the role that drew the cards is still signed in: one signed out meanwhile,
     /// as when the server says another device took it, has left for the realm screen, which the reveal must not cover. The
     /// client's own relogin or load of the role keeps it signed in, and the draw is shown. The screen is then cleared again.
+    /// A late answer's reveal waits for the results on show, of a call made since, to be closed.
     /// </summary>
-    private void RevealAfterFade(List<SomeDown> bundles, SendRecritData? record)
+    private void RevealAfterFade(List<SomeDown> bundles, SendRecritData? record) => ShowItsBox(() =>
     {
         var role = loginSuccess?.rid;
         var fade = P_CameraFade.GetInstance();
@@ -271,7 +272,7 @@ public partial class NetManager
             ZKLogger.Log("a recruit's reveal is not shown: its sign-in ended during the fade");
             fade.Fade(Color.Black, new Color(0, 0, 0, 0), 0);
         });
-    }
+    });
 
     /// <summary>The offer's row and its packages: the row's JSON, "#", then the packages' JSON joined by "!".</summary>
     public static (GameTable_LimitRecruit.LimitRecruit? Row, List<GameTable_LimitrecruitPackage.LimitrecruitPackage> Packages)

@@ -6,6 +6,7 @@ namespace Zoru.Client.Features.Recruit;
 /// A recruit's results: a grid of at most ten that come into view one by one, every new card handed to the card show
 /// before the grid goes on, then the close and again buttons. Without a timeline to wait for, the grid is built at once.
 /// </summary>
+[ResultsBox]
 public class P_RecritAnimation : PanelBase
 {
     public const int MaxResults = 10;

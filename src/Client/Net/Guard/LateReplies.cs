@@ -9,8 +9,8 @@ namespace Zoru.Client.Net;
 internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateShows shows)
 {
     /// <summary>
-    /// The totals that replies of many commands set, each money, the stamina and the skill points, with how to read and
-    /// set each on the signed-in role.
+    /// The totals that replies of many commands set, each money, the stamina, the skill points and the Tavern's tokens, with
+    /// how to read and set each on the signed-in role.
     /// </summary>
     private static readonly (string Name, Func<CharDataMe, long> Read, Action<CharDataMe, long> Write)[] s_totals =
     [
@@ -21,6 +21,7 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         ("stamina purchases", me => me.buyPower, (me, count) => me.buyPower = (int)count),
         ("gold purchases", me => me.buyGold, (me, count) => me.buyGold = (int)count),
         ("skill point purchases", me => me.buySkillPoint, (me, count) => me.buySkillPoint = (int)count),
+        ("recruit tokens", me => me.curpoinNum, (me, total) => me.curpoinNum = (int)total),
     ];
 
     /// <summary>

@@ -162,10 +162,21 @@ public sealed partial class ZKNetCmdAgent
     internal (bool Known, RequestData? Record) RecordSent => (_lateShows.Showing ?? _answeredAtSend) is { } role ? (true, role.Record) : (false, null);
 
     /// <summary>
-    /// Opens the box of what a reply shown late made at once, or, while a box that shows what another request made is open,
-    /// once the player has closed it: the late one never redraws the box being read.
+    /// Opens the box of what the reply handled now made: at once, or, for a reply shown late, while a box that shows what
+    /// another request made is open, once the player has closed it, so the late one never redraws the box being read.
+    /// Every box that shows what a request made opens through here.
     /// </summary>
-    internal void ShowLate(Action open) => _lateShows.AfterTheOpenBox(open);
+    internal void ShowItsBox(Action open)
+    {
+        if (ShowsLate)
+        {
+            _lateShows.AfterTheOpenBox(open);
+        }
+        else
+        {
+            open();
+        }
+    }
 
     /// <summary>Whether the reply being handled now shows late what its request made, after a load of the role drew its totals.</summary>
     internal bool ShowsLate => _applying != 0 && _lateShows.Took(_applying);

@@ -21,13 +21,16 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
     public void PreviewRewardList(List<RewardData>? list, int haveGet, string? limitDes) =>
         Preview()?.ShowGoodList(list, haveGet, limitDes);
 
-    /// <summary>A record that brings a card (a stage's first-clear hero, a box) reveals the card first, then lists the rest.</summary>
-    public void ShowRewardList(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null)
+    /// <summary>
+    /// A record that brings a card (a stage's first-clear hero, a box) reveals the card first, then lists the rest. A reply
+    /// shown late opens its rewards once the box on show is closed, as every reward list does.
+    /// </summary>
+    public void ShowRewardList(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null) => ZKNetCmdAgent.Inst.ShowItsBox(() =>
     {
         var cards = CardsOf(rewards);
         var shards = rewards?.Any(record => record?.downcards.Count > 0) != true;
         RevealCards(cards, 0, shards, () => ShowRewardListForHideHero(rewards, fun, param));
-    }
+    });
 
     /// <summary>
     /// Every card a reward brings, each once, in order; without any, the card that the record's shards name. A box of two
@@ -57,7 +60,7 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
         RecritAnimationManager.Get().ShowRewardCard(cards[index], () => RevealCards(cards, index + 1, shards, after), shards);
     }
 
-    public void ShowRewardListForHideHero(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null)
+    public void ShowRewardListForHideHero(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null) => ZKNetCmdAgent.Inst.ShowItsBox(() =>
     {
         if (AnalysisSomeDown(rewards) is { Count: > 0 } rows)
         {
@@ -68,10 +71,10 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
             // An order that gives nothing at once, such as the seven-day gift that opens its days, brings an empty list.
             ZKLogger.Log("a reward list with nothing to show opens no window");
         }
-    }
+    });
 
     public void ShowRewardList(List<UserProp>? props, CloseCallBack? fun = null, object? param = null) =>
-        ShowWindow(AnalysisSomeDown(props), fun, param);
+        ZKNetCmdAgent.Inst.ShowItsBox(() => ShowWindow(AnalysisSomeDown(props), fun, param));
 
     /// <summary>
     /// Several bundles claimed at once as one: the amounts of each item added up, in the order first met, and every card

@@ -130,9 +130,7 @@ public partial class NetManager
         NotePurchase(GoldItem, ItemType.Type_Gold, reply.gold - (ZKNetCmdAgent.Inst.HeldAtSendShown?.Gold ?? me.Get_Gold()));
         UpdateTotals(reply.diamond, reply.gold);
         me.buyGold = reply.buygold;
-        GameUIManager.Get().Show(PageNameConst.P_BuyShowGold);
-        TellPanel(Events.BuyGoldShow, PageNameConst.P_BuyShowGold, reply);
-        UI_CommonFun.Get()._bCanClick = false;
+        ShowGoldRounds(reply, 1);
         EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
     }
 
@@ -148,8 +146,7 @@ public partial class NetManager
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
         (me.curPower, me.buyPower) = (reply.curpower, reply.buypower);
         TellPanel(Events.BuyRes, PageNameConst.BuyRes, BuyResourceMgr.BuyResType.RES_POWER);
-        var bought = mTempList;
-        ShowItsBox(() => CommonRewardMgr.Get().ShowRewardList(bought, ResetBuyResClick));
+        CommonRewardMgr.Get().ShowRewardList(mTempList, ResetBuyResClick);
         EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
     }
 
@@ -169,10 +166,16 @@ public partial class NetManager
         var bought = new BuyGold { gold = me.Get_Gold(), diamond = me.Get_DiamondMoney(), buygold = me.buyGold };
         bought.buyGoldData.Add(new BuyGoldData { gold = (int)Math.Min(gained, int.MaxValue), batnum = 1 });
         NotePurchase(GoldItem, ItemType.Type_Gold, gained);
+        ShowGoldRounds(bought, rounds);
+    }
+
+    /// <summary>Opens the rounds box of a gold purchase; a reply shown late fills it once the box on show is closed.</summary>
+    private void ShowGoldRounds(BuyGold bought, int rounds) => ShowItsBox(() =>
+    {
         GameUIManager.Get().Show(PageNameConst.P_BuyShowGold);
         TellPanel(Events.BuyGoldShow, PageNameConst.P_BuyShowGold, bought, rounds);
         UI_CommonFun.Get()._bCanClick = false;
-    }
+    });
 
     /// <summary>Stamina bought whose answer a cut took shows once the stamina the role signed in again holds beyond its send and the clock's growth.</summary>
     [ShowsWhenLost(Cmd.RequestBuyedPower)]
