@@ -102,7 +102,7 @@ public static class ArenaRowJourneys
 
     private static P_AsyncPvP Arena() => GameUIManager.Get().GetWindow<P_AsyncPvP>(PageNameConst.PvP)!;
 
-    private static long SignInAStrongRole(this Game game, int level, int vip)
+    internal static long SignInAStrongRole(this Game game, int level, int vip)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -119,7 +119,7 @@ public static class ArenaRowJourneys
     }
 
     /// <summary>Enters the role in the arena, at the foot of bronze, and moves it to a rank there.</summary>
-    private static void PlaceInTheArena(this Game game, long id, int rank)
+    internal static void PlaceInTheArena(this Game game, long id, int rank)
     {
         game.Server.Game.Send(id, Cmd.RequestAsyncPvPInfo, id);
         game.Server.Game.WithPlayer(id, player =>

@@ -172,7 +172,10 @@ public static class LockJourneys
         game.Click("Lock/BtnNext");
         game.WaitFor("Lock/Page/Shade");
         Assert.Equal(ZKLangurage.Format("IDS_PhaseNum", 2), game.TextOf("Lock/Stage"));
-        game.Shot("lock-next-page", 0.3);
+        game.Wait(0.3);
+        var (title, shade) = (Game.ScreenBoxOf(game.WaitFor("Lock/Stage")), Game.ScreenBoxOf(game.WaitFor("Lock/Page/Shade")));
+        Assert.False(title.Overlaps(shade), $"the locked stage's shade {shade} lies over its title {title}");
+        game.Shot("lock-next-page");
     }
 
     private const int LockGrowthLevel = 1120;

@@ -46,6 +46,21 @@ public static class ShapeSteps
         Assert.True(frame.Max.Y - entry.Max.Y < 100 * pixel, $"the first entry {entry} stands far below the board's top {frame}");
     }
 
+    /// <summary>
+    /// Fails unless each part of a full-screen page, in a window taller than 16:9, begins just under the page's head, where
+    /// it stood as a band in the window's middle with the room above it empty.
+    /// </summary>
+    public static void AssertStartsAtTheTop(this Game game, params string[] parts)
+    {
+        var pixel = Screen.Height / 1000f;
+        foreach (var part in parts)
+        {
+            // Screen boxes count from the foot up.
+            var box = Game.ScreenBoxOf(game.WaitFor(part));
+            Assert.True(Screen.Height - box.Max.Y < 150 * pixel, $"{part} at {box} begins far below the top of a window {Screen.Height} high");
+        }
+    }
+
     /// <summary>Fails unless the node lies wholly inside the window.</summary>
     public static void AssertInsideTheWindow(this Game game, string target)
     {
