@@ -47,6 +47,9 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
     /// <summary>Unix seconds, the same throughout the request.</summary>
     public int Now { get; } = server.Clock.UnixNow;
 
+    /// <summary>Whether the role's level has opened a mode: its "dictmenu" row's level, or any level where it has no row.</summary>
+    public bool Opened(int feature) => Role.Level >= (Tables.Find("dictmenu", "menuid", feature)?.Int("unlocklev") ?? 1);
+
     public static void Require([DoesNotReturnIf(false)] bool condition, string code = ErrorCodes.BadRequest)
     {
         if (!condition)

@@ -114,6 +114,20 @@ public sealed class TournamentTests : ServerTest
         Assert.Equal(paid + 60, Server.WithRole(login.rid, role => role.Count(Coins)));
     }
 
+    /// <summary>Below the cup's level a cheer is refused in the sign-up's words and pays nothing; at the level it pays.</summary>
+    [Fact]
+    public void BelowTheCupsLevelACheerIsRefusedAsTheSignUpIs()
+    {
+        var (client, login) = NewPlayer();
+        At(17, 0, days: 1);
+        var coins = Server.WithRole(login.rid, role => role.Count(Coins));
+        Assert.Equal(LockGrowth.LevelTooLow, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 0));
+        Assert.Equal(coins, Server.WithRole(login.rid, role => role.Count(Coins)));
+        Server.WithPlayer(login.rid, player => player.Profile.Level = CupLevel);
+        client.Ask<BestInfo>(Cmd.SendMsg_DuelSupport, Cmd.RecvMsg_DuelSupport, login.rid, 0);
+        Assert.Equal(coins + 30, Server.WithRole(login.rid, role => role.Count(Coins)));
+    }
+
     [Fact]
     public void TheScheduleFollowsTheRealmsHours()
     {

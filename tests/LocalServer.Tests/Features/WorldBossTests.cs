@@ -69,6 +69,12 @@ public sealed class WorldBossTests : ServerTest
         Server.StartWith(role => role.Player.Wallet.Diamonds = 100);
         var (client, login) = NewPlayer();
         var rid = login.rid;
+
+        // Below the boss's level it neither fights nor sells: no diamond is taken, no attempt counted.
+        Assert.Equal(LockGrowth.LevelTooLow, client.Refusal(Cmd.SendMsg_WorldBossEnterCopy, rid, 1));
+        Assert.Equal(LockGrowth.LevelTooLow, client.Refusal(Cmd.SendMsg_WorldBossBuyCount, rid));
+        Assert.Equal((100, 0, 0), Server.WithPlayer(rid, player => (player.Wallet.Diamonds, player.Get<WorldBossDay>().Fights, player.Get<WorldBossDay>().Bought)));
+        Server.WithPlayer(rid, player => player.Profile.Level = 12);
         var before = client.Ask<WordBossInfo>(Cmd.SendMsg_WorldBoss, Cmd.RecvMsg_WorldBoss, rid);
         Assert.Equal(10, before.actors.Count);
         Assert.Equal(Enumerable.Range(1, 10), before.actors.Select(actor => actor.rank));

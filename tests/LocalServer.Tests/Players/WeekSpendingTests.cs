@@ -16,8 +16,8 @@ public sealed class WeekSpendingTests : ServerTest
         ["duel of the hour's refresh"] = (_ => { }, Cmd.RequestRefreshHalfPvP, Cmd.ReceiveHalfRealTimePvP, [], 30),
         ["duel of the hour's run"] = (_ => { }, Cmd.RequestBuyHalfCount, Cmd.ReceiveBuyHalfCount, [], 20),
         ["matched duel's loss bought back"] = (LossToBuyBack, Cmd.RequestSyncAvoidLose, Cmd.ReceiveSyncAvoidLose, [], 50),
-        ["world boss's attempt"] = (_ => { }, Cmd.SendMsg_WorldBossBuyCount, Cmd.RecvMsg_WorldBossBuyCount, [], 20),
-        ["world boss's blessing"] = (_ => { }, Cmd.SendMsg_WorldBossEnterCopy, Cmd.EnterPVECopy, [1], 20),
+        ["world boss's attempt"] = (BossOpened, Cmd.SendMsg_WorldBossBuyCount, Cmd.RecvMsg_WorldBossBuyCount, [], 20),
+        ["world boss's blessing"] = (BossOpened, Cmd.SendMsg_WorldBossEnterCopy, Cmd.EnterPVECopy, [1], 20),
         ["ghost revived"] = (GhostRisen, Cmd.RequestRetdeComposeFreshPos, Cmd.ReceiveGhostCopy, [Ghost], 10),
         ["every ghost revived"] = (GhostRisen, Cmd.RequestRetdeComposeFreshPos, Cmd.ReceiveGhostCopy, [], 20),
     };
@@ -50,6 +50,9 @@ public sealed class WeekSpendingTests : ServerTest
         Assert.Equal(price, 1000 - Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
         Assert.Equal(price, client.Ask<DepleteDiamondInfo>(Cmd.SendDiamondRebates, Cmd.ReceiveDiamondRebates, login.rid, "0").costDiamond);
     }
+
+    /// <summary>The world boss opens with the twelfth level.</summary>
+    private static void BossOpened(Player player) => player.Profile.Level = 12;
 
     private static void LossToBuyBack(Player player)
     {

@@ -3,8 +3,6 @@ namespace Zoru.Client.Features.Home;
 /// <summary>The hub's contests: each with its opening hours; the best duel also waits for a level and its opening date.</summary>
 public class P_MaoXian_GroupRedButton : Component
 {
-    public const int TooLowMessage = 6627;
-    public const int NotYetMessage = 8407;
     private const int BestDuelServer = 101;
     private const int SyncPvPRow = 5;
     private const int CountdownMilliseconds = 10000;
@@ -31,12 +29,12 @@ public class P_MaoXian_GroupRedButton : Component
 
     public void Init()
     {
-        collegeFightBtn.AddMissingOnClick(OnClickCollegeFightBtn);
-        bestDuelBtn.AddMissingOnClick(OnClickBestDuelBtn);
-        SyncPVPBtn.AddMissingOnClick(OnClickSyncPVPBtn);
-        servicePvPBtn.AddMissingOnClick(OnClickServicePvP);
-        mazeBtn.AddMissingOnClick(OnClickMaze);
-        strongTestBtn.AddMissingOnClick(OnClickStrongTest);
+        CardLock.Bind(collegeFightBtn, OnClickCollegeFightBtn);
+        CardLock.Bind(bestDuelBtn, OnClickBestDuelBtn, Built);
+        CardLock.Bind(SyncPVPBtn, OnClickSyncPVPBtn);
+        CardLock.Bind(servicePvPBtn, OnClickServicePvP);
+        CardLock.Bind(mazeBtn, OnClickMaze);
+        CardLock.Bind(strongTestBtn, OnClickStrongTest);
         InitBtnOpenTime(servicePvPBtn.Node, TrailerActiveType.Servece);
         InitBtnOpenTime(mazeBtn.Node, TrailerActiveType.None);
         InitBtnOpenTime(collegeFightBtn.Node, TrailerActiveType.None);
@@ -122,12 +120,14 @@ public class P_MaoXian_GroupRedButton : Component
 
     public void OnLockClick(Node lockObj)
     {
-        var level = lockObj.Parent?.Find("LockLb");
-        var message = level is { IsActive: true } && GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)EnumFuncOpenType.Func_BestDuel) is null
-            ? ZKLangurage.Text("IDS_FeatureNotBuilt")
-            : UI_CommonFun.Get().GetInfocodeByID($"{(level is { IsActive: true } ? TooLowMessage : NotYetMessage)}");
-        PopMessageManager.GetInstance().ShowPopMessage(message);
+        if (lockObj.Parent is { } cover)
+        {
+            CardLock.Refuse(cover, Built);
+        }
     }
+
+    // A cup with no row in the menu table has no level to wait for: it is not built.
+    private static bool Built => GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)EnumFuncOpenType.Func_BestDuel) is not null;
 
     public void Repeat_TrailerTimer(EnumFuncOpenType type, DateTime opening)
     {

@@ -8,8 +8,6 @@ namespace Zoru.Client.Features.Arena;
 /// </summary>
 public class P_HuodongPVP : PanelBase
 {
-    private const int TooLowMessage = 6627;
-    private const int NotYetMessage = 8407;
     private const int BestDuelServer = 101;
     private const int CountdownMilliseconds = 10000;
 
@@ -34,15 +32,14 @@ public class P_HuodongPVP : PanelBase
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
         closeBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.P_huodongPVP));
         backHomeBtn.AddMissingOnClick(GameUIManager.Get().OnClickHome);
-        CollegeFightBtn.AddMissingOnClick(() => UICommonFunction.Get().Open(PageNameConst.P_Ghost));
-        BestDuelBtn.AddMissingOnClick(OnClickBestDuel);
-        SyncPVPBtn.AddMissingOnClick(OnClickSyncPvP);
-        m_ServicePvPBtn.AddMissingOnClick(OnClickServicePvP);
-        m_mazeBtn.AddMissingOnClick(() => UICommonFunction.Get().Open(PageNameConst.Maze));
-        m_HalfPvPBtn.AddMissingOnClick(OnClickHalfPvP);
-        m_PeakPvPBtn.AddMissingOnClick(NetManager.Get().RequestPeakPvp);
-
-        m_BtnWorldBoss.AddMissingOnClick(P_WorldBoss.Open);
+        CardLock.Bind(CollegeFightBtn, () => UICommonFunction.Get().Open(PageNameConst.P_Ghost));
+        CardLock.Bind(BestDuelBtn, OnClickBestDuel);
+        CardLock.Bind(SyncPVPBtn, OnClickSyncPvP);
+        CardLock.Bind(m_ServicePvPBtn, OnClickServicePvP);
+        CardLock.Bind(m_mazeBtn, () => UICommonFunction.Get().Open(PageNameConst.Maze));
+        CardLock.Bind(m_HalfPvPBtn, OnClickHalfPvP);
+        CardLock.Bind(m_PeakPvPBtn, NetManager.Get().RequestPeakPvp);
+        CardLock.Bind(m_BtnWorldBoss, P_WorldBoss.Open);
         foreach (var (button, live) in Entries)
         {
             P_MaoXian_GroupRedButton.ShowClosed(button, live);
@@ -177,7 +174,9 @@ public class P_HuodongPVP : PanelBase
 
     public void OnLockClick(Node lockObj)
     {
-        var level = lockObj.Parent?.Find("LockLb");
-        PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(level is { IsActiveInHierarchy: true } ? TooLowMessage : NotYetMessage));
+        if (lockObj.Parent is { } cover)
+        {
+            CardLock.Refuse(cover);
+        }
     }
 }

@@ -161,7 +161,7 @@ internal static class MazeHandlers
     public static MazeRun Run(Request request)
     {
         var role = request.Role;
-        Request.Require(role.Level >= (request.Tables.Find("dictmenu", "menuid", Feature)?.Int("unlocklev") ?? 1), Locked);
+        Request.Require(request.Opened(Feature), Locked);
         var run = request.Player.Get<MazeRun>();
         var week = Weeks.Of(request.Now);
         (run.Week, run.UtcWeek) = (RealmClock.CarryWeek(run.Week, run.UtcWeek, request.Now), 0);

@@ -80,6 +80,7 @@ internal static class ServicePvpHandlers
     [Handles(Cmd.ReqSamePvpBuff)]
     private static void ChooseBuff(Request request)
     {
+        Request.Require(request.Opened(Feature), ArenaHandlers.LevelTooLow);
         var run = Run(request);
         var id = request.Int(2);
         Request.Require(Offered(request).Contains(id));
@@ -98,7 +99,7 @@ internal static class ServicePvpHandlers
         var run = Run(request);
         var role = request.Role;
         Request.Require(IsOpen(request), FightCodes.StageLocked);
-        Request.Require(role.Level >= (request.Tables.Find("dictmenu", "menuid", Feature)?.Int("unlocklev") ?? 1), ArenaHandlers.LevelTooLow);
+        Request.Require(request.Opened(Feature), ArenaHandlers.LevelTooLow);
         Request.Require(role.Team.Count > 0, FightCodes.EmptyTeam);
         Request.Require(!request.Player.Get<FightInProgress>().IsRunning, FightCodes.NotYourTurn);
         var stage = request.Tables.Find("copy", "copyid", CopyId);

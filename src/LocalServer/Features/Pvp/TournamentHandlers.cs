@@ -209,6 +209,7 @@ internal static class TournamentHandlers
     [Handles(Cmd.SendMsg_DuelSupport)]
     private static void Support(Request request)
     {
+        Request.Require(TournamentHours.Opened(request), LockGrowth.LevelTooLow);
         var record = TournamentRun.Enter(request);
         var index = request.Int(2, min: 0, max: TopShown - 1);
         Request.Require(Status(request) < 0 && index < Top(record).Count, ErrorCodes.BadRequest);

@@ -17,8 +17,7 @@ internal sealed class TournamentHours : PlayerFeature
     private const int SignUpBadge = 1900;
 
     /// <summary>Whether the role has the level that opens the cup.</summary>
-    public static bool Opened(Request request) =>
-        request.Role.Level >= (request.Tables.Find("dictmenu", "menuid", CupFeature)?.Int("unlocklev") ?? 1);
+    public static bool Opened(Request request) => request.Opened(CupFeature);
 
     public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
     {

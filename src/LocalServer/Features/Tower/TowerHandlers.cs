@@ -112,7 +112,7 @@ internal static class TowerHandlers
     public static TowerRun Run(Request request)
     {
         var role = request.Role;
-        Request.Require(role.Level >= (request.Tables.Find("dictmenu", "menuid", Feature)?.Int("unlocklev") ?? 1), Locked);
+        Request.Require(request.Opened(Feature), Locked);
         var run = request.Player.Get<TowerRun>();
         if (role.Today[TowerRun.DayMark] == 0)
         {

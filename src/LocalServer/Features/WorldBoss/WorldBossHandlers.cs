@@ -25,6 +25,7 @@ internal static class WorldBossHandlers
     /// <summary>"Deal more damage to claim this reward."</summary>
     public const string NotReached = "8413";
 
+    private const int Feature = 2200;
     private const int ClaimAll = -1;
     private const int ListedRanks = 10;
     private const int RecommendedCards = 3;
@@ -46,6 +47,7 @@ internal static class WorldBossHandlers
     {
         var day = Today(request);
         Request.Require(WorldBossHours.Going(request.Tables, request.Now) > 0, NotOpen);
+        Request.Require(request.Opened(Feature), LockGrowth.LevelTooLow);
         Request.Require(day.Bought < request.Role.VipRow.Int("WorldBossMaxBuyCount"), NoMoreBuys);
         request.Role.Pay(new Goods(Goods.Diamonds, Price(request.Tables, "buybosspay", day.Bought)));
         day.Bought++;
@@ -69,6 +71,7 @@ internal static class WorldBossHandlers
         var day = Today(request);
         var hour = WorldBossHours.Going(request.Tables, request.Now);
         Request.Require(hour > 0, NotOpen);
+        Request.Require(request.Opened(Feature), LockGrowth.LevelTooLow);
         Request.Require(FightsLeft(role, day) > 0, FightCodes.NoAttemptsLeft);
         Request.Require(role.Team.Count > 0, FightCodes.EmptyTeam);
         var copy = request.Tables.Find("copy", "copyid", CopyId);

@@ -27,7 +27,9 @@ public sealed class ServicePvpTests : ServerTest
         Server.Clock.Now = Noon;
         var (client, login) = NewPlayer();
         var me = login.rid;
+        // Below the mode's level neither the match nor the day's buff is taken.
         Assert.Equal("1120", client.Refusal(Cmd.RequestServicePvPMatch, me));
+        Assert.Equal("1120", client.Refusal(Cmd.ReqSamePvpBuff, me, 1));
         Server.WithRole(me, role => role.Player.Profile.Level = 20);
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.ReqSamePvpBuff, me, 9));
         Assert.Equal(1, client.Ask<SamePvpBuffid>(Cmd.ReqSamePvpBuff, Cmd.RetSamePvpBuff, me, 1).buffid);
