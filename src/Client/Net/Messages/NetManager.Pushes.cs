@@ -141,7 +141,6 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.RequestWeeklySpecialInfo)]
     [ShowsWhenLost(Cmd.RequestGetMonthCard)]
     [ShowsWhenLost(Cmd.SendDiamondRebates)]
-    [ShowsWhenLost(Cmd.RequestGetPvpReward)]
     [ShowsWhenLost(Cmd.RequestHalfReward)]
     [ShowsWhenLost(Cmd.RequestGetServiceAward)]
     [ShowsWhenLost(Cmd.RequestServiceJoinAward)]
