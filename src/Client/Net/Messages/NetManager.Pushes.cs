@@ -127,7 +127,6 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.RequestGetCarnival)]
     [ShowsWhenLost(Cmd.RequestGetCarnivalFinish)]
     [ShowsWhenLost(Cmd.RequestDailyTaskAward)]
-    [ShowsWhenLost(Cmd.RequestActiveTaskReward)]
     [ShowsWhenLost(Cmd.RequestActiveDayReward)]
     [ShowsWhenLost(Cmd.RequestActiveWeekReward)]
     [ShowsWhenLost(Cmd.RequestGrowthFundInfo)]
