@@ -124,31 +124,37 @@ public static class DailyTaskJourneys
 
     /// <summary>
     /// A liveness task whose answer a cut link took shows its rewards once after the relogin, as in time: every good the
-    /// server gave with its count, the day's Activity points, which the role signed in again does not count, among them.
+    /// server gave with its count, the day's Activity points, which the role signed in again does not count, among them; the
+    /// arena's task gives nothing else the role counts, and the liveness state asked again tells that it went through.
     /// </summary>
     [Journey]
     public static void ALivenessTaskWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
     {
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        game.Server.Game.WithRole(id, role => role.Today["task 12"] = 3);
         game.Click("Main/BtnActivity");
-        game.WaitFor("Activity/3/BtnGet");
-        var window = GameUIManager.Get().GetWindow<P_Actvity>(PageNameConst.Activity)!;
-        game.WaitUntil(() => window._bCanClick, "the rows in place");
-        game.WaitForReplies();
-        var row = game.Server.Game.Tables.Find("dictactive", "activeID", 3)!;
-        var codes = Enumerable.Range(1, 3).Select(slot => row[$"award{slot}"]).Where(code => code is not ("" or "@")).ToList();
-        Dictionary<string, long> Held() => game.Server.Game.WithRole(id, role => codes.ToDictionary(code => code, role.Count));
-        var before = Held();
+        foreach (var task in new[] { 3, 8 })
+        {
+            game.WaitFor($"Activity/{task}/BtnGet");
+            var window = GameUIManager.Get().GetWindow<P_Actvity>(PageNameConst.Activity)!;
+            game.WaitUntil(() => window._bCanClick, "the rows in place");
+            game.WaitFor("Activity/Scroll View").Require<ScrollView>().Reveal(game.WaitFor($"Activity/{task}"), instant: true);
+            game.WaitForReplies();
+            var row = game.Server.Game.Tables.Find("dictactive", "activeID", task)!;
+            var codes = Enumerable.Range(1, 3).Select(slot => row[$"award{slot}"]).Where(code => code is not ("" or "@")).ToList();
+            Dictionary<string, long> Held() => game.Server.Game.WithRole(id, role => codes.ToDictionary(code => code, role.Count));
+            var before = Held();
 
-        game.AnswerLateOrLost(true, id, Cmd.ReceiveActiveTaskReward, () => game.Click("Activity/3/BtnGet"), () => game.IsShown("CommonReward"), "the task's rewards");
-        var names = GameTableMagr.Find<GameTable_props>()!;
-        var given = Held().Where(held => held.Value > before[held.Key]).Select(held => (names.GetPropsInfo(held.Key)!.propsname, $"{held.Value - before[held.Key]}")).ToList();
-        Assert.Contains(ActivityPoints, codes);
-        Assert.Equal(given.Order(), game.RewardsShown().Order());
-        game.Shot("liveness-task-lost");
-        game.CloseRewards();
-        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the task's rewards");
+            game.AnswerLateOrLost(true, id, Cmd.ReceiveActiveTaskReward, () => game.Click($"Activity/{task}/BtnGet"), () => game.IsShown("CommonReward"), $"task {task}'s rewards");
+            var names = GameTableMagr.Find<GameTable_props>()!;
+            var given = Held().Where(held => held.Value > before[held.Key]).Select(held => (names.GetPropsInfo(held.Key)!.propsname, $"{held.Value - before[held.Key]}")).ToList();
+            Assert.Contains(ActivityPoints, codes);
+            Assert.Equal(given.Order(), game.RewardsShown().Order());
+            game.Shot($"liveness-task-{task}-lost");
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"task {task}'s rewards");
+        }
     }
 
     [Journey(Gallery = true)]

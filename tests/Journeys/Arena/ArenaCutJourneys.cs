@@ -1,10 +1,12 @@
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Ghost;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Arena;
 
-/// <summary>A bout fought whole as it begins, whose answer a cut took, shows once after the relogin what it paid.</summary>
+/// <summary>A bout fought whole as it begins, or a score box claimed, whose answer a cut took, shows once after the relogin what it paid.</summary>
 public static class ArenaCutJourneys
 {
     private const string Rivals = "PvP/BaseRect/RivalGrid";
@@ -31,5 +33,35 @@ public static class ArenaCutJourneys
         game.CloseRewards();
         game.AssertShownOnce(id, Rewards, "what the bout paid");
         game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "4/5", "the try spent");
+    }
+
+    /// <summary>
+    /// A score box of the day's bouts claimed as a cut takes its answer gives only Arena Points, which the role signed in
+    /// again does not count: after the relogin the player reads that it went through, the box is drawn opened and the
+    /// rewards box shows the points once, as the server gave them.
+    /// </summary>
+    [Journey]
+    public static void AScoreBoxWhoseAnswerACutTookShowsItsPointsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Server.Game.WithRole(id, role => role.Today["arena.fights"] = 1);
+        game.OpenTheArenaFromTheGuide();
+        const string Box = "PvP/BaseRect/RewardBoxInfo/RewardGrid/Box1";
+        game.WaitFor($"{Box}/Effect");
+        game.WaitForReplies();
+        long Points() => game.Server.Game.WithRole(id, role => role.Count("P330001"));
+        var before = Points();
+        bool Shown() => game.IsShown("CommonReward");
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveGetPvpReward, () => game.Click($"{Box}/Box"), Shown, "the box's points");
+        var given = Points() - before;
+        Assert.True(given > 0, "the box opened on the server");
+        Assert.Equal([(ZKLangurage.Text("IDS_Item_P330001"), $"{given}")], game.RewardsShown());
+        game.CloseRewards();
+        game.AssertShownOnce(id, Shown, "the box's points");
+        game.WaitFor($"{Box}/HaveGet");
     }
 }

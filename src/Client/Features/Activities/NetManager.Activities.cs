@@ -272,6 +272,24 @@ public partial class NetManager
         TellPanel(Events.DailyTaskShow, PageNameConst.DailyTask, reply);
     }
 
+    /// <summary>
+    /// The liveness task claimed whose answer was lost, by its id, with its show: a task may give only Activity points and
+    /// Arena Points, which no sign-in counts, so the liveness state asked again tells whether it went through.
+    /// </summary>
+    private (int Task, bool LinkLost, Action Show)? _lostLivenessTask;
+
+    /// <summary>
+    /// A liveness task's claim whose answer a cut took, or never came with the link up: the liveness state is asked again,
+    /// and once it shows that task paid, the rewards box shows what it gave, its table's points among them, once. A late
+    /// answer shows them as in time.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestActiveTaskReward, AsksItsStateWhenLost = true)]
+    private void ALivenessTaskWentThrough(WhatItMade made)
+    {
+        _lostLivenessTask = (Number(made, 2), made.LinkLost, () => ShowTheGains(made));
+        RequestActive();
+    }
+
     [Receives(Cmd.ReceiveActive)]
     private void ReceiveActive(UserActive reply)
     {
@@ -287,7 +305,34 @@ public partial class NetManager
         }
 
         TellPanel(Events.MainActive_Show, PageNameConst.Main, reply);
+        ShowTheLostLivenessTask(reply);
     }
+
+    private void ShowTheLostLivenessTask(UserActive reply)
+    {
+        if (_lostLivenessTask is not { } lost)
+        {
+            return;
+        }
+
+        _lostLivenessTask = null;
+        var paid = reply.dayactives.Exists(task => task.activeid == lost.Task && task.curstatus == LivenessTaskPaid);
+        if (!lost.LinkLost)
+        {
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
+        }
+        else if (paid)
+        {
+            SilenceWords.SayWentThroughAfterAll();
+        }
+
+        if (paid)
+        {
+            lost.Show();
+        }
+    }
+
+    private const int LivenessTaskPaid = 2;
 
     [Receives(Cmd.ReceiveActiveTaskReward)]
     private void ReceiveActiveTaskReward(GetActiveAward reply)

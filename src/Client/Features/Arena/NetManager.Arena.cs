@@ -188,11 +188,49 @@ public partial class NetManager
         DataServicePvPAD.Get().SetNetInfo(reply.dayonline, leader?.rolename ?? "@", leader?.roleleader ?? "@", leader?.level ?? 1);
     }
 
+    /// <summary>
+    /// The score box claimed whose answer was lost, by its score, with its show: it gives only Arena Points, which no sign-in
+    /// counts, so the boxes' state asked again tells whether it went through.
+    /// </summary>
+    private (int Score, bool LinkLost, Action Show)? _lostBox;
+
+    /// <summary>
+    /// A score box's claim whose answer a cut took, or never came with the link up: the boxes' state is asked again, and once
+    /// it shows that box opened, the rewards box shows the points its table gives, once. A late answer shows them as in time.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestGetPvpReward, AsksItsStateWhenLost = true)]
+    private void ABoxWentThrough(WhatItMade made)
+    {
+        _lostBox = (Number(made, 2), made.LinkLost, () => ShowTheGains(made));
+        RequestPvpScoreInfo();
+    }
+
     [Receives(Cmd.ReceivePvpScoreInfo)]
     private void ReceivePvpScoreInfo(PvpNumGift reply)
     {
         TellPanel(Events.PvPScoreOpen, PageNameConst.PvP, reply);
         RedPointTrimData.Get().ResetAsyncPvPRedPoint(reply);
+        if (_lostBox is not { } lost)
+        {
+            return;
+        }
+
+        _lostBox = null;
+        var at = reply.pvpnums.IndexOf(lost.Score);
+        var opened = at >= 0 && reply.ifaward.ElementAtOrDefault(at) != 0;
+        if (!lost.LinkLost)
+        {
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
+        }
+        else if (opened)
+        {
+            SilenceWords.SayWentThroughAfterAll();
+        }
+
+        if (opened)
+        {
+            lost.Show();
+        }
     }
 
     [Receives(Cmd.ReceiveGetPvpReward)]
