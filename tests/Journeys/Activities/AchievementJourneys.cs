@@ -168,11 +168,31 @@ public static class AchievementJourneys
         var town = game.Find("Main")!;
         var read = game.Labels.ConvertAll(label => label.Node)
             .Concat(town.SelfAndDescendants().Where(node => node.IsActiveInHierarchy && node.Get<Button>() is not null))
-            .Where(node => node.IsUnder(town) && node != town);
+            .Where(node => node.IsUnder(town) && node != town && !ClippedAway(node));
         foreach (var node in read)
         {
             Game.AssertApart(note, node);
         }
+    }
+
+    // A line scrolled out of a clipping view, as the ticker's older lines, is nothing a note can cover.
+    private static bool ClippedAway(Node node)
+    {
+        var box = Game.ScreenBoxOf(node);
+        // A floating canvas leaves the clipping of those above it.
+        for (var above = node.Parent; above is not null && node.Get<Canvas>() is not { Floating: true }; (node, above) = (above, above.Parent))
+        {
+            if (above.Get<Canvas>() is { Clipping: not Clipping.None } canvas)
+            {
+                var view = Game.ScreenBoxOf(above, canvas.View);
+                if (box.Max.X <= view.Min.X || view.Max.X <= box.Min.X || box.Max.Y <= view.Min.Y || view.Max.Y <= box.Min.Y)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -15,6 +15,9 @@ public static class DailyTaskShapeJourneys
         game.WaitForReplies();
         game.Click("Main/BtnDailyTask");
         game.WaitFor("P_DailyTask/Task5/BtnGo");
+
+        // Measured against the layout's own shape, whatever shape the window was opened at.
+        game.Resize(1280, 720);
         game.Wait(0.2);
         game.Shot("daily-tasks-wide");
         var wide = RowsInView(game);

@@ -281,8 +281,15 @@ public static class ChatJourneys
         game.WaitUntil(() => texts().Exists(Newest), "the answer on the ticker");
         Game.AssertClipCutsNoLine(game.Find("Main/Ticker/ChatView")!);
         var view = Game.ScreenBoxOf(game.Find("Main/Ticker/ChatView")!);
-        var newest = Game.ScreenBoxOf(texts().Find(Newest)!);
-        Assert.True(newest.Min.Y >= view.Min.Y - 0.5f && newest.Max.Y <= view.Max.Y + 0.5f, "the newest line stands whole in the view");
+        var label = texts().Find(Newest)!;
+        var newest = Game.ScreenBoxOf(label);
+        // Screen boxes run up. A line taller than the view, as in a small window where the letters keep their size,
+        // shows its end: its last row stands in the bottom row of the view and the clip above cuts between rows.
+        var fits = newest.Max.Y - newest.Min.Y <= view.Max.Y - view.Min.Y + 0.5f;
+        var inView = fits
+            ? newest.Min.Y >= view.Min.Y - 0.5f && newest.Max.Y <= view.Max.Y + 0.5f
+            : newest.Min.Y >= view.Min.Y - 0.5f && newest.Min.Y - view.Min.Y < (newest.Max.Y - newest.Min.Y) / label.Get<Label>()!.LineCount;
+        Assert.True(inView, $"the newest line {newest.Min}-{newest.Max} stands whole in the view {view.Min}-{view.Max}, or ends at its bottom");
         game.Shot("chat-ticker-whole-lines");
     }
 

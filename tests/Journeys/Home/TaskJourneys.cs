@@ -300,7 +300,8 @@ public static class TaskJourneys
                 {
                     misplaced.Add($"'{panel.preText.PlainText}' starts at {line.From}, outside {place}");
                 }
-                else if (panel.preTextPos.Factor >= 1 && Overlaps(line, place))
+                // Out of sight is within half a pixel: at a scaled layout the line's end and the view's edge differ by rounding.
+                else if (panel.preTextPos.Factor >= 1 && Overlaps(line, (place.From + 0.5f, place.To - 0.5f)))
                 {
                     misplaced.Add($"'{panel.preText.PlainText}' still in sight at the end");
                 }

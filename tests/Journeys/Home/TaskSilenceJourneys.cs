@@ -139,6 +139,9 @@ public static class TaskSilenceJourneys
         // Said as the guard says them to a press that waits for a held answer.
         PopMessageManager.GetInstance().ShowRepeatedRefusal(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_awaited), ZKNetCmdAgent.WordsRaise);
         game.WaitUntil(() => PopMessageItem.IsStanding(waiting), "the words asking to wait");
+
+        // Words said between two frames are first drawn where the next frame's layout stands them.
+        game.Step(1);
         while (Shown() is [_, _, ..] shown)
         {
             foreach (var (one, other) in shown.SelectMany((one, i) => shown.Skip(i + 1).Select(other => (one, other))))
