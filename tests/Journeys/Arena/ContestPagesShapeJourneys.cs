@@ -14,6 +14,7 @@ public static class ContestPagesShapeJourneys
     [
         ("HalfPvPBtn", "HalfPvP", ["HalfPvP/Board"], "HalfPvP/BtnBack"),
         ("PeakPvPBtn", "P_PeakPvP", ["P_PeakPvP/Me", "P_PeakPvP/Board"], "P_PeakPvP/BtnBack"),
+        ("SyncPVPBtn", "SyncPVP", ["SyncPVP/BtnHome", "SyncPVP/Main"], "SyncPVP/BtnBack"),
     ];
 
     [Journey(Gallery = true)]
