@@ -9,14 +9,18 @@ public static class ContestPagesShapeJourneys
     /// <summary>A Monday at noon in the realm, inside the world boss's first hour, when every card of the board opens.</summary>
     private static readonly DateTimeOffset Monday = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);
 
-    // The card that opens each page, the close of a panel the page opens over itself, the page's main panels, and the
-    // arrow that leaves it.
-    private static readonly (string Card, string Window, string? Cover, string[] Panels, string Arrow)[] s_pages =
+    // The realm duel's ranking, opened over its page on the first visit of the day.
+    private const string Ranking = "P_ServicePvP/ScoreRect/BtnClose";
+
+    // The card of the board and the presses after it that open each page, the page's main panels, and the arrow that
+    // leaves it.
+    private static readonly (string Card, string[] Presses, string Window, string[] Panels, string Arrow)[] s_pages =
     [
-        ("HalfPvPBtn", "HalfPvP", null, ["HalfPvP/Board"], "HalfPvP/BtnBack"),
-        ("PeakPvPBtn", "P_PeakPvP", null, ["P_PeakPvP/Me", "P_PeakPvP/Board"], "P_PeakPvP/BtnBack"),
-        ("SyncPVPBtn", "SyncPVP", null, ["SyncPVP/BtnHome", "SyncPVP/Main"], "SyncPVP/BtnBack"),
-        ("ServicePvPBtn", "P_ServicePvP", "P_ServicePvP/ScoreRect/BtnClose", ["P_ServicePvP/BtnHome", "P_ServicePvP/Recommend", "P_ServicePvP/BuffArea"], "P_ServicePvP/BtnBack"),
+        ("HalfPvPBtn", [], "HalfPvP", ["HalfPvP/Board"], "HalfPvP/BtnBack"),
+        ("PeakPvPBtn", [], "P_PeakPvP", ["P_PeakPvP/Me", "P_PeakPvP/Board"], "P_PeakPvP/BtnBack"),
+        ("SyncPVPBtn", [], "SyncPVP", ["SyncPVP/BtnHome", "SyncPVP/Main"], "SyncPVP/BtnBack"),
+        ("ServicePvPBtn", [], "P_ServicePvP", ["P_ServicePvP/BtnHome", "P_ServicePvP/Recommend", "P_ServicePvP/BuffArea"], "P_ServicePvP/BtnBack"),
+        ("ServicePvPBtn", ["P_ServicePvP/Actions/BtnShop"], "P_ServicePvPShop", ["P_ServicePvPShop/BtnHome", "P_ServicePvPShop/Coins", "P_ServicePvPShop/Board"], "P_ServicePvPShop/BtnBack"),
     ];
 
     [Journey(Gallery = true)]
@@ -24,7 +28,7 @@ public static class ContestPagesShapeJourneys
     {
         game.SignInForTheBoss(Monday, role => role.Player.Profile.Level = 45);
         game.Resize(800, 1000);
-        foreach (var (card, window, cover, panels, arrow) in s_pages)
+        foreach (var (card, presses, window, panels, arrow) in s_pages)
         {
             if (!game.IsShown("P_huodongPVP/Board"))
             {
@@ -32,14 +36,20 @@ public static class ContestPagesShapeJourneys
             }
 
             game.Click($"P_huodongPVP/Board/{card}");
-            game.WaitUntil(() => game.CanClick(arrow), $"the way out of {window}");
             game.WaitForReplies();
-            if (cover is not null)
+            if (game.IsShown(Ranking))
             {
-                game.Click(cover);
-                game.WaitForGone(cover);
+                game.Click(Ranking);
+                game.WaitForGone(Ranking);
             }
 
+            foreach (var press in presses)
+            {
+                game.Click(press);
+            }
+
+            game.WaitUntil(() => game.CanClick(arrow), $"the way out of {window}");
+            game.WaitForReplies();
             game.Wait(0.2);
             game.AssertStartsAtTheTop(panels);
             game.Shot($"{window}-tall");
