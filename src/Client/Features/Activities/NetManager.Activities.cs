@@ -317,19 +317,7 @@ public partial class NetManager
 
         _lostLivenessTask = null;
         var paid = reply.dayactives.Exists(task => task.activeid == lost.Task && task.curstatus == LivenessTaskPaid);
-        if (!lost.LinkLost)
-        {
-            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
-        }
-        else if (paid)
-        {
-            SilenceWords.SayWentThroughAfterAll();
-        }
-
-        if (paid)
-        {
-            lost.Show();
-        }
+        SilenceWords.TellByItsState(lost.LinkLost, paid, lost.Show);
     }
 
     private const int LivenessTaskPaid = 2;

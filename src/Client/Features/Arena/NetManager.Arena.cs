@@ -218,19 +218,7 @@ public partial class NetManager
         _lostBox = null;
         var at = reply.pvpnums.IndexOf(lost.Score);
         var opened = at >= 0 && reply.ifaward.ElementAtOrDefault(at) != 0;
-        if (!lost.LinkLost)
-        {
-            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
-        }
-        else if (opened)
-        {
-            SilenceWords.SayWentThroughAfterAll();
-        }
-
-        if (opened)
-        {
-            lost.Show();
-        }
+        SilenceWords.TellByItsState(lost.LinkLost, opened, lost.Show);
     }
 
     [Receives(Cmd.ReceiveGetPvpReward)]

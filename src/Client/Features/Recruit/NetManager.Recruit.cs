@@ -365,19 +365,7 @@ public partial class NetManager
 
         _lostStandard = null;
         var claimed = (reply.stage ?? "-1").Split(',')[0] != lost.Id;
-        if (!lost.LinkLost)
-        {
-            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
-        }
-        else if (claimed)
-        {
-            SilenceWords.SayWentThroughAfterAll();
-        }
-
-        if (claimed)
-        {
-            lost.Show();
-        }
+        SilenceWords.TellByItsState(lost.LinkLost, claimed, lost.Show);
     }
 
     [Receives(Cmd.ReceiveRecruitResult)]

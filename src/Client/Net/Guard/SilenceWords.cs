@@ -182,6 +182,27 @@ internal static class SilenceWords
     }
 
     /// <summary>
+    /// What a claim told only by its feature's state asked again says and shows: its late answer's words when the link held,
+    /// the cut's words that it went through once that state shows it done, and its show then.
+    /// </summary>
+    public static void TellByItsState(bool linkLost, bool done, Action show)
+    {
+        if (!linkLost)
+        {
+            Say(ZKNetErrorCode.err_send_cmd_applied_late);
+        }
+        else if (done)
+        {
+            SayWentThroughAfterAll();
+        }
+
+        if (done)
+        {
+            show();
+        }
+    }
+
+    /// <summary>
     /// Whether the cut's words that a request went through still show: a mode's own words for what it made, learnt from its
     /// state asked again after the relogin, would say it a second time.
     /// </summary>
