@@ -222,12 +222,7 @@ public static class TavernJourneys
         OpenTheTavernHolding(game, 1);
         bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
         game.AnswerPastTheTimeOut(id, Cmd.ReceiveRecruitResult, () => game.Click("Recruit/LuxuryOne"), Revealed, "the call's reveal");
-        CloseEveryShow(game);
-        game.Click("RecritAnimation/Close");
-        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
-        game.Wait(2);
-        Assert.False(Revealed(), "the draw revealed a second time");
-        game.AssertShowsWhatTheServerHolds(id);
+        CloseTheRevealAndSeeItNoMore(game, Revealed, id);
     }
 
     /// <summary>
@@ -270,12 +265,7 @@ public static class TavernJourneys
         });
         Assert.Contains(game.Log.Entries, entry => entry.Message.Contains($"Request {Cmd.RequestStartRecruit} held back", StringComparison.Ordinal));
         Assert.Equal(10, game.Server.Game.WithRole(id, role => role.Count("P100002")));
-        CloseEveryShow(game);
-        game.Click("RecritAnimation/Close");
-        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
-        game.Wait(2);
-        Assert.False(Revealed(), "the draw revealed a second time");
-        game.AssertShowsWhatTheServerHolds(id);
+        CloseTheRevealAndSeeItNoMore(game, Revealed, id);
     }
 
     /// <summary>
@@ -973,6 +963,17 @@ public static class TavernJourneys
     {
         game.ClickBuilding("Tavern");
         game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{tickets}/1", "the recruit state");
+    }
+
+    /// <summary>Closes a call's reveal and results, back on the Tavern: the draw is not revealed again and the screen is the server's.</summary>
+    private static void CloseTheRevealAndSeeItNoMore(Game game, Func<bool> revealed, long id)
+    {
+        CloseEveryShow(game);
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.Wait(2);
+        Assert.False(revealed(), "the draw revealed a second time");
+        game.AssertShowsWhatTheServerHolds(id);
     }
 
     /// <summary>Closes each card show of a result until the grid offers its buttons.</summary>
