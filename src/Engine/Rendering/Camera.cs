@@ -36,6 +36,12 @@ public sealed class Camera : Component
     /// </summary>
     public float DesignAspect { get; set; }
 
+    /// <summary>
+    /// Narrower than the <see cref="DesignAspect"/>, the framed view stands at the top with the room it gains below it, as
+    /// the parts of a page anchored to the top do, rather than in the middle.
+    /// </summary>
+    public bool FramedAtTop { get; set; }
+
     public float Near { get; set; } = 0.3f;
 
     public float Far { get; set; } = 1000;
@@ -62,7 +68,7 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewProjection =>
         Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Node.Rotation))
-        * (Orthographic ? Box(HalfSizeAt(1), Near, Far) : Perspective());
+        * (Orthographic ? Box(HalfSizeAt(1), Near, Far) : Perspective()) * Matrix4x4.CreateTranslation(0, Lift, 0);
 
     internal CameraView View { get; } = new();
 
@@ -85,12 +91,12 @@ public sealed class Camera : Component
     {
         var local = Vector3.Transform(point - Node.Position, Quaternion.Conjugate(Node.Rotation));
         var half = HalfSizeAt(local.Z == 0 ? 1e-6f : local.Z);
-        return new Vector3(local.X / half.X / 2 + 0.5f, local.Y / half.Y / 2 + 0.5f, local.Z);
+        return new Vector3(local.X / half.X / 2 + 0.5f, (local.Y / half.Y + Lift) / 2 + 0.5f, local.Z);
     }
 
     public Vector3 ViewportToWorld(Vector3 point)
     {
-        var offset = (point.AsVector2() * 2 - Vector2.One) * HalfSizeAt(point.Z);
+        var offset = (point.AsVector2() * 2 - Vector2.One - new Vector2(0, Lift)) * HalfSizeAt(point.Z);
         return Node.Position + Vector3.Transform(new Vector3(offset, point.Z), Node.Rotation);
     }
 
@@ -121,7 +127,7 @@ public sealed class Camera : Component
     public void CopyFrom(Camera other)
     {
         (Depth, LayerMask, Clear, Background) = (other.Depth, other.LayerMask, other.Clear, other.Background);
-        (Orthographic, Size, FieldOfView, DesignAspect) = (other.Orthographic, other.Size, other.FieldOfView, other.DesignAspect);
+        (Orthographic, Size, FieldOfView, DesignAspect, FramedAtTop) = (other.Orthographic, other.Size, other.FieldOfView, other.DesignAspect, other.FramedAtTop);
         (Near, Far, Viewport, Target) = (other.Near, other.Far, other.Viewport, other.Target);
         (Node.Position, Node.Rotation) = (other.Node.Position, other.Node.Rotation);
     }
@@ -140,6 +146,9 @@ public sealed class Camera : Component
 
     /// <summary>The width and height of what the camera sees at a distance ahead.</summary>
     public Vector2 SizeAt(float distance) => 2 * HalfSizeAt(distance);
+
+    /// <summary>How far up the view is moved, in halves of its height: what the frame's top leaves above it.</summary>
+    internal float Lift => FramedAtTop ? 1 - 1 / Math.Max(1, DesignAspect / Aspect) : 0;
 
     internal Vector2 HalfSizeAt(float distance) =>
         new Vector2(Aspect, 1) * Math.Max(1, DesignAspect / Aspect)

@@ -78,7 +78,7 @@ public sealed class Sky : Component
 
         var half = camera.Orthographic ? new Vector2(camera.Aspect, 1) / 2 : camera.HalfSizeAt(1);
         var directions = Matrix4x4.Create(
-            (view.Right * half.X).AsVector4(), (view.Up * half.Y).AsVector4(), view.Forward.AsVector4(), Vector4.UnitW);
+            (view.Right * half.X).AsVector4(), (view.Up * half.Y).AsVector4(), (view.Forward - view.Up * half.Y * camera.Lift).AsVector4(), Vector4.UnitW);
         view.Add(new MeshDraw(Renderer.ScreenQuad, 0, _material, directions));
     }
 

@@ -9,6 +9,7 @@ public sealed class GeometryTests : WorldTest
     [InlineData("""orthographic="true" size="3" """)]
     [InlineData("""viewport="0.5 0.25 0.5 0.5" """)]
     [InlineData("""fieldOfView="40" designAspect="2.5" """)]
+    [InlineData("""fieldOfView="40" designAspect="2.5" framedAtTop="true" """)]
     public void ProjectionsAgreeWithEachOtherAndWithWhatIsDrawn(string lens)
     {
         var camera = Load($"""<Camera position="1 5 -8" rotation="25 -10 5" {lens}/>""").Require<Camera>();
@@ -37,6 +38,18 @@ public sealed class GeometryTests : WorldTest
     public void AScreenNarrowerThanTheDesignKeepsItsWholeWidthAndAWiderOneItsHeight(float design, float x, float y)
     {
         var camera = Load($"""<Camera fieldOfView="90" designAspect="{design.ToString(CultureInfo.InvariantCulture)}"/>""").Require<Camera>();
+
+        Near(new Vector3(1280, 720, 2), camera.WorldToScreen(new Vector3(x, y, 2)), 0.05f);
+    }
+
+    // The top corner of the framed view: where a narrower screen has room to spare it stands at the screen's top corner, with
+    // the room below it; where a wider screen has none, nothing moves.
+    [Theory]
+    [InlineData(3.2f, 6.4f, 2)]
+    [InlineData(1.2f, 3.5556f, 2)]
+    public void AViewFramedAtTheTopOfANarrowerScreenLeavesItsRoomBelow(float design, float x, float y)
+    {
+        var camera = Load($"""<Camera fieldOfView="90" designAspect="{design.ToString(CultureInfo.InvariantCulture)}" framedAtTop="true"/>""").Require<Camera>();
 
         Near(new Vector3(1280, 720, 2), camera.WorldToScreen(new Vector3(x, y, 2)), 0.05f);
     }

@@ -71,6 +71,12 @@ public partial class CameraManager
     /// <summary>Lets the background camera's picture show behind the models, in place of the sky.</summary>
     public void ShowRoleWithUIBg(bool open) => m_MainCamera.Clear = open ? ClearMode.Depth : ClearMode.Sky;
 
+    /// <summary>
+    /// Frames the scene at the top of a window taller than the layout, where a page anchored to the top stands, so that a
+    /// figure the page shows through itself stays among the page's parts about it; false frames it in the middle again.
+    /// </summary>
+    public void FrameAtTheTop(bool atTop) => m_MainCamera.FramedAtTop = atTop;
+
     public void ShowRolePreview(bool show)
     {
         ShowRoleWithUIBg(show);
