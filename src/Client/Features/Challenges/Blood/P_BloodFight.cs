@@ -98,12 +98,14 @@ public class P_BloodFight : PanelBase
         CameraManager.Get().ModifyState(CameraState.BloodFight);
         CameraManager.Get().ShowRoleWithUIBg(true);
         CameraManager.Get().SetCameraMaskOnlyRole();
+        CameraManager.Get().FrameAtTheTop(true);
     }
 
     private static void HideStage()
     {
         CameraManager.Get().ShowRoleWithUIBg(false);
         CameraManager.Get().SetCameraDefaultMask();
+        CameraManager.Get().FrameAtTheTop(false);
         UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
     }
 
