@@ -341,28 +341,30 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// A window resized under a lesson is no press: at every shape the lesson stands on its control and asks nothing, a press
-    /// outside its hole, on a gift button, opens nothing, and the question comes only once its wait has passed.
+    /// A window resized under a lesson is no press: at every shape the lesson stands on its control and asks nothing, and a
+    /// press outside its hole on a gift button, in the corner row or in the offers' row that the town refits to the shape,
+    /// opens nothing and asks nothing. The question comes only once its wait has passed.
     /// </summary>
     [Journey]
     public static void AResizeUnderALessonAsksNothing(Game game)
     {
         var view = AtTheLockChainsButton(game);
         var chain = game.WaitFor("Main/BtnLock");
+        var windows = Panels(game);
         foreach (var (width, height) in new[] { (800, 1000), (640, 360), (1920, 1080), (1280, 720) })
         {
             game.Resize(width, height);
-            game.Wait(1);
-            Assert.False(view.IsShowingSkip, $"the question at {width}x{height}");
-            Assert.Equal(2202, Guide.GuidingProcedure);
+            game.Wait(0.5);
             Assert.True(view.mMask.InHole(Game.PositionOf(chain)), $"the hole off the chain's button at {width}x{height}");
+            foreach (var gift in new[] { "Main/BtnGiftIn7D", "Main/Offers/LimitTime/Column/LvAward" })
+            {
+                game.ClickAt(Game.PositionOf(game.WaitFor(gift)));
+                game.Wait(0.5);
+                Assert.Equal((false, 2202), (view.IsShowingSkip, Guide.GuidingProcedure));
+                Assert.Equal(windows, Panels(game));
+            }
         }
 
-        var windows = Panels(game);
-        game.ClickAt(Game.PositionOf(game.WaitFor("Main/Offers/LimitTime/Column/LvAward")));
-        game.Wait(1);
-        Assert.Equal((false, 2202), (view.IsShowingSkip, Guide.GuidingProcedure));
-        Assert.Equal(windows, Panels(game));
         game.WaitUntil(() => view.IsShowingSkip, "the skip question after its wait", GuideView.SkipDelay());
     }
 
