@@ -318,6 +318,57 @@ public static class GuideJourneys
     }
 
     /// <summary>
+    /// The skip question comes on its own wait, under a press the player aimed at the lesson: a press as it comes, where its
+    /// Skip or its Keep going stands, answers nothing and the question stays with the lesson under it. Skip took such a
+    /// press and ended the tutorial with no question seen. A press once the question is in sight answers it.
+    /// </summary>
+    [Journey]
+    public static void APressAsTheSkipQuestionComesAnswersNothing(Game game)
+    {
+        var view = AtTheLockChainsButton(game);
+        foreach (var button in new[] { "GuidePanel/ButtonYes", "GuidePanel/ButtonNo" })
+        {
+            game.WaitUntil(() => view.IsShowingSkip, "the skip question", GuideView.SkipDelay() + 1);
+            game.ClickAt(Game.PositionOf(game.WaitFor(button)));
+            Assert.True(view.IsShowingSkip, $"a press on {button} as the question came answered it");
+            Assert.Equal((true, 2202), (Guide.IsGuiding, Guide.GuidingProcedure));
+            game.Click("GuidePanel/ButtonNo");
+            Assert.False(view.IsShowingSkip);
+        }
+
+        game.Follow(2202, 2203, 2204);
+        game.WaitForTown();
+    }
+
+    /// <summary>
+    /// A window resized under a lesson is no press: at every shape the lesson stands on its control and asks nothing, and a
+    /// press outside its hole on a gift button, in the corner row or in the offers' row that the town refits to the shape,
+    /// opens nothing and asks nothing. The question comes only once its wait has passed.
+    /// </summary>
+    [Journey]
+    public static void AResizeUnderALessonAsksNothing(Game game)
+    {
+        var view = AtTheLockChainsButton(game);
+        var chain = game.WaitFor("Main/BtnLock");
+        var windows = Panels(game);
+        foreach (var (width, height) in new[] { (800, 1000), (640, 360), (1920, 1080), (1280, 720) })
+        {
+            game.Resize(width, height);
+            game.Wait(0.5);
+            Assert.True(view.mMask.InHole(Game.PositionOf(chain)), $"the hole off the chain's button at {width}x{height}");
+            foreach (var gift in new[] { "Main/BtnGiftIn7D", "Main/Offers/LimitTime/Column/LvAward" })
+            {
+                game.ClickAt(Game.PositionOf(game.WaitFor(gift)));
+                game.Wait(0.5);
+                Assert.Equal((false, 2202), (view.IsShowingSkip, Guide.GuidingProcedure));
+                Assert.Equal(windows, Panels(game));
+            }
+        }
+
+        game.WaitUntil(() => view.IsShowingSkip, "the skip question after its wait", GuideView.SkipDelay());
+    }
+
+    /// <summary>
     /// A new account from its registration to level 10, the lessons' end, whose free call gives shards: the tavern's lesson
     /// ends at the call's list, and stage 1-3's new hero is shown with no lesson over it. Past the first hour each feature
     /// that opens leads to its window and back: at level 4 the team's fifth place, at 8 the weapons, at 9 the spirits, at
@@ -685,6 +736,26 @@ public static class GuideJourneys
         game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the fight", 600);
         game.WaitForTheResult(RoadSteps.FirstStage + 2);
         game.Click("BattleResult/Buttons/#Back");
+    }
+
+    /// <summary>A role that the lock chain opens for, led to the lesson's step that points at the chain's button.</summary>
+    private static GuideView AtTheLockChainsButton(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21));
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        NearlyAt(game, id, 10);
+        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
+        Activities.DailySignJourneys.CloseRewards(game);
+        game.CloseTheAnnouncement();
+        game.Follow(2201);
+        return game.WaitForStep(2202);
     }
 
     /// <summary>Puts the role a point of experience below a level, as the server keeps it.</summary>

@@ -50,11 +50,12 @@ public sealed class GuideSkip
         timer = 0;
     }
 
+    /// <summary>The box comes on its own wait: a press made as it comes was aimed at the lesson under it, and takes nothing from it.</summary>
     public void OnSkipCall(object? data)
     {
         if (root.IsAlive())
         {
-            root.SetActive(true);
+            GameUIManager.OpenUnasked(() => root.SetActive(true));
         }
     }
 
