@@ -1,12 +1,50 @@
 using Zoru.Client.Features.Recruit;
+using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Recruit;
 
-/// <summary>The recruit's stand: in a window taller than wide, and left by Escape.</summary>
+/// <summary>The Tavern's pages and the recruit's stand in a window taller than wide, and the stand left by Escape.</summary>
 public static class RecruitShapeJourneys
 {
+    // The Tavern's buttons that open each of its pages (none for the Tavern itself), and the page's main panels.
+    private static readonly (string Window, string? Button, string[] Panels)[] s_pages =
+    [
+        ("Recruit", null, ["Recruit/NormalCover", "Recruit/NormalPage", "Recruit/SoniorCover", "Recruit/SoniorPage"]),
+        ("P_ShopRecruit", "Recruit/Shop", ["P_ShopRecruit/Now"]),
+        ("P_TimingRecruit", "Recruit/TimingRecruit", ["P_TimingRecruit/Board"]),
+    ];
+
+    [Journey(Gallery = true)]
+    public static void TheTavernsPagesStandAtTheTopOfATallWindow(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Resize(800, 1000);
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        foreach (var (window, button, panels) in s_pages)
+        {
+            if (button is not null)
+            {
+                game.Click(button);
+            }
+
+            game.WaitUntil(() => GameUIManager.Get().IsWindowVisible(window), $"the {window}");
+            game.WaitForReplies();
+            game.Wait(0.5);
+            game.Shot($"{window}-tall");
+            game.AssertStartsAtTheTop(panels);
+            if (button is not null)
+            {
+                game.Back();
+                game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.CanClick(button), $"the Tavern again after {window}");
+            }
+        }
+    }
+
     [Journey]
     public static void ATallWindowShowsTheCalledHeroWholeOnItsStand(Game game)
     {
