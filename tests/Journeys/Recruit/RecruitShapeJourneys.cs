@@ -45,6 +45,39 @@ public static class RecruitShapeJourneys
         }
     }
 
+    /// <summary>
+    /// Each call's page, closed to its cover before the window turns tall, opens again over its cover, where a page
+    /// anchored by itself took its place at the scale it had while closed and stood above it.
+    /// </summary>
+    [Journey]
+    public static void ACallsPageClosedBeforeTheWindowTurnsTallOpensOverItsCover(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        (string Close, string Open, string Page, string Cover)[] calls =
+        [
+            ("NormalReturn", "OpenNormal", "NormalPage", "NormalCover"),
+            ("SoniorReturn", "OpenSonior", "SoniorPage", "SoniorCover"),
+        ];
+        foreach (var (close, open, _, _) in calls)
+        {
+            game.Click($"Recruit/{close}");
+            game.WaitUntil(() => game.CanClick($"Recruit/{open}"), $"the cover under {close}");
+        }
+
+        game.Resize(800, 1000);
+        foreach (var (_, open, page, cover) in calls)
+        {
+            game.Click($"Recruit/{open}");
+            game.WaitUntil(() => game.CanClick($"Recruit/{page}"), $"the {page} open");
+            game.Wait(0.5);
+            var (opened, under) = (Game.ScreenBoxOf(game.Find($"Recruit/{page}")!), Game.ScreenBoxOf(game.Find($"Recruit/{cover}")!));
+            Assert.True(Vector2.Distance(opened.Center, under.Center) < 2, $"the {page} at {opened} stands over its cover at {under}");
+        }
+    }
+
     [Journey]
     public static void ATallWindowShowsTheCalledHeroWholeOnItsStand(Game game)
     {
