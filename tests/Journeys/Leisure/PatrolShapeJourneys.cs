@@ -4,9 +4,43 @@ using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Leisure;
 
-/// <summary>The patrol in windows of other shapes: its night covers the window, and its circles and a circle's page lie inside it.</summary>
+/// <summary>
+/// The patrol in windows of other shapes: its night covers the window, its circles and a circle's page lie inside it, and
+/// in a tall window they stand under its head at the top.
+/// </summary>
 public static class PatrolShapeJourneys
 {
+    // The press that opens each of the patrol's pages after the circles (none for the circles), and the page's main parts.
+    private static readonly (string Page, string? Press, string[] Parts)[] s_pages =
+    [
+        ("circles", null, ["P_Patrol/Main/Circles"]),
+        ("circle", "P_Patrol/Main/Circles/Circle1/Btn", ["P_Patrol/Detail/Marks/Easy", "P_Patrol/Detail/Reel"]),
+    ];
+
+    [Journey(Gallery = true)]
+    public static void ThePatrolsPagesStandAtTheTopOfATallWindow(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        game.SignInToTheHub();
+        game.Resize(800, 1000);
+        game.Click("P_MaoXian/patrolBtn");
+        game.WaitFor("P_Patrol/Main/Circles/Circle3");
+        foreach (var (page, press, parts) in s_pages)
+        {
+            if (press is not null)
+            {
+                game.Click(press);
+            }
+
+            game.WaitFor(parts[^1]);
+            game.WaitForReplies();
+            game.Wait(0.2);
+            game.Shot($"patrol-{page}-tall");
+            game.AssertStartsAtTheTop(parts);
+        }
+    }
+
     [Journey]
     public static void ThePatrolsCirclesAndACirclesPageLieWholeInsideEveryShapeOfWindow(Game game)
     {
