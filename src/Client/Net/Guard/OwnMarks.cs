@@ -14,7 +14,7 @@ internal sealed class OwnMarks
     private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods) =>
         (_traits, Record, RecordAtSend, Goods) = (traits, record, recordAtSend, goods);
 
-    /// <summary>The record only a request naming the same thing changes, as "stage:10101"; null for none.</summary>
+    /// <summary>The record only a request naming the same thing changes, as "Stage:10101"; null for none.</summary>
     public string? Record { get; }
 
     /// <summary>That record as the request went.</summary>
@@ -32,9 +32,10 @@ internal sealed class OwnMarks
         var named = parameters.ElementAtOrDefault(traits.MarkAt) ?? "";
         var record = traits.Record switch
         {
-            LossRecord.Stage => $"stage:{named}",
-            LossRecord.Mail when named != $"{MailManager.AllMails}" => $"mail:{named}",
-            _ => null,
+            LossRecord.Unsaid or LossRecord.NoneOfItsOwn => null,
+            LossRecord.Mail when named == $"{MailManager.AllMails}" => null,
+            LossRecord.Stage or LossRecord.Mail or LossRecord.Hero => $"{traits.Record}:{named}",
+            _ => $"{traits.Record}:",
         };
         List<(string, long)>? goods = traits.Gives switch
         {
@@ -66,12 +67,18 @@ internal sealed class OwnMarks
     /// <summary>A record as the role holds it now; "none" where the role holds none of it.</summary>
     private static string Read(string record)
     {
-        var (kind, named) = (record[..record.IndexOf(':')], record[(record.IndexOf(':') + 1)..]);
+        var (kind, named) = (Enum.Parse<LossRecord>(record[..record.IndexOf(':')]), record[(record.IndexOf(':') + 1)..]);
         _ = long.TryParse(named, out var id);
+        var me = CharMagr.MyData;
         return kind switch
         {
-            "stage" when CharMagr.MyData?.GetCharSectionData().GetTableCopiesByCopy((int)id) is { } copy => $"{copy.curnum},{copy.winsum},{copy.resetnum}",
-            "mail" when MailManager.Get().GetMailInfo(id) is { } mail => $"{mail.ifuse}",
+            LossRecord.Stage when me?.GetCharSectionData().GetTableCopiesByCopy((int)id) is { } copy => $"{copy.curnum},{copy.winsum},{copy.resetnum}",
+            LossRecord.Mail when MailManager.Get().GetMailInfo(id) is { } mail => $"{mail.ifuse}",
+            LossRecord.Hero when me?.cardData.GetCardItems().GetValueOrDefault(named) is { } hero => $"{hero.curstar},{hero.curquality}",
+            LossRecord.GoldBought when me is not null => $"{me.buyGold}",
+            LossRecord.StaminaBought when me is not null => $"{me.buyPower}",
+            LossRecord.LevelGift when me is not null => $"{me.m_CurLVGiftKey}",
+            LossRecord.SevenDays when me is not null => string.Join(",", me.SevenInts),
             _ => "none",
         };
     }

@@ -169,4 +169,46 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             }
         }
     }
+
+    /// <summary>
+    /// Beside others, a hero's step is told by that hero's stars and quality, a day's purchase of gold or stamina by the day's
+    /// count of them, a level gift by the next gift to take: each moved alone tells its own request, and a step shows no
+    /// goods of its own; two steps of one hero tell not which moved it, nor two that may give the same goods what each gave.
+    /// </summary>
+    [Fact]
+    public void BesideOthersAStepADaysPurchaseAndALevelGiftAreEachToldByTheirOwnRecord()
+    {
+        const string Hero = "C0011";
+        (string Name, (short Cmd, string P2)[] Lost, Action<CharDataMe> Moved, bool[] WentThrough)[] cases =
+        [
+            ("a star and stamina bought", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyedPower, "1")], me => (me.cardData.GetCardItems()[Hero].curstar, me.buyPower) = (3, 2), [true, true]),
+            ("a star, the stamina not bought", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyedPower, "1")], me => me.cardData.GetCardItems()[Hero].curstar = 3, [true, false]),
+            ("stamina bought, the quality not stepped", [(Cmd.RequestUPCardQuality, Hero), (Cmd.RequestBuyedPower, "1")], me => me.buyPower = 2, [false, true]),
+            ("gold bought beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyedGold, "1")], me => me.buyGold = 4, [false, true]),
+            ("a level gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsgLevelAward, "10")], me => (me.cardData.GetCardItems()[Hero].curstar, me.m_CurLVGiftKey) = (3, 20), [true, true]),
+            ("a level gift and gold bought: the gold the gift may give tells not the purchase's", [(Cmd.RequestBuyedGold, "1"), (Cmd.SendMsgLevelAward, "10")], me => (me.buyGold, me.m_CurLVGiftKey) = (4, 20), [false, false]),
+            ("a star and a quality of one hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardQuality, Hero)], me => me.cardData.GetCardItems()[Hero].curquality = 4, [false, false]),
+        ];
+
+        var me = CharMagr.MyData!;
+        foreach (var (name, lost, moved, wentThrough) in cases)
+        {
+            me.cardData.GetCardItems().Remove(Hero);
+            me.cardData.AddCardItem(new CardItem { cardcode = Hero, curstar = 2, curquality = 3 });
+            (me.buyPower, me.buyGold, me.m_CurLVGiftKey) = (1, 3, 10);
+            var sequence = 10;
+            var requests = lost.Select(sent =>
+            {
+                var packet = new Packet { SequenceID = sequence++, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = sent.P2 }) };
+                var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
+                request.Marks = OwnMarks.Of(packet, request.Traits);
+                return request;
+            }).ToList();
+
+            moved(me);
+            var fates = new LinkLossFates(requests, [], Holdings.Now());
+            Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
+            Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality && fates.WentThrough(request)), step => Assert.Empty(fates.OwnGoods(step)!));
+        }
+    }
 }
