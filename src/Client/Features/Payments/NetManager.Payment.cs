@@ -55,7 +55,7 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_fendalCharge, itemid);
     }
 
-    [Sends(Cmd.SendMsg_REQBUYVIPGIFT, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_REQBUYVIPGIFT, Changes = true, Record = LossRecord.VipGifts)]
     public void SendMsg_REQBUYVIPGIFT(int vipLevel) => SendAsPlayer(Cmd.SendMsg_REQBUYVIPGIFT, vipLevel);
 
     [Sends(Cmd.SendMsg_chargeInfo, Reads = true)]

@@ -5,7 +5,7 @@ namespace Zoru.Client.Net;
 // The player's own profile: the name and the signature.
 public partial class NetManager
 {
-    [Sends(Cmd.RequestChangeName, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestChangeName, SecondPress = SecondPress.AsksFirst, Record = LossRecord.Renames, Gives = LossGoods.None)]
     public void RequestChangeName(string newName) => SendAsPlayer(Cmd.RequestChangeName, newName);
 
     [Sends(Cmd.RequestCheckName, Reads = true)]

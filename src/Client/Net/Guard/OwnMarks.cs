@@ -77,7 +77,10 @@ internal sealed class OwnMarks
             LossRecord.Hero when me?.cardData.GetCardItems().GetValueOrDefault(named) is { } hero => $"{hero.curstar},{hero.curquality}",
             LossRecord.GoldBought when me is not null => $"{me.buyGold}",
             LossRecord.StaminaBought when me is not null => $"{me.buyPower}",
+            LossRecord.SkillPointsBought when me is not null => $"{me.buySkillPoint}",
             LossRecord.LevelGift when me is not null => $"{me.m_CurLVGiftKey}",
+            LossRecord.VipGifts when me is not null => $"{string.Join(",", me.viplist)};{string.Join(",", me.freeVipGift)}",
+            LossRecord.Renames when me is not null => $"{me.changeNameCount}",
             LossRecord.SevenDays when me is not null => string.Join(",", me.SevenInts),
             _ => "none",
         };

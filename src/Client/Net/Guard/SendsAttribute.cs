@@ -145,8 +145,17 @@ public enum LossRecord
     /// <summary>The day's purchases of stamina counted.</summary>
     StaminaBought,
 
+    /// <summary>The day's purchases of skill points counted.</summary>
+    SkillPointsBought,
+
     /// <summary>The next level gift to take.</summary>
     LevelGift,
+
+    /// <summary>The VIP levels whose gift, paid or free, is taken.</summary>
+    VipGifts,
+
+    /// <summary>The renames made.</summary>
+    Renames,
 
     /// <summary>The seven days' gifts, each taken or not.</summary>
     SevenDays,

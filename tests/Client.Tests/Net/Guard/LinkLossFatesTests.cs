@@ -171,12 +171,13 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     }
 
     /// <summary>
-    /// Beside others, a hero's step is told by that hero's stars and quality, a day's purchase of gold or stamina by the day's
-    /// count of them, a level gift by the next gift to take: each moved alone tells its own request, and a step shows no
-    /// goods of its own; two steps of one hero tell not which moved it, nor two that may give the same goods what each gave.
+    /// Beside others, a hero's step is told by that hero's stars and quality, a day's purchase of gold, stamina or skill points
+    /// by the day's count of them, a level gift by the next gift to take, a VIP gift by the gifts taken, a rename by the
+    /// renames made: each moved alone tells its own request, and a step shows no goods of its own; two steps of one hero tell
+    /// not which moved it, nor two that may give the same goods what each gave.
     /// </summary>
     [Fact]
-    public void BesideOthersAStepADaysPurchaseAndALevelGiftAreEachToldByTheirOwnRecord()
+    public void BesideOthersAStepADaysPurchaseAGiftAndARenameAreEachToldByTheirOwnRecord()
     {
         const string Hero = "C0011";
         (string Name, (short Cmd, string P2)[] Lost, Action<CharDataMe> Moved, bool[] WentThrough)[] cases =
@@ -187,6 +188,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("gold bought beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyedGold, "1")], me => me.buyGold = 4, [false, true]),
             ("a level gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsgLevelAward, "10")], me => (me.cardData.GetCardItems()[Hero].curstar, me.m_CurLVGiftKey) = (3, 20), [true, true]),
             ("a level gift and gold bought: the gold the gift may give tells not the purchase's", [(Cmd.RequestBuyedGold, "1"), (Cmd.SendMsgLevelAward, "10")], me => (me.buyGold, me.m_CurLVGiftKey) = (4, 20), [false, false]),
+            ("skill points bought and a rename beside a quality", [(Cmd.RequestUPCardQuality, Hero), (Cmd.RequestBuySkillPoint, "1"), (Cmd.RequestChangeName, "Wren")], me => (me.buySkillPoint, me.changeNameCount) = (1, 1), [false, true, true]),
+            ("a VIP gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_REQBUYVIPGIFT, "2")], me => me.freeVipGift = [2], [false, true]),
             ("a star and a quality of one hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardQuality, Hero)], me => me.cardData.GetCardItems()[Hero].curquality = 4, [false, false]),
         ];
 
@@ -195,7 +198,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         {
             me.cardData.GetCardItems().Remove(Hero);
             me.cardData.AddCardItem(new CardItem { cardcode = Hero, curstar = 2, curquality = 3 });
-            (me.buyPower, me.buyGold, me.m_CurLVGiftKey) = (1, 3, 10);
+            (me.buyPower, me.buyGold, me.m_CurLVGiftKey, me.buySkillPoint, me.changeNameCount, me.freeVipGift) = (1, 3, 10, 0, 0, []);
             var sequence = 10;
             var requests = lost.Select(sent =>
             {

@@ -50,7 +50,7 @@ public partial class NetManager
     [Sends(Cmd.RequestBuyedPower, Paid = true, Record = LossRecord.StaminaBought, Pays = RoleAtSend.DiamondCode)]
     public void RequestBuyedPower(long count) => SendPacket(Cmd.RequestBuyedPower, count);
 
-    [Sends(Cmd.RequestBuySkillPoint, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBuySkillPoint, Paid = true, Record = LossRecord.SkillPointsBought, Pays = RoleAtSend.DiamondCode)]
     public void RequestBuySkillPoint(long count) => SendPacket(Cmd.RequestBuySkillPoint, count);
 
     [Sends(Cmd.SendMsg_RefreshDiscoverfindPow, Reads = true)]
