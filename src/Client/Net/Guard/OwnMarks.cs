@@ -42,6 +42,7 @@ internal sealed class OwnMarks
             LossGoods.Named when long.TryParse(parameters.ElementAtOrDefault(traits.MarkAt + 1), out var count) && count > 0 => [(named, count)],
             LossGoods.Attached when record is not null && long.TryParse(named, out var mail) =>
                 [.. MailManager.Get().GetMailInfo(mail)?.userprop.Select(prop => (prop.propcode, (long)prop.propsnum)) ?? []],
+            LossGoods.ShopSlot when NetManager.SlotOnSale(packet.CMD, parameters.Skip(2).TakeWhile(sent => sent.Length > 0)) is { } slot => [slot],
             LossGoods.None => [],
             _ => null,
         };

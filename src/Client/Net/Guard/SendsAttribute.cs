@@ -173,6 +173,9 @@ public enum LossGoods
     /// <summary>The goods attached to the mail named.</summary>
     Attached,
 
+    /// <summary>The goods of the shop's slot its parameters name, as the shop showed them when it went.</summary>
+    ShopSlot,
+
     /// <summary>None: it only moves its record, as reading a mail does.</summary>
     None,
 }
