@@ -2,6 +2,7 @@ using PacketObject.S2C;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 
 namespace Zoru.Client.Tests.Net.Guard;
 
@@ -173,15 +174,15 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// <summary>
     /// Beside others, a hero's step is told by that hero's stars and quality, a day's purchase of gold, stamina or skill points
     /// by the day's count of them, a level gift by the next gift to take, a VIP gift by the gifts taken, a rename by the
-    /// renames made, a shop's purchase by the goods of the slot it names as the shop showed them: each moved alone tells its
-    /// own request, and a step shows no goods of its own; two steps of one hero tell not which moved it, nor two that may give
-    /// the same goods what each gave.
+    /// renames made, an elite stage's entries bought by that stage's record, a shop's purchase by the goods of the slot it
+    /// names as the shop showed them: each moved alone tells its own request, and a step shows no goods of its own; two
+    /// steps of one hero tell not which moved it, nor two that may give the same goods what each gave.
     /// </summary>
     [Fact]
     public void BesideOthersAStepADaysPurchaseAGiftARenameAndAShopsSlotAreEachToldByTheirOwnMarks()
     {
         const string Hero = "C0011", Bun = "P120001";
-        const int Slot = 3;
+        const int Slot = 3, Elite = 20101, Chapter = 201;
 
         // What each sent after the player's id, its parameters apart by spaces.
         (string Name, (short Cmd, string Sent)[] Lost, Action<CharDataMe> Moved, bool[] WentThrough)[] cases =
@@ -196,8 +197,17 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a VIP gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_REQBUYVIPGIFT, "2")], me => me.freeVipGift = [2], [false, true]),
             ("a star and a quality of one hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardQuality, Hero)], me => me.cardData.GetCardItems()[Hero].curquality = 4, [false, false]),
             ("a shop's slot bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot} {Bun}")], me => Buns(me, 5).curstar = 3, [true, true]),
+            ("an elite stage's entries bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_BuyCreamCopyCount, $"{Elite}")], me => Elites(me).resetnum = 1, [false, true]),
             ("a slot the shop shows not", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot + 1} {Bun}")], me => Buns(me, 5).curstar = 3, [true, false]),
         ];
+
+        var me = CharMagr.MyData!;
+        CopyInfo Elites(CharDataMe me) => me.GetCharSectionData().GetTableCopiesByCopy(Elite)!;
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Zoru.Client.Tests.Tables.Stored.Table<TableCopy>(Zoru.Client.Tests.Tables.Stored.Wide((0, Elite), (1, Chapter))));
+        var chapter = new UserSection { secid = Chapter, unlock = 1 };
+        chapter.CopyofSec.Add(new UserCopy { secid = Chapter, copyid = Elite, ifunlock = 1, winsum = 1, curnum = 3 });
+        me.GetCharSectionData().AddSectionInfo(new SectionInfo(chapter));
+
         // Sets the buns held, and gives the hero to step.
         CardItem Buns(CharDataMe me, int count)
         {
@@ -206,31 +216,37 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         }
 
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
-
-        var me = CharMagr.MyData!;
-        foreach (var (name, lost, moved, wentThrough) in cases)
+        try
         {
-            me.cardData.GetCardItems().Remove(Hero);
-            me.cardData.AddCardItem(new CardItem { cardcode = Hero, curstar = 2, curquality = 3 });
-            Buns(me, 0);
-            (me.buyPower, me.buyGold, me.m_CurLVGiftKey, me.buySkillPoint, me.changeNameCount, me.freeVipGift) = (1, 3, 10, 0, 0, []);
-            var sequence = 10;
-            var requests = lost.Select(sent =>
+            foreach (var (name, lost, moved, wentThrough) in cases)
             {
-                var parameters = sent.Sent.Split(' ');
-                var body = new PacketObject.C2S.BaseC2S { p1 = "7", p2 = parameters[0], p3 = parameters.ElementAtOrDefault(1) ?? "" };
-                var packet = new Packet { SequenceID = sequence++, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(body) };
-                var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
-                request.Marks = OwnMarks.Of(packet, request.Traits);
-                return request;
-            }).ToList();
+                me.cardData.GetCardItems().Remove(Hero);
+                me.cardData.AddCardItem(new CardItem { cardcode = Hero, curstar = 2, curquality = 3 });
+                Buns(me, 0);
+                (me.buyPower, me.buyGold, me.m_CurLVGiftKey, me.buySkillPoint, me.changeNameCount, me.freeVipGift) = (1, 3, 10, 0, 0, []);
+                Elites(me).resetnum = 0;
+                var sequence = 10;
+                var requests = lost.Select(sent =>
+                {
+                    var parameters = sent.Sent.Split(' ');
+                    var body = new PacketObject.C2S.BaseC2S { p1 = "7", p2 = parameters[0], p3 = parameters.ElementAtOrDefault(1) ?? "" };
+                    var packet = new Packet { SequenceID = sequence++, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(body) };
+                    var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
+                    request.Marks = OwnMarks.Of(packet, request.Traits);
+                    return request;
+                }).ToList();
 
-            moved(me);
-            var fates = new LinkLossFates(requests, [], Holdings.Now());
-            Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
-            Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality && fates.WentThrough(request)), step => Assert.Empty(fates.OwnGoods(step)!));
-            Assert.All(requests.Where(request => request.Packet.CMD == Cmd.RequestBuyPvPGood && fates.WentThrough(request)), purchase =>
-                Assert.Equal([(Bun, 5)], fates.OwnGoods(purchase)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum))));
+                moved(me);
+                var fates = new LinkLossFates(requests, [], Holdings.Now());
+                Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
+                Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality && fates.WentThrough(request)), step => Assert.Empty(fates.OwnGoods(step)!));
+                Assert.All(requests.Where(request => request.Packet.CMD == Cmd.RequestBuyPvPGood && fates.WentThrough(request)), purchase =>
+                    Assert.Equal([(Bun, 5)], fates.OwnGoods(purchase)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum))));
+            }
+        }
+        finally
+        {
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
         }
     }
 }
