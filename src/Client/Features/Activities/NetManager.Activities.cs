@@ -8,7 +8,7 @@ public partial class NetManager
     [Sends(Cmd.RequestActive, Reads = true, Redraws = true)]
     public void RequestActive() => SendPacket(Cmd.RequestActive);
 
-    [Sends(Cmd.RequestActiveTaskReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestActiveTaskReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestActiveTaskReward(string activeId) => SendPacket(Cmd.RequestActiveTaskReward, activeId);
 
     [Sends(Cmd.RequestActiveDayReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
@@ -21,10 +21,22 @@ public partial class NetManager
     [Sends(Cmd.RequestDailyTaskAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestDailyTaskAward(string kind, string id) => SendPacket(Cmd.RequestDailyTaskAward, kind, id);
 
+    /// <summary>
+    /// What a claim gives by the row of its table that its parameter names, the same at every claim of it: a liveness task its
+    /// row's awards, an achievement its award.
+    /// </summary>
+    internal static readonly Dictionary<short, Func<string, IEnumerable<Award>>> RowGives = new()
+    {
+        [Cmd.RequestActiveTaskReward] = task => GameTableMagr.Find<TableActive>()?.GetActiveById(RowId(task))?.awards ?? [],
+        [Cmd.RequestAchieveAward] = goal => GameTableMagr.Find<GameTable_Achievement>()?.GetAchieveInfo(RowId(goal)) is { } row ? [new Award(row.AwardCode, row.AwardNum)] : [],
+    };
+
+    private static int RowId(string sent) => int.TryParse(sent, System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : -1;
+
     [Sends(Cmd.RequestAchieves, Reads = true)]
     public void RequestAchieves(int achieveType) => SendAsPlayer(Cmd.RequestAchieves, achieveType);
 
-    [Sends(Cmd.RequestAchieveAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestAchieveAward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestAchieveAward(int achieveId) => SendAsPlayer(Cmd.RequestAchieveAward, achieveId);
 
     [Sends(Cmd.RequestActivegoodawardInfo, Reads = true, Redraws = true)]

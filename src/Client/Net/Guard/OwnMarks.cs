@@ -20,7 +20,10 @@ internal sealed class OwnMarks
     /// <summary>That record as the request went.</summary>
     public string? RecordAtSend { get; }
 
-    /// <summary>The goods it gives, each with its count; null where it may give anything.</summary>
+    /// <summary>
+    /// The goods it gives that the role counts, each with its count; null where it may give anything. What no role counts is
+    /// told by its show from its table.
+    /// </summary>
     public List<(string Code, long Count)>? Goods { get; }
 
     /// <summary>The marks of a request as it goes out, its record and a mail's goods read now.</summary>
@@ -43,6 +46,8 @@ internal sealed class OwnMarks
             LossGoods.Attached when record is not null && long.TryParse(named, out var mail) =>
                 [.. MailManager.Get().GetMailInfo(mail)?.userprop.Select(prop => (prop.propcode, (long)prop.propsnum)) ?? []],
             LossGoods.ShopSlot when NetManager.SlotOnSale(packet.CMD, parameters.Skip(2).TakeWhile(sent => sent.Length > 0)) is { } slot => [slot],
+            LossGoods.ByItsRow when NetManager.RowGives.TryGetValue(packet.CMD, out var row) =>
+                [.. row(named).Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
             LossGoods.None => [],
             _ => null,
         };

@@ -176,6 +176,9 @@ public enum LossGoods
     /// <summary>The goods of the shop's slot its parameters name, as the shop showed them when it went.</summary>
     ShopSlot,
 
+    /// <summary>The goods of the row of its table that its parameter names, as a claim's goal or task gives them.</summary>
+    ByItsRow,
+
     /// <summary>None: it only moves its record, as reading a mail does.</summary>
     None,
 }

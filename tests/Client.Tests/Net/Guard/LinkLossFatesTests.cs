@@ -175,14 +175,15 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// Beside others, a hero's step is told by that hero's stars and quality, a day's purchase of gold, stamina or skill points
     /// by the day's count of them, a level gift by the next gift to take, a VIP gift by the gifts taken, a rename by the
     /// renames made, an elite stage's entries bought by that stage's record, a shop's purchase by the goods of the slot it
-    /// names as the shop showed them: each moved alone tells its own request, and a step shows no goods of its own; two
-    /// steps of one hero tell not which moved it, nor two that may give the same goods what each gave.
+    /// names as the shop showed them, an achievement or a liveness task by the awards of its row: each moved alone tells its
+    /// own request, and shows those goods as its own, where a step shows none; two steps of one hero tell not which moved
+    /// it, nor two that may give the same goods what each gave.
     /// </summary>
     [Fact]
-    public void BesideOthersAStepADaysPurchaseAGiftARenameAndAShopsSlotAreEachToldByTheirOwnMarks()
+    public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
     {
-        const string Hero = "C0011", Bun = "P120001";
-        const int Slot = 3, Elite = 20101, Chapter = 201;
+        const string Hero = "C0011", Bun = "P120001", Tonic = "P110001";
+        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5;
 
         // What each sent after the player's id, its parameters apart by spaces.
         (string Name, (short Cmd, string Sent)[] Lost, Action<CharDataMe> Moved, bool[] WentThrough)[] cases =
@@ -198,6 +199,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a star and a quality of one hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardQuality, Hero)], me => me.cardData.GetCardItems()[Hero].curquality = 4, [false, false]),
             ("a shop's slot bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot} {Bun}")], me => Buns(me, 5).curstar = 3, [true, true]),
             ("an elite stage's entries bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_BuyCreamCopyCount, $"{Elite}")], me => Elites(me).resetnum = 1, [false, true]),
+            ("an achievement claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestAchieveAward, $"{Goal}")], me => Tonics(me, 3).curstar = 3, [true, true]),
+            ("a liveness task claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestActiveTaskReward, $"{Task}")], me => Tonics(me, 2).curstar = 3, [true, true]),
+            ("an achievement unclaimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestAchieveAward, $"{Goal}")], me => Tonics(me, 0).curstar = 3, [true, false]),
             ("a slot the shop shows not", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot + 1} {Bun}")], me => Buns(me, 5).curstar = 3, [true, false]),
         ];
 
@@ -208,13 +212,19 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         chapter.CopyofSec.Add(new UserCopy { secid = Chapter, copyid = Elite, ifunlock = 1, winsum = 1, curnum = 3 });
         me.GetCharSectionData().AddSectionInfo(new SectionInfo(chapter));
 
-        // Sets the buns held, and gives the hero to step.
-        CardItem Buns(CharDataMe me, int count)
+        // Set the buns or tonics held, and give the hero to step.
+        CardItem Buns(CharDataMe me, int count) => Held(me, Bun, count);
+        CardItem Tonics(CharDataMe me, int count) => Held(me, Tonic, count);
+        CardItem Held(CharDataMe me, string code, int count)
         {
-            me.bagData.AddBagItem(new BagItem(new UserProp { propcode = Bun, propsnum = count }));
+            me.bagData.AddBagItem(new BagItem(new UserProp { propcode = code, propsnum = count }));
             return me.cardData.GetCardItems()[Hero];
         }
 
+        GameTableMagr.Get().AddServerTable(TableNameConst.Active, Zoru.Client.Tests.Tables.Stored.Table<TableActive>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (6, Tonic), (7, 2))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Achievement, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Achievement>(Zoru.Client.Tests.Tables.Stored.Wide((0, Goal), (3, Tonic), (5, 3))));
+
+        Dictionary<short, (string, int)> ownGoods = new() { [Cmd.RequestBuyPvPGood] = (Bun, 5), [Cmd.RequestAchieveAward] = (Tonic, 3), [Cmd.RequestActiveTaskReward] = (Tonic, 2) };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
         {
@@ -223,6 +233,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 me.cardData.GetCardItems().Remove(Hero);
                 me.cardData.AddCardItem(new CardItem { cardcode = Hero, curstar = 2, curquality = 3 });
                 Buns(me, 0);
+                Tonics(me, 0);
                 (me.buyPower, me.buyGold, me.m_CurLVGiftKey, me.buySkillPoint, me.changeNameCount, me.freeVipGift) = (1, 3, 10, 0, 0, []);
                 Elites(me).resetnum = 0;
                 var sequence = 10;
@@ -240,13 +251,17 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 var fates = new LinkLossFates(requests, [], Holdings.Now());
                 Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
                 Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality && fates.WentThrough(request)), step => Assert.Empty(fates.OwnGoods(step)!));
-                Assert.All(requests.Where(request => request.Packet.CMD == Cmd.RequestBuyPvPGood && fates.WentThrough(request)), purchase =>
-                    Assert.Equal([(Bun, 5)], fates.OwnGoods(purchase)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum))));
+                foreach (var (request, own) in requests.Where(fates.WentThrough).Join(ownGoods, request => request.Packet.CMD, own => own.Key, (request, own) => (request, own.Value)))
+                {
+                    Assert.Equal([own], fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum)));
+                }
             }
         }
         finally
         {
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Achievement);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Active);
         }
     }
 }
