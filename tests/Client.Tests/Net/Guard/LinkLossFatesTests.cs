@@ -173,11 +173,11 @@ public sealed class LinkLossFatesTests : HeldGoldTest
 
     /// <summary>
     /// Beside others, a hero's step is told by that hero's stars and quality, a day's purchase of gold, stamina or skill points
-    /// by the day's count of them, a level gift by the next gift to take, a VIP gift by the gifts taken, a rename by the
+    /// by the day's count of them, a level, VIP or seven days' gift by the gifts taken or to take, a rename by the
     /// renames made, an elite stage's entries bought by that stage's record, a shop's purchase by the goods of the slot it
     /// names as the shop showed them, an achievement or a liveness task by the awards of its row: each moved alone tells its
-    /// own request, and shows those goods as its own, where a step shows none; two steps of one hero tell not which moved
-    /// it, nor two that may give the same goods what each gave.
+    /// own request, and shows those goods as its own, where a step shows none; two steps or a step and a rebirth of one hero
+    /// tell not which moved it, nor two that may give the same goods what each gave.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
@@ -195,8 +195,10 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a level gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsgLevelAward, "10")], me => (me.cardData.GetCardItems()[Hero].curstar, me.m_CurLVGiftKey) = (3, 20), [true, true]),
             ("a level gift and gold bought: the gold the gift may give tells not the purchase's", [(Cmd.RequestBuyedGold, "1"), (Cmd.SendMsgLevelAward, "10")], me => (me.buyGold, me.m_CurLVGiftKey) = (4, 20), [false, false]),
             ("skill points bought and a rename beside a quality", [(Cmd.RequestUPCardQuality, Hero), (Cmd.RequestBuySkillPoint, "1"), (Cmd.RequestChangeName, "Wren")], me => (me.buySkillPoint, me.changeNameCount) = (1, 1), [false, true, true]),
+            ("a seven days' gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestSevenDay, "3")], me => me.SevenInts[2] = 2, [false, true]),
             ("a VIP gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_REQBUYVIPGIFT, "2")], me => me.freeVipGift = [2], [false, true]),
             ("a star and a quality of one hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardQuality, Hero)], me => me.cardData.GetCardItems()[Hero].curquality = 4, [false, false]),
+            ("a star beside a rebirth of that hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestRebirthDeal, Hero)], me => me.cardData.GetCardItems()[Hero].curstar = 3, [false, false]),
             ("a shop's slot bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot} {Bun}")], me => Buns(me, 5).curstar = 3, [true, true]),
             ("an elite stage's entries bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_BuyCreamCopyCount, $"{Elite}")], me => Elites(me).resetnum = 1, [false, true]),
             ("an achievement claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestAchieveAward, $"{Goal}")], me => Tonics(me, 3).curstar = 3, [true, true]),
@@ -236,6 +238,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 Tonics(me, 0);
                 (me.buyPower, me.buyGold, me.m_CurLVGiftKey, me.buySkillPoint, me.changeNameCount, me.freeVipGift) = (1, 3, 10, 0, 0, []);
                 Elites(me).resetnum = 0;
+                me.SevenInts = [2, 2, 0, 0, 0, 0, 0];
                 var sequence = 10;
                 var requests = lost.Select(sent =>
                 {
