@@ -44,7 +44,7 @@ public partial class NetManager
     [Sends(Cmd.Advertising_1100, Reads = true)]
     [Sends(Cmd.Advertising_1156, Reads = true)]
     [Sends(Cmd.SendPacket, Reads = true)]
-    [Sends(Cmd.SendPacket_1139, Paid = true)]
+    [Sends(Cmd.SendPacket_1139, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     [Sends(Cmd.SendPacket_3, Reads = true)]
     [Sends(Cmd.MartialArts, Reads = true)]
     [Sends(Cmd.VipCopy, Reads = true)]

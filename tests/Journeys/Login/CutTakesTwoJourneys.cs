@@ -6,6 +6,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Ghost;
 using Zoru.Journeys.Activities;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -100,6 +101,53 @@ public static class CutTakesTwoJourneys
         game.Shot("two-lost-mails");
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "a parcel's rewards");
+    }
+
+    /// <summary>
+    /// A hero's star and a stamina purchase, both carried out, whose answers one cut takes: the hero's stars tell the star's
+    /// fate and the day's stamina purchases counted the purchase's, so the star's success window comes once and then the
+    /// rewards box shows the stamina bought alone, once, the save agreeing.
+    /// </summary>
+    [Journey]
+    public static void AStarAndAStaminaPurchaseOneCutTookEachShowWhatItMadeOnce(Game game)
+    {
+        const string Hero = "C0011", Up = "RoleUp/Board/Tabs/StarTab/Normal/BtnUp";
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            (role.Card(Hero).Level, role.Card(Hero).Star) = (40, 1);
+            role.Grant(new Goods("P020011", 2_000), new Goods(Goods.Gold, 50_000_000), new Goods(Goods.Diamonds, 500));
+            role.Stamina.Value = 10;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        game.OpenGrowthTab(Hero, "TabStarUp");
+        game.WaitFor(Up);
+        game.WaitForReplies();
+        (int Star, int Bought, int Stamina) Held() => game.Server.Game.WithRole(id, role => (role.Card(Hero).Star, role.Today["buypower"], role.Stamina.Value));
+        var before = Held();
+
+        LoseBoth(game, Cmd.ReceiveUpCardStar, () => game.Click(Up), Cmd.RecieveBuyedPower, () =>
+        {
+            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+            game.Click("P_BuyTwo/Buy");
+        });
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied), 60);
+        var after = Held();
+        Assert.True(after.Star == before.Star + 1 && after.Bought > before.Bought, "the star and the purchase went through on the server");
+
+        game.WaitFor("UpGradeScuessful", 60);
+        Assert.Equal($"{after.Star}", $"{CharMagr.MyData!.cardData.GetCardItems()[Hero].curstar}");
+        game.Shot("two-lost-star");
+        game.Click("UpGradeScuessful/OK");
+        game.WaitForGone("UpGradeScuessful");
+
+        game.WaitFor("CommonReward");
+        Assert.Equal([(ItemName(Goods.Stamina), $"{after.Stamina - before.Stamina}")], game.RewardsShown());
+        game.Shot("two-lost-stamina");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.IsShown("UpGradeScuessful"), "the star's or the purchase's show");
     }
 
     /// <summary>

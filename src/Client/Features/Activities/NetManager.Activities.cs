@@ -8,23 +8,35 @@ public partial class NetManager
     [Sends(Cmd.RequestActive, Reads = true, Redraws = true)]
     public void RequestActive() => SendPacket(Cmd.RequestActive);
 
-    [Sends(Cmd.RequestActiveTaskReward, Changes = true)]
+    [Sends(Cmd.RequestActiveTaskReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestActiveTaskReward(string activeId) => SendPacket(Cmd.RequestActiveTaskReward, activeId);
 
-    [Sends(Cmd.RequestActiveDayReward, Changes = true)]
+    [Sends(Cmd.RequestActiveDayReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestActiveDayReward(string value) => SendPacket(Cmd.RequestActiveDayReward, value);
 
-    [Sends(Cmd.RequestActiveWeekReward, Changes = true)]
+    [Sends(Cmd.RequestActiveWeekReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestActiveWeekReward(string value) => SendPacket(Cmd.RequestActiveWeekReward, value);
 
     /// <param name="kind">"0" a task, whose id follows; "1" the completion box, with "0".</param>
-    [Sends(Cmd.RequestDailyTaskAward, Changes = true)]
+    [Sends(Cmd.RequestDailyTaskAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestDailyTaskAward(string kind, string id) => SendPacket(Cmd.RequestDailyTaskAward, kind, id);
+
+    /// <summary>
+    /// What a claim gives by the row of its table that its parameter names, the same at every claim of it: a liveness task its
+    /// row's awards, an achievement its award.
+    /// </summary>
+    internal static readonly Dictionary<short, Func<string, IEnumerable<Award>>> RowGives = new()
+    {
+        [Cmd.RequestActiveTaskReward] = task => GameTableMagr.Find<TableActive>()?.GetActiveById(RowId(task))?.awards ?? [],
+        [Cmd.RequestAchieveAward] = goal => GameTableMagr.Find<GameTable_Achievement>()?.GetAchieveInfo(RowId(goal)) is { } row ? [new Award(row.AwardCode, row.AwardNum)] : [],
+    };
+
+    private static int RowId(string sent) => int.TryParse(sent, System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : -1;
 
     [Sends(Cmd.RequestAchieves, Reads = true)]
     public void RequestAchieves(int achieveType) => SendAsPlayer(Cmd.RequestAchieves, achieveType);
 
-    [Sends(Cmd.RequestAchieveAward, Changes = true)]
+    [Sends(Cmd.RequestAchieveAward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestAchieveAward(int achieveId) => SendAsPlayer(Cmd.RequestAchieveAward, achieveId);
 
     [Sends(Cmd.RequestActivegoodawardInfo, Reads = true, Redraws = true)]
@@ -33,7 +45,7 @@ public partial class NetManager
     public void RequestTaskAward(string typeid, string id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     /// <summary>The only parameter is the caller's: the cat hands in the player's server id.</summary>
-    [Sends(Cmd.RequestGetOnline, Changes = true)]
+    [Sends(Cmd.RequestGetOnline, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetOnline(string rid) => SendTexts(Cmd.RequestGetOnline, Resend.Default, rid);
 
     [Receives(Cmd.ReceiveOnlineReward)]
@@ -73,10 +85,10 @@ public partial class NetManager
     [Sends(Cmd.RequestCarnivalInfo, Reads = true)]
     public void RequestCarnivalInfo() => SendPacket(Cmd.RequestCarnivalInfo);
 
-    [Sends(Cmd.RequestGetCarnival, Changes = true)]
+    [Sends(Cmd.RequestGetCarnival, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetCarnival(int carnivalId) => SendPacket(Cmd.RequestGetCarnival, $"{carnivalId}");
 
-    [Sends(Cmd.RequestGetCarnivalFinish, Changes = true)]
+    [Sends(Cmd.RequestGetCarnivalFinish, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetCarnivalFinish(int value) => SendPacket(Cmd.RequestGetCarnivalFinish, $"{value}");
 
     [Receives(Cmd.ReceiveCarnivalInfo)]
@@ -111,10 +123,10 @@ public partial class NetManager
     public void RequestGrowthBook() => SendPacket(Cmd.RequestGrowthBook);
 
     /// <param name="side">0 the free reward, 1 the upgraded ones.</param>
-    [Sends(Cmd.RequestGrowthBookReward, Changes = true)]
+    [Sends(Cmd.RequestGrowthBookReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGrowthBookReward(int id, int side) => SendPacket(Cmd.RequestGrowthBookReward, $"{id}", $"{side}");
 
-    [Sends(Cmd.RequestGrowthBookExp, Paid = true)]
+    [Sends(Cmd.RequestGrowthBookExp, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGrowthBookExp() => SendPacket(Cmd.RequestGrowthBookExp);
 
     public void RequestGrowthBookGoTask() => SendPacket(Cmd.RequestActivegoodawardInfo, "1");
@@ -191,7 +203,7 @@ public partial class NetManager
     [Sends(Cmd.RequestCollectionList, Reads = true)]
     public void RequestCollectionList(string rid) => SendTexts(Cmd.RequestCollectionList, Resend.Default, rid);
 
-    [Sends(Cmd.RequestCollectionSynthetic, Paid = true)]
+    [Sends(Cmd.RequestCollectionSynthetic, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestCollectionSynthetic(string rid, string collectId) => SendTexts(Cmd.RequestCollectionSynthetic, Resend.Default, rid, collectId);
 
     // Answers the client takes without acting on them.
@@ -207,7 +219,7 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_ExeActitityInfo, mainID);
     }
 
-    [Sends(Cmd.SendMsg_GetExeActitityReward, Changes = true)]
+    [Sends(Cmd.SendMsg_GetExeActitityReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GetExeActitityReward(int mainID, int aid)
     {
         SendAsPlayer(Cmd.SendMsg_GetExeActitityReward, mainID, aid);

@@ -5,30 +5,30 @@ namespace Zoru.Client.Net;
 // The limited-time offers and events, the start welfare and the adverts.
 public partial class NetManager
 {
-    [Sends(Cmd.SendMsgLevelAward, Changes = true)]
+    [Sends(Cmd.SendMsgLevelAward, Changes = true, Record = LossRecord.LevelGift)]
     public void SendMsgLevelAward(int lev) => SendPacket(Cmd.SendMsgLevelAward, lev);
 
-    [Sends(Cmd.RequestHappyBoxInfo, Paid = true)]
+    [Sends(Cmd.RequestHappyBoxInfo, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHappyBoxInfo(string boxnum, string remind) => SendPacket(Cmd.RequestHappyBoxInfo, boxnum, remind);
 
     /// <summary>Claims a total award of the happy box; the server answers with the state (950).</summary>
-    [Sends(Cmd.RequestHappyBoxNumAward, Changes = true)]
+    [Sends(Cmd.RequestHappyBoxNumAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHappyBoxNumAward(int numid) => SendPacket(Cmd.RequestHappyBoxNumAward, numid);
 
-    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true)]
+    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestWeeklySpecialInfo(int free) => SendPacket(Cmd.RequestWeeklySpecialInfo, free);
 
     /// <param name="free">0 asks the state, 1 takes a lucky number for the coming draw.</param>
-    [Sends(Cmd.RequestLuckyTimeInfo, Changes = true)]
+    [Sends(Cmd.RequestLuckyTimeInfo, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestLuckyTimeInfo(int free) => SendPacket(Cmd.RequestLuckyTimeInfo, free);
 
     [Sends(Cmd.RequestExchangeInfo, Reads = true)]
     public void RequestExchangeInfo() => SendPacket(Cmd.RequestExchangeInfo);
 
-    [Sends(Cmd.RequestExchange, Paid = true)]
+    [Sends(Cmd.RequestExchange, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestExchange(int id) => SendPacket(Cmd.RequestExchange, id);
 
-    [Sends(Cmd.RequestScoreExchangeAlert, Changes = true)]
+    [Sends(Cmd.RequestScoreExchangeAlert, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestScoreExchangeAlert(int id) => SendPacket(Cmd.RequestScoreExchangeAlert, id);
 
     /// <summary>A level gift whose answer a cut took shows once what the role signed in again holds beyond what it held as it went.</summary>
@@ -81,7 +81,7 @@ public partial class NetManager
     public void RequestLimitGift(int id) => SendPacket(Cmd.RequestLimitGift, id);
 
     /// <summary>Buys an offer that is paid in diamonds; the answer is the new list of offers.</summary>
-    [Sends(Cmd.RequestBuyLimitTimeGift, Paid = true)]
+    [Sends(Cmd.RequestBuyLimitTimeGift, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyLimitTimeGift(string giftId) => SendPacket(Cmd.RequestBuyLimitTimeGift, giftId);
 
     /// <summary>The events window's top-up ladder: the shared task list request, answered by a list of type 3.</summary>
@@ -99,7 +99,7 @@ public partial class NetManager
     }
 
     /// <summary>Claims the start welfare of the stored offer; the stage is the offer's own, so it is not sent.</summary>
-    [Sends(Cmd.RequestStartWelfare_Reward, Changes = true)]
+    [Sends(Cmd.RequestStartWelfare_Reward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestStartWelfare_Reward(int stageId)
     {
         if (CharMagr.MyData is { } me)
@@ -119,7 +119,7 @@ public partial class NetManager
     public void RequestLimittimesaleInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
     /// <remarks>The command's claims of the other kinds are refused when repeated; this one buys again while stock is left.</remarks>
-    [Sends(Cmd.RequestTaskAward, Paid = true)]
+    [Sends(Cmd.RequestTaskAward, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyprops(int typeid, int id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     public void RequestEveryDayDiscountInfo() => SendPacket(Cmd.RequestEveryDayDiscountInfo);
@@ -128,7 +128,7 @@ public partial class NetManager
     /// The every-day discount's free award: the state request with the offer and the count, so that command says it changes
     /// the role.
     /// </summary>
-    [Sends(Cmd.RequestEveryDayDiscountInfo, Changes = true)]
+    [Sends(Cmd.RequestEveryDayDiscountInfo, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestFreeWard(int timeID, int num) => SendPacket(Cmd.RequestEveryDayDiscountInfo, timeID, num);
 
     [Receives(Cmd.ReceiveEveryDayDiscount)]

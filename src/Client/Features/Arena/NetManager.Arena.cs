@@ -24,10 +24,10 @@ public partial class NetManager
     [Sends(Cmd.RequestAsyncPvPInfo, Reads = true)]
     public void RequestAsyncPvPInfo() => SendAsPlayer(Cmd.RequestAsyncPvPInfo);
 
-    [Sends(Cmd.RequestAsyncPVPFight, Paid = true)]
+    [Sends(Cmd.RequestAsyncPVPFight, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestAsyncPVPFight(long playerID, int iFightState) => SendAsPlayer(Cmd.RequestAsyncPVPFight, playerID, iFightState);
 
-    [Sends(Cmd.RequestBuyPvpCount, Paid = true)]
+    [Sends(Cmd.RequestBuyPvpCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyPvpCount(string type) => SendAsPlayer(Cmd.RequestBuyPvpCount, type);
 
     [Sends(Cmd.RequestRankList, Reads = true)]
@@ -39,7 +39,7 @@ public partial class NetManager
     [Sends(Cmd.RequestShowBattleLog, Reads = true)]
     public void RequestShowBattleLog(int inx) => SendAsPlayer(Cmd.RequestShowBattleLog, inx, "0");
 
-    [Sends(Cmd.RequestSupport, Paid = true)]
+    [Sends(Cmd.RequestSupport, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestSupport(long supportID) => SendAsPlayer(Cmd.RequestSupport, supportID);
 
     /// <summary>
@@ -53,9 +53,9 @@ public partial class NetManager
     /// <remarks>The script's bouts, watched or quick, spend a try, and its purchase diamonds; its bout log only reads.</remarks>
     [Sends(Cmd.PeakPvp, Reads = true)]
     [Sends(Cmd.RequestPeakPvPLog, Reads = true)]
-    [Sends(Cmd.RequestPeakPvPChallenge, Paid = true)]
-    [Sends(Cmd.RequestPeakPvPFight, Paid = true)]
-    [Sends(Cmd.RequestBuyPeakPvp, Paid = true)]
+    [Sends(Cmd.RequestPeakPvPChallenge, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestPeakPvPFight, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBuyPeakPvp, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestPeakPvp() => SendPacket(Cmd.PeakPvp);
 
     /// <summary>The peak ladder's replay, by the key after the comma of its log entry's name.</summary>
@@ -65,7 +65,7 @@ public partial class NetManager
     [Sends(Cmd.RequestPvpScoreInfo, Reads = true)]
     public void RequestPvpScoreInfo() => SendAsPlayer(Cmd.RequestPvpScoreInfo);
 
-    [Sends(Cmd.RequestGetPvpReward, Changes = true)]
+    [Sends(Cmd.RequestGetPvpReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetPvpReward(int score) => SendAsPlayer(Cmd.RequestGetPvpReward, score);
 
     /// <summary>The counts are stored before the window hears of them, so that it reads them.</summary>

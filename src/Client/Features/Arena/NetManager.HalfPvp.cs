@@ -6,7 +6,7 @@ namespace Zoru.Client.Net;
 // replies are in Features/Arena.
 public partial class NetManager
 {
-    [Sends(Cmd.RequestHalfPvPChangeCard, Changes = true)]
+    [Sends(Cmd.RequestHalfPvPChangeCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHalfPvPChangeCard(int oldPos, int newPos)
     {
         ZKLogger.Log($"old + {oldPos}   new + {newPos}");

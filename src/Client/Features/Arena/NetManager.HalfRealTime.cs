@@ -9,16 +9,16 @@ public partial class NetManager
     [Sends(Cmd.RequestHalfRealTimePvP, Reads = true)]
     public void RequestHalfRealTimePvP() => SendAsPlayer(Cmd.RequestHalfRealTimePvP);
 
-    [Sends(Cmd.RequestHalfPvPFight, Paid = true)]
+    [Sends(Cmd.RequestHalfPvPFight, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHalfPvPFight(long fighterId) => SendAsPlayer(Cmd.RequestHalfPvPFight, fighterId);
 
-    [Sends(Cmd.RequestRefreshHalfPvP, Paid = true, Replaces = true)]
+    [Sends(Cmd.RequestRefreshHalfPvP, Paid = true, Replaces = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestRefreshHalfPvP() => SendAsPlayer(Cmd.RequestRefreshHalfPvP);
 
-    [Sends(Cmd.RequestHalfReward, Changes = true)]
+    [Sends(Cmd.RequestHalfReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHalfReward() => SendAsPlayer(Cmd.RequestHalfReward);
 
-    [Sends(Cmd.RequestBuyHalfCount, Paid = true)]
+    [Sends(Cmd.RequestBuyHalfCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyHalfCount() => SendAsPlayer(Cmd.RequestBuyHalfCount);
 
     /// <summary>Rewards first, then the diamonds, then the window.</summary>

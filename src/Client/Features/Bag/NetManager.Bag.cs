@@ -5,11 +5,11 @@ namespace Zoru.Client.Net;
 // Composing items, the choose-a-card box and the card handbook.
 public partial class NetManager
 {
-    [Sends(Cmd.SendMsg_RETCOMPOSE, Paid = true)]
+    [Sends(Cmd.SendMsg_RETCOMPOSE, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_RETCOMPOSE(string itemcode) => SendPacket(Cmd.SendMsg_RETCOMPOSE, itemcode);
 
     /// <summary>The package, the count and the chosen goods. The server answers as an opened package (195).</summary>
-    [Sends(Cmd.SendOpenChooseGiftBox, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.SendOpenChooseGiftBox, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(Cmd.SendOpenChooseGiftBox, code, num, code2);
 
     /// <summary>
@@ -42,13 +42,13 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMes_BookUp, Paid = true)]
+    [Sends(Cmd.SendMes_BookUp, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMes_BookUp(int btype) => SendPacket(Cmd.SendMes_BookUp, btype);
 
-    [Sends(Cmd.SendMes_BookChose, Changes = true)]
+    [Sends(Cmd.SendMes_BookChose, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMes_BookChose(int btype, int slot, string code) => SendPacket(Cmd.SendMes_BookChose, btype, slot, code);
 
-    [Sends(Cmd.Send_HandbookStarUpdate, Changes = true)]
+    [Sends(Cmd.Send_HandbookStarUpdate, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void Send_HandbookStarUpdate(int btype, string code) => SendPacket(Cmd.Send_HandbookStarUpdate, btype is 2 or 3 ? btype : 1, code);
 
     [Receives(Cmd.ReceMsg_GS2C_RETCOMPOSE)]

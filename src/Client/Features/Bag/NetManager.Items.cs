@@ -8,36 +8,36 @@ public partial class NetManager
 {
     private const int GoodsBoughtText = 5007;
 
-    [Sends(Cmd.RequestProcCard, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestProcCard, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void RequestProcCard(SendProcCardData cardcode)
     {
         mData = cardcode;
         SendTexts(Cmd.RequestProcCard, Resend.Default, [cardcode.ServerID, cardcode.cardCode]);
     }
 
-    [Sends(Cmd.RequestOpenPkg, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.RequestOpenPkg, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void RequestOpenPkg(string code, long count) => SendPacket(Cmd.RequestOpenPkg, code, count);
 
-    [Sends(Cmd.RequestOpenBox_220, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.RequestOpenBox_220, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void RequestOpenBox(string code, long count) => SendPacket(Cmd.RequestOpenBox_220, code, count);
 
-    [Sends(Cmd.RequestRecycle, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.RequestRecycle, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void RequestRecycle(string code, long count) => SendPacket(Cmd.RequestRecycle, code, count);
 
-    [Sends(Cmd.RequestBody, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.RequestBody, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBody(string code, long count) => SendPacket(Cmd.RequestBody, code, count);
 
-    [Sends(Cmd.RequestSkill, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.RequestSkill, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void RequestSkill(string code, long count) => SendPacket(Cmd.RequestSkill, code, count);
 
-    [Sends(Cmd.RequestOpenItem, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.RequestOpenItem, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void RequestOpenItem(string code, long count)
     {
         ZKLogger.Log($"RequestOpenItem: {charMeServerID} {code} {count}");
         SendPacket(Cmd.RequestOpenItem, code, count);
     }
 
-    [Sends(Cmd.SendMsg_BuyGoods, SecondPress = SecondPress.AsksFirst, Gives = LossGoods.Named, Pays = $"{RoleAtSend.DiamondCode},{RoleAtSend.GoldCode}")]
+    [Sends(Cmd.SendMsg_BuyGoods, SecondPress = SecondPress.AsksFirst, Gives = LossGoods.Named, Pays = $"{RoleAtSend.DiamondCode},{RoleAtSend.GoldCode}", Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_BuyGoods(string code, long num)
     {
         if (CharMagr.MyData is not null)
@@ -46,7 +46,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.RequestChangeIcon, Changes = true)]
+    [Sends(Cmd.RequestChangeIcon, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestChangeIcon(string rid, string newName, string newFrame) => SendPacket(Cmd.RequestChangeIcon, new Queue<string>([rid, newName, newFrame]));
 
     [Receives(Cmd.ReceiveProcCard)]

@@ -21,30 +21,30 @@ public partial class NetManager
     /// <summary>The card of the last wake-up request: its reply names none, and another card may be on show by then.</summary>
     public string _TempWakeUpCard = "";
 
-    [Sends(Cmd.RequestUPCardLevel, Paid = true)]
+    [Sends(Cmd.RequestUPCardLevel, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestUPCardLevel(string cardcode, string goodscode, string goodsnum) =>
         SendPacket(UpCardLevelRequest, cardcode, goodscode, goodsnum);
 
-    [Sends(Cmd.RequestUPCardQuality, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestUPCardQuality, SecondPress = SecondPress.NextStep, Record = LossRecord.Hero, Gives = LossGoods.None)]
     public void RequestUPCardQuality(string cardcode) => SendPacket(UpCardQualityRequest, cardcode);
 
-    [Sends(Cmd.RequestUPCardStar, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestUPCardStar, SecondPress = SecondPress.NextStep, Record = LossRecord.Hero, Gives = LossGoods.None)]
     public void RequestUPCardStar(string cardcode) => SendPacket(UpCardStarRequest, cardcode);
 
-    [Sends(Cmd.RequestUpLinkLv, Paid = true)]
+    [Sends(Cmd.RequestUpLinkLv, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestUpLinkLv(string cardcode, string goodscode, string goodsnum) => SendPacket(UpLinkRequest, cardcode, goodscode, goodsnum);
 
-    [Sends(Cmd.SendMsg_QualitySpiritUp, Paid = true)]
+    [Sends(Cmd.SendMsg_QualitySpiritUp, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_QualitySpiritUp(string code) => SendPacket(SpiritUpRequest, code);
 
-    [Sends(Cmd.RequestUpDestiny, Changes = true)]
+    [Sends(Cmd.RequestUpDestiny, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestUpDestiny(string cardcode, int lifeID, int iType)
     {
         _TempLifeID = lifeID;
         SendPacket(UpDestinyRequest, cardcode, lifeID, iType);
     }
 
-    [Sends(Cmd.RequestCardSkillUp, Paid = true)]
+    [Sends(Cmd.RequestCardSkillUp, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestCardSkillUp(string cardCode, string skillID, string count)
     {
         ZKLogger.Log($"RequestCardSkillUp count: {count}");
@@ -54,26 +54,26 @@ public partial class NetManager
     [Sends(Cmd.RequestWakeUpSkillID, Reads = true)]
     public void RequestWakeUpSkillID(string cardCode) => SendPacket(Cmd.RequestWakeUpSkillID, cardCode);
 
-    [Sends(Cmd.RequestAddWakeUpPoint, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestAddWakeUpPoint, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestAddWakeUpPoint(string cardCode, int nSkillId)
     {
         _TempWakeUpCard = cardCode;
         SendPacket(WakeUpPointRequest, cardCode, nSkillId);
     }
 
-    [Sends(Cmd.RequestHoleCardDown, Changes = true)]
+    [Sends(Cmd.RequestHoleCardDown, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHoleCardDown(string mainCard, int curPos) => SendPacket(Cmd.RequestHoleCardDown, mainCard, curPos);
 
-    [Sends(Cmd.RequestHoleCardUp, Changes = true)]
+    [Sends(Cmd.RequestHoleCardUp, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHoleCardUp(string mainCard, string mCard, int curPos) => SendPacket(Cmd.RequestHoleCardUp, mainCard, mCard, curPos);
 
     [Sends(Cmd.RequestRebirthPreview, Reads = true)]
     public void RequestRebirthPreview(string code) => SendPacket(Cmd.RequestRebirthPreview, code);
 
-    [Sends(Cmd.RequestRebirthDeal, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.RequestRebirthDeal, SecondPress = SecondPress.AsksFirst, Record = LossRecord.Hero)]
     public void RequestRebirthDeal(string code) => SendPacket(Cmd.RequestRebirthDeal, code);
 
-    [Sends(Cmd.RequestClearreBirthCd, Paid = true)]
+    [Sends(Cmd.RequestClearreBirthCd, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestClearreBirthCd(string code) => SendPacket(Cmd.RequestClearreBirthCd, code);
 
     /// <summary>The level-up effects fire while the old card is still stored, so that they see where it came from.</summary>

@@ -7,7 +7,7 @@ public partial class NetManager
 {
     public const short TransFragmentRequest = Cmd.RequestTransFragment;
 
-    [Sends(Cmd.RequestTransFragment, Paid = true)]
+    [Sends(Cmd.RequestTransFragment, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestTransFragment(string transcode, string cardcode, string num) => SendPacket(TransFragmentRequest, transcode, cardcode, num);
 
     [Receives(Cmd.ReceiveTransFragment)]

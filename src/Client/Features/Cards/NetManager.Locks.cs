@@ -8,7 +8,7 @@ public partial class NetManager
     public const short UnLockRequest = Cmd.RequestUnLock;
     private const float LockRewardDelay = 0.75f;
 
-    [Sends(Cmd.RequestUnLock, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestUnLock, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void RequestUnLock(string lockId) => SendPacket(UnLockRequest, lockId);
 
     [Receives(Cmd.ReceiveUnLock)]

@@ -14,13 +14,13 @@ public partial class NetManager
     [Sends(PressureInfoRequest, Reads = true)]
     public void RequestPressureInfo(string cardCode) => SendPacket(PressureInfoRequest, cardCode);
 
-    [Sends(Cmd.RequestPressTrain, Paid = true)]
+    [Sends(Cmd.RequestPressTrain, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestPressTrain(string cardCode, string count) => SendPacket(PressTrainRequest, cardCode, count);
 
-    [Sends(Cmd.RequestPressUp, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestPressUp, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestPressUp(string cardCode) => SendPacket(PressUpRequest, cardCode);
 
-    [Sends(Cmd.RequestTransVexil, Paid = true)]
+    [Sends(Cmd.RequestTransVexil, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestTransVexil(string codeStr, string numStr) => SendPacket(TransVexilRequest, codeStr, numStr);
 
     [Receives(Cmd.ReceivePressureInfo)]

@@ -118,6 +118,7 @@ public class P_QualityStar : RoleUpTab
         UIRoleData.Get().ResetRole_UpStarRedPoint();
         AddStarEffect();
         CallLater(SeverInitInfo, RefreshDelay);
+        GameUIManager.Get().ResultsBoxDue(this, SeverInitInfo);
     }
 
     public void AddStarEffect()

@@ -134,6 +134,7 @@ public class P_QualityUp : RoleUpTab
         CharMagr.Get().ClearNextFightVal(NextFightKind, UIRoleData.Get()._CurCardcode);
         CancelCalls(DelayServerRefresh);
         CallLater(DelayServerRefresh, RefreshDelay);
+        GameUIManager.Get().ResultsBoxDue(this, DelayServerRefresh);
     }
 
     protected override void OnCreate()

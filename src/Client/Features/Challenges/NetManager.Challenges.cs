@@ -14,7 +14,7 @@ public partial class NetManager
     [Sends(Cmd.RequestLinkFightInfo, Reads = true)]
     public void RequestLinkFightInfo() => SendPacket(Cmd.RequestLinkFightInfo);
 
-    [Sends(Cmd.RequestLinkFight, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestLinkFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void RequestLinkFight(int copyid)
     {
         if (CharMagr.MyData is not null)
@@ -23,14 +23,14 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.RequestLinkSweep, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestLinkSweep, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void RequestLinkSweep(int copyid)
     {
         mData = new SendBoxData(copyid, 1, "");
         SendPacket(Cmd.RequestLinkSweep, copyid);
     }
 
-    [Sends(Cmd.RequestBuyChallengeCount, Paid = true)]
+    [Sends(Cmd.RequestBuyChallengeCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyLinkCount() => SendPacket(Cmd.RequestBuyChallengeCount, LinkBuyKind);
 
     [Sends(Cmd.SendMsg_GetBloodFightInfo, Reads = true)]
@@ -42,7 +42,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_EnterBloodFight, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.SendMsg_EnterBloodFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_EnterBloodFight(int copyid)
     {
         if (CharMagr.MyData is not null)
@@ -54,19 +54,19 @@ public partial class NetManager
     [Sends(Cmd.RequestDestiny, Reads = true)]
     public void RequestDestiny() => SendPacket(Cmd.RequestDestiny);
 
-    [Sends(Cmd.RequestDestinyFight, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestDestinyFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void RequestDestinyFight(int copyId, int iDouble) => SendPacket(Cmd.RequestDestinyFight, copyId, iDouble);
 
-    [Sends(Cmd.RequestDestinyCount, Paid = true)]
+    [Sends(Cmd.RequestDestinyCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestDestinyCount() => SendPacket(Cmd.RequestDestinyCount);
 
-    [Sends(Cmd.RequestResetDestinyCopy, Paid = true)]
+    [Sends(Cmd.RequestResetDestinyCopy, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestResetDestinyCopy(int copyID) => SendPacket(Cmd.RequestResetDestinyCopy, copyID);
 
-    [Sends(Cmd.RequestFreshLifeact, Paid = true)]
+    [Sends(Cmd.RequestFreshLifeact, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestFreshLifeact() => SendPacket(Cmd.RequestFreshLifeact);
 
-    [Sends(Cmd.RequestFreshNumAward, Changes = true)]
+    [Sends(Cmd.RequestFreshNumAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestFreshNumAward(int count) => SendPacket(Cmd.RequestFreshNumAward, count);
 
     [Sends(Cmd.OpenPowerHouseTrial, Reads = true)]
@@ -78,17 +78,17 @@ public partial class NetManager
     [Sends(Cmd.RequestStrongTest_HideCopy, Reads = true)]
     public void RequestStrongTest_HideCopy() => SendPacket(Cmd.RequestStrongTest_HideCopy);
 
-    [Sends(Cmd.RequestStrongTest_NodeAwardReceive, Changes = true)]
+    [Sends(Cmd.RequestStrongTest_NodeAwardReceive, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestStrongTest_NodeAwardReceive(int stage, int nodeId, int isFree) =>
         SendPacket(Cmd.RequestStrongTest_NodeAwardReceive, stage, nodeId, isFree);
 
-    [Sends(Cmd.RequestStrongTest_HideCopyReceive, Changes = true)]
+    [Sends(Cmd.RequestStrongTest_HideCopyReceive, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestStrongTest_HideCopyReceive(int id, int type) => SendPacket(Cmd.RequestStrongTest_HideCopyReceive, id, type);
 
     [Sends(Cmd.RequestStrongTestVideo, Reads = true)]
     public void RequestStrongTestVideo() => SendPacket(Cmd.RequestStrongTestVideo);
 
-    [Sends(Cmd.SendStrongTestEnterHideCopyId, Changes = true)]
+    [Sends(Cmd.SendStrongTestEnterHideCopyId, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendStrongTestEnterHideCopyId(int copyId) => SendPacket(Cmd.SendStrongTestEnterHideCopyId, copyId);
 
     [Receives(Cmd.RecvMsg_GetBloodFightInfo)]

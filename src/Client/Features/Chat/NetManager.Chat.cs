@@ -21,10 +21,10 @@ public partial class NetManager
     /// into the list of partners, which the role keeps.
     /// </summary>
     /// <param name="recievePlayer">-1 for everyone on the channel.</param>
-    [Sends(Cmd.SendChatMsg, Quiet = true, Changes = true)]
+    [Sends(Cmd.SendChatMsg, Quiet = true, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public bool SendChatMsg(ChatChannel channel, string msg, long recievePlayer) => SendAsPlayer(Cmd.SendChatMsg, recievePlayer, msg, channel, "1");
 
-    [Sends(Cmd.SendChatDelMsg, Changes = true)]
+    [Sends(Cmd.SendChatDelMsg, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendChatDelMsg(string frid) => SendAsPlayer(Cmd.SendChatDelMsg, frid);
 
     [Sends(Cmd.SendChatRecording, Reads = true)]

@@ -22,7 +22,7 @@ public partial class NetManager
 
     // The local server befriends at once: the application changes the role, and a silence reloads it rather than ask again.
     // A full list is said here, for every place that offers a request, and nothing is sent. Whether the request went.
-    [Sends(Cmd.SendMsg_FriendApply, Changes = true)]
+    [Sends(Cmd.SendMsg_FriendApply, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public bool SendMsg_FriendApply(string frid, string level)
     {
         if (FriendSystem.Get().WhyNoFriendMore() is { } full)
@@ -50,19 +50,19 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_FriendApplyON, Reads = true, Quiet = true)]
     public void SendMsg_FriendApplyON(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyON, frid);
 
-    [Sends(Cmd.SendMsg_FriendApplyDel, Changes = true, Quiet = true)]
+    [Sends(Cmd.SendMsg_FriendApplyDel, Changes = true, Quiet = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_FriendApplyDel(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyDel, frid);
 
-    [Sends(Cmd.SendMsg_JUjueFriend, Changes = true, Quiet = true)]
+    [Sends(Cmd.SendMsg_JUjueFriend, Changes = true, Quiet = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_JUjueFriend(int isj) => SendAsPlayer(Cmd.SendMsg_JUjueFriend, isj);
 
     [Sends(Cmd.SendMsg_FriendPOW, Reads = true)]
     public void SendMsg_FriendPOW() => SendAsPlayer(Cmd.SendMsg_FriendPOW);
 
-    [Sends(Cmd.SendMsg_FriendPOWER, Paid = true)]
+    [Sends(Cmd.SendMsg_FriendPOWER, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_FriendPOWER(long frid) => SendAsPlayer(Cmd.SendMsg_FriendPOWER, frid);
 
-    [Sends(Cmd.SendMsg_FriendREQ, Paid = true)]
+    [Sends(Cmd.SendMsg_FriendREQ, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_FriendREQ(long frid) => SendAsPlayer(Cmd.SendMsg_FriendREQ, frid);
 
     public const int FriendFightRounds = 20;

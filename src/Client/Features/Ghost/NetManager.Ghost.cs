@@ -10,7 +10,7 @@ public partial class NetManager
     public void RequestGhostCopy(int type) => SendAsPlayer(Cmd.RequestGhostCopy, type);
 
     /// <summary>Every ghost rises again; with a copy, only its ghost, for its own price.</summary>
-    [Sends(Cmd.RequestRetdeComposeFreshPos, Paid = true)]
+    [Sends(Cmd.RequestRetdeComposeFreshPos, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestRetdeComposeFreshPos(int copyId = 0)
     {
         if (copyId == 0)
@@ -23,7 +23,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.RequestGhostCopySweep, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestGhostCopySweep, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGhostCopySweep(int posId) => SendAsPlayer(Cmd.RequestGhostCopySweep, posId);
 
     [Receives(Cmd.ReceiveGhostCopy_996)]
@@ -50,7 +50,7 @@ public partial class NetManager
     private void ReceGhostCopySweep(GhostInfo reply) => RequestGhostCopy(UICommonFunction.Get().GetGhostType());
 
     /// <summary>Position -1 takes the card out.</summary>
-    [Sends(Cmd.SendMsg_ReqalterGhostCard, Changes = true)]
+    [Sends(Cmd.SendMsg_ReqalterGhostCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_ReqalterGhostCard(string cardcode, int pos2, int type) => SendAsPlayer(Cmd.SendMsg_ReqalterGhostCard, cardcode, pos2, type);
 
     public void UpdateTeamArrayCardInfoGhost(string? cardcode, int pos, int type)

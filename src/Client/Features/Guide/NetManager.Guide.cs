@@ -5,7 +5,7 @@ public partial class NetManager
 {
     private const int LastTutorialStep = 7310;
 
-    [Sends(Cmd.OnTrrigerGuideProcedure, Quiet = true, Changes = true)]
+    [Sends(Cmd.OnTrrigerGuideProcedure, Quiet = true, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void OnTrrigerGuideProcedure(long mask, int currentProcedure) => SendPacket(Cmd.OnTrrigerGuideProcedure, currentProcedure, mask);
 
     [Sends(Cmd.OnGuidePoint, Quiet = true, Reads = true)]

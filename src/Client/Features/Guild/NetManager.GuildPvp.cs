@@ -6,13 +6,13 @@ namespace Zoru.Client.Net;
 // The player's formation in the guild battle; the guild system writes the replies into the formation store.
 public partial class NetManager
 {
-    [Sends(Cmd.SendMsg_GuildPubPvpUpCard, Changes = true)]
+    [Sends(Cmd.SendMsg_GuildPubPvpUpCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GuildPubPvpUpCard(string newCard, int target) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpUpCard, newCard, $"{target}");
 
-    [Sends(Cmd.SendMsg_GuildPubPvpChangePOs, Changes = true)]
+    [Sends(Cmd.SendMsg_GuildPubPvpChangePOs, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GuildPubPvpChangePOs(int begin, int target) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpChangePOs, $"{begin}", $"{target}");
 
-    [Sends(Cmd.SendMsg_GuildPubPvpDownCard, Changes = true)]
+    [Sends(Cmd.SendMsg_GuildPubPvpDownCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GuildPubPvpDownCard(string newCard, int indexp) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpDownCard, newCard, $"{indexp}");
 
     [Receives(Cmd.Receive_GuildPvpUpCard)]

@@ -8,7 +8,7 @@ public partial class NetManager
     private const int GivenText = 6633;
     private const int AskedText = 6634;
 
-    [Sends(Cmd.SendMsg_REQEXCHANGE, Changes = true)]
+    [Sends(Cmd.SendMsg_REQEXCHANGE, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_REQEXCHANGE(string cdkey) => SendPacket(Cmd.SendMsg_REQEXCHANGE, cdkey);
 
     [Sends(Cmd.Bath_GiveToFriend_Server_1003, Reads = true)]
@@ -17,27 +17,27 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_GetBathInfo, Reads = true)]
     public void SendMsg_GetBathInfo() => SendBath(Cmd.SendMsg_GetBathInfo);
 
-    [Sends(Cmd.SendMsg_BathEventReward, Changes = true)]
+    [Sends(Cmd.SendMsg_BathEventReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_BathEventReward(int eventID) => SendBath(Cmd.SendMsg_BathEventReward, eventID);
 
-    [Sends(Cmd.SendMsg_GetBathReward, Changes = true)]
+    [Sends(Cmd.SendMsg_GetBathReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GetBathReward(int sex, int npcid) => SendBath(Cmd.SendMsg_GetBathReward, sex, npcid);
 
     [Sends(Cmd.SendMsg_BathExchangeInfo, Reads = true)]
     public void SendMsg_BathExchangeInfo() => SendBath(Cmd.SendMsg_BathExchangeInfo);
 
-    [Sends(Cmd.SendMsg_BathExchangeReward, Paid = true)]
+    [Sends(Cmd.SendMsg_BathExchangeReward, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_BathExchangeReward(int id, string code) => SendBath(Cmd.SendMsg_BathExchangeReward, id, code);
 
-    [Sends(Cmd.SendMsg_BathMessage, Changes = true)]
+    [Sends(Cmd.SendMsg_BathMessage, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_BathMessage() => SendBath(Cmd.SendMsg_BathMessage);
 
     /// <summary>The item goes before the friend, the reverse of the arguments.</summary>
-    [Sends(Cmd.SendMsg_BathMessageGive, Paid = true)]
+    [Sends(Cmd.SendMsg_BathMessageGive, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_BathMessageGive(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGive, itemCode, frid);
 
     /// <inheritdoc cref="SendMsg_BathMessageGive"/>
-    [Sends(Cmd.SendMsg_BathMessageGet, Changes = true)]
+    [Sends(Cmd.SendMsg_BathMessageGet, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_BathMessageGet(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGet, itemCode, frid);
 
     private void SendBath(int id, params object?[] param)

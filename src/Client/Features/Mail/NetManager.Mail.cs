@@ -41,7 +41,7 @@ public partial class NetManager
     }
 
     /// <summary>No reply confirms it, so mail leaves the list only if the request had a link to go out on.</summary>
-    [Sends(Cmd.SendMsg_RemoveMail, Changes = true, Quiet = true)]
+    [Sends(Cmd.SendMsg_RemoveMail, Changes = true, Quiet = true, Record = LossRecord.NoneOfItsOwn)]
     private bool SendMailRemoval(long mailId) => IsConnect && !IsReconnecting && SendAsPlayer(Cmd.SendMsg_RemoveMail, mailId);
 
     [Receives(Cmd.RecvMsg_ReadMail)]

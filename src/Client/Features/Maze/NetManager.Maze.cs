@@ -9,17 +9,17 @@ public partial class NetManager
     [Sends(Cmd.EnterLabyrinth, Reads = true)]
     public void EnterLabyrinth() => SendPacket(Cmd.EnterLabyrinth);
 
-    [Sends(Cmd.LabyrinthTeamFirstSet, Changes = true)]
+    [Sends(Cmd.LabyrinthTeamFirstSet, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void LabyrinthTeamFirstSet(string cardlist) => SendPacket(Cmd.LabyrinthTeamFirstSet, cardlist);
 
-    [Sends(Cmd.LabyrinthTeamAdjust, Changes = true)]
+    [Sends(Cmd.LabyrinthTeamAdjust, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void LabyrinthTeamAdjust(string cardlist) => SendPacket(Cmd.LabyrinthTeamAdjust, cardlist);
 
     /// <summary>Floor 0, before any floor is entered, is the first floor.</summary>
-    [Sends(Cmd.EnterLabyrinthFloor, Changes = true)]
+    [Sends(Cmd.EnterLabyrinthFloor, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void EnterLabyrinthFloor(int floor) => SendPacket(Cmd.EnterLabyrinthFloor, floor == 0 ? 1 : floor);
 
-    [Sends(Cmd.OpenLabyrinthDoor, Changes = true)]
+    [Sends(Cmd.OpenLabyrinthDoor, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void OpenLabyrinthDoor(int index, int status, string cardcode, string buffcode) =>
         SendTexts(Cmd.OpenLabyrinthDoor, Resend.Default, rid, $"{index}", $"{status}", cardcode, buffcode);
 
@@ -33,10 +33,10 @@ public partial class NetManager
     [Sends(Cmd.RequestLabyrinthGangs, Reads = true)]
     public void RequestLabyrinthGangs() => SendPacket(Cmd.RequestLabyrinthGangs);
 
-    [Sends(Cmd.RequestLabyrinthGangsGive, Changes = true)]
+    [Sends(Cmd.RequestLabyrinthGangsGive, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestLabyrinthGangsGive(long uid) => SendPacket(Cmd.RequestLabyrinthGangsGive, uid);
 
-    [Sends(Cmd.RequestLabyrinthGangsGet, Changes = true)]
+    [Sends(Cmd.RequestLabyrinthGangsGet, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestLabyrinthGangsGet(long uid) => SendPacket(Cmd.RequestLabyrinthGangsGet, uid);
 
     [Sends(Cmd.RequestLabyrinthBeDonatedMsg, Reads = true)]
@@ -45,17 +45,17 @@ public partial class NetManager
     [Sends(Cmd.RequestLabyrinthDonatedPoint, Reads = true)]
     public void RequestLabyrinthDonatedPoint() => SendPacket(Cmd.RequestLabyrinthDonatedPoint);
 
-    [Sends(Cmd.RequestMazeVipEnter, Changes = true)]
+    [Sends(Cmd.RequestMazeVipEnter, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestMazeVipEnter(int iLevel) => SendPacket(Cmd.RequestMazeVipEnter, iLevel);
 
     /// <summary>The unlock panel stays up and picks the next locked hero once one is freed, so its Unlock stays under the pointer.</summary>
-    [Sends(Cmd.SendMsg_REQMAZECARD, Paid = true)]
+    [Sends(Cmd.SendMsg_REQMAZECARD, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public bool SendMsg_REQMAZECARD(string cardcode) => SendAsPlayer(Cmd.SendMsg_REQMAZECARD, cardcode);
 
-    [Sends(Cmd.SendMsg_REQMAZEUNLOCKPROPS, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.SendMsg_REQMAZEUNLOCKPROPS, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_REQMAZEUNLOCKPROPS(int count) => SendAsPlayer(Cmd.SendMsg_REQMAZEUNLOCKPROPS, count);
 
-    [Sends(Cmd.SendMsg_RETMAZELOSE, Changes = true)]
+    [Sends(Cmd.SendMsg_RETMAZELOSE, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_RETMAZELOSE(int door) => SendAsPlayer(Cmd.SendMsg_RETMAZELOSE, door);
 
     [Sends(Cmd.SendMsg_REQ_unlockcard_cooldown, Reads = true)]
@@ -330,17 +330,17 @@ public partial class NetManager
         var opened = Maze.RefreshBoxAward(reply.smallbox, reply.boxseq);
         TellPanel(Events.maze_refreshMiniGameBox, "P_ExploreGame", opened);
     }
-    [Sends(Cmd.SendMsg_TeamArrayUpCardMaze, Changes = true)]
+    [Sends(Cmd.SendMsg_TeamArrayUpCardMaze, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TeamArrayUpCardMaze(string cardcode, int pos) => SendAsPlayer(Cmd.SendMsg_TeamArrayUpCardMaze, cardcode, pos);
 
-    [Sends(Cmd.SendMsg_TeamArrayDownCardMaze, Changes = true)]
+    [Sends(Cmd.SendMsg_TeamArrayDownCardMaze, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TeamArrayDownCardMaze(string cardcode, int pos)
     {
         ZKBattleFormationHelper.ShowActor("", pos);
         SendAsPlayer(Cmd.SendMsg_TeamArrayDownCardMaze, cardcode, pos);
     }
 
-    [Sends(Cmd.SendMsg_TeamArrayChangePosMaze, Changes = true)]
+    [Sends(Cmd.SendMsg_TeamArrayChangePosMaze, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TeamArrayChangePosMaze(int pos1, int pos2) => SendAsPlayer(Cmd.SendMsg_TeamArrayChangePosMaze, pos1, pos2);
 
     public void UpdateTeamArrayCardInfoMaze(string? cardcode, int pos)

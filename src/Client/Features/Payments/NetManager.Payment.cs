@@ -18,8 +18,8 @@ public partial class NetManager
     private readonly HashSet<string> _settledOrders = [];
 
     /// <summary>A real-money order: none other goes while one is unanswered, nor until the role's load tells its fate.</summary>
-    [Sends(Cmd.SendMsg_sendOrder, Paid = true, RealMoney = true)]
-    [Sends(Cmd.Order, Paid = true, RealMoney = true)]
+    [Sends(Cmd.SendMsg_sendOrder, Paid = true, RealMoney = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.Order, Paid = true, RealMoney = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_sendOrder(string? itemid)
     {
         ZKLogger.Log("order of " + itemid);
@@ -43,7 +43,7 @@ public partial class NetManager
     public void RequestStrongTest_NodeAward(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
 
     /// <summary>Pays an order with platform coins, from the OK of the box that names the balance and the price.</summary>
-    [Sends(Cmd.SendMsg_fendalCharge, SecondPress = SecondPress.AsksFirst, RealMoney = true)]
+    [Sends(Cmd.SendMsg_fendalCharge, SecondPress = SecondPress.AsksFirst, RealMoney = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_fendalCharge(string? itemid)
     {
         if (string.IsNullOrEmpty(itemid))
@@ -55,7 +55,7 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_fendalCharge, itemid);
     }
 
-    [Sends(Cmd.SendMsg_REQBUYVIPGIFT, Changes = true)]
+    [Sends(Cmd.SendMsg_REQBUYVIPGIFT, Changes = true, Record = LossRecord.VipGifts)]
     public void SendMsg_REQBUYVIPGIFT(int vipLevel) => SendAsPlayer(Cmd.SendMsg_REQBUYVIPGIFT, vipLevel);
 
     [Sends(Cmd.SendMsg_chargeInfo, Reads = true)]

@@ -5,14 +5,14 @@ namespace Zoru.Client.Net;
 // The player's own profile: the name and the signature.
 public partial class NetManager
 {
-    [Sends(Cmd.RequestChangeName, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.RequestChangeName, SecondPress = SecondPress.AsksFirst, Record = LossRecord.Renames, Gives = LossGoods.None)]
     public void RequestChangeName(string newName) => SendAsPlayer(Cmd.RequestChangeName, newName);
 
     [Sends(Cmd.RequestCheckName, Reads = true)]
     public void RequestCheckName(string name) => SendAsPlayer(Cmd.RequestCheckName, name);
 
     /// <summary>The caller passes the player's id, which goes first in place of the signed-in one.</summary>
-    [Sends(Cmd.RequestChangeSign, Changes = true)]
+    [Sends(Cmd.RequestChangeSign, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestChangeSign(string rid, string sign) => SendPacket(Cmd.RequestChangeSign, new Queue<string>([rid, sign]));
 
     [Receives(Cmd.ReceiveChangeName)]

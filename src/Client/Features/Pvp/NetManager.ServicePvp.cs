@@ -16,27 +16,27 @@ public partial class NetManager
     // matched before the withdrawal reached the server, which calls that fight off.
     private bool _servicePvpWithdrawn;
 
-    [Sends(Cmd.RequestServicePvPMatch, Changes = true)]
+    [Sends(Cmd.RequestServicePvPMatch, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestServicePvPMatch()
     {
         _servicePvpWithdrawn = false;
         SendPacket(Cmd.RequestServicePvPMatch);
     }
 
-    [Sends(Cmd.RequestCancelServiceMatch, Changes = true)]
+    [Sends(Cmd.RequestCancelServiceMatch, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestCancelServiceMatch()
     {
         _servicePvpWithdrawn = true;
         SendPacket(Cmd.RequestCancelServiceMatch);
     }
 
-    [Sends(Cmd.ReqSamePvpBuff, Changes = true)]
+    [Sends(Cmd.ReqSamePvpBuff, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void ReqSamePvpBuff(int buffid) => SendPacket(Cmd.ReqSamePvpBuff, buffid);
 
-    [Sends(Cmd.RequestGetServiceAward, Changes = true)]
+    [Sends(Cmd.RequestGetServiceAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetServiceAward(int iIndex) => SendPacket(Cmd.RequestGetServiceAward, iIndex);
 
-    [Sends(Cmd.RequestServiceJoinAward, Changes = true)]
+    [Sends(Cmd.RequestServiceJoinAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestServiceJoinAward(int iScorePoint) => SendPacket(Cmd.RequestServiceJoinAward, iScorePoint);
 
     [Receives(Cmd.ReceiveServicePvP)]

@@ -14,10 +14,10 @@ public partial class NetManager
     [Sends(Cmd.RequestSyncPvP, Reads = true)]
     public void RequestSyncPvP() => SendPacket(Cmd.RequestSyncPvP);
 
-    [Sends(Cmd.RequestSyncMatch, Changes = true)]
+    [Sends(Cmd.RequestSyncMatch, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestSyncMatch(int iCost) => SendPacket(Cmd.RequestSyncMatch, MatchKind, iCost, "0");
 
-    [Sends(Cmd.RequestSyncCancelMatch, Changes = true)]
+    [Sends(Cmd.RequestSyncCancelMatch, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestSyncCancelMatch() => SendPacket(Cmd.RequestSyncCancelMatch);
 
     /// <summary>
@@ -25,7 +25,7 @@ public partial class NetManager
     /// the first time: the draft's last pick has no rival's turn after it to show that the server took it. Gives the
     /// sequence id, or <see cref="NotSent"/>.
     /// </summary>
-    [Sends(Cmd.RequestSyncSelectCard, Changes = true)]
+    [Sends(Cmd.RequestSyncSelectCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public int RequestSyncSelectCard(string cardcode1, string cardcode2)
     {
         ZKLogger.Log($"picking {cardcode1} + {cardcode2}");
@@ -33,7 +33,7 @@ public partial class NetManager
     }
 
     /// <summary>The first six codes in order; a shorter list, or one with an empty code, sends nothing.</summary>
-    [Sends(Cmd.RequestSyncChangeArray, Changes = true)]
+    [Sends(Cmd.RequestSyncChangeArray, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public bool RequestSyncChangeArray(List<PvpMatchInfo.BaseCard> cardList)
     {
         if (cardList.Count < TeamSize || cardList.Take(TeamSize).Any(card => string.IsNullOrEmpty(card.cardcode)))
@@ -45,10 +45,10 @@ public partial class NetManager
         return true;
     }
 
-    [Sends(Cmd.RequestSyncPVPAward, Changes = true)]
+    [Sends(Cmd.RequestSyncPVPAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestSyncPVPAward(int winsums) => SendPacket(Cmd.RequestSyncPVPAward, winsums);
 
-    [Sends(Cmd.RequestSyncAvoidLose, Paid = true)]
+    [Sends(Cmd.RequestSyncAvoidLose, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestSyncAvoidLose() => SendPacket(Cmd.RequestSyncAvoidLose);
 
     [Receives(Cmd.ReceiveSyncPvP)]

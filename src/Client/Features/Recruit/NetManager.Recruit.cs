@@ -77,7 +77,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.RequestStartRecruit, Paid = true)]
+    [Sends(Cmd.RequestStartRecruit, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestStartRecruit(SendRecritData record)
     {
         mData = record;
@@ -85,7 +85,7 @@ public partial class NetManager
         SendPacket(Cmd.RequestStartRecruit, record.recritID);
     }
 
-    [Sends(Cmd.ReqmyRecruitStandards, Changes = true)]
+    [Sends(Cmd.ReqmyRecruitStandards, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void ReqmyRecruitStandards(int stageId) => SendPacket(Cmd.ReqmyRecruitStandards, stageId);
 
     /// <summary>The time id of the timed recruit on now, from its last state.</summary>
@@ -100,15 +100,15 @@ public partial class NetManager
     [Sends(Cmd.OpenLimitRecruit_New, Reads = true)]
     public void OpenLimitRecruit_New() => SendPacket(Cmd.OpenLimitRecruit_New, 9750);
 
-    [Sends(Cmd.StartLimit, Paid = true)]
+    [Sends(Cmd.StartLimit, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void StartLimit(int num) => SendPacket(Cmd.StartLimit, num);
 
     /// <summary>Claims a timed recruit's gift package.</summary>
-    [Sends(Cmd.RetlimitGift, Changes = true)]
+    [Sends(Cmd.RetlimitGift, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RetlimitGift(int ricId) => SendPacket(Cmd.RetlimitGift, ricId);
 
     /// <summary>Buys a timed recruit's package.</summary>
-    [Sends(Cmd.RetlimitBuy, Paid = true)]
+    [Sends(Cmd.RetlimitBuy, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RetlimitBuy(int ricId) => SendPacket(Cmd.RetlimitBuy, ricId);
 
     /// <summary>Asks the timed recruit's state again for one of its packages.</summary>
@@ -403,7 +403,7 @@ public partial class NetManager
     }
 
     /// <summary>Spends recruit points, from the Buy of the count box, which closes on it.</summary>
-    [Sends(Cmd.SR_BuyGoods_992, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.SR_BuyGoods_992, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void SR_BuyGoods_992(string code, int count) => SendPacket(Cmd.SR_BuyGoods_992, code, count);
 
     [Receives(Cmd.SR_GoodsInfo_Service_991)]

@@ -14,16 +14,16 @@ public partial class NetManager
     [Sends(Cmd.RequestChangeSoul, Reads = true)]
     public void RequestChangeSoul() => SendPacket(SoulListRequest);
 
-    [Sends(Cmd.RequestUpSoul, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestUpSoul, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestUpSoul(string soulId, string type) => SendPacket(UpSoulRequest, soulId, type);
 
-    [Sends(Cmd.RequestChangeSoulSkin, Changes = true)]
+    [Sends(Cmd.RequestChangeSoulSkin, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestChangeSoulSkin(string soulId, string skinCode) => SendPacket(ChangeSoulSkinRequest, soulId, skinCode);
 
-    [Sends(Cmd.RequestBuySoulSkin, Paid = true)]
+    [Sends(Cmd.RequestBuySoulSkin, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuySoulSkin(string soulId, string skinCode) => SendPacket(BuySoulSkinRequest, soulId, skinCode);
 
-    [Sends(Cmd.RequestUseSoul, Changes = true)]
+    [Sends(Cmd.RequestUseSoul, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestUseSoul(string soulId) => SendPacket(UseSoulRequest, soulId);
 
     [Receives(Cmd.ReceiveChangeSoul)]

@@ -19,13 +19,13 @@ public partial class NetManager
     private const int BattleResendCount = 5;
 
     [Sends(EnterCopyRequest)]
-    [Sends(Cmd.EnterCopyFight, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.EnterCopyFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     /// <summary>Whether the request went: a second press that the guard holds back starts no fight and must not sound like one.</summary>
     public bool EnterCopyFight(int copyid) => SendAsPlayer(EnterCopyRequest, copyid);
 
     // A wave's and a turn's answer may end the fight and take the day's entry that a win takes, once: the turn's play takes
     // the skill buttons away until the next turn, whose choice is a new one.
-    [Sends(FightStartRequest, Type = PROTOCOL_TYPE.battle, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(FightStartRequest, Type = PROTOCOL_TYPE.battle, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void FightStart(int round)
     {
         ZKLogger.Log("fighting", "GC2S_READYGO:" + round, ZKDBGFlag.p3);
@@ -44,10 +44,10 @@ public partial class NetManager
     }
 
     /// <summary>A real-time fight has been set up on this side; the server sends its first round record when both are.</summary>
-    [Sends(PvpLoadOverRequest, Quiet = true, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(PvpLoadOverRequest, Quiet = true, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void NotifyPvpLoadOver() => SendAsPlayer(PvpLoadOverRequest);
 
-    [Sends(UserSkillRequest, Type = PROTOCOL_TYPE.battle, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(UserSkillRequest, Type = PROTOCOL_TYPE.battle, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void UserSkillAction(int round, int pos, int skilltype, int targetpos)
     {
         if (Main.Game.OrNull()?.sceneLevel == Main.SceneLevel.Scene_GameFake)
@@ -78,7 +78,7 @@ public partial class NetManager
     }
 
     // The server gives no reply to a fight that is left, and nobody waits for one: the fight ends at once, or with its finish.
-    [Sends(EndFightRequest, Quiet = true, Changes = true)]
+    [Sends(EndFightRequest, Quiet = true, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_EndFight() => SendAsPlayer(EndFightRequest);
 
     public void SentFightEndPve()

@@ -7,7 +7,7 @@ public partial class NetManager
 {
     public const short BuyCreamCopyCountRequest = Cmd.SendMsg_BuyCreamCopyCount;
 
-    [Sends(BuyCreamCopyCountRequest, Paid = true)]
+    [Sends(BuyCreamCopyCountRequest, Paid = true, Record = LossRecord.Stage, Gives = LossGoods.None, Pays = RoleAtSend.DiamondCode)]
     public void SendMsg_BuyCreamCopyCount(int copyid) => SendAsPlayer(BuyCreamCopyCountRequest, copyid);
 
     [Receives(Cmd.RecvMsg_BuyCreamCopyCount)]

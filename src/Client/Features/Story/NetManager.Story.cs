@@ -7,10 +7,10 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     /// <summary>A story id of "0" reports nothing and only asks for the day's state.</summary>
-    [Sends(Cmd.RequestStoryEvent, Changes = true)]
+    [Sends(Cmd.RequestStoryEvent, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestStoryEvent(string storyID) => SendPacket(Cmd.RequestStoryEvent, storyID);
 
-    [Sends(Cmd.RequestDayStoryInTask, Changes = true)]
+    [Sends(Cmd.RequestDayStoryInTask, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestDayStoryInTask(string storyId) => SendPacket(Cmd.RequestDayStoryInTask, storyId);
 
     [Receives(Cmd.ReceiveStoryEvent)]

@@ -59,18 +59,18 @@ public partial class NetManager
     /// <inheritdoc cref="SendFormationUp"/>
     public bool SendFormationDown(ArrayType kind, string code, int pos) => SendFormation(kind, row => row.Down.Send, code, pos);
 
-    [Sends(Cmd.SendMsg_BloodFightUpCard, Changes = true)]
-    [Sends(Cmd.SendMsg_BloodFightChangeCard, Changes = true)]
-    [Sends(Cmd.SendMsg_BloodFightDownCard, Changes = true)]
-    [Sends(Cmd.SendMsg_TowerUpCard, Changes = true)]
-    [Sends(Cmd.SendMsg_TowerChangeCard, Changes = true)]
-    [Sends(Cmd.SendMsg_TowerDownCard, Changes = true)]
-    [Sends(Cmd.RequestLinkFightUpCard, Changes = true)]
-    [Sends(Cmd.RequestLinkFightChangeCard, Changes = true)]
-    [Sends(Cmd.RequestLinkFightQuitCard, Changes = true)]
-    [Sends(Cmd.RequestAsyncUpCard, Changes = true)]
-    [Sends(Cmd.RequestAsyncChangeCard, Changes = true)]
-    [Sends(Cmd.RequestAsyncQuitCard, Changes = true)]
+    [Sends(Cmd.SendMsg_BloodFightUpCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_BloodFightChangeCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_BloodFightDownCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_TowerUpCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_TowerChangeCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_TowerDownCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestLinkFightUpCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestLinkFightChangeCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestLinkFightQuitCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestAsyncUpCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestAsyncChangeCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestAsyncQuitCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     private bool SendFormation(ArrayType kind, Func<Formation, short> command, params object[] args)
     {
         if (FormationOf(kind) is not { } row)

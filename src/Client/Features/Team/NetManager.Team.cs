@@ -12,13 +12,13 @@ public partial class NetManager
 
     public delegate void HandleOnMsgInfo(PositionTaskInfo info);
 
-    [Sends(Cmd.SendMsg_TeamArrayUpCard, Changes = true)]
+    [Sends(Cmd.SendMsg_TeamArrayUpCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TeamArrayUpCard(string? cardcode, int pos) => SendAsPlayer(Cmd.SendMsg_TeamArrayUpCard, cardcode, pos);
 
-    [Sends(Cmd.SendMsg_TeamArrayDownCard, Changes = true)]
+    [Sends(Cmd.SendMsg_TeamArrayDownCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TeamArrayDownCard(string cardcode, int pos) => SendAsPlayer(Cmd.SendMsg_TeamArrayDownCard, cardcode, pos);
 
-    [Sends(Cmd.SendMsg_TeamArrayChangePos, Changes = true)]
+    [Sends(Cmd.SendMsg_TeamArrayChangePos, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TeamArrayChangePos(int pos1, int pos2) => SendAsPlayer(Cmd.SendMsg_TeamArrayChangePos, pos1, pos2);
 
     [Sends(Cmd.SendMsg_QuickRelieveHold, Reads = true)]
@@ -27,10 +27,10 @@ public partial class NetManager
     [Sends(Cmd.UTP_GetPositionTaskToServer_965, Reads = true)]
     public void UTP_GetPositionTaskToServer_965() => SendPacket(Cmd.UTP_GetPositionTaskToServer_965);
 
-    [Sends(Cmd.UTP_GetPositionTaskRewardToServer_967, Changes = true)]
+    [Sends(Cmd.UTP_GetPositionTaskRewardToServer_967, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void UTP_GetPositionTaskRewardToServer_967(int id) => SendPacket(Cmd.UTP_GetPositionTaskRewardToServer_967, id);
 
-    [Sends(Cmd.UTP_GetPositionUnlockToServer_969, Changes = true)]
+    [Sends(Cmd.UTP_GetPositionUnlockToServer_969, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void UTP_GetPositionUnlockToServer_969(int id) => SendPacket(Cmd.UTP_GetPositionUnlockToServer_969, id);
 
     public void UpdateTeamArrayCardInfo(string? cardcode, int pos, int fighting)

@@ -20,7 +20,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TowerQuickUpCard, Changes = true)]
+    [Sends(Cmd.SendMsg_TowerQuickUpCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerQuickUpCard()
     {
         if (CharMagr.MyData is not null)
@@ -30,7 +30,7 @@ public partial class NetManager
     }
 
     /// <summary>The floor and the boss's copy; the fight comes back as the start of a copy (122).</summary>
-    [Sends(Cmd.SendMsg_TowerEnterFight, Changes = true)]
+    [Sends(Cmd.SendMsg_TowerEnterFight, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerEnterFight(int ID, int copyID)
     {
         if (CharMagr.MyData is not null)
@@ -40,7 +40,7 @@ public partial class NetManager
     }
 
     /// <summary>Leaves a book or chest floor; no reply of its own, the state is asked for after it.</summary>
-    [Sends(Cmd.SendMsg_TowerLeave, Quiet = true, Changes = true)]
+    [Sends(Cmd.SendMsg_TowerLeave, Quiet = true, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerLeave()
     {
         if (CharMagr.MyData is not null)
@@ -58,7 +58,7 @@ public partial class NetManager
     }
 
     /// <summary>A blessing of the book: its slot, 1 to 4, and the floor of the offer.</summary>
-    [Sends(Cmd.SendMsg_TowerBuyBuff, Paid = true)]
+    [Sends(Cmd.SendMsg_TowerBuyBuff, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerBuyBuff(int index, int ID)
     {
         if (CharMagr.MyData is not null)
@@ -68,7 +68,7 @@ public partial class NetManager
     }
 
     /// <summary>A chest of a chest floor; flag is 0 there, the skip's floor from the skip's chests.</summary>
-    [Sends(Cmd.SendMsg_TowerBuyGift, Paid = true)]
+    [Sends(Cmd.SendMsg_TowerBuyGift, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerBuyGift(int ID, int flag)
     {
         if (CharMagr.MyData is not null)
@@ -78,7 +78,7 @@ public partial class NetManager
     }
 
     /// <summary>A bundle, 1 to 4, of openings of the skipped floors' chests; flag is the skip's floor.</summary>
-    [Sends(Cmd.SendMsg_TowerQuickBuyBox, Paid = true)]
+    [Sends(Cmd.SendMsg_TowerQuickBuyBox, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerQuickBuyBox(int flag, int count)
     {
         if (CharMagr.MyData is not null)
@@ -88,7 +88,7 @@ public partial class NetManager
     }
 
     /// <summary>Gives up the skipped floors' books that are left.</summary>
-    [Sends(Cmd.SendMsg_TowerQuickBuyBuff, Changes = true)]
+    [Sends(Cmd.SendMsg_TowerQuickBuyBuff, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerQuickBuyBuff()
     {
         if (CharMagr.MyData is not null)
@@ -106,7 +106,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TowerGetFloorReward, Changes = true)]
+    [Sends(Cmd.SendMsg_TowerGetFloorReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerGetFloorReward(int stageid)
     {
         if (CharMagr.MyData is not null)
@@ -115,7 +115,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_QuickGetFloorReward, Changes = true)]
+    [Sends(Cmd.SendMsg_QuickGetFloorReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_QuickGetFloorReward()
     {
         if (CharMagr.MyData is not null)
@@ -133,7 +133,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TowerGetScoreReward, Changes = true)]
+    [Sends(Cmd.SendMsg_TowerGetScoreReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerGetScoreReward(int score)
     {
         if (CharMagr.MyData is not null)
@@ -142,7 +142,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TowerQuickGetScoreReward, Changes = true)]
+    [Sends(Cmd.SendMsg_TowerQuickGetScoreReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerQuickGetScoreReward()
     {
         if (CharMagr.MyData is not null)
@@ -160,7 +160,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TowerSkip, Changes = true)]
+    [Sends(Cmd.SendMsg_TowerSkip, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerSkip()
     {
         if (CharMagr.MyData is not null)
@@ -170,7 +170,7 @@ public partial class NetManager
     }
 
     /// <summary>Ends the skip's question without a skip; nothing answers it.</summary>
-    [Sends(Cmd.SendMsg_TowerSkipResult, Quiet = true, Changes = true)]
+    [Sends(Cmd.SendMsg_TowerSkipResult, Quiet = true, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TowerSkipResult()
     {
         if (CharMagr.MyData is not null)

@@ -16,38 +16,38 @@ public partial class NetManager
     public const short WeaponStarUpRequest = Cmd.RequestWeaponStarUp;
     public const short WeaponDownStarRequest = Cmd.RequestDownStar;
 
-    [Sends(Cmd.RequestMainWeaponUp, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestMainWeaponUp, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestMainWeaponUp(string cardCode, string weaponCode) => SendPacket(MainWeaponUpRequest, cardCode, weaponCode);
 
     /// <param name="weaponCodes">The codes of all parts of the card, joined by ":".</param>
-    [Sends(Cmd.RequestWeaponOneKeyStrong, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestWeaponOneKeyStrong, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestWeaponOneKeyStrong(string cardcode, string weaponCodes) => SendPacket(WeaponOneKeyRequest, cardcode, weaponCodes);
 
     /// <summary>Levels every part of the card as far as the gold goes; no window offers it, scripts may.</summary>
-    [Sends(Cmd.RequestWeaponPartsStrong, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestWeaponPartsStrong, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestWeaponPartsStrong(string cardcode) => SendPacket(WeaponPartsStrongRequest, cardcode);
 
     /// <param name="lv">"0" one level, "1" ten (the armband only).</param>
-    [Sends(Cmd.RequestWeaponLevelUp, Paid = true)]
+    [Sends(Cmd.RequestWeaponLevelUp, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestWeaponLevelUp(string cardcode, string weaponCode, string lv) => SendPacket(WeaponLevelUpRequest, cardcode, weaponCode, lv);
 
-    [Sends(Cmd.RequestWeaponStarUp, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestWeaponStarUp, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestWeaponStarUp(string cardcode, string weaponCode) => SendPacket(WeaponStarUpRequest, cardcode, weaponCode);
 
-    [Sends(Cmd.RequestDownStar, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.RequestDownStar, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void RequestDownStar(string cardcode, string weaponCode) => SendPacket(WeaponDownStarRequest, cardcode, weaponCode);
 
     /// <param name="pos_1">The first locked slot, from 1; 0 when none is locked.</param>
     /// <param name="pos_2">The second locked slot; 0 when fewer than two are.</param>
-    [Sends(WeaponRefreshRequest, Paid = true, Replaces = true)]
+    [Sends(WeaponRefreshRequest, Paid = true, Replaces = true, Record = LossRecord.NoneOfItsOwn)]
     /// <returns>The sequence id, or <see cref="NotSent"/> when the send guard holds the roll back as a second press.</returns>
     public int RequestWeaponRefresh(string cardcode, int pos_1, int pos_2, string weaponCode) =>
         SendPacket(WeaponRefreshRequest, cardcode, pos_1, pos_2, weaponCode);
 
-    [Sends(WeaponKeepRefreshRequest, Changes = true)]
+    [Sends(WeaponKeepRefreshRequest, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public int RequestStayWeaponRefresh(string cardcode, string weaponCode) => SendPacket(WeaponKeepRefreshRequest, cardcode, weaponCode);
 
-    [Sends(Cmd.RequestDrosel, SecondPress = SecondPress.NextStep)]
+    [Sends(Cmd.RequestDrosel, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestDrosel(string cardCode, string weaponCode) => SendPacket(DroselRequest, cardCode, weaponCode);
 
     /// <summary>Keeps the card before and after for the awakening's tip, plays the awakening and asks for the red points again.</summary>

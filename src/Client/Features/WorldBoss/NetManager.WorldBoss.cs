@@ -19,15 +19,15 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_WorldBoss, Reads = true)]
     public void SendMsg_WorldBoss() => SendAsPlayer(Cmd.SendMsg_WorldBoss);
 
-    [Sends(Cmd.SendMsg_WorldBossBuyCount, Paid = true)]
+    [Sends(Cmd.SendMsg_WorldBossBuyCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_WorldBossBuyCount() => SendAsPlayer(Cmd.SendMsg_WorldBossBuyCount);
 
     /// <summary>1 buys the blessing with the fight. The fight comes back as the start of a copy (122).</summary>
-    [Sends(Cmd.SendMsg_WorldBossEnterCopy, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.SendMsg_WorldBossEnterCopy, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_WorldBossEnterCopy(int cost) => SendAsPlayer(Cmd.SendMsg_WorldBossEnterCopy, cost);
 
     /// <summary>A reward id, or -1 for every reward due. The goods come as a reward push.</summary>
-    [Sends(Cmd.SendMsg_ReqWorldBossHash, Quiet = true, Changes = true)]
+    [Sends(Cmd.SendMsg_ReqWorldBossHash, Quiet = true, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_ReqWorldBossHash(int RewardId) => SendAsPlayer(Cmd.SendMsg_ReqWorldBossHash, RewardId);
 
     [Sends(Cmd.SendMsg_ReqWorldBossRecord, Reads = true)]

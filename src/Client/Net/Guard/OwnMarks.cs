@@ -14,13 +14,16 @@ internal sealed class OwnMarks
     private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods) =>
         (_traits, Record, RecordAtSend, Goods) = (traits, record, recordAtSend, goods);
 
-    /// <summary>The record only a request naming the same thing changes, as "stage:10101"; null for none.</summary>
+    /// <summary>The record only a request naming the same thing changes, as "Stage:10101"; null for none.</summary>
     public string? Record { get; }
 
     /// <summary>That record as the request went.</summary>
     public string? RecordAtSend { get; }
 
-    /// <summary>The goods it gives, each with its count; null where it may give anything.</summary>
+    /// <summary>
+    /// The goods it gives that the role counts, each with its count; null where it may give anything. What no role counts is
+    /// told by its show from its table.
+    /// </summary>
     public List<(string Code, long Count)>? Goods { get; }
 
     /// <summary>The marks of a request as it goes out, its record and a mail's goods read now.</summary>
@@ -32,15 +35,19 @@ internal sealed class OwnMarks
         var named = parameters.ElementAtOrDefault(traits.MarkAt) ?? "";
         var record = traits.Record switch
         {
-            LossRecord.Stage => $"stage:{named}",
-            LossRecord.Mail when named != $"{MailManager.AllMails}" => $"mail:{named}",
-            _ => null,
+            LossRecord.Unsaid or LossRecord.NoneOfItsOwn => null,
+            LossRecord.Mail when named == $"{MailManager.AllMails}" => null,
+            LossRecord.Stage or LossRecord.Mail or LossRecord.Hero => $"{traits.Record}:{named}",
+            _ => $"{traits.Record}:",
         };
         List<(string, long)>? goods = traits.Gives switch
         {
             LossGoods.Named when long.TryParse(parameters.ElementAtOrDefault(traits.MarkAt + 1), out var count) && count > 0 => [(named, count)],
             LossGoods.Attached when record is not null && long.TryParse(named, out var mail) =>
                 [.. MailManager.Get().GetMailInfo(mail)?.userprop.Select(prop => (prop.propcode, (long)prop.propsnum)) ?? []],
+            LossGoods.ShopSlot when NetManager.SlotOnSale(packet.CMD, parameters.Skip(2).TakeWhile(sent => sent.Length > 0)) is { } slot => [slot],
+            LossGoods.ByItsRow when NetManager.RowGives.TryGetValue(packet.CMD, out var row) =>
+                [.. row(named).Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
             LossGoods.None => [],
             _ => null,
         };
@@ -66,12 +73,21 @@ internal sealed class OwnMarks
     /// <summary>A record as the role holds it now; "none" where the role holds none of it.</summary>
     private static string Read(string record)
     {
-        var (kind, named) = (record[..record.IndexOf(':')], record[(record.IndexOf(':') + 1)..]);
+        var (kind, named) = (Enum.Parse<LossRecord>(record[..record.IndexOf(':')]), record[(record.IndexOf(':') + 1)..]);
         _ = long.TryParse(named, out var id);
+        var me = CharMagr.MyData;
         return kind switch
         {
-            "stage" when CharMagr.MyData?.GetCharSectionData().GetTableCopiesByCopy((int)id) is { } copy => $"{copy.curnum},{copy.winsum},{copy.resetnum}",
-            "mail" when MailManager.Get().GetMailInfo(id) is { } mail => $"{mail.ifuse}",
+            LossRecord.Stage when me?.GetCharSectionData().GetTableCopiesByCopy((int)id) is { } copy => $"{copy.curnum},{copy.winsum},{copy.resetnum}",
+            LossRecord.Mail when MailManager.Get().GetMailInfo(id) is { } mail => $"{mail.ifuse}",
+            LossRecord.Hero when me?.cardData.GetCardItems().GetValueOrDefault(named) is { } hero => $"{hero.curstar},{hero.curquality}",
+            LossRecord.GoldBought when me is not null => $"{me.buyGold}",
+            LossRecord.StaminaBought when me is not null => $"{me.buyPower}",
+            LossRecord.SkillPointsBought when me is not null => $"{me.buySkillPoint}",
+            LossRecord.LevelGift when me is not null => $"{me.m_CurLVGiftKey}",
+            LossRecord.VipGifts when me is not null => $"{string.Join(",", me.viplist)};{string.Join(",", me.freeVipGift)}",
+            LossRecord.Renames when me is not null => $"{me.changeNameCount}",
+            LossRecord.SevenDays when me is not null => string.Join(",", me.SevenInts),
             _ => "none",
         };
     }

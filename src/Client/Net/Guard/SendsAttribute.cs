@@ -76,7 +76,8 @@ public sealed class SendsAttribute(short command) : Attribute
 
     /// <summary>
     /// The record of the role that a request of it changes and only a request naming the same thing does (a stage's entries,
-    /// a mail's claim), by the parameter at <see cref="MarkAt"/>: lost beside others, its change since tells this one's fate.
+    /// a mail's claim, a hero's steps, a day's purchases counted), by the parameter at <see cref="MarkAt"/> where it names one:
+    /// lost beside others, its change since tells this one's fate. A request that changes or spends must say it.
     /// </summary>
     public LossRecord Record { get; init; }
 
@@ -117,17 +118,47 @@ public enum SecondPress
     NextStep,
 }
 
-/// <summary>The record that only a request of a command, naming the same thing, changes.</summary>
+/// <summary>
+/// The record of the role signed in again that only a request of a command changes, naming the same thing where it names
+/// one. Every request that changes or spends says which is its own, or that it has none: left unsaid, it was not weighed.
+/// </summary>
 public enum LossRecord
 {
-    /// <summary>None that is its own alone.</summary>
-    None,
+    /// <summary>Not said: no request that changes or spends may leave it so.</summary>
+    Unsaid,
+
+    /// <summary>Weighed, and none that the role holds is its own alone: beside others, only its goods or payment tell.</summary>
+    NoneOfItsOwn,
 
     /// <summary>The stage named: its entries and wins in the chapters' records.</summary>
     Stage,
 
     /// <summary>The mail named: whether it is claimed.</summary>
     Mail,
+
+    /// <summary>The hero named: its stars and quality, which only a step of that hero moves.</summary>
+    Hero,
+
+    /// <summary>The day's purchases of gold counted.</summary>
+    GoldBought,
+
+    /// <summary>The day's purchases of stamina counted.</summary>
+    StaminaBought,
+
+    /// <summary>The day's purchases of skill points counted.</summary>
+    SkillPointsBought,
+
+    /// <summary>The next level gift to take.</summary>
+    LevelGift,
+
+    /// <summary>The VIP levels whose gift, paid or free, is taken.</summary>
+    VipGifts,
+
+    /// <summary>The renames made.</summary>
+    Renames,
+
+    /// <summary>The seven days' gifts, each taken or not.</summary>
+    SevenDays,
 }
 
 /// <summary>What a request gives, as its own goods.</summary>
@@ -141,6 +172,12 @@ public enum LossGoods
 
     /// <summary>The goods attached to the mail named.</summary>
     Attached,
+
+    /// <summary>The goods of the shop's slot its parameters name, as the shop showed them when it went.</summary>
+    ShopSlot,
+
+    /// <summary>The goods of the row of its table that its parameter names, as a claim's goal or task gives them.</summary>
+    ByItsRow,
 
     /// <summary>None: it only moves its record, as reading a mail does.</summary>
     None,

@@ -14,14 +14,14 @@ public partial class NetManager
     /// <summary>The latest login reply; null while no role is signed in.</summary>
     public LoginSuccess? loginSuccess;
 
-    [Sends(CreateRoleRequest, Changes = true)]
+    [Sends(CreateRoleRequest, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void Send_CreateRole(string rid, string uid, string rolename, string servercode, string token)
     {
         ZKSdkJob._createRole = true;
         SendTexts(CreateRoleRequest, Resend.Default, [rid, uid, rolename, servercode, token, .. DeviceTexts()]);
     }
 
-    [Sends(RoleLoginRequest, Changes = true)]
+    [Sends(RoleLoginRequest, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void Send_LoginGame(string rid, string uid, string rolename, string servercode, string token)
     {
         ZKSdkJob._createRole = false;

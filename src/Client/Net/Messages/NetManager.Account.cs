@@ -15,13 +15,13 @@ public partial class NetManager
     [Sends(Cmd.RequestDailySign, Reads = true)]
     public void RequestDailySign() => SendPacket(Cmd.RequestDailySign);
 
-    [Sends(Cmd.RequestDailySignReward, Changes = true)]
+    [Sends(Cmd.RequestDailySignReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestDailySignReward(int count) => SendPacket(Cmd.RequestDailySignReward, count);
 
-    [Sends(Cmd.ReauestDailySignIn, Changes = true)]
+    [Sends(Cmd.ReauestDailySignIn, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void ReauestDailySignIn(int date) => SendPacket(Cmd.ReauestDailySignIn, date);
 
-    [Sends(Cmd.ReauestRemedy, Changes = true)]
+    [Sends(Cmd.ReauestRemedy, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void ReauestRemedy(int date) => SendPacket(Cmd.ReauestRemedy, date);
 
     /// <summary>The month's vote on the hero who stands beside the sheet.</summary>
@@ -29,7 +29,7 @@ public partial class NetManager
     public void RequestVoteSignerInfo() => SendPacket(VoteStateRequest);
 
     /// <param name="number">The candidate, 1 to 3.</param>
-    [Sends(Cmd.CastVote, Changes = true)]
+    [Sends(Cmd.CastVote, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestVoteSigner(int number) => SendPacket(VoteRequest, number);
 
     /// <param name="type">1 gold stage, 2 experience stage, 3 link fight.</param>

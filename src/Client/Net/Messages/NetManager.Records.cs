@@ -6,7 +6,7 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     /// <summary>Stores the records; without any, asks for the stored ones.</summary>
-    [Sends(Cmd.DataSaveToServer_972, Quiet = true, Changes = true, SurvivesReconnect = true)]
+    [Sends(Cmd.DataSaveToServer_972, Quiet = true, Changes = true, SurvivesReconnect = true, Record = LossRecord.NoneOfItsOwn)]
     public void DataSaveToServer_972(string? strSaveInfo) => SendPacket(Cmd.DataSaveToServer_972, strSaveInfo == "" ? null : strSaveInfo);
 
     [Receives(Cmd.DataSaveToClient_973)]

@@ -9,7 +9,17 @@ public sealed class ResultsBoxAttribute : Attribute;
 
 public sealed partial class GameUIManager
 {
-    /// <summary>A window that shows what a request made is on show.</summary>
+    /// <summary>The page's call that opens such a window once the page's own effect has played, as a new star's does.</summary>
+    private (Component Page, Action Opens)? _resultsBoxDue;
+
+    /// <summary>
+    /// A page opens a window that shows what a request made by a call it has put off: while that call waits, the window counts
+    /// as open, so what another request made does not open first and lie under it. A call cancelled or run is waited no more.
+    /// </summary>
+    public void ResultsBoxDue(Component page, Action opens) => _resultsBoxDue = (page, opens);
+
+    /// <summary>A window that shows what a request made is on show, or due from a page's call.</summary>
     public bool IsAResultsBoxOpen() =>
-        managedWindows.Exists(panel => IsWindowVisible(panel) && panel.GetType().IsDefined(typeof(ResultsBoxAttribute), inherit: true));
+        managedWindows.Exists(panel => IsWindowVisible(panel) && panel.GetType().IsDefined(typeof(ResultsBoxAttribute), inherit: true))
+        || (_resultsBoxDue is { } due && due.Page.HasPendingCall(due.Opens));
 }

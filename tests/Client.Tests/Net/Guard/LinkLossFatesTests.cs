@@ -2,6 +2,7 @@ using PacketObject.S2C;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 
 namespace Zoru.Client.Tests.Net.Guard;
 
@@ -167,6 +168,103 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 (string, long)[] expected = sent.Cmd == Cmd.SendMsg_BuyGoods ? [(sent.P2, long.Parse(sent.P3))] : [(Tonic, 3)];
                 Assert.True(expected.SequenceEqual(own), $"{name}: {sent.Cmd} shows {string.Join(", ", own)}");
             }
+        }
+    }
+
+    /// <summary>
+    /// Beside others, a hero's step is told by that hero's stars and quality, a day's purchase of gold, stamina or skill points
+    /// by the day's count of them, a level, VIP or seven days' gift by the gifts taken or to take, a rename by the
+    /// renames made, an elite stage's entries bought by that stage's record, a shop's purchase by the goods of the slot it
+    /// names as the shop showed them, an achievement or a liveness task by the awards of its row: each moved alone tells its
+    /// own request, and shows those goods as its own, where a step shows none; two steps or a step and a rebirth of one hero
+    /// tell not which moved it, nor two that may give the same goods what each gave.
+    /// </summary>
+    [Fact]
+    public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
+    {
+        const string Hero = "C0011", Bun = "P120001", Tonic = "P110001";
+        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5;
+
+        // What each sent after the player's id, its parameters apart by spaces.
+        (string Name, (short Cmd, string Sent)[] Lost, Action<CharDataMe> Moved, bool[] WentThrough)[] cases =
+        [
+            ("a star and stamina bought", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyedPower, "1")], me => (me.cardData.GetCardItems()[Hero].curstar, me.buyPower) = (3, 2), [true, true]),
+            ("a star, the stamina not bought", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyedPower, "1")], me => me.cardData.GetCardItems()[Hero].curstar = 3, [true, false]),
+            ("stamina bought, the quality not stepped", [(Cmd.RequestUPCardQuality, Hero), (Cmd.RequestBuyedPower, "1")], me => me.buyPower = 2, [false, true]),
+            ("gold bought beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyedGold, "1")], me => me.buyGold = 4, [false, true]),
+            ("a level gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsgLevelAward, "10")], me => (me.cardData.GetCardItems()[Hero].curstar, me.m_CurLVGiftKey) = (3, 20), [true, true]),
+            ("a level gift and gold bought: the gold the gift may give tells not the purchase's", [(Cmd.RequestBuyedGold, "1"), (Cmd.SendMsgLevelAward, "10")], me => (me.buyGold, me.m_CurLVGiftKey) = (4, 20), [false, false]),
+            ("skill points bought and a rename beside a quality", [(Cmd.RequestUPCardQuality, Hero), (Cmd.RequestBuySkillPoint, "1"), (Cmd.RequestChangeName, "Wren")], me => (me.buySkillPoint, me.changeNameCount) = (1, 1), [false, true, true]),
+            ("a seven days' gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestSevenDay, "3")], me => me.SevenInts[2] = 2, [false, true]),
+            ("a VIP gift taken beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_REQBUYVIPGIFT, "2")], me => me.freeVipGift = [2], [false, true]),
+            ("a star and a quality of one hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardQuality, Hero)], me => me.cardData.GetCardItems()[Hero].curquality = 4, [false, false]),
+            ("a star beside a rebirth of that hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestRebirthDeal, Hero)], me => me.cardData.GetCardItems()[Hero].curstar = 3, [false, false]),
+            ("a shop's slot bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot} {Bun}")], me => Buns(me, 5).curstar = 3, [true, true]),
+            ("an elite stage's entries bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_BuyCreamCopyCount, $"{Elite}")], me => Elites(me).resetnum = 1, [false, true]),
+            ("an achievement claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestAchieveAward, $"{Goal}")], me => Tonics(me, 3).curstar = 3, [true, true]),
+            ("a liveness task claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestActiveTaskReward, $"{Task}")], me => Tonics(me, 2).curstar = 3, [true, true]),
+            ("an achievement unclaimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestAchieveAward, $"{Goal}")], me => Tonics(me, 0).curstar = 3, [true, false]),
+            ("a slot the shop shows not", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot + 1} {Bun}")], me => Buns(me, 5).curstar = 3, [true, false]),
+        ];
+
+        var me = CharMagr.MyData!;
+        CopyInfo Elites(CharDataMe me) => me.GetCharSectionData().GetTableCopiesByCopy(Elite)!;
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Zoru.Client.Tests.Tables.Stored.Table<TableCopy>(Zoru.Client.Tests.Tables.Stored.Wide((0, Elite), (1, Chapter))));
+        var chapter = new UserSection { secid = Chapter, unlock = 1 };
+        chapter.CopyofSec.Add(new UserCopy { secid = Chapter, copyid = Elite, ifunlock = 1, winsum = 1, curnum = 3 });
+        me.GetCharSectionData().AddSectionInfo(new SectionInfo(chapter));
+
+        // Set the buns or tonics held, and give the hero to step.
+        CardItem Buns(CharDataMe me, int count) => Held(me, Bun, count);
+        CardItem Tonics(CharDataMe me, int count) => Held(me, Tonic, count);
+        CardItem Held(CharDataMe me, string code, int count)
+        {
+            me.bagData.AddBagItem(new BagItem(new UserProp { propcode = code, propsnum = count }));
+            return me.cardData.GetCardItems()[Hero];
+        }
+
+        GameTableMagr.Get().AddServerTable(TableNameConst.Active, Zoru.Client.Tests.Tables.Stored.Table<TableActive>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (6, Tonic), (7, 2))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Achievement, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Achievement>(Zoru.Client.Tests.Tables.Stored.Wide((0, Goal), (3, Tonic), (5, 3))));
+
+        Dictionary<short, (string, int)> ownGoods = new() { [Cmd.RequestBuyPvPGood] = (Bun, 5), [Cmd.RequestAchieveAward] = (Tonic, 3), [Cmd.RequestActiveTaskReward] = (Tonic, 2) };
+        Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
+        try
+        {
+            foreach (var (name, lost, moved, wentThrough) in cases)
+            {
+                me.cardData.GetCardItems().Remove(Hero);
+                me.cardData.AddCardItem(new CardItem { cardcode = Hero, curstar = 2, curquality = 3 });
+                Buns(me, 0);
+                Tonics(me, 0);
+                (me.buyPower, me.buyGold, me.m_CurLVGiftKey, me.buySkillPoint, me.changeNameCount, me.freeVipGift) = (1, 3, 10, 0, 0, []);
+                Elites(me).resetnum = 0;
+                me.SevenInts = [2, 2, 0, 0, 0, 0, 0];
+                var sequence = 10;
+                var requests = lost.Select(sent =>
+                {
+                    var parameters = sent.Sent.Split(' ');
+                    var body = new PacketObject.C2S.BaseC2S { p1 = "7", p2 = parameters[0], p3 = parameters.ElementAtOrDefault(1) ?? "" };
+                    var packet = new Packet { SequenceID = sequence++, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(body) };
+                    var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
+                    request.Marks = OwnMarks.Of(packet, request.Traits);
+                    return request;
+                }).ToList();
+
+                moved(me);
+                var fates = new LinkLossFates(requests, [], Holdings.Now());
+                Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
+                Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality && fates.WentThrough(request)), step => Assert.Empty(fates.OwnGoods(step)!));
+                foreach (var (request, own) in requests.Where(fates.WentThrough).Join(ownGoods, request => request.Packet.CMD, own => own.Key, (request, own) => (request, own.Value)))
+                {
+                    Assert.Equal([own], fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum)));
+                }
+            }
+        }
+        finally
+        {
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Achievement);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Active);
         }
     }
 }

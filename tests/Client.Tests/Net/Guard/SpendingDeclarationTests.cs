@@ -54,6 +54,22 @@ public sealed class SpendingDeclarationTests
     }
 
     /// <summary>
+    /// Every request that changes or spends says which record of the role signed in again is its own, or that it has none:
+    /// lost beside others, only that tells its fate, and one left to the default was never weighed. The words name each
+    /// command left so.
+    /// </summary>
+    [Fact]
+    public void EveryRequestThatChangesOrSpendsSaysWhichRecordIsItsOwn()
+    {
+        var names = typeof(Cmd).GetFields(BindingFlags.Public | BindingFlags.Static).Where(field => field.IsLiteral && field.FieldType == typeof(short))
+            .ToLookup(field => (short)field.GetRawConstantValue()!, field => field.Name);
+        var unweighed = Zoru.Testing.RequestDeclarations.Marks.SelectMany(marks => marks)
+            .Where(mark => Zoru.Testing.RequestDeclarations.SaysItChanges(mark) && mark.Record == LossRecord.Unsaid)
+            .Select(mark => $"{string.Join("/", names[mark.Command])} ({mark.Command})").Distinct().Order().ToList();
+        Assert.True(unweighed.Count == 0, $"Changing or spending and saying no record of its own, nor none: {string.Join(", ", unweighed)}");
+    }
+
+    /// <summary>
     /// A claim pays nothing but changes the role: the send guard must hold its repeat and, after a silence, load the role
     /// rather than ask for another try, so each client request that reaches one says that it changes the role.
     /// </summary>

@@ -81,4 +81,43 @@ public sealed class UncountedGoodsTests
 
         return seen;
     }
+
+    /// <summary>
+    /// A claim whose row of its table may give only goods the role counts not (a mode's points, activity) leaves nothing on
+    /// the role signed in again that tells it went through: its lost answer must ask its page again, which tells.
+    /// </summary>
+    [Fact]
+    public void EveryClaimThatMayGiveOnlyGoodsTheRoleCountsNotAsksItsPageWhenLost()
+    {
+        var content = Path.Combine(Zoru.Client.Tests.Net.DiamondQuestionTests.Root(), "content");
+        var tables = new TableSet(content);
+        var goods = tables["props"].ToDictionary(row => row["propscode"], row => row.Int("propstype"));
+        var counted = goods.Where(good => good.Value is not (>= NetManager.FirstCurrencyKind and <= NetManager.LastCurrencyKind)).Select(good => good.Key).Concat(["P210001", "P220001", "P230001", "P250001"]).ToHashSet();
+
+        // A claim's row, or its pool where rows share their first column, as a pool of boons does.
+        bool OnlyUncounted(IEnumerable<SourceRow> rows) =>
+            rows.SelectMany(row => row.Cells.Values).SelectMany(cell => System.Text.RegularExpressions.Regex.Matches(cell, @"P\d{6}").Select(code => code.Value))
+                .Where(goods.ContainsKey).ToList() is { Count: > 0 } given && !given.Exists(counted.Contains);
+        static string FirstColumn(string path) => File.ReadLines(path).First(line => line.Length > 0 && line[0] is not ('#' or '=')).Split('\t')[0];
+        var uncountedOnly = Directory.EnumerateFiles(Path.Combine(content, "tables"), "*.tsv", SearchOption.AllDirectories)
+            .Where(path => Path.GetFileNameWithoutExtension(path) is not ("props" or "dictcalc"))
+            .Where(path => tables[Path.GetFileNameWithoutExtension(path)].GroupBy(row => row[FirstColumn(path)]).Any(OnlyUncounted))
+            .Select(path => Path.GetFileNameWithoutExtension(path)!).ToHashSet();
+
+        var server = new Zoru.Testing.CallGraph(Server);
+        var claims = Zoru.Testing.SpendingHandlers.Claims.Where(handler => !Zoru.Testing.SpendingHandlers.PushesItsRewardsFirst(handler.Run))
+            .Where(handler => Reached(server, handler.Run).Any(method => server.Loads(method).Texts.Any(uncountedOnly.Contains)))
+            .Select(handler => handler.Command).ToHashSet();
+
+        // The walk must find the liveness task, one of whose rows gives Activity points alone, and the arena's score boxes.
+        Assert.Contains("dictactive", uncountedOnly);
+        Assert.Contains(Cmd.RequestActiveTaskReward, claims);
+        Assert.Contains(Cmd.RequestGetPvpReward, claims);
+
+        var asks = NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>())
+            .Where(mark => mark.AsksItsStateWhenLost || mark.FromItsState).Select(mark => mark.Command).ToHashSet();
+        var names = typeof(Cmd).GetFields().Where(field => field.IsLiteral).ToLookup(field => (short)field.GetRawConstantValue()!, field => field.Name);
+        var untold = claims.Except(asks).Except(NameButGiveNone).Order().Select(claim => $"{string.Join("/", names[claim])} ({claim})").ToList();
+        Assert.True(untold.Count == 0, $"Claims that may give only goods the role counts not, and ask no page when lost: {string.Join(", ", untold)}");
+    }
 }

@@ -15,26 +15,26 @@ public partial class NetManager
     [Sends(Cmd.RequestReturnInfo, Reads = true)]
     public void RequestReturnInfo() => SendPacket(Cmd.RequestReturnInfo);
 
-    [Sends(Cmd.RequestGetReturnAward, Changes = true)]
+    [Sends(Cmd.RequestGetReturnAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetReturnAward(string iTaskID) => SendPacket(Cmd.RequestGetReturnAward, iTaskID);
 
-    [Sends(Cmd.RequestGetReturnActive, Changes = true)]
+    [Sends(Cmd.RequestGetReturnActive, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetReturnActive(int iActiveVal) => SendPacket(Cmd.RequestGetReturnActive, iActiveVal);
 
-    [Sends(Cmd.RequestGetReturnLogin, Changes = true)]
+    [Sends(Cmd.RequestGetReturnLogin, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetReturnLogin(string iDay) => SendPacket(Cmd.RequestGetReturnLogin, iDay);
 
     [Sends(Cmd.RequestReturnShop, Reads = true)]
     public void RequestReturnShop() => SendPacket(Cmd.RequestReturnShop);
 
-    [Sends(Cmd.RequestBuyReturnShop, Paid = true)]
+    [Sends(Cmd.RequestBuyReturnShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyReturnShop(int iGridNo) => SendPacket(Cmd.RequestBuyReturnShop, iGridNo);
 
     /// <param name="day">The day to claim, or "99" to ask for the state.</param>
-    [Sends(Cmd.RequestSevenDay, Changes = true, AsksWith = "99")]
+    [Sends(Cmd.RequestSevenDay, Changes = true, AsksWith = "99", Record = LossRecord.SevenDays)]
     public void RequestSevenDay(string day) => SendPacket(Cmd.RequestSevenDay, day);
 
-    [Sends(Cmd.RequestLimitTimeLogin, Changes = true)]
+    [Sends(Cmd.RequestLimitTimeLogin, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestLimitTimeLogin(string num) => SendPacket(Cmd.RequestLimitTimeLogin, num);
 
     [Receives(Cmd.ReceiveLimitTimeLogin)]

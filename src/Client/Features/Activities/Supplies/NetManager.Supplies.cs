@@ -40,36 +40,36 @@ public partial class NetManager
         SendPacket(Cmd.RequestServerBodyPower);
     }
 
-    [Sends(Cmd.RequestBuyedGold, Paid = true)]
+    [Sends(Cmd.RequestBuyedGold, Paid = true, Record = LossRecord.GoldBought, Pays = RoleAtSend.DiamondCode)]
     public void RequestBuyedGold(long count)
     {
         UI_CommonFun.Get()._bCanClick = false;
         SendPacket(Cmd.RequestBuyedGold, count);
     }
 
-    [Sends(Cmd.RequestBuyedPower, Paid = true)]
+    [Sends(Cmd.RequestBuyedPower, Paid = true, Record = LossRecord.StaminaBought, Pays = RoleAtSend.DiamondCode)]
     public void RequestBuyedPower(long count) => SendPacket(Cmd.RequestBuyedPower, count);
 
-    [Sends(Cmd.RequestBuySkillPoint, Paid = true)]
+    [Sends(Cmd.RequestBuySkillPoint, Paid = true, Record = LossRecord.SkillPointsBought, Pays = RoleAtSend.DiamondCode)]
     public void RequestBuySkillPoint(long count) => SendPacket(Cmd.RequestBuySkillPoint, count);
 
     [Sends(Cmd.SendMsg_RefreshDiscoverfindPow, Reads = true)]
     public void SendMsg_RefreshDiscoverfindPow() => SendPacket(Cmd.SendMsg_RefreshDiscoverfindPow);
 
-    [Sends(Cmd.SendMsg_GetDiscoverPow, Paid = true)]
+    [Sends(Cmd.SendMsg_GetDiscoverPow, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GetDiscoverPow() => SendPacket(Cmd.SendMsg_GetDiscoverPow);
 
     [Sends(Cmd.SendEnergey, Reads = true)]
     public void SendEnergey() => SendPacket(Cmd.SendEnergey);
 
-    [Sends(Cmd.SendEnergeyGet, Changes = true)]
+    [Sends(Cmd.SendEnergeyGet, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendEnergeyGet(string getId) => SendPacket(Cmd.SendEnergeyGet, getId);
 
     /// <summary>
     /// "0" asks the week's diamonds spent and the rebates taken; a step takes that rebate, which changes the role. Asked
     /// beside every diamond purchase too, so its silence is settled by the role's load with the purchase's own.
     /// </summary>
-    [Sends(Cmd.SendDiamondRebates, Changes = true)]
+    [Sends(Cmd.SendDiamondRebates, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendDiamondRebates(string info) => SendPacket(Cmd.SendDiamondRebates, info);
 
     [Sends(Cmd.RequestLimitDiamondsDouble, Reads = true)]

@@ -23,7 +23,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TaskReward, Changes = true)]
+    [Sends(Cmd.SendMsg_TaskReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_TaskReward(string type, string id)
     {
         if (!SendAsPlayer(Cmd.SendMsg_TaskReward, type, id))

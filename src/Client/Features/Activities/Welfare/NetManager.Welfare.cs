@@ -8,7 +8,7 @@ public partial class NetManager
     [Sends(Cmd.RequestMonthCard, Reads = true)]
     public void RequestMonthCard() => SendPacket(Cmd.RequestMonthCard);
 
-    [Sends(Cmd.RequestGetMonthCard, Changes = true)]
+    [Sends(Cmd.RequestGetMonthCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetMonthCard(string monthid) => SendPacket(Cmd.RequestGetMonthCard, monthid);
 
     /// <summary>A month card is bought at the payment counter.</summary>
@@ -17,10 +17,10 @@ public partial class NetManager
     [Sends(Cmd.SendNodeRewardInfo, Reads = true)]
     public void SendNodeRewardInfo(string info) => SendPacket(Cmd.SendNodeRewardInfo, info);
 
-    [Sends(Cmd.SendNodeRewardAwardInfo, Paid = true)]
+    [Sends(Cmd.SendNodeRewardAwardInfo, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendNodeRewardAwardInfo(string itemID, int free) => SendPacket(Cmd.SendNodeRewardAwardInfo, itemID, free);
 
-    [Sends(Cmd.SendLimitExchangeInfo, Paid = true)]
+    [Sends(Cmd.SendLimitExchangeInfo, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendLimitExchangeInfo(string itemID, string free) => SendPacket(Cmd.SendLimitExchangeInfo, itemID, free);
 
     [Receives(Cmd.ReceiveMonthCard)]

@@ -9,20 +9,20 @@ public partial class NetManager
     [Sends(Cmd.RequestBefall, Reads = true)]
     public void RequestBefall() => SendPacket(Cmd.RequestBefall);
 
-    [Sends(Cmd.RequestBefallFight, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestBefallFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBefallFight(int copyId, int iDouble) => SendPacket(Cmd.RequestBefallFight, copyId, iDouble);
 
-    [Sends(Cmd.RequestBefallSweep, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestBefallSweep, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBefallSweep(int copyId)
     {
         mData = new SendBoxData(copyId, 1, "");
         SendPacket(Cmd.RequestBefallSweep, copyId);
     }
 
-    [Sends(Cmd.RequestBefallRefresh, Paid = true, Replaces = true)]
+    [Sends(Cmd.RequestBefallRefresh, Paid = true, Replaces = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBefallRefresh() => SendPacket(Cmd.RequestBefallRefresh);
 
-    [Sends(Cmd.ReqcomedownNumAward, Changes = true)]
+    [Sends(Cmd.ReqcomedownNumAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void ReqcomedownNumAward(int count) => SendPacket(Cmd.ReqcomedownNumAward, count);
 
     [Receives(Cmd.ReceiveBefall)]

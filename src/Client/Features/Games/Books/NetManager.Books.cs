@@ -25,10 +25,10 @@ public partial class NetManager
         RequestGoldBookInfo();
     }
 
-    [Sends(Cmd.RequestGoldBook, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestGoldBook, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGoldBook(int nlevel, int nsecond, string val, int sweep) => SendPacket(Cmd.RequestGoldBook, nlevel, nsecond, val, sweep);
 
-    [Sends(Cmd.RequestExpBook, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.RequestExpBook, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public int RequestExpBook(int copyType, int nsecond, int sweep) => SendPacket(Cmd.RequestExpBook, copyType, nsecond, sweep);
 
     [Receives(Cmd.ReceiveGoldBookInfo)]

@@ -17,21 +17,21 @@ public partial class NetManager
     }
 
     /// <summary>Empty codes let the server pick the heroes. It spends the exploration's points; its press closes the place's panel.</summary>
-    [Sends(Cmd.SendMsg_StartDiscover, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.SendMsg_StartDiscover, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_StartDiscover(string card1, string card2, string card3, int ID)
     {
         ZKLogger.Log("exploration: start");
         SendAsPlayer(Cmd.SendMsg_StartDiscover, card1, card2, card3, ID);
     }
 
-    [Sends(Cmd.SendMsg_QuickFinishDiscover, Paid = true)]
+    [Sends(Cmd.SendMsg_QuickFinishDiscover, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_QuickFinishDiscover(int ID)
     {
         ZKLogger.Log("exploration: finish at once");
         SendAsPlayer(Cmd.SendMsg_QuickFinishDiscover, ID);
     }
 
-    [Sends(Cmd.SendMsg_GetDiscoverReward, Changes = true)]
+    [Sends(Cmd.SendMsg_GetDiscoverReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GetDiscoverReward(int ID)
     {
         ZKLogger.Log("exploration: collect");
@@ -42,17 +42,17 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_GetDiscoverPartinfo, Quiet = true, Reads = true)]
     public void SendMsg_GetDiscoverPartinfo(int ID) => SendAsPlayer(Cmd.SendMsg_GetDiscoverPartinfo, ID);
 
-    [Sends(Cmd.SendMsg_DisCoverRaward, Changes = true)]
+    [Sends(Cmd.SendMsg_DisCoverRaward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_DisCoverRaward(int ID)
     {
         ZKLogger.Log("exploration: a place's box");
         SendAsPlayer(Cmd.SendMsg_DisCoverRaward, ID);
     }
 
-    [Sends(Cmd.SendMsg_reqfindaward, Changes = true)]
+    [Sends(Cmd.SendMsg_reqfindaward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_reqfindaward(int num) => SendAsPlayer(Cmd.SendMsg_reqfindaward, num);
 
-    [Sends(Cmd.SendMsg_GameBox, Paid = true)]
+    [Sends(Cmd.SendMsg_GameBox, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GameBox(int ID)
     {
         ZKLogger.Log("box game: open a box");
@@ -60,7 +60,7 @@ public partial class NetManager
     }
 
     /// <summary>No reply comes.</summary>
-    [Sends(Cmd.SendMsg_leaveGame, Quiet = true, Changes = true)]
+    [Sends(Cmd.SendMsg_leaveGame, Quiet = true, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_leaveGame()
     {
         ZKLogger.Log("box game: leave");
@@ -76,7 +76,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.Discover_GetGiftAuto_1021, Changes = true)]
+    [Sends(Cmd.Discover_GetGiftAuto_1021, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void Discover_GetGiftAuto_1021()
     {
         if (CharMagr.Get().GetMySelf() is not null)

@@ -11,49 +11,49 @@ public partial class NetManager
     public void SendMsg_PubPayInfo() => SendAsPlayer(Cmd.SendMsg_PubPayInfo);
 
     /// <summary>The tier's seqno in "dictpubpay".</summary>
-    [Sends(Cmd.SendMsg_PubPay, Paid = true)]
+    [Sends(Cmd.SendMsg_PubPay, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PubPay(int num) => SendAsPlayer(Cmd.SendMsg_PubPay, num);
 
     /// <summary>The box's number, from 1.</summary>
-    [Sends(Cmd.SendMsg_PubPayBox, Changes = true)]
+    [Sends(Cmd.SendMsg_PubPayBox, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PubPayBox(int num) => SendAsPlayer(Cmd.SendMsg_PubPayBox, num);
 
     [Sends(Cmd.SendMsg_PubAward, Reads = true)]
     public void SendMsg_PubAward() => SendAsPlayer(Cmd.SendMsg_PubAward);
 
-    [Sends(Cmd.SendMsg_Award, Paid = true)]
+    [Sends(Cmd.SendMsg_Award, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_Award(int raid) => SendAsPlayer(Cmd.SendMsg_Award, raid);
 
     [Sends(Cmd.SendMsg_GuildCopyInfo, Reads = true)]
     public void SendMsg_GuildCopyInfo() => SendAsPlayer(Cmd.SendMsg_GuildCopyInfo);
 
-    [Sends(Cmd.SendMsg_GuildCopyBuyCount, Paid = true)]
+    [Sends(Cmd.SendMsg_GuildCopyBuyCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GuildCopyBuyCount() => SendAsPlayer(Cmd.SendMsg_GuildCopyBuyCount);
 
     /// <summary>The box's index, from 0.</summary>
-    [Sends(Cmd.SendMsg_GuildCopyGetBox, Changes = true)]
+    [Sends(Cmd.SendMsg_GuildCopyGetBox, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_GuildCopyGetBox(int index) => SendAsPlayer(Cmd.SendMsg_GuildCopyGetBox, index);
 
     [Sends(Cmd.SendMsg_PubXulianList, Reads = true)]
     public void SendMsg_PubXulianList() => SendAsPlayer(Cmd.SendMsg_PubXulianList);
 
     /// <summary>The slot's number from 1, and the card.</summary>
-    [Sends(Cmd.SendMsg_PubXulian, Changes = true)]
+    [Sends(Cmd.SendMsg_PubXulian, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PubXulian(int pos, string code) => SendAsPlayer(Cmd.SendMsg_PubXulian, pos, code);
 
-    [Sends(Cmd.SendMsg_PubXulianJs, Changes = true)]
+    [Sends(Cmd.SendMsg_PubXulianJs, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PubXulianJs(int pos, string code) => SendAsPlayer(Cmd.SendMsg_PubXulianJs, pos, code);
 
     [Sends(Cmd.SendMsg_PubTeamexe, Reads = true)]
     public void SendMsg_PubTeamexe() => SendAsPlayer(Cmd.SendMsg_PubTeamexe);
 
-    [Sends(Cmd.SendMsg_Pubteamexeuse, Paid = true)]
+    [Sends(Cmd.SendMsg_Pubteamexeuse, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_Pubteamexeuse(long trid) => SendAsPlayer(Cmd.SendMsg_Pubteamexeuse, trid);
 
-    [Sends(Cmd.SendMsg_addcomm, Changes = true)]
+    [Sends(Cmd.SendMsg_addcomm, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_addcomm(long trid) => SendAsPlayer(Cmd.SendMsg_addcomm, trid);
 
-    [Sends(Cmd.SendMsg_delcomm, Changes = true)]
+    [Sends(Cmd.SendMsg_delcomm, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_delcomm(long trid) => SendAsPlayer(Cmd.SendMsg_delcomm, trid);
 
     /// <summary>The guild's merit, which a gift gives.</summary>

@@ -15,13 +15,13 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_PubPvpFightLimtMember, Reads = true)]
     public void SendMsg_PubPvpFightLimtMember() => SendAsPlayer(Cmd.SendMsg_PubPvpFightLimtMember);
 
-    [Sends(Cmd.SendMsg_PubFightChangeMember, Paid = true)]
+    [Sends(Cmd.SendMsg_PubFightChangeMember, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PubFightChangeMember(string rids) => SendAsPlayer(Cmd.SendMsg_PubFightChangeMember, rids);
 
     [Sends(Cmd.SendMsg_PubPvpTeamRank, Reads = true)]
     public void SendMsg_PubPvpTeamRank() => SendAsPlayer(Cmd.SendMsg_PubPvpTeamRank);
 
-    [Sends(Cmd.SendMsg_StartPubPvp, Changes = true)]
+    [Sends(Cmd.SendMsg_StartPubPvp, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_StartPubPvp(long otherrid) => SendAsPlayer(Cmd.SendMsg_StartPubPvp, $"{otherrid}");
 
     [Sends(Cmd.SendMsg_GuildPubPvp, Reads = true)]
@@ -31,7 +31,7 @@ public partial class NetManager
     public void SendMsg_GuildPubPvpMemberInfo(long mrid) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpMemberInfo, $"{mrid}");
 
     /// <summary>A mini-game's result, sent once by the game as it ends, takes one of the day's plays; its reply shows the result page.</summary>
-    [Sends(Cmd.SendMsg_PubPemrik, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.SendMsg_PubPemrik, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PubPemrik(string time, int d, int score, int gold, int diamond) =>
         SendAsPlayer(Cmd.SendMsg_PubPemrik, time, $"{d}", $"{score}", $"{gold}", $"{diamond}");
 

@@ -10,7 +10,7 @@ public partial class NetManager
     public void SendInCat() => SendPatrol(Cmd.SendInCat);
 
     /// <summary>The window sends it only when the VIP level, the diamonds and a draw left allow it.</summary>
-    [Sends(Cmd.SendDOCat, Paid = true)]
+    [Sends(Cmd.SendDOCat, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendDOCat() => SendPatrol(Cmd.SendDOCat);
 
     /// <summary>A draw whose answer a cut took rolls once on the cat's window, to the amount it won.</summary>

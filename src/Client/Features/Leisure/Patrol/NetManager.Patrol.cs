@@ -9,14 +9,14 @@ public partial class NetManager
     public void SendMsg_GetPatrolInfo() => SendPatrol(Cmd.SendMsg_GetPatrolInfo);
 
     /// <param name="free">The detail's refresh flag: 1 for a paid refresh, 0 for a free one.</param>
-    [Sends(Cmd.SendMsg_PatrolUpdateCopy, Paid = true)]
+    [Sends(Cmd.SendMsg_PatrolUpdateCopy, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public bool SendMsg_PatrolUpdateCopy(int circleid, int free) => SendPatrol(Cmd.SendMsg_PatrolUpdateCopy, circleid, free);
 
     /// <summary>Answered by the fight's start, whose way back opens the patrol window again.</summary>
-    [Sends(Cmd.SendMsg_PatrolFight, SecondPress = SecondPress.ReplyCovers)]
+    [Sends(Cmd.SendMsg_PatrolFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PatrolFight(int circleid, int copyid) => SendPatrol(Cmd.SendMsg_PatrolFight, circleid, copyid);
 
-    [Sends(Cmd.SendMsg_PatrolLiveProp, Paid = true)]
+    [Sends(Cmd.SendMsg_PatrolLiveProp, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PatrolLiveProp(int circleid, int id) => SendPatrol(Cmd.SendMsg_PatrolLiveProp, circleid, id);
 
     [Receives(Cmd.RecvMsg_GetPatrolInfo)]

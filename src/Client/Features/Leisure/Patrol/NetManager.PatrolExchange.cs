@@ -6,11 +6,11 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     /// <summary>The exchange's buy page; the sell page sends <see cref="SendMsg_PatrolDisintegrate"/>.</summary>
-    [Sends(Cmd.SendMsg_PatrolExchange, Paid = true)]
+    [Sends(Cmd.SendMsg_PatrolExchange, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PatrolExchange(string code, long count) => SendPatrol(Cmd.SendMsg_PatrolExchange, code, count);
 
     /// <inheritdoc cref="SendMsg_PatrolExchange"/>
-    [Sends(Cmd.SendMsg_PatrolDisintegrate, Paid = true)]
+    [Sends(Cmd.SendMsg_PatrolDisintegrate, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_PatrolDisintegrate(string code, long count) => SendPatrol(Cmd.SendMsg_PatrolDisintegrate, code, count);
 
     [Receives(Cmd.RecvMsg_PatrolExchange)]

@@ -11,7 +11,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_GetBestDuelInfo, Reads = true)]
     public void SendMsg_GetBestDuelInfo() => SendOwnData(Cmd.SendMsg_GetBestDuelInfo);
 
-    [Sends(Cmd.SendMsg_JoinBestDuel, Changes = true)]
+    [Sends(Cmd.SendMsg_JoinBestDuel, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_JoinBestDuel() => SendOwnData(Cmd.SendMsg_JoinBestDuel);
 
     [Sends(Cmd.SendMsg_BestDuelRank, Reads = true)]
@@ -27,11 +27,11 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_PlayReView, Reads = true)]
     public void SendMsg_PlayReView(long vrid, int type, int num) => SendAsPlayer(Cmd.SendMsg_PlayReView, vrid, type, num);
 
-    [Sends(Cmd.SendMsg_ChangeArray, Changes = true)]
+    [Sends(Cmd.SendMsg_ChangeArray, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_ChangeArray(string arrName) => SendAsPlayer(Cmd.SendMsg_ChangeArray, arrName);
 
     /// <summary>Nothing goes for an empty index.</summary>
-    [Sends(Cmd.SendMsg_DuelSupport, Changes = true)]
+    [Sends(Cmd.SendMsg_DuelSupport, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_DuelSupport(string pos)
     {
         if (pos != "")

@@ -11,10 +11,10 @@ public partial class NetManager
     [Sends(Cmd.RequestPubPvPShop, Reads = true)]
     public void RequestPubPvPShop() => SendPacket(Cmd.RequestPubPvPShop);
 
-    [Sends(Cmd.RequestBuyPubPvPShop, Paid = true)]
+    [Sends(Cmd.RequestBuyPubPvPShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyPubPvPShop(string gridPos) => SendPacket(Cmd.RequestBuyPubPvPShop, gridPos);
 
-    [Sends(Cmd.RequestBefallPoint, Paid = true)]
+    [Sends(Cmd.RequestBefallPoint, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyBefallPoint(int gridPos) => SendPacket(Cmd.RequestBefallPoint, gridPos);
 
     [Sends(Cmd.RequestHalfPvPShop, Reads = true)]
@@ -24,10 +24,10 @@ public partial class NetManager
     public void RequestBestShop() => SendPacket(Cmd.SendMsg_bestshop);
 
     /// <summary>The codes and the counts, each joined by ':' in the same order.</summary>
-    [Sends(Cmd.RequestRetdeComposeGoods, Paid = true)]
+    [Sends(Cmd.RequestRetdeComposeGoods, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestDecomposeGoods(string codes, string counts) => SendPacket(Cmd.RequestRetdeComposeGoods, codes, counts);
 
-    [Sends(Cmd.RequestFirstPayPackage, Changes = true)]
+    [Sends(Cmd.RequestFirstPayPackage, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestFirstPayPackage(int tier) => SendPacket(Cmd.RequestFirstPayPackage, tier);
 
     // The three exchange shops differ only in their message and whether an open window is shown again.

@@ -104,20 +104,20 @@ public partial class NetManager
     public static bool PaysInShop(ShopType type, short cmd) => ShopOf(type) is { } row && (row.Refresh?.Send == cmd || row.Buy.Send == cmd);
 
     /// <summary>Pays for new goods; false for a kind that is no row or has no refresh.</summary>
-    [Sends(Cmd.RequestRefeshMesShop, Paid = true)]
-    [Sends(Cmd.RequestRefeshIntegShop, Paid = true)]
-    [Sends(Cmd.RequestRefeshPvPShop, Paid = true)]
-    [Sends(Cmd.RequestRefeshClubShop, Paid = true)]
-    [Sends(Cmd.RequestFreshTowerShop, Paid = true)]
+    [Sends(Cmd.RequestRefeshMesShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestRefeshIntegShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestRefeshPvPShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestRefeshClubShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestFreshTowerShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public bool RequestShopRefresh(ShopType type) => ShopOf(type)?.Refresh is { } refresh && SendPacket_3(refresh.Send) != NotSent;
 
     /// <summary>Buys the goods of a slot; false for a kind that is no row.</summary>
-    [Sends(Cmd.RequestBuyMesteryGood, Paid = true)]
-    [Sends(Cmd.RequestBuyIntegGood, Paid = true)]
-    [Sends(Cmd.RequestBuyPvPGood, Paid = true)]
-    [Sends(Cmd.RequestBuyClubGood, Paid = true)]
-    [Sends(Cmd.RequestBuyTowerShop, Paid = true)]
-    [Sends(Cmd.RequestSpecialOfferBuyShop, Paid = true)]
+    [Sends(Cmd.RequestBuyMesteryGood, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ShopSlot)]
+    [Sends(Cmd.RequestBuyIntegGood, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ShopSlot)]
+    [Sends(Cmd.RequestBuyPvPGood, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ShopSlot)]
+    [Sends(Cmd.RequestBuyClubGood, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ShopSlot)]
+    [Sends(Cmd.RequestBuyTowerShop, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ShopSlot)]
+    [Sends(Cmd.RequestSpecialOfferBuyShop, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ShopSlot)]
     public bool RequestShopBuy(ShopType type, ShopItemInfo good) => ShopOf(type) is { } row && SendPacket_3(row.Buy.Send, row.BuyArgs(good)) != NotSent;
 
     /// <summary>
@@ -144,7 +144,7 @@ public partial class NetManager
         PopMessageManager.GetInstance().ShowPopMessagebyID(P_ShopPanel.BoughtText);
     }
 
-    [Sends(Cmd.RequestBuyCountAward, Changes = true)]
+    [Sends(Cmd.RequestBuyCountAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyCountAward(string buyNum) => SendPacket(Cmd.RequestBuyCountAward, buyNum);
 
     [Receives(Cmd.ReceiveBuyCountAward)]
@@ -166,6 +166,16 @@ public partial class NetManager
     }
 
     private static Shop? ShopOf(ShopType type) => Array.Find(Shops, row => row.Type == type);
+
+    /// <summary>
+    /// The goods of the slot that a shop's purchase names by the parameters it sent after the player's id, as the shop last
+    /// showed them; null where no shown shop holds that slot, or where it sells a hero, which is no stack of goods.
+    /// </summary>
+    internal static (string Code, long Count)? SlotOnSale(short buy, IEnumerable<string> sent) =>
+        Shops.Where(row => row.Buy.Send == buy)
+            .SelectMany(row => (Features.Shop.GameShopMagr.Get().ShopLogicDic.GetValueOrDefault(row.Type)?.Info?.ShopItemInfoList ?? [])
+                .Where(good => row.BuyArgs(good).OfType<object>().Select(AsText).SequenceEqual(sent)))
+            .Where(good => good.goodCode.StartsWith('P') && good.goodNum > 0).Select(good => ((string, long)?)(good.goodCode, good.goodNum)).FirstOrDefault();
 
     private void BindShops()
     {

@@ -3,16 +3,16 @@ namespace Zoru.Client.Net;
 // The purchases that the quantity window sends for the exchange shops, and the refreshes of the activity windows.
 public partial class NetManager
 {
-    [Sends(Cmd.RequestBuyHalfPvPShop, Paid = true)]
+    [Sends(Cmd.RequestBuyHalfPvPShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyHalfPvPShop(string gridPos, long count) => SendPacket(Cmd.RequestBuyHalfPvPShop, gridPos, count);
 
-    [Sends(Cmd.SendMsg_Buybestshop, Paid = true)]
+    [Sends(Cmd.SendMsg_Buybestshop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void SendMsg_Buybestshop(int sid, long count) => SendPacket(Cmd.SendMsg_Buybestshop, sid, count);
 
-    [Sends(Cmd.PvpShopToServer_1013, SecondPress = SecondPress.AsksFirst)]
+    [Sends(Cmd.PvpShopToServer_1013, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
     public void PvpShopToServer_1013(string code, long count) => SendPacket(Cmd.PvpShopToServer_1013, code, count);
 
-    [Sends(Cmd.RequestGhostCount, Paid = true)]
+    [Sends(Cmd.RequestGhostCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGhostCount(long count) => SendPacket(Cmd.RequestGhostCount, count);
 
     [Sends(Cmd.RequestDailyTask, Reads = true, Redraws = true)]
