@@ -874,6 +874,41 @@ public static class TavernJourneys
         }
     }
 
+    /// <summary>
+    /// The milestone's claim answered slowly, its answer coming as the back key flies the camera out of the Tavern: its
+    /// Rewards box stays over the town the player lands on, readable, and one press of the back key puts it away for good.
+    /// </summary>
+    [Journey]
+    public static void AClaimAnsweredAsTheBackKeyLeavesTheTavernKeepsItsBoxOverTheTown(Game game)
+    {
+        var target = int.Parse(game.Server.Game.Tables.Tunable("Recruit_StandardTarget"), CultureInfo.InvariantCulture);
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        game.Server.Game.WithRole(id, role => (role.Player.Get<RecruitState>().Schedule, role.Player.Get<RecruitState>().StandardClaimed) = (target, false));
+        OpenTheTavernHolding(game, 1);
+        game.WaitUntil(() => game.IsShown("Recruit/StandardClaim"), "the reached milestone's claim");
+        game.WaitForReplies();
+
+        game.Server.Game.Faults.Delay(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/StandardClaim");
+        game.WaitUntil(() => game.Server.Game.Faults.Holds(Cmd.ReceiveGetCommonReward), "the claim's answer held");
+        game.Back();
+        game.WaitUntil(() => !game.IsShown("Recruit") && !CameraManager.Get().IsCameraIdle, "the camera flying out of the Tavern");
+        game.ReleaseTheHeldReply(Cmd.ReceiveGetCommonReward);
+        Assert.True(game.IsShown("CommonReward"), "the claim's Rewards box opened in the flight");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/BtnTeam"), "the town landed on");
+        game.Step(10);
+        Assert.True(game.IsShown("CommonReward"), "the claim's Rewards box over the town");
+        game.Shot("milestone-claim-over-the-town");
+
+        // The back key that left the Tavern, pressed again, closes the box alone: the town asks nothing.
+        game.Wait(3);
+        game.Back();
+        game.WaitForGone("CommonReward");
+        WaitForTheTown(game);
+        Assert.False(game.IsShown("MessageBox"), "the town's question after the box closed");
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the milestone's points");
+    }
+
     /// <summary>Every hero the calls can draw held, past the milestone, before the tenth grand call: the sure one, whose rare hero is shown even as shards.</summary>
     private static void HoldEveryHeroBeforeTheSureCall(Role role, int target)
     {

@@ -10,6 +10,7 @@ public sealed class ResultsBoxAttribute : Attribute;
 public sealed partial class GameUIManager
 {
     /// <summary>A window that shows what a request made is on show.</summary>
-    public bool IsAResultsBoxOpen() =>
-        managedWindows.Exists(panel => IsWindowVisible(panel) && panel.GetType().IsDefined(typeof(ResultsBoxAttribute), inherit: true));
+    public bool IsAResultsBoxOpen() => managedWindows.Exists(panel => IsWindowVisible(panel) && IsResultsBox(panel));
+
+    private static bool IsResultsBox(PanelBase panel) => panel.GetType().IsDefined(typeof(ResultsBoxAttribute), inherit: true);
 }
