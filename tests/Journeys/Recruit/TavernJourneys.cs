@@ -351,6 +351,57 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A grand call answered past its time-out, the Tavern drawn again from the role's load, a second call pressed there and
+    /// answered in time, and the first's late answer coming while the second is out (the two answers together) or once the
+    /// player is back on the Tavern from the second's results: each call's draw is revealed once, the screen the server's.
+    /// </summary>
+    [Journey]
+    public static void ACallAnsweredLateAfterItsPageWasDrawnAgainRevealsOnceWhereverTheNextCallsRevealStands(Game game)
+    {
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        (string Moment, Func<bool> Reached)[] moments =
+        [
+            ("while the second call is out", () => true),
+            ("back on the Tavern", () => game.IsShown("Recruit") && !Revealed()),
+        ];
+        var id = SignInWithTicketsAndNoFreeCall(game, 2 * moments.Length);
+        OpenTheTavernHolding(game, 2 * moments.Length);
+        string Tickets() => $"{game.Server.Game.WithRole(id, role => role.Count("P100002"))}/1";
+        void CloseTheReveal()
+        {
+            CloseEveryShow(game);
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        }
+
+        foreach (var (moment, reached) in moments)
+        {
+            game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+            game.Click("Recruit/LuxuryOne");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == Tickets(), $"{moment}: the Tavern drawn again with the tickets the server holds");
+            game.Click("Recruit/LuxuryOne");
+            if (moment == moments[^1].Moment)
+            {
+                game.WaitUntil(Revealed, $"{moment}: the second call's reveal", 60);
+                CloseTheReveal();
+            }
+
+            game.WaitUntil(reached, moment, 60);
+            game.ReleaseTheHeldReply(Cmd.ReceiveRecruitResult);
+
+            // Each reveal closed leads back to the Tavern, so one that took another's place leaves a call unrevealed.
+            for (var left = moment == moments[^1].Moment ? 1 : 2; left > 0; left--)
+            {
+                game.WaitUntil(Revealed, $"{moment}: a reveal, {left} to come", 60);
+                CloseTheReveal();
+            }
+
+            game.AssertShownOnce(id, Revealed, $"{moment}: a call's draw");
+        }
+    }
+
+    /// <summary>
     /// A grand call answered past the time-out fades the screen to black for its reveal while the words that the server
     /// answered late still stand: they draw over the fade, never faint behind it.
     /// </summary>
