@@ -1,6 +1,7 @@
 using PacketObject.S2C;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
@@ -199,8 +200,8 @@ public static class MailJourneys
 
     /// <summary>
     /// A parcel chosen from the list, not the one it opened on, and claimed, its answer held past the time-out: the box drawn again from the
-    /// role's load keeps that mail chosen, reads no other, and lists the mails in the server's order, two sent in one second
-    /// in the order the server keeps them; the late answer's rewards show once.
+    /// role's load keeps that mail chosen, reads no other, and lists the server's mails where they stood, two sent in one
+    /// second in the order the server keeps them; the late answer's rewards show once.
     /// </summary>
     [Journey]
     public static void AMailChosenStaysChosenWhenTheBoxIsDrawnAgainAfterASilence(Game game)
@@ -220,6 +221,7 @@ public static class MailJourneys
         game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == chosen, "the mail chosen");
         game.WaitForReplies();
         Assert.NotEqual(chosen, Rows(game)[^1].Title);
+        var stood = Rows(game).Select(row => row.Title).ToList();
         var reads = game.CountRequests(Cmd.SendMsg_ReadMail);
         game.AnswerPastTheTimeOut(id, Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnClaim"), () => game.IsShown("CommonReward"), "the parcel's rewards");
         game.CloseRewards();
@@ -228,9 +230,56 @@ public static class MailJourneys
         Assert.Equal([chosen], game.FindAll("Mail/MailGrid/Selected").Where(mark => mark.IsActiveInHierarchy).Select(mark => mark.Parent!.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText));
         Assert.Empty(reads);
         var held = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails
-            .OrderByDescending(mail => mail.ifuse).ThenBy(mail => mail.sendtime).ThenBy(mail => mail.mailid).Select(mail => ZKLangurage.IsKey(mail.mailtop) ? ZKLangurage.Text(mail.mailtop) : mail.mailtop).ToList());
-        Assert.Equal(held, Rows(game).Select(row => row.Title));
+            .Select(mail => ZKLangurage.IsKey(mail.mailtop) ? ZKLangurage.Text(mail.mailtop) : mail.mailtop).ToList());
+        Assert.Equal(held.Order(), stood.Order());
+        Assert.Equal(stood, Rows(game).Select(row => row.Title));
         Assert.Equal(["Parcel 1", "Parcel 2"], Rows(game).Select(row => row.Title).Where(title => title.StartsWith("Parcel ", StringComparison.Ordinal)));
+    }
+
+    /// <summary>
+    /// A parcel chosen from the list, not the one the box opened on, and the link cut with the box open: after the relogin the
+    /// list stands as it stood, so a press where the parcel's row stood and one where its Claim stood claim that parcel, and
+    /// no other mail is claimed, read or deleted.
+    /// </summary>
+    [Journey]
+    public static void APressWhereAClaimStoodBeforeAReloginClaimsThatMailAlone(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            foreach (var parcel in Enumerable.Range(1, 3))
+            {
+                role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", $"Parcel {parcel}", "For you.", [new UserProp { propcode = "P110001", propsnum = 2, proptype = 0 }]);
+            }
+        });
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        const string chosen = "Parcel 3";
+        var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText == chosen);
+        var stood = Game.PositionOf(row);
+        game.ClickAt(stood);
+        game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == chosen && game.IsShown("Mail/BtnClaim"), "the parcel chosen");
+        game.WaitForReplies();
+        var claim = Game.PositionOf(game.Find("Mail/BtnClaim")!);
+        var rows = Rows(game);
+        List<(string Title, int State)> Held() => game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails
+            .Select(mail => (ZKLangurage.IsKey(mail.mailtop) ? ZKLangurage.Text(mail.mailtop) : mail.mailtop, mail.ifuse)).Order().ToList());
+        var before = Held();
+
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        game.Server.Game.Cut();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForReplies();
+        game.Shot("mail-after-a-relogin", 0);
+        game.ClickAt(stood);
+        game.WaitForReplies();
+        game.Wait(1);
+        game.ClickAt(claim);
+        game.WaitForReplies();
+
+        var expected = before.Select(mail => mail.Title == chosen ? (mail.Title, MailManager.Claimed) : mail).ToList();
+        Assert.Equal(expected, Held());
+        Assert.Equal(rows, Rows(game));
     }
 
     /// <summary>

@@ -3,6 +3,8 @@ using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Engine.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.UI;
 
@@ -184,6 +186,7 @@ public static class TournamentJourneys
         Assert.Equal(ZKLangurage.Text("IDS_ActiveOns"), game.TextOf($"{Trailers}/BestDuel/Countdown"));
         game.Wait(1);
         game.Shot("town-cup-sign-up");
+        AssertTheCupsCaptionsStandClear(game);
 
         // Its button leads to the cup; once signed up, the call is gone and the cup stays open.
         game.Click($"{Trailers}/BestDuelSign");
@@ -201,6 +204,43 @@ public static class TournamentJourneys
         game.SeeTheTownAt(22, 0);
         game.WaitUntil(() => !game.IsShown($"{Trailers}/BestDuel"), "the cup's buttons gone");
         Assert.False(game.IsShown($"{Trailers}/BestDuelSign"));
+    }
+
+    /// <summary>Fewer units than this between two captions read as one line run on.</summary>
+    private const float LeastCaptionGap = 12;
+
+    /// <summary>
+    /// The cup's two buttons side by side, in the wide and in the tall window: each caption printed whole at its own size, and
+    /// clear of the other button's by a gap that reads as two.
+    /// </summary>
+    private static void AssertTheCupsCaptionsStandClear(Game game)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (800, 1000) })
+        {
+            game.Resize(width, height);
+            game.Step(3);
+            var units = width / 1280f;
+            var (cup, signUp) = (Captions(game, "BestDuel"), Captions(game, "BestDuelSign"));
+            foreach (var label in cup.Concat(signUp))
+            {
+                Assert.True(label.PrintedFontSize >= label.FontSize, $"{width}x{height}: \"{label.PlainText}\" shrunk to {label.PrintedFontSize} from {label.FontSize}");
+            }
+
+            foreach (var (one, other) in cup.SelectMany(one => signUp.Select(other => (one, other))))
+            {
+                var (left, right) = (Printed(one), Printed(other));
+                var gap = Math.Max(right.Min.X - left.Max.X, left.Min.X - right.Max.X) / units;
+                var level = left.Min.Y < right.Max.Y && right.Min.Y < left.Max.Y;
+                Assert.False(level && gap < LeastCaptionGap, $"{width}x{height}: \"{one.PlainText}\" and \"{other.PlainText}\" {gap:0.#} units apart");
+            }
+        }
+
+        game.Resize(1280, 720);
+
+        static List<Label> Captions(Game game, string button) =>
+            [.. game.Find($"{Trailers}/{button}")!.Children.Select(child => child.Get<Label>()).OfType<Label>().Where(label => label.Node.IsActiveInHierarchy && label.PlainText.Length > 0)];
+
+        static Box Printed(Label label) => Game.ScreenBoxOf(label.Node, Box.Around(UIGeometry.RectOf(label.Node).Center, label.PrintedSize));
     }
 
     /// <summary>

@@ -351,6 +351,57 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A grand call answered past its time-out, the Tavern drawn again from the role's load, a second call pressed there and
+    /// answered in time, and the first's late answer coming while the second is out (the two answers together) or once the
+    /// player is back on the Tavern from the second's results: each call's draw is revealed once, the screen the server's.
+    /// </summary>
+    [Journey]
+    public static void ACallAnsweredLateAfterItsPageWasDrawnAgainRevealsOnceWhereverTheNextCallsRevealStands(Game game)
+    {
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        (string Moment, Func<bool> Reached)[] moments =
+        [
+            ("while the second call is out", () => true),
+            ("back on the Tavern", () => game.IsShown("Recruit") && !Revealed()),
+        ];
+        var id = SignInWithTicketsAndNoFreeCall(game, 2 * moments.Length);
+        OpenTheTavernHolding(game, 2 * moments.Length);
+        string Tickets() => $"{game.Server.Game.WithRole(id, role => role.Count("P100002"))}/1";
+        void CloseTheReveal()
+        {
+            CloseEveryShow(game);
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        }
+
+        foreach (var (moment, reached) in moments)
+        {
+            game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+            game.Click("Recruit/LuxuryOne");
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == Tickets(), $"{moment}: the Tavern drawn again with the tickets the server holds");
+            game.Click("Recruit/LuxuryOne");
+            if (moment == moments[^1].Moment)
+            {
+                game.WaitUntil(Revealed, $"{moment}: the second call's reveal", 60);
+                CloseTheReveal();
+            }
+
+            game.WaitUntil(reached, moment, 60);
+            game.ReleaseTheHeldReply(Cmd.ReceiveRecruitResult);
+
+            // Each reveal closed leads back to the Tavern, so one that took another's place leaves a call unrevealed.
+            for (var left = moment == moments[^1].Moment ? 1 : 2; left > 0; left--)
+            {
+                game.WaitUntil(Revealed, $"{moment}: a reveal, {left} to come", 60);
+                CloseTheReveal();
+            }
+
+            game.AssertShownOnce(id, Revealed, $"{moment}: a call's draw");
+        }
+    }
+
+    /// <summary>
     /// A grand call answered past the time-out fades the screen to black for its reveal while the words that the server
     /// answered late still stand: they draw over the fade, never faint behind it.
     /// </summary>
@@ -872,6 +923,41 @@ public static class TavernJourneys
             game.WaitForGone("Recruit");
             WaitForTheTown(game);
         }
+    }
+
+    /// <summary>
+    /// The milestone's claim answered slowly, its answer coming as the back key flies the camera out of the Tavern: its
+    /// Rewards box stays over the town the player lands on, readable, and one press of the back key puts it away for good.
+    /// </summary>
+    [Journey]
+    public static void AClaimAnsweredAsTheBackKeyLeavesTheTavernKeepsItsBoxOverTheTown(Game game)
+    {
+        var target = int.Parse(game.Server.Game.Tables.Tunable("Recruit_StandardTarget"), CultureInfo.InvariantCulture);
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        game.Server.Game.WithRole(id, role => (role.Player.Get<RecruitState>().Schedule, role.Player.Get<RecruitState>().StandardClaimed) = (target, false));
+        OpenTheTavernHolding(game, 1);
+        game.WaitUntil(() => game.IsShown("Recruit/StandardClaim"), "the reached milestone's claim");
+        game.WaitForReplies();
+
+        game.Server.Game.Faults.Delay(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/StandardClaim");
+        game.WaitUntil(() => game.Server.Game.Faults.Holds(Cmd.ReceiveGetCommonReward), "the claim's answer held");
+        game.Back();
+        game.WaitUntil(() => !game.IsShown("Recruit") && !CameraManager.Get().IsCameraIdle, "the camera flying out of the Tavern");
+        game.ReleaseTheHeldReply(Cmd.ReceiveGetCommonReward);
+        Assert.True(game.IsShown("CommonReward"), "the claim's Rewards box opened in the flight");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/BtnTeam"), "the town landed on");
+        game.Step(10);
+        Assert.True(game.IsShown("CommonReward"), "the claim's Rewards box over the town");
+        game.Shot("milestone-claim-over-the-town");
+
+        // The back key that left the Tavern, pressed again, closes the box alone: the town asks nothing.
+        game.Wait(3);
+        game.Back();
+        game.WaitForGone("CommonReward");
+        WaitForTheTown(game);
+        Assert.False(game.IsShown("MessageBox"), "the town's question after the box closed");
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the milestone's points");
     }
 
     /// <summary>Every hero the calls can draw held, past the milestone, before the tenth grand call: the sure one, whose rare hero is shown even as shards.</summary>

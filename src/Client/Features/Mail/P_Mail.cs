@@ -42,20 +42,29 @@ public class P_Mail : PanelBase
     /// <summary>The mail chosen as the box is drawn again, which its open chooses again while the server holds it.</summary>
     private long? _keepChosen;
 
+    /// <summary>The mails' ids from the top of the list as it stood before it is drawn again, so that no row moves under the pointer.</summary>
+    private List<long>? _keepOrder;
+
     /// <summary>
-    /// Drawn again as the role is loaded after a silence, the list is filled anew from the server's mails, in their order,
-    /// and the mail the player chose stays chosen by its id while it is still held: no other is opened, nor read by it.
+    /// Drawn again as the role is loaded after a silence, the list is filled anew from the server's mails, each held one
+    /// where it stood and any new one after them, scrolled as it was, and the mail the player chose stays chosen by its id
+    /// while it is still held: no other is opened, nor read by it.
     /// </summary>
     public override void DrawAgain()
     {
         _keepChosen = m_CurMailInfo?.mailid;
+        _keepOrder = [.. m_MailList.Select(item => item.GetMailID())];
+        var scrolled = m_ScrollView.Node.LocalPosition;
         try
         {
             OpenAgainInPlace();
+            m_ScrollView.Stop();
+            m_ScrollView.MoveRelative(scrolled - m_ScrollView.Node.LocalPosition);
+            m_ScrollView.RestrictWithinBounds(instant: true);
         }
         finally
         {
-            _keepChosen = null;
+            (_keepChosen, _keepOrder) = (null, null);
         }
     }
 
@@ -206,6 +215,12 @@ public class P_Mail : PanelBase
     private void InitMailList()
     {
         var mails = SortMailData();
+        if (_keepOrder is { } kept)
+        {
+            // A stable sort: the new mails keep the display order among themselves, after those that stood.
+            mails = [.. mails.OrderBy(mail => kept.IndexOf(mail.mailid) is >= 0 and var at ? at : kept.Count)];
+        }
+
         foreach (var item in m_MailList)
         {
             item.ClearCache();

@@ -255,14 +255,30 @@ public partial class NetManager
     /// Fades to black and opens the reveal, while the role that drew the cards is still signed in: one signed out meanwhile,
     /// as when the server says another device took it, has left for the realm screen, which the reveal must not cover. The
     /// client's own relogin or load of the role keeps it signed in, and the draw is shown. The screen is then cleared again.
-    /// A late answer's reveal waits for the results on show, of a call made since, to be closed.
+    /// A late answer's reveal waits for the results on show, of a call made since, to be closed; and a reveal that comes while
+    /// another is fading in (two calls answered together) waits until the player has closed that one, which it would
+    /// otherwise take the place of before it was seen.
     /// </summary>
     private void RevealAfterFade(List<SomeDown> bundles, SendRecritData? record) => ShowItsBox(() =>
     {
         var role = loginSuccess?.rid;
+        if (_revealFading || _revealsWaiting.Count > 0)
+        {
+            _revealsWaiting.Enqueue((role, () => FadeToTheReveal(role, bundles, record)));
+            WatchTheRevealsWaiting();
+            return;
+        }
+
+        FadeToTheReveal(role, bundles, record);
+    });
+
+    private void FadeToTheReveal(long? role, List<SomeDown> bundles, SendRecritData? record)
+    {
         var fade = P_CameraFade.GetInstance();
+        _revealFading = true;
         fade.Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade, () =>
         {
+            _revealFading = false;
             if (role is not null && loginSuccess?.rid == role)
             {
                 RecritAnimationManager.Get().ShowRecritAnim(bundles, record);
@@ -272,7 +288,46 @@ public partial class NetManager
             ZKLogger.Log("a recruit's reveal is not shown: its sign-in ended during the fade");
             fade.Fade(Color.Black, new Color(0, 0, 0, 0), 0);
         });
-    });
+    }
+
+    /// <summary>A reveal's fade is running, before its results open.</summary>
+    private bool _revealFading;
+
+    /// <summary>Reveals that came while another was fading in, oldest first, each with the role that drew it.</summary>
+    private readonly Queue<(long? Role, Action Reveal)> _revealsWaiting = new();
+
+    private uint _revealsPoll;
+
+    private const int RevealsPollMilliseconds = 100;
+
+    /// <summary>Opens the oldest reveal waiting once no reveal fades, stands or shows a hero; one of a role signed out is dropped.</summary>
+    private void WatchTheRevealsWaiting()
+    {
+        if (_revealsPoll != 0)
+        {
+            return;
+        }
+
+        _revealsPoll = TimerHeap.AddTimer(RevealsPollMilliseconds, RevealsPollMilliseconds, () =>
+        {
+            var panels = GameUIManager.Get();
+            if (_revealFading || panels.IsWindowVisible(PageNameConst.RecritRewardAnimation) || panels.IsWindowVisible(PageNameConst.RecritModelPanel))
+            {
+                return;
+            }
+
+            if (_revealsWaiting.TryDequeue(out var next) && next.Role is not null && loginSuccess?.rid == next.Role)
+            {
+                next.Reveal();
+            }
+
+            if (_revealsWaiting.Count == 0)
+            {
+                TimerHeap.DelTimer(_revealsPoll);
+                _revealsPoll = 0;
+            }
+        });
+    }
 
     /// <summary>The offer's row and its packages: the row's JSON, "#", then the packages' JSON joined by "!".</summary>
     public static (GameTable_LimitRecruit.LimitRecruit? Row, List<GameTable_LimitrecruitPackage.LimitrecruitPackage> Packages)

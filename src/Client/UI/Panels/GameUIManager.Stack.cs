@@ -221,12 +221,24 @@ public sealed partial class GameUIManager
             && top.GetUIGroup() != NoGroup
             && top.GetUIGroup() == other.GetUIGroup();
 
+        List<string> boxes = [];
         foreach (var other in StackFromTop().Where(other => other != top && other.IsAlive()))
         {
-            if (top.GetUILevel() == UILevel.LV_1 || IsRival(other))
+            if (top.GetUILevel() == UILevel.LV_1 && IsResultsBox(other) && IsWindowVisible(other))
+            {
+                boxes.Add(other.GetName());
+            }
+            else if (top.GetUILevel() == UILevel.LV_1 || IsRival(other))
             {
                 CloseUI(other);
             }
+        }
+
+        // What a request made, come as the player left its page, stays to be read over the page landed on.
+        foreach (var box in Enumerable.Reverse(boxes))
+        {
+            showingStack.Remove(box);
+            showingStack.Add(box);
         }
     }
 

@@ -20,6 +20,8 @@ public sealed partial class GameUIManager
 
     /// <summary>A window that shows what a request made is on show, or due from a page's call.</summary>
     public bool IsAResultsBoxOpen() =>
-        managedWindows.Exists(panel => IsWindowVisible(panel) && panel.GetType().IsDefined(typeof(ResultsBoxAttribute), inherit: true))
+        managedWindows.Exists(panel => IsWindowVisible(panel) && IsResultsBox(panel))
         || (_resultsBoxDue is { } due && due.Page.HasPendingCall(due.Opens));
+
+    private static bool IsResultsBox(PanelBase panel) => panel.GetType().IsDefined(typeof(ResultsBoxAttribute), inherit: true);
 }
