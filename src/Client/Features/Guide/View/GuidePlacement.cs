@@ -23,7 +23,7 @@ public static class GuidePlacement
     /// times as much as the rest: they name the page and hold the balance and the price that a lesson of prices speaks of, so
     /// a line hides a few other texts before it hides them, and leaves a place over them for one clearly better.
     /// </summary>
-    private const float TitleWeight = 8;
+    public const float TitleWeight = 8;
 
     /// <summary>A new place is taken only when it hides clearly less, so that moving numbers do not make the box jump.</summary>
     private const float Better = 0.75f;
@@ -106,6 +106,49 @@ public static class GuidePlacement
     /// unlike the scenery, as world boxes of the guide's layer: the speaker keeps off them as off the windows' texts.
     /// </summary>
     public static List<Box> Figures(Node guide, Box screen) => Drawn<SkinnedVisual>(guide, screen);
+
+    /// <summary>
+    /// The figures a camera draws into a window's picture (a hero on its stand), as world boxes of the guide's layer, each
+    /// cut to its picture: the picture's rectangle is mostly empty round its figure, which is what the window shows.
+    /// </summary>
+    public static List<Box> Pictured(Node guide, Box screen)
+    {
+        var pictures = Scenes.FindAll<Picture>()
+            .Where(picture => picture.IsRunning && picture.Texture is RenderTexture && !IsUnder(picture.Node, guide) && IsOpaque(picture.Node)).ToList();
+        var figures = new List<Box>();
+        foreach (var camera in Camera.All.Where(camera => camera.IsRunning && camera.Target is not null))
+        {
+            var target = camera.Target!;
+            foreach (var picture in pictures.Where(picture => ReferenceEquals(picture.Texture, target)))
+            {
+                var (rect, frame) = (UIGeometry.RectOf(picture.Node), WorldBox(picture.Node));
+                foreach (var model in Scenes.FindAll<SkinnedVisual>().Where(model => model.IsRunning && model.Mesh is not null && (camera.LayerMask & (1 << model.Node.Layer)) != 0))
+                {
+                    var bounds = model.Bounds;
+                    var (min, max, seen) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
+                    for (var corner = 0; corner < 8 && seen; corner++)
+                    {
+                        var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                        var pixel = camera.WorldToScreen(point);
+                        var local = rect.Min + (new Vector2(pixel.X / target.Width, pixel.Y / target.Height) * (rect.Max - rect.Min));
+                        var world = picture.Node.TransformPoint(new Vector3(local, 0));
+                        (min, max, seen) = (Vector2.Min(min, new(world.X, world.Y)), Vector2.Max(max, new(world.X, world.Y)), pixel.Z > 0);
+                    }
+
+                    var box = new Box(min, max).Intersect(frame);
+                    if (seen && !box.IsEmpty && box.Overlaps(screen))
+                    {
+                        figures.Add(box);
+                    }
+                }
+            }
+        }
+
+        return figures;
+    }
+
+    /// <summary>The middle third of a figure's box, across and up: its body and face, without the edges of its head and feet.</summary>
+    public static Box MiddleOf(Box figure) => new(figure.Min + ((figure.Max - figure.Min) / 3), figure.Max - ((figure.Max - figure.Min) / 3));
 
     private static List<Box> Drawn<T>(Node guide, Box screen)
         where T : MeshVisual
