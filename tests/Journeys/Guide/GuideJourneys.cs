@@ -530,6 +530,28 @@ public static class GuideJourneys
     }
 
     /// <summary>
+    /// A role that signs in with the lock chain's lesson to come meets its first line in the town: from the first frame the
+    /// line keeps off the quests, whose names stay whole.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheLockChainsFirstLineOnASignInKeepsOffTheQuests(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, 2201, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21));
+            role.Player.Profile.Level = 10;
+        });
+        var watch = new LessonWatch(game);
+        game.SignIn();
+        game.WaitForStep(2202);
+        game.Shot("guide-locks-on-sign-in");
+        Assert.Empty(watch.Covered);
+        game.Follow(2202);
+    }
+
+    /// <summary>
     /// The auto button's last line left standing until the second fight is won stands over its victory page: Escape goes on
     /// from it as a tap would, and then leaves the page as its Back does.
     /// </summary>

@@ -169,7 +169,7 @@ public sealed class LessonWatch
         [1103] = [HealthBars],
         [1105] = [HealthBars],
         [1302] = [Ui + "Battle/AutoCards/Title", Ui + "Battle/AutoCards/Grid"],
-        [1404] = [Ui + "Role//PropGrid", HeroOnItsStand],
+        [1404] = [Ui + "Role//PropGrid", Ui + "Role/Right/PropContent", HeroOnItsStand],
         [1406] = [.. HeroLevel, HeroOnItsStand],
         [1407] = [Ui + "RoleUp/Board/Tabs/LevelTab/Prop", Ui + "RoleUp/Board/Tabs/LevelTab/Items/Item6", .. HeroLevel, HeroOnItsStand],
         [1202] = [Ui + "RecritModel/Info/HeroName"],
@@ -185,6 +185,7 @@ public sealed class LessonWatch
         [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts", Ui + "Weapon/Board/Tabs/LevelTab/Normal/Gold"],
         [2103] = [Ui + "ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnUse"],
         [2105] = [.. Enumerable.Range(0, 4).Select(soul => Ui + $"ChangeSoul/Main/SoulGrid/Soul{soul}/Title/Name")],
+        [2202] = [.. Enumerable.Range(0, 4).Select(row => Ui + $"Main//task_item_{row}")],
         [2203] = [Ui + "Lock/TitleBar", Ui + "Lock/Stage", Ui + "TopRes//GoldNum", Ui + "TopRes//DiamondNum", Ui + "Lock/Page//MatNum", Ui + "Lock/Page//Gold",
             .. Enumerable.Range(1, 10).Select(point => Ui + $"Lock/Page/Point{point}/Lock/BtnLock")],
     };

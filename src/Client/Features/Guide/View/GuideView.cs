@@ -436,7 +436,7 @@ public class GuideView : Component
         // A hero drawn into a window's picture is what that window shows: the box and the speaker keep off it as off a title,
         // and the box never lies across its middle, though it may reach over its head or feet where the page leaves no room.
         var pictured = GuidePlacement.Pictured(Node, screen);
-        shown.AddRange(pictured.Select(figure => (figure, GuidePlacement.TitleWeight)));
+        shown.AddRange(pictured.Select(figure => (figure, GuidePlacement.TitleWeight, false)));
         var keepClear = new List<Box>();
         if (mMask.Node.IsActiveInHierarchy && mMask.mTexture.HasHole && mContent.Node.Parent is { } parent)
         {
@@ -457,7 +457,7 @@ public class GuideView : Component
             keepClear.Add(GuidePlacement.WorldBox(dropped));
         }
 
-        (Node Node, IReadOnlyList<GuidePlacement.Spot> Places, List<(Box Box, float Weight)> Shown, IReadOnlyList<Box> KeepClear)? textBox = null;
+        (Node Node, IReadOnlyList<GuidePlacement.Spot> Places, List<(Box Box, float Weight, bool Text)> Shown, IReadOnlyList<Box> KeepClear)? textBox = null;
         if (telling)
         {
             List<Box> boxClear = [.. keepClear, .. pictured.Select(GuidePlacement.MiddleOf)];
@@ -498,7 +498,7 @@ public class GuideView : Component
             // The figures the cameras show count as the windows' texts do: a speaker at any size keeps off a hero or a
             // spirit as off a label. A smaller speaker stands only where it hides nothing; of those places, it takes one
             // over the least of the windows' pictures and the models under them.
-            List<(Box Box, float Weight)> under = [.. shown, .. GuidePlacement.Figures(Node, screen).Select(figure => (figure, 1f))];
+            List<(Box Box, float Weight, bool Text)> under = [.. shown, .. GuidePlacement.Figures(Node, screen).Select(figure => (figure, 1f, false))];
             List<Box> images = [.. GuidePlacement.Images(Node, screen), .. GuidePlacement.Models(Node, screen)];
             if (textBox is { } box)
             {
@@ -513,7 +513,7 @@ public class GuideView : Component
 
         if (textBox is { } alone)
         {
-            GuidePlacement.Place(alone.Node, alone.Places, alone.Shown, alone.KeepClear);
+            GuidePlacement.Place(alone.Node, alone.Places, alone.Shown, alone.KeepClear, opaque: true);
         }
     }
 }
