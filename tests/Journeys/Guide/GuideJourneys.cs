@@ -530,8 +530,8 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// A role that signs in with the lock chain's lesson to come meets its first line in the town: from the first frame the
-    /// line keeps off the quests, whose names stay whole.
+    /// A role that signs in with the lock chain's lesson to come meets its line in the town: from the first frame, and at
+    /// every shape, the line keeps off the quests, whose names stay whole.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheLockChainsFirstLineOnASignInKeepsOffTheQuests(Game game)
@@ -547,6 +547,14 @@ public static class GuideJourneys
         game.SignIn();
         game.WaitForStep(2202);
         game.Shot("guide-locks-on-sign-in");
+        foreach (var (width, height) in new[] { (1024, 768), (800, 1000), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            game.Wait(1);
+            game.Shot($"guide-locks-on-sign-in-{width}x{height}");
+        }
+
+        game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
         game.Follow(2202);
     }
