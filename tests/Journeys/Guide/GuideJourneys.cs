@@ -539,6 +539,78 @@ public static class GuideJourneys
     }
 
     /// <summary>
+    /// The card lesson at every shape: the line over the hero's page leaves the stats, the level a tonic raises and the hero
+    /// on its stand in sight, as every step leaves its control and what it explains.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheCardLessonsLinesLeaveTheLevelTheStatsAndTheHeroInSight(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13));
+            role.Grant(new Goods("P110001", 6));
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        var watch = new LessonWatch(game);
+        NearlyAt(game, id, 3);
+        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
+        Activities.DailySignJourneys.CloseRewards(game);
+        game.CloseTheAnnouncement();
+        game.Follow(1401, 1402, 1403);
+        foreach (var (step, after) in new[] { (1404, new[] { 1404, 1405 }), (1406, [1406]), (1407, [1407]) })
+        {
+            game.WaitForStep(step);
+            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 1000), (1920, 1080) })
+            {
+                game.Resize(width, height);
+                game.Wait(1);
+                game.Shot($"guide-card-{step}-{width}x{height}");
+            }
+
+            game.Resize(1280, 720);
+            game.Follow(after);
+        }
+
+        Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerBehind);
+        game.Follow(1408, 1409);
+    }
+
+    /// <summary>
+    /// A role that signs in with the lock chain's lesson to come meets its line in the town: from the first frame, and at
+    /// every shape, the line keeps off the quests, whose names stay whole.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheLockChainsFirstLineOnASignInKeepsOffTheQuests(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, 2201, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21));
+            role.Player.Profile.Level = 10;
+        });
+        var watch = new LessonWatch(game);
+        game.SignIn();
+        game.WaitForStep(2202);
+        game.Shot("guide-locks-on-sign-in");
+        foreach (var (width, height) in new[] { (1024, 768), (800, 1000), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            game.Wait(1);
+            game.Shot($"guide-locks-on-sign-in-{width}x{height}");
+        }
+
+        game.Resize(1280, 720);
+        Assert.Empty(watch.Covered);
+        game.Follow(2202);
+    }
+
+    /// <summary>
     /// The auto button's last line left standing until the second fight is won stands over its victory page: Escape goes on
     /// from it as a tap would, and then leaves the page as its Back does.
     /// </summary>

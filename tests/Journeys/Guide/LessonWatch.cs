@@ -23,6 +23,9 @@ public sealed class LessonWatch
 
     private const int TavernLesson = 18;
 
+    /// <summary>How long a window resized takes to lay its page and the guide out again, in the game's own seconds.</summary>
+    private const double ResizeSeconds = 0.5;
+
     /// <summary>A speaker at its own size may stand partly behind its line, as its layout has it, but not mostly.</summary>
     private const float MostlyHidden = 0.5f;
 
@@ -33,6 +36,8 @@ public sealed class LessonWatch
     private double _shownSince;
     private double _coveredSince = -1;
     private double _lineSince = -1;
+    private (int Width, int Height)? _screen;
+    private double _resizedAt = double.MinValue;
 
     private readonly Game _game;
 
@@ -115,6 +120,17 @@ public sealed class LessonWatch
             Seen.Add(step);
         }
 
+        // The frames of a resize show the page and the guide each at its old or its new size, until both are laid out again.
+        if ((Screen.Width, Screen.Height) != _screen)
+        {
+            (_screen, _resizedAt) = ((Screen.Width, Screen.Height), _screen is null ? double.MinValue : own);
+        }
+
+        if (own - _resizedAt < ResizeSeconds)
+        {
+            return;
+        }
+
         if (open && mask.mTarget is { } target && target.IsActiveInHierarchy && Hides(view, WorldBox(target)))
         {
             Covered.Add(step);
@@ -135,11 +151,16 @@ public sealed class LessonWatch
 
         // What the step's window shows beside the control, once it is on screen, stays readable too.
         if ((open || picture) && Explained.TryGetValue(step, out var paths)
-            && paths.SelectMany(FindAll).Any(node => node.IsActiveInHierarchy && Hides(view, WorldBox(node))))
+            && (paths.SelectMany(FindAll).Any(node => node.IsActiveInHierarchy && Hides(view, WorldBox(node)))
+                || (paths.Contains(HeroOnItsStand) && HeroesMiddles().Any(middle => Hides(view, middle)))))
         {
             Covered.Add(step);
         }
     }
+
+    /// <summary>The hero's level, the one a tonic leads to and the bar that fills towards it, which the tonic's steps speak of.</summary>
+    private static readonly string[] HeroLevel =
+        [Ui + "RoleUp/Board/Tabs/LevelTab/Normal/Lv/CurLv", Ui + "RoleUp/Board/Tabs/LevelTab/Normal/NextLv", Ui + "RoleUp/Board/Tabs/LevelTab/Bar"];
 
     /// <summary>What a step's window shows of what the lesson explains, beside the control the step points at.</summary>
     private static readonly Dictionary<int, string[]> Explained = new()
@@ -148,8 +169,9 @@ public sealed class LessonWatch
         [1103] = [HealthBars],
         [1105] = [HealthBars],
         [1302] = [Ui + "Battle/AutoCards/Title", Ui + "Battle/AutoCards/Grid"],
-        [1404] = [Ui + "Role//PropGrid"],
-        [1407] = [Ui + "RoleUp/Board/Tabs/LevelTab/Prop", Ui + "RoleUp/Board/Tabs/LevelTab/Items/Item6"],
+        [1404] = [Ui + "Role//PropGrid", Ui + "Role/Right/PropContent", HeroOnItsStand],
+        [1406] = [.. HeroLevel, HeroOnItsStand],
+        [1407] = [Ui + "RoleUp/Board/Tabs/LevelTab/Prop", Ui + "RoleUp/Board/Tabs/LevelTab/Items/Item6", .. HeroLevel, HeroOnItsStand],
         [1202] = [Ui + "RecritModel/Info/HeroName"],
         [1203] = [Ui + "BattleResult/PVE/Win/Banner/Title"],
         [1207] = [Ui + "FuBen/NormalDetail//Point3", Ui + "FuBen/NormalDetail//Point5", Ui + "FuBen/NormalDetail//Point7"],
@@ -163,6 +185,7 @@ public sealed class LessonWatch
         [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts", Ui + "Weapon/Board/Tabs/LevelTab/Normal/Gold"],
         [2103] = [Ui + "ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnUse"],
         [2105] = [.. Enumerable.Range(0, 4).Select(soul => Ui + $"ChangeSoul/Main/SoulGrid/Soul{soul}/Title/Name")],
+        [2202] = [.. Enumerable.Range(0, 4).Select(row => Ui + $"Main//task_item_{row}")],
         [2203] = [Ui + "Lock/TitleBar", Ui + "Lock/Stage", Ui + "TopRes//GoldNum", Ui + "TopRes//DiamondNum", Ui + "Lock/Page//MatNum", Ui + "Lock/Page//Gold",
             .. Enumerable.Range(1, 10).Select(point => Ui + $"Lock/Page/Point{point}/Lock/BtnLock")],
     };
@@ -172,10 +195,17 @@ public sealed class LessonWatch
     /// <summary>The fighters' health bars over their heads.</summary>
     private const string HealthBars = "health bars";
 
-    /// <summary>A guide path; after "//" a name shown anywhere below it, for the stages that the chapter's line lays out.</summary>
+    /// <summary>The middle of the hero that a card page draws into its picture: a line may reach over its head or feet, where a page leaves no room, but never across it.</summary>
+    private const string HeroOnItsStand = "hero on its stand";
+
+    /// <summary>
+    /// A guide path; after "//" a name shown anywhere below it, for the stages that the chapter's line lays out. The hero on
+    /// its stand is a mark of its own, for it is no widget.
+    /// </summary>
     private static IEnumerable<Node> FindAll(string path) => path switch
     {
         HealthBars => Client.Battle.GameBattleMgr.Get().HealthBars,
+        HeroOnItsStand => [],
         _ when path.Split("//") is [var above, var deep] =>
             GuideView.FindTarget(above)?.SelfAndDescendants().Where(node => node.Name == deep && node.IsActiveInHierarchy).Take(1) ?? [],
         _ => GuideView.FindTarget(path) is { } node ? [node] : [],
@@ -190,6 +220,37 @@ public sealed class LessonWatch
         var rect = node.Get<MeshVisual>() is null ? UIGeometry.RectOf(node) : Client.Battle.HudController.BarBox;
         var corners = UIGeometry.WorldCorners(node, rect).Select(corner => new Vector2(corner.X, corner.Y)).ToArray();
         return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    /// <summary>
+    /// The middle third of each hero a camera draws into a window's picture, in world space: its bounds seen by that camera,
+    /// laid over the picture showing what the camera draws.
+    /// </summary>
+    private static List<Box> HeroesMiddles()
+    {
+        var middles = new List<Box>();
+        foreach (var picture in Scenes.FindAll<Picture>().Where(picture => picture.IsRunning && picture.Node.IsActiveInHierarchy && picture.Texture is RenderTexture))
+        {
+            var rect = UIGeometry.RectOf(picture.Node);
+            foreach (var camera in Camera.All.Where(camera => camera.IsRunning && ReferenceEquals(camera.Target, picture.Texture)))
+            {
+                foreach (var visual in Scenes.FindAll<SkinnedVisual>().Where(visual => visual.IsRunning && visual.Mesh is not null && (camera.LayerMask & (1 << visual.Node.Layer)) != 0))
+                {
+                    var bounds = visual.Mesh!.Bounds.Transformed(visual.Node.LocalToWorld);
+                    var corners = Enumerable.Range(0, 8).Select(corner =>
+                    {
+                        var seen = camera.WorldToViewport(new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z));
+                        var at = picture.Node.TransformPoint(new Vector3(rect.Min + (seen.AsVector2() * (rect.Max - rect.Min)), 0));
+                        return new Vector2(at.X, at.Y);
+                    }).ToArray();
+                    var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+                    var third = (max - min) / 3;
+                    middles.Add(new Box(min + third, max - third));
+                }
+            }
+        }
+
+        return middles;
     }
 
     private static bool Hides(GuideView view, Box aim) =>

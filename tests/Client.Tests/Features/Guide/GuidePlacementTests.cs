@@ -51,7 +51,7 @@ public sealed class GuidePlacementTests : EngineTest
             }
         }
 
-        var shown = blockers.ConvertAll(blocker => (GuidePlacement.WorldBox(blocker.Node), 1f));
+        var shown = blockers.ConvertAll(blocker => (GuidePlacement.WorldBox(blocker.Node), 1f, false));
         var home = new Vector3(300, 0, 0);
         List<GuidePlacement.Spot> spots = [new(home, 1), new(home with { X = -300 }, 1)];
         spots.AddRange(new[] { 0.5f, 0.3f }.SelectMany(shrink => GuidePlacement.Across(picture.Node, Screen, shrink, home)));
@@ -79,11 +79,11 @@ public sealed class GuidePlacementTests : EngineTest
         var root = new Node("UIRoot").Add<UIRoot>().Node;
         var picture = Box(root, "Picture", new Vector2(300, 0), new Vector2(200));
         var home = new Vector3(300, 0, 0);
-        List<(Box Box, float Weight)> shown = [];
+        List<(Box Box, float Weight, bool Text)> shown = [];
         if (setting.StartsWith("home blocked", StringComparison.Ordinal))
         {
-            shown.Add((GuidePlacement.WorldBox(Box(root, "Home", new Vector2(300, 0), new Vector2(60)).Node), 1));
-            shown.Add((GuidePlacement.WorldBox(Box(root, "Mirrored", new Vector2(-300, 0), new Vector2(60)).Node), 1));
+            shown.Add((GuidePlacement.WorldBox(Box(root, "Home", new Vector2(300, 0), new Vector2(60)).Node), 1, false));
+            shown.Add((GuidePlacement.WorldBox(Box(root, "Mirrored", new Vector2(-300, 0), new Vector2(60)).Node), 1, false));
         }
 
         // The right half of the screen, where the places nearest home lie.
@@ -91,7 +91,7 @@ public sealed class GuidePlacementTests : EngineTest
         List<Box> imageBoxes = images ? [beside] : [];
         if (!images)
         {
-            shown.Add((setting == "box over home" ? GuidePlacement.WorldBox(Box(root, "TextBox", new Vector2(300, 0), new Vector2(400, 100)).Node) : beside, 0));
+            shown.Add((setting == "box over home" ? GuidePlacement.WorldBox(Box(root, "TextBox", new Vector2(300, 0), new Vector2(400, 100)).Node) : beside, 0, false));
         }
 
         List<GuidePlacement.Spot> spots = [new(home, 1), new(home with { X = -300 }, 1)];
@@ -173,6 +173,45 @@ public sealed class GuidePlacementTests : EngineTest
         GuidePlacement.Place(line.Node, [overPrice, overTexts], GuidePlacement.Shown(guide, screen, null), []);
 
         Assert.Equal(overTexts, line.Node.LocalPosition);
+    }
+
+    /// <summary>
+    /// A line of 400 by 100 with two places: one whose edge cuts the first letters of a column of three names, as a quest
+    /// panel laid out after the line was placed, and one over a single text whole. A cut name is read no better than a
+    /// hidden one, so the line leaves the three for the one, wherever it stands at first; a box that is no text (a
+    /// button's frame) only weighs the share of it that the line covers.
+    /// </summary>
+    [Theory]
+    [InlineData("over the names' edge", true)]
+    [InlineData("over the one text", true)]
+    [InlineData("over the frames' edge", false)]
+    public void ALineCutsNoTextsWhereAPlaceHidesFewerWhole(string start, bool texts)
+    {
+        var root = new Node("UIRoot").Add<UIRoot>().Node;
+        var guide = Box(root, "Guide", Vector2.Zero, Screen).Node;
+        var (overTheEdge, overOne) = (new Vector3(-150, 0, 0), new Vector3(300, -250, 0));
+        var line = Box(guide, "Content", start == "over the one text" ? new(300, -250) : new(-150, 0), new Vector2(400, 100));
+        var window = Box(root, "Window", Vector2.Zero, new Vector2(10));
+        foreach (var row in new[] { -30, 0, 30 })
+        {
+            // Each name's first 10 of 100 lie under the line's right edge.
+            if (texts)
+            {
+                Text(window.Node, $"Name{row}", new Vector2(90, row), "Market Errand");
+            }
+            else
+            {
+                Box(window.Node, $"Frame{row}", new Vector2(90, row), new Vector2(100, 24)).Node.Add<Button>();
+            }
+        }
+
+        Text(window.Node, "Claim", new Vector2(300, -250), "Claim");
+
+        var (low, high) = (root.TransformPoint(new Vector3(-Screen / 2, 0)), root.TransformPoint(new Vector3(Screen / 2, 0)));
+        var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
+        GuidePlacement.Place(line.Node, [overTheEdge, overOne], GuidePlacement.Shown(guide, screen, null), []);
+
+        Assert.Equal(texts ? overOne : overTheEdge, line.Node.LocalPosition);
     }
 
     private static void Text(Node parent, string name, Vector2 at, string text)

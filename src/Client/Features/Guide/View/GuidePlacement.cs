@@ -23,7 +23,7 @@ public static class GuidePlacement
     /// times as much as the rest: they name the page and hold the balance and the price that a lesson of prices speaks of, so
     /// a line hides a few other texts before it hides them, and leaves a place over them for one clearly better.
     /// </summary>
-    private const float TitleWeight = 8;
+    public const float TitleWeight = 8;
 
     /// <summary>A new place is taken only when it hides clearly less, so that moving numbers do not make the box jump.</summary>
     private const float Better = 0.75f;
@@ -48,9 +48,9 @@ public static class GuidePlacement
     /// What the windows show outside the guide's own layer, as world boxes with their weight: what stands in the same
     /// part of its window as the step's control is what the step explains, and counts for more.
     /// </summary>
-    public static List<(Box Box, float Weight)> Shown(Node guide, Box screen, Node? target)
+    public static List<(Box Box, float Weight, bool Text)> Shown(Node guide, Box screen, Node? target)
     {
-        var shown = new List<(Box, float)>();
+        var shown = new List<(Box, float, bool)>();
         var limit = screen.Width * screen.Height * BackdropShare;
         var near = target is null ? null : SectionOf(target);
         var amounts = Scenes.FindAll<IAmountBar>().SelectMany(bar => bar.Amounts).ToHashSet();
@@ -66,7 +66,7 @@ public static class GuidePlacement
             {
                 var weight = LessonSubject.InSubject(part.Node) || (part is Widget widget && (PageTitles.InTitle(widget) || (widget is Label label && amounts.Contains(label)) || PriceTag.InPrice(widget.Node))) ? TitleWeight
                     : near is not null && IsUnder(part.Node, near) ? NearWeight : 1;
-                shown.Add((box, weight));
+                shown.Add((box, weight, part is Label));
             }
         }
 
@@ -79,7 +79,7 @@ public static class GuidePlacement
         {
             var box = Battle.HudController.BarBox;
             var (a, b) = (bar.TransformPoint(new Vector3(box.Min, 0)), bar.TransformPoint(new Vector3(box.Max, 0)));
-            shown.Add((new Box(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y))), 1));
+            shown.Add((new Box(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y))), 1, false));
         }
 
         return shown;
@@ -106,6 +106,49 @@ public static class GuidePlacement
     /// unlike the scenery, as world boxes of the guide's layer: the speaker keeps off them as off the windows' texts.
     /// </summary>
     public static List<Box> Figures(Node guide, Box screen) => Drawn<SkinnedVisual>(guide, screen);
+
+    /// <summary>
+    /// The figures a camera draws into a window's picture (a hero on its stand), as world boxes of the guide's layer, each
+    /// cut to its picture: the picture's rectangle is mostly empty round its figure, which is what the window shows.
+    /// </summary>
+    public static List<Box> Pictured(Node guide, Box screen)
+    {
+        var pictures = Scenes.FindAll<Picture>()
+            .Where(picture => picture.IsRunning && picture.Texture is RenderTexture && !IsUnder(picture.Node, guide) && IsOpaque(picture.Node)).ToList();
+        var figures = new List<Box>();
+        foreach (var camera in Camera.All.Where(camera => camera.IsRunning && camera.Target is not null))
+        {
+            var target = camera.Target!;
+            foreach (var picture in pictures.Where(picture => ReferenceEquals(picture.Texture, target)))
+            {
+                var (rect, frame) = (UIGeometry.RectOf(picture.Node), WorldBox(picture.Node));
+                foreach (var model in Scenes.FindAll<SkinnedVisual>().Where(model => model.IsRunning && model.Mesh is not null && (camera.LayerMask & (1 << model.Node.Layer)) != 0))
+                {
+                    var bounds = model.Bounds;
+                    var (min, max, seen) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
+                    for (var corner = 0; corner < 8 && seen; corner++)
+                    {
+                        var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                        var pixel = camera.WorldToScreen(point);
+                        var local = rect.Min + (new Vector2(pixel.X / target.Width, pixel.Y / target.Height) * (rect.Max - rect.Min));
+                        var world = picture.Node.TransformPoint(new Vector3(local, 0));
+                        (min, max, seen) = (Vector2.Min(min, new(world.X, world.Y)), Vector2.Max(max, new(world.X, world.Y)), pixel.Z > 0);
+                    }
+
+                    var box = new Box(min, max).Intersect(frame);
+                    if (seen && !box.IsEmpty && box.Overlaps(screen))
+                    {
+                        figures.Add(box);
+                    }
+                }
+            }
+        }
+
+        return figures;
+    }
+
+    /// <summary>The middle third of a figure's box, across and up: its body and face, without the edges of its head and feet.</summary>
+    public static Box MiddleOf(Box figure) => new(figure.Min + ((figure.Max - figure.Min) / 3), figure.Max - ((figure.Max - figure.Min) / 3));
 
     private static List<Box> Drawn<T>(Node guide, Box screen)
         where T : MeshVisual
@@ -146,18 +189,20 @@ public static class GuidePlacement
     /// <summary>
     /// Moves a node to the place of <paramref name="places"/> (local positions, the first its own) that hides least: the
     /// share of each widget that it would cover, by the widget's weight. It stays where it is unless another is clearly better.
+    /// The node is a text box, opaque, so a label it covers in part counts whole.
     /// </summary>
-    public static void Place(Node node, IReadOnlyList<Vector3> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear) =>
-        Place(node, [.. places.Select(place => new Spot(place, node.LocalScale.X))], shown, keepClear);
+    public static void Place(Node node, IReadOnlyList<Vector3> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear) =>
+        Place(node, [.. places.Select(place => new Spot(place, node.LocalScale.X))], shown, keepClear, opaque: true);
 
     /// <summary>
     /// As above, with a size to each place: a place smaller than the first is taken only where it hides nothing, so that a
     /// picture keeps its size wherever it would cover something at any size; of those, the one over least of
-    /// <paramref name="images"/>.
+    /// <paramref name="images"/>. An <paramref name="opaque"/> node (a text box, not the speaker, whose picture is mostly clear
+    /// round its drawing) cuts the labels it covers in part, which count whole.
     /// </summary>
-    public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images = null)
+    public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images = null, bool opaque = false)
     {
-        if (Weighed.Of(node, places, shown, keepClear, images) is not { } weighed)
+        if (Weighed.Of(node, places, shown, keepClear, images, opaque) is not { } weighed)
         {
             return;
         }
@@ -177,11 +222,11 @@ public static class GuidePlacement
     /// only a place over a hero.
     /// </summary>
     public static void PlaceTogether(
-        (Node Node, IReadOnlyList<Spot> Places, List<(Box Box, float Weight)> Shown, IReadOnlyList<Box> KeepClear) box,
-        (Node Node, IReadOnlyList<Spot> Places, List<(Box Box, float Weight)> Shown, IReadOnlyList<Box> KeepClear, IReadOnlyList<Box> Images) speaker)
+        (Node Node, IReadOnlyList<Spot> Places, List<(Box Box, float Weight, bool Text)> Shown, IReadOnlyList<Box> KeepClear) box,
+        (Node Node, IReadOnlyList<Spot> Places, List<(Box Box, float Weight, bool Text)> Shown, IReadOnlyList<Box> KeepClear, IReadOnlyList<Box> Images) speaker)
     {
-        if (Weighed.Of(box.Node, box.Places, box.Shown, box.KeepClear, null) is not { } text
-            || Weighed.Of(speaker.Node, speaker.Places, speaker.Shown, speaker.KeepClear, speaker.Images) is not { } picture)
+        if (Weighed.Of(box.Node, box.Places, box.Shown, box.KeepClear, null, opaque: true) is not { } text
+            || Weighed.Of(speaker.Node, speaker.Places, speaker.Shown, speaker.KeepClear, speaker.Images, opaque: false) is not { } picture)
         {
             return;
         }
@@ -237,13 +282,14 @@ public static class GuidePlacement
         private readonly Vector2 _origin;
         private readonly Node _parent;
         private readonly float _fullArea;
-        private readonly List<(Box Box, float Weight)> _shown;
+        private readonly List<(Box Box, float Weight, bool Text)> _shown;
+        private readonly bool _opaque;
         private readonly IReadOnlyList<Box> _keepClear;
         private readonly IReadOnlyList<Box> _images;
 
-        private Weighed(Node node, Node parent, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images)
+        private Weighed(Node node, Node parent, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images, bool opaque)
         {
-            (_parent, _shown, _keepClear, _images) = (parent, shown, keepClear, images ?? []);
+            (_parent, _shown, _keepClear, _images, _opaque) = (parent, shown, keepClear, images ?? [], opaque);
             Here = new Spot(node.LocalPosition, node.LocalScale.X);
             _box = WorldBox(node);
             var origin = parent.TransformPoint(Here.Position);
@@ -258,8 +304,8 @@ public static class GuidePlacement
         /// <summary>The node's own size, its first place's.</summary>
         public float Full { get; }
 
-        public static Weighed? Of(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images) =>
-            node.Parent is { } parent && places.Count > 0 ? new Weighed(node, parent, places, shown, keepClear, images) : null;
+        public static Weighed? Of(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images, bool opaque) =>
+            node.Parent is { } parent && places.Count > 0 ? new Weighed(node, parent, places, shown, keepClear, images, opaque) : null;
 
         /// <summary>The node's world box at a place.</summary>
         public Box At(Spot spot)
@@ -280,7 +326,8 @@ public static class GuidePlacement
                     ? float.PositiveInfinity : (HoleWeight * blocked) + (ImageWeight * _images.Sum(image => Area(at.Intersect(image))) / _fullArea);
             }
 
-            return _shown.Sum(other => other.Weight * Share(at, other.Box)) + (HoleWeight * blocked);
+            // A text that an opaque box covers in part is cut: its words are read no better than if the box hid it whole.
+            return _shown.Sum(other => other.Weight * (Share(at, other.Box) is var share && _opaque && other.Text && share > Sliver ? 1 : share)) + (HoleWeight * blocked);
         }
     }
 

@@ -23,8 +23,8 @@ public class GuideView : Component
     private const float MissingTargetSeconds = 5;
 
     /// <summary>
-    /// How far the text box may stand aside in its own row or across the middle (the other row holds the windows' titles
-    /// and tabs, and takes it only centred), and the speaker sink, to leave clear what the step explains.
+    /// How far the text box may stand aside in either row or across the middle, and the speaker sink, to leave clear what
+    /// the step explains.
     /// </summary>
     private const float TextBoxAside = 240;
     private const float SpeakerSink = 200;
@@ -432,6 +432,11 @@ public class GuideView : Component
         var (low, high) = (root.Node.TransformPoint(new Vector3(-root.Size / 2, 0)), root.Node.TransformPoint(new Vector3(root.Size / 2, 0)));
         var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
         var shown = GuidePlacement.Shown(Node, screen, mMask.Node.IsActiveInHierarchy ? mMask.mTarget.OrNull() : null);
+
+        // A hero drawn into a window's picture is what that window shows: the box and the speaker keep off it as off a title,
+        // and the box never lies across its middle, though it may reach over its head or feet where the page leaves no room.
+        var pictured = GuidePlacement.Pictured(Node, screen);
+        shown.AddRange(pictured.Select(figure => (figure, GuidePlacement.TitleWeight, false)));
         var keepClear = new List<Box>();
         if (mMask.Node.IsActiveInHierarchy && mMask.mTexture.HasHole && mContent.Node.Parent is { } parent)
         {
@@ -452,10 +457,10 @@ public class GuideView : Component
             keepClear.Add(GuidePlacement.WorldBox(dropped));
         }
 
-        (Node Node, IReadOnlyList<GuidePlacement.Spot> Places, List<(Box Box, float Weight)> Shown, IReadOnlyList<Box> KeepClear)? textBox = null;
+        (Node Node, IReadOnlyList<GuidePlacement.Spot> Places, List<(Box Box, float Weight, bool Text)> Shown, IReadOnlyList<Box> KeepClear)? textBox = null;
         if (telling)
         {
-            List<Box> boxClear = [.. keepClear];
+            List<Box> boxClear = [.. keepClear, .. pictured.Select(GuidePlacement.MiddleOf)];
             // The card is kept clear where it lands: a box placed beside it in flight would stand over the window's top.
             if (mGuideImage.Node.IsActiveInHierarchy && mGuideImage.Node.Find("Pic/Card") is { } card)
             {
@@ -476,7 +481,7 @@ public class GuideView : Component
                 new(new(0, (mContent.Size.Y * scale / 2) - (root.Size.Y / 2) + FootMargin, z), scale);
             // The middle of the window is the picture card's, where it lands.
             Vector3[] middle = mGuideImage.Node.IsActiveInHierarchy ? [] : [new(0, 0, z), new(-TextBoxAside, 0, z), new(TextBoxAside, 0, z)];
-            var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z) }.Concat(middle)
+            var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z), new(-TextBoxAside, -y, z), new(TextBoxAside, -y, z) }.Concat(middle)
                 .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar))
                 .Append(AtTheFoot(1)).Concat(TextBoxShrink.Select(AtTheFoot));
             textBox = (mContent.Node, [.. places], shown, boxClear);
@@ -493,7 +498,7 @@ public class GuideView : Component
             // The figures the cameras show count as the windows' texts do: a speaker at any size keeps off a hero or a
             // spirit as off a label. A smaller speaker stands only where it hides nothing; of those places, it takes one
             // over the least of the windows' pictures and the models under them.
-            List<(Box Box, float Weight)> under = [.. shown, .. GuidePlacement.Figures(Node, screen).Select(figure => (figure, 1f))];
+            List<(Box Box, float Weight, bool Text)> under = [.. shown, .. GuidePlacement.Figures(Node, screen).Select(figure => (figure, 1f, false))];
             List<Box> images = [.. GuidePlacement.Images(Node, screen), .. GuidePlacement.Models(Node, screen)];
             if (textBox is { } box)
             {
@@ -508,7 +513,7 @@ public class GuideView : Component
 
         if (textBox is { } alone)
         {
-            GuidePlacement.Place(alone.Node, alone.Places, alone.Shown, alone.KeepClear);
+            GuidePlacement.Place(alone.Node, alone.Places, alone.Shown, alone.KeepClear, opaque: true);
         }
     }
 }
