@@ -205,6 +205,55 @@ public static class GuardSteps
         }
     }
 
+    /// <summary>More loads of the role than a silence past the patience for a late answer asks, each asked as the last goes unanswered.</summary>
+    private const int LoadsPastThePatience = 10;
+
+    /// <summary>
+    /// Holds the reply of what <paramref name="press"/> sends, and the role's load asked for its silence, past the time a
+    /// late answer is waited for, then every message, the heartbeat's too, until the client finds the link dead and signs in
+    /// again by itself: what the press made, shown as <paramref name="shown"/> sees it, comes once after that relogin, and
+    /// the player is never told to try again. Gives with the show still up, for the caller to close it.
+    /// </summary>
+    public static void AnswerAwayUntilTheClientsOwnRelogin(this Game game, short reply, Action press, Func<bool> shown, string what)
+    {
+        game.AllowSocketErrors();
+        List<string> told = [];
+        void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            var server = game.Server.Game;
+            server.Faults.Delay(reply);
+
+            // The load is asked again as each goes unanswered, a few times while the late answer is waited for.
+            for (var load = 0; load < LoadsPastThePatience; load++)
+            {
+                server.Faults.Delay(Cmd.GetLoginSuccess);
+            }
+
+            press();
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            game.Wait(ZKNetCmdAgent.LateAnswerPatience + 1);
+            Assert.False(shown(), $"{what} shown before the relogin");
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            server.Faults.HoldAll();
+            game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to find the link dead", 60);
+
+            // What was held goes with the links it was held for.
+            server.Down = true;
+            server.Faults.Release();
+            server.Down = false;
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitUntil(shown, what);
+            game.Shot($"away-until-the-relogin-{reply}");
+            Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
+        }
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+    }
+
     /// <summary>Keeps the answer from the client as <see cref="AnswerLostWithTheLink"/> does when lost, else as <see cref="AnswerPastTheTimeOut"/>.</summary>
     public static void AnswerLateOrLost(this Game game, bool lost, long roleId, short reply, Action press, Func<bool> shown, string what, Action? onLateShow = null, short? pushBehind = null)
     {

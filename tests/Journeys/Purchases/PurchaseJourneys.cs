@@ -265,6 +265,54 @@ public static class PurchaseJourneys
     }
 
     /// <summary>
+    /// Stamina bought from the sources that the bar's plus opens, answered late, Escape pressed while the words of its
+    /// silence stand, those asking to wait and those saying the screen is the server's: the key closes the sources, as it
+    /// does without the words, and nothing more.
+    /// </summary>
+    [Journey]
+    public static void EscapeWhileAStaminaPurchasesSilenceIsToldClosesItsSourcesOnce(Game game)
+    {
+        var id = SignInOutOfStamina(game);
+        var server = game.Server.Game;
+        foreach (var words in new[] { ZKNetCmdAgent.WaitingWords, ZKNetCmdAgent.SettledWords })
+        {
+            game.Click("TopPanelMain/Power/BtnAdd");
+            game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count > 0, "the sources of stamina");
+            game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("ImmediateBuy")!);
+            game.WaitFor("P_BuyTwo");
+            game.WaitForReplies();
+            server.Faults.Delay(Cmd.RecieveBuyedPower);
+            if (words == ZKNetCmdAgent.WaitingWords)
+            {
+                // Each load of the role asked again as the last goes unanswered, while the words stand.
+                for (var load = 0; load < 3; load++)
+                {
+                    server.Faults.Delay(Cmd.GetLoginSuccess);
+                }
+            }
+
+            game.Click("P_BuyTwo/Buy");
+            game.WaitForText(ZKLangurage.Text(words), 60);
+            game.Shot($"stamina-escape-under-{words}", 0);
+            game.Back();
+            game.WaitForGone("Approach");
+            game.Step(30);
+            Assert.True(game.IsShown("TopPanelMain") && !MessageBox.GetVisable(), "the key closed more than the sources");
+
+            server.Faults.Release();
+            game.WaitForReplies();
+            game.WaitUntil(() => !ZKNetCmdAgent.Inst.AwaitsTheTruth, "the role loaded again after the silence");
+            if (game.IsShown("CommonReward"))
+            {
+                CloseRewards(game);
+            }
+
+            Assert.False(game.IsShown("P_BuyTwo"), "the late answer opened the purchase again over the screen the key left for");
+            game.AssertShowsWhatTheServerHolds(id);
+        }
+    }
+
+    /// <summary>
     /// A stamina purchase left unanswered past the time-out, then pressed again in the box opened anew before and after the
     /// late answer: the press before it sends nothing and says why, the one after pays what the box showed, and the box ends
     /// showing what the server holds.

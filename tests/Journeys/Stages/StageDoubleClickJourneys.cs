@@ -140,6 +140,30 @@ public static class StageDoubleClickJourneys
     }
 
     /// <summary>
+    /// A sweep pressed again from the results of the one before, answered past its time-out: those results give way as the
+    /// words of the silence come, which then stand over the stage as the server holds it, and the late answer shows its own
+    /// rounds once.
+    /// </summary>
+    [Journey]
+    public static void ASweepPressedAgainFromItsResultsAndAnsweredLateLeavesNoOlderRoundsUnderTheWords(Game game)
+    {
+        var id = OpenTheSweptStage(game);
+        game.WaitForReplies();
+        game.Click($"{Stage}/Sweep1");
+        game.WaitUntil(() => game.CanClick("FuBenSweep/Next"), "the first sweep's results", 60);
+        game.Server.Game.Faults.Delay(Cmd.ReceiveServerSweep);
+        game.Click("FuBenSweep/Next");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.Shot("sweep-again-silent");
+        Assert.False(game.IsShown("FuBenSweep"), "the first sweep's results stand under the words of the second's silence");
+        game.ReleaseTheHeldReply(Cmd.ReceiveServerSweep);
+        game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the second sweep's results", 60);
+        game.Shot("sweep-again-late");
+        CloseTheResults(game, "the second sweep's results");
+        game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "a sweep's results");
+    }
+
+    /// <summary>
     /// A sweep answered past its time-out, and the next sweep pressed after the role's load and answered in time: each
     /// shows its results once, the late one after the other's, and the stamina, gold and bag are the server's.
     /// </summary>

@@ -307,6 +307,13 @@ public class P_BuyGold : PanelBase
             return;
         }
 
+        // A late answer reopens no quantity window: the player, told that none came, may have left where it was bought.
+        if (ZKNetCmdAgent.Inst.AnswersAfterItsTimeOut)
+        {
+            UpdateActive();
+            return;
+        }
+
         ShowPanel(type);
         if (type == (int)BuyResourceMgr.BuyResType.RES_GOLD)
         {

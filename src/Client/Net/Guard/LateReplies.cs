@@ -104,14 +104,16 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         _awaitingLate.Values.Any(request => request.Packet.CMD == cmd && HoldsItsCommand(request) && !OutlastedPatience(request));
 
     /// <summary>
-    /// Takes into <paramref name="outlasted"/> the requests whose late answer held their command off past the patience:
-    /// their answer is given up as lost, and should it still come it is older than what the screens then draw.
+    /// Takes into <paramref name="outlasted"/> the requests whose late answer held their command off past the patience,
+    /// and whose silence no load of the role is still to tell: their answer is given up as lost, and should it still come
+    /// it is older than what the screens then draw. One whose load is still to come stays owed, to that load or to the
+    /// relogin after a cut, which alone hold what it made: weighed before, it would be found to have made nothing.
     /// </summary>
     public void TakeOutlasted(List<PendingRequest> outlasted)
     {
         foreach (var request in _awaitingLate.Values)
         {
-            if (HoldsItsCommand(request) && OutlastedPatience(request))
+            if (HoldsItsCommand(request) && OutlastedPatience(request) && !reload.AwaitsTheLoadFor(request.Packet.SequenceID))
             {
                 outlasted.Add(request);
             }

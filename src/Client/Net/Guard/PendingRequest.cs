@@ -44,6 +44,12 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     public bool WentWithOneOf(List<PendingRequest> others) =>
         !Traits.Spends && SentWith != 0 && others.Exists(other => other.Packet.SequenceID == SentWith);
 
+    /// <summary>
+    /// For one a press sent that spends or changes the role, the boxes showing what a request made that were open as it
+    /// went, as the rounds of a sweep whose Sweep again sent it: what they show is not what it made.
+    /// </summary>
+    public List<string> ResultsBoxesAtSend { get; set; } = [];
+
     /// <summary>For a paid request, what the player held when it went out.</summary>
     public Dictionary<string, long> HeldAtSend { get; set; } = [];
 

@@ -119,6 +119,7 @@ internal sealed class RequestHold
         {
             request.AtSend = RoleAtSend.Now();
             request.Marks = OwnMarks.Of(packet, request.Traits);
+            request.ResultsBoxesAtSend = request.ByPress ? GameUIManager.Get().OpenResultsBoxes() : [];
         }
 
         if (request.Traits.Paid)

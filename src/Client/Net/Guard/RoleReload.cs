@@ -44,6 +44,9 @@ internal sealed class RoleReload(Func<int> askTheRole)
     /// <summary>Whether a request given up on waits for the role's load to tell what it did.</summary>
     public bool HasSilent => _unknown.Count > 0;
 
+    /// <summary>Whether the request given up on under this sequence id waits for the role's load to tell what it did.</summary>
+    public bool AwaitsTheLoadFor(int sequenceId) => _unknown.ContainsKey(sequenceId);
+
     /// <summary>Whether a request of this command given up on waits for the role's load.</summary>
     public bool IsSilent(short cmd) => _unknown.ContainsValue(cmd);
 

@@ -58,10 +58,12 @@ public sealed partial class ZKNetCmdAgent
     /// Gives up on a silent request: the player is told to wait, and the role is loaded again. A window on show that keeps
     /// state of its own that the command moves, such as a shop's goods and its next restock's price, asks that state too,
     /// after the load, and the command waits for that answer as well: the role alone shows the bag and the money the
-    /// request left, the window's answer alone the price of the next press.
+    /// request left, the window's answer alone the price of the next press. A box showing what a request made that stood
+    /// open as the press sent it closes: the words would say the screen is the server's over rounds it did not make.
     /// </summary>
     private void AwaitTheTruth(PendingRequest request)
     {
+        GameUIManager.Get().CloseResultsBoxes(request.ResultsBoxesAtSend);
         GiveUp(request);
         _reload.AwaitSilent(request.Packet.SequenceID, request.Packet.CMD);
         Fail(request, applied: false, awaited: true);

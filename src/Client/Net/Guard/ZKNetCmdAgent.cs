@@ -178,6 +178,12 @@ public sealed partial class ZKNetCmdAgent
         }
     }
 
+    /// <summary>
+    /// Whether the reply being handled now answers a request given up on past its time-out: the player was told that no
+    /// answer came, and may have left the screen it was sent from since, so it opens none of that screen's windows again.
+    /// </summary>
+    internal bool AnswersAfterItsTimeOut => _applying > 0 && _late.GivenUp(_applying) is not null;
+
     /// <summary>Whether the reply being handled now shows late what its request made, after a load of the role drew its totals.</summary>
     internal bool ShowsLate => _applying != 0 && _lateShows.Took(_applying);
 

@@ -20,8 +20,31 @@ public sealed partial class GameUIManager
 
     /// <summary>A window that shows what a request made is on show, or due from a page's call.</summary>
     public bool IsAResultsBoxOpen() =>
-        managedWindows.Exists(panel => IsWindowVisible(panel) && IsResultsBox(panel))
-        || (_resultsBoxDue is { } due && due.Page.HasPendingCall(due.Opens));
+        managedWindows.Exists(IsAnOpenResultsBox) || (_resultsBoxDue is { } due && due.Page.HasPendingCall(due.Opens));
+
+    /// <summary>The names of the windows on show that show what a request made.</summary>
+    public List<string> OpenResultsBoxes() => [.. managedWindows.Where(IsAnOpenResultsBox).Select(panel => panel.GetName())];
+
+    /// <summary>
+    /// Closes those of the named boxes that are still on show: what they show is what a press before made, and the words of
+    /// a silence that come now speak of the screen under them.
+    /// </summary>
+    public void CloseResultsBoxes(IEnumerable<string> names)
+    {
+        foreach (var panel in names.Select(GetWindow).OfType<PanelBase>().Where(IsAnOpenResultsBox))
+        {
+            ZKLogger.Log($"{panel.GetName()} closed: it shows what the press before made, under the words of a silence.");
+
+            // By its own way out, which leads where its close leads, as a call's results to the Tavern.
+            panel.OnBaseBackBtnClick();
+            if (IsWindowVisible(panel))
+            {
+                Hide(panel.GetName());
+            }
+        }
+    }
 
     private static bool IsResultsBox(PanelBase panel) => panel.GetType().IsDefined(typeof(ResultsBoxAttribute), inherit: true);
+
+    private bool IsAnOpenResultsBox(PanelBase panel) => IsWindowVisible(panel) && IsResultsBox(panel);
 }
