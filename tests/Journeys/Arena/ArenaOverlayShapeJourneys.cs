@@ -1,3 +1,5 @@
+using System.Numerics;
+using Zoru.Engine;
 using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Arena;
@@ -35,5 +37,21 @@ public static class ArenaOverlayShapeJourneys
             game.Click(close);
             game.WaitForGone(close);
         }
+    }
+
+    /// <summary>The quick bout's result dims the whole of a tall window, and a tap anywhere in it closes it, as on its middle.</summary>
+    [Journey(Gallery = true)]
+    public static void TheQuickBoutsResultTakesTheWholeOfATallWindow(Game game)
+    {
+        game.OpenTheArenaForQuickBattles();
+        game.Resize(800, 1000);
+        game.WaitForReplies();
+        game.Click("PvP/BaseRect/RivalGrid/Rival12/NormalObj/NormalQuickFightBtn");
+        game.WaitFor("PvP/FastResultRect/Mask");
+        game.WaitForReplies();
+        game.AssertTheOverlayTakesTheWholeWindow("PvP/FastResultRect", null, () => "");
+        game.ShotInBothShapes("arena-quick-result");
+        game.ClickAt(new Vector2(Screen.Width / 2f, Screen.Height * 0.1f));
+        game.WaitForGone("PvP/FastResultRect/Result");
     }
 }
