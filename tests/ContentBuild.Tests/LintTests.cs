@@ -85,6 +85,14 @@ public sealed class LintTests : IDisposable
     public void AColourIsWrittenWithChannelsFromZeroToOne(string text, int problems) =>
         Assert.Equal(problems, ColourCheck.CheckText(text).Count());
 
+    [Theory]
+    [InlineData("""<Page><Widget size="1280 720"><Solid size="1280 720" color="#05081AC0" hit="true"/></Widget></Page>""", 1)]
+    [InlineData("""<Page><Solid name="BG" size="1280 720"><With.Button/></Solid><Widget size="1280 720" component="Button"/></Page>""", 2)]
+    [InlineData("""<Page><Widget size="1280 720"><Dimmer color="#05081AC0"/><Widget size="1280 720" component="Button" stretch="screen"/></Widget></Page>""", 0)]
+    [InlineData("""<Page><Sprite sprite="shape_fade" size="1280 720"/><Solid size="1180 640" hit="true"/><Widget size="1280 720" hit="true"/></Page>""", 0)]
+    public void AMaskOverAPageCoversEveryShapeOfWindow(string layout, int problems) =>
+        Assert.Equal(problems, DimCheck.CheckText(layout).Count());
+
     [Fact]
     public void APlantedBareMessageIdInSrcIsRefusedButTheTableItselfIsNot()
     {
