@@ -91,6 +91,54 @@ public static class GuideViewJourneys
         void Tapped() => tapped = true;
     }
 
+    /// <summary>
+    /// A line comes when the one before ends, or by itself over what the player was pressing: a double click on the first
+    /// line's speaker goes on by one line, and a press landing in the frame a line comes leaves it standing. Either press
+    /// passed the next line unread.
+    /// </summary>
+    [Journey]
+    public static void ALineThatComesUnderAPressStaysUntilItIsSeen(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("Main");
+        Prefs.SetInt(GuideView.SkipDelayKey, 600);
+        static GuideProcedureInfo Line(int id, string words) =>
+            new() { mProcedureID = id, mGuideType = GuideType.GUIDE_HALFROLE, mImage = "Half_Wren", mContent = words };
+        var lines = new Queue<GuideProcedureInfo>([Line(9906, "The harbour's lamps are lit again."), Line(9907, "Rest, Warden.")]);
+        var view = Show(game, Line(9905, "The Hollow stirs beyond the reef."));
+        var ended = 0;
+        void GoOn()
+        {
+            ended++;
+            if (lines.TryDequeue(out var next))
+            {
+                view.Excute(next);
+            }
+        }
+
+        EventDispatcher.Add(EventKey.GuideEvent.ClickUICompleted, GoOn);
+        try
+        {
+            game.DoubleClick("GuidePanel/HalfRole");
+            Assert.Equal((1, "The harbour's lamps are lit again."), (ended, game.TextOf("GuidePanel/Content/Text")));
+            Assert.True(game.IsShown("GuidePanel/HalfRole"), "the second line's speaker was passed by the double click");
+
+            game.Click("GuidePanel/HalfRole");
+            Assert.Equal(2, ended);
+            view.OnHide();
+            game.Input.Click(Game.PositionOf(game.WaitFor("Main/BtnMail")));
+            view.Excute(Line(9908, "The tide turns."));
+            game.WaitUntil(() => game.Input.IsIdle, "the press to be played");
+            game.Step(3);
+            Assert.Equal((2, "The tide turns."), (ended, game.TextOf("GuidePanel/Content/Text")));
+            Assert.True(game.IsShown("GuidePanel/HalfRole") && !game.IsShown("Mail"), "the press in the frame the line came passed it");
+        }
+        finally
+        {
+            EventDispatcher.Remove(EventKey.GuideEvent.ClickUICompleted, GoOn);
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void APictureCardFliesInAndTakesATapOnceItHasLanded(Game game)
     {

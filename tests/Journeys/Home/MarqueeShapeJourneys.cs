@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Activities;
+using Zoru.Client.Features.Social;
 using Zoru.Engine;
 using Zoru.Journeys.UI;
 
@@ -7,7 +8,7 @@ namespace Zoru.Journeys.Home;
 /// <summary>The town's marquee of broadcasts in windows of every shape the game takes.</summary>
 public static class MarqueeShapeJourneys
 {
-    private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1280, 720)];
+    private static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768), (640, 360), (1920, 1080), (1280, 720)];
 
     /// <summary>
     /// The welcome slides through a band that lies whole inside the window, clear of its edge by the band's height: the
@@ -38,8 +39,15 @@ public static class MarqueeShapeJourneys
                 $"{width}x{height}: the line's view {view} reaches the ends of its band {band}");
             Assert.True(panel.preText.Node.IsActiveInHierarchy && panel.preText.Node.Parent == game.Find("Notable/View"), "the line slides in the band's view");
 
-            // The chat's ticker over the tasks lies whole inside the window too.
+            // The chat's ticker over the tasks lies whole inside the window too, and its newest line, the offers' broadcast,
+            // reads whole in its view, however large the shape sets its words.
             game.AssertInsideTheWindow("Main/Ticker");
+            var newest = game.Find("Main/Ticker/ChatView/Lines")!.GetAllInChildren<ChatItemUI>().MinBy(line => line.Node.LocalPosition.Y)!.m_Label;
+            var (words, ticker) = (Game.ScreenBoxOf(newest.Node, Box.Around(UIGeometry.RectOf(newest.Node).Center, newest.PrintedSize)), Game.ScreenBoxOf(game.Find("Main/Ticker/ChatView")!));
+            Assert.StartsWith("Timed gifts are on sale", newest.PlainText, StringComparison.Ordinal);
+            Assert.True(
+                words.Min.Y >= ticker.Min.Y - 0.5f && words.Max.Y <= ticker.Max.Y + 0.5f,
+                $"{width}x{height}: the ticker's newest line {words} is cut by its view {ticker}");
         }
     }
 }

@@ -17,6 +17,11 @@ public partial class P_Main
     {
         tickerType.Fit(this);
         var shown = ChatTicker.Show(mMsgInfoArray, _SysPrefabCache, chatItem, mixWrapContent, chatScrollView, ref tickerTop);
+        if (shown > 0 && tickerType.HoldTheNewest(chatScrollView, mixWrapContent, ref tickerTop))
+        {
+            ChatTicker.Show(mMsgInfoArray, _SysPrefabCache, chatItem, mixWrapContent, chatScrollView, ref tickerTop);
+        }
+
         chatScrollView.Node.Parent?.SetActive(shown > 0);
     }
 

@@ -5,12 +5,17 @@ namespace Zoru.Client.Features.Home;
 /// <summary>
 /// Keeps the town's chat line readable: a small or narrow window shows the whole layout smaller, so there its words are set
 /// larger, to the building plates' least height, and wrap inside the same view, the newest at its bottom; where they are
-/// drawn that high already they keep their own size.
+/// drawn that high already they keep their own size. The newest line reads whole: where its larger words wrap into more
+/// rows than the view holds, the ticker grows upward by what it lacks, its foot where the layout puts it.
 /// </summary>
 public sealed class ReadableTicker : Component
 {
     private float _pixelsPerUnit;
     private int _own;
+
+    // The layout's heights of the frame, its backing and its view, and where the lines hang from the view's top.
+    private (float Frame, float Backing, float View, float Top)? _laidOut;
+    private float _grown;
 
     protected override void OnLateUpdate()
     {
@@ -43,6 +48,33 @@ public sealed class ReadableTicker : Component
             line.m_Label.FontSize = size;
         }
 
+        return true;
+    }
+
+    /// <summary>
+    /// Grows or shrinks the ticker so that the newest of the lines just placed shows whole, never below the layout's height;
+    /// true when it changed, and the lines are then to be placed again in the new view.
+    /// </summary>
+    public bool HoldTheNewest(Canvas view, Node lines, ref float? top)
+    {
+        if (Node.Get<Widget>() is not { } frame || Node.Children.Select(child => child.Get<Sprite>()).OfType<Sprite>().FirstOrDefault() is not { } backing
+            || lines.GetAllInChildren<ChatItemUI>().MinBy(line => line.Node.LocalPosition.Y) is not { } newest)
+        {
+            return false;
+        }
+
+        var laidOut = _laidOut ??= (frame.Size.Y, backing.Size.Y, view.ClipSize.Y, top ?? lines.LocalPosition.Y);
+        var grown = MathF.Max(0, MathF.Ceiling(newest.m_Label.PrintedSize.Y - laidOut.View));
+        if (grown == _grown)
+        {
+            return false;
+        }
+
+        _grown = grown;
+        frame.Size = frame.Size with { Y = laidOut.Frame + grown };
+        backing.Size = backing.Size with { Y = laidOut.Backing + grown };
+        view.ClipSize = view.ClipSize with { Y = laidOut.View + grown };
+        top = laidOut.Top + (grown / 2);
         return true;
     }
 }

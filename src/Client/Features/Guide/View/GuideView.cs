@@ -147,8 +147,23 @@ public class GuideView : Component
         mPointer.Node.SetActive(pointing);
         mPointerTweenerDrag.Node.SetActive(pointing);
         mContent.Node.SetActive(type != 0 && hasText);
-        mGuideImage.Node.SetActive(type == 4);
-        mHalfRole.Node.SetActive(type == 3);
+        // A speaker or a card comes when the step before ends, under a press aimed at that step or at the window: such a
+        // press, the rest of a double click too, is no "go on", and the line stays until it has been seen.
+        void ShowLayers()
+        {
+            mGuideImage.Node.SetActive(type == 4);
+            mHalfRole.Node.SetActive(type == 3);
+        }
+
+        if (type is 3 or 4)
+        {
+            GameUIManager.OpenUnasked(ShowLayers);
+        }
+        else
+        {
+            ShowLayers();
+        }
+
         mContentText.Text = hasText ? info.mContent!.Replace("\\n", "\n", StringComparison.Ordinal) : "";
         FitTextBox();
 
