@@ -500,20 +500,9 @@ public static class GuideJourneys
     [Journey(Gallery = true)]
     public static void TheLockChainsLineLeavesItsTitleAndTheBalancesInSight(Game game)
     {
-        game.MeetTheTutorial();
-        game.Server.Game.StartWith(role =>
-        {
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21));
-        });
-        var id = game.SignIn();
-        game.WaitForTown();
-        game.SkipAdvert();
+        var id = InTownBeforeTheLockChain(game);
         var watch = new LessonWatch(game);
-        NearlyAt(game, id, 10);
-        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
-        Activities.DailySignJourneys.CloseRewards(game);
-        game.CloseTheAnnouncement();
+        TheLockChainOpens(game, id);
         game.Follow(2201, 2202);
         game.WaitForStep(2203);
         foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1024, 768), (1920, 1080), (640, 360) })
@@ -813,6 +802,14 @@ public static class GuideJourneys
     /// <summary>A role that the lock chain opens for, led to the lesson's step that points at the chain's button.</summary>
     private static GuideView AtTheLockChainsButton(Game game)
     {
+        TheLockChainOpens(game, InTownBeforeTheLockChain(game));
+        game.Follow(2201);
+        return game.WaitForStep(2202);
+    }
+
+    /// <summary>A role in town that has done every lesson before the lock chain's and is one level short of it.</summary>
+    private static long InTownBeforeTheLockChain(Game game)
+    {
         game.MeetTheTutorial();
         game.Server.Game.StartWith(role =>
         {
@@ -822,12 +819,16 @@ public static class GuideJourneys
         var id = game.SignIn();
         game.WaitForTown();
         game.SkipAdvert();
+        return id;
+    }
+
+    /// <summary>The level that opens the lock chain gained, its rewards and announcement closed, so its lesson begins.</summary>
+    private static void TheLockChainOpens(Game game, long id)
+    {
         NearlyAt(game, id, 10);
         game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
         Activities.DailySignJourneys.CloseRewards(game);
         game.CloseTheAnnouncement();
-        game.Follow(2201);
-        return game.WaitForStep(2202);
     }
 
     /// <summary>Puts the role a point of experience below a level, as the server keeps it.</summary>
