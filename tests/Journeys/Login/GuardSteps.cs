@@ -149,7 +149,8 @@ public static class GuardSteps
     /// <summary>
     /// Cuts the link as the reply of what <paramref name="press"/> sends goes out, so that the reply is lost and the client
     /// signs in again: the player reads that what was asked for went through, never to try again, and what the press made,
-    /// shown as <paramref name="shown"/> sees it, comes once after the relogin, the screen equal to the server. Gives with
+    /// shown as <paramref name="shown"/> sees it, comes once after the relogin, the screen equal to the server. The words
+    /// that the screen is only the server's are drawn in no frame, not even a moment before those of the cut. Gives with
     /// the show still up, for the caller to close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
     /// </summary>
     public static void AnswerLostWithTheLink(this Game game, short reply, Action press, Func<bool> shown, string what)
@@ -157,7 +158,11 @@ public static class GuardSteps
         game.AllowSocketErrors();
         List<string> told = [];
         void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        var settled = ZKLangurage.Text(ZKNetCmdAgent.SettledWords);
+        var settledAt = -1;
+        void Watch() => settledAt = settledAt < 0 && game.Sees(settled) ? Clock.FrameCount : settledAt;
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        game.Stepped += Watch;
         try
         {
             game.Server.Game.Faults.Cut(reply);
@@ -169,22 +174,36 @@ public static class GuardSteps
         }
         finally
         {
+            game.Stepped -= Watch;
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         }
+
+        Assert.True(settledAt < 0, $"\"{settled}\" drawn at frame {settledAt} after the cut that took {what}");
     }
 
     /// <summary>
     /// Holds the reply of what <paramref name="press"/> sends past the client's time-out, until the role loaded for the silence
     /// is in, then cuts the link as that reply goes out, so that it is lost: what the press made, shown as
-    /// <paramref name="shown"/> sees it, comes once after the relogin, and the player is never told to try again. Gives with
-    /// the show still up, for the caller to close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
+    /// <paramref name="shown"/> sees it, comes once after the relogin, and the player is never told to try again. In no frame
+    /// does it stand under the words that the screen is only the server's, and the player reads that it went through. Gives
+    /// with the show still up, for the caller to close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
     /// </summary>
     public static void AnswerPastTheTimeOutThenLost(this Game game, short reply, Action press, Func<bool> shown, string what)
     {
         game.AllowSocketErrors();
         List<string> told = [];
         void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        var (settled, through) = (ZKLangurage.Text(ZKNetCmdAgent.SettledWords), ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        var (coveredAt, read) = (-1, false);
+        void Watch()
+        {
+            var showing = shown();
+            read |= showing && game.Sees(through);
+            coveredAt = coveredAt < 0 && showing && game.Sees(settled) ? Clock.FrameCount : coveredAt;
+        }
+
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        game.Stepped += Watch;
         try
         {
             var faults = game.Server.Game.Faults;
@@ -197,12 +216,17 @@ public static class GuardSteps
             game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
             game.WaitUntil(shown, what);
             game.Shot($"late-then-lost-{reply}");
+            game.Step(30);
             Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
         }
         finally
         {
+            game.Stepped -= Watch;
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         }
+
+        Assert.True(coveredAt < 0, $"{what} stood under \"{settled}\" at frame {coveredAt}");
+        Assert.True(read, $"{what} came without \"{through}\"");
     }
 
     /// <summary>Keeps the answer from the client as <see cref="AnswerLostWithTheLink"/> does when lost, else as <see cref="AnswerPastTheTimeOut"/>.</summary>
