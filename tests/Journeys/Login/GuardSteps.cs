@@ -185,10 +185,17 @@ public static class GuardSteps
     /// Holds the reply of what <paramref name="press"/> sends past the client's time-out, until the role loaded for the silence
     /// is in, then cuts the link as that reply goes out, so that it is lost: what the press made, shown as
     /// <paramref name="shown"/> sees it, comes once after the relogin, and the player is never told to try again. In no frame
-    /// does it stand under the words that the screen is only the server's, and the player reads that it went through. Gives
-    /// with the show still up, for the caller to close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
+    /// does it stand under the words that the screen is only the server's. Gives with the show still up, for the caller to
+    /// close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
     /// </summary>
-    public static void AnswerPastTheTimeOutThenLost(this Game game, short reply, Action press, Func<bool> shown, string what)
+    public static void AnswerPastTheTimeOutThenLost(this Game game, short reply, Action press, Func<bool> shown, string what) =>
+        _ = game.ReadsWentThroughPastTheTimeOutThenLost(reply, press, shown, what);
+
+    /// <summary>
+    /// Plays <see cref="AnswerPastTheTimeOutThenLost"/>, giving whether the player read, while the show was up, that what
+    /// was asked for went through.
+    /// </summary>
+    public static bool ReadsWentThroughPastTheTimeOutThenLost(this Game game, short reply, Action press, Func<bool> shown, string what)
     {
         game.AllowSocketErrors();
         List<string> told = [];
@@ -226,7 +233,7 @@ public static class GuardSteps
         }
 
         Assert.True(coveredAt < 0, $"{what} stood under \"{settled}\" at frame {coveredAt}");
-        Assert.True(read, $"{what} came without \"{through}\"");
+        return read;
     }
 
     /// <summary>Keeps the answer from the client as <see cref="AnswerLostWithTheLink"/> does when lost, else as <see cref="AnswerPastTheTimeOut"/>.</summary>

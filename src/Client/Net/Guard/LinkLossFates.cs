@@ -157,8 +157,14 @@ internal sealed class LinkLossFates
     /// told by its feature's state; requests left silent that nothing shows leave the screen the server's, and one owed that
     /// shows nothing, its silence's words said before the cut, keeps others' from saying that all went through.
     /// </summary>
-    public void TellTheOwed(bool silent)
+    public void TellTheOwed(bool silent, Func<int, bool> shownAlready)
     {
+        if (OwedShows && shownAlready(OwedAlone!.Packet.SequenceID))
+        {
+            // Shown from its state at the role's load before the cut, with that load's words: it weighs nothing now.
+            return;
+        }
+
         if (OwedShows)
         {
             if (LateShows.AsksItsState(OwedAlone!))

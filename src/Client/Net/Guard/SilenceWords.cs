@@ -345,7 +345,13 @@ internal static class SilenceWords
         Say(code);
     }
 
-    private static string? CutWords(CutTale tale) => (tale.WentThrough, tale.Untold || (tale.WentThrough && tale.UntoldBeside)) switch
+    private static string? CutWords(CutTale tale) => CutCode(tale.WentThrough, tale.Untold, tale.UntoldBeside);
+
+    /// <summary>
+    /// The code of a cut's words: some told done, some not, or neither; one given up on before it whose fate stays untold
+    /// keeps the rest from saying that all went through, its own words said at its time-out.
+    /// </summary>
+    public static string? CutCode(bool wentThrough, bool untold, bool untoldBeside) => (wentThrough, untold || (wentThrough && untoldBeside)) switch
     {
         (true, true) => ZKNetErrorCode.err_send_cmd_partly_applied,
         (true, false) => ZKNetErrorCode.err_send_cmd_applied,

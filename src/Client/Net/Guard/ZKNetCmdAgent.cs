@@ -582,7 +582,7 @@ public sealed partial class ZKNetCmdAgent
         }
 
         // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way.
-        fates.TellTheOwed(silent);
+        fates.TellTheOwed(silent, _lateShows.Took);
 
         GameUIManager.Get().RedrawOpen();
 
