@@ -228,7 +228,6 @@ public static class TaskJourneys
         game.WaitForReplies();
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         Assert.True(game.ReadsWentThroughPastTheTimeOutThenLost(Cmd.Receive_Task, () => game.Click("Main/task_item_0/Go"), () => game.IsShown("P_TaskCompleteTips"), "the note that the task is done"), "the note came without the words that the claim went through");
-        game.Shot("task-claim-late-then-lost");
         Assert.Equal(gold + 2000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         game.WaitForGone("P_TaskCompleteTips");
         game.AssertShownOnce(id, () => game.IsShown("P_TaskCompleteTips"), "the note that the task is done");

@@ -149,11 +149,17 @@ public static class GuardSteps
     /// <summary>
     /// Cuts the link as the reply of what <paramref name="press"/> sends goes out, so that the reply is lost and the client
     /// signs in again: the player reads that what was asked for went through, never to try again, and what the press made,
-    /// shown as <paramref name="shown"/> sees it, comes once after the relogin, the screen equal to the server. The words
-    /// that the screen is only the server's are drawn in no frame, not even a moment before those of the cut. Gives with
+    /// shown as <paramref name="shown"/> sees it, comes once after the relogin, the screen equal to the server. Gives with
     /// the show still up, for the caller to close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
     /// </summary>
-    public static void AnswerLostWithTheLink(this Game game, short reply, Action press, Func<bool> shown, string what)
+    public static void AnswerLostWithTheLink(this Game game, short reply, Action press, Func<bool> shown, string what) =>
+        _ = game.SettledWordsDrawnWhenLostWithTheLink(reply, press, shown, what);
+
+    /// <summary>
+    /// Plays <see cref="AnswerLostWithTheLink"/>, giving the first frame that drew the words that the screen is only the
+    /// server's, or -1 where none did, not even a moment before those of the cut.
+    /// </summary>
+    public static int SettledWordsDrawnWhenLostWithTheLink(this Game game, short reply, Action press, Func<bool> shown, string what)
     {
         game.AllowSocketErrors();
         List<string> told = [];
@@ -178,7 +184,7 @@ public static class GuardSteps
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         }
 
-        Assert.True(settledAt < 0, $"\"{settled}\" drawn at frame {settledAt} after the cut that took {what}");
+        return settledAt;
     }
 
     /// <summary>

@@ -581,15 +581,14 @@ public sealed partial class ZKNetCmdAgent
             wentThrough.Add(fates.OwedAlone!);
         }
 
-        // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way.
+        // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way. One set
+        // of words a cut, once every fate it took is weighed, and before the shows, whose own words follow them.
         fates.TellTheOwed(silent, _lateShows.Took);
+        SilenceWords.CutWeighed();
 
         GameUIManager.Get().RedrawOpen();
 
         wentThrough.ForEach(request => _lateShows.WentThrough(request, linkLost: true, fates.OwnGoods(request)));
-
-        // One set of words a cut, once every fate it took is weighed.
-        SilenceWords.CutWeighed();
     }
 
     /// <summary>Whether a request went out on the link lost, so that the server may have carried it out unanswered.</summary>
