@@ -37,8 +37,8 @@ public static class ArenaCutJourneys
 
     /// <summary>
     /// A score box of the day's bouts claimed as a cut takes its answer gives only Arena Points, which the role signed in
-    /// again does not count: after the relogin the player reads that it went through, the box is drawn opened and the
-    /// rewards box shows the points once, as the server gave them.
+    /// again does not count: after the relogin the player reads that it went through, never in any frame that the screen is
+    /// only the server's, the box is drawn opened and the rewards box shows the points once, as the server gave them.
     /// </summary>
     [Journey]
     public static void AScoreBoxWhoseAnswerACutTookShowsItsPointsOnce(Game game)
@@ -56,7 +56,7 @@ public static class ArenaCutJourneys
         var before = Points();
         bool Shown() => game.IsShown("CommonReward");
 
-        game.AnswerLostWithTheLink(Cmd.ReceiveGetPvpReward, () => game.Click($"{Box}/Box"), Shown, "the box's points");
+        Assert.Equal(-1, game.SettledWordsDrawnWhenLostWithTheLink(Cmd.ReceiveGetPvpReward, () => game.Click($"{Box}/Box"), Shown, "the box's points"));
         var given = Points() - before;
         Assert.True(given > 0, "the box opened on the server");
         Assert.Equal([(ZKLangurage.Text("IDS_Item_P330001"), $"{given}")], game.RewardsShown());

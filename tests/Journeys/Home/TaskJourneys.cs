@@ -215,6 +215,24 @@ public static class TaskJourneys
     [Journey]
     public static void AClaimWhoseAnswerACutTookSaysOnceThatTheTaskIsDone(Game game) => TheTaskIsSaidDoneOnce(game, lost: true);
 
+    /// <summary>
+    /// A task's claim given up at its time-out, the screen said to be the server's, whose late answer a cut then took: the
+    /// note that the task is done comes with words that say it went through, never under the time-out's.
+    /// </summary>
+    [Journey]
+    public static void AClaimGivenUpAtItsTimeOutThenLostToACutSaysItWentThrough(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
+        game.WaitForReplies();
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        Assert.True(game.ReadsWentThroughPastTheTimeOutThenLost(Cmd.Receive_Task, () => game.Click("Main/task_item_0/Go"), () => game.IsShown("P_TaskCompleteTips"), "the note that the task is done"), "the note came without the words that the claim went through");
+        Assert.Equal(gold + 2000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitForGone("P_TaskCompleteTips");
+        game.AssertShownOnce(id, () => game.IsShown("P_TaskCompleteTips"), "the note that the task is done");
+    }
+
     private static void TheTaskIsSaidDoneOnce(Game game, bool lost)
     {
         var id = game.SignIn();

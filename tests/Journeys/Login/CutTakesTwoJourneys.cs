@@ -75,12 +75,7 @@ public static class CutTakesTwoJourneys
         });
         var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
         game.WaitForReplies();
-        void Choose(string title)
-        {
-            var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")?.Get<Zoru.Engine.UI.Label>()?.PlainText == title);
-            game.ClickAt(Game.PositionOf(row));
-            game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == title, $"{title} chosen");
-        }
+        void Choose(string title) => ChooseMail(game, title);
 
         Choose("Parcel 1");
         game.WaitForReplies();
@@ -171,21 +166,83 @@ public static class CutTakesTwoJourneys
     }
 
     /// <summary>
+    /// A parcel claimed and two purchases of the same buns whose answers one cut takes, all carried out: the mail tells its
+    /// claim done, the buns and diamonds tell not which purchase was, so the player reads one set of words, true of both, in
+    /// every frame from the cut on: never that all went through, nor only that the screen is the server's. The parcel's
+    /// rewards show once; no purchase shows a box.
+    /// </summary>
+    [Journey]
+    public static void AClaimToldAndPurchasesUntoldOneCutTookSayOneSetOfWordsTrueOfBoth(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Parcel 1", "For you.", [new UserProp { propcode = Tonic, propsnum = 2, proptype = 1 }]);
+            role.Player.Get<Mailbox>().Mails.ForEach(mail => mail.ifuse = MailCodes.Read);
+            role.Grant(new Goods(Goods.Diamonds, 200));
+        });
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        ChooseMail(game, "Parcel 1");
+        game.WaitForReplies();
+        (long, long) Held() => game.Server.Game.WithRole(id, role => (role.Count(Tonic), role.Count(Bun)));
+        var (tonics, buns) = Held();
+        var (partly, through, settled) = (Words(ZKNetErrorCode.err_send_cmd_partly_applied), Words(ZKNetErrorCode.err_send_cmd_applied), Words(ZKNetErrorCode.err_send_cmd_applied_late));
+        List<string> drawn = [];
+        void Watch() => drawn.AddRange(new[] { partly, through, settled }.Where(words => game.Sees(words) && !drawn.Contains(words)));
+        var net = NetManager.Get();
+        game.Stepped += Watch;
+        try
+        {
+            Lose(game, (Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnClaim")), (Cmd.RecvMsg_BuyGoods, () => net.SendMsg_BuyGoods(Bun, 1)), (Cmd.RecvMsg_BuyGoods, () => net.SendMsg_BuyGoods(Bun, 2)));
+            game.WaitFor("CommonReward", 60);
+            Assert.Equal([(ItemName(Tonic), "2")], game.RewardsShown());
+            game.Shot("three-lost-some-told");
+            game.CloseRewards();
+            game.WaitForReplies();
+            game.Wait(2);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.Equal((tonics + 2, buns + 3), Held());
+        Assert.Equal([partly], drawn);
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the parcel's rewards");
+    }
+
+    private static void ChooseMail(Game game, string title)
+    {
+        var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")?.Get<Zoru.Engine.UI.Label>()?.PlainText == title);
+        game.ClickAt(Game.PositionOf(row));
+        game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == title, $"{title} chosen");
+    }
+
+    /// <summary>
     /// Holds every message while <paramref name="first"/> and <paramref name="second"/> send, each until its answer is
     /// held, then cuts the link part-way through the first's answer: the server carried out both, and both answers are lost.
     /// </summary>
-    private static void LoseBoth(Game game, short firstReply, Action first, short secondReply, Action second)
+    private static void LoseBoth(Game game, short firstReply, Action first, short secondReply, Action second) =>
+        Lose(game, (firstReply, first), (secondReply, second));
+
+    /// <summary>
+    /// Holds every message while each request sends, until its answer is held, then cuts the link part-way through the
+    /// first's answer: the server carried out every one, and all their answers are lost.
+    /// </summary>
+    private static void Lose(Game game, params (short Reply, Action Send)[] requests)
     {
         game.AllowSocketErrors();
         var faults = game.Server.Game.Faults;
         faults.HoldAll();
-        first();
-        game.WaitUntil(() => faults.Holds(firstReply), "the first answer held");
-        var held = faults.Held;
-        second();
-        game.WaitUntil(() => faults.Held > held && faults.Holds(secondReply), "the second answer held");
+        foreach (var (reply, send) in requests)
+        {
+            var held = faults.Held;
+            send();
+            game.WaitUntil(() => faults.Held > held && faults.Holds(reply), $"the answer {reply} held");
+        }
+
         var signIns = game.CountRequests(Cmd.Send_Reconnect);
-        faults.ReleaseCutting(firstReply);
+        faults.ReleaseCutting(requests[0].Reply);
         game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
     }
 

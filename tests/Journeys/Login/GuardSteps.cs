@@ -152,12 +152,23 @@ public static class GuardSteps
     /// shown as <paramref name="shown"/> sees it, comes once after the relogin, the screen equal to the server. Gives with
     /// the show still up, for the caller to close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
     /// </summary>
-    public static void AnswerLostWithTheLink(this Game game, short reply, Action press, Func<bool> shown, string what)
+    public static void AnswerLostWithTheLink(this Game game, short reply, Action press, Func<bool> shown, string what) =>
+        _ = game.SettledWordsDrawnWhenLostWithTheLink(reply, press, shown, what);
+
+    /// <summary>
+    /// Plays <see cref="AnswerLostWithTheLink"/>, giving the first frame that drew the words that the screen is only the
+    /// server's, or -1 where none did, not even a moment before those of the cut.
+    /// </summary>
+    public static int SettledWordsDrawnWhenLostWithTheLink(this Game game, short reply, Action press, Func<bool> shown, string what)
     {
         game.AllowSocketErrors();
         List<string> told = [];
         void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        var settled = ZKLangurage.Text(ZKNetCmdAgent.SettledWords);
+        var settledAt = -1;
+        void Watch() => settledAt = settledAt < 0 && game.Sees(settled) ? Clock.FrameCount : settledAt;
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        game.Stepped += Watch;
         try
         {
             game.Server.Game.Faults.Cut(reply);
@@ -169,22 +180,43 @@ public static class GuardSteps
         }
         finally
         {
+            game.Stepped -= Watch;
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         }
+
+        return settledAt;
     }
 
     /// <summary>
     /// Holds the reply of what <paramref name="press"/> sends past the client's time-out, until the role loaded for the silence
     /// is in, then cuts the link as that reply goes out, so that it is lost: what the press made, shown as
-    /// <paramref name="shown"/> sees it, comes once after the relogin, and the player is never told to try again. Gives with
-    /// the show still up, for the caller to close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
+    /// <paramref name="shown"/> sees it, comes once after the relogin, and the player is never told to try again. In no frame
+    /// does it stand under the words that the screen is only the server's. Gives with the show still up, for the caller to
+    /// close it; <see cref="AssertShownOnce"/> then sees that it stays closed.
     /// </summary>
-    public static void AnswerPastTheTimeOutThenLost(this Game game, short reply, Action press, Func<bool> shown, string what)
+    public static void AnswerPastTheTimeOutThenLost(this Game game, short reply, Action press, Func<bool> shown, string what) =>
+        _ = game.ReadsWentThroughPastTheTimeOutThenLost(reply, press, shown, what);
+
+    /// <summary>
+    /// Plays <see cref="AnswerPastTheTimeOutThenLost"/>, giving whether the player read, while the show was up, that what
+    /// was asked for went through.
+    /// </summary>
+    public static bool ReadsWentThroughPastTheTimeOutThenLost(this Game game, short reply, Action press, Func<bool> shown, string what)
     {
         game.AllowSocketErrors();
         List<string> told = [];
         void Hear(ZKNetErrorMsgData error) => told.Add(error.Code);
+        var (settled, through) = (ZKLangurage.Text(ZKNetCmdAgent.SettledWords), ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        var (coveredAt, read) = (-1, false);
+        void Watch()
+        {
+            var showing = shown();
+            read |= showing && game.Sees(through);
+            coveredAt = coveredAt < 0 && showing && game.Sees(settled) ? Clock.FrameCount : coveredAt;
+        }
+
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        game.Stepped += Watch;
         try
         {
             var faults = game.Server.Game.Faults;
@@ -197,12 +229,17 @@ public static class GuardSteps
             game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
             game.WaitUntil(shown, what);
             game.Shot($"late-then-lost-{reply}");
+            game.Step(30);
             Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, told);
         }
         finally
         {
+            game.Stepped -= Watch;
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         }
+
+        Assert.True(coveredAt < 0, $"{what} stood under \"{settled}\" at frame {coveredAt}");
+        return read;
     }
 
     /// <summary>More loads of the role than a silence past the patience for a late answer asks, each asked as the last goes unanswered.</summary>

@@ -286,7 +286,10 @@ public static class WeaponRefreshGuardJourneys
         ShowsWhatTheServerHolds(game, id, refresh);
     }
 
-    /// <summary>A Keep whose answer a cut took: the weapon the relogin shows holds the roll, and the words say it went through.</summary>
+    /// <summary>
+    /// A Keep whose answer a cut took: the weapon the relogin shows holds the roll, and the words say it went through, the
+    /// words that the screen is only the server's drawn in no frame before them.
+    /// </summary>
     [Journey]
     public static void AKeepWhoseAnswerACutTookSaysItWentThrough(Game game)
     {
@@ -297,11 +300,23 @@ public static class WeaponRefreshGuardJourneys
 
         game.AllowSocketErrors();
         game.Server.Game.Faults.Cut(Cmd.ReceiveStayWeaponRefresh);
-        game.Click($"{Refresh}/Save");
-        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
-        game.WaitIdle();
+        var settled = ZKLangurage.Text(ZKNetCmdAgent.SettledWords);
+        var settledFrames = 0;
+        void Watch() => settledFrames += game.Sees(settled) ? 1 : 0;
+        game.Stepped += Watch;
+        try
+        {
+            game.Click($"{Refresh}/Save");
+            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+            game.WaitIdle();
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
         game.Shot("keep-lost-with-the-link", 0);
-        Assert.False(game.Sees(ZKLangurage.Text(ZKNetCmdAgent.SettledWords)), "the words say only that no answer came");
+        Assert.True(settledFrames == 0, $"\"{settled}\" drawn in {settledFrames} frames");
         Assert.Equal(rolled, Kept(game));
         Assert.False(game.CanClick($"{Refresh}/Save"), "the kept roll offered to keep again");
         ShowsWhatTheServerHolds(game, id, refresh);

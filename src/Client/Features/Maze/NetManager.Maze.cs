@@ -142,6 +142,10 @@ public partial class NetManager
         {
             SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }
+        else
+        {
+            SilenceWords.StateTold(made.Gains.Count > 0);
+        }
 
         if (made.Gains.Count > 0)
         {
@@ -167,15 +171,17 @@ public partial class NetManager
             SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }
 
-        if (lost.Floor != reply.myfloor || lost.Door >= Maze.DoorStatusList.Count || Maze.DoorStatusList[lost.Door] is not { } gate || gate.ifopen == lost.Status)
-        {
-            return;
-        }
+        var moved = lost.Floor == reply.myfloor && lost.Door < Maze.DoorStatusList.Count && Maze.DoorStatusList[lost.Door] is { } shown && shown.ifopen != lost.Status;
 
-        // Only the floor tells that a door which gave no goods went through: a cut's words say so now.
+        // Only the floor tells whether a door which gave no goods went through: a cut's words wait for it.
         if (lost.LinkLost)
         {
-            SilenceWords.SayWentThroughAfterAll();
+            SilenceWords.StateTold(moved);
+        }
+
+        if (!moved || Maze.DoorStatusList[lost.Door] is not { } gate)
+        {
+            return;
         }
 
         var kind = (MazeDoorEvent)gate.currentfireeventid;

@@ -236,10 +236,7 @@ public partial class NetManager
 
         static List<(int, int)> Roll(CardItem? card) => [.. card?._mainWeaponInfo?._RefreshPropList.Select(prop => (prop.propType, prop.propVal)) ?? []];
         var code = made.Parameter(2);
-        if (made.AtSend.Cards.GetValueOrDefault(code) is { } before && !Roll(before).SequenceEqual(Roll(UICommonFunction.Get().GetCardItem(code))))
-        {
-            SilenceWords.SayWentThroughAfterAll();
-        }
+        SilenceWords.StateTold(made.AtSend.Cards.GetValueOrDefault(code) is { } before && !Roll(before).SequenceEqual(Roll(UICommonFunction.Get().GetCardItem(code))));
     }
 
     private static P_weaponRefresh? RefreshTab() =>

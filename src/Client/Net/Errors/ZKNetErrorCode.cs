@@ -40,6 +40,11 @@ public static class ZKNetErrorCode
     /// </summary>
     public static string err_send_cmd_unpressed = "20005";
 
+    /// <summary>
+    /// A cut took several requests' answers: some are told carried out and shown, and for the rest the screen is the server's.
+    /// </summary>
+    public static string err_send_cmd_partly_applied = "20006";
+
     public static string err_broken_save = "92059";
 
     /// <summary>The server could not save the request and carried out nothing of it: the same request may go through later.</summary>
@@ -81,6 +86,7 @@ public static class ZKNetErrorCode
         [err_send_cmd_applied_late] = op_on_cmd_send_err,
         [err_send_cmd_awaited] = op_on_cmd_send_err,
         [err_send_cmd_unpressed] = op_on_cmd_send_err,
+        [err_send_cmd_partly_applied] = op_on_cmd_send_err,
 
         // No try can read the role, so the player is signed out and told why rather than reconnected.
         [err_broken_save] = op_relogin,

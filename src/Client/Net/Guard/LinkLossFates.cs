@@ -131,6 +131,61 @@ internal sealed class LinkLossFates
     public bool Unsaid(PendingRequest request) =>
         !Makes(request) && (OwedShows || _lost.Exists(other => WentThrough(other) || ShowsFromItsState(other)));
 
+    /// <summary>
+    /// Weighs a lost request's fate into the cut's words: told done, or the screen the server's, or told later by its
+    /// feature's state asked again. One that the player hears nothing of, or that says nothing, weighs nothing.
+    /// </summary>
+    public void Tell(PendingRequest request, bool wentThrough)
+    {
+        if (request.Traits.Quiet || OrderFates.IsAsk(request.Packet.SequenceID) || Unsaid(request))
+        {
+            return;
+        }
+
+        if (!wentThrough && ShowsFromItsState(request))
+        {
+            SilenceWords.CutOwes();
+        }
+        else
+        {
+            SilenceWords.CutTold(wentThrough);
+        }
+    }
+
+    /// <summary>
+    /// Weighs what was given up on before the cut: the one owed its late answer that shows what it made is told done, or
+    /// told by its feature's state; requests left silent that nothing shows leave the screen the server's, and one owed that
+    /// shows nothing, its silence's words said before the cut, keeps others' from saying that all went through.
+    /// </summary>
+    public void TellTheOwed(bool silent, Func<int, bool> shownAlready)
+    {
+        if (OwedShows && shownAlready(OwedAlone!.Packet.SequenceID))
+        {
+            // Shown from its state at the role's load before the cut, with that load's words: it weighs nothing now.
+            return;
+        }
+
+        if (OwedShows)
+        {
+            if (LateShows.AsksItsState(OwedAlone!))
+            {
+                SilenceWords.CutOwes();
+            }
+            else
+            {
+                SilenceWords.CutTold(true);
+            }
+        }
+        else if (silent)
+        {
+            SilenceWords.CutTold(false);
+        }
+        else if (_owed.Count > 0)
+        {
+            SilenceWords.CutLeftUntold();
+        }
+    }
+
     /// <summary>Whether one request alone, lost or owed, makes anything: what the role shows made since is that one's.</summary>
     private bool OneMakes => _lost.Count(Makes) + _owed.Count == 1;
 }

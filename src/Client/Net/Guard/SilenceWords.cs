@@ -53,7 +53,7 @@ internal static class SilenceWords
     public static bool IsSilence(string code) =>
         code == ZKNetErrorCode.err_send_cmd_failed || code == ZKNetErrorCode.err_send_cmd_applied
         || code == ZKNetErrorCode.err_send_cmd_applied_late || code == ZKNetErrorCode.err_send_cmd_awaited
-        || code == ZKNetErrorCode.err_send_cmd_unpressed;
+        || code == ZKNetErrorCode.err_send_cmd_unpressed || code == ZKNetErrorCode.err_send_cmd_partly_applied;
 
     /// <summary>Tells whoever waits for a command's reply that none will come, and what became of the request.</summary>
     public static void Report(short cmd, bool applied = false, bool linkLost = false, bool awaited = false, bool settled = false, bool pressed = true) =>
@@ -67,6 +67,12 @@ internal static class SilenceWords
     /// </summary>
     public static void Say(string code)
     {
+        // A request's own words of a cut give way to the cut's, chosen once all it took is weighed.
+        if (s_cut is { Said: false } && IsACutsOwn(code))
+        {
+            return;
+        }
+
         if (s_said == (code, Clock.FrameCount))
         {
             return;
@@ -183,7 +189,7 @@ internal static class SilenceWords
 
     /// <summary>
     /// What a claim told only by its feature's state asked again says and shows: its late answer's words when the link held,
-    /// the cut's words that it went through once that state shows it done, and its show then.
+    /// the cut's words once that state tells its fate, and its show then, after them.
     /// </summary>
     public static void TellByItsState(bool linkLost, bool done, Action show)
     {
@@ -191,9 +197,9 @@ internal static class SilenceWords
         {
             Say(ZKNetErrorCode.err_send_cmd_applied_late);
         }
-        else if (done)
+        else
         {
-            SayWentThroughAfterAll();
+            StateTold(done);
         }
 
         if (done)
@@ -201,6 +207,157 @@ internal static class SilenceWords
             show();
         }
     }
+
+    /// <summary>
+    /// The fates of the requests one cut took, weighed as its relogin lands, and whether its words are said: the words each
+    /// request reports give way to these, chosen once for all of them.
+    /// </summary>
+    private sealed class CutTale
+    {
+        public bool WentThrough;
+        public bool Untold;
+
+        /// <summary>A request given up on before the cut whose fate it leaves untold: said once something else went through.</summary>
+        public bool UntoldBeside;
+
+        /// <summary>How many requests' fates their features' states, asked again, are still to tell.</summary>
+        public int Owed;
+
+        public bool Weighed;
+        public bool Said;
+    }
+
+    private static CutTale? s_cut;
+
+    /// <summary>
+    /// How long, in real seconds, the cut's words wait for a feature's state to tell a request's fate: an ask that never comes
+    /// back leaves them said as the rest of the cut tells it.
+    /// </summary>
+    private const float StateTellsWithin = 10;
+
+    private static bool IsACutsOwn(string code) =>
+        code == ZKNetErrorCode.err_send_cmd_applied || code == ZKNetErrorCode.err_send_cmd_applied_late || code == ZKNetErrorCode.err_send_cmd_partly_applied;
+
+    /// <summary>A cut's relogin lands: what each request it took says is held until the cut's own words are chosen.</summary>
+    public static void WeighingACut() => s_cut = new();
+
+    /// <summary>A request the cut took was told done, or shown as the server holds it with its fate untold.</summary>
+    public static void CutTold(bool wentThrough)
+    {
+        if (s_cut is { Said: false } tale)
+        {
+            tale.WentThrough |= wentThrough;
+            tale.Untold |= !wentThrough;
+        }
+    }
+
+    /// <summary>A request given up on before the cut, its words said then, whose fate the relogin leaves untold.</summary>
+    public static void CutLeftUntold()
+    {
+        if (s_cut is { Said: false } tale)
+        {
+            tale.UntoldBeside = true;
+        }
+    }
+
+    /// <summary>A request the cut took whose fate only its feature's state, asked again, tells: the words wait for it.</summary>
+    public static void CutOwes()
+    {
+        if (s_cut is { Said: false } tale)
+        {
+            tale.Owed++;
+        }
+    }
+
+    /// <summary>
+    /// Every fate the relogin could weigh is in: the cut's words are said now, or, where a feature's state is still to tell
+    /// one, as it tells, just before what that request made is shown.
+    /// </summary>
+    public static void CutWeighed()
+    {
+        if (s_cut is not { } tale)
+        {
+            return;
+        }
+
+        tale.Weighed = true;
+        SayTheCutIfWhole(tale);
+        if (!tale.Said)
+        {
+            ZKCom.QueueOnMainThread(() => SayTheCutOwed(tale), StateTellsWithin);
+        }
+    }
+
+    /// <summary>
+    /// A feature's state, asked again after a cut, tells the fate of a request that the cut took; said before what it made
+    /// is shown, the cut's words never stand over that show untrue.
+    /// </summary>
+    public static void StateTold(bool done)
+    {
+        if (s_cut is { Said: false, Owed: > 0 } tale)
+        {
+            tale.Owed--;
+            CutTold(done);
+            SayTheCutIfWhole(tale);
+        }
+        else if (done && s_cut is { Said: true, WentThrough: false } late)
+        {
+            // The state came past the words' wait, which were said without it.
+            (late.WentThrough, late.Said) = (true, false);
+            SayTheCutIfWhole(late);
+        }
+    }
+
+    private static void SayTheCutOwed(CutTale tale)
+    {
+        if (tale == s_cut && !tale.Said)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"{tale.Owed} state(s) asked after the cut did not tell in time: the cut's words are said without them.");
+            (tale.Untold, tale.Owed) = (true, 0);
+            SayTheCutIfWhole(tale);
+        }
+    }
+
+    /// <summary>
+    /// Says the cut's one set of words once every fate is in: all told done, that it went through; none, that the screen is
+    /// the server's; some, words true of both. Words of a silence before the cut that still stand, such as the time-out's,
+    /// give way to them: the relogin has told what that silence left unknown.
+    /// </summary>
+    private static void SayTheCutIfWhole(CutTale tale)
+    {
+        if (!tale.Weighed || tale.Owed > 0 || tale.Said)
+        {
+            return;
+        }
+
+        tale.Said = true;
+        if (CutWords(tale) is not { } code)
+        {
+            return;
+        }
+
+        var pop = PopMessageManager.GetInstance();
+        foreach (var other in new[] { ZKNetErrorCode.err_send_cmd_applied, ZKNetErrorCode.err_send_cmd_applied_late, ZKNetErrorCode.err_send_cmd_partly_applied }.Where(other => other != code))
+        {
+            pop.Withdraw(GameUIManager.Get().GetMessageByID(other));
+        }
+
+        Say(code);
+    }
+
+    private static string? CutWords(CutTale tale) => CutCode(tale.WentThrough, tale.Untold, tale.UntoldBeside);
+
+    /// <summary>
+    /// The code of a cut's words: some told done, some not, or neither; one given up on before it whose fate stays untold
+    /// keeps the rest from saying that all went through, its own words said at its time-out.
+    /// </summary>
+    public static string? CutCode(bool wentThrough, bool untold, bool untoldBeside) => (wentThrough, untold || (wentThrough && untoldBeside)) switch
+    {
+        (true, true) => ZKNetErrorCode.err_send_cmd_partly_applied,
+        (true, false) => ZKNetErrorCode.err_send_cmd_applied,
+        (false, true) => ZKNetErrorCode.err_send_cmd_applied_late,
+        _ => null,
+    };
 
     /// <summary>
     /// Whether the cut's words that a request went through still show: a mode's own words for what it made, learnt from its

@@ -535,7 +535,7 @@ public sealed partial class ZKNetCmdAgent
 
         // Shown once the open windows are drawn again, which would else take back what a show over them has loaded.
         List<PendingRequest> wentThrough = [];
-        var toldWentThrough = false;
+        SilenceWords.WeighingACut();
         foreach (var request in _hold.Requests.ToArray())
         {
             if (request.IsInFlight)
@@ -559,7 +559,7 @@ public sealed partial class ZKNetCmdAgent
                 if (recheck.HeldAtSend is { } held)
                 {
                     var applied = Holdings.SpentSince(held);
-                    toldWentThrough |= applied;
+                    SilenceWords.CutTold(applied);
                     SilenceWords.Report(recheck.Paid, applied, linkLost: true);
                 }
             }
@@ -573,7 +573,7 @@ public sealed partial class ZKNetCmdAgent
                 }
 
                 var through = fates.WentThrough(request);
-                toldWentThrough |= through;
+                fates.Tell(request, through);
                 Fail(request, through, linkLost: true, settled: true, said: !fates.Unsaid(request));
                 if (through || fates.ShowsFromItsState(request))
                 {
@@ -587,16 +587,14 @@ public sealed partial class ZKNetCmdAgent
             wentThrough.Add(fates.OwedAlone!);
         }
 
+        // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way. One set
+        // of words a cut, once every fate it took is weighed, and before the shows, whose own words follow them.
+        fates.TellTheOwed(silent, _lateShows.Took);
+        SilenceWords.CutWeighed();
+
         GameUIManager.Get().RedrawOpen();
 
         wentThrough.ForEach(request => _lateShows.WentThrough(request, linkLost: true, fates.OwnGoods(request)));
-
-        // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way. One
-        // set of words a cut: where a request went through, its words say the screen is the server's already.
-        if (silent && !toldWentThrough)
-        {
-            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
-        }
     }
 
     /// <summary>Whether a request went out on the link lost, so that the server may have carried it out unanswered.</summary>

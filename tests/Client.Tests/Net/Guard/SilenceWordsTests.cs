@@ -25,6 +25,20 @@ public sealed class SilenceWordsTests
         Assert.True(SilenceWords.IsSilence(code));
     }
 
+    [Theory]
+    [InlineData(true, false, false, "20002")]
+    [InlineData(false, true, false, "20003")]
+    [InlineData(true, true, false, "20006")]
+    [InlineData(true, false, true, "20006")]
+    [InlineData(false, true, true, "20003")]
+    [InlineData(false, false, true, null)]
+    [InlineData(false, false, false, null)]
+    public void ACutSaysOneSetOfWordsTrueOfAllItTook(bool wentThrough, bool untold, bool untoldBeside, string? code)
+    {
+        Assert.Equal(code, SilenceWords.CutCode(wentThrough, untold, untoldBeside));
+        Assert.True(code is null || SilenceWords.IsSilence(code));
+    }
+
     [Fact]
     public void ARefusalOfTheServerIsNoSilence() => Assert.False(SilenceWords.IsSilence(ZKNetErrorCode.err_cannot_save));
 }
