@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -265,6 +266,52 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Achievement);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Active);
+        }
+    }
+
+    /// <summary>
+    /// A day's purchases counted are a request's mark only within the realm day it went on: the midnight between the send and
+    /// the relogin clears them, and neither the cleared count nor one bought up again after tells that the purchase went.
+    /// </summary>
+    [Fact]
+    public void ADaysCountTellsItsPurchaseOnlyWithinTheDayItWentOn()
+    {
+        const string Hero = "C0011";
+        var (beforeMidnight, afterMidnight) = (new DateTime(2027, 1, 3, 23, 59, 58), new DateTime(2027, 1, 4, 0, 0, 5));
+        (string Name, short Cmd, DateTime Judged, Action<CharDataMe> Moved, bool WentThrough)[] cases =
+        [
+            ("gold counted up on the same day", Cmd.RequestBuyedGold, beforeMidnight.AddSeconds(1), me => me.buyGold = 4, true),
+            ("gold's count cleared at midnight", Cmd.RequestBuyedGold, afterMidnight, me => me.buyGold = 0, false),
+            ("gold's count cleared and bought up again", Cmd.RequestBuyedGold, afterMidnight, me => me.buyGold = 1, false),
+            ("gold counted past the day before's", Cmd.RequestBuyedGold, afterMidnight, me => me.buyGold = 4, false),
+            ("stamina counted up on the same day", Cmd.RequestBuyedPower, beforeMidnight.AddSeconds(1), me => me.buyPower = 2, true),
+            ("stamina's count cleared at midnight", Cmd.RequestBuyedPower, afterMidnight, me => me.buyPower = 0, false),
+            ("skill points' count cleared and bought up again", Cmd.RequestBuySkillPoint, afterMidnight, me => me.buySkillPoint = 1, false),
+        ];
+
+        var (me, timers) = (CharMagr.MyData!, TimerMagr.Get());
+        foreach (var (name, cmd, judged, moved, wentThrough) in cases)
+        {
+            me.cardData.GetCardItems().Remove(Hero);
+            me.cardData.AddCardItem(new CardItem { cardcode = Hero, curstar = 2, curquality = 3 });
+            (me.buyPower, me.buyGold, me.buySkillPoint) = (1, 3, 2);
+            timers.SetServerTime(timers.ConvertDateTimeInt(beforeMidnight));
+            var sequence = 10;
+            var requests = new[] { (Cmd.RequestUPCardStar, Hero), (cmd, "1") }.Select(sent =>
+            {
+                var body = new PacketObject.C2S.BaseC2S { p1 = "7", p2 = sent.Item2 };
+                var packet = new Packet { SequenceID = sequence++, CMD = sent.Item1, packet_Data = NetManager.Get().serializer.Encode(body) };
+                var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
+                request.Marks = OwnMarks.Of(packet, request.Traits);
+                return request;
+            }).ToList();
+
+            moved(me);
+            timers.SetServerTime(timers.ConvertDateTimeInt(judged));
+            var fates = new LinkLossFates(requests, [], Holdings.Now());
+            Assert.True(
+                new[] { false, wentThrough }.SequenceEqual(requests.Select(fates.WentThrough)),
+                $"{name}: expected the purchase went through {wentThrough}");
         }
     }
 }
