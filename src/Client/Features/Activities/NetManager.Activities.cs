@@ -156,15 +156,15 @@ public partial class NetManager
     public void RequestGrowthBookCard(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
 
     /// <summary>
-    /// The handbook task claimed whose answer was lost, by its id, with its show: it gives only handbook experience, which no
-    /// sign-in counts, so the handbook's tasks asked again tell whether it went through.
+    /// The handbook task claimed whose answer was lost, by its id: it gives only handbook experience, which no sign-in
+    /// counts, so the handbook's tasks asked again tell whether it went through.
     /// </summary>
-    private (int Task, bool LinkLost, Action Show)? _lostHandbookTask;
+    private (int Task, bool LinkLost)? _lostHandbookTask;
 
     /// <summary>
     /// A task's claim whose answer a cut took, or never came with the link up: a handbook task's asks the handbook's tasks
-    /// again and, once they show it paid, shows its experience once; any other list's shows what the role signed in again
-    /// holds of it.
+    /// again, whose row drawn claimed shows it as in time, and says it went through once they show it paid; any other list's
+    /// shows what the role signed in again holds of it.
     /// </summary>
     [ShowsWhenLost(Cmd.RequestTaskAward, AsksItsStateWhenLost = true, ForList = "1")]
     private void ATaskClaimWentThrough(WhatItMade made)
@@ -175,7 +175,7 @@ public partial class NetManager
             return;
         }
 
-        _lostHandbookTask = (Number(made, 3), made.LinkLost, () => ShowTheGains(made));
+        _lostHandbookTask = (Number(made, 3), made.LinkLost);
         RequestGrowthBookGoTask();
     }
 
@@ -186,7 +186,7 @@ public partial class NetManager
         if (reply.taskType == 1 && _lostHandbookTask is { } lost)
         {
             _lostHandbookTask = null;
-            SilenceWords.TellByItsState(lost.LinkLost, reply.task.Exists(task => task.taskId == lost.Task && task.state == 1), lost.Show);
+            SilenceWords.TellByItsState(lost.LinkLost, reply.task.Exists(task => task.taskId == lost.Task && task.state == 1), () => { });
         }
 
         (Events, string)? to = reply.taskType switch

@@ -77,12 +77,11 @@ public partial class NetManager
         int.TryParse(made.Parameter(place), System.Globalization.CultureInfo.InvariantCulture, out var number) ? number : -1;
 
     /// <summary>
-    /// What a step of the task lists gives (p2 its list, p3 its id): a handbook task its experience, a day's goal by its id, a step of the
+    /// What a step of the events window's task lists gives (p2 its list, p3 its id): a day's goal by its id, a step of the
     /// week's ladders of top-ups, top-up days and recruits by its target.
     /// </summary>
     private static IEnumerable<Award> LimitTaskGives(int list, int id) => list switch
     {
-        HandbookTasks => GameTableMagr.Find<GameTable_GrowthBookRewardTask>()?.GetGrowthRewardTaskInfo(id) is { } task ? [new Award(task.reward, task.num)] : null,
         DayGoals => GameTableMagr.Find<GameTable_Activegoodaward>()?.listActiveGoodAward.Find(step => step.id == id)?.awards,
         ChargeTotal => GameTableMagr.Find<GameTable_Cumulativerechargeyuan>()?.Rows.Find(step => step.timeid == LadderTime && step.money == id)?.awards,
         ChargeDays => GameTableMagr.Find<GameTable_cumulativerechargeday>()?.Rows.Find(step => step.timeid == LadderTime && step.daynum == id)?.awards,
@@ -90,7 +89,7 @@ public partial class NetManager
         _ => null,
     } ?? [];
 
-    private const int HandbookTasks = 1, DayGoals = 2, ChargeTotal = 3, ChargeDays = 5, Recruits = 6, LadderTime = 1;
+    private const int DayGoals = 2, ChargeTotal = 3, ChargeDays = 5, Recruits = 6, LadderTime = 1;
 
     /// <summary>
     /// How many times over the claim gave the goods: the member on watch takes a boon twice, which the goods of it that the
