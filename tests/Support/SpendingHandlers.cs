@@ -38,7 +38,7 @@ internal static class SpendingHandlers
     /// its indexer as <see cref="DailyCounts.Use"/> does or lowering a mode's own balance (recruit points, exploration
     /// points, maze keys, tower stars, patrol coins and any other).
     /// </summary>
-    private static HashSet<MethodBase> Spenders(CallGraph graph) =>
+    public static HashSet<MethodBase> Spenders(CallGraph graph) =>
         [.. Takers, .. graph.Methods().Where(method => graph.Stores(method).Any(store => TakesByHand(method, store.Member, store.Made))
             || (RaisesADayCountByHand(graph, method) && !CountsDeeds.Contains(Name(method))))];
 

@@ -115,6 +115,23 @@ public static class GrowthBookDoubleClickJourneys
         Assert.Equal([3, 5], game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().PaidTasks.Order().ToList()));
     }
 
+    /// <summary>
+    /// A task claimed whose answer a cut took gives only handbook experience, which the role signed in again does not hold:
+    /// the tasks asked again tell it, so the relogin says it went through and draws its row claimed, never "unknown".
+    /// </summary>
+    [Journey]
+    public static void ATaskClaimWhoseAnswerACutTookSaysItWentThrough(Game game)
+    {
+        var (id, rows) = game.OpenTwoDoneTasks();
+        var exp = game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().Exp);
+        game.AnswerLostWithTheLink(
+            Cmd.ReceiveTaskAward, () => game.Click(rows[0]), () => game.IsShown("P_GrowthBook/TaskWindow/Task3") && !game.IsShown(rows[0]), "the task's row drawn claimed");
+        game.WaitForReplies();
+        Assert.Equal([3], game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().PaidTasks.ToList()));
+        Assert.Equal(exp + 100, game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().Exp));
+        Assert.True(game.IsShown(rows[1]), "the other task still offers its claim");
+    }
+
     /// <summary>The handbook's task list for a role that signed in three days and bought gold once: its third and fifth tasks are done.</summary>
     private static (long Id, string[] Rows) OpenTwoDoneTasks(this Game game)
     {

@@ -155,10 +155,40 @@ public partial class NetManager
     /// <summary>Orders the charge item that upgrades the handbook.</summary>
     public void RequestGrowthBookCard(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
 
+    /// <summary>
+    /// The handbook task claimed whose answer was lost, by its id: it gives only handbook experience, which no sign-in
+    /// counts, so the handbook's tasks asked again tell whether it went through.
+    /// </summary>
+    private (int Task, bool LinkLost)? _lostHandbookTask;
+
+    /// <summary>
+    /// A task's claim whose answer a cut took, or never came with the link up: a handbook task's asks the handbook's tasks
+    /// again, whose row drawn claimed shows it as in time, and says it went through once they show it paid; any other list's
+    /// shows what the role signed in again holds of it.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestTaskAward, AsksItsStateWhenLost = true, ForList = "1")]
+    private void ATaskClaimWentThrough(WhatItMade made)
+    {
+        if (made.Parameter(2) != "1")
+        {
+            ShowTheGains(made);
+            return;
+        }
+
+        _lostHandbookTask = (Number(made, 3), made.LinkLost);
+        RequestGrowthBookGoTask();
+    }
+
     /// <summary>A task list goes to the window of its type; other types are dropped.</summary>
     [Receives(Cmd.ReceiveGrowthBookGoTask)]
     private void ReceiveGrowthBookGoTask(TaskInfo reply)
     {
+        if (reply.taskType == 1 && _lostHandbookTask is { } lost)
+        {
+            _lostHandbookTask = null;
+            SilenceWords.TellByItsState(lost.LinkLost, reply.task.Exists(task => task.taskId == lost.Task && task.state == 1), () => { });
+        }
+
         (Events, string)? to = reply.taskType switch
         {
             1 => (Events.GrowthBookTask, PageNameConst.P_GrowthBook),

@@ -32,9 +32,13 @@ internal sealed class LateShows
     private static readonly Lazy<HashSet<short>> s_fromState = new(() =>
         [.. NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.FromItsState).Select(mark => mark.Command)]);
 
-    /// <summary>The commands whose show asks the feature's state once no answer can come, whatever the role's goods tell.</summary>
-    private static readonly Lazy<HashSet<short>> s_asksWhenLost = new(() =>
-        [.. NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.FromItsState || mark.AsksItsStateWhenLost).Select(mark => mark.Command)]);
+    /// <summary>
+    /// The commands whose show asks the feature's state once no answer can come, whatever the role's goods tell, and the list
+    /// each asks it for, null for every list.
+    /// </summary> each asks it for, null for every list.
+    private static readonly Lazy<Dictionary<short, string?>> s_asksWhenLost = new(() =>
+        NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>()).Where(mark => mark.FromItsState || mark.AsksItsStateWhenLost)
+            .ToDictionary(mark => mark.Command, mark => mark.ForList));
 
     /// <summary>
     /// Whether what this request made, waited for in vain past a load of the role, is shown from its feature's state, its
@@ -47,7 +51,9 @@ internal sealed class LateShows
     /// Whether what this request made, lost with the link or its late answer waited for in vain, is shown from its feature's
     /// state whatever the role's goods tell: those shown from it past a load, and a claim of goods no role counts.
     /// </summary>
-    public static bool AsksItsState(PendingRequest request) => s_asksWhenLost.Value.Contains(request.Packet.CMD);
+    public static bool AsksItsState(PendingRequest request) =>
+        s_asksWhenLost.Value.TryGetValue(request.Packet.CMD, out var list) && (list is null || (NetManager.Get().serializer
+            .TryDecode<PacketObject.C2S.BaseC2S>(request.Packet.packet_Data, out var sent, out _) && sent.p2 == list));
 
     /// <summary>Takes the reply under this sequence id to show once; false for one shown already.</summary>
     public bool Take(int sequenceId) => _shown.Add(sequenceId);
@@ -257,6 +263,12 @@ internal sealed class ShowsWhenLostAttribute(short command) : Attribute
     /// role counts. A late answer that comes shows what it made as in time.
     /// </summary>
     public bool AsksItsStateWhenLost { get; init; }
+
+    /// <summary>
+    /// The one list of a command that many lists share (its first parameter) whose claim asks the state: the others are
+    /// shown from the role's goods.
+    /// </summary>
+    public string? ForList { get; init; }
 
     /// <summary>
     /// The show opens no box of its own (a note, an effect), so it comes at once beside a box on show, such as the one

@@ -106,7 +106,7 @@ internal sealed class LinkLossFates
     /// </summary>
     private bool GoodsTold(PendingRequest request) =>
         request.Marks?.Goods is not null
-        || Others(request).All(other => other.Marks is { Goods: not null } marks && (ToldByItsOwnMarks(other) || marks is { Record: not null, RecordMoved: false }));
+        || Others(request).All(other => other.Marks is { Goods: not null } marks && (ToldByItsOwnMarks(other) || marks.RecordStill));
 
     /// <summary>
     /// Whether this lost request's show runs after the relogin though the role shows it not done: its show asks its feature's

@@ -9,10 +9,14 @@ namespace Zoru.Client.Net;
 /// </summary>
 internal sealed class OwnMarks
 {
+    /// <summary>The records the realm's midnight clears: a count of the day tells only within the day it went on.</summary>
+    private static readonly HashSet<LossRecord> DayCounts = [LossRecord.Stage, LossRecord.GoldBought, LossRecord.StaminaBought, LossRecord.SkillPointsBought];
+
     private readonly SendsAttribute _traits;
+    private readonly int _dayAtSend;
 
     private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods) =>
-        (_traits, Record, RecordAtSend, Goods) = (traits, record, recordAtSend, goods);
+        (_traits, Record, RecordAtSend, Goods, _dayAtSend) = (traits, record, recordAtSend, goods, TimerMagr.Get().RealmDay);
 
     /// <summary>The record only a request naming the same thing changes, as "Stage:10101"; null for none.</summary>
     public string? Record { get; }
@@ -54,8 +58,17 @@ internal sealed class OwnMarks
         return new(traits, record, record is null ? null : Read(record), goods);
     }
 
-    /// <summary>Whether its record differs now from what it was as it went.</summary>
-    public bool RecordMoved => Record is { } record && Read(record) != RecordAtSend;
+    /// <summary>
+    /// Whether its record differs now from what it was as it went. A count of the day moved only up, and on the day it went:
+    /// a midnight between clears it, and what it reads after tells nothing of the request.
+    /// </summary>
+    public bool RecordMoved => Record is { } record && Read(record) is var now && now != RecordAtSend
+        && (!DayCounts.Contains(_traits.Record) || (WithinItsDay && MovedUp(RecordAtSend!, now)));
+
+    /// <summary>Whether its record reads as it went, which shows it not done: a count of the day only within its day.</summary>
+    public bool RecordStill => Record is { } record && Read(record) == RecordAtSend && (!DayCounts.Contains(_traits.Record) || WithinItsDay);
+
+    private bool WithinItsDay => TimerMagr.Get().RealmDay == _dayAtSend;
 
     /// <summary>Whether it may have given this good: a request that may give anything may.</summary>
     public bool MayGive(string code) => Goods?.Exists(good => good.Code == code) ?? true;
@@ -69,6 +82,11 @@ internal sealed class OwnMarks
     /// <summary>Its goods as the bundles a reply brings its drops in.</summary>
     public List<SomeDown> Bundles() =>
         [.. (Goods ?? []).Select(good => new SomeDown { myprops = { new UserProp { propcode = good.Code, propsnum = (int)good.Count, proptype = BagItem.GetTableItemInfo(good.Code)?.propstype ?? 0 } } })];
+
+    /// <summary>Whether each count of a record read again is at least what it was: a record that differs has then moved up.</summary>
+    private static bool MovedUp(string then, string now) =>
+        then.Split(',') is var before && now.Split(',') is var after && before.Length == after.Length
+        && before.Zip(after).All(pair => long.TryParse(pair.First, out var was) && long.TryParse(pair.Second, out var count) && count >= was);
 
     /// <summary>A record as the role holds it now; "none" where the role holds none of it.</summary>
     private static string Read(string record)

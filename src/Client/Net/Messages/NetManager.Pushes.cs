@@ -167,7 +167,6 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.SendMsg_TowerQuickGetScoreReward)]
     [ShowsWhenLost(Cmd.SendMsg_TowerSkip)]
     [ShowsWhenLost(Cmd.SendNodeRewardAwardInfo)]
-    [ShowsWhenLost(Cmd.RequestTaskAward)]
     [ShowsWhenLost(Cmd.SendLimitExchangeInfo)]
     [ShowsWhenLost(Cmd.ReqcopyDoubleReward)]
     [ShowsWhenLost(Cmd.RequestSupport)]

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -265,6 +266,67 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Achievement);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Active);
+        }
+    }
+
+    /// <summary>
+    /// A day's purchases counted are a request's mark only within the realm day it went on: the midnight between the send and
+    /// the relogin clears them, and neither the cleared count nor one bought up again after tells that the purchase went.
+    /// </summary>
+    [Fact]
+    public void ADaysCountTellsItsPurchaseOnlyWithinTheDayItWentOn()
+    {
+        const string Hero = "C0011";
+        const int Stage = 20101, Chapter = 201;
+        var (beforeMidnight, afterMidnight) = (new DateTime(2027, 1, 3, 23, 59, 58), new DateTime(2027, 1, 4, 0, 0, 5));
+        (string Name, short Cmd, string Sent, DateTime Judged, Action<CharDataMe> Moved, bool WentThrough)[] cases =
+        [
+            ("gold counted up on the same day", Cmd.RequestBuyedGold, "1", beforeMidnight.AddSeconds(1), me => me.buyGold = 4, true),
+            ("gold's count cleared at midnight", Cmd.RequestBuyedGold, "1", afterMidnight, me => me.buyGold = 0, false),
+            ("gold's count cleared and bought up again", Cmd.RequestBuyedGold, "1", afterMidnight, me => me.buyGold = 1, false),
+            ("gold counted past the day before's", Cmd.RequestBuyedGold, "1", afterMidnight, me => me.buyGold = 4, false),
+            ("stamina counted up on the same day", Cmd.RequestBuyedPower, "1", beforeMidnight.AddSeconds(1), me => me.buyPower = 2, true),
+            ("stamina's count cleared at midnight", Cmd.RequestBuyedPower, "1", afterMidnight, me => me.buyPower = 0, false),
+            ("skill points' count cleared and bought up again", Cmd.RequestBuySkillPoint, "1", afterMidnight, me => me.buySkillPoint = 1, false),
+            ("an elite's entries bought on the same day", Cmd.SendMsg_BuyCreamCopyCount, $"{Stage}", beforeMidnight.AddSeconds(1), me => Elite(me).resetnum = 2, true),
+            ("an elite's entries cleared at midnight", Cmd.SendMsg_BuyCreamCopyCount, $"{Stage}", afterMidnight, me => Elite(me).resetnum = 0, false),
+        ];
+
+        var (me, timers) = (CharMagr.MyData!, TimerMagr.Get());
+        CopyInfo Elite(CharDataMe me) => me.GetCharSectionData().GetTableCopiesByCopy(Stage)!;
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Zoru.Client.Tests.Tables.Stored.Table<TableCopy>(Zoru.Client.Tests.Tables.Stored.Wide((0, Stage), (1, Chapter))));
+        var chapter = new UserSection { secid = Chapter, unlock = 1 };
+        chapter.CopyofSec.Add(new UserCopy { secid = Chapter, copyid = Stage, ifunlock = 1, winsum = 1, curnum = 3 });
+        me.GetCharSectionData().AddSectionInfo(new SectionInfo(chapter));
+        try
+        {
+            foreach (var (name, cmd, sent, judged, moved, wentThrough) in cases)
+            {
+                me.cardData.GetCardItems().Remove(Hero);
+                me.cardData.AddCardItem(new CardItem { cardcode = Hero, curstar = 2, curquality = 3 });
+                (me.buyPower, me.buyGold, me.buySkillPoint, Elite(me).resetnum) = (1, 3, 2, 1);
+                timers.SetServerTime(timers.ConvertDateTimeInt(beforeMidnight));
+                var sequence = 10;
+                var requests = new[] { (Cmd.RequestUPCardStar, Hero), (cmd, sent) }.Select(request =>
+                {
+                    var body = new PacketObject.C2S.BaseC2S { p1 = "7", p2 = request.Item2 };
+                    var packet = new Packet { SequenceID = sequence++, CMD = request.Item1, packet_Data = NetManager.Get().serializer.Encode(body) };
+                    var pending = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
+                    pending.Marks = OwnMarks.Of(packet, pending.Traits);
+                    return pending;
+                }).ToList();
+
+                moved(me);
+                timers.SetServerTime(timers.ConvertDateTimeInt(judged));
+                var fates = new LinkLossFates(requests, [], Holdings.Now());
+                Assert.True(
+                    new[] { false, wentThrough }.SequenceEqual(requests.Select(fates.WentThrough)),
+                    $"{name}: expected the purchase went through {wentThrough}");
+            }
+        }
+        finally
+        {
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
         }
     }
 }

@@ -63,16 +63,22 @@ public sealed class UncountedGoodsTests
 
     /// <summary>
     /// The server's methods a handler may reach, past the role's own ways of giving and of counting deeds, which name every
-    /// kind of good and every task's table for every handler alike.
+    /// kind of good and every task's table for every handler alike; where spenders are given, none on a road that spends.
     /// </summary>
-    private static HashSet<MethodBase> Reached(Zoru.Testing.CallGraph graph, MethodBase from)
+    private static HashSet<MethodBase> Reached(Zoru.Testing.CallGraph graph, MethodBase from, HashSet<MethodBase>? spenders = null)
     {
+        if (spenders?.Contains(from) == true)
+        {
+            return [];
+        }
+
         HashSet<MethodBase> seen = [from];
         var next = new Queue<MethodBase>([from]);
         while (next.TryDequeue(out var method))
         {
             foreach (var callee in graph.Calls(method).Concat(graph.Loads(method).Delegates)
                 .Where(callee => callee.Module.Assembly == Server && callee.DeclaringType != typeof(Zoru.LocalServer.Role))
+                .Where(callee => spenders is null || !graph.Reaches(callee, spenders))
                 .Where(callee => callee.DeclaringType?.Name is not ("TaskKind" or "RedPointFeature") && seen.Add(callee)))
             {
                 next.Enqueue(callee);
@@ -104,15 +110,20 @@ public sealed class UncountedGoodsTests
             .Where(path => tables[Path.GetFileNameWithoutExtension(path)].GroupBy(row => row[FirstColumn(path)]).Any(OnlyUncounted))
             .Select(path => Path.GetFileNameWithoutExtension(path)!).ToHashSet();
 
+        // A command that spends on one road, as a task list's purchase does, may claim on another, as the handbook's task
+        // does: its claim is what its handler reaches past the roads that spend.
         var server = new Zoru.Testing.CallGraph(Server);
-        var claims = Zoru.Testing.SpendingHandlers.Claims.Where(handler => !Zoru.Testing.SpendingHandlers.PushesItsRewardsFirst(handler.Run))
-            .Where(handler => Reached(server, handler.Run).Any(method => server.Loads(method).Texts.Any(uncountedOnly.Contains)))
+        var spenders = Zoru.Testing.SpendingHandlers.Spenders(server);
+        var claims = Zoru.Testing.SpendingHandlers.Givers.Where(handler => !Zoru.Testing.SpendingHandlers.PushesItsRewardsFirst(handler.Run))
+            .Where(handler => Reached(server, handler.Run, spenders).Any(method => server.Loads(method).Texts.Any(uncountedOnly.Contains)))
             .Select(handler => handler.Command).ToHashSet();
 
-        // The walk must find the liveness task, one of whose rows gives Activity points alone, and the arena's score boxes.
+        // The walk must find the liveness task, one of whose rows gives Activity points alone, the arena's score boxes, and
+        // the handbook's task beside the purchases its command makes.
         Assert.Contains("dictactive", uncountedOnly);
         Assert.Contains(Cmd.RequestActiveTaskReward, claims);
         Assert.Contains(Cmd.RequestGetPvpReward, claims);
+        Assert.Contains(Cmd.RequestTaskAward, claims);
 
         var asks = NetManager.Methods.SelectMany(method => method.GetCustomAttributes<ShowsWhenLostAttribute>())
             .Where(mark => mark.AsksItsStateWhenLost || mark.FromItsState).Select(mark => mark.Command).ToHashSet();
