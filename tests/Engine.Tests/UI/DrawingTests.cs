@@ -41,6 +41,27 @@ public sealed class DrawingTests : UITest
         Assert.Equal(0x40FFFFFFu, list.Vertices[0].Color);
     }
 
+    /// <summary>The grey filter leaves white as it is, so a greyed button's white caption is dimmed to read as greyed with it.</summary>
+    [Fact]
+    public void AGreyedButtonsCaptionIsDrawnGreyAndDimmer()
+    {
+        Sprites.Add(new SpriteRegion("flag", Texture.White, new Rect(0, 0, 1, 1), new Vector2(40), Vector4.Zero));
+        var button = Load("<Button sprite='flag' size='76'><Label text='a' color='#FFFFFF'/></Button>").Require<Button>();
+        (DrawMode Mode, uint Red, uint Alpha) Caption()
+        {
+            var list = Draw();
+            var quad = list.Vertices[^1].Color;
+            return (list.Batches[^1].Mode, quad & 0xFF, quad >> 24);
+        }
+
+        var live = Caption();
+        button.Interactable = false;
+        var greyed = Caption();
+
+        Assert.Equal((DrawMode.Normal, DrawMode.Grey, live.Alpha), (live.Mode, greyed.Mode, greyed.Alpha));
+        Assert.InRange(greyed.Red, 1u, live.Red * 2 / 3);
+    }
+
     [Theory]
     [InlineData("", 9, 20000)]
     [InlineData("fillMode='horizontal' fillAmount='0.25'", 6, 5000)]

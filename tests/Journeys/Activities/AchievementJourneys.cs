@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Home;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
@@ -155,7 +156,10 @@ public static class AchievementJourneys
         game.WaitUntil(() => game.IsShown("AchievementHint/Mask") && game.TextOf("AchievementHint/Mask/Desc") == "Reach Warden level 5.", "the next note");
     }
 
-    /// <summary>A goal's note over the bare town lies over no caption or button of it: the top rows, the names, the quests.</summary>
+    /// <summary>
+    /// A goal's note over the bare town lies over no caption or button of it: the top rows, the names, the quests, nor the
+    /// cup's card slid in below it.
+    /// </summary>
     [Journey(Gallery = true)]
     public static void AGoalsNoteOverTheTownCoversNoCaptionOrButton(Game game)
     {
@@ -164,7 +168,11 @@ public static class AchievementJourneys
         game.SkipAdvert();
         game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
         var note = game.WaitFor("AchievementHint/Mask");
+        GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.adGroup!.ShowTolmar();
+        game.WaitUntil(() => game.CanClick("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar/BtnGoto"), "the cup's card in place");
+        game.Wait(0.6);
         game.Shot("achievement-over-the-town");
+        Game.AssertApart(note, game.Find("Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar")!);
         var town = game.Find("Main")!;
         var read = game.Labels.ConvertAll(label => label.Node)
             .Concat(town.SelfAndDescendants().Where(node => node.IsActiveInHierarchy && node.Get<Button>() is not null))

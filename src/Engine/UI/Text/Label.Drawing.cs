@@ -8,6 +8,9 @@ public partial class Label
     private const float Baseline = 1;
     private const float ItalicSlant = 0.2f;
 
+    // Grey alone leaves white letters white, so a greyed button's caption would still read as live.
+    private const float GreyedInk = 0.6f;
+
     private readonly List<GlyphQuad> _quads = [];
     private readonly List<Rule> _rules = [];
     private (int Layout, int Glyphs, float Scale, Box Rect, TextAlign Align, TextEffect Effect, float EffectSize) _drawn;
@@ -64,6 +67,11 @@ public partial class Label
             Ink.Picture => Color.White,
             _ => Color.WithAlpha(1),
         };
+        if (state.Grey && quad.Ink != Ink.Effect)
+        {
+            color = new Color(color.R * GreyedInk, color.G * GreyedInk, color.B * GreyedInk, color.A);
+        }
+
         var (top, bottom) = (state.Pack(color), state.Pack(color));
         if (Gradient && quad.Ink == Ink.Label)
         {
