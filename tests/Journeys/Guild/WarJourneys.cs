@@ -97,6 +97,32 @@ public static class WarJourneys
     }
 
     /// <summary>
+    /// The war page's countdown goes on counting once the player comes back to it from the ground by its back arrow, as the
+    /// realm's clock moved on while the ground was open, rather than standing at the second it was covered.
+    /// </summary>
+    [Journey]
+    public static void TheWarCountdownGoesOnAfterTheGroundIsClosed(Game game)
+    {
+        var eight = new DateTimeOffset(2035, 3, 6, 8, 0, 0, TimeSpan.FromHours(8));
+        game.SetRealmTime(eight);
+        game.OpenTheWarAsCaptain();
+        Assert.Contains(" 0:59:", game.TextOf("P_GuildPVP/CountdownLabel"));
+
+        game.Click("P_GuildPVP/FightBtn");
+        game.WaitFor("P_GuildPVPGround/BackButton");
+        game.WaitForReplies();
+        var later = eight.AddMinutes(30);
+        game.Server.Game.Clock.Now = later;
+        TimerMagr.Get().SetServerTime((int)later.ToUnixTimeSeconds());
+        game.Click("P_GuildPVPGround/BackButton");
+        game.WaitForGone("P_GuildPVPGround/BackButton");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_GuildPVP/CountdownLabel").Contains(" 0:29:", StringComparison.Ordinal),
+            $"the countdown following the clock, not \"{game.TextOf("P_GuildPVP/CountdownLabel")}\"", 3);
+        game.Shot("guild-war-countdown-after-ground");
+    }
+
+    /// <summary>
     /// The ground left open on a Tuesday, its fighting begun, as the realm's clock passes midnight: the rivals are hidden
     /// again with no fight button, and the countdown to the new day's opening at nine stands where the challenges left
     /// stood, as the server, which takes no bout before nine, holds it.

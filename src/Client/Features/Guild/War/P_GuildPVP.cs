@@ -51,6 +51,13 @@ public class P_GuildPVP : PanelBase
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
     }
 
+    // Covered by the ground or another page, its hide stopped the countdown: it counts again as the page comes back.
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        StartCountdown();
+    }
+
     public override void BackBtnClick()
     {
         if (backBtn.Node.IsActiveInHierarchy)
