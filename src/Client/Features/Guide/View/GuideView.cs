@@ -534,8 +534,9 @@ public class GuideView : Component
                 .Append(AtTheFoot(1)).Concat(TextBoxShrink.Select(AtTheFoot)).Select(place => place with { Size = shapes[0] }).ToList();
 
             // The other shapes, at either row, the middle, under the top bar or at the foot, centred, aside or at either edge;
-            // under the top bar and at the foot smaller too, as the layout's shape is.
-            foreach (var shape in shapes.Skip(1))
+            // under the top bar and at the foot smaller too, as the layout's shape is. A picture card's line keeps its shape
+            // under the card, which it tells of.
+            foreach (var shape in mGuideImage.Node.IsActiveInHierarchy ? [] : shapes.Skip(1))
             {
                 foreach (var scale in TextBoxShrink.Prepend(1))
                 {
