@@ -550,7 +550,7 @@ public static class GuideJourneys
         Activities.DailySignJourneys.CloseRewards(game);
         game.CloseTheAnnouncement();
         game.Follow(1401, 1402, 1403);
-        foreach (var (step, after) in new[] { (1404, new[] { 1404, 1405 }), (1406, [1406]), (1407, [1407]) })
+        foreach (var (step, after) in new[] { (1404, new[] { 1404, 1405 }), (1406, [1406]), (1407, [1407, 1408]), (1409, [1409]) })
         {
             game.WaitForStep(step);
             foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 1000), (1920, 1080) })
@@ -566,7 +566,40 @@ public static class GuideJourneys
 
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.SpeakerBehind);
-        game.Follow(1408, 1409);
+    }
+
+    /// <summary>The weapons lesson's last line, at every shape, leaves the weapon on its stand in sight.</summary>
+    [Journey(Gallery = true)]
+    public static void TheWeaponsLessonsLastLineLeavesTheWeaponInSight(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18));
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        var watch = new LessonWatch(game);
+        NearlyAt(game, id, 8);
+        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
+        Activities.DailySignJourneys.CloseRewards(game);
+        game.CloseTheAnnouncement();
+        game.Follow(2001, 2002, 2003, 2004);
+        game.WaitForStep(2005);
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 1000), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            game.Wait(1);
+            game.Shot($"guide-weapons-2005-{width}x{height}");
+        }
+
+        game.Resize(1280, 720);
+        Assert.Empty(watch.Covered);
+        game.WaitUntil(() => Client.UI.UI_WeaponData.Get()._bCanClick, "the weapon page to take taps again", 10);
+        game.Follow(2005);
+        game.WaitForTown();
     }
 
     /// <summary>

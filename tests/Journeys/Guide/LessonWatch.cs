@@ -162,6 +162,11 @@ public sealed class LessonWatch
     private static readonly string[] HeroLevel =
         [Ui + "RoleUp/Board/Tabs/LevelTab/Normal/Lv/CurLv", Ui + "RoleUp/Board/Tabs/LevelTab/Normal/NextLv", Ui + "RoleUp/Board/Tabs/LevelTab/Bar"];
 
+    /// <summary>What the heroes' page shows of its hero: its name, role and maker, its power, its 3D and Story buttons and the hero itself.</summary>
+    private static readonly string[] HeroPage =
+        [Ui + "Role/RoleInfoContent/RoleName", Ui + "Role/RoleInfoContent/RoleTypeDescLeft", Ui + "Role/RoleInfoContent/RoleTypeDescRight",
+            Ui + "Role/RoleInfoContent/CV", Ui + "Role/FightValue/FrightValueLb", Ui + "Role/Middle/BtnExchange", Ui + "Role/Middle/BtnStory", HeroOnItsStand];
+
     /// <summary>What a step's window shows of what the lesson explains, beside the control the step points at.</summary>
     private static readonly Dictionary<int, string[]> Explained = new()
     {
@@ -169,7 +174,8 @@ public sealed class LessonWatch
         [1103] = [HealthBars],
         [1105] = [HealthBars],
         [1302] = [Ui + "Battle/AutoCards/Title", Ui + "Battle/AutoCards/Grid"],
-        [1404] = [Ui + "Role//PropGrid", Ui + "Role/Right/PropContent", HeroOnItsStand],
+        [1404] = [Ui + "Role//PropGrid", Ui + "Role/Right/PropContent", .. HeroPage],
+        [1409] = [.. HeroPage],
         [1406] = [.. HeroLevel, HeroOnItsStand],
         [1407] = [Ui + "RoleUp/Board/Tabs/LevelTab/Prop", Ui + "RoleUp/Board/Tabs/LevelTab/Items/Item6", .. HeroLevel, HeroOnItsStand],
         [1202] = [Ui + "RecritModel/Info/HeroName"],
@@ -182,11 +188,12 @@ public sealed class LessonWatch
         [1604] = [Ui + "TeamArray/Slots/PosItem5"],
         [1605] = [Ui + "TeamArray/Slots/PosItem5"],
         [2003] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts"],
+        [2005] = [HeroOnItsStand],
         [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts", Ui + "Weapon/Board/Tabs/LevelTab/Normal/Gold"],
         [2103] = [Ui + "ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnUse"],
         [2105] = [.. Enumerable.Range(0, 4).Select(soul => Ui + $"ChangeSoul/Main/SoulGrid/Soul{soul}/Title/Name")],
         [2202] = [.. Enumerable.Range(0, 4).Select(row => Ui + $"Main//task_item_{row}")],
-        [2203] = [Ui + "Lock/TitleBar", Ui + "Lock/Stage", Ui + "TopRes//GoldNum", Ui + "TopRes//DiamondNum", Ui + "Lock/Page//MatNum", Ui + "Lock/Page//Gold",
+        [2203] = [.. new[] { "Atk", "Def", "Hp", "Speed" }.Select(bonus => Ui + $"Lock/Bottom/{bonus}"), Ui + "Lock/TitleBar", Ui + "Lock/Stage", Ui + "TopRes//GoldNum", Ui + "TopRes//DiamondNum", Ui + "Lock/Page//MatNum", Ui + "Lock/Page//Gold",
             .. Enumerable.Range(1, 10).Select(point => Ui + $"Lock/Page/Point{point}/Lock/BtnLock")],
     };
 
@@ -195,7 +202,7 @@ public sealed class LessonWatch
     /// <summary>The fighters' health bars over their heads.</summary>
     private const string HealthBars = "health bars";
 
-    /// <summary>The middle of the hero that a card page draws into its picture: a line may reach over its head or feet, where a page leaves no room, but never across it.</summary>
+    /// <summary>The body of the hero or weapon that a page draws into its picture: a line may reach over its head or feet, where a page leaves no room, but never across it.</summary>
     private const string HeroOnItsStand = "hero on its stand";
 
     /// <summary>
@@ -223,8 +230,8 @@ public sealed class LessonWatch
     }
 
     /// <summary>
-    /// The middle third of each hero a camera draws into a window's picture, in world space: its bounds seen by that camera,
-    /// laid over the picture showing what the camera draws.
+    /// The body of each hero or weapon a camera draws into a window's picture, in world space (its middle third across, all
+    /// but an eighth of its height at either end): its bounds seen by that camera, laid over the picture showing what the camera draws.
     /// </summary>
     private static List<Box> HeroesMiddles()
     {
@@ -234,7 +241,7 @@ public sealed class LessonWatch
             var rect = UIGeometry.RectOf(picture.Node);
             foreach (var camera in Camera.All.Where(camera => camera.IsRunning && ReferenceEquals(camera.Target, picture.Texture)))
             {
-                foreach (var visual in Scenes.FindAll<SkinnedVisual>().Where(visual => visual.IsRunning && visual.Mesh is not null && (camera.LayerMask & (1 << visual.Node.Layer)) != 0))
+                foreach (var visual in Scenes.FindAll<MeshVisual>().Where(visual => visual.IsRunning && visual.Mesh is not null && (camera.LayerMask & (1 << visual.Node.Layer)) != 0))
                 {
                     var bounds = visual.Mesh!.Bounds.Transformed(visual.Node.LocalToWorld);
                     var corners = Enumerable.Range(0, 8).Select(corner =>
@@ -244,8 +251,8 @@ public sealed class LessonWatch
                         return new Vector2(at.X, at.Y);
                     }).ToArray();
                     var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-                    var third = (max - min) / 3;
-                    middles.Add(new Box(min + third, max - third));
+                    var edge = new Vector2((max.X - min.X) / 3, (max.Y - min.Y) / 8);
+                    middles.Add(new Box(min + edge, max - edge));
                 }
             }
         }

@@ -220,6 +220,39 @@ public sealed class GuidePlacementTests : EngineTest
         (label.Text, label.Size, label.Node.LocalPosition) = (text, new Vector2(100, 24), new Vector3(at, 0));
     }
 
+    /// <summary>
+    /// A text box of 780 by 150 that may also be 420 by 250: where its own shape finds a clear place it keeps it, where only
+    /// a column of 440 down the left is clear it takes the narrower, taller shape there, and a wide row under the top is
+    /// taken by a wider, shorter one.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing", 780, 0, -190)]
+    [InlineData("all but the left column", 420, -410, -190)]
+    [InlineData("all but the top row", 1100, 0, 290)]
+    public void ATextBoxTakesAnotherShapeWhereOnlyThatShapeFindsAClearPlace(string clear, float width, float x, float y)
+    {
+        var root = new Node("UIRoot").Add<UIRoot>().Node;
+        var box = Box(root, "TextBox", new Vector2(0, -190), new Vector2(780, 150));
+        List<(Box Box, float Weight, bool Text)> shown = clear switch
+        {
+            "all but the left column" => [(GuidePlacement.WorldBox(Box(root, "Right", new Vector2(220, 0), new Vector2(840, 720)).Node), 1, true)],
+            "all but the top row" => [(GuidePlacement.WorldBox(Box(root, "Below", new Vector2(0, -60), new Vector2(1280, 600)).Node), 1, true)],
+            _ => [],
+        };
+        var (own, narrow, wide) = (new Vector2(780, 150), new Vector2(420, 250), new Vector2(1100, 100));
+        List<GuidePlacement.Spot> spots =
+        [
+            .. new[] { new Vector3(0, -190, 0), new(0, 190, 0), new(-240, -190, 0), new(240, 190, 0) }.Select(at => new GuidePlacement.Spot(at, 1, own)),
+            new(new(-410, -190, 0), 1, narrow), new(new(410, 190, 0), 1, narrow), new(new(0, 290, 0), 1, wide),
+        ];
+
+        GuidePlacement.Place(box.Node, spots, shown, [], opaque: true);
+
+        Assert.Equal((width, x, y), (box.Size.X, box.Node.LocalPosition.X, box.Node.LocalPosition.Y));
+        var at = GuidePlacement.WorldBox(box.Node);
+        Assert.All(shown, other => Assert.True(at.Intersect(other.Box).IsEmpty || at.Intersect(other.Box).Width * at.Intersect(other.Box).Height < 1, $"the box {at} covers {other.Box}"));
+    }
+
     private static Widget Box(Node parent, string name, Vector2 at, Vector2 size)
     {
         var widget = new Node(name, parent).Add<Widget>();

@@ -108,8 +108,8 @@ public static class GuidePlacement
     public static List<Box> Figures(Node guide, Box screen) => Drawn<SkinnedVisual>(guide, screen);
 
     /// <summary>
-    /// The figures a camera draws into a window's picture (a hero on its stand), as world boxes of the guide's layer, each
-    /// cut to its picture: the picture's rectangle is mostly empty round its figure, which is what the window shows.
+    /// The models a camera draws into a window's picture (a hero on its stand, a weapon), as world boxes of the guide's layer,
+    /// each cut to its picture: the picture's rectangle is mostly empty round its model, which is what the window shows.
     /// </summary>
     public static List<Box> Pictured(Node guide, Box screen)
     {
@@ -122,7 +122,7 @@ public static class GuidePlacement
             foreach (var picture in pictures.Where(picture => ReferenceEquals(picture.Texture, target)))
             {
                 var (rect, frame) = (UIGeometry.RectOf(picture.Node), WorldBox(picture.Node));
-                foreach (var model in Scenes.FindAll<SkinnedVisual>().Where(model => model.IsRunning && model.Mesh is not null && (camera.LayerMask & (1 << model.Node.Layer)) != 0))
+                foreach (var model in Scenes.FindAll<MeshVisual>().Where(model => model.IsRunning && model.Mesh is not null && (camera.LayerMask & (1 << model.Node.Layer)) != 0))
                 {
                     var bounds = model.Bounds;
                     var (min, max, seen) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
@@ -147,8 +147,16 @@ public static class GuidePlacement
         return figures;
     }
 
-    /// <summary>The middle third of a figure's box, across and up: its body and face, without the edges of its head and feet.</summary>
-    public static Box MiddleOf(Box figure) => new(figure.Min + ((figure.Max - figure.Min) / 3), figure.Max - ((figure.Max - figure.Min) / 3));
+    /// <summary>
+    /// The middle third across of a figure's box, all but an eighth of its height at either end: its face, body and legs,
+    /// without the tips of its head and feet or the room round its sides.
+    /// </summary>
+    public static Box BodyOf(Box figure)
+    {
+        var size = figure.Max - figure.Min;
+        var edge = new Vector2(size.X / 3, size.Y / 8);
+        return new(figure.Min + edge, figure.Max - edge);
+    }
 
     private static List<Box> Drawn<T>(Node guide, Box screen)
         where T : MeshVisual
@@ -279,6 +287,7 @@ public static class GuidePlacement
     private sealed class Weighed
     {
         private readonly Box _box;
+        private readonly Vector2 _size;
         private readonly Vector2 _origin;
         private readonly Node _parent;
         private readonly float _fullArea;
@@ -290,7 +299,8 @@ public static class GuidePlacement
         private Weighed(Node node, Node parent, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images, bool opaque)
         {
             (_parent, _shown, _keepClear, _images, _opaque) = (parent, shown, keepClear, images ?? [], opaque);
-            Here = new Spot(node.LocalPosition, node.LocalScale.X);
+            _size = UIGeometry.RectOf(node).Size;
+            Here = new Spot(node.LocalPosition, node.LocalScale.X, places.Any(place => place.Size != default) ? _size : default);
             _box = WorldBox(node);
             var origin = parent.TransformPoint(Here.Position);
             _origin = new Vector2(origin.X, origin.Y);
@@ -310,7 +320,8 @@ public static class GuidePlacement
         /// <summary>The node's world box at a place.</summary>
         public Box At(Spot spot)
         {
-            var (to, grow) = (_parent.TransformPoint(spot.Position), Here.Scale == 0 ? 1 : spot.Scale / Here.Scale);
+            var (to, scaled) = (_parent.TransformPoint(spot.Position), Here.Scale == 0 ? 1 : spot.Scale / Here.Scale);
+            var grow = spot.Size == default || _size.X <= 0 || _size.Y <= 0 ? new Vector2(scaled) : spot.Size / _size * scaled;
             var centre = new Vector2(to.X, to.Y);
             return new Box(centre + ((_box.Min - _origin) * grow), centre + ((_box.Max - _origin) * grow));
         }
@@ -355,11 +366,20 @@ public static class GuidePlacement
         return spots.OrderBy(spot => Vector2.DistanceSquared(new(spot.Position.X, spot.Position.Y), new(home.X, home.Y)));
     }
 
-    /// <summary>A place and the node's size there.</summary>
-    public readonly record struct Spot(Vector3 Position, float Scale);
+    /// <summary>
+    /// A place, the node's scale there and, for a box that can take another shape (narrower and taller, or wider and
+    /// shorter, its text at its own size), its rectangle there; none for the shape it has.
+    /// </summary>
+    public readonly record struct Spot(Vector3 Position, float Scale, Vector2 Size = default);
 
-    private static void Move(Node node, Spot spot) =>
+    private static void Move(Node node, Spot spot)
+    {
         (node.LocalPosition, node.LocalScale) = (spot.Position, node.LocalScale.X == spot.Scale ? node.LocalScale : new Vector3(spot.Scale));
+        if (spot.Size != default && node.Get<Widget>() is { } widget)
+        {
+            widget.Size = spot.Size;
+        }
+    }
 
     /// <summary>A widget's box in world space.</summary>
     public static Box WorldBox(Node node)

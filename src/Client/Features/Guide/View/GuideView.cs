@@ -44,9 +44,21 @@ public class GuideView : Component
     /// <summary>The room a text box at the window's foot leaves under it.</summary>
     private const float FootMargin = 8;
 
-    /// <summary>The text box's margins round its lines, as the layout gives them.</summary>
+    /// <summary>
+    /// The narrower widths the text box may take besides its layout's, and the widest, all but the window's margins: its
+    /// text wraps to them at its own size, so that where the layout's shape finds no free place, a narrower and taller box
+    /// or a wider and shorter one often does.
+    /// </summary>
+    private static readonly float[] TextBoxWidths = [560, 420];
+    private const float TextBoxWidest = 1240;
+
+    /// <summary>The text box's margins round its lines, and its and its text's sizes, as the layout gives them.</summary>
     private float _contentMargin = -1;
     private float _contentHeight;
+    private float _contentWidth;
+    private Vector2 _textSize;
+    private (string Text, float Room)? _shapesFor;
+    private readonly List<Vector2> _shapes = [];
     private const float PlaceEverySeconds = 0.15f;
     private static readonly Vector3 OffScreen = new(10000, 10000, 0);
 
@@ -216,11 +228,46 @@ public class GuideView : Component
         var box = mContent;
         if (_contentMargin < 0)
         {
-            (_contentHeight, _contentMargin) = (box.Size.Y, box.Size.Y - mContentText.Size.Y);
+            (_contentHeight, _contentWidth, _contentMargin, _textSize) = (box.Size.Y, box.Size.X, box.Size.Y - mContentText.Size.Y, mContentText.Size);
         }
 
-        box.Size = box.Size with { Y = MathF.Min(_contentHeight, mContentText.PrintedSize.Y + _contentMargin) };
+        mContentText.Size = _textSize;
+        box.Size = new Vector2(_contentWidth, MathF.Min(_contentHeight, mContentText.PrintedSize.Y + _contentMargin));
+        _shapesFor = null;
     }
+
+    /// <summary>
+    /// The text box's shapes, its layout's first: the others only where its text wraps to their width at its own size,
+    /// each as tall as its lines.
+    /// </summary>
+    private List<Vector2> Shapes(float room)
+    {
+        if (_shapesFor == (mContentText.Text, room))
+        {
+            return _shapes;
+        }
+
+        var (here, margin) = (mContentText.Size, _contentWidth - _textSize.X);
+        _shapesFor = (mContentText.Text, room);
+        _shapes.Clear();
+        _shapes.Add(mContent.Size with { X = _contentWidth });
+        var widest = MathF.Min(TextBoxWidest, room - (2 * FootMargin));
+        foreach (var width in widest > _contentWidth ? [.. TextBoxWidths, widest] : TextBoxWidths)
+        {
+            mContentText.Size = new Vector2(width - margin, 10000);
+            if (mContentText.PrintedFontSize >= mContentText.FontSize)
+            {
+                _shapes.Add(new Vector2(width, mContentText.PrintedSize.Y + _contentMargin));
+            }
+        }
+
+        mContentText.Size = here;
+        return _shapes;
+    }
+
+    /// <summary>The text takes the box's shape: the layout's own size in the layout's shape, its lines' in another.</summary>
+    private void FitTextToBox() =>
+        mContentText.Size = mContent.Size.X == _contentWidth ? _textSize : new Vector2(mContent.Size.X - (_contentWidth - _textSize.X), mContent.Size.Y - _contentMargin);
 
     public void OnHide()
     {
@@ -448,8 +495,8 @@ public class GuideView : Component
         var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
         var shown = GuidePlacement.Shown(Node, screen, mMask.Node.IsActiveInHierarchy ? mMask.mTarget.OrNull() : null);
 
-        // A hero drawn into a window's picture is what that window shows: the box and the speaker keep off it as off a title,
-        // and the box never lies across its middle, though it may reach over its head or feet where the page leaves no room.
+        // A hero or weapon drawn into a window's picture is what that window shows: the box and the speaker keep off it as
+        // off a title, and the box never lies across its body, though it may reach over its head or feet where nothing else fits.
         var pictured = GuidePlacement.Pictured(Node, screen);
         shown.AddRange(pictured.Select(figure => (figure, GuidePlacement.TitleWeight, false)));
         var keepClear = new List<Box>();
@@ -475,7 +522,7 @@ public class GuideView : Component
         (Node Node, IReadOnlyList<GuidePlacement.Spot> Places, List<(Box Box, float Weight, bool Text)> Shown, IReadOnlyList<Box> KeepClear)? textBox = null;
         if (telling)
         {
-            List<Box> boxClear = [.. keepClear, .. pictured.Select(GuidePlacement.MiddleOf)];
+            List<Box> boxClear = [.. keepClear, .. pictured.Select(GuidePlacement.BodyOf)];
             // The card is kept clear where it lands: a box placed beside it in flight would stand over the window's top.
             if (mGuideImage.Node.IsActiveInHierarchy && mGuideImage.Node.Find("Pic/Card") is { } card)
             {
@@ -496,9 +543,27 @@ public class GuideView : Component
                 new(new(0, (mContent.Size.Y * scale / 2) - (root.Size.Y / 2) + FootMargin, z), scale);
             // The middle of the window is the picture card's, where it lands.
             Vector3[] middle = mGuideImage.Node.IsActiveInHierarchy ? [] : [new(0, 0, z), new(-TextBoxAside, 0, z), new(TextBoxAside, 0, z)];
+            var shapes = Shapes(root.Size.X);
             var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z), new(-TextBoxAside, -y, z), new(TextBoxAside, -y, z) }.Concat(middle)
                 .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar))
-                .Append(AtTheFoot(1)).Concat(TextBoxShrink.Select(AtTheFoot));
+                .Append(AtTheFoot(1)).Concat(TextBoxShrink.Select(AtTheFoot)).Select(place => place with { Size = shapes[0] }).ToList();
+
+            // The other shapes, at either row, the middle, under the top bar or at the foot, centred, aside or at either edge;
+            // under the top bar and at the foot smaller too, as the layout's shape is. A picture card's line keeps its shape
+            // under the card, which it tells of.
+            foreach (var shape in mGuideImage.Node.IsActiveInHierarchy ? [] : shapes.Skip(1))
+            {
+                foreach (var scale in TextBoxShrink.Prepend(1))
+                {
+                    var (side, rise) = (((root.Size.X - (shape.X * scale)) / 2) - FootMargin, ((root.Size.Y - (shape.Y * scale)) / 2) - FootMargin);
+                    float[] across = [0, -TextBoxAside, TextBoxAside, -side, side];
+                    float[] up = scale < 1 ? [rise + FootMargin - TopBarHeight, -rise] : [y, -y, .. middle.Length > 0 ? new[] { 0f } : [], rise + FootMargin - TopBarHeight, -rise];
+                    places.AddRange(across.SelectMany(x => up.Select(at => new Vector3(x, at, z)))
+                        .Where(at => side >= 0 && rise >= 0 && MathF.Abs(at.X) <= side && MathF.Abs(at.Y) <= rise)
+                        .Select(at => new GuidePlacement.Spot(at, scale, shape)));
+                }
+            }
+
             textBox = (mContent.Node, [.. places], shown, boxClear);
         }
 
@@ -520,6 +585,7 @@ public class GuideView : Component
                 // The text box is drawn over the speaker: the two are placed together, so that the box's place, kept off
                 // what it must not cut, leaves the speaker one clear of the heroes and of the box.
                 GuidePlacement.PlaceTogether(box, (picture, spots, under, keepClear, images));
+                FitTextToBox();
                 return;
             }
 
@@ -529,6 +595,7 @@ public class GuideView : Component
         if (textBox is { } alone)
         {
             GuidePlacement.Place(alone.Node, alone.Places, alone.Shown, alone.KeepClear, opaque: true);
+            FitTextToBox();
         }
     }
 }
