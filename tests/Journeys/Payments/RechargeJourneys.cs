@@ -205,8 +205,8 @@ public static class RechargeJourneys
     /// <summary>
     /// The server stops just after it paid a top-up, before the order's answer and result leave it, once while the order is
     /// still awaited and once after its silence was told: the relogin to the server started again places no order anew, the
-    /// player is told that the purchase went through (or that the screen shows what the server holds), never asked to try
-    /// again, and the counter shows the diamonds, the VIP level and the first purchase's bonus as the server holds them.
+    /// player is told, both times, that the purchase went through, as the diamonds it paid show, never asked to try again,
+    /// and the counter shows the diamonds, the VIP level and the first purchase's bonus as the server holds them.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ATopUpPaidAsTheServerStopsIsOneOrderShownAsTheServerHoldsIt(Game game)
@@ -223,7 +223,7 @@ public static class RechargeJourneys
         foreach (var (pack, diamonds, told, silentFirst) in new[]
         {
             ("diamond60", 130L, wentThrough, false),
-            ("diamond300", 730L, ZKLangurage.Text(ZKNetCmdAgent.SettledWords), true),
+            ("diamond300", 730L, wentThrough, true),
         })
         {
             var server = game.Server.Game;
