@@ -351,6 +351,41 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// Two grand calls, the first answered past its time-out and the second in time, and the first's late answer coming while
+    /// the second's hero stands revealed: the hero stays, its OK leads to its own results, and only then is the first call's
+    /// draw revealed, each call's reveal and results once.
+    /// </summary>
+    [Journey]
+    public static void TwoCallsTheFirstAnsweredLateWhileTheSecondsHeroStandsRevealEachOnce(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 2);
+        OpenTheTavernHolding(game, 2);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the tickets the server holds");
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => game.IsShown("RecritModel"), "the second call's hero", 60);
+        game.ReleaseTheHeldReply(Cmd.ReceiveRecruitResult);
+        game.WaitForReplies();
+        game.Wait(3);
+        game.Shot("late-call-under-the-next-hero");
+        Assert.True(game.IsShown("RecritModel"), "the second call's hero stays revealed");
+
+        // Each reveal closed leads back to the Tavern, so one that took another's place leaves a call unrevealed.
+        for (var left = 2; left > 0; left--)
+        {
+            game.WaitUntil(Revealed, $"a reveal, {left} to come", 60);
+            CloseEveryShow(game);
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        }
+
+        game.AssertShownOnce(id, Revealed, "a call's draw");
+    }
+
+    /// <summary>
     /// A grand call answered past its time-out, the Tavern drawn again from the role's load, a second call pressed there and
     /// answered in time, and the first's late answer coming while the second is out (the two answers together) or once the
     /// player is back on the Tavern from the second's results: each call's draw is revealed once, the screen the server's.

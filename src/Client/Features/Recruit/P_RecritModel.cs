@@ -2,8 +2,10 @@ namespace Zoru.Client.Features.Recruit;
 
 /// <summary>
 /// The show of one new card: its figure on the recruit stand in its rarity's light, its name, role and story, and its
-/// voice actor, its skills and its voice. A preview (a shop's card icon) skips the rarity's pause.
+/// voice actor, its skills and its voice. A preview (a shop's card icon) skips the rarity's pause. While it stands the
+/// results it came from are hidden, so it counts as their box: what a late answer made waits for it too.
 /// </summary>
+[ResultsBox]
 public class P_RecritModel : PanelBase
 {
     /// <summary>A film or a game in play, which an open again would start over.</summary>
