@@ -99,6 +99,47 @@ public static class CutTakesTwoJourneys
     }
 
     /// <summary>
+    /// A parcel of diamonds, gold and vials claimed, its answer held while the pushes after it and another mail's read pass,
+    /// then lost with a cut: the money the claim's pushes brought before the read's answer is the claim's, not the read's,
+    /// so its rewards box shows the whole parcel once, the save agreeing.
+    /// </summary>
+    [Journey]
+    public static void AClaimAndAReadOneCutTookShowTheParcelOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            var box = role.Player.Get<Mailbox>();
+            box.Deliver(role.Now - 120, "", "Parcel 1", "For you.", [new UserProp { propcode = Goods.Diamonds, propsnum = 100, proptype = 1 }, new UserProp { propcode = Goods.Gold, propsnum = 5_000, proptype = 1 }, new UserProp { propcode = Tonic, propsnum = 5, proptype = 1 }]);
+            box.Deliver(role.Now - 60, "", "Letter 1", "Hello.", []);
+        });
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        ChooseMail(game, "Parcel 1");
+        game.WaitForReplies();
+        (long, long, long, bool) Held() => game.Server.Game.WithRole(id, role =>
+            (role.Count(Goods.Diamonds), role.Count(Goods.Gold), role.Count(Tonic), role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").ifuse != MailCodes.New));
+        var (diamonds, gold, tonics, _) = Held();
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        faults.Delay(Cmd.RecvMsg_GetMailReward);
+        game.Click("Mail/BtnClaim");
+        game.WaitUntil(() => faults.Holds(Cmd.RecvMsg_GetMailReward), "the claim's answer held");
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
+        ChooseMail(game, "Letter 1");
+        game.WaitUntil(() => RedPoint_RoleData.Get().GetDictionaryKeyCount(RedPointType.Email, $"{letter}") == 0, "the read's answer");
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        faults.ReleaseCutting(Cmd.RecvMsg_GetMailReward);
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied), 60);
+        Assert.Equal((diamonds + 100, gold + 5_000, tonics + 5, true), Held());
+        game.WaitFor("CommonReward", 60);
+        Assert.Equal([(ItemName(Tonic), "5"), (ItemName(Goods.Gold), "5,000"), (ItemName(Goods.Diamonds), "100")], game.RewardsShown());
+        game.Shot("lost-claim-beside-read");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the parcel's rewards");
+    }
+
+    /// <summary>
     /// A hero's star and a stamina purchase, both carried out, whose answers one cut takes: the hero's stars tell the star's
     /// fate and the day's stamina purchases counted the purchase's, so the star's success window comes once and then the
     /// rewards box shows the stamina bought alone, once, the save agreeing.

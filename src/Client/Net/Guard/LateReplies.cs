@@ -259,6 +259,9 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         var moves = sequenceId > 0 && !reload.IsLoad(sequenceId) && packet is not null && !ZKNetErrorCode.IsLoginGameServerProtocol(packet.CMD)
             && NetDelayListener.TraitsOf(packet.CMD) is var traits && (traits.Spends || traits.Changes);
 
+        // Pushes before the reply of a request that gives and spends nothing, such as a mail's read, are not its own.
+        var takesPushes = packet is null || NetDelayListener.TraitsOf(packet.CMD) is not { Gives: LossGoods.None, Spends: false };
+
         // What the same press sent with a purchase answers with the purchase's pushes before it: they are the purchase's.
         var sentWith = answered?.SentWith ?? 0;
         var roleBefore = waiting.Count > 0 ? RoleAtSend.Now() : null;
@@ -271,7 +274,7 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         }
         finally
         {
-            RaiseWhatWaits(sequenceId, moves, sentWith, waiting, roleBefore);
+            RaiseWhatWaits(sequenceId, moves, takesPushes, sentWith, waiting, roleBefore);
 
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
@@ -313,10 +316,10 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// Moves the role at send of each request still waiting that spends or changes the role by what another request's reply,
     /// and the pushes that came just before it, did: what the role holds after a cut, beyond that, is the waiting one's own.
     /// A push with no reply after it yet may be the waiting request's own, so it is only noted; one that the answer of an ask
-    /// or a heartbeat follows came with no request that gives, and one that the answer of what its press sent with the
-    /// waiting one follows came with the waiting one: both are left to it.
+    /// or a heartbeat, or of a request that gives and spends nothing, follows came with no request that gives, and one that
+    /// the answer of what its press sent with the waiting one follows came with the waiting one: both are left to it.
     /// </summary>
-    private static void RaiseWhatWaits(int sequenceId, bool moves, int sentWith, List<PendingRequest> waiting, RoleAtSend? before)
+    private static void RaiseWhatWaits(int sequenceId, bool moves, bool takesPushes, int sentWith, List<PendingRequest> waiting, RoleAtSend? before)
     {
         if (before is null)
         {
@@ -336,8 +339,8 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
             }
             else if (request.AtSend is { } atSend)
             {
-                atSend.Raise(request.BeforePushes ?? before, after, sentBefore: sequenceId < request.Packet.SequenceID);
-                request.BeforePushes = null;
+                atSend.Raise(takesPushes ? request.BeforePushes ?? before : before, after, sentBefore: sequenceId < request.Packet.SequenceID);
+                request.BeforePushes = takesPushes ? null : request.BeforePushes;
             }
         }
     }
