@@ -42,7 +42,7 @@ public static class TownOfferRowJourneys
         var group = GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.activityGroup;
         var closed = Enum.GetValues<TrailerActiveType>().First(type => type is not (TrailerActiveType.None or TrailerActiveType.BestDuelSign) && !group.GetTrailerObjByType(type).Node.IsActive);
         GameUIManager.Get().OnEventHandler(Events.Main_UpdateTrailer, PageNameConst.Main, closed, TrailerState.Active);
-        Assert.Equal((4, 7), (Shown(game, Activities).Length, Shown(game, Offers).Length));
+        Assert.Equal((4, 7), (Shown(game, Activities).Length, Offered(game)));
         AssertClearAtEveryShape(game, "town-offers-four-activities");
     }
 
@@ -59,7 +59,7 @@ public static class TownOfferRowJourneys
         var timers = TimerMagr.Get();
         me.limitTimeList.Add(new LimitGiftData { id = 99, type = gift.type == 13 ? 10 : gift.type + 1, timestamp = timers.ConvertDateTimeInt(timers.LocalDateTimeNow.AddHours(1)) });
         GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.limitTimeFunc.SetLimitTimeMainBtn(me);
-        game.WaitUntil(() => Shown(game, Offers).Length == 8, "eight offers");
+        game.WaitUntil(() => Offered(game) == 8, "eight offers");
         AssertClearAtEveryShape(game, "town-eight-offers");
     }
 
@@ -77,7 +77,7 @@ public static class TownOfferRowJourneys
         var last = me.limitTimeList[^1];
         me.limitTimeList.Remove(last);
         offers.SetLimitTimeMainBtn(me);
-        game.WaitUntil(() => Shown(game, Offers).Length == 6, "six offers");
+        game.WaitUntil(() => Offered(game) == 6, "six offers");
         AssertPlatesOnTheirBuildings(game, "town-six-offers");
 
         var gift = me.limitTimeList.First(offer => offer.type is >= 10 and <= 13);
@@ -85,7 +85,7 @@ public static class TownOfferRowJourneys
         // The seventh back, and a second timed gift of the day beside the first.
         me.limitTimeList.AddRange([last, new LimitGiftData { id = 99, type = gift.type == 13 ? 10 : gift.type + 1, timestamp = timers.ConvertDateTimeInt(timers.LocalDateTimeNow.AddHours(1)) }]);
         offers.SetLimitTimeMainBtn(me);
-        game.WaitUntil(() => Shown(game, Offers).Length == 8, "eight offers");
+        game.WaitUntil(() => Offered(game) == 8, "eight offers");
         AssertPlatesOnTheirBuildings(game, "town-eight-offers-plates");
     }
 
@@ -104,7 +104,7 @@ public static class TownOfferRowJourneys
         me.limitTimeList.AddRange(new[] { 1, 5, 6, 2, 8, 10, 11, 12, 13 }.Where(type => !held.Contains(type))
             .Select(type => new LimitGiftData { id = 90 + type, type = type, timestamp = timers.ConvertDateTimeInt(timers.LocalDateTimeNow.AddHours(3)) }));
         GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.limitTimeFunc.SetLimitTimeMainBtn(me);
-        game.WaitUntil(() => Shown(game, Offers).Length >= 10, "every offer");
+        game.WaitUntil(() => Offered(game) >= 10, "every offer");
         var plates = game.Find("Main/Buildings")!.Require<TownNamePlates>().plates;
         foreach (var (width, height) in TownShapeJourneys.Shapes)
         {
@@ -199,7 +199,7 @@ public static class TownOfferRowJourneys
             _ => [.. day],
         };
         GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.limitTimeFunc.SetLimitTimeMainBtn(me);
-        game.WaitUntil(() => Shown(game, Offers).Length == count, $"{count} offers");
+        game.WaitUntil(() => Offered(game) == count, $"{count} offers");
     }
 
     // A goal's note, in the town's middle, goes on a tap as a player puts it away.
@@ -302,7 +302,7 @@ public static class TownOfferRowJourneys
     private static void SeeTheDaysOffers(Game game)
     {
         TownShapeJourneys.SeeAnHoursActivities(game, role => role.Player.Profile.CreatedAt -= 86_400);
-        game.WaitUntil(() => game.Find(Offers)!.Children.Count(offer => offer.IsActiveInHierarchy) >= 7, "seven offers");
+        game.WaitUntil(() => Offered(game) >= 7, "seven offers");
         Zoru.Journeys.Activities.LimitOfferJourneys.CloseThePoppedOffers(game, ["P_LimitTimeSIxStar", "P_LimitTimeStar", "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
         game.WaitUntil(() => game.Find("Main/Activities/Group")!.LocalPosition == PmainActivityGroup.POS_SHOW, "the activities slid in");
     }
@@ -325,6 +325,9 @@ public static class TownOfferRowJourneys
     }
 
     private static Node[] Shown(Game game, string path) => [.. game.Find(path)!.Children.Where(child => child.IsActiveInHierarchy)];
+
+    // The offers in the line, which the legendary trial's banner leads: it is no offer, though it stands and fits as one.
+    private static int Offered(Game game) => Shown(game, Offers).Count(offer => offer.Name != "OrangeTask");
 
     private static bool Meet(Box one, Box other) => one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
 }

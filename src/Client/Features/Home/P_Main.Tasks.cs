@@ -3,7 +3,8 @@ using Zoru.Client.Features.Activities;
 
 namespace Zoru.Client.Features.Home;
 
-// The task line: one row per main-line task, the orange task banner with its dots, and the day's first liveness task.
+// The task line: one row per main-line task, the orange task banner with its dots (at the head of the offers' line), and
+// the day's first liveness task.
 public partial class P_Main
 {
     public Node TaskItemContent = null!;
