@@ -15,7 +15,8 @@ public static class TownFootJourneys
     /// At the realm's 20:05, the world boss, the realm duel and the cup open beside the legendary trial's banner, the task
     /// line, the offers, the chat line, the bottom bar and the tips of two places out exploring. In every shape of window
     /// no card of the foot, with its words, lies over another, no two buttons take the same spot, each button's own middle
-    /// reaches it through the pointer, and the trial's banner takes a press wherever its picture is drawn.
+    /// reaches it through the pointer, and the trial's banner takes a press wherever its picture is drawn: one near its
+    /// edge opens the trial.
     /// </summary>
     [Journey]
     public static void NothingAtTheTownsFootLiesOverAnotherAndEachButtonTakesItsOwnPress(Game game)
@@ -64,9 +65,9 @@ public static class TownFootJourneys
             game.Shot($"town-foot-{shape}");
         }
 
-        game.Resize(1280, 720);
-        game.Wait(0.6);
-        game.Click(Banner);
+        // A press near the picture's edge opens the trial.
+        var edge = Game.ScreenBoxOf(game.Find($"{Banner}/Banner")!);
+        game.ClickAt(Vector2.Lerp(edge.Center, edge.Min, 0.8f));
         game.WaitFor("P_Task");
     }
 
