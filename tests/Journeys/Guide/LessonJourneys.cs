@@ -7,6 +7,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.App;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Guide;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Maze;
 using Zoru.LocalServer;
@@ -364,13 +365,8 @@ public static class LessonJourneys
     /// </summary>
     internal static void OwnLessons(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Guide = true };
         var open = Bit(11) | Bit(LessonGroup) | Bit(BuildingGroup);
-        game.Server.Game.StartWith(role =>
-        {
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Met, progress.Step, progress.Completed) = (true, 0, GuideProgress.AllGroups & ~open);
-        });
+        game.MeetTheTutorial(0, GuideProgress.AllGroups & ~open);
 
         static long Bit(int group) => 1L << (group - GuideProxy.s_MainGuideStartGroup);
     }
