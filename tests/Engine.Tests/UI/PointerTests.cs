@@ -300,13 +300,15 @@ public sealed class PointerTests : UITest
 
     /// <summary>
     /// A window that comes unasked over what the player was pressing takes no press made within a double click's time of its
-    /// coming, nor the rest of a quick double click that follows such a press, nor does what stands beneath it; what stood
-    /// before takes it. After that time a press is the player's own; something asked for takes a press at once.
+    /// coming, nor the rest of a quick double click that follows such a press within it, nor does what stands beneath it;
+    /// what stood before takes it. After that time a press is the player's own, however quickly it follows one that went
+    /// nowhere; something asked for takes a press at once.
     /// </summary>
     [Theory]
     [InlineData(true, 0.1, -1, "")]
     [InlineData(true, 0.3, -1, "")]
-    [InlineData(true, 0.1, 0.25, "")]
+    [InlineData(true, 0.1, 0.1, "")]
+    [InlineData(true, 0.25, 0.2, "Buy")]
     [InlineData(true, 0.5, -1, "Buy")]
     [InlineData(false, 0.1, -1, "Buy")]
     public void AWindowComingUnaskedTakesNoPressMadeBeforeItWasShown(bool unasked, double pressedAfter, double againAfter, string clicked)

@@ -461,12 +461,7 @@ public static class GuideJourneys
     [Journey]
     public static void AFeatureThatOpensDuringAnotherFeaturesLessonIsTaughtAfterIt(Game game)
     {
-        game.MeetTheTutorial();
-        game.Server.Game.StartWith(role =>
-        {
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18));
-        });
+        game.MeetTheTutorial(-1, Bits(11, 12, 13, 14, 16, 17, 18));
         var id = game.SignIn();
         game.WaitForTown();
         game.SkipAdvert();
@@ -534,13 +529,7 @@ public static class GuideJourneys
     [Journey(Gallery = true)]
     public static void TheCardLessonsLinesLeaveTheLevelTheStatsAndTheHeroInSight(Game game)
     {
-        game.MeetTheTutorial();
-        game.Server.Game.StartWith(role =>
-        {
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13));
-            role.Grant(new Goods("P110001", 6));
-        });
+        game.MeetTheTutorial(-1, Bits(11, 12, 13), role => role.Grant(new Goods("P110001", 6)));
         var id = game.SignIn();
         game.WaitForTown();
         game.SkipAdvert();
@@ -572,12 +561,7 @@ public static class GuideJourneys
     [Journey(Gallery = true)]
     public static void TheWeaponsLessonsLastLineLeavesTheWeaponInSight(Game game)
     {
-        game.MeetTheTutorial();
-        game.Server.Game.StartWith(role =>
-        {
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18));
-        });
+        game.MeetTheTutorial(-1, Bits(11, 12, 13, 14, 16, 17, 18));
         var id = game.SignIn();
         game.WaitForTown();
         game.SkipAdvert();
@@ -609,13 +593,7 @@ public static class GuideJourneys
     [Journey(Gallery = true)]
     public static void TheLockChainsFirstLineOnASignInKeepsOffTheQuests(Game game)
     {
-        game.MeetTheTutorial();
-        game.Server.Game.StartWith(role =>
-        {
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Met, progress.Step, progress.Completed) = (true, 2201, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21));
-            role.Player.Profile.Level = 10;
-        });
+        game.MeetTheTutorial(2201, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21), role => role.Player.Profile.Level = 10);
         var watch = new LessonWatch(game);
         game.SignIn();
         game.WaitForStep(2202);
@@ -697,11 +675,8 @@ public static class GuideJourneys
     [Journey(Gallery = true)]
     public static void TheSpeakerStandsClearOfTheHeroesInThePlazaAndOfTheSpirits(Game game)
     {
-        game.MeetTheTutorial();
-        game.Server.Game.StartWith(role =>
+        game.MeetTheTutorial(-1, Bits(11, 12, 13, 14, 16, 17, 18, 20), role =>
         {
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18, 20));
             role.Grant(new Goods(Kestrel));
             role.SetPlace(FormationKind.Team, role.FindCard(Kestrel)!, 5);
         });
@@ -843,12 +818,7 @@ public static class GuideJourneys
     /// <summary>A role in town that has done every lesson before the lock chain's and is one level short of it.</summary>
     private static long InTownBeforeTheLockChain(Game game)
     {
-        game.MeetTheTutorial();
-        game.Server.Game.StartWith(role =>
-        {
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21));
-        });
+        game.MeetTheTutorial(-1, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21));
         var id = game.SignIn();
         game.WaitForTown();
         game.SkipAdvert();

@@ -23,6 +23,21 @@ public static class GuideSteps
     public static void MeetTheTutorial(this Game game) =>
         game.ServerOptions = game.ServerOptions with { Guide = true, Seed = Road.RoadJourneys.WinningSeed };
 
+    /// <summary>
+    /// Plays with the tutorial, with a role that has met it, stands at a step (-1 for none to resume, 0 for none begun) and
+    /// has done the lessons of a mask (a bit a group, the first fight's the lowest), prepared further as it is made.
+    /// </summary>
+    public static void MeetTheTutorial(this Game game, int step, long done, Action<Role>? also = null)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, step, done);
+            also?.Invoke(role);
+        });
+    }
+
     /// <summary>Set by a journey that keeps a shot of every step it plays, for the gallery.</summary>
     public static bool ShotEachStep { get; set; }
 

@@ -139,6 +139,84 @@ public static class GuideViewJourneys
         }
     }
 
+    /// <summary>
+    /// A player tapping the speaker quickly and steadily, each tap well within a double click's time of the last, goes on
+    /// from each line once it has stood that time: a tap as the line comes leaves it, the first after its time passes it,
+    /// however many came before. The line stood for as long as the taps went on.
+    /// </summary>
+    [Journey]
+    public static void QuickSteadyTapsPassEachLineOnceItHasStoodItsTime(Game game)
+    {
+        const double HoldBack = 0.35;
+        const double TapsApart = 0.25;
+        using var speaker = new Speaker(game, "The harbour's lamps are lit again.", "Rest, Warden.");
+        var at = Game.PositionOf(game.WaitFor("GuidePanel/HalfRole"));
+        var tapped = Clock.RealTime;
+        game.ClickAt(at);
+        Assert.Equal(1, speaker.Ended);
+        var (came, stood) = (tapped, new List<double>());
+        for (var taps = 0; speaker.Ended < 3 && taps < 20; taps++)
+        {
+            game.Wait(TapsApart - (Clock.RealTime - tapped));
+            var (ended, since) = (speaker.Ended, Clock.RealTime - came);
+            tapped = Clock.RealTime;
+            game.ClickAt(at);
+            if (speaker.Ended > ended)
+            {
+                (came, stood) = (tapped, [.. stood, since]);
+            }
+        }
+
+        Assert.Equal(3, speaker.Ended);
+        Assert.All(stood, seconds => Assert.InRange(seconds, HoldBack, 2 * HoldBack));
+    }
+
+    /// <summary>A speaker's first line over the town, its next lines following as each ends, until it is put away.</summary>
+    private sealed class Speaker : IDisposable
+    {
+        private readonly Queue<GuideProcedureInfo> _lines;
+        private int _id = 9910;
+
+        public Speaker(Game game, params string[] after)
+        {
+            game.SignIn();
+            game.WaitFor("Main");
+            Prefs.SetInt(GuideView.SkipDelayKey, 600);
+            _lines = new Queue<GuideProcedureInfo>(after.Select(Line));
+            View = Show(game, Line("The Hollow stirs beyond the reef."));
+            EventDispatcher.Add(EventKey.GuideEvent.ClickUICompleted, GoOn);
+
+            // The first line has been read.
+            game.Wait(1);
+        }
+
+        public GuideView View { get; }
+
+        /// <summary>How many lines have ended.</summary>
+        public int Ended { get; private set; }
+
+        /// <summary>Says one more line now.</summary>
+        public void Say(string words) => View.Excute(Line(words));
+
+        public void Dispose()
+        {
+            EventDispatcher.Remove(EventKey.GuideEvent.ClickUICompleted, GoOn);
+            View.OnHide();
+        }
+
+        private GuideProcedureInfo Line(string words) =>
+            new() { mProcedureID = _id++, mGuideType = GuideType.GUIDE_HALFROLE, mImage = "Half_Wren", mContent = words };
+
+        private void GoOn()
+        {
+            Ended++;
+            if (_lines.TryDequeue(out var next))
+            {
+                View.Excute(next);
+            }
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void APictureCardFliesInAndTakesATapOnceItHasLanded(Game game)
     {

@@ -7,6 +7,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.App;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Guide;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Maze;
 using Zoru.LocalServer;
@@ -277,6 +278,70 @@ public static class LessonJourneys
         return node.IsActiveInHierarchy && clip.Contains(box.Min) && clip.Contains(box.Max);
     }
 
+    /// <summary>
+    /// Escape over a lesson's speaker goes on by one line: a second Escape as the next line comes, or one pressed while the
+    /// screen was on its way and played once it stood, after a line came meanwhile, leaves that line standing. Either
+    /// passed it unread. An Escape once the line is in sight passes it.
+    /// </summary>
+    [Journey]
+    public static void AnEscapePressedBeforeALineWasShownLeavesItStanding(Game game)
+    {
+        OwnLessons(game);
+        game.SignIn();
+        game.WaitFor("Main");
+        var (groups, steps) = Lessons();
+        groups.Add(new GuideGroupInfo { mGroupID = LessonGroup });
+        var first = (LessonGroup * 100) + 1;
+        steps.AddRange(new[] { "The Hollow stirs beyond the reef.", "The harbour's lamps are lit again.", "The tide turns." }.Select((words, line) => new GuideProcedureInfo
+        {
+            mProcedureID = first + line,
+            mGroupID = LessonGroup,
+            mNextGuideID = line < 2 ? first + line + 1 : 0,
+            mGuideType = GuideType.GUIDE_HALFROLE,
+            mImage = "Half_Wren",
+            mContent = words,
+            mBreakID = -1,
+            battleBreakId = -1,
+        }));
+        Prefs.SetInt(GuideView.SkipDelayKey, 600);
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(LessonGroup);
+        void InSight(int step)
+        {
+            game.WaitUntil(() => guide.GuidingProcedure == step && game.IsShown("GuidePanel/HalfRole"), $"the line of step {step}");
+            game.Wait(1);
+        }
+
+        InSight(first);
+        game.Back();
+        game.Back();
+        game.Step(3);
+        Assert.Equal((first + 1, "The harbour's lamps are lit again."), (guide.GuidingProcedure, game.TextOf("GuidePanel/Content/Text")));
+        Assert.True(game.IsShown("GuidePanel/HalfRole"), "the second Escape passed the line that came under it");
+
+        // The step ends by the game's own event while the screen is on its way, and the next line comes as it stands.
+        InSight(first + 1);
+        var entrance = new object();
+        Pointer.Hold(entrance, () => true);
+        try
+        {
+            game.Back();
+            EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+            game.WaitUntil(() => game.IsShown("GuidePanel/HalfRole") && game.TextOf("GuidePanel/Content/Text") == "The tide turns.", "the last line");
+            game.Wait(1);
+        }
+        finally
+        {
+            Pointer.LetGo(entrance);
+        }
+
+        game.Step(3);
+        Assert.Equal(first + 2, guide.GuidingProcedure);
+        Assert.True(game.IsShown("GuidePanel/HalfRole"), "an Escape kept from before the line came passed it");
+        game.Back();
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end by Escape");
+    }
+
     /// <summary>Starts a lesson of one step, in a group of its own, with the skip box out of the way.</summary>
     private static (GuideController Guide, GuideView View) StartLesson(Game game, GuideProcedureInfo step)
     {
@@ -300,13 +365,8 @@ public static class LessonJourneys
     /// </summary>
     internal static void OwnLessons(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Guide = true };
         var open = Bit(11) | Bit(LessonGroup) | Bit(BuildingGroup);
-        game.Server.Game.StartWith(role =>
-        {
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Met, progress.Step, progress.Completed) = (true, 0, GuideProgress.AllGroups & ~open);
-        });
+        game.MeetTheTutorial(0, GuideProgress.AllGroups & ~open);
 
         static long Bit(int group) => 1L << (group - GuideProxy.s_MainGuideStartGroup);
     }

@@ -152,7 +152,9 @@ public sealed class LessonWatch
         // What the step's window shows beside the control, once it is on screen, stays readable too.
         if ((open || picture) && Explained.TryGetValue(step, out var paths)
             && (paths.SelectMany(FindAll).Any(node => node.IsActiveInHierarchy && Hides(view, WorldBox(node)))
-                || (paths.Contains(HeroOnItsStand) && HeroesMiddles().Any(middle => Hides(view, middle)))))
+                || (paths.Contains(HeroOnItsStand) && HeroesMiddles().Any(middle => Hides(view, middle)))
+                || paths.Where(path => path.EndsWith(Corners, StringComparison.Ordinal)).SelectMany(path => FindAll(path[..^Corners.Length]))
+                    .Any(frame => frame.IsActiveInHierarchy && CornersOf(frame).Any(corner => Hides(view, corner)))))
         {
             Covered.Add(step);
         }
@@ -188,19 +190,25 @@ public sealed class LessonWatch
         [1604] = [Ui + "TeamArray/Slots/PosItem5"],
         [1605] = [Ui + "TeamArray/Slots/PosItem5"],
         [2003] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts"],
-        [2005] = [HeroOnItsStand],
+        [2005] = [HeroOnItsStand, Ui + "Weapon/Power"],
         [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts", Ui + "Weapon/Board/Tabs/LevelTab/Normal/Gold"],
         [2103] = [Ui + "ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnUse"],
         [2105] = [.. Enumerable.Range(0, 4).Select(soul => Ui + $"ChangeSoul/Main/SoulGrid/Soul{soul}/Title/Name")],
         [2202] = [.. Enumerable.Range(0, 4).Select(row => Ui + $"Main//task_item_{row}")],
         [2203] = [.. new[] { "Atk", "Def", "Hp", "Speed" }.Select(bonus => Ui + $"Lock/Bottom/{bonus}"), Ui + "Lock/TitleBar", Ui + "Lock/Stage", Ui + "TopRes//GoldNum", Ui + "TopRes//DiamondNum", Ui + "Lock/Page//MatNum", Ui + "Lock/Page//Gold",
-            .. Enumerable.Range(1, 10).Select(point => Ui + $"Lock/Page/Point{point}/Lock/BtnLock")],
+            .. Enumerable.Range(1, 10).Select(point => Ui + $"Lock/Page/Point{point}/Lock/BtnLock"), Ui + "Lock/Frame" + Corners],
     };
 
     private const string Ui = "GameMain/UICamera/UIRoot/";
 
     /// <summary>The fighters' health bars over their heads.</summary>
     private const string HealthBars = "health bars";
+
+    /// <summary>After a window's frame, its four corners, which bound what the window shows: a line may stand wholly over or off the window, not across a corner.</summary>
+    private const string Corners = "#corners";
+
+    /// <summary>How far a window's corner ornament reaches along either edge, in its own units.</summary>
+    private const float CornerSize = 40;
 
     /// <summary>The body of the hero or weapon that a page draws into its picture: a line may reach over its head or feet, where a page leaves no room, but never across it.</summary>
     private const string HeroOnItsStand = "hero on its stand";
@@ -213,6 +221,7 @@ public sealed class LessonWatch
     {
         HealthBars => Client.Battle.GameBattleMgr.Get().HealthBars,
         HeroOnItsStand => [],
+        _ when path.EndsWith(Corners, StringComparison.Ordinal) => [],
         _ when path.Split("//") is [var above, var deep] =>
             GuideView.FindTarget(above)?.SelfAndDescendants().Where(node => node.Name == deep && node.IsActiveInHierarchy).Take(1) ?? [],
         _ => GuideView.FindTarget(path) is { } node ? [node] : [],
@@ -227,6 +236,18 @@ public sealed class LessonWatch
         var rect = node.Get<MeshVisual>() is null ? UIGeometry.RectOf(node) : Client.Battle.HudController.BarBox;
         var corners = UIGeometry.WorldCorners(node, rect).Select(corner => new Vector2(corner.X, corner.Y)).ToArray();
         return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    /// <summary>A frame's four corners, in world space.</summary>
+    private static IEnumerable<Box> CornersOf(Node frame)
+    {
+        var rect = UIGeometry.RectOf(frame);
+        var reach = new Vector2(CornerSize);
+        foreach (var at in new[] { rect.Min, new Vector2(rect.Max.X - CornerSize, rect.Min.Y), new Vector2(rect.Min.X, rect.Max.Y - CornerSize), rect.Max - reach })
+        {
+            var corners = UIGeometry.WorldCorners(frame, new Box(at, at + reach)).Select(corner => new Vector2(corner.X, corner.Y)).ToArray();
+            yield return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        }
     }
 
     /// <summary>

@@ -49,7 +49,7 @@ public class GuideController : Singleton<GuideController>
     public bool IsShowingSkip => mGuideView.IsAlive() && mGuideView.IsShowingSkip;
 
     /// <summary>The back key while a lesson runs: it goes on where a tap anywhere would, and reaches no window.</summary>
-    public void BackKey() => mGuideView.OrNull()?.BackKey();
+    public void BackKey(long pressedAt) => mGuideView.OrNull()?.BackKey(pressedAt);
 
     /// <summary>Takes the server's progress, unless a login without a logout finds the local one still here.</summary>
     public void Init(int currentGuideId, string? mask, string? stack, bool isReset)

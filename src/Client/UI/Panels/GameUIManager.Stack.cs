@@ -27,6 +27,9 @@ public sealed partial class GameUIManager
 
     private bool m_BackKeyKept;
 
+    // What had come when the back key kept went down: what came after it was not in sight when it was pressed.
+    private long m_BackKeyPressedAt;
+
     /// <summary>The names that the limit pushed out of the stack.</summary>
     private readonly List<string> m_tempStack = [];
 
@@ -46,6 +49,11 @@ public sealed partial class GameUIManager
     /// </summary>
     public void BackKey(bool pressed)
     {
+        if (pressed && !m_BackKeyKept)
+        {
+            m_BackKeyPressedAt = Pointer.Mark;
+        }
+
         m_BackKeyKept |= pressed;
         if (m_BackKeyKept && !Pointer.IsHeldBy(static owner => owner is not PendingRequest) && !AwaitsABuildingsWindow() && !GameBattleMgr.Get().AwaitsItsPanel())
         {
@@ -75,7 +83,7 @@ public sealed partial class GameUIManager
 
         if (taker is null && GuideController.Get().IsGuiding)
         {
-            GuideController.Get().BackKey();
+            GuideController.Get().BackKey(m_BackKeyPressedAt);
             return;
         }
 

@@ -202,10 +202,20 @@ public static partial class Pointer
     /// <summary>
     /// Something comes that the player did not ask for, such as a window opening by itself over the town: what comes with it
     /// takes no press for a double click's time, since a press then was aimed at what stood there before, as the rest of a
-    /// double click is. Each press that goes nowhere so starts that time again, so that a quick second one goes nowhere too.
-    /// Called before it is shown.
+    /// double click is. The time runs from its coming, however many presses went nowhere in it: a player tapping quickly and
+    /// steadily meets it once the time is over. Called before it is shown.
     /// </summary>
     public static void ComesUnasked() => (s_cameBeforeUnasked, s_sinceUnasked) = (HitBox.Comings, 0);
+
+    /// <summary>A mark of what has come into play by now, taken as a key is pressed that may act later (<see cref="CameAfterTheKey"/>).</summary>
+    public static long Mark => HitBox.Comings;
+
+    /// <summary>
+    /// Whether a key pressed at <paramref name="pressedAt"/> (<see cref="Mark"/> then), played now or kept till now, was aimed
+    /// before the node was in sight: it came after the key went down, or came unasked less than a double click's time ago.
+    /// Such a key is no press on it, as a press of the pointer then would be none.
+    /// </summary>
+    public static bool CameAfterTheKey(Node node, long pressedAt) => CameSince(node, pressedAt) || CameUnaskedSince(node);
 
     private static bool CameSince(Node? under, long mark) => under?.Get<HitBox>() is { } box && box.CameAt > mark;
 
@@ -295,11 +305,7 @@ public static partial class Pointer
         {
             NotePressed();
             Release(null);
-            if (CameUnaskedSince(HitTest(position)))
-            {
-                s_sinceUnasked = 0;
-            }
-            else if (!EndsAChangedDoubleClick(position))
+            if (!EndsAChangedDoubleClick(position))
             {
                 var hit = HitTest(position);
                 if (!ComesIntoSight(hit))

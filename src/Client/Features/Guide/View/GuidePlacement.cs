@@ -61,7 +61,7 @@ public static class GuidePlacement
                 return;
             }
 
-            var box = WorldBox(part.Node);
+            var box = WorldBox(PlateOf(part) ?? part.Node);
             if (!box.IsEmpty && box.Width * box.Height is > 0 and var area && area < limit && box.Overlaps(screen))
             {
                 var weight = LessonSubject.InSubject(part.Node) || (part is Widget widget && (PageTitles.InTitle(widget) || (widget is Label label && amounts.Contains(label)) || PriceTag.InPrice(widget.Node))) ? TitleWeight
@@ -74,6 +74,15 @@ public static class GuidePlacement
         Scenes.FindAll<Button>().ForEach(Add);
         Scenes.FindAll<ProgressBar>().ForEach(Add);
 
+        // A window's corners bound what it shows: a line stands over the window or off it, not across one of them.
+        foreach (var window in Scenes.FindAll<PopIn>())
+        {
+            if (window.IsRunning && !IsUnder(window.Node, guide) && window.Node.Find("Frame") is { IsActiveInHierarchy: true } frame && IsOpaque(frame))
+            {
+                shown.AddRange(CornersOf(frame).Where(corner => corner.Overlaps(screen)).Select(corner => (corner, 1f, false)));
+            }
+        }
+
         // The fighters' health bars are quads of a mesh, not widgets.
         foreach (var bar in Battle.GameBattleMgr.Get().HealthBars)
         {
@@ -84,6 +93,36 @@ public static class GuidePlacement
 
         return shown;
     }
+
+    /// <summary>How far a window's corner reaches along either edge, in the window's units: its ornament.</summary>
+    private const float WindowCorner = 40;
+
+    /// <summary>A window frame's four corners, in world space.</summary>
+    private static IEnumerable<Box> CornersOf(Node frame)
+    {
+        var rect = UIGeometry.RectOf(frame);
+        var reach = new Vector2(WindowCorner);
+        foreach (var at in new[] { rect.Min, new Vector2(rect.Max.X - WindowCorner, rect.Min.Y), new Vector2(rect.Min.X, rect.Max.Y - WindowCorner), rect.Max - reach })
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var corner in UIGeometry.WorldCorners(frame, new Box(at, at + reach)))
+            {
+                (min, max) = (Vector2.Min(min, new Vector2(corner.X, corner.Y)), Vector2.Max(max, new Vector2(corner.X, corner.Y)));
+            }
+
+            yield return new Box(min, max);
+        }
+    }
+
+    /// <summary>
+    /// The plate a label stands on with its icons alone, such as a power value's pill with its icon: the icon says what the
+    /// number counts and reads with it, so a box over the icon cuts the number as one over its digits does.
+    /// </summary>
+    private static Node? PlateOf(Component part) =>
+        part is Label && part.Node.Parent is { } plate && plate.Get<Sprite>() is not null
+        && plate.Children.Any(icon => icon.Get<Sprite>() is not null && icon.IsActiveInHierarchy)
+        && plate.SelfAndDescendants().All(node => node == part.Node || (node.Get<Label>() is null && node.Get<Button>() is null))
+            ? plate : null;
 
     /// <summary>The windows' images outside the guide's own layer, their backdrops left out, as world boxes.</summary>
     public static List<Box> Images(Node guide, Box screen)
