@@ -35,6 +35,12 @@ public static class TimerHeap
         }
     }
 
+    /// <summary>Takes a pending timer out to be put back by <see cref="Resume"/>; null when none is pending under the id.</summary>
+    public static AbsTimerData? Hold(uint timerId) => timerId != 0 ? Schedule.Take(timerId) : null;
+
+    /// <summary>Puts back a timer taken out by <see cref="Hold"/>, under its id, due at once.</summary>
+    public static void Resume(AbsTimerData timer) => Schedule.Resume(timer);
+
     public static void Update()
     {
         // Subtracting whole-millisecond readings loses no fraction, however often this is called.

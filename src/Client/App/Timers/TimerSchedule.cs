@@ -27,11 +27,22 @@ internal sealed class TimerSchedule(uint lastTimerId)
         return timer.NTimerId;
     }
 
-    public void Remove(uint timerId)
+    public void Remove(uint timerId) => Take(timerId);
+
+    public AbsTimerData? Take(uint timerId)
     {
         lock (m_queueLock)
         {
-            m_queue.Remove(timerId);
+            return m_queue.Remove(timerId);
+        }
+    }
+
+    public void Resume(AbsTimerData timer)
+    {
+        lock (m_queueLock)
+        {
+            timer.UnNextTick = m_unTick + 1;
+            m_queue.Enqueue(timer.NTimerId, timer, timer.UnNextTick);
         }
     }
 
