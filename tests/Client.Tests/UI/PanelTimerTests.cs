@@ -25,6 +25,7 @@ public sealed class PanelTimerTests : EngineTest
     [InlineData("wait cover back stop wait", 3)] // the window stops it by the id it was given
     [InlineData("wait stop cover back wait", 3)] // stopped by the window before the cover, it stays stopped
     [InlineData("wait cover hide back wait", 3)] // put away while covered: it ends
+    [InlineData("wait cover restart back wait", 6)] // started again while covered, as an answer can: one ticks
     [InlineData("wait hide wait", 3)]
     public void ACoveredWindowsTimerStandsAndRunsAgainAsTheWindowComesBack(string steps, int ticks)
     {
@@ -50,6 +51,9 @@ public sealed class PanelTimerTests : EngineTest
                 case "stop":
                     TimerHeap.DelTimer(window.Id);
                     break;
+                case "restart":
+                    window.Start();
+                    break;
             }
         }
 
@@ -65,6 +69,12 @@ public sealed class PanelTimerTests : EngineTest
         public override void OnShow()
         {
             base.OnShow();
+            Start();
+        }
+
+        public void Start()
+        {
+            TimerHeap.DelTimer(Id);
             Id = TickWhileShown(1000, () => Ticks++);
         }
     }

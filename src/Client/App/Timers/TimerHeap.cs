@@ -35,11 +35,14 @@ public static class TimerHeap
         }
     }
 
-    /// <summary>Takes a pending timer out to be put back by <see cref="Resume"/>; null when none is pending under the id.</summary>
-    public static AbsTimerData? Hold(uint timerId) => timerId != 0 ? Schedule.Take(timerId) : null;
+    /// <summary>
+    /// Stops a pending timer until <see cref="Resume"/> puts it back under the same id; <see cref="DelTimer"/> ends it
+    /// meanwhile too. False when none is pending under the id.
+    /// </summary>
+    public static bool Hold(uint timerId) => timerId != 0 && Schedule.Hold(timerId);
 
-    /// <summary>Puts back a timer taken out by <see cref="Hold"/>, under its id, due at once.</summary>
-    public static void Resume(AbsTimerData timer) => Schedule.Resume(timer);
+    /// <summary>Puts back a timer stopped by <see cref="Hold"/>, due at once; false when it was ended meanwhile.</summary>
+    public static bool Resume(uint timerId) => Schedule.Resume(timerId);
 
     public static void Update()
     {

@@ -387,6 +387,7 @@ public partial class PanelBase : Component
 
     protected override void OnDestroy()
     {
+        EndOwnTimers();
         RemoveNetErrorMessage();
         LuaDestroy();
     }
