@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -45,6 +46,18 @@ public static class GrowthBookJourneys
     /// Short of the price, the box that buys experience shows it red and offers the top-up, as every diamond purchase does,
     /// and sends nothing.
     /// </summary>
+    /// <summary>
+    /// The handbook's countdown goes on after the top-up that its purchase short of diamonds offers closes again: it shows
+    /// the half hour the realm's clock moved on meanwhile, rather than the second the top-up covered it.
+    /// </summary>
+    [Journey]
+    public static void TheCountdownGoesOnAfterTheTopUpOfferedOverItCloses(Game game)
+    {
+        game.OpenTheHandbooksPurchase(diamonds: 40);
+        game.CountsOnUnderTheTopUp("P_GrowthBook/CountDown", GrowthBookDoubleClickJourneys.Buy);
+        game.Shot("growth-book-countdown-after-top-up");
+    }
+
     [Journey]
     public static void TheBoxThatBuysExperienceShortOfDiamondsOffersTheTopUp(Game game)
     {

@@ -199,6 +199,25 @@ public static class LimitOfferJourneys
     }
 
     /// <summary>
+    /// The six-star offer's countdown goes on after the top-up that its buy short of diamonds offers closes again: it shows
+    /// the half hour the realm's clock moved on meanwhile, rather than the second the top-up covered it.
+    /// </summary>
+    [Journey]
+    public static void TheSixStarCountdownGoesOnAfterTheTopUpOverItCloses(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.SignInPastItsFirstDay(20, diamonds: 500);
+        game.DismissAdvert();
+        game.CloseThePoppedOffers(["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
+        game.Click("Main/SixStar");
+        game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
+        game.WaitForReplies();
+
+        game.CountsOnUnderTheTopUp("P_LimitTimeSIxStar/CountTimeTxt", "P_LimitTimeSIxStar/m_BtnBuy");
+        game.Shot("six-star-countdown-after-top-up");
+    }
+
+    /// <summary>
     /// An offer that opens by itself over the town takes nothing from a double click that lands on its buy button the frame
     /// after it came, aimed at the town beneath: nothing is asked or spent. Pressed once it is in sight, the buy asks first.
     /// </summary>

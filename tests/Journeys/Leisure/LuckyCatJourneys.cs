@@ -1,6 +1,7 @@
 using Zoru.Client.Features.Leisure;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Leisure;
@@ -162,6 +163,22 @@ public static class LuckyCatJourneys
         var (after, draws) = game.Server.Game.WithRole(id, role => (role.Player.Wallet.Diamonds, role.Today["cat.draws"]));
         Assert.Equal(1, draws);
         Assert.InRange(after - before + Paid, Paid, 150);
+    }
+
+    /// <summary>
+    /// The cat's countdown goes on after the top-up that a draw short of diamonds offers closes again: it shows the half
+    /// hour the realm's clock moved on meanwhile, rather than the second the top-up covered it.
+    /// </summary>
+    [Journey]
+    public static void TheCountdownGoesOnAfterTheTopUpOverTheCatCloses(Game game)
+    {
+        SignInOnTheMorning(game, role => role.Player.Wallet.Diamonds = 10);
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor($"{Panel}/Btn");
+        game.WaitForReplies();
+        game.CountsOnUnderTheTopUp($"{Panel}/Countdown", $"{Panel}/Btn");
+        Assert.Matches(@"^0d 5:29:\d\d$", game.TextOf($"{Panel}/Countdown"));
+        game.Shot("luckycat-countdown-after-top-up");
     }
 
     /// <summary>The notices of recent wins, more than the frame holds: the newest six, each inside the frame.</summary>

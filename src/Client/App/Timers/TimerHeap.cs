@@ -35,6 +35,15 @@ public static class TimerHeap
         }
     }
 
+    /// <summary>
+    /// Stops a pending timer until <see cref="Resume"/> puts it back under the same id; <see cref="DelTimer"/> ends it
+    /// meanwhile too. False when none is pending under the id.
+    /// </summary>
+    public static bool Hold(uint timerId) => timerId != 0 && Schedule.Hold(timerId);
+
+    /// <summary>Puts back a timer stopped by <see cref="Hold"/>, due at once; false when it was ended meanwhile.</summary>
+    public static bool Resume(uint timerId) => Schedule.Resume(timerId);
+
     public static void Update()
     {
         // Subtracting whole-millisecond readings loses no fraction, however often this is called.

@@ -4,6 +4,7 @@ namespace Zoru.Client.App;
 internal sealed class TimerSchedule(uint lastTimerId)
 {
     private readonly Vantor.KeyedPriorityQueue<uint, AbsTimerData, ulong> m_queue = new();
+    private readonly Dictionary<uint, AbsTimerData> m_held = [];
     private readonly Lock m_queueLock = new();
     private uint m_nNextTimerId = lastTimerId;
     private uint m_unTick;
@@ -32,6 +33,38 @@ internal sealed class TimerSchedule(uint lastTimerId)
         lock (m_queueLock)
         {
             m_queue.Remove(timerId);
+            m_held.Remove(timerId);
+        }
+    }
+
+    /// <summary>Takes a pending timer out of the queue, kept under its id until it is resumed or removed.</summary>
+    public bool Hold(uint timerId)
+    {
+        lock (m_queueLock)
+        {
+            if (m_queue.Remove(timerId) is not { } timer)
+            {
+                return false;
+            }
+
+            m_held[timerId] = timer;
+            return true;
+        }
+    }
+
+    /// <summary>Puts a held timer back, due at once.</summary>
+    public bool Resume(uint timerId)
+    {
+        lock (m_queueLock)
+        {
+            if (!m_held.Remove(timerId, out var timer))
+            {
+                return false;
+            }
+
+            timer.UnNextTick = m_unTick + 1;
+            m_queue.Enqueue(timerId, timer, timer.UnNextTick);
+            return true;
         }
     }
 
@@ -65,6 +98,7 @@ internal sealed class TimerSchedule(uint lastTimerId)
         lock (m_queueLock)
         {
             m_queue.Clear();
+            m_held.Clear();
         }
     }
 }

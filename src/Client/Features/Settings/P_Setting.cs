@@ -108,7 +108,7 @@ public class P_Setting : PanelBase
         YinSiSuperLinkTxt.Text = Link(PrivacyAddress, "IDS_UILabel_EN_730");
         ShowClock();
         TimerHeap.DelTimer(tid);
-        tid = TimerHeap.AddTimer(1000, 1000, ShowClock);
+        tid = TickWhileShown(1000, ShowClock);
         AddNetErrorMessage();
         LuaHelper?.SendNotice("OnShow");
     }
@@ -118,8 +118,6 @@ public class P_Setting : PanelBase
     public override void OnHide()
     {
         base.OnHide();
-        TimerHeap.DelTimer(tid);
-        tid = 0;
         RemoveNetErrorMessage();
         LuaHelper?.SendNotice("OnHide");
     }

@@ -210,6 +210,7 @@ public partial class PanelBase : Component
 
     public void OnBaseReShow()
     {
+        ResumeOwnTimers();
         OnReshow();
         LuaHelper?.SendNotice("OnReshow");
         if (_drawAgainOnReturn)
@@ -223,12 +224,14 @@ public partial class PanelBase : Component
     {
         AbortAnimations();
         OnHide();
+        EndOwnTimers();
         LuaHelper?.SendNotice("OnHide");
     }
 
     public void OnBaseHideSelf()
     {
         AbortAnimations();
+        HoldOwnTimers();
         OnHideSelf();
         LuaHelper?.SendNotice("OnHideSelf");
     }
@@ -384,6 +387,7 @@ public partial class PanelBase : Component
 
     protected override void OnDestroy()
     {
+        EndOwnTimers();
         RemoveNetErrorMessage();
         LuaDestroy();
     }

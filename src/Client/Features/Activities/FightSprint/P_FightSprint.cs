@@ -22,7 +22,6 @@ public class P_FightSprint : PanelBase
     private readonly List<P_FightSprintRankItem> m_FightRankList = [];
     private readonly List<P_FightSprintRewardItem> m_RewardRankList = [];
     private GameRank? m_Msg;
-    private TimeSpan m_DeltaTime;
     private uint m_TimerID;
     private bool rewardsShown;
 
@@ -47,8 +46,6 @@ public class P_FightSprint : PanelBase
         base.OnHide();
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.FightSprint);
-        TimerHeap.DelTimer(m_TimerID);
-        m_TimerID = 0;
     }
 
     public override void OnUIEventHandler(int eventId, object?[] args)
@@ -105,13 +102,12 @@ public class P_FightSprint : PanelBase
             return;
         }
 
-        var timers = TimerMagr.Get();
-        m_DeltaTime = timers.ConvertIntToDataTime(me.m_FightSprintCloseTime) - timers.LocalDateTimeNow;
+        var closes = TimerMagr.Get().ConvertIntToDataTime(me.m_FightSprintCloseTime);
         TimerHeap.DelTimer(m_TimerID);
-        m_TimerID = TimerHeap.AddTimer(0, Second, () =>
+        m_TimerID = TickWhileShown(Second, () =>
         {
-            m_DeltaTime -= TimeSpan.FromSeconds(1);
-            if (m_DeltaTime.TotalSeconds <= 0)
+            var left = closes - TimerMagr.Get().LocalDateTimeNow;
+            if (left.TotalSeconds <= 0)
             {
                 m_LabTime.Text = ZKLangurage.Text("IDS_ActivityOvers");
                 TimerHeap.DelTimer(m_TimerID);
@@ -119,7 +115,7 @@ public class P_FightSprint : PanelBase
                 return;
             }
 
-            m_LabTime.Text = ZKLangurage.Format("IDS_DayHourMinuteSecond", m_DeltaTime.Days, $"{m_DeltaTime.Hours:D2}", $"{m_DeltaTime.Minutes:D2}", $"{m_DeltaTime.Seconds:D2}");
+            m_LabTime.Text = ZKLangurage.Format("IDS_DayHourMinuteSecond", left.Days, $"{left.Hours:D2}", $"{left.Minutes:D2}", $"{left.Seconds:D2}");
         });
     }
 

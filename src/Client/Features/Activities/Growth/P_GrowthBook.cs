@@ -44,7 +44,6 @@ public class P_GrowthBook : PanelBase
     private readonly List<P_GrwothRewardItem> UpItemList = [];
     private GrowRecordInfo? growRecord;
     private uint _TimerID;
-    private TimeSpan _TimerSpan;
     private PurchaseDoneLine? _bought;
 
     /// <summary>The price the box that buys experience shows, which the server takes for the next step.</summary>
@@ -69,8 +68,6 @@ public class P_GrowthBook : PanelBase
     {
         base.OnHide();
         RemoveNetErrorMessage();
-        TimerHeap.DelTimer(_TimerID);
-        _TimerID = 0;
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_GrowthBook);
     }
 
@@ -251,16 +248,15 @@ public class P_GrowthBook : PanelBase
 
     private void StartCountdown(GrowRecordInfo record)
     {
-        var timers = TimerMagr.Get();
-        _TimerSpan = timers.ConvertIntToDataTime(record.countdown) - timers.LocalDateTimeNow;
+        var ends = TimerMagr.Get().ConvertIntToDataTime(record.countdown);
         TimerHeap.DelTimer(_TimerID);
-        _TimerID = TimerHeap.AddTimer(0, Second, () =>
+        _TimerID = TickWhileShown(Second, () =>
         {
-            var span = _TimerSpan < TimeSpan.Zero ? TimeSpan.Zero : _TimerSpan;
+            var left = ends - TimerMagr.Get().LocalDateTimeNow;
+            var span = left < TimeSpan.Zero ? TimeSpan.Zero : left;
             m_CountDown_Lab.Text = span.TotalDays < 1
                 ? ZKLangurage.Format("IDS_HoursMinutesSeconds", span.Hours, span.Minutes, span.Seconds)
                 : ZKLangurage.Format("IDS_InfocodeErrordesc6061", span.Days, span.Hours, span.Minutes, span.Seconds);
-            _TimerSpan -= TimeSpan.FromSeconds(1);
         });
     }
 

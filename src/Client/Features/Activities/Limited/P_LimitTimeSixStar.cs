@@ -23,7 +23,9 @@ public class P_LimitTimeSixStar : PanelBase
     private readonly TimeSpan _DelTimerSpan = TimeSpan.FromSeconds(1);
     private List<LimitGiftData> list_Info = [];
     private uint _TimerID;
-    private TimeSpan _TimerSpan;
+
+    /// <summary>The offer's end on the server's clock, which each tick reads the time left from.</summary>
+    private DateTime _endsAt;
 
     private const string Panel = PageNameConst.P_LimitTimeSixStar;
 
@@ -41,7 +43,6 @@ public class P_LimitTimeSixStar : PanelBase
     {
         base.OnHide();
         EventDispatcher.Remove(EventKey.LimitTimeEvent.LimitTime, Draw);
-        TimerHeap.DelTimer(_TimerID);
         PanelTextureMagr.Get().ReleaseTexture(Panel);
     }
 
@@ -81,15 +82,14 @@ public class P_LimitTimeSixStar : PanelBase
 
     public void SetCountDownTime(int timeInfo)
     {
-        var timers = TimerMagr.Get();
-        _TimerSpan = timers.ConvertIntToDataTime(timeInfo) - timers.LocalDateTimeNow;
+        _endsAt = TimerMagr.Get().ConvertIntToDataTime(timeInfo);
         TimerHeap.DelTimer(_TimerID);
-        _TimerID = TimerHeap.AddTimer(0, Second, SetTimerGoing);
+        _TimerID = TickWhileShown(Second, SetTimerGoing);
     }
 
     public void SetTimerGoing()
     {
-        (CountTimeTxt.Text, _TimerSpan, var ended) = LimitTimeOfferPanel.Tick(_TimerSpan, _DelTimerSpan);
+        (CountTimeTxt.Text, _, var ended) = LimitTimeOfferPanel.Tick(_endsAt - TimerMagr.Get().LocalDateTimeNow, _DelTimerSpan);
         if (ended)
         {
             TimerHeap.DelTimer(_TimerID);

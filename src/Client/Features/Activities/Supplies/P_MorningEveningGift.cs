@@ -29,8 +29,6 @@ public class P_MorningEveningGift : PanelBase
         base.OnHide();
         RemoveNetErrorMessage();
         EventDispatcher.Remove(EventKey.LimitTimeEvent.LimitTime, OnOffersChanged);
-        TimerHeap.DelTimer(timer);
-        timer = 0;
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_MorningEveningGift);
     }
 
@@ -74,7 +72,7 @@ public class P_MorningEveningGift : PanelBase
 
         m_BtnBuy.Caption = ZKLangurage.Format("IDS_OfferBuy", shown.money);
         TimerHeap.DelTimer(timer);
-        timer = TimerHeap.AddTimer(0, Second, Tick);
+        timer = TickWhileShown(Second, Tick);
     }
 
     private void Tick()

@@ -46,16 +46,7 @@ public class P_GuildPVP : PanelBase
     public override void OnHide()
     {
         base.OnHide();
-        TimerHeap.DelTimer(tid);
-        tid = 0;
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
-    }
-
-    // Covered by the ground or another page, its hide stopped the countdown: it counts again as the page comes back.
-    public override void OnReshow()
-    {
-        base.OnReshow();
-        StartCountdown();
     }
 
     public override void BackBtnClick()
@@ -109,7 +100,7 @@ public class P_GuildPVP : PanelBase
         prepareObj.SetActive(day == DayOfWeek.Sunday);
         finalObj.SetActive(day == DayOfWeek.Monday);
         TimerHeap.DelTimer(tid);
-        tid = TimerHeap.AddTimer(0, 1, Tick);
+        tid = TickWhileShown(1, Tick);
         Tick();
     }
 

@@ -75,9 +75,8 @@ public class P_MoneyHun : PanelBase
     public override void OnHide()
     {
         base.OnHide();
-        TimerHeap.DelTimer(tid);
         TimerHeap.DelTimer(_rewardTimer);
-        (tid, _rewardTimer, _drawing) = (0, 0, false);
+        (_rewardTimer, _drawing) = (0, false);
         if (ResourceBar.DiamondsWhileRolling is not null)
         {
             ResourceBar.ShowDiamondsWhileRolling(null);
@@ -327,7 +326,7 @@ public class P_MoneyHun : PanelBase
         }
 
         TimerHeap.DelTimer(tid);
-        tid = TimerHeap.AddTimer(0, 1000, OnTimeGo);
+        tid = TickWhileShown(1000, OnTimeGo);
     }
 
     private void OnTimeGo()
