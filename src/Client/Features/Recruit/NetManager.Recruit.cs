@@ -77,7 +77,10 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.RequestStartRecruit, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    /// <summary>What a call may pay: its price in gold or diamonds, or the tickets of the normal or the grand call.</summary>
+    internal const string CallPays = $"{RoleAtSend.GoldCode},{RoleAtSend.DiamondCode},P100001,P100002";
+
+    [Sends(Cmd.RequestStartRecruit, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = CallPays)]
     public void RequestStartRecruit(SendRecritData record)
     {
         mData = record;
@@ -100,7 +103,7 @@ public partial class NetManager
     [Sends(Cmd.OpenLimitRecruit_New, Reads = true)]
     public void OpenLimitRecruit_New() => SendPacket(Cmd.OpenLimitRecruit_New, 9750);
 
-    [Sends(Cmd.StartLimit, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.StartLimit, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void StartLimit(int num) => SendPacket(Cmd.StartLimit, num);
 
     /// <summary>Claims a timed recruit's gift package.</summary>
@@ -108,7 +111,7 @@ public partial class NetManager
     public void RetlimitGift(int ricId) => SendPacket(Cmd.RetlimitGift, ricId);
 
     /// <summary>Buys a timed recruit's package.</summary>
-    [Sends(Cmd.RetlimitBuy, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RetlimitBuy, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void RetlimitBuy(int ricId) => SendPacket(Cmd.RetlimitBuy, ricId);
 
     /// <summary>Asks the timed recruit's state again for one of its packages.</summary>

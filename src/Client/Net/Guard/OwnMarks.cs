@@ -41,7 +41,7 @@ internal sealed class OwnMarks
         {
             LossRecord.Unsaid or LossRecord.NoneOfItsOwn => null,
             LossRecord.Mail when named == $"{MailManager.AllMails}" => null,
-            LossRecord.Stage or LossRecord.Mail or LossRecord.Hero => $"{traits.Record}:{named}",
+            LossRecord.Stage or LossRecord.Mail or LossRecord.Hero or LossRecord.HeroLevel => $"{traits.Record}:{named}",
             _ => $"{traits.Record}:",
         };
         List<(string, long)>? goods = traits.Gives switch
@@ -50,8 +50,8 @@ internal sealed class OwnMarks
             LossGoods.Attached when record is not null && long.TryParse(named, out var mail) =>
                 [.. MailManager.Get().GetMailInfo(mail)?.userprop.Select(prop => (prop.propcode, (long)prop.propsnum)) ?? []],
             LossGoods.ShopSlot when NetManager.SlotOnSale(packet.CMD, parameters.Skip(2).TakeWhile(sent => sent.Length > 0)) is { } slot => [slot],
-            LossGoods.ByItsRow when NetManager.RowGives.TryGetValue(packet.CMD, out var row) =>
-                [.. row(named).Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
+            LossGoods.ByItsRow when NetManager.RowGives.TryGetValue(packet.CMD, out var row) && row(named) is { } awards =>
+                [.. awards.Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
             LossGoods.None => [],
             _ => null,
         };
@@ -69,6 +69,9 @@ internal sealed class OwnMarks
     public bool RecordStill => Record is { } record && Read(record) == RecordAtSend && (!DayCounts.Contains(_traits.Record) || WithinItsDay);
 
     private bool WithinItsDay => TimerMagr.Get().RealmDay == _dayAtSend;
+
+    /// <summary>The good whose gift moves its record too, as heroes' experience moves a hero's level; null for none.</summary>
+    public string? RecordMovedByGood => _traits.Record == LossRecord.HeroLevel ? RoleAtSend.HeroExpCode : null;
 
     /// <summary>Whether it may have given this good: a request that may give anything may.</summary>
     public bool MayGive(string code) => Goods?.Exists(good => good.Code == code) ?? true;
@@ -99,6 +102,7 @@ internal sealed class OwnMarks
             LossRecord.Stage when me?.GetCharSectionData().GetTableCopiesByCopy((int)id) is { } copy => $"{copy.curnum},{copy.winsum},{copy.resetnum}",
             LossRecord.Mail when MailManager.Get().GetMailInfo(id) is { } mail => $"{mail.ifuse}",
             LossRecord.Hero when me?.cardData.GetCardItems().GetValueOrDefault(named) is { } hero => $"{hero.curstar},{hero.curquality}",
+            LossRecord.HeroLevel when me?.cardData.GetCardItems().GetValueOrDefault(named) is { } hero => $"{hero.curlv},{hero.curexp}",
             LossRecord.GoldBought when me is not null => $"{me.buyGold}",
             LossRecord.StaminaBought when me is not null => $"{me.buyPower}",
             LossRecord.SkillPointsBought when me is not null => $"{me.buySkillPoint}",

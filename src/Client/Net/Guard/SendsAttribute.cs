@@ -139,6 +139,12 @@ public enum LossRecord
     /// <summary>The hero named: its stars and quality, which only a step of that hero moves.</summary>
     Hero,
 
+    /// <summary>
+    /// The hero named: its level and experience, which feeding that hero moves, and any request that may give heroes'
+    /// experience.
+    /// </summary>
+    HeroLevel,
+
     /// <summary>The day's purchases of gold counted.</summary>
     GoldBought,
 
