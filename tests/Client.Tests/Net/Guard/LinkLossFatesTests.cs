@@ -219,6 +219,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a fight's double reward paid beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.ReqcopyDoubleReward, $"1 {Elite}")], me => { Read(me); me.Set_Money(980, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("a main-line task claimed beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TaskReward, $"1 {Quest}")], me => { Read(me); Tonics(me, 4); }, [true, true]),
             ("a task the list shows not", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TaskReward, $"1 {Quest + 1}")], me => { Read(me); Tonics(me, 4); }, [true, false]),
+            ("a stage entered beside a mail read: its stamina paid tells it", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.EnterCopyFight, $"{Elite}")], me => { Read(me); me.curPower -= 6; }, [true, true]),
+            ("a stage whose fight came whole beside a star: its record tells it", [(Cmd.RequestUPCardStar, Hero), (Cmd.EnterCopyFight, $"{Elite}")], me => Elites(me).curnum = 4, [false, true]),
             ("a day signed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.ReauestDailySignIn, "3")], me => Buns(me, 2).curstar = 3, [true, true]),
             ("a day made up beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.ReauestRemedy, "3")], me => _ = Buns(me, 2), [false, true]),
             ("a monthly reward claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestDailySignReward, $"{Streak}")], me => Tonics(me, 6).curstar = 3, [true, true]),
