@@ -77,10 +77,18 @@ public partial class NetManager
         }
     }
 
-    /// <summary>What a call may pay: its price in gold or diamonds, or the tickets of the normal or the grand call.</summary>
-    internal const string CallPays = $"{RoleAtSend.GoldCode},{RoleAtSend.DiamondCode},P100001,P100002";
+    /// <summary>
+    /// What a request pays by the row of its table that its parameter names: a call its kind's price, in gold or diamonds,
+    /// or its kind's tickets. Null where no row is known: it may pay anything.
+    /// </summary>
+    internal static readonly Dictionary<short, Func<string, IEnumerable<string>?>> RowPays = new()
+    {
+        [Cmd.RequestStartRecruit] = kind => GameTableMagr.Find<TableRecruit>()?.GetRecruitTable(RowId(kind)) is { } row
+            ? [row.cointype == 1 ? RoleAtSend.DiamondCode : RoleAtSend.GoldCode, row.ticketcode]
+            : null,
+    };
 
-    [Sends(Cmd.RequestStartRecruit, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = CallPays)]
+    [Sends(Cmd.RequestStartRecruit, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestStartRecruit(SendRecritData record)
     {
         mData = record;

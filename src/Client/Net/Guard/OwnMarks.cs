@@ -15,8 +15,11 @@ internal sealed class OwnMarks
     private readonly SendsAttribute _traits;
     private readonly int _dayAtSend;
 
-    private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods) =>
-        (_traits, Record, RecordAtSend, Goods, _dayAtSend) = (traits, record, recordAtSend, goods, TimerMagr.Get().RealmDay);
+    /// <summary>The codes it may pay, as declared or as its row names them; null where it may pay anything.</summary>
+    private readonly string[]? _pays;
+
+    private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods, string[]? pays) =>
+        (_traits, Record, RecordAtSend, Goods, _pays, _dayAtSend) = (traits, record, recordAtSend, goods, pays, TimerMagr.Get().RealmDay);
 
     /// <summary>The record only a request naming the same thing changes, as "Stage:10101"; null for none.</summary>
     public string? Record { get; }
@@ -55,7 +58,8 @@ internal sealed class OwnMarks
             LossGoods.None => [],
             _ => null,
         };
-        return new(traits, record, record is null ? null : Read(record), goods);
+        var pays = traits.Pays?.Split(',') ?? (NetManager.RowPays.TryGetValue(packet.CMD, out var rowPays) ? rowPays(named)?.ToArray() : null);
+        return new(traits, record, record is null ? null : Read(record), goods, pays);
     }
 
     /// <summary>
@@ -77,10 +81,10 @@ internal sealed class OwnMarks
     public bool MayGive(string code) => Goods?.Exists(good => good.Code == code) ?? true;
 
     /// <summary>Whether it may have paid with this: a request that spends nothing pays nothing.</summary>
-    public bool MayPay(string code) => _traits.Spends && (_traits.Pays is not { } pays || pays.Split(',').Contains(code));
+    public bool MayPay(string code) => _traits.Spends && (_pays is not { } pays || pays.Contains(code));
 
-    /// <summary>The codes it pays with, as declared; none where it may pay anything.</summary>
-    public IEnumerable<string> Paid => _traits.Pays?.Split(',') ?? [];
+    /// <summary>The codes it pays with, as declared or as its row names them; none where it may pay anything.</summary>
+    public IEnumerable<string> Paid => _pays ?? [];
 
     /// <summary>Its goods as the bundles a reply brings its drops in.</summary>
     public List<SomeDown> Bundles() =>

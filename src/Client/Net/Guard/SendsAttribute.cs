@@ -91,8 +91,9 @@ public sealed class SendsAttribute(short command) : Attribute
     public int MarkAt { get; init; } = 2;
 
     /// <summary>
-    /// The codes of what it may pay, comma-separated; null for a request that spends that may pay anything. Lost beside
-    /// others, less of one of these held since, where no other may pay it, tells this one's fate.
+    /// The codes of what it may pay, comma-separated; null for a request that spends that may pay anything, or whose row of
+    /// its table names what it pays, as a call's kind does. Lost beside others, less of one of these held since, where no
+    /// other may pay it, tells this one's fate.
     /// </summary>
     public string? Pays { get; init; }
 

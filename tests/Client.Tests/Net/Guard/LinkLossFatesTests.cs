@@ -214,6 +214,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a hero fed beside a claim that may give heroes' experience", [(Cmd.RequestGetOnline, "7"), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, false]),
             ("a hero unfed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curstar = 3, [true, false]),
             ("a grand ten call paid in tickets beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "4")], me => { Read(me); Held(me, Ticket, 0); }, [true, true]),
+            ("a common call paid in gold beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "1")], me => { Read(me); me.Set_Money(0, eCURRENCY_UNIT.CU_GOLD); }, [true, true]),
+            ("a common call beside a grand ticket spent by no request of its own", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "1")], me => { Read(me); Held(me, Ticket, 0); }, [true, false]),
             ("a call beside a star that may pay anything", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestStartRecruit, "4")], me => Held(me, Ticket, 0).curstar = 3, [true, false]),
             ("a timed call paid in diamonds beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.StartLimit, "10")], me => { Read(me); me.Set_Money(500, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("a fight's double reward paid beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.ReqcopyDoubleReward, $"1 {Elite}")], me => { Read(me); me.Set_Money(980, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
@@ -245,6 +247,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.Active, Zoru.Client.Tests.Tables.Stored.Table<TableActive>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (6, Tonic), (7, 2))));
         GameTableMagr.Get().AddServerTable(TableNameConst.Achievement, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Achievement>(Zoru.Client.Tests.Tables.Stored.Wide((0, Goal), (3, Tonic), (5, 3))));
 
+        GameTableMagr.Get().AddServerTable(TableNameConst.Recruit, Zoru.Client.Tests.Tables.Stored.Table<TableRecruit>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (2, 2), (15, "P100001")), Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (2, 1), (15, Ticket))));
         GameTableMagr.Get().AddServerTable(TableNameConst.SignAccumulate, Zoru.Client.Tests.Tables.Stored.Table<GameTable_SignAccumulate>(Zoru.Client.Tests.Tables.Stored.Wide((0, Streak), (1, Tonic), (2, 6))));
         void Read(CharDataMe me) => MailManager.Get().GetMailInfo(Mail)!.ifuse = MailCodes.Read;
         Deliver(Cmd.Receive_Task, new MainLineTaskInfo { MainLineTask = { new MainLineTask { tasktype = 1, taskData = new TaskTableData { tasktype = 1, id = Quest, award1 = Tonic, num1 = 4, award2 = "@" } } } });
@@ -252,8 +256,13 @@ public sealed class LinkLossFatesTests : HeldGoldTest
 
         Dictionary<short, (string, int)> ownGoods = new()
         {
-            [Cmd.RequestBuyPvPGood] = (Bun, 5), [Cmd.RequestAchieveAward] = (Tonic, 3), [Cmd.RequestActiveTaskReward] = (Tonic, 2),
-            [Cmd.SendMsg_TaskReward] = (Tonic, 4), [Cmd.ReauestDailySignIn] = (Bun, 2), [Cmd.ReauestRemedy] = (Bun, 2), [Cmd.RequestDailySignReward] = (Tonic, 6),
+            [Cmd.RequestBuyPvPGood] = (Bun, 5),
+            [Cmd.RequestAchieveAward] = (Tonic, 3),
+            [Cmd.RequestActiveTaskReward] = (Tonic, 2),
+            [Cmd.SendMsg_TaskReward] = (Tonic, 4),
+            [Cmd.ReauestDailySignIn] = (Bun, 2),
+            [Cmd.ReauestRemedy] = (Bun, 2),
+            [Cmd.RequestDailySignReward] = (Tonic, 6),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -266,6 +275,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 Tonics(me, 0);
                 Held(me, Ticket, 10);
                 me.Set_Money(1_000, eCURRENCY_UNIT.CU_DIAMOND);
+                me.Set_Money(50_000, eCURRENCY_UNIT.CU_GOLD);
                 MailManager.Get().RecvAllMailList([new MailInfo { mailid = Mail, ifuse = MailCodes.New }]);
                 (me.buyPower, me.buyGold, me.m_CurLVGiftKey, me.buySkillPoint, me.changeNameCount, me.freeVipGift) = (1, 3, 10, 0, 0, []);
                 Elites(me).resetnum = 0;
@@ -297,6 +307,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Achievement);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Active);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.SignAccumulate);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
         }
     }
 
