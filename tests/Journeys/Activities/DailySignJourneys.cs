@@ -6,6 +6,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.Presentation;
 using Zoru.Client.Model;
 using Zoru.LocalServer;
+using Zoru.Journeys.Ghost;
 
 namespace Zoru.Journeys.Activities;
 
@@ -119,6 +120,30 @@ public static class DailySignJourneys
             () => !game.IsShown("DailySign/Day1/SignIn") && (game.IsShown("DailySign/Day1/Got") || game.IsShown("DailySign/Day1/SignTwo")),
             "the day signed as the server holds it");
         Assert.False(game.IsShown("DailySign/Day2/SignIn"), "one cell a day");
+    }
+
+    /// <summary>
+    /// A day signed and a letter read whose answers one cut takes, both carried out: the award of the day's cell, as the sheet
+    /// showed it, tells the signing's fate beside the read's, so the player reads that what was asked went through and the
+    /// day's award alone shows once, the sheet and the letter as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void ADaySignedAndALetterReadOneCutTookShowTheDaysAwardOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
+        var id = OpensTheSheetOnItsFirstDay(game);
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
+        var (award, count) = game.Server.Game.WithRole(id, role => role.Tables.Find("+monthsign", "day", 1) is { } row ? (row["award"], row.Int("num")) : ("", 0));
+
+        game.LoseTheirAnswersToOneCut((Cmd.ReceiveDailySignIn, () => game.Click("DailySign/Day1/SignIn")), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        Assert.Equal((1, Zoru.Protocol.MailCodes.Read), game.Server.Game.WithPlayer(id, player =>
+            (player.Get<MonthSheet>().Cells.GetValueOrDefault(1), player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse)));
+        game.WaitFor("CommonReward", 60);
+        Assert.Equal([(GameTableMagr.Find<GameTable_props>()!.GetPropsInfo(award)!.propsname, $"{count:N0}")], game.RewardsShown());
+        game.Shot("sign-lost-beside-a-read");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the day's award");
     }
 
     // The standing hero is a model drawn by the preview camera; the vote page casts one vote, and the leader takes the stand.

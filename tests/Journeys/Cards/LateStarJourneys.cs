@@ -113,6 +113,39 @@ public static class LateStarJourneys
     [Journey]
     public static void ALevelWhoseAnswerACutTookPlaysItsEffectOnceAfterTheRelogin(Game game) => TheLevelsEffectPlaysOnce(game, lost: true);
 
+    /// <summary>
+    /// A level bought with a tonic and a letter read whose answers one cut takes, both carried out: the hero's level tells the
+    /// level's fate beside the read's, so the player reads that what was asked went through and the level's effect plays
+    /// once, the hero and the letter as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void ALevelAndALetterReadOneCutTookPlayTheLevelsEffectOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
+        var id = SignInOnTheHerosTab(game, "TabLvUp", card => (card.Level, card.Exp) = (1, 0), new Goods(Tonic, 10));
+        game.WaitForReplies();
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
+        List<string> played = [];
+        void Play(string item) => played.Add(item);
+        EventDispatcher.Add<string>(EventKey.CardUpEvent.EffectCardUpLevel, Play);
+        try
+        {
+            game.LoseTheirAnswersToOneCut((Cmd.ReceiveUpCardLevel, () => game.Click("RoleUp/Board/Tabs/LevelTab/Items/Item1")), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+            var (level, read) = game.Server.Game.WithRole(id, role => (role.Card(Hero).Level, role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
+            Assert.True(level > 1 && read == Zoru.Protocol.MailCodes.Read, "the level and the read went through on the server");
+            game.WaitUntil(() => played.Count > 0, "the level's effect", 60);
+            game.Shot("level-lost-beside-a-read");
+            game.AssertShownOnce(id, () => played.Count > 1, "the level's effect");
+            Assert.Equal([Tonic], played);
+            Assert.Equal($"{level}", $"{CharMagr.MyData!.cardData.GetCardItems()[Hero].curlv}");
+        }
+        finally
+        {
+            EventDispatcher.Remove<string>(EventKey.CardUpEvent.EffectCardUpLevel, Play);
+        }
+    }
+
     private static void TheLevelsEffectPlaysOnce(Game game, bool lost)
     {
         var id = SignInOnTheHerosTab(game, "TabLvUp", card => (card.Level, card.Exp) = (1, 0), new Goods(Tonic, 10));

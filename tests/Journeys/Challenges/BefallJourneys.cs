@@ -57,6 +57,40 @@ public static class BefallJourneys
         Assert.Equal(diamonds - 40, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
     }
 
+    /// <summary>
+    /// A sweep's drops taken again and a letter read whose answers one cut takes, both carried out: the diamonds paid tell
+    /// the drops' fate beside the read's, so the player reads that what was asked went through and the drops show once, paid
+    /// once, the letter as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void DropsTakenAgainAndALetterReadOneCutTookShowTheDropsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            StandTheDaysBosses(role);
+            role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []);
+        });
+        var id = game.SignIn();
+        var befall = game.OpenTheIncursion();
+        game.TapBoss(befall, P_BefallFight.PosState.Right);
+        game.Click($"{Panel}/BossInfo/BefallSweepBtn");
+        game.WaitFor($"{Result}/Befall/Offers/getOneCopies", 60);
+        game.WaitForReplies();
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
+        (long, int) Held() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
+        var (diamonds, _) = Held();
+        game.Click($"{Result}/Befall/Offers/getOneCopies");
+        game.WaitForText("Spend 40 diamonds?");
+
+        game.LoseTheirAnswersToOneCut((Cmd.ReceiveGetCommonReward, () => game.Click("MessageBox/#OK")), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        Assert.Equal((diamonds - 40, Zoru.Protocol.MailCodes.Read), Held());
+        game.WaitFor("CommonReward", 60);
+        game.Shot("drops-again-lost-beside-a-read");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the drops taken again");
+    }
+
     [Journey(Gallery = true)]
     public static void TheIncursionsBossesAreFoughtSweptRefreshedAndCountedInTheHub(Game game)
     {

@@ -233,6 +233,31 @@ public static class TaskJourneys
         game.AssertShownOnce(id, () => game.IsShown("P_TaskCompleteTips"), "the note that the task is done");
     }
 
+    /// <summary>
+    /// A task's claim and a letter's read whose answers one cut takes, both carried out: the gold of the task's row, as the
+    /// list showed it, tells the claim's fate beside the read's, so the player reads that what was asked went through and
+    /// the note that the task is done comes once, the gold and the letter as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void AClaimAndALetterReadOneCutTookSayOnceThatTheTaskIsDone(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
+        game.WaitForReplies();
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
+        (long, int) Held() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
+        var (gold, _) = Held();
+        game.LoseTheirAnswersToOneCut((Cmd.Receive_Task, () => game.Click("Main/task_item_0/Go")), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        Assert.Equal((gold + 2000, MailCodes.Read), Held());
+        game.WaitFor("P_TaskCompleteTips", 60);
+        game.Shot("task-claim-lost-beside-a-read");
+        game.WaitForGone("P_TaskCompleteTips");
+        game.AssertShownOnce(id, () => game.IsShown("P_TaskCompleteTips"), "the note that the task is done");
+    }
+
     private static void TheTaskIsSaidDoneOnce(Game game, bool lost)
     {
         var id = game.SignIn();

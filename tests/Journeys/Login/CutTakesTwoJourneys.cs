@@ -234,7 +234,7 @@ public static class CutTakesTwoJourneys
         game.Stepped += Watch;
         try
         {
-            Lose(game, (Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnClaim")), (Cmd.RecvMsg_BuyGoods, () => net.SendMsg_BuyGoods(Bun, 1)), (Cmd.RecvMsg_BuyGoods, () => net.SendMsg_BuyGoods(Bun, 2)));
+            game.LoseTheirAnswersToOneCut((Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnClaim")), (Cmd.RecvMsg_BuyGoods, () => net.SendMsg_BuyGoods(Bun, 1)), (Cmd.RecvMsg_BuyGoods, () => net.SendMsg_BuyGoods(Bun, 2)));
             game.WaitFor("CommonReward", 60);
             Assert.Equal([(ItemName(Tonic), "2")], game.RewardsShown());
             game.Shot("three-lost-some-told");
@@ -264,28 +264,7 @@ public static class CutTakesTwoJourneys
     /// held, then cuts the link part-way through the first's answer: the server carried out both, and both answers are lost.
     /// </summary>
     private static void LoseBoth(Game game, short firstReply, Action first, short secondReply, Action second) =>
-        Lose(game, (firstReply, first), (secondReply, second));
-
-    /// <summary>
-    /// Holds every message while each request sends, until its answer is held, then cuts the link part-way through the
-    /// first's answer: the server carried out every one, and all their answers are lost.
-    /// </summary>
-    private static void Lose(Game game, params (short Reply, Action Send)[] requests)
-    {
-        game.AllowSocketErrors();
-        var faults = game.Server.Game.Faults;
-        faults.HoldAll();
-        foreach (var (reply, send) in requests)
-        {
-            var held = faults.Held;
-            send();
-            game.WaitUntil(() => faults.Held > held && faults.Holds(reply), $"the answer {reply} held");
-        }
-
-        var signIns = game.CountRequests(Cmd.Send_Reconnect);
-        faults.ReleaseCutting(requests[0].Reply);
-        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
-    }
+        game.LoseTheirAnswersToOneCut((firstReply, first), (secondReply, second));
 
     /// <summary>A role that has mastered the amber's stages, with diamonds for buns, at the amber's sources.</summary>
     private static long AtTheAmbersSources(Game game)

@@ -156,6 +156,27 @@ public static class GuardSteps
         _ = game.SettledWordsDrawnWhenLostWithTheLink(reply, press, shown, what);
 
     /// <summary>
+    /// Holds every message while each request sends, until its answer is held, then cuts the link part-way through the
+    /// first's answer: the server carried out every one, and all their answers are lost. Gives once the relogin is in.
+    /// </summary>
+    public static void LoseTheirAnswersToOneCut(this Game game, params (short Reply, Action Send)[] requests)
+    {
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        faults.HoldAll();
+        foreach (var (reply, send) in requests)
+        {
+            var held = faults.Held;
+            send();
+            game.WaitUntil(() => faults.Held > held && faults.Holds(reply), $"the answer {reply} held");
+        }
+
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        faults.ReleaseCutting(requests[0].Reply);
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+    }
+
+    /// <summary>
     /// Plays <see cref="AnswerLostWithTheLink"/>, giving the first frame that drew the words that the screen is only the
     /// server's, or -1 where none did, not even a moment before those of the cut.
     /// </summary>

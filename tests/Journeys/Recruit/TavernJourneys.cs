@@ -377,9 +377,7 @@ public static class TavernJourneys
         for (var left = 2; left > 0; left--)
         {
             game.WaitUntil(Revealed, $"a reveal, {left} to come", 60);
-            CloseEveryShow(game);
-            game.Click("RecritAnimation/Close");
-            game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+            CloseEveryShow(game, backToTheTavern: true);
         }
 
         game.AssertShownOnce(id, Revealed, "a call's draw");
@@ -468,9 +466,7 @@ public static class TavernJourneys
         OpenTheTavernHolding(game, 1);
         bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
         game.AnswerPastTheTimeOutThenLost(Cmd.ReceiveRecruitResult, () => game.Click("Recruit/LuxuryOne"), Revealed, "the call's reveal");
-        CloseEveryShow(game);
-        game.Click("RecritAnimation/Close");
-        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        CloseEveryShow(game, backToTheTavern: true);
         game.AssertShownOnce(id, Revealed, "the call's draw");
     }
 
@@ -561,6 +557,32 @@ public static class TavernJourneys
 
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P100002")));
         game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
+    /// A grand ten call paid with tickets and a letter read whose answers one cut takes, both carried out: the tickets paid
+    /// tell the call's fate beside the read's, so the player reads that what was asked went through and the call's draw is
+    /// revealed once, ten cells, the tickets and the letter as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void ATenCallAndALetterReadOneCutTookRevealTheCallsDrawOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
+        var id = SignInWithTicketsAndNoFreeCall(game, 10);
+        OpenTheTavernHolding(game, 10);
+        game.WaitForReplies();
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        game.LoseTheirAnswersToOneCut((Cmd.ReceiveRecruitResult, () => game.Click("Recruit/LuxuryTen")), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        Assert.Equal((0L, MailCodes.Read), game.Server.Game.WithRole(id, role => (role.Count("P100002"), role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse)));
+        game.WaitUntil(Revealed, "the call's reveal", 60);
+        CloseEveryShow(game);
+        Assert.Equal(10, GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)!.mRecritDatas.Count);
+        game.Shot("ten-call-lost-beside-a-read");
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => !Revealed() && game.IsShown("Recruit"), "the Tavern again");
+        game.AssertShownOnce(id, Revealed, "the call's draw");
     }
 
     /// <summary>
@@ -1097,8 +1119,8 @@ public static class TavernJourneys
         game.AssertShowsWhatTheServerHolds(id);
     }
 
-    /// <summary>Closes each card show of a result until the grid offers its buttons.</summary>
-    private static void CloseEveryShow(Game game)
+    /// <summary>Closes each card show of a result until the grid offers its buttons, and then the grid where asked, back on the Tavern.</summary>
+    private static void CloseEveryShow(Game game, bool backToTheTavern = false)
     {
         while (!game.IsShown("RecritAnimation/Close"))
         {
@@ -1108,6 +1130,12 @@ public static class TavernJourneys
             }
 
             game.Wait(0.3);
+        }
+
+        if (backToTheTavern)
+        {
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => !game.IsShown("RecritModel") && !game.IsShown("RecritAnimation/Close") && game.IsShown("Recruit"), "the Tavern again");
         }
     }
 

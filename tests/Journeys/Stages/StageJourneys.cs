@@ -64,6 +64,36 @@ public static class StageJourneys
         Assert.Equal(cardAt, Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0000")!));
     }
 
+    /// <summary>
+    /// A stage's fight entered and a letter read whose answers one cut takes, both carried out: the stamina the entry paid
+    /// tells its fate beside the read's, so the player reads that what was asked went through, and the fight the server holds
+    /// comes back and is fought to its end once, the stamina and the letter as the server holds them.
+    /// </summary>
+    [Journey]
+    public static void AFightEnteredAndALetterReadOneCutTookComeBackToTheFightOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
+        game.EnterTown();
+        var id = NetManager.Get().charMeServerID;
+        game.ClickBuilding("Dock");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+        game.WaitForReplies();
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
+        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+        var entries = game.CountRequests(Cmd.EnterCopyFight);
+
+        game.LoseTheirAnswersToOneCut((Cmd.EnterPVECopy, () => game.Click(Fight)), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        var (paid, read) = game.Server.Game.WithRole(id, role => (role.Stamina.Value < stamina, role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
+        Assert.True(paid && read == Zoru.Protocol.MailCodes.Read, "the entry and the read went through on the server");
+        game.WaitUntil(() => Battle.battleState is not BattleState.State_None && !LoadingMgr.Get().InLoading(), "the fight the server holds", 60);
+        game.Shot("fight-entered-lost-beside-a-read");
+        game.FightToTheEnd();
+        Assert.Equal(1, entries.Count);
+    }
+
     /// <summary>A save from before the elite stages opened one by one keeps open an elite stage it won out of order.</summary>
     [Journey(Gallery = true)]
     public static void AnEliteStageWonOutOfOrderStaysOpenOnTheEliteMap(Game game)

@@ -23,12 +23,19 @@ public partial class NetManager
 
     /// <summary>
     /// What a claim gives by the row of its table that its parameter names, the same at every claim of it: a liveness task its
-    /// row's awards, an achievement its award.
+    /// row's awards, an achievement its award, a main-line task its row's awards as the list showed them, a day signed or made
+    /// up its cell's award as the sheet showed it, a monthly reward its row's goods. Null where no row is known: it may give anything.
     /// </summary>
-    internal static readonly Dictionary<short, Func<string, IEnumerable<Award>>> RowGives = new()
+    internal static readonly Dictionary<short, Func<string, IEnumerable<Award>?>> RowGives = new()
     {
         [Cmd.RequestActiveTaskReward] = task => GameTableMagr.Find<TableActive>()?.GetActiveById(RowId(task))?.awards ?? [],
         [Cmd.RequestAchieveAward] = goal => GameTableMagr.Find<GameTable_Achievement>()?.GetAchieveInfo(RowId(goal)) is { } row ? [new Award(row.AwardCode, row.AwardNum)] : [],
+        [Cmd.SendMsg_TaskReward] = task => Get().TaskGives(RowId(task)),
+        [Cmd.ReauestDailySignIn] = cell => Get().SignCellGives(RowId(cell)),
+        [Cmd.ReauestRemedy] = cell => Get().SignCellGives(RowId(cell)),
+        [Cmd.RequestDailySignReward] = days => GameTableMagr.Find<GameTable_SignAccumulate>()?.GetSignAccumulateInfo(RowId(days)) is { } row
+            ? [new Award(row.goodscode1, row.goodsnum1), new Award(row.goodscode2, row.goodsnum2), new Award(row.goodscode3, row.goodsnum3), new Award(row.goodscode4, row.goodsnum4)]
+            : null,
     };
 
     private static int RowId(string sent) => int.TryParse(sent, System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : -1;

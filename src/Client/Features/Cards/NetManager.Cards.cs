@@ -21,7 +21,7 @@ public partial class NetManager
     /// <summary>The card of the last wake-up request: its reply names none, and another card may be on show by then.</summary>
     public string _TempWakeUpCard = "";
 
-    [Sends(Cmd.RequestUPCardLevel, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestUPCardLevel, Paid = true, Record = LossRecord.HeroLevel, Gives = LossGoods.None)]
     public void RequestUPCardLevel(string cardcode, string goodscode, string goodsnum) =>
         SendPacket(UpCardLevelRequest, cardcode, goodscode, goodsnum);
 

@@ -77,6 +77,17 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// What a request pays by the row of its table that its parameter names: a call its kind's price, in gold or diamonds,
+    /// or its kind's tickets. Null where no row is known: it may pay anything.
+    /// </summary>
+    internal static readonly Dictionary<short, Func<string, IEnumerable<string>?>> RowPays = new()
+    {
+        [Cmd.RequestStartRecruit] = kind => GameTableMagr.Find<TableRecruit>()?.GetRecruitTable(RowId(kind)) is { } row
+            ? [row.cointype == 1 ? RoleAtSend.DiamondCode : RoleAtSend.GoldCode, row.ticketcode]
+            : null,
+    };
+
     [Sends(Cmd.RequestStartRecruit, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestStartRecruit(SendRecritData record)
     {
@@ -100,7 +111,7 @@ public partial class NetManager
     [Sends(Cmd.OpenLimitRecruit_New, Reads = true)]
     public void OpenLimitRecruit_New() => SendPacket(Cmd.OpenLimitRecruit_New, 9750);
 
-    [Sends(Cmd.StartLimit, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.StartLimit, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void StartLimit(int num) => SendPacket(Cmd.StartLimit, num);
 
     /// <summary>Claims a timed recruit's gift package.</summary>
@@ -108,7 +119,7 @@ public partial class NetManager
     public void RetlimitGift(int ricId) => SendPacket(Cmd.RetlimitGift, ricId);
 
     /// <summary>Buys a timed recruit's package.</summary>
-    [Sends(Cmd.RetlimitBuy, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RetlimitBuy, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void RetlimitBuy(int ricId) => SendPacket(Cmd.RetlimitBuy, ricId);
 
     /// <summary>Asks the timed recruit's state again for one of its packages.</summary>

@@ -19,7 +19,7 @@ public partial class NetManager
     private const int BattleResendCount = 5;
 
     [Sends(EnterCopyRequest)]
-    [Sends(Cmd.EnterCopyFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.EnterCopyFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.Stage, Pays = RoleAtSend.StaminaCode)]
     /// <summary>Whether the request went: a second press that the guard holds back starts no fight and must not sound like one.</summary>
     public bool EnterCopyFight(int copyid) => SendAsPlayer(EnterCopyRequest, copyid);
 

@@ -85,7 +85,8 @@ internal sealed class LinkLossFates
 
     /// <summary>
     /// Whether the role signed in again bears a mark that this request alone could have made: its record moved, which no
-    /// other names; a good it gives raised, which no other may give; or less of what it pays held, which no other may pay.
+    /// other names nor moves by a good it may give; a good it gives raised, which no other may give; or less of what it pays
+    /// held, which no other may pay.
     /// </summary>
     private bool ToldByItsOwnMarks(PendingRequest request)
     {
@@ -95,7 +96,9 @@ internal sealed class LinkLossFates
         }
 
         var others = Others(request).ToList();
-        return (marks.RecordMoved && !others.Exists(other => other.Marks?.Record == marks.Record))
+        bool MovesTheRecord(PendingRequest other) =>
+            other.Marks?.Record == marks.Record || (marks.RecordMovedByGood is { } good && (other.Marks?.MayGive(good) ?? true));
+        return (marks.RecordMoved && !others.Exists(MovesTheRecord))
             || (marks.Goods ?? []).Exists(good => role.Moved(good.Code) > 0 && !others.Exists(other => other.Marks?.MayGive(good.Code) ?? true))
             || marks.Paid.Any(code => role.Moved(code) < 0 && !others.Exists(other => other.Marks?.MayPay(code) ?? other.Traits.Spends));
     }

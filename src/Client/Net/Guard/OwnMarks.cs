@@ -15,8 +15,11 @@ internal sealed class OwnMarks
     private readonly SendsAttribute _traits;
     private readonly int _dayAtSend;
 
-    private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods) =>
-        (_traits, Record, RecordAtSend, Goods, _dayAtSend) = (traits, record, recordAtSend, goods, TimerMagr.Get().RealmDay);
+    /// <summary>The codes it may pay, as declared or as its row names them; null where it may pay anything.</summary>
+    private readonly string[]? _pays;
+
+    private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods, string[]? pays) =>
+        (_traits, Record, RecordAtSend, Goods, _pays, _dayAtSend) = (traits, record, recordAtSend, goods, pays, TimerMagr.Get().RealmDay);
 
     /// <summary>The record only a request naming the same thing changes, as "Stage:10101"; null for none.</summary>
     public string? Record { get; }
@@ -41,7 +44,7 @@ internal sealed class OwnMarks
         {
             LossRecord.Unsaid or LossRecord.NoneOfItsOwn => null,
             LossRecord.Mail when named == $"{MailManager.AllMails}" => null,
-            LossRecord.Stage or LossRecord.Mail or LossRecord.Hero => $"{traits.Record}:{named}",
+            LossRecord.Stage or LossRecord.Mail or LossRecord.Hero or LossRecord.HeroLevel => $"{traits.Record}:{named}",
             _ => $"{traits.Record}:",
         };
         List<(string, long)>? goods = traits.Gives switch
@@ -50,12 +53,13 @@ internal sealed class OwnMarks
             LossGoods.Attached when record is not null && long.TryParse(named, out var mail) =>
                 [.. MailManager.Get().GetMailInfo(mail)?.userprop.Select(prop => (prop.propcode, (long)prop.propsnum)) ?? []],
             LossGoods.ShopSlot when NetManager.SlotOnSale(packet.CMD, parameters.Skip(2).TakeWhile(sent => sent.Length > 0)) is { } slot => [slot],
-            LossGoods.ByItsRow when NetManager.RowGives.TryGetValue(packet.CMD, out var row) =>
-                [.. row(named).Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
+            LossGoods.ByItsRow when NetManager.RowGives.TryGetValue(packet.CMD, out var row) && row(named) is { } awards =>
+                [.. awards.Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
             LossGoods.None => [],
             _ => null,
         };
-        return new(traits, record, record is null ? null : Read(record), goods);
+        var pays = traits.Pays?.Split(',') ?? (NetManager.RowPays.TryGetValue(packet.CMD, out var rowPays) ? rowPays(named)?.ToArray() : null);
+        return new(traits, record, record is null ? null : Read(record), goods, pays);
     }
 
     /// <summary>
@@ -70,14 +74,17 @@ internal sealed class OwnMarks
 
     private bool WithinItsDay => TimerMagr.Get().RealmDay == _dayAtSend;
 
+    /// <summary>The good whose gift moves its record too, as heroes' experience moves a hero's level; null for none.</summary>
+    public string? RecordMovedByGood => _traits.Record == LossRecord.HeroLevel ? RoleAtSend.HeroExpCode : null;
+
     /// <summary>Whether it may have given this good: a request that may give anything may.</summary>
     public bool MayGive(string code) => Goods?.Exists(good => good.Code == code) ?? true;
 
     /// <summary>Whether it may have paid with this: a request that spends nothing pays nothing.</summary>
-    public bool MayPay(string code) => _traits.Spends && (_traits.Pays is not { } pays || pays.Split(',').Contains(code));
+    public bool MayPay(string code) => _traits.Spends && (_pays is not { } pays || pays.Contains(code));
 
-    /// <summary>The codes it pays with, as declared; none where it may pay anything.</summary>
-    public IEnumerable<string> Paid => _traits.Pays?.Split(',') ?? [];
+    /// <summary>The codes it pays with, as declared or as its row names them; none where it may pay anything.</summary>
+    public IEnumerable<string> Paid => _pays ?? [];
 
     /// <summary>Its goods as the bundles a reply brings its drops in.</summary>
     public List<SomeDown> Bundles() =>
@@ -99,6 +106,7 @@ internal sealed class OwnMarks
             LossRecord.Stage when me?.GetCharSectionData().GetTableCopiesByCopy((int)id) is { } copy => $"{copy.curnum},{copy.winsum},{copy.resetnum}",
             LossRecord.Mail when MailManager.Get().GetMailInfo(id) is { } mail => $"{mail.ifuse}",
             LossRecord.Hero when me?.cardData.GetCardItems().GetValueOrDefault(named) is { } hero => $"{hero.curstar},{hero.curquality}",
+            LossRecord.HeroLevel when me?.cardData.GetCardItems().GetValueOrDefault(named) is { } hero => $"{hero.curlv},{hero.curexp}",
             LossRecord.GoldBought when me is not null => $"{me.buyGold}",
             LossRecord.StaminaBought when me is not null => $"{me.buyPower}",
             LossRecord.SkillPointsBought when me is not null => $"{me.buySkillPoint}",

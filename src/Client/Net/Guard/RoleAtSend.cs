@@ -16,6 +16,9 @@ internal sealed class RoleAtSend
     public const string StaminaCode = "P250001";
     private const string PlayerExpCode = "P230001";
 
+    /// <summary>Heroes' experience, which no role counts: a gift of it moves the levels of the heroes it goes to.</summary>
+    public const string HeroExpCode = "P240001";
+
     private readonly Dictionary<string, CardItem> _cards;
     private readonly Dictionary<string, long> _stacks;
 

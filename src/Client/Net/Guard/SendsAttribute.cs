@@ -91,8 +91,9 @@ public sealed class SendsAttribute(short command) : Attribute
     public int MarkAt { get; init; } = 2;
 
     /// <summary>
-    /// The codes of what it may pay, comma-separated; null for a request that spends that may pay anything. Lost beside
-    /// others, less of one of these held since, where no other may pay it, tells this one's fate.
+    /// The codes of what it may pay, comma-separated; null for a request that spends that may pay anything, or whose row of
+    /// its table names what it pays, as a call's kind does. Lost beside others, less of one of these held since, where no
+    /// other may pay it, tells this one's fate.
     /// </summary>
     public string? Pays { get; init; }
 
@@ -138,6 +139,12 @@ public enum LossRecord
 
     /// <summary>The hero named: its stars and quality, which only a step of that hero moves.</summary>
     Hero,
+
+    /// <summary>
+    /// The hero named: its level and experience, which feeding that hero moves, and any request that may give heroes'
+    /// experience.
+    /// </summary>
+    HeroLevel,
 
     /// <summary>The day's purchases of gold counted.</summary>
     GoldBought,

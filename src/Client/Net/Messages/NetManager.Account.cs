@@ -15,13 +15,13 @@ public partial class NetManager
     [Sends(Cmd.RequestDailySign, Reads = true)]
     public void RequestDailySign() => SendPacket(Cmd.RequestDailySign);
 
-    [Sends(Cmd.RequestDailySignReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestDailySignReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestDailySignReward(int count) => SendPacket(Cmd.RequestDailySignReward, count);
 
-    [Sends(Cmd.ReauestDailySignIn, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.ReauestDailySignIn, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void ReauestDailySignIn(int date) => SendPacket(Cmd.ReauestDailySignIn, date);
 
-    [Sends(Cmd.ReauestRemedy, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.ReauestRemedy, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void ReauestRemedy(int date) => SendPacket(Cmd.ReauestRemedy, date);
 
     /// <summary>The month's vote on the hero who stands beside the sheet.</summary>
@@ -39,9 +39,17 @@ public partial class NetManager
     public void RequestNextFight(string type, string roleCode, string? weaponCode = null) =>
         SendPacket(NextFightRequest, type, roleCode, weaponCode);
 
+    /// <summary>The sign-in sheet last shown, whose cells name what signing or making up each gives.</summary>
+    private MonthSignIn? signSheet;
+
+    /// <summary>What signing or making up a cell of the sheet shown gives; null for a cell it does not show.</summary>
+    internal IEnumerable<Award>? SignCellGives(int cell) =>
+        signSheet?.daySign.Find(day => day.day == cell) is { } shown ? [new Award(shown.award ?? "", shown.num)] : null;
+
     [Receives(Cmd.ReceiveDailySign)]
     private void ReceiveDailySign(MonthSignIn reply)
     {
+        signSheet = reply;
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
         UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
 
@@ -79,8 +87,11 @@ public partial class NetManager
 
     [Receives(Cmd.ReceiveDailySignIn)]
     [Receives(Cmd.ReceiveRemedy)]
-    private void ReceiveDailySignIn(MonthSignIn reply) =>
+    private void ReceiveDailySignIn(MonthSignIn reply)
+    {
+        signSheet = reply;
         GameUIManager.Get().OnEventHandler(Events.DailySign_GetAward, PageNameConst.DailySign, [reply]);
+    }
 
     [Receives(Cmd.ReceiveEventTracker)]
     private void ReceiveEventTracker(ExtensionCommand1 push)

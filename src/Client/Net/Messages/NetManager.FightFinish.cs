@@ -11,7 +11,7 @@ public partial class NetManager
     private const string EliteCopyMark = "精英";
 
     /// <summary>Asks for one or two more of a won copy's rewards, for diamonds.</summary>
-    [Sends(Cmd.ReqcopyDoubleReward, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.ReqcopyDoubleReward, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void ReqcopyDoubleReward(int times, int copyId) => SendPacket(Cmd.ReqcopyDoubleReward, times, copyId);
 
     [Sends(StrongerInfoRequest, Reads = true)]

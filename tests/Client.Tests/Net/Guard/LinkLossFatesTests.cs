@@ -124,7 +124,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("buns bought twice", [(Cmd.SendMsg_BuyGoods, Bun, "1"), (Cmd.SendMsg_BuyGoods, Bun, "2")], [(Bun, 3), (Diamonds, -90)], false, [false, false]),
             ("buns and tonics bought", [(Cmd.SendMsg_BuyGoods, Bun, "1"), (Cmd.SendMsg_BuyGoods, Tonic, "2")], [(Bun, 1), (Tonic, 2), (Diamonds, -90)], false, [true, true]),
             ("buns bought, the purchase beside them spent nothing", [(Cmd.SendMsg_BuyGoods, Bun, "1"), (Cmd.SendMsg_BuyGoods, Tonic, "2")], [(Bun, 1), (Diamonds, -30)], false, [true, false]),
-            ("a mail claimed beside a purchase that may give anything", [(Cmd.SendMsg_GetMailReward, $"{Mail}", ""), (Paid, "", "")], [(Tonic, 3), (Diamonds, -30)], true, [true, false]),
+            ("a mail claimed beside a purchase that may give anything", [(Cmd.SendMsg_GetMailReward, $"{Mail}", ""), (Cmd.RequestGrowthBookExp, "", "")], [(Tonic, 3), (Diamonds, -30)], true, [true, false]),
             ("a mail left unclaimed beside buns bought", [(Cmd.SendMsg_GetMailReward, $"{Mail}", ""), (Cmd.SendMsg_BuyGoods, Bun, "2")], [(Bun, 2), (Diamonds, -60)], false, [false, true]),
         ];
 
@@ -176,15 +176,19 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// Beside others, a hero's step is told by that hero's stars and quality, a day's purchase of gold, stamina or skill points
     /// by the day's count of them, a level, VIP or seven days' gift by the gifts taken or to take, a rename by the
     /// renames made, an elite stage's entries bought by that stage's record, a shop's purchase by the goods of the slot it
-    /// names as the shop showed them, an achievement or a liveness task by the awards of its row: each moved alone tells its
-    /// own request, and shows those goods as its own, where a step shows none; two steps or a step and a rebirth of one hero
-    /// tell not which moved it, nor two that may give the same goods what each gave.
+    /// names as the shop showed them, an achievement or a liveness task by the awards of its row, a main-line task, a day
+    /// signed or a monthly reward by the awards of its row as the list or sheet showed them, a hero fed by that hero's level, a
+    /// call, a timed call or a fight's double reward by what it pays: each moved alone tells its own request, and shows those
+    /// goods as its own, where a step shows none; two steps or a step and a rebirth of one hero tell not which moved it, nor
+    /// two that may give the same goods what each gave, nor a hero's level one that may give heroes' experience, nor tickets a
+    /// call beside one that may pay anything.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
     {
-        const string Hero = "C0011", Bun = "P120001", Tonic = "P110001";
-        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5;
+        const string Hero = "C0011", Bun = "P120001", Tonic = "P110001", Ticket = "P100002", Fed = $"{Hero} P020011";
+        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5;
+        const long Mail = 61;
 
         // What each sent after the player's id, its parameters apart by spaces.
         (string Name, (short Cmd, string Sent)[] Lost, Action<CharDataMe> Moved, bool[] WentThrough)[] cases =
@@ -206,6 +210,22 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a liveness task claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestActiveTaskReward, $"{Task}")], me => Tonics(me, 2).curstar = 3, [true, true]),
             ("an achievement unclaimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestAchieveAward, $"{Goal}")], me => Tonics(me, 0).curstar = 3, [true, false]),
             ("a slot the shop shows not", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot + 1} {Bun}")], me => Buns(me, 5).curstar = 3, [true, false]),
+            ("a hero fed beside a star of that hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, true]),
+            ("a hero fed beside a claim that may give heroes' experience", [(Cmd.RequestGetOnline, "7"), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, false]),
+            ("a hero unfed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curstar = 3, [true, false]),
+            ("a grand ten call paid in tickets beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "4")], me => { Read(me); Held(me, Ticket, 0); }, [true, true]),
+            ("a common call paid in gold beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "1")], me => { Read(me); me.Set_Money(0, eCURRENCY_UNIT.CU_GOLD); }, [true, true]),
+            ("a common call beside a grand ticket spent by no request of its own", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "1")], me => { Read(me); Held(me, Ticket, 0); }, [true, false]),
+            ("a call beside a star that may pay anything", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestStartRecruit, "4")], me => Held(me, Ticket, 0).curstar = 3, [true, false]),
+            ("a timed call paid in diamonds beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.StartLimit, "10")], me => { Read(me); me.Set_Money(500, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a fight's double reward paid beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.ReqcopyDoubleReward, $"1 {Elite}")], me => { Read(me); me.Set_Money(980, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a main-line task claimed beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TaskReward, $"1 {Quest}")], me => { Read(me); Tonics(me, 4); }, [true, true]),
+            ("a task the list shows not", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TaskReward, $"1 {Quest + 1}")], me => { Read(me); Tonics(me, 4); }, [true, false]),
+            ("a stage entered beside a mail read: its stamina paid tells it", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.EnterCopyFight, $"{Elite}")], me => { Read(me); me.curPower -= 6; }, [true, true]),
+            ("a stage whose fight came whole beside a star: its record tells it", [(Cmd.RequestUPCardStar, Hero), (Cmd.EnterCopyFight, $"{Elite}")], me => Elites(me).curnum = 4, [false, true]),
+            ("a day signed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.ReauestDailySignIn, "3")], me => Buns(me, 2).curstar = 3, [true, true]),
+            ("a day made up beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.ReauestRemedy, "3")], me => _ = Buns(me, 2), [false, true]),
+            ("a monthly reward claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestDailySignReward, $"{Streak}")], me => Tonics(me, 6).curstar = 3, [true, true]),
         ];
 
         var me = CharMagr.MyData!;
@@ -227,7 +247,23 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.Active, Zoru.Client.Tests.Tables.Stored.Table<TableActive>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (6, Tonic), (7, 2))));
         GameTableMagr.Get().AddServerTable(TableNameConst.Achievement, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Achievement>(Zoru.Client.Tests.Tables.Stored.Wide((0, Goal), (3, Tonic), (5, 3))));
 
-        Dictionary<short, (string, int)> ownGoods = new() { [Cmd.RequestBuyPvPGood] = (Bun, 5), [Cmd.RequestAchieveAward] = (Tonic, 3), [Cmd.RequestActiveTaskReward] = (Tonic, 2) };
+        GameTableMagr.Get().AddServerTable(TableNameConst.Recruit, Zoru.Client.Tests.Tables.Stored.Table<TableRecruit>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (2, 2), (15, "P100001")), Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (2, 1), (15, Ticket))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.SignAccumulate, Zoru.Client.Tests.Tables.Stored.Table<GameTable_SignAccumulate>(Zoru.Client.Tests.Tables.Stored.Wide((0, Streak), (1, Tonic), (2, 6))));
+        void Read(CharDataMe me) => MailManager.Get().GetMailInfo(Mail)!.ifuse = MailCodes.Read;
+        Deliver(Cmd.Receive_Task, new MainLineTaskInfo { MainLineTask = { new MainLineTask { tasktype = 1, taskData = new TaskTableData { tasktype = 1, id = Quest, award1 = Tonic, num1 = 4, award2 = "@" } } } });
+        Deliver(Cmd.ReceiveDailySignIn, new MonthSignIn { daySign = { new DaySignIn { day = 3, award = Bun, num = 2 } } });
+
+        Dictionary<short, (string, int)> ownGoods = new()
+        {
+            [Cmd.RequestBuyPvPGood] = (Bun, 5),
+            [Cmd.RequestAchieveAward] = (Tonic, 3),
+            [Cmd.RequestActiveTaskReward] = (Tonic, 2),
+            [Cmd.SendMsg_TaskReward] = (Tonic, 4),
+            [Cmd.ReauestDailySignIn] = (Bun, 2),
+            [Cmd.ReauestRemedy] = (Bun, 2),
+            [Cmd.RequestDailySignReward] = (Tonic, 6),
+        };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
         {
@@ -237,6 +273,10 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 me.cardData.AddCardItem(new CardItem { cardcode = Hero, curstar = 2, curquality = 3 });
                 Buns(me, 0);
                 Tonics(me, 0);
+                Held(me, Ticket, 10);
+                me.Set_Money(1_000, eCURRENCY_UNIT.CU_DIAMOND);
+                me.Set_Money(50_000, eCURRENCY_UNIT.CU_GOLD);
+                MailManager.Get().RecvAllMailList([new MailInfo { mailid = Mail, ifuse = MailCodes.New }]);
                 (me.buyPower, me.buyGold, me.m_CurLVGiftKey, me.buySkillPoint, me.changeNameCount, me.freeVipGift) = (1, 3, 10, 0, 0, []);
                 Elites(me).resetnum = 0;
                 me.SevenInts = [2, 2, 0, 0, 0, 0, 0];
@@ -254,7 +294,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 moved(me);
                 var fates = new LinkLossFates(requests, [], Holdings.Now());
                 Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
-                Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality && fates.WentThrough(request)), step => Assert.Empty(fates.OwnGoods(step)!));
+                Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality or Cmd.RequestUPCardLevel && fates.WentThrough(request)), step => Assert.Empty(fates.OwnGoods(step)!));
                 foreach (var (request, own) in requests.Where(fates.WentThrough).Join(ownGoods, request => request.Packet.CMD, own => own.Key, (request, own) => (request, own.Value)))
                 {
                     Assert.Equal([own], fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum)));
@@ -266,6 +306,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Achievement);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Active);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.SignAccumulate);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
         }
     }
 
@@ -328,5 +370,11 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         {
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
         }
+    }
+
+    private static void Deliver(short command, object message)
+    {
+        var net = NetManager.Get();
+        net.PacketDispatch(command, new Packet { CMD = command, packet_Data = net.serializer.Encode(message) });
     }
 }

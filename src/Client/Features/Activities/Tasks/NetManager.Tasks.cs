@@ -23,7 +23,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TaskReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_TaskReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, MarkAt = 3)]
     public void SendMsg_TaskReward(string type, string id)
     {
         if (!SendAsPlayer(Cmd.SendMsg_TaskReward, type, id))
@@ -59,9 +59,19 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.SendMsg_TaskReward, Beside = true)]
     private void TaskRewardWentThrough(WhatItMade made) => SayTheTaskDone();
 
+    /// <summary>The main-line tasks last listed, whose rows name what claiming each gives.</summary>
+    private MainLineTaskInfo? tasksListed;
+
+    /// <summary>What claiming a task of the list shown gives; null for a task it does not show.</summary>
+    internal IEnumerable<Award>? TaskGives(int id) =>
+        tasksListed?.MainLineTask.Find(line => line.taskData?.id == id)?.taskData is { } row
+            ? [new Award(row.award1 ?? "", row.num1), new Award(row.award2 ?? "", row.num2)]
+            : null;
+
     [Receives(Cmd.Receive_Task)]
     private void Receive_Task(MainLineTaskInfo reply)
     {
+        tasksListed = reply;
         EventDispatcher.Trigger(EventKey.TaskEvent.TaskAcceptData, reply);
 
         // The list asked again while a claim's answer is away, as a screen drawn again asks it, is no word of that claim.
