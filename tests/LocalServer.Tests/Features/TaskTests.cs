@@ -185,8 +185,12 @@ public sealed class TaskTests : ServerTest
     public void TheLegendaryTrialsStepsFollowTheDeedsArePaidOnceAndTheLastGivesTheHero()
     {
         var (client, login) = NewPlayer();
-        var banner = client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid).MainLineTask.Single(entry => entry.tasktype == 0);
+        var tasks = client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid).MainLineTask;
+        var banner = tasks.Single(entry => entry.tasktype == 0);
         Assert.Equal(("Half_Sylvaine", 4), (banner.orangemainbanner, banner.orangetasknum));
+        // The town reads the dots and the level the trial opens at from the listed rows.
+        Assert.All(tasks.Where(entry => entry.tasktype != 0), row => Assert.Equal((4, banner.level), (row.orangetasknum, row.level)));
+        Assert.True(banner.level > 0);
 
         var trial = client.Ask<OrangeTaskData>(Cmd.SendMsg_OrangeCardTask, Cmd.Receive_OrangeCardTask, login.rid);
         Assert.Equal("C0025", trial.taskid);

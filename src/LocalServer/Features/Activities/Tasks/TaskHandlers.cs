@@ -46,6 +46,12 @@ internal sealed class TaskHandlers : PlayerFeature
 
         if (OrangeTasks.Banner(request) is { } banner)
         {
+            // The town counts the trial's dots and its opening level from the listed rows only, not from the banner.
+            foreach (var row in reply.MainLineTask)
+            {
+                (row.orangetasknum, row.level) = (banner.orangetasknum, banner.level);
+            }
+
             reply.MainLineTask.Add(banner);
         }
 
