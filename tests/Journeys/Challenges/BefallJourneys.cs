@@ -35,12 +35,7 @@ public static class BefallJourneys
         {
             StandTheDaysBosses(role);
         });
-        var id = game.SignIn();
-        var befall = game.OpenTheIncursion();
-        game.TapBoss(befall, P_BefallFight.PosState.Right);
-        game.Click($"{Panel}/BossInfo/BefallSweepBtn");
-        game.WaitFor($"{Result}/Befall/Offers/getOneCopies", 60);
-        game.WaitForReplies();
+        var id = SweepTheRightBoss(game);
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
 
         game.AnswerLostWithTheLink(
@@ -57,6 +52,18 @@ public static class BefallJourneys
         Assert.Equal(diamonds - 40, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
     }
 
+    // Signs in and sweeps the right boss, until the offer to take its drops again shows.
+    private static long SweepTheRightBoss(Game game)
+    {
+        var id = game.SignIn();
+        var befall = game.OpenTheIncursion();
+        game.TapBoss(befall, P_BefallFight.PosState.Right);
+        game.Click($"{Panel}/BossInfo/BefallSweepBtn");
+        game.WaitFor($"{Result}/Befall/Offers/getOneCopies", 60);
+        game.WaitForReplies();
+        return id;
+    }
+
     /// <summary>
     /// A sweep's drops taken again and a letter read whose answers one cut takes, both carried out: the diamonds paid tell
     /// the drops' fate beside the read's, so the player reads that what was asked went through and the drops show once, paid
@@ -70,12 +77,7 @@ public static class BefallJourneys
             StandTheDaysBosses(role);
             role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []);
         });
-        var id = game.SignIn();
-        var befall = game.OpenTheIncursion();
-        game.TapBoss(befall, P_BefallFight.PosState.Right);
-        game.Click($"{Panel}/BossInfo/BefallSweepBtn");
-        game.WaitFor($"{Result}/Befall/Offers/getOneCopies", 60);
-        game.WaitForReplies();
+        var id = SweepTheRightBoss(game);
         var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
         (long, int) Held() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
         var (diamonds, _) = Held();
