@@ -178,16 +178,6 @@ internal static class SilenceWords
     }
 
     /// <summary>
-    /// A request whose answer a cut took, shown carried out only by its feature's state asked again after the relogin: the
-    /// words that said only that the screen is the server's give way to the cut's, that it went through.
-    /// </summary>
-    public static void SayWentThroughAfterAll()
-    {
-        PopMessageManager.GetInstance().Withdraw(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_applied_late));
-        Say(ZKNetErrorCode.err_send_cmd_applied);
-    }
-
-    /// <summary>
     /// What a claim told only by its feature's state asked again says and shows: its late answer's words when the link held,
     /// the cut's words once that state tells its fate, and its show then, after them.
     /// </summary>
