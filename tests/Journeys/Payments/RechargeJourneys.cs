@@ -256,6 +256,38 @@ public static class RechargeJourneys
     }
 
     /// <summary>
+    /// A top-up whose answer a cut takes: the diamonds the role signed in again holds tell that it went through, and the
+    /// player reads that once, in the cut's words, with no word of the top-up's own beside them.
+    /// </summary>
+    [Journey]
+    public static void ATopUpWhoseAnswerACutTookSaysOneSetOfWords(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        game.WaitForReplies();
+        var wentThrough = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        var drawn = game.WordsDrawn(() =>
+        {
+            var login = NetManager.Get().loginSuccess;
+            game.Server.Game.Faults.Cut(Cmd.ReauestDailySignIn);
+            game.Click("P_Chongzhi/diamond60");
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForText(wentThrough, 60);
+            for (var second = 0; second < 3; second++)
+            {
+                game.Wait(1);
+                game.Shot($"top-up-cut-words-{second}");
+            }
+        });
+        Assert.Equal(130, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal([wentThrough], drawn.Where(words => words == ZKLangurage.Text("IDS_TopUpSucceed") || GuardSteps.Silences([words]).Count > 0));
+    }
+
+    /// <summary>
     /// The counter's own ask of its packs lost with the link: the relogin brings the role and draws what is open from it,
     /// and the player reads that the screen shows what the server holds, never to try again; the plus opens the counter.
     /// </summary>

@@ -7,8 +7,8 @@ namespace Zoru.Client.Net;
 /// <summary>
 /// The real-money orders that give what no sign-in names: a growth fund, the handbook's upgrade, the seven-day gift, the
 /// trial's paid line. Should such an order's answer be lost, the role that the relogin brings cannot tell whether it was
-/// paid, so the state of its page is asked once, and that answer tells the order's fate, in the words a top-up's goods
-/// would have; till then every order waits, and its buttons are greyed.
+/// paid, so the state of its page is asked once, and that answer tells the order's fate, in the cut's words, which wait
+/// for it; till then every order waits, and its buttons are greyed.
 /// </summary>
 public static class OrderFates
 {
@@ -61,8 +61,8 @@ public static class OrderFates
 
     /// <summary>
     /// An order whose answer was lost, and whose goods the role brought since does not show: if its page can tell its fate,
-    /// that page's state is asked, and the order waits for it. Gives whether it does. Told, the player reads the fate as a
-    /// top-up's; untold, the words already said of a silence stand and only the buttons wait.
+    /// that page's state is asked, and the order waits for it. Gives whether it does. Told, the fate is weighed into the
+    /// cut's words; untold, the words already said of a silence stand and only the buttons wait.
     /// </summary>
     internal static bool Await(Packet order, bool tells)
     {
@@ -132,7 +132,7 @@ public static class OrderFates
             PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
             if (tells)
             {
-                ZKNetErrorCode.ReportSendFailure(command, applied: held, linkLost: true);
+                SilenceWords.ReportOfTheCut(command, applied: held);
             }
         }
     }

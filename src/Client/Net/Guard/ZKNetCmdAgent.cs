@@ -567,7 +567,8 @@ public sealed partial class ZKNetCmdAgent
             {
                 if (request.Traits.RealMoney && !fates.Shown(request) && OrderFates.Await(request.Packet, tells: true))
                 {
-                    // Its goods are none that the role names: its page's state tells its fate.
+                    // Its goods are none that the role names: its page's state tells its fate, which the cut's words wait for.
+                    SilenceWords.CutOwes();
                     Discard(other => other == request);
                     continue;
                 }
