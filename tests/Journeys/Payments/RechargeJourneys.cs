@@ -256,11 +256,12 @@ public static class RechargeJourneys
     }
 
     /// <summary>
-    /// A top-up whose answer a cut takes: the diamonds the role signed in again holds tell that it went through, and the
-    /// player reads that once, in the cut's words, with no word of the top-up's own beside them.
+    /// A top-up answered as it went whose result a cut takes, alone and with the counter's ask of its packs beside it: the
+    /// result asked again after the relogin tells that it went through, and the cut's words wait for it, so the player
+    /// reads one set of words for the cut, true of all it took, and no note of the top-up's own beside them.
     /// </summary>
     [Journey]
-    public static void ATopUpWhoseAnswerACutTookSaysOneSetOfWords(Game game)
+    public static void ATopUpWhoseResultACutTookSaysOneSetOfWords(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
         var id = game.SignIn();
@@ -269,22 +270,41 @@ public static class RechargeJourneys
         game.Click("TopPanelMain/Diamond/BtnAdd");
         game.WaitFor("P_Chongzhi/diamond60");
         game.WaitForReplies();
-        var wentThrough = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
-        var drawn = game.WordsDrawn(() =>
+        var net = NetManager.Get();
+        foreach (var (pack, diamonds, askBeside, code) in new[]
         {
-            var login = NetManager.Get().loginSuccess;
-            game.Server.Game.Faults.Cut(Cmd.ReauestDailySignIn);
-            game.Click("P_Chongzhi/diamond60");
-            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
-            game.WaitForText(wentThrough, 60);
-            for (var second = 0; second < 3; second++)
+            ("diamond60", 130L, false, ZKNetErrorCode.err_send_cmd_applied),
+            ("diamond300", 730L, true, ZKNetErrorCode.err_send_cmd_partly_applied),
+        })
+        {
+            var drawn = game.WordsDrawn(() =>
             {
-                game.Wait(1);
-                game.Shot($"top-up-cut-words-{second}");
-            }
-        });
-        Assert.Equal(130, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
-        Assert.Equal([wentThrough], drawn.Where(words => words == ZKLangurage.Text("IDS_TopUpSucceed") || GuardSteps.Silences([words]).Count > 0));
+                var login = net.loginSuccess;
+                var faults = game.Server.Game.Faults;
+                faults.HoldAll();
+                game.Click($"P_Chongzhi/{pack}");
+                game.WaitUntil(() => faults.Holds(Cmd.Receivechargefinish), "the top-up's result held");
+                if (askBeside)
+                {
+                    var held = faults.Held;
+                    net.SendMsg_chargeInfo();
+                    game.WaitUntil(() => faults.Held > held, "the packs' answer held");
+                }
+
+                faults.ReleaseCutting(Cmd.Receivechargefinish);
+                game.WaitUntil(() => net.loginSuccess != login && !net.IsReconnecting, "the relogin", 60);
+                game.WaitUntil(() => game.TextOf("P_Chongzhi/VipLevel") == $"VIP {game.Server.Game.WithRole(id, role => role.Player.Profile.Vip)}", "the counter's VIP level", 60);
+                for (var second = 0; second < 3; second++)
+                {
+                    game.Wait(1);
+                    game.Shot($"top-up-result-cut-words-{pack}-{second}");
+                }
+
+                game.WaitForReplies();
+            });
+            Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+            Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{code}")], drawn.Where(words => words == ZKLangurage.Text("IDS_TopUpSucceed") || GuardSteps.Silences([words]).Count > 0));
+        }
     }
 
     /// <summary>

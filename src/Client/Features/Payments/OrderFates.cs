@@ -137,6 +137,44 @@ public static class OrderFates
         }
     }
 
+    /// <summary>The order whose result a relogin asks again: answered before the cut, its result was lost with the link.</summary>
+    private static string? s_resultAskedAgain;
+
+    /// <summary>Whether the relogin asks again the result of an order answered before the cut: the cut's words wait for it.</summary>
+    internal static bool AResultIsAskedAgain => s_resultAskedAgain is not null;
+
+    /// <summary>
+    /// The result heard last that a relogin had asked again: its fate is in the cut's words, and the top-up's own note is
+    /// not said beside them.
+    /// </summary>
+    internal static ChargeSucc? ToldByTheCut { get; private set; }
+
+    /// <summary>A relogin asks again the result of the order left open, if one is.</summary>
+    internal static void AskTheResultAgain(string order)
+    {
+        s_resultAskedAgain = order.Length > 0 ? order : null;
+        if (s_resultAskedAgain is not null)
+        {
+            NetManager.Get().SendMsg_REQCHARGESUCC(order);
+        }
+    }
+
+    /// <summary>
+    /// A charge's result heard: one the relogin asked again, or the answer that it is not paid, tells the cut the order's
+    /// fate, before what it gave is shown.
+    /// </summary>
+    internal static void ResultHeard(ChargeSucc result)
+    {
+        if (s_resultAskedAgain is not { } asked || (result.cporderid != asked && result.rid != 0))
+        {
+            return;
+        }
+
+        s_resultAskedAgain = null;
+        ToldByTheCut = result;
+        SilenceWords.StateTold(result.rid > 0);
+    }
+
     /// <summary>A new sign-in: no answer comes for what went before.</summary>
     internal static void Forget()
     {
