@@ -117,6 +117,7 @@ public static class ArenaCutJourneys
             server.Faults.Release();
             server.Faults.Clear();
             game.WaitForText(through, 60);
+            Assert.True(game.Sees(settled), "the purchase's words taken back as the cut's came");
             game.WaitFor("CommonReward");
             game.Shot("cut-words-after-others");
         });
