@@ -1,3 +1,4 @@
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Ghost;
@@ -10,6 +11,7 @@ namespace Zoru.Journeys.Arena;
 public static class ArenaCutJourneys
 {
     private const string Rivals = "PvP/BaseRect/RivalGrid";
+    private const string Bun = "P120001";
 
     /// <summary>
     /// An arena quick battle whose answer a cut took: the server fought it out and paid it as it began, so after the relogin
@@ -63,5 +65,64 @@ public static class ArenaCutJourneys
         game.CloseRewards();
         game.AssertShownOnce(id, Shown, "the box's points");
         game.WaitFor($"{Box}/HaveGet");
+    }
+
+    /// <summary>
+    /// A score box claimed as a cut takes its answer, its fate told only by the boxes' state, which comes late: what other
+    /// requests say while the cut's words wait for that state, a purchase refused and one whose answer stays away past its
+    /// time-out, is said as they say it and stays, and the cut's words, that the box went through, come after them once the
+    /// state is in: one set of words for the cut, none lost beside it.
+    /// </summary>
+    [Journey]
+    public static void WordsOtherRequestsSayWhileACutsWordsWaitForItsStateAreSaid(Game game)
+    {
+        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (25, 1, 200));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Server.Game.WithRole(id, role => role.Today["arena.fights"] = 1);
+        game.OpenTheArenaFromTheGuide();
+        const string Box = "PvP/BaseRect/RewardBoxInfo/RewardGrid/Box1";
+        game.WaitFor($"{Box}/Effect");
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        static string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        var (refused, settled, through) = (Words(LocalServer.ErrorCodes.NotEnoughDiamonds), Words(ZKNetErrorCode.err_send_cmd_applied_late), Words(ZKNetErrorCode.err_send_cmd_applied));
+        var net = NetManager.Get();
+        var drawn = game.WordsDrawn(() =>
+        {
+            server.Faults.Cut(Cmd.ReceiveGetPvpReward);
+            var planned = 0;
+            server.Handled += command =>
+            {
+                if (command == Cmd.RequestGetPvpReward && Interlocked.Exchange(ref planned, 1) == 0)
+                {
+                    server.Faults.Delay(Cmd.ReceivePvpScoreInfo);
+                    server.Faults.Delay(Cmd.ReceivePvpScoreInfo);
+                }
+            };
+            var login = net.loginSuccess;
+            game.Click($"{Box}/Box");
+            game.WaitUntil(() => net.loginSuccess != login && !net.IsReconnecting, "the relogin", 60);
+            game.WaitUntil(() => server.Faults.Holds(Cmd.ReceivePvpScoreInfo), "the boxes' state asked");
+            net.SendMsg_BuyGoods(Bun, 999);
+            game.WaitForText(refused);
+            server.Faults.Delay(Cmd.RecvMsg_BuyGoods);
+            net.SendMsg_BuyGoods(Bun, 1);
+            game.WaitUntil(() => !ZKNetCmdAgent.Inst.FateUnknown(Cmd.SendMsg_BuyGoods), "the purchase given up and the role loaded for it", 60);
+            game.Step(10);
+            game.Shot("cut-words-wait-others-said");
+            Assert.False(game.Sees(through), "the cut's words said before the boxes' state told the box's fate");
+            server.Faults.Release();
+            server.Faults.Clear();
+            game.WaitForText(through, 60);
+            Assert.True(game.Sees(settled), "the purchase's words taken back as the cut's came");
+            game.WaitFor("CommonReward");
+            game.Shot("cut-words-after-others");
+        });
+        Assert.Equal([refused, settled, through], drawn.Where(words => words == refused || GuardSteps.Silences([words]).Count > 0));
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the box's points");
     }
 }

@@ -236,6 +236,45 @@ public static class ExpBookJourneys
         }
     }
 
+    /// <summary>
+    /// A run too short to give anything the role shows, its report's answer taken by a cut: only the tries asked again after
+    /// the relogin tell that it counted, and the cut's words wait for them, so the player reads once that it went through,
+    /// never before it that the screen is only the server's; the run's result page shows, one try spent.
+    /// </summary>
+    [Journey]
+    public static void ARunTheRoleShowsNothingOfSaysOnceAfterACutThatItWentThrough(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Cards.ForEach(card =>
+        {
+            card.Level = 20;
+            card.Exp = role.NeededExpOf(card);
+        }));
+        var id = StartARunAtLevelTwenty(game);
+        var steer = Steering(game);
+        while (Window._TimerDestoryer.GetGoldUsetime() < 3)
+        {
+            steer();
+            game.Step();
+        }
+
+        game.Click($"{Panel}/Run/ExistButton");
+        game.WaitFor($"{Panel}/Pause/DialogExistButton");
+        var tries = game.Server.Game.WithRole(id, ExpBooks.TriesLeft);
+        bool Result() => game.IsShown($"{Panel}/End/Page/CloseButton");
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.AnswerLostWithTheLink(Cmd.ReceiveExpBook, () => game.Click($"{Panel}/Pause/DialogExistButton"), Result, "the run's result page");
+            for (var second = 0; second < 3; second++)
+            {
+                game.Wait(1);
+                game.Shot($"exp-report-cut-words-{second}");
+            }
+        });
+        Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")], GuardSteps.Silences(drawn));
+        Assert.Equal(tries - 1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        LeaveResult(game);
+    }
+
     /// <summary>While the link is lost the run stands still: its clock and its runner wait under the reconnection box.</summary>
     [Journey]
     public static void ALostLinkHoldsTheRunsClockWhileItReconnects(Game game)

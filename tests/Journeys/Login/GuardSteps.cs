@@ -147,6 +147,36 @@ public static class GuardSteps
     }
 
     /// <summary>
+    /// Plays <paramref name="play"/> and gives every set of words a toast drew meanwhile, in the order they first stood,
+    /// so that a caller sees which words a cut said, and that nothing another request said was lost.
+    /// </summary>
+    public static List<string> WordsDrawn(this Game game, Action play)
+    {
+        List<string> drawn = [];
+        void Watch() => drawn.AddRange(game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy)
+            .Select(toast => toast.Require<PopMessageItem>().msgContent).Where(text => !drawn.Contains(text)).Distinct().ToList());
+        game.Stepped += Watch;
+        try
+        {
+            play();
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        return drawn;
+    }
+
+    /// <summary>The words of the silences among <paramref name="drawn"/>, which a cut's words are: one set a cut.</summary>
+    public static List<string> Silences(IEnumerable<string> drawn)
+    {
+        var silences = new[] { ZKNetErrorCode.err_send_cmd_failed, ZKNetErrorCode.err_send_cmd_applied, ZKNetErrorCode.err_send_cmd_applied_late, ZKNetErrorCode.err_send_cmd_partly_applied }
+            .Select(code => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}")).ToHashSet();
+        return [.. drawn.Where(silences.Contains)];
+    }
+
+    /// <summary>
     /// Cuts the link as the reply of what <paramref name="press"/> sends goes out, so that the reply is lost and the client
     /// signs in again: the player reads that what was asked for went through, never to try again, and what the press made,
     /// shown as <paramref name="shown"/> sees it, comes once after the relogin, the screen equal to the server. Gives with

@@ -259,6 +259,40 @@ public static class OrderFateJourneys
     }
 
     /// <summary>Signs in at a level that the fund asks and opens it, its offer drawn and every reply in.</summary>
+    /// <summary>
+    /// A growth fund's order and the fund's own ask whose answers one cut takes: the fund's fate is told only by its state,
+    /// asked again after the relogin, and the cut's words wait for it, so the player reads one set of words, true of both,
+    /// that some went through while the rest is shown as the server holds it: never first that the screen is only the
+    /// server's and then, beside it, that the purchase went through.
+    /// </summary>
+    [Journey]
+    public static void AGrowthFundAndAnAskOneCutTookSayOneSetOfWords(Game game)
+    {
+        var id = OpenTheGrowthFund(game);
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        var drawn = game.WordsDrawn(() =>
+        {
+            faults.HoldAll();
+            game.Click(FundBuy);
+            game.WaitUntil(() => faults.Holds(Cmd.ReauestDailySignIn), "the order's answer held");
+            var held = faults.Held;
+            NetManager.Get().RequestGrowthFund();
+            game.WaitUntil(() => faults.Held > held, "the fund's answer held");
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            faults.ReleaseCutting(Cmd.ReauestDailySignIn);
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitUntil(() => game.TextOf(FundBuy) == "Fund bought", "the fund drawn bought");
+            for (var second = 0; second < 3; second++)
+            {
+                game.Wait(1);
+                game.Shot($"fund-and-ask-cut-words-{second}");
+            }
+        });
+        Assert.True(game.Server.Game.WithPlayer(id, player => player.Get<GrowthFunds>().Fund(0).Bought));
+        Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_partly_applied}")], GuardSteps.Silences(drawn));
+    }
+
     private static long OpenTheGrowthFund(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);

@@ -256,6 +256,58 @@ public static class RechargeJourneys
     }
 
     /// <summary>
+    /// A top-up answered as it went whose result a cut takes, alone and with the counter's ask of its packs beside it: the
+    /// result asked again after the relogin tells that it went through, and the cut's words wait for it, so the player
+    /// reads one set of words for the cut, true of all it took, and no note of the top-up's own beside them.
+    /// </summary>
+    [Journey]
+    public static void ATopUpWhoseResultACutTookSaysOneSetOfWords(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        game.WaitForReplies();
+        var net = NetManager.Get();
+        foreach (var (pack, diamonds, askBeside, code) in new[]
+        {
+            ("diamond60", 130L, false, ZKNetErrorCode.err_send_cmd_applied),
+            ("diamond300", 730L, true, ZKNetErrorCode.err_send_cmd_partly_applied),
+        })
+        {
+            var drawn = game.WordsDrawn(() =>
+            {
+                var login = net.loginSuccess;
+                var faults = game.Server.Game.Faults;
+                faults.HoldAll();
+                game.Click($"P_Chongzhi/{pack}");
+                game.WaitUntil(() => faults.Holds(Cmd.Receivechargefinish), "the top-up's result held");
+                if (askBeside)
+                {
+                    var held = faults.Held;
+                    net.SendMsg_chargeInfo();
+                    game.WaitUntil(() => faults.Held > held, "the packs' answer held");
+                }
+
+                faults.ReleaseCutting(Cmd.Receivechargefinish);
+                game.WaitUntil(() => net.loginSuccess != login && !net.IsReconnecting, "the relogin", 60);
+                game.WaitUntil(() => game.TextOf("P_Chongzhi/VipLevel") == $"VIP {game.Server.Game.WithRole(id, role => role.Player.Profile.Vip)}", "the counter's VIP level", 60);
+                for (var second = 0; second < 3; second++)
+                {
+                    game.Wait(1);
+                    game.Shot($"top-up-result-cut-words-{pack}-{second}");
+                }
+
+                game.WaitForReplies();
+            });
+            Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+            Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{code}")], drawn.Where(words => words == ZKLangurage.Text("IDS_TopUpSucceed") || GuardSteps.Silences([words]).Count > 0));
+        }
+    }
+
+    /// <summary>
     /// The counter's own ask of its packs lost with the link: the relogin brings the role and draws what is open from it,
     /// and the player reads that the screen shows what the server holds, never to try again; the plus opens the counter.
     /// </summary>

@@ -148,6 +148,7 @@ public partial class NetManager
     [Receives(Cmd.Receivechargefinish)]
     private void Receivechargefinish(ChargeSucc result)
     {
+        OrderFates.ResultHeard(result);
         if (result.rid > 0 && CharMagr.MyData is { } me)
         {
             UpdateTotals(result.curdiamond, result.curgold);

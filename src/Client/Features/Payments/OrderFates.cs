@@ -7,8 +7,8 @@ namespace Zoru.Client.Net;
 /// <summary>
 /// The real-money orders that give what no sign-in names: a growth fund, the handbook's upgrade, the seven-day gift, the
 /// trial's paid line. Should such an order's answer be lost, the role that the relogin brings cannot tell whether it was
-/// paid, so the state of its page is asked once, and that answer tells the order's fate, in the words a top-up's goods
-/// would have; till then every order waits, and its buttons are greyed.
+/// paid, so the state of its page is asked once, and that answer tells the order's fate, in the cut's words, which wait
+/// for it; till then every order waits, and its buttons are greyed.
 /// </summary>
 public static class OrderFates
 {
@@ -61,8 +61,8 @@ public static class OrderFates
 
     /// <summary>
     /// An order whose answer was lost, and whose goods the role brought since does not show: if its page can tell its fate,
-    /// that page's state is asked, and the order waits for it. Gives whether it does. Told, the player reads the fate as a
-    /// top-up's; untold, the words already said of a silence stand and only the buttons wait.
+    /// that page's state is asked, and the order waits for it. Gives whether it does. Told, the fate is weighed into the
+    /// cut's words; untold, the words already said of a silence stand and only the buttons wait.
     /// </summary>
     internal static bool Await(Packet order, bool tells)
     {
@@ -132,9 +132,47 @@ public static class OrderFates
             PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
             if (tells)
             {
-                ZKNetErrorCode.ReportSendFailure(command, applied: held, linkLost: true);
+                SilenceWords.ReportOfTheCut(command, applied: held);
             }
         }
+    }
+
+    /// <summary>The order whose result a relogin asks again: answered before the cut, its result was lost with the link.</summary>
+    private static string? s_resultAskedAgain;
+
+    /// <summary>Whether the relogin asks again the result of an order answered before the cut: the cut's words wait for it.</summary>
+    internal static bool AResultIsAskedAgain => s_resultAskedAgain is not null;
+
+    /// <summary>
+    /// The result heard last that a relogin had asked again: its fate is in the cut's words, and the top-up's own note is
+    /// not said beside them.
+    /// </summary>
+    internal static ChargeSucc? ToldByTheCut { get; private set; }
+
+    /// <summary>A relogin asks again the result of the order left open, if one is.</summary>
+    internal static void AskTheResultAgain(string order)
+    {
+        s_resultAskedAgain = order.Length > 0 ? order : null;
+        if (s_resultAskedAgain is not null)
+        {
+            NetManager.Get().SendMsg_REQCHARGESUCC(order);
+        }
+    }
+
+    /// <summary>
+    /// A charge's result heard: one the relogin asked again, or the answer that it is not paid, tells the cut the order's
+    /// fate, before what it gave is shown.
+    /// </summary>
+    internal static void ResultHeard(ChargeSucc result)
+    {
+        if (s_resultAskedAgain is not { } asked || (result.cporderid != asked && result.rid != 0))
+        {
+            return;
+        }
+
+        s_resultAskedAgain = null;
+        ToldByTheCut = result;
+        SilenceWords.StateTold(result.rid > 0);
     }
 
     /// <summary>A new sign-in: no answer comes for what went before.</summary>

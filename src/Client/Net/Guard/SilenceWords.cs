@@ -60,6 +60,31 @@ internal static class SilenceWords
         EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, new ZKNetErrorMsgData(Code(applied, linkLost, awaited, settled, pressed), cmd));
 
     /// <summary>
+    /// Tells whoever waits for a request the cut took, whose fate its feature's state told after the relogin, what became of
+    /// it; the cut's words, weighed with that fate, say it to the player.
+    /// </summary>
+    public static void ReportOfTheCut(short cmd, bool applied)
+    {
+        s_ofTheCut++;
+        try
+        {
+            Report(cmd, applied, linkLost: true, settled: true);
+        }
+        finally
+        {
+            s_ofTheCut--;
+        }
+
+        StateTold(applied);
+    }
+
+    /// <summary>Above nought while a request the cut took reports its fate told late: its words are the cut's to say.</summary>
+    private static int s_ofTheCut;
+
+    /// <summary>Whether the relogin weighs the requests a cut took, each reporting its fate: their words are the cut's to say.</summary>
+    private static bool s_weighing;
+
+    /// <summary>
     /// Says the words of a silence: once while they still show, standing where the toasts' room leaves them clear, and in
     /// place of the words that asked to wait, which a later fate makes untrue. Said once in a frame, however many of the
     /// guard and the windows hearing its report say them. Those asking to wait as a request is given up on hold back a
@@ -67,8 +92,9 @@ internal static class SilenceWords
     /// </summary>
     public static void Say(string code)
     {
-        // A request's own words of a cut give way to the cut's, chosen once all it took is weighed.
-        if (s_cut is { Said: false } && IsACutsOwn(code))
+        // The words of a request the cut took give way to the cut's, chosen once all it took is weighed; another request's,
+        // said while the cut's wait, are said as they come.
+        if ((s_weighing || s_ofTheCut > 0) && IsACutsOwn(code))
         {
             return;
         }
@@ -178,16 +204,6 @@ internal static class SilenceWords
     }
 
     /// <summary>
-    /// A request whose answer a cut took, shown carried out only by its feature's state asked again after the relogin: the
-    /// words that said only that the screen is the server's give way to the cut's, that it went through.
-    /// </summary>
-    public static void SayWentThroughAfterAll()
-    {
-        PopMessageManager.GetInstance().Withdraw(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_applied_late));
-        Say(ZKNetErrorCode.err_send_cmd_applied);
-    }
-
-    /// <summary>
     /// What a claim told only by its feature's state asked again says and shows: its late answer's words when the link held,
     /// the cut's words once that state tells its fate, and its show then, after them.
     /// </summary>
@@ -225,7 +241,16 @@ internal static class SilenceWords
 
         public bool Weighed;
         public bool Said;
+
+        /// <summary>The turn of words as the relogin landed: words of a silence said before it give way to the cut's, later ones stay.</summary>
+        public int Turn;
+
+        /// <summary>The code of the words the cut said, which words said again in their place, true of a fate told late, replace.</summary>
+        public string? Code;
     }
+
+    /// <summary>The turn in which each code's words were said last.</summary>
+    private static readonly Dictionary<string, int> s_saidIn = [];
 
     private static CutTale? s_cut;
 
@@ -239,7 +264,11 @@ internal static class SilenceWords
         code == ZKNetErrorCode.err_send_cmd_applied || code == ZKNetErrorCode.err_send_cmd_applied_late || code == ZKNetErrorCode.err_send_cmd_partly_applied;
 
     /// <summary>A cut's relogin lands: what each request it took says is held until the cut's own words are chosen.</summary>
-    public static void WeighingACut() => s_cut = new();
+    public static void WeighingACut()
+    {
+        s_cut = new() { Turn = s_turn };
+        s_weighing = true;
+    }
 
     /// <summary>A request the cut took was told done, or shown as the server holds it with its fate untold.</summary>
     public static void CutTold(bool wentThrough)
@@ -280,6 +309,7 @@ internal static class SilenceWords
             return;
         }
 
+        s_weighing = false;
         tale.Weighed = true;
         SayTheCutIfWhole(tale);
         if (!tale.Said)
@@ -321,7 +351,8 @@ internal static class SilenceWords
     /// <summary>
     /// Says the cut's one set of words once every fate is in: all told done, that it went through; none, that the screen is
     /// the server's; some, words true of both. Words of a silence before the cut that still stand, such as the time-out's,
-    /// give way to them: the relogin has told what that silence left unknown.
+    /// give way to them: the relogin has told what that silence left unknown. Those another request said while they waited
+    /// tell of that request, and stay.
     /// </summary>
     private static void SayTheCutIfWhole(CutTale tale)
     {
@@ -337,11 +368,13 @@ internal static class SilenceWords
         }
 
         var pop = PopMessageManager.GetInstance();
-        foreach (var other in new[] { ZKNetErrorCode.err_send_cmd_applied, ZKNetErrorCode.err_send_cmd_applied_late, ZKNetErrorCode.err_send_cmd_partly_applied }.Where(other => other != code))
+        foreach (var other in new[] { ZKNetErrorCode.err_send_cmd_applied, ZKNetErrorCode.err_send_cmd_applied_late, ZKNetErrorCode.err_send_cmd_partly_applied }
+            .Where(other => other != code && (other == tale.Code || s_saidIn.GetValueOrDefault(other, -1) <= tale.Turn)))
         {
             pop.Withdraw(GameUIManager.Get().GetMessageByID(other));
         }
 
+        tale.Code = code;
         Say(code);
     }
 
@@ -383,6 +416,7 @@ internal static class SilenceWords
             pop.Withdraw(ZKLangurage.Text(Waiting));
         }
 
+        s_saidIn[code] = s_turn;
         pop.ShowRepeatedRefusal(GameUIManager.Get().GetMessageByID(code), Raise);
     }
 

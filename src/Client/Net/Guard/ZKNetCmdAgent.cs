@@ -536,6 +536,11 @@ public sealed partial class ZKNetCmdAgent
         // Shown once the open windows are drawn again, which would else take back what a show over them has loaded.
         List<PendingRequest> wentThrough = [];
         SilenceWords.WeighingACut();
+        if (OrderFates.AResultIsAskedAgain)
+        {
+            // A top-up answered before the cut whose result it took: the result asked again tells its fate.
+            SilenceWords.CutOwes();
+        }
         foreach (var request in _hold.Requests.ToArray())
         {
             if (request.IsInFlight)
@@ -567,7 +572,8 @@ public sealed partial class ZKNetCmdAgent
             {
                 if (request.Traits.RealMoney && !fates.Shown(request) && OrderFates.Await(request.Packet, tells: true))
                 {
-                    // Its goods are none that the role names: its page's state tells its fate.
+                    // Its goods are none that the role names: its page's state tells its fate, which the cut's words wait for.
+                    SilenceWords.CutOwes();
                     Discard(other => other == request);
                     continue;
                 }

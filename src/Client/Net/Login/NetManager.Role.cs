@@ -342,10 +342,7 @@ public partial class NetManager
 
     private void FinishRelogin()
     {
-        if (GameData.Getcporderid() is { Length: > 0 } order)
-        {
-            SendMsg_REQCHARGESUCC(order);
-        }
+        OrderFates.AskTheResultAgain(GameData.Getcporderid());
 
         _reconnect.OnReloginGameSuccessful();
 

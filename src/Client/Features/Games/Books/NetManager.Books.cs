@@ -104,15 +104,23 @@ public partial class NetManager
     }
 
     /// <summary>
-    /// A run's report or a sweep whose answer was lost, which the role shows counted: a run whose page still waits to hear of
-    /// it shows its own result page, with what the role shows it gave, as its answer would have; anything else shows what it
-    /// gave as a fight's entry does.
+    /// A run's report or a sweep whose answer was lost: a run whose page still waits to hear of it, with nothing the role
+    /// shows it gave, is told by the day's tries asked again, which the cut's words wait for; one the role shows counted
+    /// shows its own result page, with what it gave, as its answer would have; anything else shows what it gave as a fight's
+    /// entry does, and a cut's words learn that it gave nothing the role shows.
     /// </summary>
-    [ShowsWhenLost(Cmd.RequestExpBook)]
+    [ShowsWhenLost(Cmd.RequestExpBook, AsksItsStateWhenLost = true)]
     private void ARunWentThrough(WhatItMade made)
     {
-        if (GameUIManager.Get().GetWindow<P_ExpBook>(PageNameConst.ExpBook)?.ShowTheUnansweredRun(AsAFightsDrops(made.Gains)) != true)
+        var book = GameUIManager.Get().GetWindow<P_ExpBook>(PageNameConst.ExpBook);
+        if (made.Gains.Count == 0 && book?.AwaitsItsTries == true)
         {
+            return;
+        }
+
+        if (book?.ShowTheUnansweredRun(AsAFightsDrops(made.Gains)) != true)
+        {
+            SilenceWords.StateTold(made.Gains.Count > 0);
             AFightWentThrough(made);
         }
     }

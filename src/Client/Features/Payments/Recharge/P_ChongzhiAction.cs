@@ -99,6 +99,12 @@ public class P_ChongzhiAction : BaseViewAction
     /// </summary>
     private static void SayDone(ChargeSucc result)
     {
+        if (result == OrderFates.ToldByTheCut)
+        {
+            // Asked again after a cut took it: the cut's words say it went through.
+            return;
+        }
+
         if (GameTableMagr.Find<GameTabel_dictcharge>()?.GetDictchargeData(result.itemid) is { diamond: 0 })
         {
             GameUIManager.Get().Show(PageNameConst.DoPayScuess, false, false);

@@ -409,11 +409,17 @@ public class P_ExpBook : PanelBase
 
         var cut = _reportCut;
         _reportCut = false;
-        if ((UICommonFunction.Get().GetCharDatMe()?.dayexpnum ?? _triesAtReport) < _triesAtReport)
+        var counted = (UICommonFunction.Get().GetCharDatMe()?.dayexpnum ?? _triesAtReport) < _triesAtReport;
+        if (cut)
+        {
+            // The cut's words waited for these tries: said now, before the result page they explain.
+            SilenceWords.StateTold(counted);
+        }
+
+        if (counted)
         {
             if (cut && ShowTheUnansweredRun([]))
             {
-                SilenceWords.SayWentThroughAfterAll();
                 return;
             }
 
@@ -429,6 +435,9 @@ public class P_ExpBook : PanelBase
             NetManager.TellOnceCleared(ZKLangurage.Text("IDS_ExpBook_RunCut"));
         }
     }
+
+    /// <summary>Whether a run whose report went unanswered waits on the runner's scene for the tries asked again to tell its fate.</summary>
+    public bool AwaitsItsTries => Report == RunReport.Sent && _ExpScence.bLogin007;
 
     /// <summary>
     /// Shows the result page of the run whose report went unanswered, with what the role shows it gave, as its answer would
