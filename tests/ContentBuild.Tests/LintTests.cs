@@ -96,6 +96,7 @@ public sealed class LintTests : IDisposable
     [Theory]
     [InlineData("<Page>\n<Widget name='Result' active='false'><Dimmer/><Button name='Mask'/></Widget>\n<Widget name='Wait'><Node><Dimmer/></Node></Widget></Page>", new[] { 2, 3 })]
     [InlineData("""<Page><Widget name="Review"><With.PanelLayer close="Close"/><Dimmer/><Frame><Dimmer/><Button name="Close"/></Frame></Widget></Page>""", new int[0])]
+    [InlineData("""<Page><Node name="Welcome"><Dimmer/><Frame name="Dialog"><With.PanelLayer close="BtnClose"/></Frame></Node></Page>""", new int[0])]
     [InlineData("""<Window><Dimmer/><Frame/></Window>""", new int[0])]
     [InlineData("""<Styles><Define name="Window"><Dimmer if="{dim}"/></Define></Styles>""", new int[0])]
     public void ADimmedBoxInsideAPageIsALayerTheBackKeyCloses(string layout, int[] lines) =>
