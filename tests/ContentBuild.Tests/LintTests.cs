@@ -93,6 +93,15 @@ public sealed class LintTests : IDisposable
     public void AMaskOverAPageCoversEveryShapeOfWindow(string layout, int problems) =>
         Assert.Equal(problems, DimCheck.CheckText(layout).Count());
 
+    [Theory]
+    [InlineData("<Page>\n<Widget name='Result' active='false'><Dimmer/><Button name='Mask'/></Widget>\n<Widget name='Wait'><Node><Dimmer/></Node></Widget></Page>", new[] { 2, 3 })]
+    [InlineData("""<Page><Widget name="Review"><With.PanelLayer close="Close"/><Dimmer/><Frame><Dimmer/><Button name="Close"/></Frame></Widget></Page>""", new int[0])]
+    [InlineData("""<Page><Node name="Welcome"><Dimmer/><Frame name="Dialog"><With.PanelLayer close="BtnClose"/></Frame></Node></Page>""", new int[0])]
+    [InlineData("""<Window><Dimmer/><Frame/></Window>""", new int[0])]
+    [InlineData("""<Styles><Define name="Window"><Dimmer if="{dim}"/></Define></Styles>""", new int[0])]
+    public void ADimmedBoxInsideAPageIsALayerTheBackKeyCloses(string layout, int[] lines) =>
+        Assert.Equal(lines, LayerCheck.CheckText(layout).Select(problem => problem.Line));
+
     [Fact]
     public void APlantedBareMessageIdInSrcIsRefusedButTheTableItselfIsNot()
     {

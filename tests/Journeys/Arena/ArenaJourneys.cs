@@ -186,6 +186,31 @@ public static class ArenaJourneys
     }
 
     /// <summary>
+    /// Escape and the arena's back arrow close a quick bout's result as its tap does and leave the arena open; while the
+    /// two sides still meet, before the result can be closed, the key does nothing.
+    /// </summary>
+    [Journey]
+    public static void EscapeAndTheBackArrowCloseOnlyAQuickBoutsResult(Game game)
+    {
+        game.OpenTheArenaForQuickBattles();
+        (string Way, Action Press)[] ways = [("Escape", game.Back), ("the back arrow", () => game.Click("PvP/BtnBack"))];
+        foreach (var (rank, (way, press)) in ways.Index().Select(way => (12 - way.Index, way.Item)))
+        {
+            game.Click($"{Rivals}/Rival{rank}/NormalObj/NormalQuickFightBtn");
+            game.WaitFor("PvP/FastResultRect/Prepare/VS/Difang/PlayerName");
+            press();
+            Assert.True(game.IsShown("PvP/FastResultRect") && GameUIManager.Get().IsWindowVisible("PvP"), $"the bout's meeting after {way}");
+
+            game.WaitFor("PvP/FastResultRect/Mask");
+            press();
+            game.WaitForGone("PvP/FastResultRect");
+            game.WaitForReplies();
+            Assert.True(GameUIManager.Get().IsWindowVisible("PvP"), $"the arena after {way} closed the result");
+            game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/RankNum") == $"{rank}", $"rank {rank} after {way}");
+        }
+    }
+
+    /// <summary>
     /// A cheer for one of the top ten: its reward, the warden's count and the day's cheers left; a second is refused. The
     /// quick battle below its level is refused on the spot.
     /// </summary>

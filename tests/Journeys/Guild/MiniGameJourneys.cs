@@ -50,6 +50,31 @@ public static class MiniGameJourneys
         game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(PageNameConst.P_GuildGame) && game.CanClick("P_GuildMain/Entries/BtnGame"), "the hall after the game");
     }
 
+    /// <summary>Escape on a lost game's result closes it as the space bar does, onto the cover, and the page stays.</summary>
+    [Journey]
+    public static void EscapeClosesTheResultOntoTheCover(Game game)
+    {
+        game.SeedCaptain();
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.EnterTheHall();
+        game.Click("P_GuildMain/Entries/BtnGame");
+        game.WaitFor("P_GuildGame/Help/HelpClose");
+        game.Click("P_GuildGame/Help/HelpClose");
+        var panel = GameUIManager.Get().GetWindow<P_GuildGame>(PageNameConst.P_GuildGame)!;
+        game.Click("P_GuildGame/BeginBtn");
+        game.WaitUntil(() => panel.phase == P_GuildGame.Phase.Playing && panel.promptShowing, "the first move", 20);
+        game.Click($"P_GuildGame/{MoveButtons[panel.Current!.type % 3 + 1]}");
+        game.WaitFor("P_GuildGame/Result/CloseTips");
+        game.WaitForReplies();
+
+        game.Back();
+        game.WaitForGone("P_GuildGame/Result/CloseTips");
+        Assert.Equal(P_GuildGame.Phase.Cover, panel.phase);
+        Assert.True(game.CanClick("P_GuildGame/BeginBtn"), "the cover after Escape closed the result");
+    }
+
     [Journey(Gallery = true)]
     public static void TheToyBoxChallengeIsWonLostAndRunsOutOfHearts(Game game)
     {

@@ -1,3 +1,4 @@
+using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.UI;
 
@@ -32,6 +33,35 @@ public static class RecruitOverlayShapeJourneys
             game.ShotInBothShapes(overlay.Replace('/', '-'));
             game.Click(close);
             game.WaitForGone(close);
+        }
+    }
+
+    /// <summary>Escape and the Tavern's back arrow close only the box over it, as its X does, at either shape.</summary>
+    [Journey]
+    public static void EscapeAndTheBackArrowCloseOnlyTheTavernsBox(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        game.WaitForReplies();
+        (string Way, Action Press)[] ways = [("Escape", game.Back), ("the back arrow", () => game.Click("Recruit/BackButton"))];
+        foreach (var tall in new[] { false, true })
+        {
+            if (tall)
+            {
+                game.Resize(800, 1000);
+            }
+
+            foreach (var ((button, overlay, close), (way, press)) in s_overlays.SelectMany(overlay => ways.Select(way => (overlay, way))))
+            {
+                game.Click(button);
+                game.WaitFor(close);
+                press();
+                game.WaitForGone(close);
+                game.WaitForReplies();
+                Assert.True(GameUIManager.Get().IsWindowVisible("Recruit") && game.CanClick(button), $"the Tavern after {way} on {overlay}, tall {tall}");
+            }
         }
     }
 }

@@ -88,6 +88,38 @@ public static class StoryJourneys
         Assert.Equal(held, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
     }
 
+    /// <summary>
+    /// Escape and the window's X over the tale tell its next line as a tap does, and after its last line the deed shows in
+    /// the window, which stays: the key leaves no tale half told.
+    /// </summary>
+    [Journey]
+    public static void EscapeAndTheXTellTheTaleOnAsATapDoes(Game game)
+    {
+        var id = game.OpenTheTaleOfTheDay(WhoStandsWhere);
+        (string Way, Action Press)[] ways = [("Escape", game.Back), ("the X", () => game.Click("DailyStory/CloseButton"))];
+        foreach (var (way, press) in ways)
+        {
+            if (!game.IsShown(Talk))
+            {
+                game.Click($"{Event}/Reread");
+            }
+
+            game.WaitForText("The front belongs to those who can take a blow. That is plain sense.");
+            foreach (var next in new[] { "The front belongs to those who strike first. That is plainer.", "Then let the Warden set the line, and we both stop arguing." })
+            {
+                press();
+                game.WaitForText(next);
+            }
+
+            press();
+            game.WaitForGone(Talk);
+            game.WaitFor($"{Event}/Go");
+            game.WaitForReplies();
+            Assert.True(game.IsShown("DailyStory"), $"the deed after {way} ended the tale");
+            Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[DailyStories.Read]));
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void ATaleWithoutChoicesClosesAtItsLastLine(Game game)
     {

@@ -15,16 +15,21 @@ public sealed class PanelLayer : Component
 
     public bool IsOpen => Node.IsActiveInHierarchy;
 
-    /// <summary>A way out that is hidden for now (a wait that cannot be left) keeps the layer, and the key with it.</summary>
+    /// <summary>
+    /// A way out that is hidden for now (a wait that cannot be left) keeps the layer, and the key with it. The way out is
+    /// pressed as a tap presses it: a window's script listens to the node's clicks rather than the button's.
+    /// </summary>
     public void Close()
     {
         if (close.Length == 0)
         {
             Node.SetActive(false);
         }
-        else
+        else if (close.FirstOrDefault(button => button is { Node.IsActiveInHierarchy: true, Enabled: true }) is { } shown)
         {
-            Kitui_EXT.ExecuteFirstShown(close);
+            var scripted = shown.Interactable ? shown.Node.Get<PointerEvents>()?.Click : null;
+            shown.Execute();
+            scripted?.Invoke(shown.Node);
         }
     }
 
