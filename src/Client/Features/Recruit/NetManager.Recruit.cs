@@ -469,7 +469,7 @@ public partial class NetManager
     }
 
     /// <summary>Spends recruit points, from the Buy of the count box, which closes on it.</summary>
-    [Sends(Cmd.SR_BuyGoods_992, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SR_BuyGoods_992, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void SR_BuyGoods_992(string code, int count) => SendPacket(Cmd.SR_BuyGoods_992, code, count);
 
     [Receives(Cmd.SR_GoodsInfo_Service_991)]
@@ -489,6 +489,7 @@ public partial class NetManager
     /// <summary>The shop's coin is the player's recruit points, which the sign-in does not carry: the Tavern shows them from here too.</summary>
     private static void TakeRecruitPoints(RecruitShop reply)
     {
+        s_exchangeShown = reply.teamId;
         if (CharMagr.MyData is { } me)
         {
             me.curpoinNum = reply.recruitShopCoin;
@@ -498,6 +499,13 @@ public partial class NetManager
             GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.Pub_UpdateInfo();
         }
     }
+
+    /// <summary>The exchange's period last shown, whose rows name the lot each of its goods sells.</summary>
+    private static int s_exchangeShown = -1;
+
+    /// <summary>The lot of one purchase of a goods of the exchange as its page showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? ExchangeLot(string code) =>
+        GameTableMagr.Find<GameTable_ShopRecruit>()?.GetGoodsInfo(s_exchangeShown, code) is { } row ? [new Award(row.itemCode, row.num)] : null;
 
     private static StSrNetInfoGroup BuildInfo(RecruitShop reply) => new()
     {
