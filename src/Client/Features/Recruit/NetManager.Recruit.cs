@@ -115,12 +115,19 @@ public partial class NetManager
     public void StartLimit(int num) => SendPacket(Cmd.StartLimit, num);
 
     /// <summary>Claims a timed recruit's gift package.</summary>
-    [Sends(Cmd.RetlimitGift, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RetlimitGift, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RetlimitGift(int ricId) => SendPacket(Cmd.RetlimitGift, ricId);
 
     /// <summary>Buys a timed recruit's package.</summary>
-    [Sends(Cmd.RetlimitBuy, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
+    [Sends(Cmd.RetlimitBuy, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode, Gives = LossGoods.ByItsRow)]
     public void RetlimitBuy(int ricId) => SendPacket(Cmd.RetlimitBuy, ricId);
+
+    /// <summary>The timed recruit's packages as its page last showed them: their ids repeat from one period to the next.</summary>
+    private List<GameTable_LimitrecruitPackage.LimitrecruitPackage> timedPackagesShown = [];
+
+    /// <summary>What a package of the timed recruit gives as its page showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? TimedPackageGives(string id) =>
+        Get().timedPackagesShown.Find(package => $"{package.id}" == id)?.awards;
 
     /// <summary>Asks the timed recruit's state again for one of its packages.</summary>
     [Sends(Cmd.ReqmyLimitrecruitPackage, Reads = true)]
@@ -151,7 +158,7 @@ public partial class NetManager
         }
 
         GameUIManager.Get().OnEventHandler(Events.TimingRecruit, PageNameConst.P_TimingRecruit, reply, row, packages);
-        (timeId, timedCoin) = (row.timeid, row.propsid);
+        (timeId, timedCoin, timedPackagesShown) = (row.timeid, row.propsid, packages);
         GameUIManager.Get().OnEventHandler(Events.TopRes_SetTimingRecruit, PageNameConst.TopRes, row.propsid);
     }
 
