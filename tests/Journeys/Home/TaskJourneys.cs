@@ -9,6 +9,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Ghost;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Home;
@@ -236,10 +237,17 @@ public static class TaskJourneys
     /// <summary>
     /// A task's claim and a letter's read whose answers one cut takes, both carried out: the gold of the task's row, as the
     /// list showed it, tells the claim's fate beside the read's, so the player reads that what was asked went through and
-    /// the note that the task is done comes once, the gold and the letter as the server holds them.
+    /// the note that the task is done comes once, the gold and the letter as the server holds them. The rewards box shows
+    /// the gold once: from the claim's push where it came before the cut, from the row's goods where the cut took it too.
     /// </summary>
     [Journey]
-    public static void AClaimAndALetterReadOneCutTookSayOnceThatTheTaskIsDone(Game game)
+    public static void AClaimAndALetterReadOneCutTookSayOnceThatTheTaskIsDone(Game game) => ClaimAndReadLostTogether(game, Cmd.Receive_Task);
+
+    /// <inheritdoc cref="AClaimAndALetterReadOneCutTookSayOnceThatTheTaskIsDone"/>
+    [Journey]
+    public static void AClaimWhosePushTooOneCutTookBesideAReadShowsItsRewardsOnce(Game game) => ClaimAndReadLostTogether(game, Cmd.ReceiveGetCommonReward);
+
+    private static void ClaimAndReadLostTogether(Game game, short cutAt)
     {
         game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
         var id = game.SignIn();
@@ -249,13 +257,17 @@ public static class TaskJourneys
         var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
         (long, int) Held() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
         var (gold, _) = Held();
-        game.LoseTheirAnswersToOneCut((Cmd.Receive_Task, () => game.Click("Main/task_item_0/Go")), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+        game.LoseTheirAnswersToOneCut((cutAt, () => game.Click("Main/task_item_0/Go")), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
         game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
         Assert.Equal((gold + 2000, MailCodes.Read), Held());
         game.WaitFor("P_TaskCompleteTips", 60);
-        game.Shot("task-claim-lost-beside-a-read");
+        game.WaitFor("CommonReward");
+        static string Name(string code) => GameTableMagr.Find<GameTable_props>()!.GetPropsInfo(code)!.propsname;
+        Assert.Equal([(Name(Goods.Gold), "2,000"), (Name(Goods.Diamonds), "20")], game.RewardsShown());
+        game.Shot(cutAt == Cmd.Receive_Task ? "task-claim-lost-beside-a-read" : "task-claim-and-push-lost-beside-a-read");
+        CloseRewards(game);
         game.WaitForGone("P_TaskCompleteTips");
-        game.AssertShownOnce(id, () => game.IsShown("P_TaskCompleteTips"), "the note that the task is done");
+        game.AssertShownOnce(id, () => game.IsShown("P_TaskCompleteTips") || game.IsShown("CommonReward"), "the note that the task is done or its rewards");
     }
 
     private static void TheTaskIsSaidDoneOnce(Game game, bool lost)

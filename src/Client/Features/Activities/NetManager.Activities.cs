@@ -31,6 +31,9 @@ public partial class NetManager
         [Cmd.RequestActiveTaskReward] = task => GameTableMagr.Find<TableActive>()?.GetActiveById(RowId(task))?.awards ?? [],
         [Cmd.RequestAchieveAward] = goal => GameTableMagr.Find<GameTable_Achievement>()?.GetAchieveInfo(RowId(goal)) is { } row ? [new Award(row.AwardCode, row.AwardNum)] : [],
         [Cmd.SendMsg_TaskReward] = task => Get().TaskGives(RowId(task)),
+        [Cmd.SR_BuyGoods_992] = ExchangeLot,
+        [Cmd.RetlimitGift] = TimedPackageGives,
+        [Cmd.RetlimitBuy] = TimedPackageGives,
         [Cmd.ReauestDailySignIn] = cell => Get().SignCellGives(RowId(cell)),
         [Cmd.ReauestRemedy] = cell => Get().SignCellGives(RowId(cell)),
         [Cmd.RequestDailySignReward] = days => GameTableMagr.Find<GameTable_SignAccumulate>()?.GetSignAccumulateInfo(RowId(days)) is { } row

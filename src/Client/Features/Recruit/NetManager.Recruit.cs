@@ -115,12 +115,19 @@ public partial class NetManager
     public void StartLimit(int num) => SendPacket(Cmd.StartLimit, num);
 
     /// <summary>Claims a timed recruit's gift package.</summary>
-    [Sends(Cmd.RetlimitGift, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RetlimitGift, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RetlimitGift(int ricId) => SendPacket(Cmd.RetlimitGift, ricId);
 
     /// <summary>Buys a timed recruit's package.</summary>
-    [Sends(Cmd.RetlimitBuy, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
+    [Sends(Cmd.RetlimitBuy, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode, Gives = LossGoods.ByItsRow)]
     public void RetlimitBuy(int ricId) => SendPacket(Cmd.RetlimitBuy, ricId);
+
+    /// <summary>The timed recruit's packages as its page last showed them: their ids repeat from one period to the next.</summary>
+    private List<GameTable_LimitrecruitPackage.LimitrecruitPackage> timedPackagesShown = [];
+
+    /// <summary>What a package of the timed recruit gives as its page showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? TimedPackageGives(string id) =>
+        Get().timedPackagesShown.Find(package => $"{package.id}" == id)?.awards;
 
     /// <summary>Asks the timed recruit's state again for one of its packages.</summary>
     [Sends(Cmd.ReqmyLimitrecruitPackage, Reads = true)]
@@ -151,7 +158,7 @@ public partial class NetManager
         }
 
         GameUIManager.Get().OnEventHandler(Events.TimingRecruit, PageNameConst.P_TimingRecruit, reply, row, packages);
-        (timeId, timedCoin) = (row.timeid, row.propsid);
+        (timeId, timedCoin, timedPackagesShown) = (row.timeid, row.propsid, packages);
         GameUIManager.Get().OnEventHandler(Events.TopRes_SetTimingRecruit, PageNameConst.TopRes, row.propsid);
     }
 
@@ -469,7 +476,7 @@ public partial class NetManager
     }
 
     /// <summary>Spends recruit points, from the Buy of the count box, which closes on it.</summary>
-    [Sends(Cmd.SR_BuyGoods_992, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SR_BuyGoods_992, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void SR_BuyGoods_992(string code, int count) => SendPacket(Cmd.SR_BuyGoods_992, code, count);
 
     [Receives(Cmd.SR_GoodsInfo_Service_991)]
@@ -489,6 +496,7 @@ public partial class NetManager
     /// <summary>The shop's coin is the player's recruit points, which the sign-in does not carry: the Tavern shows them from here too.</summary>
     private static void TakeRecruitPoints(RecruitShop reply)
     {
+        s_exchangeShown = reply.teamId;
         if (CharMagr.MyData is { } me)
         {
             me.curpoinNum = reply.recruitShopCoin;
@@ -498,6 +506,13 @@ public partial class NetManager
             GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.Pub_UpdateInfo();
         }
     }
+
+    /// <summary>The exchange's period last shown, whose rows name the lot each of its goods sells.</summary>
+    private static int s_exchangeShown = -1;
+
+    /// <summary>The lot of one purchase of a goods of the exchange as its page showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? ExchangeLot(string code) =>
+        GameTableMagr.Find<GameTable_ShopRecruit>()?.GetGoodsInfo(s_exchangeShown, code) is { } row ? [new Award(row.itemCode, row.num)] : null;
 
     private static StSrNetInfoGroup BuildInfo(RecruitShop reply) => new()
     {

@@ -55,6 +55,9 @@ internal sealed class OwnMarks
             LossGoods.ShopSlot when NetManager.SlotOnSale(packet.CMD, parameters.Skip(2).TakeWhile(sent => sent.Length > 0)) is { } slot => [slot],
             LossGoods.ByItsRow when NetManager.RowGives.TryGetValue(packet.CMD, out var row) && row(named) is { } awards =>
                 [.. awards.Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
+            LossGoods.ByItsRowTimesCount when NetManager.RowGives.TryGetValue(packet.CMD, out var row) && row(named) is { } awards
+                && long.TryParse(parameters.ElementAtOrDefault(traits.MarkAt + 1), out var times) && times > 0 =>
+                [.. awards.Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, award.Count * times))],
             LossGoods.None => [],
             _ => null,
         };

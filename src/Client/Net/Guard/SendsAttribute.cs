@@ -186,6 +186,12 @@ public enum LossGoods
     /// <summary>The goods of the row of its table that its parameter names, as a claim's goal or task gives them.</summary>
     ByItsRow,
 
+    /// <summary>
+    /// The goods of the row its parameter names, each times the count in the parameter after, as an exchange of a row's lot
+    /// bought several times over gives.
+    /// </summary>
+    ByItsRowTimesCount,
+
     /// <summary>None: it only moves its record, as reading a mail does.</summary>
     None,
 }

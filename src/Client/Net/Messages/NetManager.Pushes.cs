@@ -197,6 +197,7 @@ public partial class NetManager
         UpdateMoney(push.fendalCoin, eCURRENCY_UNIT.CU_FENDALCOIN);
         ZKLogger.Log($"fendalCoin: {push.fendalCoin}");
         UpdateSections(push.altersec);
+        NoteAClaimsRewards();
         CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
     }
 

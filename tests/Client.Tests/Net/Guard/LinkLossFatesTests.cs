@@ -181,7 +181,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// call, a timed call or a fight's double reward by what it pays: each moved alone tells its own request, and shows those
     /// goods as its own, where a step shows none; two steps or a step and a rebirth of one hero tell not which moved it, nor
     /// two that may give the same goods what each gave, nor a hero's level one that may give heroes' experience, nor tickets a
-    /// call beside one that may pay anything.
+    /// call beside one that may pay anything. The token exchange gives its goods' lot as its page's period showed it, times the
+    /// lots bought; a goods of another period tells nothing. A timed call's gift or package gives its goods as its page showed
+    /// them, whose ids repeat from one period to the next; one the page did not show tells nothing.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
@@ -226,6 +228,11 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a day signed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.ReauestDailySignIn, "3")], me => Buns(me, 2).curstar = 3, [true, true]),
             ("a day made up beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.ReauestRemedy, "3")], me => _ = Buns(me, 2), [false, true]),
             ("a monthly reward claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestDailySignReward, $"{Streak}")], me => Tonics(me, 6).curstar = 3, [true, true]),
+            ("three lots of the exchange beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SR_BuyGoods_992, $"{Tonic} 3")], me => Tonics(me, 15).curstar = 3, [true, true]),
+            ("the exchange's goods of a period not shown beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SR_BuyGoods_992, $"{Bun} 3")], me => { Read(me); Buns(me, 15); }, [true, false]),
+            ("a timed call's gift beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RetlimitGift, "1")], me => Tonics(me, 7).curstar = 3, [true, true]),
+            ("a timed call's package bought beside a day signed", [(Cmd.ReauestDailySignIn, "3"), (Cmd.RetlimitBuy, "3")], me => { Buns(me, 2); Tonics(me, 4); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a timed call's gift its page shows not, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RetlimitGift, "2")], me => Tonics(me, 7).curstar = 3, [true, false]),
         ];
 
         var me = CharMagr.MyData!;
@@ -246,6 +253,13 @@ public sealed class LinkLossFatesTests : HeldGoldTest
 
         GameTableMagr.Get().AddServerTable(TableNameConst.Active, Zoru.Client.Tests.Tables.Stored.Table<TableActive>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (6, Tonic), (7, 2))));
         GameTableMagr.Get().AddServerTable(TableNameConst.Achievement, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Achievement>(Zoru.Client.Tests.Tables.Stored.Wide((0, Goal), (3, Tonic), (5, 3))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.ShopRecruit, Zoru.Client.Tests.Tables.Stored.Table<GameTable_ShopRecruit>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, Tonic), (2, 5)), Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, Bun), (2, 5))));
+        Deliver(Cmd.SR_GoodsInfo_Service_991, new RecruitShop { teamId = 1 });
+        Deliver(Cmd.ReceiveRetlimitrecruit, new MyLimitRecruit
+        {
+            extension = $$"""{"timeid":2,"propsid":"P000201"}#{"timeid":2,"id":1,"type":2,"award1":"{{Tonic}}","num1":7}!{"timeid":2,"id":3,"type":1,"money":"100","award1":"{{Tonic}}","num1":4}""",
+        });
 
         GameTableMagr.Get().AddServerTable(TableNameConst.Recruit, Zoru.Client.Tests.Tables.Stored.Table<TableRecruit>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (2, 2), (15, "P100001")), Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (2, 1), (15, Ticket))));
@@ -257,6 +271,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         Dictionary<short, (string, int)> ownGoods = new()
         {
             [Cmd.RequestBuyPvPGood] = (Bun, 5),
+            [Cmd.SR_BuyGoods_992] = (Tonic, 15),
+            [Cmd.RetlimitGift] = (Tonic, 7),
+            [Cmd.RetlimitBuy] = (Tonic, 4),
             [Cmd.RequestAchieveAward] = (Tonic, 3),
             [Cmd.RequestActiveTaskReward] = (Tonic, 2),
             [Cmd.SendMsg_TaskReward] = (Tonic, 4),
@@ -304,6 +321,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         finally
         {
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.ShopRecruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Achievement);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Active);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.SignAccumulate);

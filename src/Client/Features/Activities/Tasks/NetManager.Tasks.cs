@@ -8,6 +8,9 @@ public partial class NetManager
     /// <summary>A reward was claimed, so the next task list opens the completion tips.</summary>
     public bool isReward;
 
+    /// <summary>Whether the claim out now pushed its rewards, which showed them as they came.</summary>
+    private bool claimRewardsCame;
+
     /// <summary>The orange-card task was asked for from the home screen, so its reply opens the task panel.</summary>
     public bool isOrangeCard;
 
@@ -31,7 +34,7 @@ public partial class NetManager
             return;
         }
 
-        (isReward, isOrangeCard) = (id != "-1", false);
+        (isReward, isOrangeCard, claimRewardsCame) = (id != "-1", false, false);
         if (GameUIManager.Get().IsWindowVisible(PageNameConst.P_TaskCompleteTips))
         {
             GameUIManager.Get().Hide(PageNameConst.P_TaskCompleteTips);
@@ -54,10 +57,22 @@ public partial class NetManager
     private void Receive_Stronger(StringerAll reply) => UINotify.Get().SendNotification(GlobalUIEvent.Stronger, [reply]);
 
     /// <summary>
-    /// A claim whose answer a cut took says once that its task is done; the rewards it pushed before the cut showed then.
+    /// A claim whose answer a cut took says once that its task is done. The rewards it pushed before the cut showed then;
+    /// where the cut took them too, its own goods show in their place.
     /// </summary>
     [ShowsWhenLost(Cmd.SendMsg_TaskReward, Beside = true)]
-    private void TaskRewardWentThrough(WhatItMade made) => SayTheTaskDone();
+    private void TaskRewardWentThrough(WhatItMade made)
+    {
+        if (isReward && !claimRewardsCame)
+        {
+            ShowTheGains(made);
+        }
+
+        SayTheTaskDone();
+    }
+
+    /// <summary>A reward push while a claim is out is that claim's: its box shows them.</summary>
+    private void NoteAClaimsRewards() => claimRewardsCame |= isReward;
 
     /// <summary>The main-line tasks last listed, whose rows name what claiming each gives.</summary>
     private MainLineTaskInfo? tasksListed;
