@@ -94,6 +94,33 @@ public static class StageJourneys
         Assert.Equal(1, entries.Count);
     }
 
+    /// <summary>
+    /// A stage's fight entered whose answer alone a cut takes: a story stage's day counts stay as they were, and the stamina
+    /// the entry paid tells that it went through, so the player reads that, and the fight the server holds comes back once.
+    /// </summary>
+    [Journey]
+    public static void AFightEnteredWhoseAnswerACutTookSaysItWentThroughAndComesBackOnce(Game game)
+    {
+        game.EnterTown();
+        var id = NetManager.Get().charMeServerID;
+        game.ClickBuilding("Dock");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+        game.WaitForReplies();
+        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+        var entries = game.CountRequests(Cmd.EnterCopyFight);
+
+        game.AnswerLostWithTheLink(
+            Cmd.EnterPVECopy,
+            () => game.Click(Fight),
+            () => Battle.battleState is not BattleState.State_None && !LoadingMgr.Get().InLoading(),
+            "the fight the server holds");
+        Assert.True(game.Server.Game.WithRole(id, role => role.Stamina.Value < stamina), "the entry went through on the server");
+        game.FightToTheEnd();
+        Assert.Equal(1, entries.Count);
+    }
+
     /// <summary>A save from before the elite stages opened one by one keeps open an elite stage it won out of order.</summary>
     [Journey(Gallery = true)]
     public static void AnEliteStageWonOutOfOrderStaysOpenOnTheEliteMap(Game game)

@@ -178,9 +178,12 @@ internal sealed class RoleAtSend
         return Enumerable.Range(from.Level, to.Level - from.Level).Sum(Needs) - from.Exp + to.Exp;
     }
 
-    /// <summary>Whether the role holds less gold or fewer diamonds or stacks now than this: something was paid since.</summary>
+    /// <summary>
+    /// Whether the role holds less gold, fewer diamonds or stacks, or less stamina than this and the clock gave since:
+    /// something was paid since, as a stage's entry pays stamina and moves no other count.
+    /// </summary>
     public bool Spent() =>
-        CharMagr.MyData is { } me && (me.Get_Money(eCURRENCY_UNIT.CU_GOLD) < Gold || me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) < Diamonds || Lowered().Any());
+        CharMagr.MyData is { } me && (me.Get_Money(eCURRENCY_UNIT.CU_GOLD) < Gold || me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) < Diamonds || StaminaGained() < 0 || Lowered().Any());
 
     /// <summary>The codes of the stacks the role holds fewer of now: what was spent since.</summary>
     public IEnumerable<string> Lowered()
