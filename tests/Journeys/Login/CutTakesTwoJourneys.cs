@@ -252,6 +252,76 @@ public static class CutTakesTwoJourneys
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the parcel's rewards");
     }
 
+    /// <summary>
+    /// A main-line task's claim given up on at its time-out, then a purchase of buns sent, and one cut takes both answers:
+    /// each went through and each shows once, the claim's note and the buns' box, under words that all went through.
+    /// </summary>
+    [Journey]
+    public static void AClaimGivenUpThenAPurchaseLostToOneCutEachShowOnce(Game game) => GivenUpThenLostBesideIt(game, claimGivenUp: true);
+
+    /// <summary>A purchase of buns given up on at its time-out, then a main-line task's claim, one cut taking both: each shows once.</summary>
+    [Journey]
+    public static void APurchaseGivenUpThenAClaimLostToOneCutEachShowOnce(Game game) => GivenUpThenLostBesideIt(game, claimGivenUp: false);
+
+    private static void GivenUpThenLostBesideIt(Game game, bool claimGivenUp)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 200)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
+        game.WaitForReplies();
+        (long, long) Held() => game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Bun)));
+        var (gold, buns) = Held();
+        (short Reply, Action Send) claim = (Cmd.Receive_Task, () => game.Click("Main/task_item_0/Go"));
+        (short Reply, Action Send) purchase = (Cmd.RecvMsg_BuyGoods, () => NetManager.Get().SendMsg_BuyGoods(Bun, 2));
+        var (first, second) = claimGivenUp ? (claim, purchase) : (purchase, claim);
+
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        var tipsShown = 0;
+        var tipsUp = false;
+        void Watch()
+        {
+            tipsShown += !tipsUp && game.IsShown("P_TaskCompleteTips") ? 1 : 0;
+            tipsUp = game.IsShown("P_TaskCompleteTips");
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            faults.Delay(first.Reply);
+            first.Send();
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            faults.Delay(second.Reply);
+            second.Send();
+            game.WaitUntil(() => faults.Holds(second.Reply), "the second answer held");
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            faults.ReleaseCutting(first.Reply);
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied), 60);
+            Assert.Equal((gold + 2000, buns + 2), Held());
+            List<(string, string)[]> boxes = [];
+            for (var box = 0; box < 2; box++)
+            {
+                game.WaitFor("CommonReward", 60);
+                boxes.Add([.. game.RewardsShown()]);
+                game.Shot($"{(claimGivenUp ? "claim-given-up-purchase-lost" : "purchase-given-up-claim-lost")}-{box}");
+                game.CloseRewards();
+            }
+
+            // The claim's box holds its row's gold and diamonds, the purchase's the buns alone, in either order.
+            Assert.Equal([[(ItemName(Bun), "2")], [(ItemName(Goods.Gold), "2,000"), (ItemName(Goods.Diamonds), "20")]], boxes.OrderBy(box => box.Length));
+            game.WaitUntil(() => tipsShown > 0 && !tipsUp, "the note that the task is done", 60);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.IsShown("P_TaskCompleteTips"), "the purchase's or the claim's show");
+        Assert.Equal(1, tipsShown);
+    }
+
     private static void ChooseMail(Game game, string title)
     {
         var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")?.Get<Zoru.Engine.UI.Label>()?.PlainText == title);

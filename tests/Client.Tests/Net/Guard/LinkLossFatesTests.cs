@@ -220,6 +220,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a timed call paid in diamonds beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.StartLimit, "10")], me => { Read(me); me.Set_Money(500, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("a fight's double reward paid beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.ReqcopyDoubleReward, $"1 {Elite}")], me => { Read(me); me.Set_Money(980, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("a main-line task claimed beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TaskReward, $"1 {Quest}")], me => { Read(me); Tonics(me, 4); }, [true, true]),
+            ("a shop's slot bought beside a main-line task claimed", [(Cmd.SendMsg_TaskReward, $"1 {Quest}"), (Cmd.RequestBuyPvPGood, $"{Slot} {Bun}")], me => { Tonics(me, 4); Buns(me, 5); }, [true, true]),
             ("a task the list shows not", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TaskReward, $"1 {Quest + 1}")], me => { Read(me); Tonics(me, 4); }, [true, false]),
             ("a stage entered beside a mail read: its stamina paid tells it", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.EnterCopyFight, $"{Elite}")], me => { Read(me); me.curPower -= 6; }, [true, true]),
             ("a stage whose fight came whole beside a star: its record tells it", [(Cmd.RequestUPCardStar, Hero), (Cmd.EnterCopyFight, $"{Elite}")], me => Elites(me).curnum = 4, [false, true]),
@@ -292,12 +293,18 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 }).ToList();
 
                 moved(me);
-                var fates = new LinkLossFates(requests, [], Holdings.Now());
-                Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
-                Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality or Cmd.RequestUPCardLevel && fates.WentThrough(request)), step => Assert.Empty(fates.OwnGoods(step)!));
-                foreach (var (request, own) in requests.Where(fates.WentThrough).Join(ownGoods, request => request.Packet.CMD, own => own.Key, (request, own) => (request, own.Value)))
+
+                // Each weighed the same whether all were lost or the first or last was given up on before the cut.
+                foreach (var owed in new[] { -1, 0, requests.Count - 1 })
                 {
-                    Assert.Equal([own], fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum)));
+                    var fates = new LinkLossFates(requests.Where((_, at) => at != owed), [.. requests.Where((_, at) => at == owed)], Holdings.Now());
+                    bool Through(PendingRequest request) => requests.IndexOf(request) == owed ? fates.OwedThatShow.Contains(request) : fates.WentThrough(request);
+                    Assert.True(wentThrough.SequenceEqual(requests.Select(Through)), $"{name}, owed {owed}: expected {string.Join(", ", wentThrough)}");
+                    Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality or Cmd.RequestUPCardLevel && Through(request)), step => Assert.Empty(fates.OwnGoods(step)!));
+                    foreach (var (request, own) in requests.Where(Through).Join(ownGoods, request => request.Packet.CMD, own => own.Key, (request, own) => (request, own.Value)))
+                    {
+                        Assert.Equal([own], fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum)));
+                    }
                 }
             }
         }
