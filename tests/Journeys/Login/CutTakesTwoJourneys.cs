@@ -22,6 +22,7 @@ public static class CutTakesTwoJourneys
     private const string Amber = "P000101";
     private const string Bun = "P120001";
     private const string Tonic = "P110001";
+    private const string ActivityPoints = "P270001";
     private const int Mastered = 10103;
     private const int FirstSource = 10101;
 
@@ -250,6 +251,90 @@ public static class CutTakesTwoJourneys
         Assert.Equal((tonics + 2, buns + 3), Held());
         Assert.Equal([partly], drawn);
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the parcel's rewards");
+    }
+
+    /// <summary>
+    /// A main-line task's claim given up on at its time-out, then a purchase of buns sent, and one cut takes both answers:
+    /// each went through and each shows once, the claim's box and note and the buns' box, under words that all went through.
+    /// </summary>
+    [Journey]
+    public static void AClaimGivenUpThenAPurchaseLostToOneCutEachShowOnce(Game game) => GivenUpThenLostBesideIt(game, MainQuest, claimGivenUp: true);
+
+    /// <summary>A purchase of buns given up on at its time-out, then a main-line task's claim, one cut taking both: each shows once.</summary>
+    [Journey]
+    public static void APurchaseGivenUpThenAClaimLostToOneCutEachShowOnce(Game game) => GivenUpThenLostBesideIt(game, MainQuest, claimGivenUp: false);
+
+    /// <summary>The day's visit claimed and given up on, then a purchase of buns, one cut taking both: each shows once.</summary>
+    [Journey]
+    public static void ADailyClaimGivenUpThenAPurchaseLostToOneCutEachShowOnce(Game game) => GivenUpThenLostBesideIt(game, DailyVisit, claimGivenUp: true);
+
+    /// <summary>A claim of the town's task list: its reply, its button, what it gives on the server and the box that shows it.</summary>
+    private sealed record TaskClaim(short Reply, string Button, Func<Role, long> Held, long Gives, Func<(string, string)[]> Box, bool NotesTheTask);
+
+    private static readonly TaskClaim MainQuest = new(Cmd.Receive_Task, "Main/task_item_0/Go", role => role.Count(Goods.Gold), 2000,
+        () => [(ItemName(Goods.Gold), "2,000"), (ItemName(Goods.Diamonds), "20")], NotesTheTask: true);
+
+    private static readonly TaskClaim DailyVisit = new(Cmd.ReceiveActiveTaskReward, "Main/task_item_2/Go", role => role.Stamina.Value, 20,
+        () => [(ItemName(Goods.Stamina), "20"), (ItemName(ActivityPoints), "20")], NotesTheTask: false);
+
+    private static void GivenUpThenLostBesideIt(Game game, TaskClaim task, bool claimGivenUp)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 200)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
+        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Daily Visit", StringComparison.Ordinal), "the daily task");
+        game.WaitForReplies();
+        (long, long) Held() => game.Server.Game.WithRole(id, role => (task.Held(role), role.Count(Bun)));
+        var (given, buns) = Held();
+        (short Reply, Action Send) claim = (task.Reply, () => game.Click(task.Button));
+        (short Reply, Action Send) purchase = (Cmd.RecvMsg_BuyGoods, () => NetManager.Get().SendMsg_BuyGoods(Bun, 2));
+        var (first, second) = claimGivenUp ? (claim, purchase) : (purchase, claim);
+
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        var tipsShown = 0;
+        var tipsUp = false;
+        void Watch()
+        {
+            tipsShown += !tipsUp && game.IsShown("P_TaskCompleteTips") ? 1 : 0;
+            tipsUp = game.IsShown("P_TaskCompleteTips");
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            faults.Delay(first.Reply);
+            first.Send();
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            faults.Delay(second.Reply);
+            second.Send();
+            game.WaitUntil(() => faults.Holds(second.Reply), "the second answer held");
+            var signIns = game.CountRequests(Cmd.Send_Reconnect);
+            faults.ReleaseCutting(first.Reply);
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied), 60);
+            Assert.Equal((given + task.Gives, buns + 2), Held());
+            List<(string, string)[]> boxes = [];
+            for (var box = 0; box < 2; box++)
+            {
+                game.WaitFor("CommonReward", 60);
+                boxes.Add([.. game.RewardsShown()]);
+                game.Shot($"{(claimGivenUp ? "claim-given-up-purchase-lost" : "purchase-given-up-claim-lost")}-{task.Reply}-{box}");
+                game.CloseRewards();
+            }
+
+            // The claim's box holds what its row gives, the purchase's the buns alone, in either order.
+            Assert.Equal(new[] { [(ItemName(Bun), "2")], task.Box() }.OrderBy(box => string.Join(",", box)), boxes.OrderBy(box => string.Join(",", box)));
+            game.WaitUntil(() => !task.NotesTheTask || (tipsShown > 0 && !tipsUp), "the note that the task is done", 60);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || game.IsShown("P_TaskCompleteTips"), "the purchase's or the claim's show");
+        Assert.Equal(task.NotesTheTask ? 1 : 0, tipsShown);
     }
 
     private static void ChooseMail(Game game, string title)

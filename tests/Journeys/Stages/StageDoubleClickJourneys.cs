@@ -339,6 +339,39 @@ public static class StageDoubleClickJourneys
         game.AssertShownOnce(id, () => game.IsShown("FuBenSweep"), "the sweep's results");
     }
 
+    /// <summary>A sweep answered past its time-out that raises the player's level shows the level-up once, as in time.</summary>
+    [Journey]
+    public static void ASweepAnsweredLateThatRaisesTheLevelShowsTheLevelUpOnce(Game game) => TheLevelUpShowsOnce(game, lost: false);
+
+    /// <summary>A sweep whose answer a cut took that raises the player's level shows the level-up once after the relogin.</summary>
+    [Journey]
+    public static void ASweepLostWithTheLinkThatRaisesTheLevelShowsTheLevelUpOnce(Game game) => TheLevelUpShowsOnce(game, lost: true);
+
+    /// <summary>The experience of the first nine levels and all but one point of the tenth.</summary>
+    private const long OnePointBelowTheEleventh = 924;
+
+    private static void TheLevelUpShowsOnce(Game game, bool lost)
+    {
+        var id = OpenTheSweptStage(game, exp: OnePointBelowTheEleventh);
+        game.WaitForReplies();
+        int Level() => game.Server.Game.WithRole(id, role => role.Level);
+        Assert.Equal(10, Level());
+        game.AnswerLateOrLost(lost, id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
+        Assert.Equal(11, Level());
+        game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
+        if (!game.IsShown("LevelUp"))
+        {
+            game.Click("FuBenSweep/CloseButton");
+        }
+
+        game.WaitFor("LevelUp", 60);
+        Assert.Equal([ZKLangurage.Format("IDS_NumLevel", 10), ZKLangurage.Format("IDS_NumLevel", 11)], [game.TextOf("LevelUp/OldLv"), game.TextOf("LevelUp/NewLv")]);
+        game.Shot(lost ? "level-up-after-a-lost-sweep" : "level-up-after-a-late-sweep");
+        game.Click("LevelUp/OK");
+        game.WaitForGone("LevelUp");
+        game.AssertShownOnce(id, () => game.IsShown("LevelUp"), "the level-up");
+    }
+
     private static void CloseTheResults(Game game, string what)
     {
         game.WaitUntil(() => game.IsShown("FuBenSweep"), what);

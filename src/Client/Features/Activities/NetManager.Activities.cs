@@ -18,13 +18,14 @@ public partial class NetManager
     public void RequestActiveWeekReward(string value) => SendPacket(Cmd.RequestActiveWeekReward, value);
 
     /// <param name="kind">"0" a task, whose id follows; "1" the completion box, with "0".</param>
-    [Sends(Cmd.RequestDailyTaskAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestDailyTaskAward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, MarkAt = 3)]
     public void RequestDailyTaskAward(string kind, string id) => SendPacket(Cmd.RequestDailyTaskAward, kind, id);
 
     /// <summary>
     /// What a claim gives by the row of its table that its parameter names, the same at every claim of it: a liveness task its
     /// row's awards, an achievement its award, a main-line task its row's awards as the list showed them, a day signed or made
-    /// up its cell's award as the sheet showed it, a monthly reward its row's goods. Null where no row is known: it may give anything.
+    /// up its cell's award as the sheet showed it, a monthly reward its row's goods, a day's task its row's package and the
+    /// day's completion box, sent with the id 0, that box's package. Null where no row is known: it may give anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, IEnumerable<Award>?>> RowGives = new()
     {
@@ -39,7 +40,16 @@ public partial class NetManager
         [Cmd.RequestDailySignReward] = days => GameTableMagr.Find<GameTable_SignAccumulate>()?.GetSignAccumulateInfo(RowId(days)) is { } row
             ? [new Award(row.goodscode1, row.goodsnum1), new Award(row.goodscode2, row.goodsnum2), new Award(row.goodscode3, row.goodsnum3), new Award(row.goodscode4, row.goodsnum4)]
             : null,
+        [Cmd.RequestDailyTaskAward] = task => PackageGives(RowId(task) == 0
+            ? Features.Activities.P_DailyTask.BoxCode
+            : GameTableMagr.Find<TableDailyTask>()?.GetTaskInfoByID(0, RowId(task))?.awardCode),
     };
+
+    /// <summary>The goods of a gift package; null for one the table lacks.</summary>
+    private static IEnumerable<Award>? PackageGives(string? code) =>
+        GameTableMagr.Find<GameTable_Package>()?.PackageListDic.Find(bag => bag.packCode == code) is { } bag
+            ? bag.goods.Select(good => new Award(good.goodCode, good.goodNum))
+            : null;
 
     private static int RowId(string sent) => int.TryParse(sent, System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : -1;
 

@@ -188,6 +188,26 @@ internal sealed class LateShows
         }
     }
 
+    /// <summary>The level a late answer last left to be shown risen to, by role: another late answer from below it shows it not again.</summary>
+    private (long Role, int Level) _levelRisen;
+
+    /// <summary>
+    /// A late answer that raised the player's level leaves the level-up to be shown, as in time: the role's load for its
+    /// silence set the new level already, so the reply's handler, setting it again, met no rise.
+    /// </summary>
+    private void KeepTheLevelUp(RoleAtSend? atSend)
+    {
+        var role = NetManager.Get().charMeServerID;
+        var risen = _levelRisen.Role == role ? _levelRisen.Level : 0;
+        if (atSend is null || CharMagr.MyData is not { } me || me.charLevel <= Math.Max(atSend.Player.Level, risen))
+        {
+            return;
+        }
+
+        _levelRisen = (role, me.charLevel);
+        me._isLevelUp |= !GameUIManager.Get().IsWindowVisible(PageNameConst.LevelUp);
+    }
+
     /// <summary>
     /// Runs the handler of a reply taken to show, keeping the bag as it was: such handlers add their goods to stacks that
     /// already hold them; the role at its send, kept with the requests given up on, stands for the one before its step. Any
@@ -203,6 +223,7 @@ internal sealed class LateShows
         try
         {
             handle();
+            KeepTheLevelUp(atSend);
         }
         finally
         {

@@ -128,11 +128,17 @@ internal sealed class LinkLossFates
         && (LateShows.MadeAnything(atSend) || atSend.Spent() || LateShows.AsksItsState(late));
 
     /// <summary>
+    /// The requests owed their late answer that show what they made: the one alone as <see cref="OwedShows"/> tells; beside
+    /// others that make anything, each that its own marks tell went through, as a lost one is weighed.
+    /// </summary>
+    public IReadOnlyList<PendingRequest> OwedThatShow => OneMakes ? (OwedShows ? [OwedAlone!] : []) : [.. _owed.Where(WentThrough)];
+
+    /// <summary>
     /// Whether a lost request says nothing: one that makes nothing, lost beside one whose show tells what went through. The
     /// relogin draws again what it asked, and words of its own, that no answer came, would gainsay the show's.
     /// </summary>
     public bool Unsaid(PendingRequest request) =>
-        !Makes(request) && (OwedShows || _lost.Exists(other => WentThrough(other) || ShowsFromItsState(other)));
+        !Makes(request) && (OwedThatShow.Count > 0 || _lost.Exists(other => WentThrough(other) || ShowsFromItsState(other)));
 
     /// <summary>
     /// Weighs a lost request's fate into the cut's words: told done, or the screen the server's, or told later by its
@@ -156,21 +162,18 @@ internal sealed class LinkLossFates
     }
 
     /// <summary>
-    /// Weighs what was given up on before the cut: the one owed its late answer that shows what it made is told done, or
+    /// Weighs what was given up on before the cut: each owed its late answer that shows what it made is told done, or, alone,
     /// told by its feature's state; requests left silent that nothing shows leave the screen the server's, and one owed that
     /// shows nothing, its silence's words said before the cut, keeps others' from saying that all went through.
     /// </summary>
     public void TellTheOwed(bool silent, Func<int, bool> shownAlready)
     {
-        if (OwedShows && shownAlready(OwedAlone!.Packet.SequenceID))
-        {
-            // Shown from its state at the role's load before the cut, with that load's words: it weighs nothing now.
-            return;
-        }
+        var showing = OwedThatShow;
 
-        if (OwedShows)
+        // One shown from its state at the role's load before the cut, with that load's words, weighs nothing now.
+        foreach (var late in showing.Where(late => !shownAlready(late.Packet.SequenceID)))
         {
-            if (LateShows.AsksItsState(OwedAlone!))
+            if (OneMakes && LateShows.AsksItsState(late))
             {
                 SilenceWords.CutOwes();
             }
@@ -179,11 +182,17 @@ internal sealed class LinkLossFates
                 SilenceWords.CutTold(true);
             }
         }
-        else if (silent)
+
+        if (showing.Count > 0 && showing.Count == _owed.Count)
+        {
+            return;
+        }
+
+        if (silent)
         {
             SilenceWords.CutTold(false);
         }
-        else if (_owed.Count > 0)
+        else if (_owed.Count > showing.Count)
         {
             SilenceWords.CutLeftUntold();
         }

@@ -588,10 +588,7 @@ public sealed partial class ZKNetCmdAgent
             }
         }
 
-        if (fates.OwedShows)
-        {
-            wentThrough.Add(fates.OwedAlone!);
-        }
+        wentThrough.AddRange(fates.OwedThatShow);
 
         // The silent ones are settled by the relogin as by a load of the role: the words that asked to wait give way. One set
         // of words a cut, once every fate it took is weighed, and before the shows, whose own words follow them.

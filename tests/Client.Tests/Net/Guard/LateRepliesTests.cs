@@ -231,6 +231,28 @@ public sealed class LateRepliesTests : EngineTest
     }
 
     /// <summary>
+    /// A late answer whose request raised the player's level, which the role's load for its silence has set already, leaves
+    /// the level-up to be shown as in time, though its handler sets that level again: once, so that another late answer sent
+    /// from below that level leaves it not again, nor one sent at it.
+    /// </summary>
+    [Fact]
+    public void ALateAnswerThatRaisedTheLevelLeavesItsLevelUpToShowOnce()
+    {
+        _me.charLevel = 10;
+        var (first, second) = (WithItsRole(Request(10, Cmd.RequestSweep)), WithItsRole(Request(11, Cmd.RequestSweep)));
+        _me.charLevel = 11;
+        var third = WithItsRole(Request(12, Cmd.RequestSweep));
+        bool LeavesTheLevelUp(PendingRequest request)
+        {
+            _shows.Run(request.Packet.SequenceID, request.AtSend, () => _me.charLevel = 11);
+            (var up, _me._isLevelUp) = (_me._isLevelUp, false);
+            return up;
+        }
+
+        Assert.Equal([true, false, false], new[] { first, second, third }.Select(LeavesTheLevelUp));
+    }
+
+    /// <summary>
     /// Two stars of one card, the first given up on and the second sent after the role's load and answered in time: the
     /// first's late reply still shows its step, told from the card at its own send, since the second stepped from where the
     /// first left the card; its state is behind the second's. Its answer lost to a cut instead, the relogin tells its step

@@ -177,7 +177,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// by the day's count of them, a level, VIP or seven days' gift by the gifts taken or to take, a rename by the
     /// renames made, an elite stage's entries bought by that stage's record, a shop's purchase by the goods of the slot it
     /// names as the shop showed them, an achievement or a liveness task by the awards of its row, a main-line task, a day
-    /// signed or a monthly reward by the awards of its row as the list or sheet showed them, a hero fed by that hero's level, a
+    /// signed or a monthly reward by the awards of its row as the list or sheet showed them, a day's task or the day's box by
+    /// its package, a hero fed by that hero's level, a
     /// call, a timed call or a fight's double reward by what it pays: each moved alone tells its own request, and shows those
     /// goods as its own, where a step shows none; two steps or a step and a rebirth of one hero tell not which moved it, nor
     /// two that may give the same goods what each gave, nor a hero's level one that may give heroes' experience, nor tickets a
@@ -189,7 +190,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
     {
         const string Hero = "C0011", Bun = "P120001", Tonic = "P110001", Ticket = "P100002", Fed = $"{Hero} P020011";
-        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5;
+        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5, DayTask = 6;
         const long Mail = 61;
 
         // What each sent after the player's id, its parameters apart by spaces.
@@ -222,6 +223,10 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a timed call paid in diamonds beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.StartLimit, "10")], me => { Read(me); me.Set_Money(500, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("a fight's double reward paid beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.ReqcopyDoubleReward, $"1 {Elite}")], me => { Read(me); me.Set_Money(980, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("a main-line task claimed beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TaskReward, $"1 {Quest}")], me => { Read(me); Tonics(me, 4); }, [true, true]),
+            ("a shop's slot bought beside a main-line task claimed", [(Cmd.SendMsg_TaskReward, $"1 {Quest}"), (Cmd.RequestBuyPvPGood, $"{Slot} {Bun}")], me => { Tonics(me, 4); Buns(me, 5); }, [true, true]),
+            ("a day's task claimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestDailyTaskAward, $"0 {DayTask}")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("the day's box claimed beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestDailyTaskAward, "1 0")], me => _ = Tonics(me, 5), [false, true]),
+            ("a day's task the table lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestDailyTaskAward, $"0 {DayTask + 1}")], me => Tonics(me, 5).curstar = 3, [true, false]),
             ("a task the list shows not", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TaskReward, $"1 {Quest + 1}")], me => { Read(me); Tonics(me, 4); }, [true, false]),
             ("a stage entered beside a mail read: its stamina paid tells it", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.EnterCopyFight, $"{Elite}")], me => { Read(me); me.curPower -= 6; }, [true, true]),
             ("a stage whose fight came whole beside a star: its record tells it", [(Cmd.RequestUPCardStar, Hero), (Cmd.EnterCopyFight, $"{Elite}")], me => Elites(me).curnum = 4, [false, true]),
@@ -263,6 +268,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
 
         GameTableMagr.Get().AddServerTable(TableNameConst.Recruit, Zoru.Client.Tests.Tables.Stored.Table<TableRecruit>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (2, 2), (15, "P100001")), Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (2, 1), (15, Ticket))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.DailyTask, Zoru.Client.Tests.Tables.Stored.Table<TableDailyTask>(Zoru.Client.Tests.Tables.Stored.Wide((2, DayTask), (4, "P130001"))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Gift, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Package>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, "P130001"), (1, Tonic), (3, 5)), Zoru.Client.Tests.Tables.Stored.Wide((0, Zoru.Client.Features.Activities.P_DailyTask.BoxCode), (1, Tonic), (3, 5))));
         GameTableMagr.Get().AddServerTable(TableNameConst.SignAccumulate, Zoru.Client.Tests.Tables.Stored.Table<GameTable_SignAccumulate>(Zoru.Client.Tests.Tables.Stored.Wide((0, Streak), (1, Tonic), (2, 6))));
         void Read(CharDataMe me) => MailManager.Get().GetMailInfo(Mail)!.ifuse = MailCodes.Read;
         Deliver(Cmd.Receive_Task, new MainLineTaskInfo { MainLineTask = { new MainLineTask { tasktype = 1, taskData = new TaskTableData { tasktype = 1, id = Quest, award1 = Tonic, num1 = 4, award2 = "@" } } } });
@@ -280,6 +288,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.ReauestDailySignIn] = (Bun, 2),
             [Cmd.ReauestRemedy] = (Bun, 2),
             [Cmd.RequestDailySignReward] = (Tonic, 6),
+            [Cmd.RequestDailyTaskAward] = (Tonic, 5),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -309,12 +318,18 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 }).ToList();
 
                 moved(me);
-                var fates = new LinkLossFates(requests, [], Holdings.Now());
-                Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
-                Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality or Cmd.RequestUPCardLevel && fates.WentThrough(request)), step => Assert.Empty(fates.OwnGoods(step)!));
-                foreach (var (request, own) in requests.Where(fates.WentThrough).Join(ownGoods, request => request.Packet.CMD, own => own.Key, (request, own) => (request, own.Value)))
+
+                // Each weighed the same whether all were lost or the first or last was given up on before the cut.
+                foreach (var owed in new[] { -1, 0, requests.Count - 1 })
                 {
-                    Assert.Equal([own], fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum)));
+                    var fates = new LinkLossFates(requests.Where((_, at) => at != owed), [.. requests.Where((_, at) => at == owed)], Holdings.Now());
+                    bool Through(PendingRequest request) => requests.IndexOf(request) == owed ? fates.OwedThatShow.Contains(request) : fates.WentThrough(request);
+                    Assert.True(wentThrough.SequenceEqual(requests.Select(Through)), $"{name}, owed {owed}: expected {string.Join(", ", wentThrough)}");
+                    Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality or Cmd.RequestUPCardLevel && Through(request)), step => Assert.Empty(fates.OwnGoods(step)!));
+                    foreach (var (request, own) in requests.Where(Through).Join(ownGoods, request => request.Packet.CMD, own => own.Key, (request, own) => (request, own.Value)))
+                    {
+                        Assert.Equal([own], fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum)));
+                    }
                 }
             }
         }
@@ -326,6 +341,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Active);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.SignAccumulate);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
+            GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
         }
     }
 

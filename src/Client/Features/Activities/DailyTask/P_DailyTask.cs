@@ -8,7 +8,8 @@ namespace Zoru.Client.Features.Activities;
 /// </summary>
 public class P_DailyTask : PanelBase
 {
-    private const string _AwardCode = "P130268";
+    /// <summary>The package of the day's completion box.</summary>
+    internal const string BoxCode = "P130268";
     private const float PointShare = 0.25f;
     private const int NotYet = 0;
     private const int Claimable = 1;
@@ -117,7 +118,7 @@ public class P_DailyTask : PanelBase
         switch (_Data?.dayfinish)
         {
             case NotYet:
-                CommonRewardMgr.Get().PreviewRewardBox(_AwardCode, false, "");
+                CommonRewardMgr.Get().PreviewRewardBox(BoxCode, false, "");
                 break;
             case Claimable:
                 NetManager.Get().RequestDailyTaskAward("1", "0");
