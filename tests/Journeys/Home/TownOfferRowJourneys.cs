@@ -64,6 +64,30 @@ public static class TownOfferRowJourneys
     }
 
     /// <summary>
+    /// Signed in at 1280x720 with the trial's banner and seven offers, the line stands as it does once the window was made
+    /// smaller and brought back: the same buttons at the same places and sizes, none smaller than the line wrapped.
+    /// </summary>
+    [Journey]
+    public static void TheOffersLineStandsFromTheFirstEntryAsAfterAResize(Game game)
+    {
+        SeeTheDaysOffers(game);
+        game.Wait(1);
+        Box[] Boxes() => [.. Shown(game, Offers).Select(button => Game.ScreenBoxOf(button))];
+        var first = Boxes();
+        Assert.Equal(8, first.Length);
+        game.Shot("town-offers-first-entry");
+        game.Resize(800, 1000);
+        game.Wait(1);
+        game.Resize(1280, 720);
+        game.Wait(1);
+        var again = Boxes();
+        foreach (var (was, now) in first.Zip(again))
+        {
+            Assert.True(Vector2.Distance(was.Min, now.Min) < 1 && Vector2.Distance(was.Max, now.Max) < 1, $"an offer at {was} on entry stands at {now} after a resize");
+        }
+    }
+
+    /// <summary>
     /// Past the realm's midnight with six offers (two full lines) and then eight, in a small wide window and a tall one: each
     /// building keeps its plate on it, clear of every corner-row button and its name, of every offer and of the other plates,
     /// and the plate's words keep their full colour.

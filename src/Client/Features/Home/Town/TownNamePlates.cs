@@ -46,10 +46,10 @@ public sealed class TownNamePlates : Component
     private const int OfferLines = 2;
 
     // Where the layout puts the offers' line at its own size, the end of its lower line that stays put as it draws smaller,
-    // and the number of offers and the window they were last arranged for.
+    // and the number of offers, the window and what they keep clear of (in whole pixels) they were last arranged for.
     private Vector2? _offersHome;
     private Vector2 _offersEnd;
-    private (int Count, Vector2 Window) _offersLaidFor;
+    private (int Count, Vector2 Window, int Clear) _offersLaidFor;
 
     // The offers' grid, which tells when the offers arrange themselves anew, and whether they are being fitted now.
     private Grid? _offersGrid;
@@ -361,9 +361,17 @@ public sealed class TownNamePlates : Component
             (_offersGrid, grid.Repositioned) = (grid, MakeRoomForPlates);
         }
 
-        if (grid is not null && (count, own.LocalRect.Size) != _offersLaidFor)
+        // On entry the activities slide in and the plates find their buildings after the offers show: the lines are chosen
+        // again once these stand where they stay, as they would be after a resize.
+        var clear = new HashCode();
+        foreach (var box in _boxes)
         {
-            _offersLaidFor = (count, own.LocalRect.Size);
+            clear.Add(((int)MathF.Round(box.Min.X), (int)MathF.Round(box.Min.Y), (int)MathF.Round(box.Max.X), (int)MathF.Round(box.Max.Y)));
+        }
+
+        if (grid is not null && (count, own.LocalRect.Size, clear.ToHashCode()) is var laidFor && laidFor != _offersLaidFor)
+        {
+            _offersLaidFor = laidFor;
             var (best, bestLines) = (0f, 1);
             for (var lines = 1; lines <= OfferLines; lines++)
             {
