@@ -48,12 +48,14 @@ public static class GrowthBookJourneys
     /// </summary>
     /// <summary>
     /// The handbook's countdown goes on after the top-up that its purchase short of diamonds offers closes again: it shows
-    /// the half hour the realm's clock moved on meanwhile, rather than the second the top-up covered it.
+    /// the half hour the realm's clock moved on meanwhile, rather than the second the top-up covered it, and its item
+    /// pictures are still drawn.
     /// </summary>
     [Journey]
     public static void TheCountdownGoesOnAfterTheTopUpOfferedOverItCloses(Game game)
     {
         game.OpenTheHandbooksPurchase(diamonds: 40);
+        Assert.NotEmpty(game.PicturesLoadedBy("P_GrowthBook"));
         game.CountsOnUnderTheTopUp("P_GrowthBook/CountDown", GrowthBookDoubleClickJourneys.Buy);
         game.Shot("growth-book-countdown-after-top-up");
     }

@@ -200,7 +200,8 @@ public static class LimitOfferJourneys
 
     /// <summary>
     /// The six-star offer's countdown goes on after the top-up that its buy short of diamonds offers closes again: it shows
-    /// the half hour the realm's clock moved on meanwhile, rather than the second the top-up covered it.
+    /// the half hour the realm's clock moved on meanwhile, rather than the second the top-up covered it, and its card and
+    /// item pictures are still drawn.
     /// </summary>
     [Journey]
     public static void TheSixStarCountdownGoesOnAfterTheTopUpOverItCloses(Game game)
@@ -213,6 +214,7 @@ public static class LimitOfferJourneys
         game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
         game.WaitForReplies();
 
+        Assert.NotEmpty(game.PicturesLoadedBy("P_LimitTimeSIxStar"));
         game.CountsOnUnderTheTopUp("P_LimitTimeSIxStar/CountTimeTxt", "P_LimitTimeSIxStar/m_BtnBuy");
         game.Shot("six-star-countdown-after-top-up");
     }

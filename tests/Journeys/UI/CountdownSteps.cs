@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Zoru.Client.App;
+using Zoru.Client.Resources;
+using Zoru.Client.UI;
 
 namespace Zoru.Journeys.UI;
 
@@ -28,11 +30,13 @@ public static partial class CountdownSteps
 
     /// <summary>
     /// A countdown on a window whose buy, short of diamonds, offers the top-up, which covers the window: the realm's clock
-    /// moves on while the top-up is open, and once the back key closes it the countdown shows the time gone meanwhile.
+    /// moves on while the top-up is open, and once the back key closes it the countdown shows the time gone meanwhile and
+    /// the pictures the window had loaded are still loaded.
     /// </summary>
     public static void CountsOnUnderTheTopUp(this Game game, string label, string buy)
     {
         var before = game.TimeLeftOn(label);
+        var pictures = game.PicturesLoadedBy(label.Split('/')[0]);
         game.Click(buy);
         game.WaitForText("Not enough diamonds. Get some more?");
         game.Click("#Top Up");
@@ -47,6 +51,14 @@ public static partial class CountdownSteps
             () => game.IsShown(label) && before - game.TimeLeftOn(label) is var gone && gone >= TimeSpan.FromMinutes(30) && gone < TimeSpan.FromMinutes(31),
             $"the countdown half an hour on from {before}, not \"{(game.IsShown(label) ? game.TextOf(label) : "hidden")}\"",
             3);
+        Assert.All(pictures, picture => Assert.True(ZKUITextureUtils.Get().UsersOf(picture) > 0, $"{picture} given back while its page was only covered"));
+    }
+
+    /// <summary>The pictures a page has loaded on its account, which it gives back as it closes.</summary>
+    public static List<string> PicturesLoadedBy(this Game game, string page)
+    {
+        game.WaitForReplies();
+        return [.. PanelTextureMagr.Get()._BundleTextureDic.GetValueOrDefault(page)?._textures ?? []];
     }
 
     [GeneratedRegex(@"\d+")]

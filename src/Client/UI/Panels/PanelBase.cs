@@ -232,7 +232,8 @@ public partial class PanelBase : Component
     {
         AbortAnimations();
         HoldOwnTimers();
-        OnHideSelf();
+        // Covered, the window is still open: the pictures its hide gives back stay on its account until it closes.
+        PanelTextureMagr.Get().KeepShownWhile(OnHideSelf);
         LuaHelper?.SendNotice("OnHideSelf");
     }
 
