@@ -203,6 +203,31 @@ public static class TownShapeJourneys
         }
     }
 
+    /// <summary>
+    /// Each of the hour's activities opened from the town's row (the world boss, the realm duel and the cup) is left by the
+    /// back key for the town it was opened from, not the hall of adventures.
+    /// </summary>
+    [Journey]
+    public static void AnHoursActivityOpenedFromTheTownLeadsBackToTheTown(Game game)
+    {
+        SeeAnHoursActivities(game);
+        foreach (var (button, window) in new[] { ("WorldBoss", PageNameConst.WorldBoss), ("ServicePvP", PageNameConst.ServicePvP), ("BestDuel", PageNameConst.P_BestDuel) })
+        {
+            game.Click($"{Grid}/{button}");
+            game.WaitForReplies();
+            game.WaitUntil(() => GameUIManager.Get().IsWindowVisible(window), $"the {button} page");
+            for (var press = 0; press < 4 && GameUIManager.Get().IsWindowVisible(window); press++)
+            {
+                game.Back();
+                game.WaitForReplies();
+            }
+
+            Assert.False(GameUIManager.Get().IsWindowVisible(window), $"the {button} page left by the back key");
+            Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.P_MaoXian), $"the {button} page left for the hall of adventures");
+            game.WaitUntil(() => game.CanClick($"{Grid}/{button}"), $"the town's row after the {button} page");
+        }
+    }
+
     /// <summary>Two panels closer than this read as one running under the other.</summary>
     private const float LeastGap = 4;
 

@@ -22,13 +22,13 @@ public static class ModeBoard
     }
 
     /// <summary>
-    /// Leaves a mode for the board under it, which comes back as the mode goes; a mode opened elsewhere leads to the hall.
-    /// The hall's counts are asked afresh either way.
+    /// Leaves a mode for the board under it, or for the town when opened from the town's row of the hour's activities, either
+    /// coming back as the mode goes; a mode opened elsewhere leads to the hall. The hall's counts are asked afresh either way.
     /// </summary>
     public static void Leave(string mode)
     {
         var ui = GameUIManager.Get();
-        var board = ui.PageBeneath(mode) is { } page && Boards.Contains(page);
+        var board = ui.PageBeneath(mode) is { } page && (Boards.Contains(page) || page == PageNameConst.Main);
         ui.Hide(mode);
         if (!board)
         {
