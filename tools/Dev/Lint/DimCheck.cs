@@ -11,16 +11,7 @@ namespace Zoru.Dev.Lint;
 /// </summary>
 public sealed class DimCheck : ILintCheck
 {
-    public void Run(LintContext context)
-    {
-        foreach (SourceFile file in context.Sources.All.Where(file => file.Kind == "layouts" && file.Extension == ".xml"))
-        {
-            foreach ((int line, string problem) in CheckText(File.ReadAllText(file.FullPath)))
-            {
-                context.Report(file, line, problem);
-            }
-        }
-    }
+    public void Run(LintContext context) => context.ReportEachLayout(CheckText);
 
     /// <summary>The masks of a layout that keep to the layout's size: line and problem.</summary>
     public static IEnumerable<(int Line, string Problem)> CheckText(string xml)
