@@ -37,11 +37,12 @@ internal sealed class LinkLossFates
 
     /// <summary>
     /// Whether the role signed in again shows that something this request does was done: an order by what it gave, any other
-    /// by what was spent since the cut or since it went, stamina included, or by what it made, its pushes before the cut included.
+    /// by what was spent since the cut or since it went, stamina included (a stack the sign-in no longer names is no
+    /// payment), or by what it made, its pushes before the cut included.
     /// </summary>
     public bool Shown(PendingRequest request) => request.Traits.RealMoney
         ? _sinceTheCut.Gained || Holdings.GainedSince(request.HeldAtSend)
-        : _sinceTheCut.Spent || Holdings.SpentSince(request.HeldAtSend) || request.AtSend?.Spent() == true || LateShows.MadeAnything(request);
+        : _sinceTheCut.Spent || Holdings.SpentSince(request.HeldAtSend) || request.AtSend?.StaminaGained() < 0 || LateShows.MadeAnything(request);
 
     /// <summary>
     /// Whether this lost request went through: the role shows it done, where it alone was lost or owed that makes anything;
