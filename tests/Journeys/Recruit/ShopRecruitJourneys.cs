@@ -91,6 +91,54 @@ public static class ShopRecruitJourneys
             Shot: "recruit-shop-count-asks"));
     }
 
+    /// <summary>
+    /// A purchase of the token exchange whose answer a cut took shows its goods once after the relogin: where the cut took
+    /// its reward push too, the rewards box shows them then; where the push came before the cut, its box alone does. The
+    /// save holds each lot once.
+    /// </summary>
+    [Journey]
+    public static void AnExchangePurchaseLostToACutShowsItsGoodsOnce(Game game)
+    {
+        const long Period = 3 * 86_400;
+        game.Server.Game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds((2_000_000_000 / Period / 4 * 4 * Period) + 3600);
+        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 2000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.Click("Recruit/Shop");
+        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Money") == "2000", "the shop's goods");
+
+        foreach (var (cut, code, lots, shown) in new (short Cut, string Code, int Lots, string Shown)[]
+        {
+            (Cmd.ReceiveGetCommonReward, "P100001", 3, "3"),
+            (Cmd.SR_BuyGoods_Service_993, "P110002", 1, "3"),
+        })
+        {
+            var num = game.Server.Game.Tables.Where("shoprecruit", "timeId", 1).First(row => row["itemCode"] == code).Int("num");
+            (long Points, long Held) Save() => game.Server.Game.WithRole(id, role => ((long)role.Player.Get<RecruitState>().Points, role.Count(code)));
+            var before = Save();
+            game.AnswerLostWithTheLink(cut, () =>
+            {
+                game.WaitFor("P_ShopRecruit");
+                game.Click(game.FindAll($"{Goods}/Buy").First(button => button.GetInParent<SrGoodsCard>()?.dataGoodsShowInfo?.goodsCode == code));
+                game.WaitFor("P_BuyTwo");
+                for (var more = 1; more < lots; more++)
+                {
+                    game.Click("P_BuyTwo/Plus");
+                }
+
+                game.Click("P_BuyTwo/Buy");
+            }, () => game.IsShown("CommonReward"), $"the lost exchange's goods ({cut})");
+            Assert.Equal([(Zoru.Client.Tables.ZKLangurage.Text($"IDS_Item_{code}"), shown)], Ghost.GhostDoubleClickJourneys.RewardsShown(game));
+            game.Shot($"recruit-shop-lost-{cut}");
+            Activities.DailySignJourneys.CloseRewards(game);
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"the lost exchange's goods ({cut})");
+            var price = game.Server.Game.Tables.Where("shoprecruit", "timeId", 1).First(row => row["itemCode"] == code).Int("price");
+            Assert.Equal((before.Points - (price * lots), before.Held + (num * lots)), Save());
+            Assert.Equal($"{before.Points - (price * lots)}", game.TextOf("P_ShopRecruit/Money"));
+        }
+    }
+
     /// <summary>Where a widget's lower and upper edges lie on the screen, in pixels.</summary>
     private static (float Min, float Max) ScreenSpanY(Node node)
     {

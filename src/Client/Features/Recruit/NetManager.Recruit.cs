@@ -477,7 +477,34 @@ public partial class NetManager
 
     /// <summary>Spends recruit points, from the Buy of the count box, which closes on it.</summary>
     [Sends(Cmd.SR_BuyGoods_992, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
-    public void SR_BuyGoods_992(string code, int count) => SendPacket(Cmd.SR_BuyGoods_992, code, count);
+    public void SR_BuyGoods_992(string code, int count)
+    {
+        (_exchangeOut, _exchangeGoodsCame) = (true, false);
+        SendPacket(Cmd.SR_BuyGoods_992, code, count);
+    }
+
+    /// <summary>Whether an exchange purchase waits for its answer, whose goods the reward push before it brings.</summary>
+    private bool _exchangeOut;
+
+    /// <summary>Whether the reward push of the exchange purchase last sent came, and its box showed the goods then.</summary>
+    private bool _exchangeGoodsCame;
+
+    /// <summary>A reward push while an exchange purchase waits for its answer is that purchase's.</summary>
+    private void NoteExchangeGoods() => _exchangeGoodsCame |= _exchangeOut;
+
+    /// <summary>
+    /// An exchange purchase whose answer a cut took shows its goods once: where the cut took its reward push too, the
+    /// rewards box shows them now; where the push came, its box showed them already.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SR_BuyGoods_992)]
+    private void TokenExchangeWentThrough(WhatItMade made)
+    {
+        _exchangeOut = false;
+        if (!_exchangeGoodsCame)
+        {
+            ShowTheGains(made);
+        }
+    }
 
     [Receives(Cmd.SR_GoodsInfo_Service_991)]
     private void SR_GoodsInfo_Service_991(RecruitShop reply)
@@ -489,6 +516,7 @@ public partial class NetManager
     [Receives(Cmd.SR_BuyGoods_Service_993)]
     private void SR_BuyGoods_Service_993(RecruitShop reply)
     {
+        _exchangeOut = false;
         TakeRecruitPoints(reply);
         GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsBuy_993, PageNameConst.P_ShopRecruit, BuildInfo(reply));
     }

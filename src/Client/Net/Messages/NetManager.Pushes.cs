@@ -198,6 +198,7 @@ public partial class NetManager
         ZKLogger.Log($"fendalCoin: {push.fendalCoin}");
         UpdateSections(push.altersec);
         NoteAClaimsRewards();
+        NoteExchangeGoods();
         CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
     }
 
