@@ -60,6 +60,7 @@ public sealed class LayoutTests : UITest
     [InlineData("maxPerLine='2' shortLineFirst='true'", 100, -50)]
     [InlineData("maxPerLine='2' shortLineFirst='true' pivot='bottom-right'", 0, 0)]
     [InlineData("maxPerLine='2' shortLineFirst='true' firstLineEndClear='true' pivot='bottom-right'", 0, 0)]
+    [InlineData("maxPerLine='2' shortLastLineAtEnd='true' pivot='bottom-right'", 0, 0)]
     [InlineData("sorting='name' maxPerLine='1'", 0, 0)]
     [InlineData("sorting='name' maxPerLine='1' firstLineEndClear='true'", -100, 0)]
     [InlineData("sorting='name' maxPerLine='1' shortLineFirst='true' firstLineEndClear='true' pivot='bottom-right'", -100, 100)]

@@ -41,6 +41,9 @@ public static class CatJourneys
         game.Wait(62);
         game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(62));
         game.WaitUntil(() => cat.State == OnlineRewardMgr.Cat_State.Reward, "the cat waiting with its gift", 120);
+
+        // It takes a tap only once it stands at its spot, as after the first tap.
+        game.WaitUntil(() => cat.CanClickButton && !CameraManager.Get().IsCameraMoving(), "the cat with its gift tappable");
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.TapCat();
         game.WaitForText("Meow! Your gift is ready.");

@@ -88,7 +88,7 @@ public static class DailySignJourneys
 
         game.Server.Game.Faults.Delay(Cmd.ReceiveDailySignIn);
         game.Click("DailySign/Day1/SignIn");
-        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.WaitForTheLoadsWords();
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<MonthSheet>().Cells.GetValueOrDefault(1)));
         game.CloseRewards();
         game.WaitUntil(

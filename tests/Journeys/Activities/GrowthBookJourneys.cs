@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
+using Zoru.Journeys.Ghost;
 using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
@@ -18,8 +19,21 @@ public static class GrowthBookJourneys
     [Journey]
     public static void ANodeWhoseAnswerACutTookShowsItsRewardsOnce(Game game) => TheNodesRewardsShowOnce(game, lost: true);
 
-    private static void TheNodesRewardsShowOnce(Game game, bool lost)
+    /// <summary>
+    /// A handbook node and a letter read whose answers, and the node's rewards behind its answer, one cut takes, both carried
+    /// out: the node's free award tells its fate beside the read's, so the player reads that what was asked went through
+    /// and the node's gold shows once.
+    /// </summary>
+    [Journey]
+    public static void ANodeLostBesideALetterReadShowsItsRewardsOnce(Game game) => TheNodesRewardsShowOnce(game, lost: true, besideARead: true);
+
+    private static void TheNodesRewardsShowOnce(Game game, bool lost, bool besideARead = false)
     {
+        if (besideARead)
+        {
+            game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
+        }
+
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.Click("Main/BtnGrowthBook");
@@ -34,8 +48,22 @@ public static class GrowthBookJourneys
         game.WaitForReplies();
 
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
-        game.AnswerLateOrLost(lost, id, Cmd.ReceiveGrowthBookReward, () => game.Click("P_GrowthBook/Node1/Free"), () => game.IsShown("CommonReward"), "the node's rewards",
-            pushBehind: Cmd.ReceiveGetCommonReward);
+        if (besideARead)
+        {
+            var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
+            game.LoseTheirAnswersToOneCut((Cmd.ReceiveGrowthBookReward, () => game.Click("P_GrowthBook/Node1/Free")), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+            Assert.Equal(Zoru.Protocol.MailCodes.Read, game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
+            game.WaitFor("CommonReward", 60);
+            Assert.Equal([(GameTableMagr.Find<GameTable_props>()!.GetPropsInfo(Goods.Gold)!.propsname, "5,000")], game.RewardsShown());
+            game.Shot("growth-book-node-lost-beside-a-read");
+        }
+        else
+        {
+            game.AnswerLateOrLost(lost, id, Cmd.ReceiveGrowthBookReward, () => game.Click("P_GrowthBook/Node1/Free"), () => game.IsShown("CommonReward"), "the node's rewards",
+                pushBehind: Cmd.ReceiveGetCommonReward);
+        }
+
         Assert.Equal(gold + 5000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the node's rewards");

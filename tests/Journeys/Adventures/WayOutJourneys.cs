@@ -372,7 +372,12 @@ public static partial class WayOutJourneys
             (() => game.Click("Main/MoneyHunBtn"), "MoneyHun", "MoneyHun/BtnClose"),
             (() => game.Click("Main/BtnRank"), "P_Rank", "P_Rank/CloseButton"),
             (() => game.ClickBuilding("Guildhouse"), "P_Guild", "P_Guild/CloseButton"),
-            (game.ClickTheBathhouse, "Bath", "Bath/BackButton"),
+            // The day's welcome, whose talk the arrow puts away first with its gift, is taken as the spring opens.
+            (() =>
+            {
+                game.ClickTheBathhouse();
+                game.TakeTheWelcome();
+            }, "Bath", "Bath/BackButton"),
         ];
         foreach (var (open, window, arrow) in windows)
         {

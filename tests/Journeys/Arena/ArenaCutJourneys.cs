@@ -12,6 +12,7 @@ public static class ArenaCutJourneys
 {
     private const string Rivals = "PvP/BaseRect/RivalGrid";
     private const string Bun = "P120001";
+    private const string Box = "PvP/BaseRect/RewardBoxInfo/RewardGrid/Box1";
 
     /// <summary>
     /// An arena quick battle whose answer a cut took: the server fought it out and paid it as it began, so after the relogin
@@ -38,6 +39,24 @@ public static class ArenaCutJourneys
     }
 
     /// <summary>
+    /// An arena bout challenged whose answer a cut took: the server fought it as it began, so after the relogin the player
+    /// reads that it went through while the arena is drawn again at the rank it won, and the try is spent once.
+    /// </summary>
+    [Journey]
+    public static void ABoutWhoseAnswerACutTookSaysItWentThroughAsTheArenaIsDrawnAgain(Game game)
+    {
+        var id = game.OpenTheArenaForQuickBattles();
+        game.AnswerLostWithTheLinkReadAsTheScreenChanges(
+            Cmd.ReceiveAsyncPvPFight,
+            () => game.Click($"{Rivals}/Rival11/NormalObj/NormalFightBtn"),
+            () => game.TextOf("PvP/BaseRect/League/RankNum") == "11",
+            "the rank the bout won",
+            () => true);
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
+        Assert.Equal(11, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
+    }
+
+    /// <summary>
     /// A score box of the day's bouts claimed as a cut takes its answer gives only Arena Points, which the role signed in
     /// again does not count: after the relogin the player reads that it went through, never in any frame that the screen is
     /// only the server's, the box is drawn opened and the rewards box shows the points once, as the server gave them.
@@ -45,15 +64,7 @@ public static class ArenaCutJourneys
     [Journey]
     public static void AScoreBoxWhoseAnswerACutTookShowsItsPointsOnce(Game game)
     {
-        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Server.Game.WithRole(id, role => role.Today["arena.fights"] = 1);
-        game.OpenTheArenaFromTheGuide();
-        const string Box = "PvP/BaseRect/RewardBoxInfo/RewardGrid/Box1";
-        game.WaitFor($"{Box}/Effect");
-        game.WaitForReplies();
+        var id = OpenTheArenaWithItsFirstBoxToClaim(game);
         long Points() => game.Server.Game.WithRole(id, role => role.Count("P330001"));
         var before = Points();
         bool Shown() => game.IsShown("CommonReward");
@@ -76,15 +87,7 @@ public static class ArenaCutJourneys
     [Journey]
     public static void WordsOtherRequestsSayWhileACutsWordsWaitForItsStateAreSaid(Game game)
     {
-        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (25, 1, 200));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Server.Game.WithRole(id, role => role.Today["arena.fights"] = 1);
-        game.OpenTheArenaFromTheGuide();
-        const string Box = "PvP/BaseRect/RewardBoxInfo/RewardGrid/Box1";
-        game.WaitFor($"{Box}/Effect");
-        game.WaitForReplies();
+        var id = OpenTheArenaWithItsFirstBoxToClaim(game, diamonds: 200);
         game.AllowSocketErrors();
         var server = game.Server.Game;
         static string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
@@ -124,5 +127,23 @@ public static class ArenaCutJourneys
         Assert.Equal([refused, settled, through], drawn.Where(words => words == refused || GuardSteps.Silences([words]).Count > 0));
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the box's points");
+    }
+
+    /// <summary>Signs in a level-25 role with one bout fought today and opens the arena, its first score box ready to claim.</summary>
+    private static long OpenTheArenaWithItsFirstBoxToClaim(Game game, long? diamonds = null)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
+            role.Player.Wallet.Diamonds = diamonds ?? role.Player.Wallet.Diamonds;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Server.Game.WithRole(id, role => role.Today["arena.fights"] = 1);
+        game.OpenTheArenaFromTheGuide();
+        game.WaitFor($"{Box}/Effect");
+        game.WaitForReplies();
+        return id;
     }
 }

@@ -195,24 +195,24 @@ public static class ExpBookJourneys
         var faults = game.Server.Game.Faults;
         foreach (var (spoil, name) in new (Action<short>, string)[] { (faults.Cut, "cut"), (faults.Garble, "unreadable") })
         {
-            var steer = Steering(game);
-            while (Window._TimerDestoryer.GetGoldUsetime() < 3)
-            {
-                steer();
-                game.Step();
-            }
-
-            game.Click($"{Panel}/Run/ExistButton");
-            game.WaitFor($"{Panel}/Pause/DialogExistButton");
-            var tries = game.Server.Game.WithRole(id, ExpBooks.TriesLeft);
+            var tries = PauseARunThreeSecondsIn(game, id);
             faults.Cut(Cmd.ReceiveExpBook);
             spoil(Cmd.ReceiveGoldBookInfo);
-            game.Click($"{Panel}/Pause/DialogExistButton");
-            game.WaitUntil(() => !faults.Plans(Cmd.ReceiveExpBook) && !faults.Plans(Cmd.ReceiveGoldBookInfo), $"the report's and the tries' answers {name}", 60);
-            game.WaitForReplies();
+            var drawn = game.WordsDrawn(() =>
+            {
+                game.Click($"{Panel}/Pause/DialogExistButton");
+                game.WaitUntil(() => !faults.Plans(Cmd.ReceiveExpBook) && !faults.Plans(Cmd.ReceiveGoldBookInfo), $"the report's and the tries' answers {name}", 60);
+                game.WaitForReplies();
+                if (spoil == faults.Cut)
+                {
+                    game.WaitUntil(() => game.IsShown($"{Panel}/End/Page/CloseButton"), "the run's result page after the next relogin", 60);
+                    game.Wait(ZKNetCmdAgent.CutWordsWaitForState + 1);
+                }
+            });
             if (spoil == faults.Cut)
             {
-                game.WaitUntil(() => game.IsShown($"{Panel}/End/Page/CloseButton"), "the run's result page after the next relogin", 60);
+                // Neither relogin knew the run's fate until the tries came: the words say once what they told.
+                Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")], GuardSteps.Silences(drawn));
                 game.Shot("exp-tries-cut-result");
                 LeaveResult(game);
             }
@@ -250,16 +250,7 @@ public static class ExpBookJourneys
             card.Exp = role.NeededExpOf(card);
         }));
         var id = StartARunAtLevelTwenty(game);
-        var steer = Steering(game);
-        while (Window._TimerDestoryer.GetGoldUsetime() < 3)
-        {
-            steer();
-            game.Step();
-        }
-
-        game.Click($"{Panel}/Run/ExistButton");
-        game.WaitFor($"{Panel}/Pause/DialogExistButton");
-        var tries = game.Server.Game.WithRole(id, ExpBooks.TriesLeft);
+        var tries = PauseARunThreeSecondsIn(game, id);
         bool Result() => game.IsShown($"{Panel}/End/Page/CloseButton");
         var drawn = game.WordsDrawn(() =>
         {
@@ -294,22 +285,44 @@ public static class ExpBookJourneys
         game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin", 60);
     }
 
-    /// <summary>A server stop with a run's result on screen is told as what it was: the run counted and its try spent.</summary>
+    /// <summary>
+    /// A cut that takes nothing of a counted run, its result page on screen, says nothing of the run: a server stop with no
+    /// request out, and a cut of an ask's answer. The page stays through each relogin, the try spent and the best kept, and
+    /// its close still leads back.
+    /// </summary>
     [Journey]
-    public static void AServerStopOverARunsResultSaysTheRunCounted(Game game)
+    public static void ACutThatTakesNothingOfARunsResultSaysNothingOfIt(Game game)
     {
         var id = StartARunAtLevelTwenty(game);
         game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
         var run = WaitForResult(game);
-        Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        game.AllowSocketErrors();
+        foreach (var (cut, shot) in new (Action, string)[]
+        {
+            (() => game.RestartServer(), "exp-result-server-stop"),
+            (() =>
+            {
+                game.Server.Game.Faults.Cut(Cmd.ReceiveGoldBookInfo);
+                Client.Net.NetManager.Get().RequestGoldBookInfo();
+            }, "exp-result-ask-cut"),
+        })
+        {
+            var login = Client.Net.NetManager.Get().loginSuccess;
+            var boxes = game.CountShows("MessageBox", () =>
+            {
+                cut();
+                game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin", 60);
+                game.WaitForReplies();
+                game.Wait(2);
+            });
+            game.Shot(shot);
+            Assert.Equal(0, boxes);
+            Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+            Assert.Equal(1, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
+            Assert.True(game.CanClick($"{Panel}/End/Page/CloseButton"), "the result page after the relogin");
+        }
 
-        StopTheServerAndRead(game, "IDS_ExpBook_RunCounted", "exp-result-cut", notSaid: "IDS_ExpBook_RunCut");
-        Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
-        Assert.Equal(1, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
         Assert.Equal((int)run, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpBestSeconds[1]));
-
-        // The counted run's page stayed through the relogin, and its close still leads back.
-        Assert.True(game.CanClick($"{Panel}/End/Page/CloseButton"), "the result page after the relogin");
         LeaveResult(game);
     }
 
@@ -399,18 +412,13 @@ public static class ExpBookJourneys
     }
 
     /// <summary>Stops the server, waits for the relogin and reads what the game says of the run, then closes it.</summary>
-    private static void StopTheServerAndRead(Game game, string said, string shot, string? notSaid = null)
+    private static void StopTheServerAndRead(Game game, string said, string shot)
     {
         game.AllowSocketErrors();
         var login = Client.Net.NetManager.Get().loginSuccess;
         game.RestartServer();
         game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin after the stop", 60);
         game.WaitForText(Client.Tables.ZKLangurage.Text(said), 60);
-        if (notSaid is not null)
-        {
-            Assert.False(game.Sees(Client.Tables.ZKLangurage.Text(notSaid)), $"not said: {notSaid}");
-        }
-
         game.Shot(shot);
         game.Click("MessageBox/#OK");
         game.WaitForGone("MessageBox");
@@ -521,5 +529,20 @@ public static class ExpBookJourneys
         game.WaitUntil(() => !LoadingMgr.Get().InLoading() && ExpBookManagner.Instance is null, "the way back to the town", 60);
         game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
         game.WaitForReplies();
+    }
+
+    /// <summary>Runs three seconds, steering, and pauses the run at its leave question; the tries the server holds then.</summary>
+    private static int PauseARunThreeSecondsIn(Game game, long id)
+    {
+        var steer = Steering(game);
+        while (Window._TimerDestoryer.GetGoldUsetime() < 3)
+        {
+            steer();
+            game.Step();
+        }
+
+        game.Click($"{Panel}/Run/ExistButton");
+        game.WaitFor($"{Panel}/Pause/DialogExistButton");
+        return game.Server.Game.WithRole(id, ExpBooks.TriesLeft);
     }
 }

@@ -490,7 +490,9 @@ public static class GuideJourneys
 
     /// <summary>
     /// The lock chain's lesson, opened by a level gained, at every shape: its line over the chain leaves the window's title,
-    /// the resource bar's amounts and the first lock's price in sight, as every step leaves its control and what it explains.
+    /// the resource bar's amounts and the first lock's price in sight, as every step leaves its control and what it explains,
+    /// and the line and the speaker stand wholly in the window and clear of the chain's frame, where a wide window leaves a
+    /// strip under the frame for a smaller line and no room for the speaker, which stands aside.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheLockChainsLineLeavesItsTitleAndTheBalancesInSight(Game game)
@@ -509,6 +511,7 @@ public static class GuideJourneys
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.Across);
 
         // A line that the page finds standing over the first lock's price, as one placed while the page was still on its
         // way, leaves it: the price weighs as the balances do, so the foot of the window is the clearly better place.
@@ -523,8 +526,9 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// The card lesson at every shape: the line over the hero's page leaves the stats, the level a tonic raises and the hero
-    /// on its stand in sight, as every step leaves its control and what it explains.
+    /// The card lesson at every shape: the line over the hero's page leaves the stats, the level a tonic raises, the hero
+    /// on its stand and the column of heroes in sight, as every step leaves its control and what it explains, and stands
+    /// over the page's board or off it, not across its edge.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheCardLessonsLinesLeaveTheLevelTheStatsAndTheHeroInSight(Game game)
@@ -547,6 +551,14 @@ public static class GuideJourneys
                 game.Resize(width, height);
                 game.Wait(1);
                 game.Shot($"guide-card-{step}-{width}x{height}");
+                if (step == 1407)
+                {
+                    // The line tells of Aurel's experience beside the column of heroes, and leaves each of them in sight.
+                    var line = GuidePlacement.WorldBox(GuideSteps.View!.mContent.Node);
+                    var heroes = game.WaitFor("RoleUp/CardList").SelfAndDescendants().Where(node => node.Name == "BtnItem" && node.IsActiveInHierarchy).ToList();
+                    Assert.NotEmpty(heroes);
+                    Assert.DoesNotContain(heroes, hero => LessonWatch.Overlap(line, GuidePlacement.WorldBox(hero)));
+                }
             }
 
             game.Resize(1280, 720);
@@ -555,9 +567,13 @@ public static class GuideJourneys
 
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.SpeakerBehind);
+        Assert.Empty(watch.Across);
     }
 
-    /// <summary>The weapons lesson's last line, at every shape, leaves the weapon on its stand in sight.</summary>
+    /// <summary>
+    /// The weapons lesson's last line, at every shape, leaves the weapon on its stand in sight, and the hand on the Town
+    /// button above the weapon's name leaves the name whole.
+    /// </summary>
     [Journey(Gallery = true)]
     public static void TheWeaponsLessonsLastLineLeavesTheWeaponInSight(Game game)
     {
@@ -577,10 +593,16 @@ public static class GuideJourneys
             game.Resize(width, height);
             game.Wait(1);
             game.Shot($"guide-weapons-2005-{width}x{height}");
+            var name = game.WaitFor("Weapon/WeaponInfo/Name").Get<Label>()!;
+            var (low, high) = (name.Node.TransformPoint(new Vector3(name.PrintedBox.Min, 0)), name.Node.TransformPoint(new Vector3(name.PrintedBox.Max, 0)));
+            var hand = GuidePlacement.WorldBox(GuideSteps.View!.mPointerTweener.Node.Find("Hand")!);
+            var glove = new Box(hand.Center - (hand.Size * Glove / 2), hand.Center + (hand.Size * Glove / 2));
+            Assert.False(LessonWatch.Overlap(glove, new Box(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y))), $"the hand over the weapon's name at {width}x{height}");
         }
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.Across);
         game.WaitUntil(() => Client.UI.UI_WeaponData.Get()._bCanClick, "the weapon page to take taps again", 10);
         game.Follow(2005);
         game.WaitForTown();
@@ -713,6 +735,9 @@ public static class GuideJourneys
             game.Resize(1280, 720);
         }
     }
+
+    /// <summary>The hand's glove, the middle of its picture across and down, its shadow round it.</summary>
+    private const float Glove = 0.6f;
 
     /// <summary>
     /// The speaker's picture is mostly clear round its drawing, so at its own size its rectangle may reach over the edge of

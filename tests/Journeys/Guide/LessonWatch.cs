@@ -56,6 +56,15 @@ public sealed class LessonWatch
     /// <summary>The steps whose speaker stood behind its own text box: a smaller one at all, one at its own size mostly.</summary>
     public SortedSet<int> SpeakerBehind { get; } = [];
 
+    /// <summary>
+    /// The steps whose text box or smaller speaker stood partly off the window, or across the outline of a window's frame or
+    /// of a page's board: over it and off it at once, or on its border.
+    /// </summary>
+    public SortedSet<int> Across { get; } = [];
+
+    /// <summary>How far either side of a frame's edge its border is drawn, in interface units.</summary>
+    private const float Border = 8;
+
     public static bool Overlap(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private void Check()
@@ -138,7 +147,7 @@ public sealed class LessonWatch
 
         // The text box is drawn over the speaker: a smaller speaker, which stands where it hides nothing, keeps off it,
         // and one at its own size stands mostly in sight.
-        if (view.mHalfRole.Node.IsActiveInHierarchy && view.mContent.Node.IsActiveInHierarchy)
+        if (view.mHalfRole.mRoleImage.Node.IsActiveInHierarchy && view.mContent.Node.IsActiveInHierarchy)
         {
             var (speaker, box) = (view.mHalfRole.mRoleImage.Node, WorldBox(view.mContent.Node));
             var (at, smaller) = (WorldBox(speaker), speaker.LocalScale.X < view.mHalfRole.HomeScale);
@@ -146,6 +155,15 @@ public sealed class LessonWatch
             if (hidden > (smaller ? Sliver : MostlyHidden))
             {
                 SpeakerBehind.Add(step);
+            }
+        }
+
+        var (screen, border) = (ScreenBox(view), ScreenBox(view).Height / view.Node.GetInParent<UIRoot>()!.Size.Y * Border);
+        foreach (var part in OwnBoxes(view))
+        {
+            if (!Inside(part, screen) || Frames(view).Any(frame => Overlap(part, Grow(frame, border)) && !Inside(part, Grow(frame, -border))))
+            {
+                Across.Add(step);
             }
         }
 
@@ -159,6 +177,45 @@ public sealed class LessonWatch
             Covered.Add(step);
         }
     }
+
+    /// <summary>The text box and, when it stands smaller than its own size, the speaker, whose picture is then its drawing.</summary>
+    private static IEnumerable<Box> OwnBoxes(GuideView view)
+    {
+        if (view.mContent.Node.IsActiveInHierarchy)
+        {
+            yield return WorldBox(view.mContent.Node);
+        }
+
+        var speaker = view.mHalfRole.mRoleImage.Node;
+        if (speaker.IsActiveInHierarchy && speaker.LocalScale.X < view.mHalfRole.HomeScale)
+        {
+            yield return WorldBox(speaker);
+        }
+    }
+
+    /// <summary>The window, in world space.</summary>
+    private static Box ScreenBox(GuideView view)
+    {
+        var root = view.Node.GetInParent<UIRoot>()!;
+        var corners = new[] { -root.Size / 2, root.Size / 2 }.Select(at => root.Node.TransformPoint(new Vector3(at, 0))).Select(at => new Vector2(at.X, at.Y)).ToArray();
+        return new Box(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
+    }
+
+    /// <summary>The frames of the open windows and the boards of the pages, a quarter of the window across and down or more.</summary>
+    private static IEnumerable<Box> Frames(GuideView view)
+    {
+        var screen = ScreenBox(view);
+        return Scenes.FindAll<Sprite>()
+            .Where(sprite => sprite.IsRunning && sprite.Node.IsActiveInHierarchy && sprite.SpriteName is "frame_window" or "frame_panel"
+                && sprite.Node.GetInParent<GuideView>() is null && sprite.Node.GetInParent<UIRoot>() is not null)
+            .Select(sprite => WorldBox(sprite.Node))
+            .Where(box => box.Width >= screen.Width / 4 && box.Height >= screen.Height / 4);
+    }
+
+    private static Box Grow(Box box, float by) => new(box.Min - new Vector2(by), box.Max + new Vector2(by));
+
+    private static bool Inside(Box inner, Box outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
     /// <summary>The hero's level, the one a tonic leads to and the bar that fills towards it, which the tonic's steps speak of.</summary>
     private static readonly string[] HeroLevel =
@@ -283,7 +340,7 @@ public sealed class LessonWatch
 
     private static bool Hides(GuideView view, Box aim) =>
         (view.mContent.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mContent.Node), aim))
-        || (view.mHalfRole.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mHalfRole.mRoleImage.Node), aim))
+        || (view.mHalfRole.mRoleImage.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mHalfRole.mRoleImage.Node), aim))
         || (view.mGuideImage.Node.IsActiveInHierarchy && view.mGuideImage.Node.Find("Pic/Card") is { } card && Overlap(WorldBox(card), aim))
         || new[] { view.mHalfRole.Node, view.mGuideImage.Node }.Select(layer => layer.Find("TapHint"))
             .Any(hint => hint is { IsActiveInHierarchy: true } && Overlap(WorldBox(hint), aim))

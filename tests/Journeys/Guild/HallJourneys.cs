@@ -604,7 +604,7 @@ public static class HallJourneys
         {
             game.Server.Game.Faults.Delay(Cmd.RecvMsg_TrainJS);
             game.Click($"{Slot}/Normal/Training/BtnEnd");
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitForTheLoadsWords();
             game.WaitForReplies();
             var level = game.Server.Game.WithRole(id, role => role.Card(code).Level);
             Assert.True(level > 2, $"the end gave several levels: {level}");

@@ -217,6 +217,62 @@ public static class TaskJourneys
     public static void AClaimWhoseAnswerACutTookSaysOnceThatTheTaskIsDone(Game game) => TheTaskIsSaidDoneOnce(game, lost: true);
 
     /// <summary>
+    /// A task's claim whose rewards push and answer are both held, the link up, past the patience a late answer is given:
+    /// the role loaded for the silence holds its gold, so the one set of words says that the claim went through; the
+    /// rewards that role holds show once in the rewards box, and the push and the answer let through long after open no
+    /// second box and leave the screen as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void AClaimWhosePushAndAnswerComeLongAfterItsShowShowsItsRewardsOnce(Game game) =>
+        ClaimWithItsPushAndAnswerPastThePatience(game, 101, "First Steps", 2000);
+
+    /// <summary>
+    /// The same with a task that gives items, which the bag counts one by one where gold and diamonds come as totals: the
+    /// push let through long after adds none of them again.
+    /// </summary>
+    [Journey]
+    public static void AClaimOfItemsWhosePushComesLongAfterItsShowCountsThemOnce(Game game) =>
+        ClaimWithItsPushAndAnswerPastThePatience(game, 102, "Tactician", 1000);
+
+    private static void ClaimWithItsPushAndAnswerPastThePatience(Game game, int task, string name, long pays)
+    {
+        // The task's deeds are done, so its Claim is offered at once.
+        game.Server.Game.StartWith(role =>
+        {
+            var book = role.Player.Get<LocalServer.TaskBook>();
+            (book.Reached[1], book.Counts[5]) = (task, 3);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains(name, StringComparison.Ordinal), "the task");
+        game.WaitForReplies();
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var faults = game.Server.Game.Faults;
+        var wentThrough = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        List<string> drawn = [];
+        var boxes = game.CountShows("CommonReward", () =>
+        {
+            drawn = game.WordsDrawn(() =>
+            {
+                faults.Delay(Cmd.ReceiveGetCommonReward);
+                faults.Delay(Cmd.Receive_Task);
+                game.Click("Main/task_item_0/Go");
+                game.WaitForText(wentThrough, 60);
+                game.WaitFor("CommonReward", ZKNetCmdAgent.LateAnswerPatience + 60);
+                game.Shot("task-claim-shown-past-the-patience");
+            });
+            Assert.Equal(gold + pays, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+            CloseRewards(game);
+            game.ReleaseTheHeldReply(Cmd.Receive_Task, held: 2);
+            game.Wait(3);
+        });
+        Assert.Equal(1, boxes);
+        Assert.Equal([wentThrough], GuardSteps.Silences(drawn));
+        game.WaitForReplies();
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
     /// A task's claim given up at its time-out, the screen said to be the server's, whose late answer a cut then took: the
     /// note that the task is done comes with words that say it went through, never under the time-out's.
     /// </summary>

@@ -14,9 +14,9 @@ public static class TaskSilenceJourneys
 
     /// <summary>
     /// The tracker's daily task claimed with its answer held past the time-out, and the activity list that the town asks by
-    /// itself as the role's load redraws it held past its own: the role's load answering at once, the player reads only that
-    /// the screen is the server's, never words asking to wait that it replaces before they can be read, that the server
-    /// answered before it did, nor to try again; the late answer's rewards come once, and the screen is the server's.
+    /// itself as the role's load redraws it held past its own: the role's load answering at once and holding the claim's
+    /// stamina, the player reads only that the claim went through, never words asking to wait that it replaces before they
+    /// can be read, nor to try again; the late answer's rewards come once, and the screen is the server's.
     /// </summary>
     [Journey]
     public static void ATrackerClaimAnsweredLateIsNeverToldToTryAgain(Game game)
@@ -36,7 +36,7 @@ public static class TaskSilenceJourneys
         try
         {
             game.Click($"{DailyRow}/Go");
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitForTheLoadsWords();
             game.Shot("tracker-claim-settled", 0);
             game.WaitUntil(() => !lists.IsEmpty && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestActive), "the town's own ask of its list given up", 60);
             game.Shot("tracker-claim-awaited", 0);
@@ -50,7 +50,7 @@ public static class TaskSilenceJourneys
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
         }
 
-        Assert.Equal([Words(ZKNetErrorCode.err_send_cmd_applied_late)], said);
+        Assert.Equal([Words(ZKNetErrorCode.err_send_cmd_applied)], said);
         Assert.DoesNotContain(ZKNetErrorCode.err_send_cmd_failed, heard);
         Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains($"popmsg{Words(ZKNetErrorCode.err_send_cmd_awaited)}", StringComparison.Ordinal));
         game.CloseRewards();
@@ -77,7 +77,7 @@ public static class TaskSilenceJourneys
         {
             server.Faults.Delay(Cmd.ReceiveActiveTaskReward);
             game.Click($"{DailyRow}/Go");
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitForTheLoadsWords();
             var claimed = Stamina() - before;
             Assert.Equal(0, shown());
             BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);

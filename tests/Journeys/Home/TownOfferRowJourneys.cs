@@ -50,7 +50,7 @@ public static class TownOfferRowJourneys
     /// With an eighth offer (a second timed gift of the day, which the list may hold beside the first) the offers' line
     /// still leaves the corner rows' toggle clear at every shape of window, beside the hour's three activities.
     /// </summary>
-    [Journey]
+    [Journey(Gallery = true)]
     public static void EightOffersLeaveTheCornerRowsToggleClear(Game game)
     {
         SeeTheDaysOffers(game);
@@ -282,7 +282,8 @@ public static class TownOfferRowJourneys
 
     /// <summary>
     /// At every shape of window no button, its timer, its name or its "Open now" stands over another button (the corner rows'
-    /// toggle among them) or another's words, nor over the words of its own button.
+    /// toggle among them) or another's words, nor over the words of its own button; and every offer's words are drawn at
+    /// least as high as a plate's.
     /// </summary>
     private static void AssertClearAtEveryShape(Game game, string shot)
     {
@@ -290,6 +291,7 @@ public static class TownOfferRowJourneys
         {
             game.Resize(width, height);
             game.Wait(1);
+            PutAwayTheGoalsNotes(game);
             game.Shot($"{shot}-{width}x{height}");
             var boxes = new List<(Node Button, Node Part, Box Box)>();
             foreach (var button in Shown(game, Activities).Concat(Shown(game, Offers)))
@@ -298,6 +300,15 @@ public static class TownOfferRowJourneys
                 foreach (var part in button.Children.Where(part => part.IsActiveInHierarchy && part.Get<Label>() is { } label && label.PlainText.Length > 0))
                 {
                     boxes.Add((button, part, Game.ScreenBoxOf(part, UIGeometry.Measure(part))));
+                }
+            }
+
+            foreach (var part in Shown(game, Offers).SelectMany(offer => offer.Children).Where(part => part.IsActiveInHierarchy))
+            {
+                if (part.Get<Label>() is { PlainText.Length: > 0 } words)
+                {
+                    var drawn = Game.ScreenBoxOf(part, new Box(Vector2.Zero, new Vector2(1, words.PrintedFontSize))).Height;
+                    Assert.True(drawn >= TownNamePlates.LeastWordPixels - 0.01f, $"{width}x{height}: {part.Path}'s '{words.PlainText}' drawn {drawn:0.0} pixels high");
                 }
             }
 

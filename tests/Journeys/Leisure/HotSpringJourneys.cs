@@ -345,6 +345,41 @@ public static class HotSpringJourneys
         game.WaitForTown();
     }
 
+    /// <summary>
+    /// Escape during the welcome's glow waits for its talk and closes that alone, gift and all, the entrance standing; inside,
+    /// the back arrow stands lit above the exchange and closes it as Escape does, and only the next press leaves the pool.
+    /// </summary>
+    [Journey]
+    public static void TheWaysOutOfTheHotSpringCloseOnlyWhatStandsOnTop(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var id = game.EnterTheHotSpring();
+        game.WaitFor("Bath/Welcome/Glow");
+        game.Back();
+        game.WaitForGone("Bath/Welcome");
+        game.CloseRewards();
+        Assert.True(game.IsShown("Bath/Main/DoorLeft"), "the entrance after Escape in the welcome's glow");
+        game.WaitForReplies();
+        Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
+
+        game.Click("Bath/Main/DoorLeft");
+        game.WaitFor("Bath/Order/Next/Slot");
+        (string Way, Action Press)[] ways = [("the arrow", () => game.Click("Bath/BtnBack")), ("Escape", game.Back)];
+        foreach (var (way, press) in ways)
+        {
+            game.Click("Bath/BtnExchange");
+            game.WaitFor("Bath/Exchange/Frame/BtnMessage");
+            game.WaitForReplies();
+            game.Shot($"hotspring-exchange-inside-before-{way.Replace(' ', '-')}");
+            press();
+            game.WaitForGone("Bath/Exchange");
+            Assert.True(game.IsShown("Bath/Order/Next/Slot"), $"the pool after {way} closed the exchange");
+        }
+
+        game.Click("Bath/BtnBack");
+        game.WaitFor("Bath/Main/DoorLeft");
+    }
+
     /// <summary>Bathes the men's first guest, which starts the next guest's wash; gives the wash's end.</summary>
     public static int BatheTheFirstGuest(this Game game, long id)
     {

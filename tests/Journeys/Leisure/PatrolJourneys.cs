@@ -302,6 +302,42 @@ public static class PatrolJourneys
         Assert.True(game.IsShown("P_MaoXian/Board/View"), "the hall after the patrol");
     }
 
+    /// <summary>
+    /// The circle's back arrow stands lit above the boxes that dim it and closes the one on top as Escape does, a box at a
+    /// time, the circle staying; the next presses leave the circle, then the patrol.
+    /// </summary>
+    [Journey]
+    public static void ThePatrolsBackArrowClosesTheBoxOnTopAsEscapeDoes(Game game)
+    {
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click($"{Panel}/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnProp");
+        game.WaitForReplies();
+        (string Way, Action Press)[] ways = [("the arrow", () => game.Click($"{Detail}/BtnClose")), ("Escape", game.Back)];
+        foreach (var (way, press) in ways)
+        {
+            game.Click($"{Detail}/Actions/BtnProp");
+            game.Click($"{Panel}/Bonuses/BtnExchange");
+            game.WaitFor($"{Panel}/Exchange/Buy/Root/BtnBuy");
+            game.WaitForReplies();
+            game.Shot($"patrol-exchange-before-{way.Replace(' ', '-')}");
+            foreach (var (box, under) in new[] { ($"{Panel}/Exchange/Tabs", $"{Panel}/Bonuses/BtnExchange"), ($"{Panel}/Bonuses/BtnExchange", $"{Detail}/Actions/BtnProp") })
+            {
+                press();
+                game.WaitForGone(box);
+                Assert.True(game.IsShown(under), $"{under} after {way} closed what stood over it");
+            }
+        }
+
+        game.Click($"{Detail}/BtnClose");
+        game.Click($"{Panel}/Main/BtnClose");
+        game.WaitForGone(Panel);
+        game.WaitFor("P_MaoXian/patrolBtn");
+    }
+
     private static bool ActivateGreyed(Game game, string row) =>
         game.Find($"{Panel}/Bonuses/List/Grid/{row}/BtnLive")!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
 

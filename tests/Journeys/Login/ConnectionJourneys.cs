@@ -381,7 +381,7 @@ public static class ConnectionJourneys
     [Journey(Gallery = true)]
     public static void APaidRequestWhoseAnswerACutLostIsSaidToHaveGoneThroughWhenItDid(Game game)
     {
-        const string WentThrough = "The link dropped before the answer came, but what you asked for went through.";
+        const string WentThrough = "The answer did not come, but what you asked for went through.";
         const string NoAnswer = "The server did not answer. Please try again.";
         const string Settled = "No answer came in time. What you see now is what the server holds.";
         const string Unnamed = "P000202";

@@ -268,8 +268,23 @@ public static class CutTakesTwoJourneys
     [Journey]
     public static void ADailyClaimGivenUpThenAPurchaseLostToOneCutEachShowOnce(Game game) => GivenUpThenLostBesideIt(game, DailyVisit, claimGivenUp: true);
 
-    /// <summary>A claim of the town's task list: its reply, its button, what it gives on the server and the box that shows it.</summary>
-    private sealed record TaskClaim(short Reply, string Button, Func<Role, long> Held, long Gives, Func<(string, string)[]> Box, bool NotesTheTask);
+    /// <summary>
+    /// A deed's claim of diamonds given up on, then a purchase of buns paid with more diamonds than the deed gives, one cut
+    /// taking both: the deed's box still shows its 50 diamonds, which the load at its time-out had counted.
+    /// </summary>
+    [Journey]
+    public static void ADeedClaimGivenUpThenAPurchaseLostToOneCutEachShowOnce(Game game) => GivenUpThenLostBesideIt(game, WardenDeed, claimGivenUp: true);
+
+    /// <summary>
+    /// A claim of the town's task list or of a deed: its reply, its button, what it gives on the server and the box that
+    /// shows it, and what opens its window and the role it needs.
+    /// </summary>
+    private sealed record TaskClaim(short Reply, string Button, Func<Role, long> Held, long Gives, Func<(string, string)[]> Box, bool NotesTheTask)
+    {
+        public Action<Game>? Open { get; init; }
+
+        public Action<Role>? Start { get; init; }
+    }
 
     private static readonly TaskClaim MainQuest = new(Cmd.Receive_Task, "Main/task_item_0/Go", role => role.Count(Goods.Gold), 2000,
         () => [(ItemName(Goods.Gold), "2,000"), (ItemName(Goods.Diamonds), "20")], NotesTheTask: true);
@@ -277,13 +292,32 @@ public static class CutTakesTwoJourneys
     private static readonly TaskClaim DailyVisit = new(Cmd.ReceiveActiveTaskReward, "Main/task_item_2/Go", role => role.Stamina.Value, 20,
         () => [(ItemName(Goods.Stamina), "20"), (ItemName(ActivityPoints), "20")], NotesTheTask: false);
 
+    private static readonly TaskClaim WardenDeed = new(Cmd.RecvMsg_AchieveAward, "Achievement/2/BtnGet",
+        role => role.Player.Get<AchievementBook>().Paid.Count(goal => goal == 2), 1, () => [(ItemName(Goods.Diamonds), "50")], NotesTheTask: false)
+    {
+        Open = game =>
+        {
+            game.SkipAdvert();
+            game.Click("Main/BtnAchievement");
+            game.Click("Achievement/9001");
+            game.WaitFor("Achievement/2/BtnGet");
+        },
+        Start = role => role.Player.Profile.Level = 10,
+    };
+
     private static void GivenUpThenLostBesideIt(Game game, TaskClaim task, bool claimGivenUp)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 200)));
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods(Goods.Diamonds, 200));
+            task.Start?.Invoke(role);
+        });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
         game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Daily Visit", StringComparison.Ordinal), "the daily task");
+        game.WaitForReplies();
+        task.Open?.Invoke(game);
         game.WaitForReplies();
         (long, long) Held() => game.Server.Game.WithRole(id, role => (task.Held(role), role.Count(Bun)));
         var (given, buns) = Held();
@@ -306,7 +340,7 @@ public static class CutTakesTwoJourneys
         {
             faults.Delay(first.Reply);
             first.Send();
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitForTheLoadsWords();
             faults.Delay(second.Reply);
             second.Send();
             game.WaitUntil(() => faults.Holds(second.Reply), "the second answer held");

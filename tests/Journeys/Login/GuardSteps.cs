@@ -129,7 +129,7 @@ public static class GuardSteps
             }
 
             press();
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitForTheLoadsWords();
             Assert.False(shown(), $"{what} shown before its reply came");
             game.ReleaseTheHeldReply(reply, pushBehind is null ? 1 : 2);
             game.WaitUntil(shown, what);
@@ -144,6 +144,16 @@ public static class GuardSteps
 
         game.WaitForReplies();
         game.AssertShowsWhatTheServerHolds(roleId);
+    }
+
+    /// <summary>
+    /// Waits for the words of the role's load after a silence: that the screen is the server's, or, where the role shows
+    /// what each silent claim made, that it went through.
+    /// </summary>
+    public static void WaitForTheLoadsWords(this Game game)
+    {
+        var (settled, through) = (ZKLangurage.Text(ZKNetCmdAgent.SettledWords), ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        game.WaitUntil(() => game.Sees(settled) || game.Sees(through), "the words of the role's load", 60);
     }
 
     /// <summary>
@@ -184,6 +194,41 @@ public static class GuardSteps
     /// </summary>
     public static void AnswerLostWithTheLink(this Game game, short reply, Action press, Func<bool> shown, string what) =>
         _ = game.SettledWordsDrawnWhenLostWithTheLink(reply, press, shown, what);
+
+    /// <summary>
+    /// Plays <see cref="AnswerLostWithTheLink"/> for a press whose answer changes the screen at once, through the loading
+    /// screen unless <paramref name="changed"/> tells otherwise: the cut's words that what was asked went through come once,
+    /// and still stand to be read a second after the change began, whatever pages hid under them.
+    /// </summary>
+    public static void AnswerLostWithTheLinkReadAsTheScreenChanges(this Game game, short reply, Action press, Func<bool> shown, string what, Func<bool>? changed = null)
+    {
+        changed ??= () => LoadingMgr.Get().InLoading();
+        var through = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        var (seen, times, change, gone) = (false, 0, (double?)null, (double?)null);
+        void Watch()
+        {
+            var sees = game.Sees(through);
+            times += sees && !seen ? 1 : 0;
+            gone = seen && !sees ? Clock.RealTime : gone;
+            seen = sees;
+            change ??= times > 0 && changed() ? Clock.RealTime : null;
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            game.AnswerLostWithTheLink(reply, press, shown, what);
+            game.WaitUntil(() => !seen, $"\"{through}\" to fade", 10);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.True(change is not null, $"{what} came while \"{through}\" stood");
+        Assert.True(gone >= change + 1, $"\"{through}\" stood {gone - change:0.00} s after the screen changed for {what}");
+        Assert.Equal(1, times);
+    }
 
     /// <summary>
     /// Holds every message while each request sends, until its answer is held, then cuts the link part-way through the
@@ -273,7 +318,7 @@ public static class GuardSteps
             var faults = game.Server.Game.Faults;
             faults.Delay(reply);
             press();
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+            game.WaitForTheLoadsWords();
             Assert.False(shown(), $"{what} shown before its reply came");
             var signIns = game.CountRequests(Cmd.Send_Reconnect);
             Assert.Equal(1, faults.ReleaseCutting(reply));
@@ -401,13 +446,17 @@ public static class GuardSteps
         Assert.Equal(server, client);
     }
 
-    /// <summary>Sends the replies held back, one unless told, and waits until the client has taken it, to apply it or to drop it.</summary>
-    public static void ReleaseTheHeldReply(this Game game, short reply, int held = 1)
+    /// <summary>
+    /// Sends the replies held back, one unless told, and waits until the client has taken it, to apply it or to drop it;
+    /// <paramref name="meanwhile"/> plans the faults of what the client sends as it takes it.
+    /// </summary>
+    public static void ReleaseTheHeldReply(this Game game, short reply, int held = 1, Action? meanwhile = null)
     {
         bool Taken(LogEntry entry) =>
             entry.Message.Contains($"recvmsg   :   id = {reply}", StringComparison.Ordinal) || entry.Message.Contains($"reply {reply} came after", StringComparison.Ordinal);
         var before = game.Log.Entries.Count(Taken);
         Assert.Equal(held, game.Server.Game.Faults.Release());
+        meanwhile?.Invoke();
         game.WaitUntil(() => game.Log.Entries.Count(Taken) > before, $"the held reply {reply} to be taken");
         game.Step(3);
     }

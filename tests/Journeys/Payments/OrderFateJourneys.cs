@@ -35,9 +35,10 @@ public static class OrderFateJourneys
     }
 
     /// <summary>
-    /// A growth fund whose order's answer and pushes stay away past the time-out: the role's load says the screen is what
-    /// the server holds, yet the role does not show the fund, so its Buy stays greyed, a press of it ordering nothing, until
-    /// the fund's own state is in and shows it bought. One order, and no word asks to try again.
+    /// A growth fund whose order's answer and pushes stay away past the time-out: the role's load does not show the fund, so
+    /// its Buy stays greyed, a press of it ordering nothing, and no words say anything of its fate until the fund's own state
+    /// is in and shows it bought; then the player reads once that it went through, never first that the screen is only the
+    /// server's. One order, and no word asks to try again.
     /// </summary>
     [Journey]
     public static void AGrowthFundAnsweredLateWaitsGreyedForItsOwnStateAndIsOneOrder(Game game) =>
@@ -54,38 +55,72 @@ public static class OrderFateJourneys
         FundOrderedWithItsAnswer(game, faults => faults.Garble(Cmd.ReauestDailySignIn));
     }
 
+    /// <summary>
+    /// A growth fund whose order's answer and pushes stay away past the time-out while its state comes at once: the player
+    /// reads once that it went through, and the answer and the fund's push let through long after say nothing more.
+    /// </summary>
+    [Journey]
+    public static void AGrowthFundToldByItsStateSaysNothingMoreWhenItsAnswerComesLate(Game game)
+    {
+        var id = OpenTheGrowthFund(game);
+        var server = game.Server.Game;
+        var wentThrough = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        List<string> drawn = game.WordsDrawn(() =>
+        {
+            server.Faults.Delay(Cmd.ReauestDailySignIn);
+            server.Faults.Delay(Cmd.Receivechargefinish);
+            server.Faults.Delay(Cmd.ReceiveGrowthFundInfo);
+            game.Click(FundBuy);
+            game.WaitForText(wentThrough, 60);
+            game.WaitUntil(() => game.TextOf(FundBuy) == "Fund bought", "the fund bought");
+            game.ReleaseTheHeldReply(Cmd.ReceiveGrowthFundInfo, held: 3);
+            game.WaitForReplies();
+            game.Step(30);
+        });
+        Assert.Equal([wentThrough], GuardSteps.Silences(drawn));
+        Assert.DoesNotContain(ZKLangurage.Text("IDS_GrowthFundBought"), drawn);
+        Assert.False(game.IsShown(PageNameConst.DoPayScuess), "the purchase's own note after the cut's words");
+        Assert.True(server.WithPlayer(id, player => player.Get<GrowthFunds>().Fund(0).Bought));
+    }
+
     /// <summary>Buys the growth fund with its order's answer spoiled and its pushes and state held, and lets them through.</summary>
     private static void FundOrderedWithItsAnswer(Game game, Action<ReplyFaults> spoil)
     {
         var id = OpenTheGrowthFund(game);
         var server = game.Server.Game;
+        var wentThrough = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
         HearingTheGuard(told =>
         {
             var orders = game.CountRequests(Cmd.Order);
-            spoil(server.Faults);
-            server.Faults.Delay(Cmd.Receivechargefinish);
-            server.Faults.Delay(Cmd.ReceiveGrowthFundInfo);
+            List<string> drawn = game.WordsDrawn(() =>
+            {
+                spoil(server.Faults);
+                server.Faults.Delay(Cmd.Receivechargefinish);
+                server.Faults.Delay(Cmd.ReceiveGrowthFundInfo);
 
-            // The fund's state, as the window is drawn again from the role's load and as the order's fate is asked.
-            server.Faults.Delay(Cmd.ReceiveGrowthFund);
-            server.Faults.Delay(Cmd.ReceiveGrowthFund);
-            var logged = game.Log.Entries.Count;
-            game.Click(FundBuy);
+                // The fund's state, as the window is drawn again from the role's load and as the order's fate is asked.
+                server.Faults.Delay(Cmd.ReceiveGrowthFund);
+                server.Faults.Delay(Cmd.ReceiveGrowthFund);
+                game.Click(FundBuy);
+                game.WaitUntil(() => OrderFates.Awaits && !ZKNetCmdAgent.Inst.AwaitsTheTruth, "the role loaded again, the order waiting for its page", 60);
+                game.Step(10);
+                Assert.False(Live(game, FundBuy), "the fund's Buy offered before its state came");
+                game.ClickAt(Game.PositionOf(game.Find(FundBuy)!));
+                game.Step(10);
+                Assert.Single(orders);
 
-            // The role's load asked at once answers with words of its own: none asking to wait flash before them.
-            var waiting = "popmsg" + ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
-            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
-            Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains(waiting, StringComparison.Ordinal));
-            game.Step(10);
-            Assert.False(Live(game, FundBuy), "the fund's Buy offered before its state came");
-            game.ClickAt(Game.PositionOf(game.Find(FundBuy)!));
-            game.Step(10);
-            Assert.Single(orders);
+                server.Faults.Release();
+                server.Faults.Clear();
+                game.WaitForText(wentThrough);
+                Assert.Equal("Fund bought", game.TextOf(FundBuy));
+                game.Shot("growth-fund-answered-late");
+                game.WaitForReplies();
+            });
+            Assert.Equal([wentThrough], GuardSteps.Silences(drawn));
 
-            server.Faults.Release();
-            server.Faults.Clear();
-            game.WaitForReplies();
-            game.WaitUntil(() => game.TextOf(FundBuy) == "Fund bought", "the fund bought");
+            // The fate is said once: the order's own late result and the fund's state say nothing more of it.
+            Assert.DoesNotContain(ZKLangurage.Text("IDS_GrowthFundBought"), drawn);
+            Assert.False(game.IsShown(PageNameConst.DoPayScuess), "the purchase's own note over the cut's words");
             Assert.False(Live(game, FundBuy), "the fund bought is offered again");
             Assert.Single(orders);
             Assert.Equal([$"{ZKNetErrorCode.err_send_cmd_awaited}:{Cmd.Order}"], told);

@@ -40,7 +40,7 @@ public static class CupReloginJourneys
 
             Assert.True(game.IsShown($"{Board}/{shown}"), $"the tab of {button} is still the one on show");
             Assert.False(game.IsShown($"{Board}/Home"), "the cup's home shown in its place");
-            Assert.Equal(points(game.Cup(id)), game.TextOf($"{Board}/{shown}"));
+            game.WaitUntil(() => game.TextOf($"{Board}/{shown}") == points(game.Cup(id)), $"the tab of {button} reading the server's");
         }
     }
 }

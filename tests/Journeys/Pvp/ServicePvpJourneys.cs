@@ -347,6 +347,39 @@ public static class ServicePvpJourneys
         game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_ServicePvP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
     }
 
+    /// <summary>
+    /// The page left by the back key before the server has said that the search began withdraws it all the same: the late
+    /// start shows no search and the fight matched meanwhile does not begin.
+    /// </summary>
+    [Journey]
+    public static void LeavingThePageBeforeItsSearchIsAnsweredEndsTheSearch(Game game)
+    {
+        var id = SignInAtNoon(game, 0);
+        var cancels = game.CountRequests(Cmd.RequestCancelServiceMatch);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.CloseTheRanking();
+        var page = GameUIManager.Get().GetWindow<P_ServicePvP>(PageNameConst.ServicePvP)!;
+        var faults = game.Server.Game.Faults;
+        faults.Delay(Cmd.ReceiveCancelServiceMatch);
+        faults.Delay(Cmd.ReceiveEnterServicePvP);
+        game.Click($"{Window}/Fight/BtnFight");
+        game.WaitUntil(() => faults.Holds(Cmd.ReceiveEnterServicePvP), "the search's answers held", 30);
+        game.Back();
+        game.WaitForGone(Window);
+        game.WaitUntil(() => !cancels.IsEmpty, "the search withdrawn", 30);
+        game.WaitUntil(() => !game.Server.Game.WithPlayer(id, player => player.Get<FightInProgress>().IsRunning), "the server to call the fight off", 30);
+
+        faults.Release();
+        game.WaitForReplies();
+        game.Wait(2);
+        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
+        Assert.False(LoadingMgr.Get().InLoading(), "the fight left with the page begins");
+        Assert.False(page.m_MatchRect.IsActive, "the page left keeps a search to greet the player's return");
+        game.WaitFor("P_huodongPVP/Board");
+        game.WaitForSomethingToPress("the contests the page was left for");
+    }
+
     /// <summary>Closes the ranking that opens over the realm duel's window.</summary>
     private static void CloseTheRanking(this Game game)
     {

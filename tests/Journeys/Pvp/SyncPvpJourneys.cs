@@ -264,6 +264,47 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
+    /// The page left by the back key while its match's answer is still out withdraws the search: the answer that comes
+    /// late opens no draft, picks nothing and starts no fight, and the week counts no loss.
+    /// </summary>
+    [Journey]
+    public static void AMatchLeftWhileItsAnswerIsOutStartsNothingWhenItComes(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        var cancels = game.CountRequests(Cmd.RequestSyncCancelMatch);
+        var picks = game.CountRequests(Cmd.RequestSyncSelectCard);
+        var turn = ZKLangurage.Text("IDS_InfocodeErrordesc60200");
+        var toldTurn = false;
+        game.Stepped += () => toldTurn |= game.Sees(turn);
+        var faults = game.Server.Game.Faults;
+        faults.Delay(Cmd.ReceiveSyncMatchSucceed);
+        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitUntil(() => faults.Holds(Cmd.ReceiveSyncMatchSucceed), "the match's answer held", 30);
+        game.Back();
+        game.WaitForGone(Window);
+        game.WaitFor("P_huodongPVP/Board");
+        game.WaitUntil(() => !cancels.IsEmpty, "the search withdrawn", 30);
+        game.ReleaseTheHeldReply(Cmd.ReceiveSyncMatchSucceed);
+
+        // Longer than the face-off, a pick's time-out and the arrangement's countdown together.
+        game.Wait(60);
+        game.WaitForReplies();
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>());
+        var fighting = game.Server.Game.WithPlayer(id, player => player.Get<FightInProgress>().IsRunning);
+        Assert.Equal((SyncPvpPhase.Idle, 0, 0, false), (run.Phase, run.Mine.Count, run.Losses, fighting));
+        Assert.Empty(picks);
+        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
+        Assert.False(LoadingMgr.Get().InLoading(), "the fight of the match left begins");
+        Assert.False(game.IsShown(Window), "the match left opens its page again");
+        Assert.False(toldTurn, "the draft of the match left tells the player's turn");
+        game.Shot("sync-pvp-search-left");
+    }
+
+    /// <summary>
     /// A draft whose turns all run out: the first-pick badge lands on the first picker's side; on the player's turns the
     /// countdown's last seconds pulse and its end sends the first free cards in pool order, after one chosen already on a
     /// turn of two.

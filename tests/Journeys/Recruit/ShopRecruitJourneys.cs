@@ -61,15 +61,7 @@ public static class ShopRecruitJourneys
     {
         const string Ticket = "P100001";
 
-        // The first group of the rotation, which sells tickets five at most.
-        const long Period = 3 * 86_400;
-        game.Server.Game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds((2_000_000_000 / Period / 4 * 4 * Period) + 3600);
-        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 2000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Tavern");
-        game.Click("Recruit/Shop");
-        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Money") == "2000", "the shop's goods");
+        var id = OpenTheExchangeInItsFirstGroup(game);
         Node Cell(List<Node> buttons) => buttons.First(button => button.GetInParent<SrGoodsCard>()?.dataGoodsShowInfo?.goodsCode == Ticket);
 
         game.PressEveryWay(new AskingBox("the token exchange's count box", $"{Goods}/Buy", "P_BuyTwo/Buy", Cmd.SR_BuyGoods_992,
@@ -99,14 +91,7 @@ public static class ShopRecruitJourneys
     [Journey]
     public static void AnExchangePurchaseLostToACutShowsItsGoodsOnce(Game game)
     {
-        const long Period = 3 * 86_400;
-        game.Server.Game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds((2_000_000_000 / Period / 4 * 4 * Period) + 3600);
-        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 2000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Tavern");
-        game.Click("Recruit/Shop");
-        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Money") == "2000", "the shop's goods");
+        var id = OpenTheExchangeInItsFirstGroup(game);
 
         foreach (var (cut, code, lots, shown) in new (short Cut, string Code, int Lots, string Shown)[]
         {
@@ -154,5 +139,19 @@ public static class ShopRecruitJourneys
         {
             Activities.DailySignJourneys.CloseRewards(game);
         }
+    }
+
+    /// <summary>Signs in with 2,000 tokens in the rotation's first group, which sells tickets five at most, and opens the exchange.</summary>
+    private static long OpenTheExchangeInItsFirstGroup(Game game)
+    {
+        const long Period = 3 * 86_400;
+        game.Server.Game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds((2_000_000_000 / Period / 4 * 4 * Period) + 3600);
+        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 2000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.Click("Recruit/Shop");
+        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Money") == "2000", "the shop's goods");
+        return id;
     }
 }

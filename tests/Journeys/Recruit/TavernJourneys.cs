@@ -310,14 +310,8 @@ public static class TavernJourneys
     [Journey]
     public static void TwoCallsTheFirstAnsweredLateWhileTheSecondsResultsStandOpenRevealEachOnce(Game game)
     {
-        var id = SignInWithTicketsAndNoFreeCall(game, 2);
-        OpenTheTavernHolding(game, 2);
+        var id = CallTwiceTheFirstAnsweredLate(game);
         bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
-        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
-        game.Click("Recruit/LuxuryOne");
-        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
-        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the tickets the server holds");
-        game.Click("Recruit/LuxuryOne");
         game.WaitUntil(Revealed, "the second call's reveal", 60);
         CloseEveryShow(game);
         var faded = false;
@@ -358,14 +352,8 @@ public static class TavernJourneys
     [Journey]
     public static void TwoCallsTheFirstAnsweredLateWhileTheSecondsHeroStandsRevealEachOnce(Game game)
     {
-        var id = SignInWithTicketsAndNoFreeCall(game, 2);
-        OpenTheTavernHolding(game, 2);
+        var id = CallTwiceTheFirstAnsweredLate(game);
         bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
-        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
-        game.Click("Recruit/LuxuryOne");
-        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
-        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the tickets the server holds");
-        game.Click("Recruit/LuxuryOne");
         game.WaitUntil(() => game.IsShown("RecritModel"), "the second call's hero", 60);
         game.ReleaseTheHeldReply(Cmd.ReceiveRecruitResult);
         game.WaitForReplies();
@@ -1099,6 +1087,25 @@ public static class TavernJourneys
         game.Click("Recruit/LuxuryOne");
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == tickets - 1 && !ZKNetCmdAgent.Inst.IsWaiting, "the call paid");
         CloseEveryShow(game);
+        return id;
+    }
+
+    /// <summary>
+    /// Two grand calls: the first held past its time-out, the second pressed once the Tavern shows the tickets the server
+    /// holds; the first's answer stays held.
+    /// </summary>
+    private static long CallTwiceTheFirstAnsweredLate(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 2);
+        OpenTheTavernHolding(game, 2);
+
+        // Draws from a fixed roll, each a hero the role lacks: one owned comes as its shards, with no hero to stand revealed.
+        game.Server.Game.Random = new Random(1);
+        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the tickets the server holds");
+        game.Click("Recruit/LuxuryOne");
         return id;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zoru.Client.Features.Activities;
 using Zoru.Client.Features.Tower;
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine.UI;
@@ -27,7 +28,14 @@ public static class ClaimLateJourneys
     [Journey]
     public static void EachClaimWhoseAnswerACutTookShowsWhatItGaveOnce(Game game) => EachClaimsRewardsShowOnce(game, lost: true);
 
-    private static void EachClaimsRewardsShowOnce(Game game, bool lost)
+    /// <summary>
+    /// The same claims, each lost to one cut beside a letter's read, both carried out: the goods of the claim's row tell its
+    /// fate beside the read's, so the player reads that what was asked went through, and its rewards show once.
+    /// </summary>
+    [Journey]
+    public static void EachClaimLostBesideALetterReadShowsWhatItGaveOnce(Game game) => EachClaimsRewardsShowOnce(game, lost: true, besideARead: true);
+
+    private static void EachClaimsRewardsShowOnce(Game game, bool lost, bool besideARead = false)
     {
         // The realm's clock stands still, so no stamina grows but what a claim gives.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
@@ -36,6 +44,10 @@ public static class ClaimLateJourneys
             (role.Player.Profile.Level, role.Stamina.Value) = (20, 10);
             role.Today[TowerRun.DayMark] = 1;
             (role.Player.Get<TowerRun>().Floor, role.Player.Get<TowerRun>().Point) = (11, 350);
+            foreach (var letter in Enumerable.Range(1, 3))
+            {
+                role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", $"Letter {letter}", "Hello.", []);
+            }
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -66,12 +78,25 @@ public static class ClaimLateJourneys
                 game.WaitFor($"{Scores}/Score0/BtnGet");
             }, () => game.IsShown($"{Scores}/Score0/Got")),
         ];
+        var letters = new Queue<long>(game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Select(mail => mail.mailid).Order().ToList()));
         foreach (var (button, reply, open, done) in claims)
         {
             open();
             game.WaitForReplies();
             var held = Holdings(game, id);
-            game.AnswerLateOrLost(lost, id, reply, () => game.Click(button), () => game.IsShown("CommonReward"), $"the rewards of {button}");
+            if (besideARead)
+            {
+                var letter = letters.Dequeue();
+                game.LoseTheirAnswersToOneCut((reply, () => game.Click(button)), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+                game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+                Assert.Equal(Zoru.Protocol.MailCodes.Read, game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
+                game.WaitFor("CommonReward", 60);
+                game.Shot($"claim-lost-beside-a-read-{reply}");
+            }
+            else
+            {
+                game.AnswerLateOrLost(lost, id, reply, () => game.Click(button), () => game.IsShown("CommonReward"), $"the rewards of {button}");
+            }
 
             // The box names each goods the server gave, by the amount it gave (a late answer names the liveness points too).
             var gained = Holdings(game, id).Where(stack => stack.Value > held.GetValueOrDefault(stack.Key)).ToDictionary(stack => stack.Key, stack => stack.Value - held.GetValueOrDefault(stack.Key));

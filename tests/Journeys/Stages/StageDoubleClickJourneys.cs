@@ -1,6 +1,9 @@
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Battle;
+using Zoru.Journeys.Road;
 using Zoru.Client.App;
+using Zoru.Client.Battle;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -355,7 +358,9 @@ public static class StageDoubleClickJourneys
         var id = OpenTheSweptStage(game, exp: OnePointBelowTheEleventh);
         game.WaitForReplies();
         int Level() => game.Server.Game.WithRole(id, role => role.Level);
+        string[] Column() => game.Server.Game.WithRole(id, role => new[] { ZKLangurage.Format("IDS_NumLevel", role.Level), $"{role.MaxStamina}", $"{role.TeamSize}" });
         Assert.Equal(10, Level());
+        var was = Column();
         game.AnswerLateOrLost(lost, id, Cmd.ReceiveServerSweep, () => game.Click($"{Stage}/Sweep1"), () => game.IsShown("FuBenSweep"), "the sweep's results");
         Assert.Equal(11, Level());
         game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/CloseButton"), "the rounds shown", 60);
@@ -365,12 +370,73 @@ public static class StageDoubleClickJourneys
         }
 
         game.WaitFor("LevelUp", 60);
-        Assert.Equal([ZKLangurage.Format("IDS_NumLevel", 10), ZKLangurage.Format("IDS_NumLevel", 11)], [game.TextOf("LevelUp/OldLv"), game.TextOf("LevelUp/NewLv")]);
+        // Each row reads what the role held before the sweep, then what the server holds.
+        string[] Read(string side) => [.. new[] { "Lv", "MaxPower", "MaxNum" }.Select(row => game.TextOf($"LevelUp/{side}{row}"))];
+        Assert.Equal([was, Column()], [Read("Old"), Read("New")]);
         game.Shot(lost ? "level-up-after-a-lost-sweep" : "level-up-after-a-late-sweep");
         game.Click("LevelUp/OK");
         game.WaitForGone("LevelUp");
         game.AssertShownOnce(id, () => game.IsShown("LevelUp"), "the level-up");
     }
+
+    /// <summary>
+    /// A fight answered in time that raises the player's level while a sweep's answer is held past its time-out: the new
+    /// level shows once, on the fight's result page, and not again as the late sweep's rounds come and close; the heroes
+    /// keep the level and experience the fight gave them, which the late sweep's older records would set back.
+    /// </summary>
+    [Journey]
+    public static void ALevelReachedByAFightWhileASweepIsLateShowsItsLevelUpOnce(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        var id = OpenTheSweptStage(game, exp: OnePointBelowTheEleventh - WinExp);
+        game.WaitForReplies();
+        int Level() => game.Server.Game.WithRole(id, role => role.Level);
+        List<string> HeroesHeld() => game.Server.Game.WithRole(id, role => role.Cards.Select(card => $"{card.Code}@{card.Level}:{card.Exp}").Order(StringComparer.Ordinal).ToList());
+        List<string> HeroesShown() => [.. CharMagr.MyData!.cardData.GetCardItems().Values.Select(card => $"{card.cardcode}@{card.curlv}:{card.curexp}").Order(StringComparer.Ordinal)];
+        game.AllowSocketErrors();
+        game.Server.Game.Faults.Delay(Cmd.ReceiveServerSweep);
+        game.Click($"{Stage}/Sweep1");
+        game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.SettledWords), 60);
+        Assert.Equal(10, Level());
+
+        var shows = game.CountShows("LevelUp", () =>
+        {
+            game.Click($"{Stage}/Fight");
+            game.WaitUntil(() => GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 60);
+            game.WaitForTurnOrResult();
+            if (!game.IsShown("Battle/AutoOn") && GameBattleMgr.Get().battleState != BattleState.State_Result)
+            {
+                game.Click("Battle/Manual");
+                game.WaitFor("Battle/AutoOn");
+            }
+
+            game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the end of the fight", 600);
+            game.WaitForText(ZKLangurage.Text("IDS_BattleResult_LevelUp"), 60);
+            Assert.Equal(11, Level());
+            game.Shot("fight-level-up-while-a-sweep-is-late");
+            game.WaitFor("BattleResult/Buttons/#Back", 60);
+            game.Click("BattleResult/Buttons/#Back");
+            game.CloseAnnouncements();
+            game.WaitFor($"{Stage}/Fight", 60);
+
+            // The role's load that the late sweep asks is held: till it comes, the heroes read what the fight left.
+            game.ReleaseTheHeldReply(Cmd.ReceiveServerSweep, meanwhile: () => game.Server.Game.Faults.Delay(Cmd.GetLoginSuccess));
+            Assert.Equal(HeroesHeld(), HeroesShown());
+            game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the late sweep's rounds", 60);
+            game.Shot("late-sweep-after-a-level-shown");
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+            game.Wait(2);
+        });
+        Assert.Equal(0, shows);
+        game.Server.Game.Faults.Release();
+        game.WaitForReplies();
+        game.AssertShowsWhatTheServerHolds(id);
+        Assert.Equal(HeroesHeld(), HeroesShown());
+    }
+
+    /// <summary>The Warden's experience of a win or a sweep of the swept stage, beyond its first clear.</summary>
+    private const long WinExp = 30;
 
     private static void CloseTheResults(Game game, string what)
     {

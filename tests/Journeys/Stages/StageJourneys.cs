@@ -73,13 +73,7 @@ public static class StageJourneys
     public static void AFightEnteredAndALetterReadOneCutTookComeBackToTheFightOnce(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
-        game.EnterTown();
-        var id = NetManager.Get().charMeServerID;
-        game.ClickBuilding("Dock");
-        game.WaitFor("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalMap/Grid/0000");
-        game.WaitFor(Fight);
-        game.WaitForReplies();
+        var id = OpenTheFirstStage(game);
         var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
         var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
         var entries = game.CountRequests(Cmd.EnterCopyFight);
@@ -101,13 +95,7 @@ public static class StageJourneys
     [Journey]
     public static void AFightEnteredWhoseAnswerACutTookSaysItWentThroughAndComesBackOnce(Game game)
     {
-        game.EnterTown();
-        var id = NetManager.Get().charMeServerID;
-        game.ClickBuilding("Dock");
-        game.WaitFor("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalMap/Grid/0000");
-        game.WaitFor(Fight);
-        game.WaitForReplies();
+        var id = OpenTheFirstStage(game);
         var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
         var entries = game.CountRequests(Cmd.EnterCopyFight);
 
@@ -395,5 +383,18 @@ public static class StageJourneys
         }
 
         EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+    }
+
+    /// <summary>Enters the town and opens the first stage of the dock's map, its Fight offered.</summary>
+    private static long OpenTheFirstStage(Game game)
+    {
+        game.EnterTown();
+        var id = NetManager.Get().charMeServerID;
+        game.ClickBuilding("Dock");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+        game.WaitForReplies();
+        return id;
     }
 }

@@ -89,34 +89,67 @@ public static class StoryJourneys
     }
 
     /// <summary>
-    /// Escape and the window's X over the tale tell its next line as a tap does, and after its last line the deed shows in
-    /// the window, which stays: the key leaves no tale half told.
+    /// Escape and the window's X leave the tale's window at any line, its choices too, as a player leaving expects: a tale
+    /// left half told is not heard and is told again at the next opening, and one heard before stays heard, its deed kept.
     /// </summary>
     [Journey]
-    public static void EscapeAndTheXTellTheTaleOnAsATapDoes(Game game)
+    public static void EscapeAndTheXLeaveTheTaleAtAnyLine(Game game)
     {
-        var id = game.OpenTheTaleOfTheDay(WhoStandsWhere);
+        const string FirstLine = "Three ferries and a bog since sunrise. My boots have given up.";
+        var id = game.OpenTheTaleOfTheDay(WearyCrew);
         (string Way, Action Press)[] ways = [("Escape", game.Back), ("the X", () => game.Click("DailyStory/CloseButton"))];
+        int Heard() => game.Server.Game.WithRole(id, role => role.Today[DailyStories.Read]);
+        void Leave(string way, string at, Action press)
+        {
+            press();
+            game.WaitForGone("DailyStory");
+            game.WaitForReplies();
+            Assert.True(game.CanClick("Main/BtnDailyStory"), $"the town after {way} at {at}");
+        }
+
         foreach (var (way, press) in ways)
         {
-            if (!game.IsShown(Talk))
+            foreach (var choices in new[] { false, true })
             {
-                game.Click($"{Event}/Reread");
+                if (!game.IsShown("DailyStory"))
+                {
+                    game.Click("Main/BtnDailyStory");
+                }
+
+                game.WaitForText(FirstLine);
+                if (choices)
+                {
+                    game.Click($"{Talk}/BG");
+                    game.WaitFor($"{Talk}/Choice2");
+                }
+
+                Leave(way, choices ? "the choices" : "the first line", press);
+                Assert.Equal(0, Heard());
+            }
+        }
+
+        game.Click("Main/BtnDailyStory");
+        game.WaitForText(FirstLine);
+        game.Click($"{Talk}/BG");
+        game.Click($"{Talk}/Choice2");
+        game.WaitForText("On we go, then. I'll sleep when the lanterns are lit.");
+        game.Click($"{Talk}/BG");
+        game.WaitFor($"{Event}/Go");
+        game.WaitForReplies();
+        foreach (var (way, press) in ways)
+        {
+            if (!game.IsShown("DailyStory"))
+            {
+                game.Click("Main/BtnDailyStory");
+                game.WaitFor($"{Event}/Go");
+                game.WaitForReplies();
+                Assert.False(game.IsShown(Talk), "the heard tale told again by itself");
             }
 
-            game.WaitForText("The front belongs to those who can take a blow. That is plain sense.");
-            foreach (var next in new[] { "The front belongs to those who strike first. That is plainer.", "Then let the Warden set the line, and we both stop arguing." })
-            {
-                press();
-                game.WaitForText(next);
-            }
-
-            press();
-            game.WaitForGone(Talk);
-            game.WaitFor($"{Event}/Go");
-            game.WaitForReplies();
-            Assert.True(game.IsShown("DailyStory"), $"the deed after {way} ended the tale");
-            Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[DailyStories.Read]));
+            game.Click($"{Event}/Reread");
+            game.WaitForText(FirstLine);
+            Leave(way, "a line read again", press);
+            Assert.Equal(1, Heard());
         }
     }
 

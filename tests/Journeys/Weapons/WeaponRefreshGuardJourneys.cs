@@ -219,8 +219,9 @@ public static class WeaponRefreshGuardJourneys
 
     /// <summary>
     /// A Refresh whose answer a cut took: paid, its roll waits on the server, but nothing after the sign-in names it, so the
-    /// page offers no Keep and says in its hint, once and in place of the cut's general words, what became of the roll;
-    /// the next Refresh offers its own roll and the hint is the page's again.
+    /// page offers no Keep and its hint says what became of the roll, while the player reads the cut's one set of words,
+    /// that what was asked went through, as for every request a cut takes; the next Refresh offers its own roll and the
+    /// hint is the page's again.
     /// </summary>
     [Journey]
     public static void ARefreshWhoseAnswerACutTookSaysItsRollCannotBeOffered(Game game)
@@ -229,19 +230,22 @@ public static class WeaponRefreshGuardJourneys
         long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
         var held = Stones();
         var lostWords = ZKLangurage.Text("IDS_WeaponRollLost");
-        var generalWords = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        var cutWords = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
         game.AllowSocketErrors();
         game.Server.Game.Faults.Cut(Cmd.ReceiveWeaponRefresh);
-        game.Click($"{Refresh}/Refresh");
-        game.WaitUntil(() => game.TextOf($"{Refresh}/Hint") == lostWords, "the hint saying the roll is lost", 60);
-        game.WaitIdle();
-        game.Shot("refresh-lost-with-the-link", 0);
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.Click($"{Refresh}/Refresh");
+            game.WaitUntil(() => game.TextOf($"{Refresh}/Hint") == lostWords, "the hint saying the roll is lost", 60);
+            game.Shot("refresh-lost-with-the-link", 0);
+            game.WaitIdle();
+            game.Wait(PopMessageManager.GetInstance().AllTime + 1);
+        });
+        Assert.Equal([cutWords], GuardSteps.Silences(drawn));
         Assert.True(Stones() < held, "the roll paid");
         Assert.True(game.Server.Game.WithRole(id, role => Gear.Pieces(role.Tables, role.Card(Aurel)).First(piece => piece.Type == Gear.Main).State.Roll.Count) > 0, "the roll waiting on the server");
         Assert.False(game.CanClick($"{Refresh}/Save"), "a Keep of a roll not shown");
         Assert.Equal(Stones(), Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
-        Assert.DoesNotContain(game.FindAll("PopMessageItem"), toast => toast.Require<PopMessageItem>().msgContent == generalWords);
-        Assert.DoesNotContain(game.Labels, label => label.PlainText == generalWords && label.Node.IsActiveInHierarchy);
 
         game.Click($"{Refresh}/Refresh");
         game.WaitIdle();

@@ -310,17 +310,22 @@ public sealed partial class P_BattleResult
             return;
         }
 
-        var given = P_LevelUp.StaminaGiven(GameTableMagr.Find<GameTable_PlayerUp>(), me.m_OldLevel, me.charLevel);
-        m_LabTeam_Lv?.Text = ZKLangurage.Format("IDS_NumLevel", me.m_OldLevel);
+        var was = me.LevelUpFrom;
+        var given = P_LevelUp.StaminaGiven(GameTableMagr.Find<GameTable_PlayerUp>(), was.Level, me.charLevel);
+        m_LabTeam_Lv?.Text = ZKLangurage.Format("IDS_NumLevel", was.Level);
         m_LabTeam_Power?.Text = $"{me.curPower - given}";
-        m_LabTeam_PowerMax?.Text = $"{me.m_OldMaxPower}";
-        m_LabTeam_LvMax?.Text = $"{me.m_OldLevel}";
-        m_LabTeam_CardMaxCount?.Text = $"{me.m_OldFightNum}";
+        m_LabTeam_PowerMax?.Text = $"{was.MaxPower}";
+        m_LabTeam_LvMax?.Text = $"{was.Level}";
+        m_LabTeam_CardMaxCount?.Text = $"{was.Fighters}";
         m_LabTeam_LvNew?.Text = ZKLangurage.Format("IDS_NumLevel", me.charLevel);
         m_LabTeam_PowerNew?.Text = $"{me.curPower}";
         m_LabTeam_PowerMaxNew?.Text = $"{me.maxPower}";
         m_LabTeam_LvMaxNew?.Text = $"{me.charLevel}";
         m_LabTeam_CardMaxCountNew?.Text = $"{me.fightSum}";
+
+        // The page tells the rise: no "Level Up!" box after it tells it again.
+        me._isLevelUp = false;
+        ZKNetCmdAgent.Inst.LevelUpShown(me.charLevel);
         if (m_HalfRoleIcon is not null && TurnHalfIconModel(me.charHead) is { } model)
         {
             PanelTextureMagr.Get().LoadTexture(m_HalfRoleIcon, P_LevelUp.HalfPicture(model.HalfIcon), LevelUpTextures);

@@ -11,10 +11,10 @@ public partial class NetManager
     [Sends(Cmd.RequestActiveTaskReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestActiveTaskReward(string activeId) => SendPacket(Cmd.RequestActiveTaskReward, activeId);
 
-    [Sends(Cmd.RequestActiveDayReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestActiveDayReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestActiveDayReward(string value) => SendPacket(Cmd.RequestActiveDayReward, value);
 
-    [Sends(Cmd.RequestActiveWeekReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestActiveWeekReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestActiveWeekReward(string value) => SendPacket(Cmd.RequestActiveWeekReward, value);
 
     /// <param name="kind">"0" a task, whose id follows; "1" the completion box, with "0".</param>
@@ -25,7 +25,12 @@ public partial class NetManager
     /// What a claim gives by the row of its table that its parameter names, the same at every claim of it: a liveness task its
     /// row's awards, an achievement its award, a main-line task its row's awards as the list showed them, a day signed or made
     /// up its cell's award as the sheet showed it, a monthly reward its row's goods, a day's task its row's package and the
-    /// day's completion box, sent with the id 0, that box's package. Null where no row is known: it may give anything.
+    /// day's completion box, sent with the id 0, that box's package, a liveness box of the day or week its points' row, a
+    /// tower floor's or score's gift its rows, a guild donation or dungeon box its pool, an exchange shop's slot its goods as
+    /// the shop's list showed them, an invasion seals' gift its package, a friend's stamina taken the gift's stamina, and all
+    /// friends' gifts, sent with the id 0, nothing known, a carnival's task or a day back's gift its package, a meal its
+    /// stamina and a month card its day's diamonds as the settings name them, a team place's task its row's awards, the
+    /// exploration's box of the day's finds its package. Null where no row is known: it may give anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, IEnumerable<Award>?>> RowGives = new()
     {
@@ -43,6 +48,40 @@ public partial class NetManager
         [Cmd.RequestDailyTaskAward] = task => PackageGives(RowId(task) == 0
             ? Features.Activities.P_DailyTask.BoxCode
             : GameTableMagr.Find<TableDailyTask>()?.GetTaskInfoByID(0, RowId(task))?.awardCode),
+        [Cmd.RequestActiveDayReward] = points => GameTableMagr.Find<GameTable_DictDayActAward>()?.GetNode(RowId(points))?.awards,
+        [Cmd.RequestActiveWeekReward] = points => GameTableMagr.Find<GameTable_DictWeekActaward>()?.GetDataByActVal(RowId(points))?.awards,
+        [Cmd.SendMsg_TowerGetFloorReward] = floor => GameTableMagr.Find<GameTable_DictStageIdGift>()?.GetInfo(RowId(floor))?.Select(gift => new Award(gift.Code, gift.count)),
+        [Cmd.SendMsg_TowerGetScoreReward] = score => GameTableMagr.Find<GameTable_StagePoint>()?.GetScoreList(RowId(score)) is { Count: > 0 } goods
+            ? goods.Select(good => new Award(good.code, good.count))
+            : null,
+        [Cmd.SendMsg_PubPayBox] = box => DonationBoxGives(RowId(box)),
+        [Cmd.SendMsg_GuildCopyGetBox] = box => DungeonBoxGives(RowId(box)),
+        [Cmd.SendMsg_Buybestshop] = slot => ExchangeSlotGives(ExchangeType.BestDuel, slot),
+        [Cmd.RequestBuyHalfPvPShop] = slot => ExchangeSlotGives(ExchangeType.Ghost, slot),
+        [Cmd.RequestBuyPubPvPShop] = slot => ExchangeSlotGives(ExchangeType.PubPvP, slot),
+        [Cmd.SendMsg_FriendPOWER] = friend => friend != $"{AllFriends}" && int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(FriendGiftPower), out var power)
+            ? [new Award(RoleAtSend.StaminaCode, power)]
+            : null,
+        [Cmd.RequestGetCarnival] = task => PackageGives(GameTableMagr.Find<TableCarnival>()?.GetCarnivalByID(RowId(task))?.awardCode),
+        [Cmd.RequestGetReturnLogin] = day => PackageGives(GameTableMagr.Find<TableReturnDay>()?.GetDayInfo(RowId(day))?.sGiftCode),
+        [Cmd.SendEnergeyGet] = Features.Activities.WelfareTexts.MealGives,
+        [Cmd.RequestGetMonthCard] = Features.Activities.WelfareTexts.CardGives,
+        [Cmd.UTP_GetPositionTaskRewardToServer_967] = task => GameTableMagr.Find<GameTable_Position>()?.GetDataByID(RowId(task))?.awards,
+        [Cmd.SendMsg_reqfindaward] = box => PackageGives(GameTableMagr.Find<GameTable_ExploreReward>()?.GetRewardInfo(RowId(box))?.code),
+        [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
+    };
+
+    /// <summary>
+    /// What a claim gives by the row its parameter names and the side the next names: a handbook's node its first award free
+    /// ("0"), its second and third upgraded ("1"); a step of the level road its free or paid goods as the settings name them.
+    /// Null where no row or side is known: it may give anything.
+    /// </summary>
+    internal static readonly Dictionary<short, Func<string, string, IEnumerable<Award>?>> RowSideGives = new()
+    {
+        [Cmd.RequestGrowthBookReward] = (node, side) => GameTableMagr.Find<GameTable_GrowthBookReward>()?.GetGrowthRewardInfo(RowId(node)) is { } row
+            ? side switch { "0" => row.awards.Take(1), "1" => row.awards.Skip(1), _ => null }
+            : null,
+        [Cmd.SendNodeRewardAwardInfo] = Features.Activities.WelfareTexts.StepGives,
     };
 
     /// <summary>The goods of a gift package; null for one the table lacks.</summary>
@@ -105,7 +144,7 @@ public partial class NetManager
     [Sends(Cmd.RequestCarnivalInfo, Reads = true)]
     public void RequestCarnivalInfo() => SendPacket(Cmd.RequestCarnivalInfo);
 
-    [Sends(Cmd.RequestGetCarnival, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGetCarnival, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetCarnival(int carnivalId) => SendPacket(Cmd.RequestGetCarnival, $"{carnivalId}");
 
     [Sends(Cmd.RequestGetCarnivalFinish, Changes = true, Record = LossRecord.NoneOfItsOwn)]
@@ -143,7 +182,7 @@ public partial class NetManager
     public void RequestGrowthBook() => SendPacket(Cmd.RequestGrowthBook);
 
     /// <param name="side">0 the free reward, 1 the upgraded ones.</param>
-    [Sends(Cmd.RequestGrowthBookReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGrowthBookReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide)]
     public void RequestGrowthBookReward(int id, int side) => SendPacket(Cmd.RequestGrowthBookReward, $"{id}", $"{side}");
 
     [Sends(Cmd.RequestGrowthBookExp, Paid = true, Record = LossRecord.NoneOfItsOwn)]

@@ -75,7 +75,7 @@ public partial class P_Bag : PanelBase
     public override void OnHideSelf()
     {
         Unsubscribe();
-        PopMessageManager.ClosePopMessage();
+        PopMessageManager.CloseWithThePage();
         OnStateHideSelf();
     }
 

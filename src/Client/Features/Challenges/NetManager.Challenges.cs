@@ -14,7 +14,7 @@ public partial class NetManager
     [Sends(Cmd.RequestLinkFightInfo, Reads = true)]
     public void RequestLinkFightInfo() => SendPacket(Cmd.RequestLinkFightInfo);
 
-    [Sends(Cmd.RequestLinkFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestLinkFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn, EntersAFight = true)]
     public void RequestLinkFight(int copyid)
     {
         if (CharMagr.MyData is not null)
@@ -42,7 +42,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_EnterBloodFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_EnterBloodFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn, EntersAFight = true)]
     public void SendMsg_EnterBloodFight(int copyid)
     {
         if (CharMagr.MyData is not null)
@@ -54,7 +54,7 @@ public partial class NetManager
     [Sends(Cmd.RequestDestiny, Reads = true)]
     public void RequestDestiny() => SendPacket(Cmd.RequestDestiny);
 
-    [Sends(Cmd.RequestDestinyFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestDestinyFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn, EntersAFight = true)]
     public void RequestDestinyFight(int copyId, int iDouble) => SendPacket(Cmd.RequestDestinyFight, copyId, iDouble);
 
     [Sends(Cmd.RequestDestinyCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]

@@ -8,6 +8,9 @@ public partial class NetManager
     /// <summary>Every friend, in the stamina requests.</summary>
     public const long AllFriends = 0;
 
+    /// <summary>The tunable of the stamina that one friend's gift gives.</summary>
+    private const string FriendGiftPower = "giftpower";
+
     [Sends(Cmd.SendMsg_FriendList, Reads = true)]
     public void SendMsg_FriendList() => SendAsPlayer(Cmd.SendMsg_FriendList);
 
@@ -59,7 +62,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_FriendPOW, Reads = true)]
     public void SendMsg_FriendPOW() => SendAsPlayer(Cmd.SendMsg_FriendPOW);
 
-    [Sends(Cmd.SendMsg_FriendPOWER, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_FriendPOWER, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_FriendPOWER(long frid) => SendAsPlayer(Cmd.SendMsg_FriendPOWER, frid);
 
     [Sends(Cmd.SendMsg_FriendREQ, Paid = true, Record = LossRecord.NoneOfItsOwn)]

@@ -18,8 +18,8 @@ public static class OrderFates
     /// <summary>The charge items of each order still out, by its sequence id: what its answer would have been about.</summary>
     private static readonly Dictionary<int, string> s_items = [];
 
-    /// <summary>The orders whose fate waits for their page's state, by sequence id: with the page, and whether the answer is told.</summary>
-    private static readonly Dictionary<int, (Page Page, string Item, short Command, bool Tells)> s_awaited = [];
+    /// <summary>The orders whose fate waits for their page's state, by sequence id: with the page, and how the answer is told.</summary>
+    private static readonly Dictionary<int, (Page Page, string Item, short Command, FateTold Told)> s_awaited = [];
 
     /// <summary>The asks of a page's state sent for a fate and not answered yet, by sequence id.</summary>
     private static readonly Dictionary<int, Page> s_asks = [];
@@ -47,6 +47,19 @@ public static class OrderFates
             (_, message) => message is StrongTestNodeaward nodes ? StrongTestTexts.IsPaid(nodes) : null),
     ];
 
+    /// <summary>
+    /// The charge items whose order's fate their page's state told as paid: its result or state coming late after that says
+    /// nothing more of it.
+    /// </summary>
+    private static readonly HashSet<string> s_toldPaid = [];
+
+    /// <summary>
+    /// Whether the fate of the charge item's order is the guard's to say, told or waiting for its page's state: its own
+    /// words, come late, are not said beside.
+    /// </summary>
+    internal static bool FateSaidByTheGuard(string? item) =>
+        item is not null && (s_toldPaid.Contains(item) || s_awaited.Values.Any(awaited => awaited.Item == item));
+
     /// <summary>Whether an order's fate waits for its page's state.</summary>
     public static bool Awaits => s_awaited.Count > 0;
 
@@ -61,10 +74,11 @@ public static class OrderFates
 
     /// <summary>
     /// An order whose answer was lost, and whose goods the role brought since does not show: if its page can tell its fate,
-    /// that page's state is asked, and the order waits for it. Gives whether it does. Told, the fate is weighed into the
-    /// cut's words; untold, the words already said of a silence stand and only the buttons wait.
+    /// that page's state is asked, and the order waits for it. Gives whether it does. The fate is weighed into the cut's
+    /// words, said in words of its own once that state is in, or left unsaid where words said already stand and only the
+    /// buttons wait.
     /// </summary>
-    internal static bool Await(Packet order, bool tells)
+    internal static bool Await(Packet order, FateTold told)
     {
         if (!s_items.Remove(order.SequenceID, out var item) || Array.Find(s_pages, page => page.Sells(item)) is not { } page)
         {
@@ -72,7 +86,7 @@ public static class OrderFates
         }
 
         ZKLogger.Log($"order {order.SequenceID} of {item}: its page's state is asked for its fate");
-        s_awaited[order.SequenceID] = (page, item, order.CMD, tells);
+        s_awaited[order.SequenceID] = (page, item, order.CMD, told);
         Ask(page);
         return true;
     }
@@ -118,7 +132,7 @@ public static class OrderFates
     /// <summary>A state that the server sent tells the fate of each order waiting for it: held now, it was paid.</summary>
     internal static void Heard(object message)
     {
-        foreach (var (sequenceId, (page, item, command, tells)) in s_awaited.ToList())
+        foreach (var (sequenceId, (page, item, command, told)) in s_awaited.ToList())
         {
             if (page.Holds(item, message) is not { } held)
             {
@@ -127,12 +141,20 @@ public static class OrderFates
 
             s_awaited.Remove(sequenceId);
             ZKLogger.Log($"order {sequenceId}: its page's state shows it {(held ? "paid" : "not taken")}");
+            if (held)
+            {
+                s_toldPaid.Add(item);
+            }
 
             // The words that asked a press to wait give way to the fate.
             PopMessageManager.GetInstance().Withdraw(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords));
-            if (tells)
+            if (told == FateTold.InTheCutsWords)
             {
                 SilenceWords.ReportOfTheCut(command, applied: held);
+            }
+            else if (told == FateTold.InItsOwnWords)
+            {
+                SilenceWords.SayTheFateOfTheSilent(held);
             }
         }
     }
@@ -179,6 +201,7 @@ public static class OrderFates
     internal static void Forget()
     {
         s_items.Clear();
+        s_toldPaid.Clear();
         s_awaited.Clear();
         s_asks.Clear();
     }
@@ -188,4 +211,17 @@ public static class OrderFates
     /// the item held; null for another message.
     /// </summary>
     private sealed record Page(Func<string, bool> Sells, Action Ask, Func<string, object, bool?> Holds);
+}
+
+/// <summary>How the fate of an order that its page's state tells is said to the player.</summary>
+internal enum FateTold
+{
+    /// <summary>Words said already stand: only its buttons wait.</summary>
+    Unsaid,
+
+    /// <summary>Weighed into the cut's one set of words.</summary>
+    InTheCutsWords,
+
+    /// <summary>Said alone once its page's state is in: the role's load after its silence could not tell it.</summary>
+    InItsOwnWords,
 }

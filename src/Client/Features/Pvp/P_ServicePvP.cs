@@ -402,6 +402,10 @@ public class P_ServicePvP : PanelBase
     {
         switch (match.cancelcode)
         {
+            case 2 when !GameUIManager.Get().IsWindowVisible(this):
+                // The search was left before its start was told: the page withdrew it, and shows nothing of it.
+                ZKLogger.Log("the start of a search left with the page is not shown");
+                break;
             case 2:
                 ZKLogger.Log("matching begins");
                 GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
@@ -427,10 +431,11 @@ public class P_ServicePvP : PanelBase
 
     private void ShowCancel(object? _) => m_CancelBtn.Node.SetActive(true);
 
-    // A page left while it looks for a rival withdraws from the search, as its cancel does, or the server would go on.
+    // A page left while it looks for a rival, or while its ask for one is still out, withdraws from the search, as its
+    // cancel does, or the server would go on.
     private void LeaveTheSearch()
     {
-        if (m_MatchRect.IsActiveInHierarchy)
+        if (m_MatchRect.IsActiveInHierarchy || ZKNetCmdAgent.Inst.Awaits(Cmd.RequestServicePvPMatch))
         {
             NetManager.Get().RequestCancelServiceMatch();
         }

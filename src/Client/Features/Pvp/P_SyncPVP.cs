@@ -163,6 +163,7 @@ public class P_SyncPVP : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        LeaveTheSearch();
         StopAllTimers();
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.SyncPvP);
@@ -428,8 +429,25 @@ public class P_SyncPVP : PanelBase
         TimerMagr.Get().RemoveTimer(MatchOver);
     }
 
+    // A search left with the page is withdrawn, or its match would draft and fight for a player gone elsewhere.
+    private void LeaveTheSearch()
+    {
+        if (m_MatchRectTrans.IsActive)
+        {
+            m_MatchRectTrans.SetActive(false);
+            NetManager.Get().RequestSyncCancelMatch();
+        }
+    }
+
     private void MatchSucceed(PvpMatchInfo match)
     {
+        // The answer to a search no longer on the window, left or ended, finds nobody waiting for it: it starts nothing.
+        if (!m_MatchRectTrans.IsActive)
+        {
+            ZKLogger.Log("a match answered after its search ended is not taken up");
+            return;
+        }
+
         _MatchInfo = match;
         m_MatchRectTrans.SetActive(false);
         TimerMagr.Get().RemoveTimer(MatchOver);

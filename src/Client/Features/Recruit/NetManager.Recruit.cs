@@ -79,13 +79,19 @@ public partial class NetManager
 
     /// <summary>
     /// What a request pays by the row of its table that its parameter names: a call its kind's price, in gold or diamonds,
-    /// or its kind's tickets. Null where no row is known: it may pay anything.
+    /// or its kind's tickets; a spirit's level-up the price of its level's row, at the level its last reply told. Null where
+    /// no row is known: it may pay anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, IEnumerable<string>?>> RowPays = new()
     {
         [Cmd.RequestStartRecruit] = kind => GameTableMagr.Find<TableRecruit>()?.GetRecruitTable(RowId(kind)) is { } row
             ? [row.cointype == 1 ? RoleAtSend.DiamondCode : RoleAtSend.GoldCode, row.ticketcode]
             : null,
+        [Cmd.RequestUpSoul] = soul => RedPointTrimData.Get().SoulLevel(RowId(soul)) is { } level
+            && GameTableMagr.Find<TableSoulUp>()?.GetSoulUpRes(RowId(soul), level) is { consumeId: not 0 } row
+            && GameTableMagr.Find<TableConsume>()?.GeTabConsumeByID(row.consumeId) is { } price
+                ? price.goodscode
+                : null,
     };
 
     [Sends(Cmd.RequestStartRecruit, Paid = true, Record = LossRecord.NoneOfItsOwn)]

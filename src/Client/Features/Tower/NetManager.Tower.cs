@@ -30,7 +30,7 @@ public partial class NetManager
     }
 
     /// <summary>The floor and the boss's copy; the fight comes back as the start of a copy (122).</summary>
-    [Sends(Cmd.SendMsg_TowerEnterFight, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_TowerEnterFight, Changes = true, Record = LossRecord.NoneOfItsOwn, EntersAFight = true)]
     public void SendMsg_TowerEnterFight(int ID, int copyID)
     {
         if (CharMagr.MyData is not null)
@@ -106,7 +106,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TowerGetFloorReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_TowerGetFloorReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_TowerGetFloorReward(int stageid)
     {
         if (CharMagr.MyData is not null)
@@ -133,7 +133,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.SendMsg_TowerGetScoreReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_TowerGetScoreReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_TowerGetScoreReward(int score)
     {
         if (CharMagr.MyData is not null)

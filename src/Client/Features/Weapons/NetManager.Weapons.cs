@@ -207,15 +207,15 @@ public partial class NetManager
 
     /// <summary>
     /// A roll whose answer a cut took, paid as the role signed in again shows: no message after a sign-in names the roll the
-    /// server keeps waiting, so the refresh tab says what became of it, in place of the cut's general words. A roll sent
-    /// after it and answered in time replaced it on the server, and that one stays offered.
+    /// server keeps waiting, so the refresh tab's hint says why no Keep is offered, beside the cut's words, which say what
+    /// went through as for every request the cut took. A roll sent after it and answered in time replaced it on the
+    /// server, and that one stays offered.
     /// </summary>
     [ShowsWhenLost(WeaponRefreshRequest)]
     private void RollWentThrough(WhatItMade made)
     {
         if (RefreshTab() is { } tab && !tab.ShowedARollSentAfter(made.Request.SequenceID))
         {
-            PopMessageManager.GetInstance().Withdraw(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_applied));
             tab.TellTheRollLost();
         }
     }

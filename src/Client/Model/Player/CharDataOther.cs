@@ -103,11 +103,32 @@ public class CharDataOther(CharBase? owner) : CharData(owner)
 
     public int m_OldPower { get; private set; }
 
-    public int m_OldMaxPower { get; private set; }
-
     public int m_OldLevel { get; private set; }
 
-    public int m_OldFightNum { get; private set; }
+    /// <summary>
+    /// The level, stamina cap and team size shown before the level last rose: the level-up's column of what was. Taken as
+    /// the reply that raised it began (<see cref="WhileAReplyIsApplied"/>), so neither the order its handler sets them in nor
+    /// a late reply setting the same values again moves it.
+    /// </summary>
+    public (int Level, int MaxPower, int Fighters) LevelUpFrom { get; private set; }
+
+    /// <summary>What the role showed as the reply being applied came, if one is.</summary>
+    private (int Level, int MaxPower, int Fighters)? _asTheReplyCame;
+
+    /// <summary>Runs a reply's handler, a rise of the level in it starting from what the role showed before it.</summary>
+    public void WhileAReplyIsApplied(Action handle)
+    {
+        var outer = _asTheReplyCame;
+        _asTheReplyCame ??= (_level, maxPower, fightSum);
+        try
+        {
+            handle();
+        }
+        finally
+        {
+            _asTheReplyCame = outer;
+        }
+    }
 
     public int skillPointTime { get; set; }
 
@@ -135,24 +156,28 @@ public class CharDataOther(CharBase? owner) : CharData(owner)
     [AllowNull]
     public string GuildId { get; set => field = value ?? field; } = "";
 
-    public int fightSum
-    {
-        get;
-        set => (m_OldFightNum, field) = (field, value);
-    }
+    public int fightSum { get; set; }
+
+    private int _level;
 
     public int charLevel
     {
-        get;
+        get => _level;
         set
         {
-            _isLevelUp = value != field && field != 0;
-            if (value == field)
+            // Only a rise is a level-up: a lower level is a stale reply's, given back at once, or another role's signed in.
+            _isLevelUp = value > _level && _level != 0;
+            if (value == _level)
             {
                 return;
             }
 
-            (m_OldLevel, field) = (field, value);
+            if (_isLevelUp)
+            {
+                LevelUpFrom = _asTheReplyCame is { } came && came.Level < value ? came : (_level, maxPower, fightSum);
+            }
+
+            (m_OldLevel, _level) = (_level, value);
             if (m_OldLevel != 0)
             {
                 gameChar?.UpdateLevel(m_OldLevel, value);
@@ -160,6 +185,16 @@ public class CharDataOther(CharBase? owner) : CharData(owner)
 
             EventDispatcher.Trigger(EventKey.CharMeInfoChange.UserIconAndFrameChange);
         }
+    }
+
+    /// <summary>
+    /// The level with the one before it and whether its rise is still to be shown. Put back, it tells nothing: a stale reply
+    /// that set an older level is undone without a level-up or a feature opened told again.
+    /// </summary>
+    public (int Level, int Old, bool Up) LevelMark
+    {
+        get => (_level, m_OldLevel, _isLevelUp);
+        set => (_level, m_OldLevel, _isLevelUp) = value;
     }
 
     public int curPower
@@ -181,9 +216,9 @@ public class CharDataOther(CharBase? owner) : CharData(owner)
         get;
         set
         {
-            (m_OldMaxPower, field) = (field, value);
-            if (m_OldMaxPower != value)
+            if (value != field)
             {
+                field = value;
                 RefreshResourceBars("TopRes", "TopPanelMain");
             }
         }

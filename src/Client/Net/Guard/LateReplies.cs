@@ -9,8 +9,9 @@ namespace Zoru.Client.Net;
 internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateShows shows)
 {
     /// <summary>
-    /// The totals that replies of many commands set, each money, the stamina, the skill points and the Tavern's tokens, with
-    /// how to read and set each on the signed-in role.
+    /// The totals that replies of many commands set, each money, the stamina, the skill points, the Tavern's tokens and the
+    /// Warden's experience, with how to read and set each on the signed-in role; the level beside them (<see cref="Level"/>),
+    /// and each hero's level and experience (<see cref="Heroes"/>).
     /// </summary>
     private static readonly (string Name, Func<CharDataMe, long> Read, Action<CharDataMe, long> Write)[] s_totals =
     [
@@ -22,7 +23,13 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         ("gold purchases", me => me.buyGold, (me, count) => me.buyGold = (int)count),
         ("skill point purchases", me => me.buySkillPoint, (me, count) => me.buySkillPoint = (int)count),
         ("recruit tokens", me => me.curpoinNum, (me, total) => me.curpoinNum = (int)total),
+        ("experience", me => me.currentExp, (me, total) => me.currentExp = (int)total),
+        ("experience needed", me => me.needExp, (me, total) => me.needExp = (int)total),
+        ("stamina cap", me => me.maxPower, (me, total) => me.maxPower = (int)total),
     ];
+
+    /// <summary>The level, kept as a total with what was still to be told of its rise, which its setter would tell again.</summary>
+    private const string Level = "level";
 
     /// <summary>
     /// The requests given up on: a reply to one comes after the player was told that none came, and perhaps after the
@@ -144,6 +151,13 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         }
     }
 
+    /// <summary>
+    /// Whether the request given up on under this sequence id changes the role and pays nothing, its late answer still
+    /// awaited, and the role holds what it made beyond its role at send: the role's load tells that it went through.
+    /// </summary>
+    public bool AwaitsAndShowsWhatItMade(int sequenceId) =>
+        _awaitingLate.TryGetValue(sequenceId, out var request) && HoldsItsCommand(request) && (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true);
+
     private static bool HoldsItsCommand(PendingRequest request) => request.Traits is { Changes: true, Spends: false, Quiet: false };
 
     private bool OutlastedPatience(PendingRequest request) =>
@@ -242,7 +256,7 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// </summary>
     public void Apply(int sequenceId, bool late, IEnumerable<PendingRequest> held, Action handle)
     {
-        var before = Totals();
+        var (before, levelBefore, heroesBefore) = (Totals(), CharMagr.MyData?.LevelMark, Heroes());
         // A request lost with the link is not raised: the sign-in again draws what it did.
         bool Waits(PendingRequest request) => request.AtSend is not null && request.Packet.SequenceID != sequenceId && (request.IsInFlight || !request.WasSent)
             && (sequenceId > 0 || request.BeforePushes is null);
@@ -270,7 +284,14 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         late |= sequenceId > 0 && _newestAnswered.Values.DefaultIfEmpty().Max() > sequenceId;
         try
         {
-            handle();
+            if (CharMagr.MyData is { } shown)
+            {
+                shown.WhileAReplyIsApplied(handle);
+            }
+            else
+            {
+                handle();
+            }
         }
         finally
         {
@@ -278,21 +299,38 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
 
             // A push answers no request, but on a link that keeps its order it left after every reply come before it.
             var setAt = Math.Max(sequenceId, _newestAnswered.Values.DefaultIfEmpty().Max());
-            foreach (var (name, read, write) in s_totals)
+            bool IsOlder(string name, long total)
             {
-                if (CharMagr.MyData is not { } me || !before.TryGetValue(name, out var was) || read(me) == was)
-                {
-                    continue;
-                }
-
                 if (late && _totalSetAt.GetValueOrDefault(name) > sequenceId)
                 {
-                    ZKLogger.Log(ZKDBGFlag.p3, $"A late reply's {name} total {read(me)} is older than the one shown, which stays.");
+                    ZKLogger.Log(ZKDBGFlag.p3, $"A late reply's {name} total {total} is older than the one shown, which stays.");
+                    return true;
+                }
+
+                _totalSetAt[name] = Math.Max(_totalSetAt.GetValueOrDefault(name), setAt);
+                return false;
+            }
+
+            foreach (var (name, read, write) in s_totals)
+            {
+                if (CharMagr.MyData is { } me && before.TryGetValue(name, out var was) && read(me) != was && IsOlder(name, read(me)))
+                {
                     write(me, was);
                 }
-                else
+            }
+
+            if (CharMagr.MyData is { } changed && levelBefore is { } mark && changed.charLevel != mark.Level && IsOlder(Level, changed.charLevel))
+            {
+                changed.LevelMark = mark;
+            }
+
+            // A hero's level and experience are totals too; an older one puts back the whole record, whose values follow them.
+            var cards = CharMagr.MyData?.cardData;
+            foreach (var (code, was) in heroesBefore)
+            {
+                if (cards?.GetCardItemByCardCode(code) is { } now && (now.curlv, now.curexp) != (was.curlv, was.curexp) && IsOlder($"hero {code}", now.curexp))
                 {
-                    _totalSetAt[name] = Math.Max(_totalSetAt.GetValueOrDefault(name), setAt);
+                    cards.RefreshCardItem(was);
                 }
             }
         }
@@ -344,6 +382,10 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
             }
         }
     }
+
+    /// <summary>Each hero's record as it stands, by code: a handler may change the record it holds or put a new one in its place.</summary>
+    private static Dictionary<string, CardItem> Heroes() =>
+        CharMagr.MyData is not { } me ? [] : me.cardData.GetCardItems().ToDictionary(card => card.Key, card => card.Value.Copy());
 
     private static Dictionary<string, long> Totals() =>
         CharMagr.MyData is not { } me ? [] : s_totals.ToDictionary(total => total.Name, total => total.Read(me));

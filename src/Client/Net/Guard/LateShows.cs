@@ -98,11 +98,12 @@ internal sealed class LateShows
     /// </summary>
     /// <param name="linkLost">Whether a cut took the answer, rather than a silence with the link up.</param>
     /// <param name="own">Its own goods where others lost beside it made some of what the role gained; null for all of it.</param>
-    public void WentThrough(PendingRequest request, bool linkLost, List<PacketObject.S2C.SomeDown>? own = null)
+    /// <returns>What it made, as shown; null where nothing was shown.</returns>
+    public WhatItMade? WentThrough(PendingRequest request, bool linkLost, List<PacketObject.S2C.SomeDown>? own = null)
     {
         if (request.AtSend is not { } role || !s_lostShows.Value.TryGetValue(request.Packet.CMD, out var show) || !Take(request.Packet.SequenceID))
         {
-            return;
+            return null;
         }
 
         var made = new WhatItMade(request.Packet, role, own ?? role.Gains(NetManager.Get().loginSuccess?.cards ?? []), [.. role.CardsChanged()], linkLost);
@@ -110,11 +111,12 @@ internal sealed class LateShows
         if (s_beside.Value.Contains(request.Packet.CMD))
         {
             Show(() => show(made), made.AtSend);
-            return;
+            return made;
         }
 
         _waiting.Add((NetManager.Get().charMeServerID, () => Show(() => show(made), made.AtSend)));
         ShowWhatWaits(polled: false);
+        return made;
     }
 
     /// <summary>
@@ -188,8 +190,22 @@ internal sealed class LateShows
         }
     }
 
-    /// <summary>The level a late answer last left to be shown risen to, by role: another late answer from below it shows it not again.</summary>
-    private (long Role, int Level) _levelRisen;
+    /// <summary>
+    /// The highest level the level-up was shown at, or a late answer left it to be shown at, by role: a late answer from
+    /// below it shows it not again, whichever answer reached it first.
+    /// </summary>
+    private (long Role, int Level) _levelTold;
+
+    private int LevelTold => _levelTold.Role == NetManager.Get().charMeServerID ? _levelTold.Level : 0;
+
+    /// <summary>The level-up was shown at this level.</summary>
+    public void LevelUpShown(int level)
+    {
+        if (level > LevelTold)
+        {
+            _levelTold = (NetManager.Get().charMeServerID, level);
+        }
+    }
 
     /// <summary>
     /// A late answer that raised the player's level leaves the level-up to be shown, as in time: the role's load for its
@@ -197,14 +213,12 @@ internal sealed class LateShows
     /// </summary>
     private void KeepTheLevelUp(RoleAtSend? atSend)
     {
-        var role = NetManager.Get().charMeServerID;
-        var risen = _levelRisen.Role == role ? _levelRisen.Level : 0;
-        if (atSend is null || CharMagr.MyData is not { } me || me.charLevel <= Math.Max(atSend.Player.Level, risen))
+        if (atSend is null || CharMagr.MyData is not { } me || me.charLevel <= Math.Max(atSend.Player.Level, LevelTold))
         {
             return;
         }
 
-        _levelRisen = (role, me.charLevel);
+        _levelTold = (NetManager.Get().charMeServerID, me.charLevel);
         me._isLevelUp |= !GameUIManager.Get().IsWindowVisible(PageNameConst.LevelUp);
     }
 

@@ -38,11 +38,12 @@ internal sealed class LinkLossFates
     /// <summary>
     /// Whether the role signed in again shows that something this request does was done: an order by what it gave, any other
     /// by what was spent since the cut or since it went, stamina included (a stack the sign-in no longer names is no
-    /// payment), or by what it made, its pushes before the cut included.
+    /// payment), or by what it made, its pushes before the cut included; a fight's entry also by the fight the sign-in holds.
     /// </summary>
     public bool Shown(PendingRequest request) => request.Traits.RealMoney
         ? _sinceTheCut.Gained || Holdings.GainedSince(request.HeldAtSend)
-        : _sinceTheCut.Spent || Holdings.SpentSince(request.HeldAtSend) || request.AtSend?.StaminaGained() < 0 || LateShows.MadeAnything(request);
+        : _sinceTheCut.Spent || Holdings.SpentSince(request.HeldAtSend) || request.AtSend?.StaminaGained() < 0 || LateShows.MadeAnything(request)
+            || (request.Traits.EntersAFight && NetManager.Get().loginSuccess?.userinfo?.curcopyid is not (null or 0));
 
     /// <summary>
     /// Whether this lost request went through: the role shows it done, where it alone was lost or owed that makes anything;
@@ -99,8 +100,12 @@ internal sealed class LinkLossFates
         var others = Others(request).ToList();
         bool MovesTheRecord(PendingRequest other) =>
             other.Marks?.Record == marks.Record || (marks.RecordMovedByGood is { } good && (other.Marks?.MayGive(good) ?? true));
+
+        // A good raised by the load at its time-out, before a later request went out that may pay it, shows as raised then.
+        bool Raised(string code) => role.Moved(code) > 0
+            || others.Exists(later => later.Packet.SequenceID > request.Packet.SequenceID && later.AtSend is { } then && role.MovedBy(then, code) > 0);
         return (marks.RecordMoved && !others.Exists(MovesTheRecord))
-            || (marks.Goods ?? []).Exists(good => role.Moved(good.Code) > 0 && !others.Exists(other => other.Marks?.MayGive(good.Code) ?? true))
+            || (marks.Goods ?? []).Exists(good => Raised(good.Code) && !others.Exists(other => other.Marks?.MayGive(good.Code) ?? true))
             || marks.Paid.Any(code => role.Moved(code) < 0 && !others.Exists(other => other.Marks?.MayPay(code) ?? other.Traits.Spends));
     }
 
@@ -143,11 +148,12 @@ internal sealed class LinkLossFates
 
     /// <summary>
     /// Weighs a lost request's fate into the cut's words: told done, or the screen the server's, or told later by its
-    /// feature's state asked again. One that the player hears nothing of, or that says nothing, weighs nothing.
+    /// feature's state asked again. One that the player hears nothing of, or that says nothing, weighs nothing, nor an ask
+    /// while fates of an earlier cut are still owed: its state asked again once more tells them.
     /// </summary>
     public void Tell(PendingRequest request, bool wentThrough)
     {
-        if (request.Traits.Quiet || OrderFates.IsAsk(request.Packet.SequenceID) || Unsaid(request))
+        if (request.Traits.Quiet || OrderFates.IsAsk(request.Packet.SequenceID) || Unsaid(request) || (!Makes(request) && SilenceWords.OwesAnEarlierCut))
         {
             return;
         }

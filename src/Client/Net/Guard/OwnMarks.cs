@@ -58,6 +58,9 @@ internal sealed class OwnMarks
             LossGoods.ByItsRowTimesCount when NetManager.RowGives.TryGetValue(packet.CMD, out var row) && row(named) is { } awards
                 && long.TryParse(parameters.ElementAtOrDefault(traits.MarkAt + 1), out var times) && times > 0 =>
                 [.. awards.Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, award.Count * times))],
+            LossGoods.ByItsRowAndSide when NetManager.RowSideGives.TryGetValue(packet.CMD, out var row)
+                && row(named, parameters.ElementAtOrDefault(traits.MarkAt + 1) ?? "") is { } awards =>
+                [.. awards.Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
             LossGoods.None => [],
             _ => null,
         };

@@ -153,13 +153,27 @@ internal sealed class RoleAtSend
         _ => StacksOf(me).GetValueOrDefault(code) - Stacks.GetValueOrDefault(code),
     };
 
+    /// <summary>
+    /// How much more of a good a later request's role at send held than this: what a load between the two drew, before
+    /// anything sent with or after the later one could pay or give it.
+    /// </summary>
+    public long MovedBy(RoleAtSend later, string code) => code switch
+    {
+        GoldCode => later.Gold - Gold,
+        DiamondCode => later.Diamonds - Diamonds,
+        StaminaCode => later.Stamina - Stamina - Grown(later.StaminaGrewAt),
+        _ => later.Stacks.GetValueOrDefault(code) - Stacks.GetValueOrDefault(code),
+    };
+
     /// <summary>The stamina the role holds now beyond this, less the points the clock gave since: what requests made of it.</summary>
     public long StaminaGained() => CharMagr.MyData is { } me ? me.curPower - Stamina - GrownByTheClock(me) : 0;
 
     /// <summary>The points of stamina the clock gave since, as the server's moment of its last growth moved on.</summary>
-    private long GrownByTheClock(CharDataMe me) =>
-        int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(SyncClientData.PowerInterval), out var interval) && interval > 0 && me.powerStart > StaminaGrewAt
-            ? (me.powerStart - StaminaGrewAt) / interval
+    private long GrownByTheClock(CharDataMe me) => Grown(me.powerStart);
+
+    private long Grown(int grewAt) =>
+        int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(SyncClientData.PowerInterval), out var interval) && interval > 0 && grewAt > StaminaGrewAt
+            ? (grewAt - StaminaGrewAt) / interval
             : 0;
 
     /// <summary>

@@ -97,6 +97,12 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public string? Pays { get; init; }
 
+    /// <summary>
+    /// Starts a fight that the sign-in names while it runs: lost with a cut, the fight the role signed in again is held in
+    /// tells that it went through, where an entry that pays nothing leaves no other sign.
+    /// </summary>
+    public bool EntersAFight { get; init; }
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 
@@ -191,6 +197,12 @@ public enum LossGoods
     /// bought several times over gives.
     /// </summary>
     ByItsRowTimesCount,
+
+    /// <summary>
+    /// The goods of the row its parameter names on the side the parameter after names, free or upgraded, as a handbook's
+    /// node gives.
+    /// </summary>
+    ByItsRowAndSide,
 
     /// <summary>None: it only moves its record, as reading a mail does.</summary>
     None,

@@ -225,6 +225,12 @@ internal static class SilenceWords
     }
 
     /// <summary>
+    /// A request given up on with the link up whose fate only its page's state, asked after the role's load, tells: its
+    /// words waited for that state, so they say once what became of it, never first that the screen is the server's.
+    /// </summary>
+    public static void SayTheFateOfTheSilent(bool done) => Say(done ? ZKNetErrorCode.err_send_cmd_applied : ZKNetErrorCode.err_send_cmd_applied_late);
+
+    /// <summary>
     /// The fates of the requests one cut took, weighed as its relogin lands, and whether its words are said: the words each
     /// request reports give way to these, chosen once for all of them.
     /// </summary>
@@ -242,6 +248,9 @@ internal static class SilenceWords
         public bool Weighed;
         public bool Said;
 
+        /// <summary>The cut took over fates that an earlier cut still waited for.</summary>
+        public bool OwesAnEarlierCut;
+
         /// <summary>The turn of words as the relogin landed: words of a silence said before it give way to the cut's, later ones stay.</summary>
         public int Turn;
 
@@ -258,17 +267,35 @@ internal static class SilenceWords
     /// How long, in real seconds, the cut's words wait for a feature's state to tell a request's fate: an ask that never comes
     /// back leaves them said as the rest of the cut tells it.
     /// </summary>
-    private const float StateTellsWithin = 10;
+    public const float StateTellsWithin = 10;
 
     private static bool IsACutsOwn(string code) =>
         code == ZKNetErrorCode.err_send_cmd_applied || code == ZKNetErrorCode.err_send_cmd_applied_late || code == ZKNetErrorCode.err_send_cmd_partly_applied;
 
-    /// <summary>A cut's relogin lands: what each request it took says is held until the cut's own words are chosen.</summary>
+    /// <summary>
+    /// A cut's relogin lands: what each request it took says is held until the cut's own words are chosen. Fates a cut before
+    /// it still waited for, whose states asked again this one took, are this one's to tell: one set of words for both cuts.
+    /// </summary>
     public static void WeighingACut()
     {
-        s_cut = new() { Turn = s_turn };
+        var earlier = s_cut is { Said: false, Owed: > 0 } unsaid ? unsaid : null;
+        s_cut = new()
+        {
+            Turn = s_turn,
+            Owed = earlier?.Owed ?? 0,
+            WentThrough = earlier?.WentThrough ?? false,
+            Untold = earlier?.Untold ?? false,
+            UntoldBeside = earlier?.UntoldBeside ?? false,
+            OwesAnEarlierCut = earlier is not null,
+        };
         s_weighing = true;
     }
+
+    /// <summary>
+    /// Whether the cut being weighed still owes fates an earlier cut took: an ask it took, such as the state asked again to
+    /// tell them, makes nothing and takes no share of the words, which wait for that state asked once more.
+    /// </summary>
+    public static bool OwesAnEarlierCut => s_weighing && s_cut is { OwesAnEarlierCut: true, Owed: > 0 };
 
     /// <summary>A request the cut took was told done, or shown as the server holds it with its fate untold.</summary>
     public static void CutTold(bool wentThrough)
@@ -417,7 +444,7 @@ internal static class SilenceWords
         }
 
         s_saidIn[code] = s_turn;
-        pop.ShowRepeatedRefusal(GameUIManager.Get().GetMessageByID(code), Raise);
+        pop.ShowFate(GameUIManager.Get().GetMessageByID(code), Raise);
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>How far above the usual place, as a share of the screen's height, the words of a silence stand.</summary>
     public const float WordsRaise = SilenceWords.Raise;
 
+    /// <summary>How long, in real seconds, a cut's words wait for a feature's state to tell a request's fate.</summary>
+    public const float CutWordsWaitForState = SilenceWords.StateTellsWithin;
+
     /// <summary>The role loaded again after a silence or for the realm's new day.</summary>
     private readonly RoleReload _reload = new(() => NetManager.Get().AskTheRoleAgain());
 
@@ -129,24 +132,31 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal void OnRoleLoaded(bool signIn, int? stamped)
     {
-        // A silent order whose goods no role names waits for its page's state, the words of the silence said already. A
-        // request whose show asks its feature's state, as a maze door asks its floor, shows from that state now rather than
-        // wait for a late answer, and says the words once that state is drawn: said now, they would stand over the old screen.
+        // A silent order whose goods no role names waits for its page's state, which alone tells whether it went through:
+        // after a load its words wait for that state, after a sign-in those said already stand. A request whose show asks
+        // its feature's state, as a maze door asks its floor, shows from that state now rather than wait for a late answer,
+        // and says the words once that state is drawn: said now, they would stand over the old screen. Where the role shows
+        // what each of the rest made, as a claim's gold, the words say that they went through, and its show, from its late
+        // answer or from the role once that answer is waited for in vain, says nothing more.
         List<PendingRequest> fromState = [];
-        var settledCount = 0;
+        List<int> made = [];
+        var (settledCount, ordersTold) = (0, 0);
         void Settled(List<int> settled)
         {
-            AwaitTheOrders(settled);
+            ordersTold = AwaitTheOrders(settled, signIn ? FateTold.Unsaid : FateTold.InItsOwnWords);
             settledCount = settled.Count;
             if (!signIn)
             {
                 _late.TakeShownFromItsState(settled, fromState);
+                made.AddRange(settled.Where(_late.AwaitsAndShowsWhatItMade));
             }
         }
 
-        if (_reload.Loaded(signIn, stamped is { } time && TimerMagr.Get().OwesTheDay(time), _applying, Settled) && fromState.Count < settledCount)
+        if (_reload.Loaded(signIn, stamped is { } time && TimerMagr.Get().OwesTheDay(time), _applying, Settled) && settledCount - fromState.Count - ordersTold is > 0 and var unsaid)
         {
-            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied_late);
+            var allMade = unsaid == made.Count;
+            SilenceWords.Say(allMade ? ZKNetErrorCode.err_send_cmd_applied : ZKNetErrorCode.err_send_cmd_applied_late);
+            _toldByTheLoad.UnionWith(allMade ? made : []);
         }
 
         fromState.ForEach(request => _lateShows.WentThrough(request, linkLost: false));
@@ -155,15 +165,19 @@ public sealed partial class ZKNetCmdAgent
         AskTheTruth();
     }
 
-    private void AwaitTheOrders(List<int> settled)
+    /// <summary>Has each silent order among <paramref name="settled"/> wait for its page's state; gives how many will say their fate.</summary>
+    private int AwaitTheOrders(List<int> settled, FateTold told)
     {
+        var awaiting = 0;
         foreach (var sequenceId in settled)
         {
-            if (_late.GivenUp(sequenceId) is { } order && NetDelayListener.TraitsOf(order.CMD).RealMoney)
+            if (_late.GivenUp(sequenceId) is { } order && NetDelayListener.TraitsOf(order.CMD).RealMoney && OrderFates.Await(order, told))
             {
-                OrderFates.Await(order, tells: false);
+                awaiting += told == FateTold.InItsOwnWords ? 1 : 0;
             }
         }
+
+        return awaiting;
     }
 
     /// <summary>

@@ -101,16 +101,71 @@ public sealed partial class ZKNetCmdAgent
 
         ZKLogger.Log(ZKDBGFlag.p3, $"{_outlasted.Count} late answer(s) waited for in vain: the screens are drawn again from the server.");
         GameUIManager.Get().RedrawOpen();
+
+        // What the role shows made is said to have gone through before it shows, unless the load said so already; a claim
+        // told by its page says it itself.
+        if (_outlasted.Exists(request => (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true) && !_toldByTheLoad.Contains(request.Packet.SequenceID)))
+        {
+            SilenceWords.Say(ZKNetErrorCode.err_send_cmd_applied);
+        }
+
+        _outlasted.ForEach(request => _toldByTheLoad.Remove(request.Packet.SequenceID));
+
         foreach (var request in _outlasted)
         {
-            if (LateShows.MadeAnything(request) || request.AtSend?.Spent() == true || LateShows.AsksItsState(request))
+            if ((LateShows.MadeAnything(request) || request.AtSend?.Spent() == true || LateShows.AsksItsState(request))
+                && _lateShows.WentThrough(request, linkLost: false) is { } made)
             {
-                _lateShows.WentThrough(request, linkLost: false);
+                _shownUnanswered.Add((request.Packet.SequenceID, GoodsOf(made.Gains)));
             }
         }
 
         _outlasted.Clear();
     }
+
+    /// <summary>
+    /// The requests whose show came from the role, their answer waited for in vain, each with the goods it showed, until that
+    /// answer comes: the pushes it sent before it bring those goods again, and their box would show them twice.
+    /// </summary>
+    private readonly List<(int SequenceId, List<(string Code, long Count)> Goods)> _shownUnanswered = [];
+
+    /// <summary>The requests given up on whose fate the role's load told in words that they went through, until they are shown.</summary>
+    private readonly HashSet<int> _toldByTheLoad = [];
+
+    /// <summary>Whether a push is being handled now: it answers no request, and may be one that a request shown already sent.</summary>
+    private bool _handlingAPush;
+
+    private static List<(string Code, long Count)> GoodsOf(IEnumerable<PacketObject.S2C.SomeDown?> bundles) =>
+        [.. CommonRewardMgr.Total(bundles).myprops.Where(prop => prop.propsnum > 0).Select(prop => (prop.propcode ?? "", (long)prop.propsnum)).Order()];
+
+    /// <summary>
+    /// Whether a push's box would show again the goods of a request already shown without its answer: the push is that
+    /// request's own, come behind the show, and its box opens nothing. Once for each such request.
+    /// </summary>
+    private bool ShownAlready(List<PacketObject.S2C.SomeDown>? goods)
+    {
+        if (!_handlingAPush || goods is null || _shownUnanswered.Count == 0)
+        {
+            return false;
+        }
+
+        var brought = GoodsOf(goods);
+        var index = _shownUnanswered.FindIndex(shown => brought.Count > 0 && shown.Goods.SequenceEqual(brought));
+        if (index < 0)
+        {
+            return false;
+        }
+
+        ZKLogger.Log(ZKDBGFlag.p3, $"A push brings the goods of request {_shownUnanswered[index].SequenceId}, shown already without its answer: no box opens again.");
+        _shownUnanswered.RemoveAt(index);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the push handled now is the own of a request shown already without its answer, from the role loaded since,
+    /// whose bag counts its goods: it adds none of them again and opens no box. Once for each such request.
+    /// </summary>
+    internal bool PushShownAlready(List<PacketObject.S2C.SomeDown>? goods) => ShownAlready(goods);
 
     /// <summary>A new link or sign-in lets every command go at once: no reply comes on it for what went before.</summary>
     public void ClearAll()
@@ -119,6 +174,8 @@ public sealed partial class ZKNetCmdAgent
         _late.Forget();
         _lateShows.Forget();
         _silent.Forget();
+        _shownUnanswered.Clear();
+        _toldByTheLoad.Clear();
         _heldAtCut = [];
         _reload.Forget();
         OrderFates.Forget();
@@ -139,6 +196,9 @@ public sealed partial class ZKNetCmdAgent
     /// load since has drawn over; null for any other reply. A result that compares before and after reads its before here first.
     /// </summary>
     internal CardItem? CardAtSend(string cardcode) => _lateShows.CardAtSend(cardcode);
+
+    /// <summary>The level-up was shown at this level: no late answer shows it again.</summary>
+    internal void LevelUpShown(int level) => _lateShows.LevelUpShown(level);
 
     /// <inheritdoc cref="LateShows.StackAsLoaded"/>
     internal long? StackAsLoaded(string code) => _lateShows.StackAsLoaded(code);
@@ -166,8 +226,14 @@ public sealed partial class ZKNetCmdAgent
     /// another request made is open, once the player has closed it, so the late one never redraws the box being read.
     /// Every box that shows what a request made opens through here.
     /// </summary>
-    internal void ShowItsBox(Action open)
+    /// <param name="goods">The goods the box shows, where it lists goods: a push's that a request shown already brought opens none.</param>
+    internal void ShowItsBox(Action open, List<PacketObject.S2C.SomeDown>? goods = null)
     {
+        if (ShownAlready(goods))
+        {
+            return;
+        }
+
         if (ShowsLate)
         {
             _lateShows.AfterTheOpenBox(open);
@@ -214,6 +280,7 @@ public sealed partial class ZKNetCmdAgent
                     SilenceWords.WithdrawWaiting();
                 }
 
+                _handlingAPush = sequenceId <= 0;
                 _hold.WhileHandling(() => _lateShows.Run(sequenceId, _late.AtSendOf(sequenceId), handle));
                 if (late && _lateShows.Took(sequenceId) && _late.IsBehindNewerChanges(sequenceId))
                 {
@@ -222,7 +289,7 @@ public sealed partial class ZKNetCmdAgent
             }
             finally
             {
-                (_applying, _answered, _answeredAtSend) = (0, null, null);
+                (_applying, _answered, _answeredAtSend, _handlingAPush) = (0, null, null, false);
             }
         });
 
@@ -436,6 +503,10 @@ public sealed partial class ZKNetCmdAgent
     {
         _silent.Settle(sequenceId);
 
+        // Its answer come at last, the pushes it sent came before it.
+        _shownUnanswered.RemoveAll(shown => shown.SequenceId == sequenceId);
+        _toldByTheLoad.Remove(sequenceId);
+
         // One that did not decode told no order's fate: the role's load asked for it leaves that to the order's page.
         if (_late.Done(sequenceId))
         {
@@ -570,7 +641,7 @@ public sealed partial class ZKNetCmdAgent
             }
             else
             {
-                if (request.Traits.RealMoney && !fates.Shown(request) && OrderFates.Await(request.Packet, tells: true))
+                if (request.Traits.RealMoney && !fates.Shown(request) && OrderFates.Await(request.Packet, FateTold.InTheCutsWords))
                 {
                     // Its goods are none that the role names: its page's state tells its fate, which the cut's words wait for.
                     SilenceWords.CutOwes();

@@ -64,10 +64,10 @@ public partial class NetManager
             .Where(line => line.type == GameData._CurRankLv && line.ScoreCounts == Number(made, 2)).Select(line => new Award(line.Goods, line.Goodsnum)) ?? [],
         [Cmd.RequestSupport] = _ => Listed(GameTableMagr.Find<TableCalc>()?.GetData(ArenaCheerAward) ?? ""),
         [Cmd.ReqcopyDoubleReward] = made => Enumerable.Repeat(GameTableMagr.Find<GameTable_CopyMustDown>()?.GetInfo(Number(made, 3))?.goodsInfo.Select(good => new Award(good.code, good.count)) ?? [], Math.Max(Number(made, 2), 0)).SelectMany(goods => goods),
-        [Cmd.SendMsg_PubPayBox] = made => Pool(GameTableMagr.Find<Gametable_Guild>()?.GetData(Zoru.Client.Features.Guild.GuildSystem.Get().HallLevel)?.awardcodess.ElementAtOrDefault(Number(made, 2) - 1)),
+        [Cmd.SendMsg_PubPayBox] = made => DonationBoxGives(Number(made, 2)) ?? [],
         [Cmd.SendMsg_Award] = made => Pool($"{Number(made, 2)}") is var pool && Times(made, pool) is var times ? pool.Select(good => good with { Count = good.Count * times }) : [],
         [Cmd.RequestTaskAward] = made => LimitTaskGives(Number(made, 2), Number(made, 3)),
-        [Cmd.SendMsg_GuildCopyGetBox] = made => Pool((GameTableMagr.Find<TableCalc>()?.GetData(GuildDungeonBoxes) ?? "").Split(':').ElementAtOrDefault(Number(made, 2))),
+        [Cmd.SendMsg_GuildCopyGetBox] = made => DungeonBoxGives(Number(made, 2)) ?? [],
     };
 
     private static IEnumerable<Award> ClaimGives(WhatItMade made) => ClaimTables.TryGetValue(made.Request.CMD, out var gives) ? gives(made) : [];
@@ -104,10 +104,21 @@ public partial class NetManager
     }
 
     /// <summary>The goods of a pool of "dictaward" by its id; none for an id it lacks.</summary>
-    private static IEnumerable<Award> Pool(string? id) =>
+    private static IEnumerable<Award> Pool(string? id) => PoolGives(id) ?? [];
+
+    /// <summary>The goods of a pool of "dictaward" by its id; null for an id it lacks.</summary>
+    private static IEnumerable<Award>? PoolGives(string? id) =>
         int.TryParse(id, System.Globalization.CultureInfo.InvariantCulture, out var pool) && GameTableMagr.Find<GameTable_Dictaward>()?.GetPoolInfo(pool) is { } goods
             ? goods.Code.Zip(goods.Count, (code, count) => new Award(code, count))
-            : [];
+            : null;
+
+    /// <summary>The guild's donation box by its number from 1: the pool its hall's level names for it.</summary>
+    private static IEnumerable<Award>? DonationBoxGives(int box) =>
+        PoolGives(GameTableMagr.Find<Gametable_Guild>()?.GetData(Zoru.Client.Features.Guild.GuildSystem.Get().HallLevel)?.awardcodess.ElementAtOrDefault(box - 1));
+
+    /// <summary>The guild dungeon's box by its index from 0: the pool the dungeon's boxes name for it.</summary>
+    private static IEnumerable<Award>? DungeonBoxGives(int box) =>
+        PoolGives((GameTableMagr.Find<TableCalc>()?.GetData(GuildDungeonBoxes) ?? "").Split(':').ElementAtOrDefault(box));
 
     private const string ArenaCheerAward = "rankaidaward";
 
@@ -182,8 +193,13 @@ public partial class NetManager
             return;
         }
 
+        var shownAlready = ZKNetCmdAgent.Inst.PushShownAlready(push.dropreards);
         UpdateTotals(push.curdiamond, push.curgold);
-        UpdateSomeDown(push.dropreards);
+        if (!shownAlready)
+        {
+            UpdateSomeDown(push.dropreards);
+        }
+
         if (push.curlevel != 0 && push.fightval != 0)
         {
             (me.VIPLevel, me.charLevel, me.maxPower) = (push.curviplevel, push.curlevel, push.maxpower);
@@ -199,7 +215,10 @@ public partial class NetManager
         UpdateSections(push.altersec);
         NoteAClaimsRewards();
         NoteExchangeGoods();
-        CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
+        if (!shownAlready)
+        {
+            CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
+        }
     }
 
     [Receives(Cmd.ReceiveMenuButtonControl)]

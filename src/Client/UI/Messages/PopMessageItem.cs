@@ -23,6 +23,9 @@ public sealed class PopMessageItem : Component
     /// <summary>What keeps the toast standing past its time, for words that explain a wait while it lasts; null for a toast that fades.</summary>
     public Func<bool>? StandsWhile;
 
+    /// <summary>Whether the toast stays when the page under it hides, as the words of a request's fate do.</summary>
+    public bool OutlivesPages;
+
     /// <summary>How far the newer toasts below have pushed this one up.</summary>
     private float _pushed;
 

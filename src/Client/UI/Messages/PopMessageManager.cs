@@ -38,13 +38,23 @@ public sealed class PopMessageManager : Component
         return instance;
     }
 
-    /// <summary>Removes every toast, shown or waiting.</summary>
-    public static void ClosePopMessage()
+    /// <summary>Removes every toast, shown or waiting: for a window that says in its own words what went wrong with the link.</summary>
+    public static void ClosePopMessage() => Close(_ => true);
+
+    /// <summary>
+    /// Removes the toasts of a page that hides, shown or waiting. The words of a request's fate stay their time: its answer
+    /// often hides the page it was sent from, or loads another screen, at once.
+    /// </summary>
+    public static void CloseWithThePage() => Close(toast => !toast.OutlivesPages);
+
+    private static void Close(Func<PopMessageItem, bool> goes)
     {
         if (instance.IsAlive())
         {
+            var kept = instance.mQueue.Where(waiting => !goes(waiting)).ToList();
             instance.mQueue.Clear();
-            instance.Node.Children.ToList().ForEach(toast => toast.DestroyNow());
+            kept.ForEach(instance.mQueue.Enqueue);
+            instance.Node.Children.Where(toast => toast.Get<PopMessageItem>() is not { } item || goes(item)).ToList().ForEach(toast => toast.DestroyNow());
         }
     }
 
@@ -87,12 +97,19 @@ public sealed class PopMessageManager : Component
     public void ShowRepeatedRefusal(string? msg, float raise = 0) => Enqueue(msg, -1, raise, once: true);
 
     /// <summary>
-    /// Words that explain a wait, standing for as long as <paramref name="stands"/> holds rather than fading, and gone at once
-    /// when it stops: the wait is over and they are untrue. Not stacked again while its words still show or wait.
+    /// Words of what became of a request that went unanswered, said as a refusal is, which stay their time whatever page
+    /// hides under them (<see cref="CloseWithThePage"/>).
     /// </summary>
-    public void ShowWhile(string? msg, float raise, Func<bool> stands) => Enqueue(msg, -1, raise, once: true, stands);
+    public void ShowFate(string? msg, float raise) => Enqueue(msg, -1, raise, once: true, outlivesPages: true);
 
-    private void Enqueue(string? msg, float showtime, float raise, bool once, Func<bool>? stands = null)
+    /// <summary>
+    /// Words that explain a wait, standing for as long as <paramref name="stands"/> holds rather than fading, and gone at once
+    /// when it stops: the wait is over and they are untrue. Not stacked again while its words still show or wait, and kept
+    /// whatever page hides under them.
+    /// </summary>
+    public void ShowWhile(string? msg, float raise, Func<bool> stands) => Enqueue(msg, -1, raise, once: true, stands, outlivesPages: true);
+
+    private void Enqueue(string? msg, float showtime, float raise, bool once, Func<bool>? stands = null, bool outlivesPages = false)
     {
         ZKLogger.Log("popmsg" + msg);
 
@@ -101,6 +118,7 @@ public sealed class PopMessageManager : Component
         if (_lastToast.IsAlive() && _lastFrame == Clock.FrameCount && _lastToast.msgContent == text)
         {
             _lastToast.RaiseTo(MathF.Max(_lastToast.Raise, raise));
+            _lastToast.OutlivesPages |= outlivesPages;
             return;
         }
 
@@ -128,6 +146,7 @@ public sealed class PopMessageManager : Component
         var item = toast.Require<PopMessageItem>();
         item.Raise = raise;
         item.StandsWhile = stands;
+        item.OutlivesPages = outlivesPages;
         item.ShowMessage(showtime > 0 ? showtime : AllTime, text);
         mQueue.Enqueue(item);
         (_lastToast, _lastFrame) = (item, Clock.FrameCount);

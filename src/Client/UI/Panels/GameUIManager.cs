@@ -236,7 +236,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         // A note that is never stacked (a deed's announcement on its timer) leaves the toasts of the screen below alone.
         if (IsStacked(panel))
         {
-            PopMessageManager.ClosePopMessage();
+            PopMessageManager.CloseWithThePage();
         }
     }
 

@@ -309,6 +309,25 @@ public partial class PanelBase : Component
         return true;
     }
 
+    /// <summary>
+    /// A back arrow that the page draws itself for one of its views, rather than on its frame, is its frame's arrow all the
+    /// same: it stands above the boxes that dim the page, and puts away the one open over it before it goes back, as the key
+    /// does, so that it never stands grey and dead beside the lit title.
+    /// </summary>
+    protected void TakeBackArrow(Button arrow, Action back)
+    {
+        arrow.Node.Require<Widget>().Depth = AboveItsBoxes;
+        arrow.Clicked.Set(() =>
+        {
+            if (!CloseTopLayer())
+            {
+                back();
+            }
+        });
+    }
+
+    private const int AboveItsBoxes = 1;
+
     /// <summary>The way out on the window's frame (a window's close, a page's back arrow), if it has one.</summary>
     public FrameCloseButton? FrameClose() => Node.Children.Select(child => child.Get<FrameCloseButton>()).FirstOrDefault(close => close is not null);
 

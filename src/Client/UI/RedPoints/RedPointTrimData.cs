@@ -57,6 +57,9 @@ public class RedPointTrimData : Singleton<RedPointTrimData>
     public List<int> GetAllSoulID() => GameTableMagr.Find<TableChangeSoul>()?.Rows.ConvertAll(soul => soul.SoulId) ?? [];
 
     /// <summary>The spirits' levels as the last soul replies gave them.</summary>
+    /// <summary>A spirit's level as the last reply told it; null for one no reply has told.</summary>
+    public int? SoulLevel(int soulId) => _soulLevels.TryGetValue(soulId, out var level) ? level : null;
+
     public void NoteSoulLevels(IEnumerable<UserSoul> souls)
     {
         foreach (var soul in souls)

@@ -30,7 +30,7 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
         var cards = CardsOf(rewards);
         var shards = rewards?.Any(record => record?.downcards.Count > 0) != true;
         RevealCards(cards, 0, shards, () => ShowRewardListForHideHero(rewards, fun, param));
-    });
+    }, rewards);
 
     /// <summary>
     /// Every card a reward brings, each once, in order; without any, the card that the record's shards name. A box of two

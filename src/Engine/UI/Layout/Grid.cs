@@ -15,6 +15,9 @@ public class Grid : Arranger
     /// <summary>A line left short takes the first line, at its start, in place of the last: the last line's end stays filled.</summary>
     public bool ShortLineFirst { get; set; }
 
+    /// <summary>A last line left short stands at the end of its line, under the others' ends, rather than at its start.</summary>
+    public bool ShortLastLineAtEnd { get; set; }
+
     /// <summary>
     /// The first line's end cell stays empty when other lines follow: a full first line starts a cell before the others, so
     /// that whatever stands beyond that corner (a button over the grid) is never covered.
@@ -57,15 +60,9 @@ public class Grid : Arranger
             return;
         }
 
-        var perLine = MaxPerLine > 0 ? Math.Min(MaxPerLine, children.Count) : children.Count;
-        var shortLine = ShortLineFirst ? children.Count % perLine : 0;
-        var extent = Cell(perLine - 1, (children.Count - 1) / perLine);
-        var origin = extent * new Vector2(Pivot.Fraction().X, 1 - Pivot.Fraction().Y);
-        var firstLineBack = FirstLineEndClear && shortLine == 0 && children.Count > perLine ? 1 : 0;
         for (var i = 0; i < children.Count; i++)
         {
-            var cell = shortLine == 0 || i < shortLine ? i : i + perLine - shortLine;
-            var position = Cell(cell % perLine - (cell < perLine ? firstLineBack : 0), cell / perLine) - origin;
+            var position = PositionOf(i, children.Count);
             if (Animate)
             {
                 Spring.Begin(children[i], new Vector3(position, children[i].LocalPosition.Z), SpringStrength);
@@ -75,6 +72,20 @@ public class Grid : Arranger
                 children[i].MoveTo(position);
             }
         }
+    }
+
+    /// <summary>Where the child of this index among so many stands, as the grid's settings are now.</summary>
+    public Vector2 PositionOf(int index, int count)
+    {
+        var perLine = MaxPerLine > 0 ? Math.Min(MaxPerLine, count) : count;
+        var shortLine = ShortLineFirst ? count % perLine : 0;
+        var extent = Cell(perLine - 1, (count - 1) / perLine);
+        var origin = extent * new Vector2(Pivot.Fraction().X, 1 - Pivot.Fraction().Y);
+        var firstLineBack = FirstLineEndClear && shortLine == 0 && count > perLine ? 1 : 0;
+        var cell = shortLine == 0 || index < shortLine ? index : index + perLine - shortLine;
+        var left = count % perLine;
+        cell += ShortLastLineAtEnd && shortLine == 0 && left > 0 && index >= count - left ? perLine - left : 0;
+        return Cell(cell % perLine - (cell < perLine ? firstLineBack : 0), cell / perLine) - origin;
     }
 
     private Vector2 Cell(int along, int line) =>

@@ -146,6 +146,66 @@ public sealed class GuideViewTests : EngineTest
         Assert.Equal(100, view.mMask.mTexture.HoleRadius);
     }
 
+    /// <summary>
+    /// The hand, laid out below and to the right of its control, leans the way that leaves the words beside the control
+    /// whole and stays on the window: a control at the top edge with a name under it is pointed at from its side, one with
+    /// nothing round it as laid out.
+    /// </summary>
+    [Theory]
+    [InlineData(-290, 324, true)]
+    [InlineData(0, 0, false)]
+    public void TheHandLeansFromItsControlToLeaveTheNameBesideItWholeOnTheWindow(float x, float y, bool named)
+    {
+        var view = MakeView();
+        var hand = new Node("Hand", view.mPointerTweener.Node).Add<Sprite>();
+        (hand.Size, hand.Node.LocalPosition) = (new Vector2(90, 100), new Vector3(10, -30, 0));
+        (view.mPointerTweener.From, view.mPointerTweener.To, view.mPointerTweener.Duration) = (new Vector3(4, -4, 0), new Vector3(18, -18, 0), 0.45f);
+        view.mPointerTweener.Style = TweenStyle.PingPong;
+        var target = new Node("Go", view.Node.Parent).Add<Widget>();
+        (target.Size, target.Node.LocalPosition) = (new Vector2(120, 44), new Vector3(x, y, 0));
+        var name = new Node("Name", view.Node.Parent).Add<Label>();
+        (name.Size, name.Text, name.FontSize, name.Node.LocalPosition) = (new Vector2(400, 40), named ? "Steel longsword" : "", 28, new Vector3(x + 90, y - 62, 0));
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI });
+        view.SetMaskTargetObj(target.Node, "UIRoot/Go");
+        view.mPointerTweener.PlayForward();
+
+        var screen = GuidePlacement.WorldBox(view.Node.Parent!);
+        var words = name.Node.TransformPoint(new Vector3(name.PrintedBox.Min, 0)) is var low && name.Node.TransformPoint(new Vector3(name.PrintedBox.Max, 0)) is var high
+            ? new Box(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y)) : default;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Host.Step();
+            // The glove is the middle of the hand's picture, its shadow round it.
+            var at = GuidePlacement.WorldBox(hand.Node) is var whole ? new Box(whole.Center - (whole.Size * Glove / 2), whole.Center + (whole.Size * Glove / 2)) : default;
+            Assert.True(at.Min.X >= screen.Min.X && at.Min.Y >= screen.Min.Y && at.Max.X <= screen.Max.X && at.Max.Y <= screen.Max.Y, $"the hand {at} off the window {screen}");
+            Assert.False(named && at.Overlaps(words), $"the hand {at} over the name {words}");
+        }
+
+        Assert.Equal(named, hand.Flip != Flip.None || hand.Node.LocalPosition != new Vector3(10, -30, 0));
+    }
+
+    private const float Glove = 0.6f;
+
+    /// <summary>
+    /// A picture card's line stands under the card, and what the dimmed page under it shows, or comes to show as it
+    /// settles, moves it nowhere.
+    /// </summary>
+    [Fact]
+    public void APictureCardsLineKeepsItsPlaceWhateverThePageUnderTheDimShows()
+    {
+        var view = MakeView();
+        view.mContent.Size = new Vector2(780, 128);
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_IMG, mContent = "Every chapter is harder than the last." });
+        Pass(0.5);
+        var placed = view.mContent.Node.LocalPosition;
+
+        var page = new Node("Chapter", view.Node.Parent).Add<Label>();
+        (page.Size, page.Text, page.Node.LocalPosition) = (new Vector2(700, 120), "Chapter 2", placed);
+        Pass(1);
+
+        Assert.Equal((0, -275), (view.mContent.Node.LocalPosition.X, view.mContent.Node.LocalPosition.Y));
+    }
+
     [Theory]
     [InlineData(300, -190)]
     [InlineData(-300, 190)]

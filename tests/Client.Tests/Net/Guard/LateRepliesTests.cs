@@ -253,6 +253,24 @@ public sealed class LateRepliesTests : EngineTest
     }
 
     /// <summary>
+    /// A level whose level-up was shown, reached by an answer in time while another's was late, is not shown again by the
+    /// late one; a level beyond it that the late one reached is.
+    /// </summary>
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(12, true)]
+    public void ALateAnswerLeavesNoLevelUpOfALevelShownInTime(int lateLevel, bool shows)
+    {
+        _me.charLevel = 10;
+        var late = WithItsRole(Request(10, Cmd.RequestSweep));
+        _me.charLevel = 11;
+        _shows.LevelUpShown(11);
+        _me._isLevelUp = false;
+        _shows.Run(10, late.AtSend, () => _me.charLevel = lateLevel);
+        Assert.Equal(shows, _me._isLevelUp);
+    }
+
+    /// <summary>
     /// Two stars of one card, the first given up on and the second sent after the role's load and answered in time: the
     /// first's late reply still shows its step, told from the card at its own send, since the second stepped from where the
     /// first left the card; its state is behind the second's. Its answer lost to a cut instead, the relogin tells its step

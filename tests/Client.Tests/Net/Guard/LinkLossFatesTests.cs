@@ -184,13 +184,19 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// two that may give the same goods what each gave, nor a hero's level one that may give heroes' experience, nor tickets a
     /// call beside one that may pay anything. The token exchange gives its goods' lot as its page's period showed it, times the
     /// lots bought; a goods of another period tells nothing. A timed call's gift or package gives its goods as its page showed
-    /// them, whose ids repeat from one period to the next; one the page did not show tells nothing.
+    /// them, whose ids repeat from one period to the next; one the page did not show tells nothing. A liveness box of the day
+    /// or week, a tower floor's or score's gift and a guild donation or dungeon box give their rows' or pools' goods, an exchange shop's slot its goods as the shop's list showed them, times the
+    /// lots bought, an invasion seals' gift its package, a friend's stamina taken the gift's stamina (every friend's, nothing
+    /// known), a handbook node its free or its upgraded awards, a carnival's task and a day back's gift their packages, a meal
+    /// its stamina, a month card its day's diamonds, a team place's task its row's awards and the exploration's box of the
+    /// day its package, a step of the level road the goods of its side; a spirit's level-up by the goods of its level's price, at
+    /// the level its last reply told.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
     {
-        const string Hero = "C0011", Bun = "P120001", Tonic = "P110001", Ticket = "P100002", Fed = $"{Hero} P020011";
-        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5, DayTask = 6;
+        const string Hero = "C0011", Bun = "P120001", Tonic = "P110001", Ticket = "P100002", Ember = "P140001", Fed = $"{Hero} P020011";
+        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5, DayTask = 6, Points = 60, Floor = 5, Score = 40, Node = 9, Spirit = 2;
         const long Mail = 61;
 
         // What each sent after the player's id, its parameters apart by spaces.
@@ -238,6 +244,35 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a timed call's gift beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RetlimitGift, "1")], me => Tonics(me, 7).curstar = 3, [true, true]),
             ("a timed call's package bought beside a day signed", [(Cmd.ReauestDailySignIn, "3"), (Cmd.RetlimitBuy, "3")], me => { Buns(me, 2); Tonics(me, 4); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("a timed call's gift its page shows not, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RetlimitGift, "2")], me => Tonics(me, 7).curstar = 3, [true, false]),
+            ("a day's liveness box beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestActiveDayReward, $"{Points}")], me => Tonics(me, 8).curstar = 3, [true, true]),
+            ("a week's liveness box beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestActiveWeekReward, $"{Points * 5}")], me => _ = Tonics(me, 9), [false, true]),
+            ("a liveness box its table lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestActiveDayReward, $"{Points + 1}")], me => Tonics(me, 8).curstar = 3, [true, false]),
+            ("a tower floor's gift beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerGetFloorReward, $"{Floor}")], me => { Read(me); Tonics(me, 11); }, [true, true]),
+            ("a tower floor with no gift, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerGetFloorReward, $"{Floor + 1}")], me => { Read(me); Tonics(me, 11); }, [true, false]),
+            ("a tower score's gift beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_TowerGetScoreReward, $"{Score}")], me => Tonics(me, 12).curstar = 3, [true, true]),
+            ("the guild's donation box beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PubPayBox, "2")], me => Tonics(me, 13).curstar = 3, [true, true]),
+            ("the guild dungeon's box beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_GuildCopyGetBox, "1")], me => { Read(me); Tonics(me, 14); }, [true, true]),
+            ("two lots of the spirit shop's slot beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyHalfPvPShop, $"{Slot} 2")], me => Tonics(me, 6).curstar = 3, [true, true]),
+            ("a spirit shop's slot its list shows not, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyHalfPvPShop, $"{Slot + 1} 2")], me => Tonics(me, 6).curstar = 3, [true, false]),
+            ("an invasion seals' gift beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBefallPoint, $"{Slot}")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("a friend's stamina taken beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_FriendPOWER, "88")], me => { Read(me); me.curPower += 6; }, [true, true]),
+            ("every friend's stamina taken beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_FriendPOWER, $"{NetManager.AllFriends}")], me => { Read(me); me.curPower += 12; }, [true, false]),
+            ("a handbook node's upgraded side beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthBookReward, $"{Node} 1")], me => Tonics(me, 15).curstar = 3, [true, true]),
+            ("a handbook node's free side beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthBookReward, $"{Node} 0")], me => _ = Buns(me, 2), [false, true]),
+            ("a handbook node of no side, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthBookReward, $"{Node} 2")], me => Tonics(me, 15).curstar = 3, [true, false]),
+            ("a spirit's level-up beside a mail read: the embers of its level's price tell it", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestUpSoul, $"{Spirit} 0")], me => { Read(me); Held(me, Ember, 6); }, [true, true]),
+            ("a spirit whose level no reply told, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestUpSoul, $"{Spirit + 1} 0")], me => { Read(me); Held(me, Ember, 6); }, [true, false]),
+            ("a carnival's task beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetCarnival, $"{Task}")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("a day back's gift beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetReturnLogin, "2")], me => { Read(me); Tonics(me, 5); }, [true, true]),
+            ("a day back the table lacks, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetReturnLogin, "3")], me => { Read(me); Tonics(me, 5); }, [true, false]),
+            ("a meal's stamina beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendEnergeyGet, "1")], me => { Read(me); me.curPower += 30; }, [true, true]),
+            ("a month card's diamonds beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetMonthCard, "9")], me => { me.cardData.GetCardItems()[Hero].curstar = 3; me.Set_Money(1_040, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a team place's task beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.UTP_GetPositionTaskRewardToServer_967, "7")], me => Tonics(me, 4).curstar = 3, [true, true]),
+            ("the exploration's box of the day beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_reqfindaward, "2")], me => { Read(me); Tonics(me, 5); }, [true, true]),
+            ("a level road step's paid goods beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendNodeRewardAwardInfo, "4 0")], me => Tonics(me, 9).curstar = 3, [true, true]),
+            ("a level road step's free goods beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendNodeRewardAwardInfo, "4 1")], me => _ = Buns(me, 3), [false, true]),
+            ("the level road bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendNodeRewardAwardInfo, "0 2")], me => { me.cardData.GetCardItems()[Hero].curstar = 3; me.Set_Money(500, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
+            ("the guild war shop's slot beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestBuyPubPvPShop, $"{Slot}")], me => { Read(me); Buns(me, 4); }, [true, true]),
         ];
 
         var me = CharMagr.MyData!;
@@ -272,6 +307,30 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.Gift, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Package>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, "P130001"), (1, Tonic), (3, 5)), Zoru.Client.Tests.Tables.Stored.Wide((0, Zoru.Client.Features.Activities.P_DailyTask.BoxCode), (1, Tonic), (3, 5))));
         GameTableMagr.Get().AddServerTable(TableNameConst.SignAccumulate, Zoru.Client.Tests.Tables.Stored.Table<GameTable_SignAccumulate>(Zoru.Client.Tests.Tables.Stored.Wide((0, Streak), (1, Tonic), (2, 6))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.DictDayActAward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_DictDayActAward>(Zoru.Client.Tests.Tables.Stored.Wide((0, Points), (1, Tonic), (2, 8))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Weekactward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_DictWeekActaward>(Zoru.Client.Tests.Tables.Stored.Wide((0, Points * 5), (1, Tonic), (2, 9))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.DictStageIDGift, Zoru.Client.Tests.Tables.Stored.Table<GameTable_DictStageIdGift>(Zoru.Client.Tests.Tables.Stored.Wide((0, Floor), (1, Tonic), (2, 1), (3, 11))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.TowerScore, Zoru.Client.Tests.Tables.Stored.Table<GameTable_StagePoint>(Zoru.Client.Tests.Tables.Stored.Wide((0, Score), (1, Tonic), (2, 1), (3, 12))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.AwardPool, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Dictaward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 77), (1, Tonic), (2, 1), (3, 13)), Zoru.Client.Tests.Tables.Stored.Wide((0, 78), (1, Tonic), (2, 1), (3, 14))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Guild, Zoru.Client.Tests.Tables.Stored.Table<Gametable_Guild>(Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (16, "76:77"))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.BefallPoint, Zoru.Client.Tests.Tables.Stored.Table<TableBefallPoint>(Zoru.Client.Tests.Tables.Stored.Wide((0, Slot), (1, 10), (2, "P130001"))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9"));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Carnival, Zoru.Client.Tests.Tables.Stored.Table<TableCarnival>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (5, "P130001"))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.ReturnDayAward, Zoru.Client.Tests.Tables.Stored.Table<TableReturnDay>(Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, "P130001"))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.UnlockTeamPosition, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Position>(Zoru.Client.Tests.Tables.Stored.Wide((0, 7), (4, Tonic), (5, 4))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.ExploreReward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_ExploreReward>(Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (1, 2), (2, "P130001"))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.SoulUp, Zoru.Client.Tests.Tables.Stored.Table<TableSoulUp>(Zoru.Client.Tests.Tables.Stored.Wide((0, Spirit), (1, 3), (2, 501))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.consume, Zoru.Client.Tests.Tables.Stored.Table<TableConsume>(Zoru.Client.Tests.Tables.Stored.Wide((0, 501), (1, Ember), (2, 1), (3, 4))));
+        Zoru.Client.UI.RedPointTrimData.Get().NoteSoulLevels([new UserSoul { soulid = Spirit, curlev = 3 }]);
+        GameTableMagr.Get().AddServerTable(TableNameConst.growthbookreward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_GrowthBookReward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Node), (1, 1), (2, Bun), (3, 2), (4, Tonic), (5, 10), (6, Tonic), (7, 5), (8, 100))));
+        me.pubLev = 3;
+
+        // The hall's level is the role's here, not a guild another test left standing.
+        Zoru.Client.Features.Guild.GuildSystem.Get().curpubInfo = null;
+        NetManager.Get().ExchangesShown[ExchangeType.Ghost] = new ExchangeShopInfo(new FightShop { shoplist = { new PubShoper { goodscode = Tonic, goodsnum = 3, girdno = Slot } } }).ShopItemList;
+        NetManager.Get().ExchangesShown[ExchangeType.PubPvP] = new ExchangeShopInfo(new PubPvpShop { shoplist = { new PubShoper { goodscode = Bun, goodsnum = 4, girdno = Slot } } }).ShopItemList;
         void Read(CharDataMe me) => MailManager.Get().GetMailInfo(Mail)!.ifuse = MailCodes.Read;
         Deliver(Cmd.Receive_Task, new MainLineTaskInfo { MainLineTask = { new MainLineTask { tasktype = 1, taskData = new TaskTableData { tasktype = 1, id = Quest, award1 = Tonic, num1 = 4, award2 = "@" } } } });
         Deliver(Cmd.ReceiveDailySignIn, new MonthSignIn { daySign = { new DaySignIn { day = 3, award = Bun, num = 2 } } });
@@ -289,6 +348,22 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.ReauestRemedy] = (Bun, 2),
             [Cmd.RequestDailySignReward] = (Tonic, 6),
             [Cmd.RequestDailyTaskAward] = (Tonic, 5),
+            [Cmd.RequestActiveDayReward] = (Tonic, 8),
+            [Cmd.RequestActiveWeekReward] = (Tonic, 9),
+            [Cmd.SendMsg_TowerGetFloorReward] = (Tonic, 11),
+            [Cmd.SendMsg_TowerGetScoreReward] = (Tonic, 12),
+            [Cmd.SendMsg_PubPayBox] = (Tonic, 13),
+            [Cmd.SendMsg_GuildCopyGetBox] = (Tonic, 14),
+            [Cmd.RequestBuyHalfPvPShop] = (Tonic, 6),
+            [Cmd.RequestBuyPubPvPShop] = (Bun, 4),
+            [Cmd.RequestBefallPoint] = (Tonic, 5),
+            [Cmd.SendMsg_FriendPOWER] = (RoleAtSend.StaminaCode, 6),
+            [Cmd.RequestGetCarnival] = (Tonic, 5),
+            [Cmd.RequestGetReturnLogin] = (Tonic, 5),
+            [Cmd.SendEnergeyGet] = (RoleAtSend.StaminaCode, 30),
+            [Cmd.RequestGetMonthCard] = (RoleAtSend.DiamondCode, 40),
+            [Cmd.UTP_GetPositionTaskRewardToServer_967] = (Tonic, 4),
+            [Cmd.SendMsg_reqfindaward] = (Tonic, 5),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -300,6 +375,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 Buns(me, 0);
                 Tonics(me, 0);
                 Held(me, Ticket, 10);
+                Held(me, Ember, 10);
                 me.Set_Money(1_000, eCURRENCY_UNIT.CU_DIAMOND);
                 me.Set_Money(50_000, eCURRENCY_UNIT.CU_GOLD);
                 MailManager.Get().RecvAllMailList([new MailInfo { mailid = Mail, ifuse = MailCodes.New }]);
@@ -343,6 +419,13 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
+            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward })
+            {
+                GameTableMagr.Get().RemoveServerTable(table);
+            }
+
+            me.pubLev = 0;
+            NetManager.Get().ExchangesShown.Clear();
         }
     }
 

@@ -130,6 +130,84 @@ public sealed class SpendingDeclarationTests
         Assert.True(unlisted.Count == 0, $"Giving with or behind the answer and showing nothing when it is lost: {string.Join(", ", unlisted)}");
     }
 
+    /// <summary>
+    /// Goods-granting requests that no mark tells apart from another lost beside them, by their reasons. Each stays
+    /// <see cref="LossRecord.NoneOfItsOwn"/> with open goods: lost beside another, it is told as unknown.
+    /// </summary>
+    private static readonly (short[] Commands, string Why)[] Untold =
+    [
+        ([Cmd.Send_CreateRole, Cmd.Send_LoginGame], "signing in: a cut before its answer signs in again, and nothing beside it is weighed"),
+        ([Cmd.Order], "a real-money order, settled by what the relogin shows charged"),
+        ([Cmd.SendMsg_REQEXCHANGE], "a gift code's goods are the server's alone, known to the client only from the answer"),
+        ([Cmd.SendMsg_Award], "a boon is taken twice by the member on watch, which the client cannot know from its row"),
+        ([Cmd.RequestGetPvpReward, Cmd.RequestTaskAward], "gives only points no sign-in counts: its state asked again tells it, alone"),
+        (
+            [
+                Cmd.FightStart, Cmd.UserSkillAction, Cmd.SendMsg_EndFight, Cmd.NotifyPvpLoadOver, Cmd.RequestDestinyFight, Cmd.RequestBefallFight,
+                Cmd.SendMsg_EnterBloodFight, Cmd.RequestLinkFight, Cmd.RequestLinkSweep, Cmd.RequestBefallSweep, Cmd.RequestAsyncPVPFight,
+                Cmd.SendMsg_JoinBestDuel, Cmd.SendMsg_ChangeArray, Cmd.SendMsg_StartPubPvp, Cmd.SendMsg_WorldBossEnterCopy, Cmd.SendMsg_PatrolFight,
+                Cmd.RequestPeakPvPChallenge, Cmd.RequestPeakPvPFight, Cmd.SendMsg_PubPemrik, Cmd.RequestGoldBook, Cmd.RequestExpBook,
+                Cmd.SendMsg_TowerSkip, Cmd.EnterLabyrinthFloor, Cmd.OpenLabyrinthDoor, Cmd.RequestMazeVipEnter,
+            ],
+            "a fight's or a mode's step: what it gives is rolled or scored there, and the fight the server holds or the mode's state tells it"),
+        (
+            [Cmd.SendDOCat, Cmd.RequestLuckyTimeInfo, Cmd.RequestHappyBoxInfo, Cmd.RequestHappyBoxNumAward, Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.RequestHalfReward, Cmd.SendMsg_GetDiscoverReward],
+            "the server rolls what it gives: no row names it"),
+        (
+            [
+                Cmd.SendMsg_QuickGetFloorReward, Cmd.SendMsg_TowerQuickGetScoreReward, Cmd.ReqcomedownNumAward,
+                Cmd.RequestFreshNumAward, Cmd.SendMsg_ReqWorldBossHash, Cmd.Discover_GetGiftAuto_1021,
+            ],
+            "gives all that is due by the server's count, which no row its parameters name holds"),
+        (
+            [
+                Cmd.RequestOpenPkg, Cmd.RequestOpenBox_220, Cmd.RequestOpenItem, Cmd.SendOpenChooseGiftBox, Cmd.RequestRecycle, Cmd.RequestBody,
+                Cmd.RequestSkill, Cmd.RequestProcCard, Cmd.SendMsg_RETCOMPOSE, Cmd.RequestRetdeComposeGoods, Cmd.RequestTransFragment,
+                Cmd.RequestTransVexil, Cmd.RequestDownStar, Cmd.SendMsg_REQMAZEUNLOCKPROPS,
+            ],
+            "items used, made or taken back by the count sent: shown only as the one request lost"),
+        (
+            [
+                Cmd.RequestOpenBox, Cmd.RequestDayStoryInTask, Cmd.SendMsg_BathMessageGet, Cmd.SendMsg_BathExchangeReward, Cmd.SendMsg_GetBathReward,
+                Cmd.SendMsg_BathEventReward, Cmd.RequestGetOnline, Cmd.RequestSyncPVPAward, Cmd.SendMsg_GetExeActitityReward, Cmd.SendMsg_PubPay,
+                Cmd.RequestBuyCountAward, Cmd.RequestGetServiceAward, Cmd.SendMsg_GameBox, Cmd.RequestSupport,
+                Cmd.RequestGetCarnivalFinish, Cmd.RequestServiceJoinAward, Cmd.RequestGetReturnAward, Cmd.RequestGetReturnActive,
+                Cmd.SendMsg_PatrolExchange, Cmd.RequestBuyReturnShop, Cmd.RequestFirstPayPackage, Cmd.RequestExchange,
+                Cmd.RequestLimitTimeLogin, Cmd.SendDiamondRebates, Cmd.RequestGrowthFundInfo, Cmd.RequestWeeklySpecialInfo, Cmd.SendLimitExchangeInfo,
+                Cmd.PvpShopToServer_1013, Cmd.ReqmyRecruitStandards, Cmd.RequestBuyLimitTimeGift,
+                Cmd.RequestGhostCopySweep, Cmd.SendMsg_DuelSupport, Cmd.RequestStrongTest_NodeAwardReceive, Cmd.RequestStrongTest_HideCopyReceive,
+            ],
+            "a claim or purchase of a row its window shows, whose goods no declaration names: shown only as the one request lost"),
+    ];
+
+    /// <summary>
+    /// A request whose handler grants goods, lost to one cut beside another, is told only by a mark of its own: a record that
+    /// only it moves, goods it names (by its parameters or the row of its table), or what it pays. One with none of these is
+    /// told as unknown and shows nothing, so each such request is named with its reason.
+    /// </summary>
+    [Fact]
+    public void EveryRequestThatGrantsGoodsHasAMarkToBeToldBesideOthers()
+    {
+        static bool Told(SendsAttribute mark) =>
+            mark.Record is not (LossRecord.NoneOfItsOwn or LossRecord.Unsaid)
+            || mark.Gives switch
+            {
+                LossGoods.ByItsRow or LossGoods.ByItsRowTimesCount => NetManager.RowGives.ContainsKey(mark.Command),
+                LossGoods.ByItsRowAndSide => NetManager.RowSideGives.ContainsKey(mark.Command),
+                var goods => goods != LossGoods.Open,
+            }
+            || (mark.Spends && (mark.Pays is not null || NetManager.RowPays.ContainsKey(mark.Command)));
+        var unmarked = SpendingHandlers.Givers.Select(handler => handler.Command).Distinct()
+            .Where(command => Zoru.Testing.RequestDeclarations.Marks[command].Any(Zoru.Testing.RequestDeclarations.SaysItChanges))
+            .Where(command => !Zoru.Testing.RequestDeclarations.Marks[command].Any(Told)).ToHashSet();
+        var named = Untold.SelectMany(reason => reason.Commands).ToList();
+        var names = typeof(Cmd).GetFields(BindingFlags.Public | BindingFlags.Static).Where(field => field.IsLiteral && field.FieldType == typeof(short))
+            .ToLookup(field => (short)field.GetRawConstantValue()!, field => field.Name);
+        string Named(IEnumerable<short> commands) => string.Join(", ", commands.Order().Select(command => $"{string.Join("/", names[command])} ({command})"));
+        Assert.True(unmarked.SetEquals(named) && named.Count == unmarked.Count,
+            $"Granting goods with no mark of their own: {Named(unmarked.Except(named))}; named and marked or granting nothing: {Named(named.Except(unmarked))}");
+    }
+
     /// <summary>A day's try spent through the day's counts themselves is taken by hand; a count set anew or only read is not.</summary>
     [Theory]
     [InlineData(nameof(DayCountForms.RaisedByOne), true)]

@@ -55,7 +55,7 @@ public partial class NetManager
     private static void TellFundWindow(string window, Events id, GrowthFundInfo reply)
     {
         TellPanel(id, window, reply);
-        if (reply.isCharge == FundJustBought)
+        if (reply.isCharge == FundJustBought && !OrderFates.FateSaidByTheGuard(Features.Activities.GrowthFundTexts.Charge(CharMagr.MyData?.fundstage ?? 0)))
         {
             TellPanel(Events.DoPaySuccess, window, reply);
         }

@@ -21,7 +21,7 @@ public partial class NetManager
     [Sends(Cmd.RequestGetReturnActive, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestGetReturnActive(int iActiveVal) => SendPacket(Cmd.RequestGetReturnActive, iActiveVal);
 
-    [Sends(Cmd.RequestGetReturnLogin, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGetReturnLogin, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetReturnLogin(string iDay) => SendPacket(Cmd.RequestGetReturnLogin, iDay);
 
     [Sends(Cmd.RequestReturnShop, Reads = true)]

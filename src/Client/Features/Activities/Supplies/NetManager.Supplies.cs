@@ -62,7 +62,7 @@ public partial class NetManager
     [Sends(Cmd.SendEnergey, Reads = true)]
     public void SendEnergey() => SendPacket(Cmd.SendEnergey);
 
-    [Sends(Cmd.SendEnergeyGet, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendEnergeyGet, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendEnergeyGet(string getId) => SendPacket(Cmd.SendEnergeyGet, getId);
 
     /// <summary>

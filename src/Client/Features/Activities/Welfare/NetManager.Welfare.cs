@@ -8,7 +8,7 @@ public partial class NetManager
     [Sends(Cmd.RequestMonthCard, Reads = true)]
     public void RequestMonthCard() => SendPacket(Cmd.RequestMonthCard);
 
-    [Sends(Cmd.RequestGetMonthCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGetMonthCard, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetMonthCard(string monthid) => SendPacket(Cmd.RequestGetMonthCard, monthid);
 
     /// <summary>A month card is bought at the payment counter.</summary>
@@ -17,7 +17,7 @@ public partial class NetManager
     [Sends(Cmd.SendNodeRewardInfo, Reads = true)]
     public void SendNodeRewardInfo(string info) => SendPacket(Cmd.SendNodeRewardInfo, info);
 
-    [Sends(Cmd.SendNodeRewardAwardInfo, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendNodeRewardAwardInfo, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide)]
     public void SendNodeRewardAwardInfo(string itemID, int free) => SendPacket(Cmd.SendNodeRewardAwardInfo, itemID, free);
 
     [Sends(Cmd.SendLimitExchangeInfo, Paid = true, Record = LossRecord.NoneOfItsOwn)]

@@ -167,6 +167,24 @@ public static class WelfareTexts
 
     public static string ExchangeId(limitExchangeInfo? exchange) => $"{exchange?.timeId ?? 0}";
 
+    /// <summary>The stamina a meal gives, by its id; null for a meal the settings lack.</summary>
+    public static IEnumerable<Award>? MealGives(string id) =>
+        Entries("welfaremeal").Find(meal => meal[0] == id) is { } meal && Int(meal, 3) > 0 ? [new Award(Net.RoleAtSend.StaminaCode, Int(meal, 3))] : null;
+
+    /// <summary>The diamonds a month card gives each day, by its id; null for a card the settings lack.</summary>
+    public static IEnumerable<Award>? CardGives(string id) =>
+        Entries("welfaremonthcard").Find(card => card[0] == id) is { } card && Int(card, 3) > 0 ? [new Award(Net.RoleAtSend.DiamondCode, Int(card, 3))] : null;
+
+    /// <summary>
+    /// What a step of the level road gives, by its id and side: its free goods ("1") or its paid ones ("0"); null for a step
+    /// the settings lack, or the road's purchase ("2").
+    /// </summary>
+    public static IEnumerable<Award>? StepGives(string id, string side) =>
+        Entries("welfarenode").Find(step => step[0] == id) is { } step && side switch { "1" => 2, "0" => 4, _ => -1 } is var at && at > 0
+            && Int(step, at + 1) > 0
+            ? [new Award(Field(step, at), Int(step, at + 1))]
+            : null;
+
     private static List<string[]> Entries(string key) =>
         [.. UI_CommonFun.Get().GetClacDataByKey(key).Split('|', StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(':'))];
 

@@ -9,7 +9,7 @@ public partial class NetManager
     [Sends(Cmd.RequestBefall, Reads = true)]
     public void RequestBefall() => SendPacket(Cmd.RequestBefall);
 
-    [Sends(Cmd.RequestBefallFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBefallFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn, EntersAFight = true)]
     public void RequestBefallFight(int copyId, int iDouble) => SendPacket(Cmd.RequestBefallFight, copyId, iDouble);
 
     [Sends(Cmd.RequestBefallSweep, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]

@@ -49,7 +49,7 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_DisCoverRaward, ID);
     }
 
-    [Sends(Cmd.SendMsg_reqfindaward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_reqfindaward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_reqfindaward(int num) => SendAsPlayer(Cmd.SendMsg_reqfindaward, num);
 
     [Sends(Cmd.SendMsg_GameBox, Paid = true, Record = LossRecord.NoneOfItsOwn)]

@@ -88,7 +88,7 @@ public class GuideTools : Component
 
     /// <summary>
     /// Sets the level on this client alone, filling the record as a reply that raises the level would: the stamina the levels
-    /// give, the new level's cap and team size. The level-up window reads its old column from what these replaced.
+    /// give, the new level's cap and team size. The level-up window reads its old column from the role before the level.
     /// </summary>
     public void OnSetLevel()
     {

@@ -24,6 +24,7 @@ public class GuideHalfRole : Component
         }
 
         var node = mRoleImage.Node;
+        node.SetActive(true);
         laidOut ??= (node.LocalPosition, node.LocalScale);
         PanelTextureMagr.Get().LoadTexture(mRoleImage, assetPath, GuideView.PanelName);
         var name = mRoleImage.Texture.OrNull()?.Name ?? assetPath;

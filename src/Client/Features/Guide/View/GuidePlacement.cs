@@ -50,37 +50,14 @@ public static class GuidePlacement
     /// </summary>
     public static List<(Box Box, float Weight, bool Text)> Shown(Node guide, Box screen, Node? target)
     {
-        var shown = new List<(Box, float, bool)>();
-        var limit = screen.Width * screen.Height * BackdropShare;
-        var near = target is null ? null : SectionOf(target);
-        var amounts = Scenes.FindAll<IAmountBar>().SelectMany(bar => bar.Amounts).ToHashSet();
-        void Add(Component part)
+        var shown = Widgets(guide, screen, target, printed: false);
+
+        // A window's outline bounds what it shows: a line or the speaker stands over the window or off it, not across its
+        // corners or its edges. A line that touches an edge is cut by it, as a label the box covers in part is.
+        foreach (var frame in Outlined(guide, screen))
         {
-            if (!part.IsRunning || IsUnder(part.Node, guide) || !IsOpaque(part.Node))
-            {
-                return;
-            }
-
-            var box = WorldBox(PlateOf(part) ?? part.Node);
-            if (!box.IsEmpty && box.Width * box.Height is > 0 and var area && area < limit && box.Overlaps(screen))
-            {
-                var weight = LessonSubject.InSubject(part.Node) || (part is Widget widget && (PageTitles.InTitle(widget) || (widget is Label label && amounts.Contains(label)) || PriceTag.InPrice(widget.Node))) ? TitleWeight
-                    : near is not null && IsUnder(part.Node, near) ? NearWeight : 1;
-                shown.Add((box, weight, part is Label));
-            }
-        }
-
-        Scenes.FindAll<Label>().FindAll(label => label.Text.Length > 0).ForEach(Add);
-        Scenes.FindAll<Button>().ForEach(Add);
-        Scenes.FindAll<ProgressBar>().ForEach(Add);
-
-        // A window's corners bound what it shows: a line stands over the window or off it, not across one of them.
-        foreach (var window in Scenes.FindAll<PopIn>())
-        {
-            if (window.IsRunning && !IsUnder(window.Node, guide) && window.Node.Find("Frame") is { IsActiveInHierarchy: true } frame && IsOpaque(frame))
-            {
-                shown.AddRange(CornersOf(frame).Where(corner => corner.Overlaps(screen)).Select(corner => (corner, 1f, false)));
-            }
+            shown.AddRange(CornersOf(frame).Where(corner => corner.Overlaps(screen)).Select(corner => (corner, 1f, false)));
+            shown.AddRange(EdgesOf(frame).Where(edge => edge.Overlaps(screen)).Select(edge => (edge, 1f, true)));
         }
 
         // The fighters' health bars are quads of a mesh, not widgets.
@@ -94,8 +71,122 @@ public static class GuidePlacement
         return shown;
     }
 
+    /// <summary>
+    /// What the windows show round the control that the hand points at, the control's own parts left out, as
+    /// <see cref="Shown"/> weighs it: a label by its printed words, which the hand, small beside the label's room, may keep off.
+    /// </summary>
+    public static List<(Box Box, float Weight, bool Text)> BesideTheHand(Node guide, Box screen, Node target) =>
+        Widgets(guide, screen, target, printed: true).Where(shown => !shown.Box.Overlaps(WorldBox(target)) || Area(shown.Box.Intersect(WorldBox(target))) < Area(shown.Box) / 2).ToList();
+
+    /// <summary>The windows' labels, buttons and bars, by their weight: a label at its whole room, or at its printed words.</summary>
+    private static List<(Box Box, float Weight, bool Text)> Widgets(Node guide, Box screen, Node? target, bool printed)
+    {
+        var shown = new List<(Box, float, bool)>();
+        var limit = screen.Width * screen.Height * BackdropShare;
+        var near = target is null ? null : SectionOf(target);
+        var amounts = Scenes.FindAll<IAmountBar>().SelectMany(bar => bar.Amounts).ToHashSet();
+        void Add(Component part)
+        {
+            if (!part.IsRunning || IsUnder(part.Node, guide) || !IsOpaque(part.Node) || (printed && target is not null && IsUnder(part.Node, target)))
+            {
+                return;
+            }
+
+            var box = PlateOf(part) is { } plate ? WorldBox(plate) : printed && part is Label words ? WorldOf(words.Node, words.PrintedBox) : WorldBox(part.Node);
+            if (!box.IsEmpty && box.Width * box.Height is > 0 and var area && area < limit && box.Overlaps(screen))
+            {
+                var weight = LessonSubject.InSubject(part.Node) || (part is Widget widget && (PageTitles.InTitle(widget) || (widget is Label label && amounts.Contains(label)) || PriceTag.InPrice(widget.Node))) ? TitleWeight
+                    : near is not null && IsUnder(part.Node, near) ? NearWeight : 1;
+                shown.Add((box, weight, part is Label));
+            }
+        }
+
+        Scenes.FindAll<Label>().FindAll(label => label.Text.Length > 0).ForEach(Add);
+        Scenes.FindAll<Button>().ForEach(Add);
+        Scenes.FindAll<ProgressBar>().ForEach(Add);
+        return shown;
+    }
+
+    /// <summary>
+    /// Of the hand's leans (the boxes it takes, the first its layout's), the one wholly on the window that hides least of
+    /// <paramref name="beside"/>, a label it touches counting whole; it keeps <paramref name="here"/> unless another is clearly better.
+    /// </summary>
+    public static int Lean(IReadOnlyList<Box> leans, int here, List<(Box Box, float Weight, bool Text)> beside, Box screen)
+    {
+        float Cost(Box at) => at.Min.X < screen.Min.X || at.Min.Y < screen.Min.Y || at.Max.X > screen.Max.X || at.Max.Y > screen.Max.Y
+            ? float.PositiveInfinity
+            : beside.Sum(other => other.Weight * (Share(at, other.Box) is var share && other.Text && share > Sliver ? 1 : share));
+        var costs = leans.Select(Cost).ToList();
+        var best = costs.IndexOf(costs.Min());
+        return float.IsPositiveInfinity(costs[here]) || costs[best] < costs[here] * Better ? best : here;
+    }
+
     /// <summary>How far a window's corner reaches along either edge, in the window's units: its ornament.</summary>
     private const float WindowCorner = 40;
+
+    /// <summary>How far either side of a window's or panel's edge its border reaches, in its own units.</summary>
+    private const float EdgeReach = 8;
+
+    /// <summary>Sprite names of the frames whose outline bounds a part of a page: the page's boards.</summary>
+    private static readonly HashSet<string> Boards = ["frame_panel", "frame_window"];
+
+    /// <summary>
+    /// The frames whose outline bounds what they show: each window's frame and each board of a page as large as a quarter of
+    /// the window across and down (a cell's frame is no part of the page's outline).
+    /// </summary>
+    private static IEnumerable<Node> Outlined(Node guide, Box screen)
+    {
+        var frames = new HashSet<Node>();
+        foreach (var window in Scenes.FindAll<PopIn>())
+        {
+            if (window.IsRunning && !IsUnder(window.Node, guide) && window.Node.Find("Frame") is { IsActiveInHierarchy: true } frame && IsOpaque(frame))
+            {
+                frames.Add(frame);
+            }
+        }
+
+        foreach (var board in Scenes.FindAll<Sprite>())
+        {
+            if (board.IsRunning && Boards.Contains(board.SpriteName) && !IsUnder(board.Node, guide) && IsOpaque(board.Node)
+                && WorldBox(board.Node) is { IsEmpty: false } box && box.Width >= screen.Width / 4 && box.Height >= screen.Height / 4)
+            {
+                frames.Add(board.Node);
+            }
+        }
+
+        return frames;
+    }
+
+    /// <summary>A frame's four edges between its corners, each a strip across its border, in world space.</summary>
+    private static IEnumerable<Box> EdgesOf(Node frame)
+    {
+        var rect = UIGeometry.RectOf(frame);
+        var (min, max, reach) = (rect.Min, rect.Max, new Vector2(EdgeReach));
+        foreach (var (from, to) in new[]
+        {
+            (new Vector2(min.X + WindowCorner, min.Y), new Vector2(max.X - WindowCorner, min.Y)),
+            (new Vector2(min.X + WindowCorner, max.Y), new Vector2(max.X - WindowCorner, max.Y)),
+            (new Vector2(min.X, min.Y + WindowCorner), new Vector2(min.X, max.Y - WindowCorner)),
+            (new Vector2(max.X, min.Y + WindowCorner), new Vector2(max.X, max.Y - WindowCorner)),
+        })
+        {
+            if (to.X >= from.X && to.Y >= from.Y)
+            {
+                yield return WorldOf(frame, new Box(from - reach, to + reach));
+            }
+        }
+    }
+
+    private static Box WorldOf(Node node, Box local)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in UIGeometry.WorldCorners(node, local))
+        {
+            (min, max) = (Vector2.Min(min, new Vector2(corner.X, corner.Y)), Vector2.Max(max, new Vector2(corner.X, corner.Y)));
+        }
+
+        return new Box(min, max);
+    }
 
     /// <summary>A window frame's four corners, in world space.</summary>
     private static IEnumerable<Box> CornersOf(Node frame)

@@ -33,10 +33,11 @@ public class GuideView : Component
     private static readonly float[] SpeakerShrink = [0.5f, 0.3f];
 
     /// <summary>
-    /// The smaller sizes the text box stands at under the top bar where no place of its own size leaves the window clear:
-    /// a line that wraps once more than usual is too tall for the room between a top bar and the window's titles.
+    /// The smaller sizes the text box stands at under the top bar or at the foot where no place of its own size leaves the
+    /// window clear: a line that wraps once more than usual is too tall for the room between a top bar and the window's
+    /// titles, and a window that fills the screen but for a strip under its frame leaves the line only that strip.
     /// </summary>
-    private static readonly float[] TextBoxShrink = [0.9f, 0.8f, 0.7f];
+    private static readonly float[] TextBoxShrink = [0.9f, 0.8f, 0.7f, 0.6f, 0.55f];
 
     /// <summary>How much of the screen's top the windows' top bars take: the text box's highest row stands under it.</summary>
     private const float TopBarHeight = 60;
@@ -86,6 +87,20 @@ public class GuideView : Component
     private float _placedAt = float.MinValue;
     private Vector2? _placedFor;
     private Vector2 _placedOn;
+
+    /// <summary>
+    /// The ways the tapping hand may lean from the control it points at: below and to the right as laid out, mirrored
+    /// across, up or both, or lying on its side level with the control, to its left or its right, where a control at a
+    /// page's top edge leaves it no room above and a name below.
+    /// </summary>
+    private static readonly (float Turn, Flip Flip, bool Level)[] Leans =
+        [(0, Flip.None, false), (0, Flip.Horizontal, false), (0, Flip.Vertical, false), (0, Flip.Both, false), (-90, Flip.None, true), (-90, Flip.Vertical, true)];
+
+    /// <summary>How much of its picture the hand's glove fills across and down, round the picture's middle: its shadow the rest.</summary>
+    private const float GloveShare = 0.6f;
+
+    private int _lean;
+    private (Vector3 Hand, Vector3 From, Vector3 To)? _handLaidOut;
 
     /// <summary>Where the lesson's last drag put its hero: the lines after it speak of that card, so they keep off it.</summary>
     private Node? _dropped;
@@ -473,6 +488,79 @@ public class GuideView : Component
     }
 
     /// <summary>
+    /// A speaker that its best place leaves at its own size over a page's title, a price, a balance or what the lesson
+    /// speaks of, no smaller place being clear, stands aside: its line speaks alone, and a tap anywhere still goes on.
+    /// </summary>
+    private static void StandAsideWhereItHides(Node picture, float size, List<(Box Box, float Weight, bool Text)> under)
+    {
+        var at = GuidePlacement.WorldBox(picture);
+        picture.SetActive(picture.LocalScale.X < size || !under.Any(item => item.Weight >= GuidePlacement.TitleWeight && item.Box.Overlaps(at)));
+    }
+
+    /// <summary>
+    /// The tapping hand leans from a control the way that leaves what stands round it in sight, wholly on the window: a
+    /// control at the top of a page points up at nothing, and one over a name is pointed at from beside the name.
+    /// </summary>
+    private void LeanTheHand(Box screen)
+    {
+        if (mPointerTweener.Node.Find("Hand")?.Get<Sprite>() is not { } hand)
+        {
+            return;
+        }
+
+        var laidOut = _handLaidOut ??= (hand.Node.LocalPosition, mPointerTweener.From, mPointerTweener.To);
+        var lean = _lean;
+        if (mPointerTweener.Node.IsActiveInHierarchy && mMask.mTexture.HasHole
+            && mMask.mGuideTarget is { mTargetType: GuideTargetType.UI, mCacheTrans: { IsActiveInHierarchy: true } target } && target.GetInParent<UIRoot>() is not null)
+        {
+            // The hand's box over the whole of its tap, at each lean.
+            var rect = UIGeometry.RectOf(hand.Node);
+            var leans = Leans.Select(way =>
+            {
+                var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+                foreach (var tap in new[] { laidOut.From, laidOut.To })
+                {
+                    foreach (var corner in new[] { rect.Min, rect.Max, new Vector2(rect.Min.X, rect.Max.Y), new Vector2(rect.Max.X, rect.Min.Y) })
+                    {
+                        var at = mPointer.Node.TransformPoint(new Vector3(Leaned(way, new Vector2(laidOut.Hand.X + tap.X, laidOut.Hand.Y + tap.Y)) + Turned(way, corner * GloveShare), 0));
+                        (min, max) = (Vector2.Min(min, new(at.X, at.Y)), Vector2.Max(max, new(at.X, at.Y)));
+                    }
+                }
+
+                return new Box(min, max);
+            }).ToList();
+            lean = GuidePlacement.Lean(leans, _lean, GuidePlacement.BesideTheHand(Node, screen, target), screen);
+        }
+        else if (!mPointerTweener.Node.IsActiveInHierarchy || !mMask.mTexture.HasHole)
+        {
+            lean = 0;
+        }
+
+        if (lean == _lean && hand.Flip == Leans[lean].Flip)
+        {
+            return;
+        }
+
+        _lean = lean;
+        var way = Leans[lean];
+        Vector3 Lean(Vector3 point) => new(Leaned(way, new Vector2(point.X, point.Y)), point.Z);
+        (hand.Node.LocalPosition, hand.Node.LocalRotation, hand.Flip) = (Lean(laidOut.Hand), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, way.Turn * MathF.PI / 180), way.Flip);
+        (mPointerTweener.From, mPointerTweener.To) = (Lean(laidOut.From), Lean(laidOut.To));
+        mPointerTweener.Sample(mPointerTweener.Factor, false);
+    }
+
+    /// <summary>A place of the hand as laid out, where it stands at a lean: mirrored as the hand is, turned, and level with the control on its side.</summary>
+    private static Vector2 Leaned((float Turn, Flip Flip, bool Level) way, Vector2 point) =>
+        Turned(way, point) is var turned && way.Level ? turned with { Y = 0 } : turned;
+
+    private static Vector2 Turned((float Turn, Flip Flip, bool Level) way, Vector2 point)
+    {
+        var mirrored = point * new Vector2(way.Flip.HasFlag(Flip.Horizontal) ? -1 : 1, way.Flip.HasFlag(Flip.Vertical) ? -1 : 1);
+        var (cos, sin) = (MathF.Cos(way.Turn * MathF.PI / 180), MathF.Sin(way.Turn * MathF.PI / 180));
+        return new Vector2((cos * mirrored.X) - (sin * mirrored.Y), (sin * mirrored.X) + (cos * mirrored.Y));
+    }
+
+    /// <summary>
     /// The speaker and the text box each take, of their few places, the one that leaves the hole open and hides least of
     /// what the windows show: what the step explains stays in sight, whatever window and step it is. A pointing step's
     /// box weighs it as any other does, so that it stands clear of the control and of what lies around it; with nothing
@@ -485,7 +573,7 @@ public class GuideView : Component
         // A hole that opens or moves, and a window resized, which moves every place, are met at once; the rest of the
         // screen is looked at now and then.
         var opening = mMask.Node.IsActiveInHierarchy && mMask.mTexture.HasHole ? mMask.mTexture.HoleCenter : (Vector2?)null;
-        if ((!speaking && !telling) || Node.GetInParent<UIRoot>() is not { } root
+        if (Node.GetInParent<UIRoot>() is not { } root
             || (opening == _placedFor && root.Size == _placedOn && Clock.UnscaledTime - _placedAt < PlaceEverySeconds))
         {
             return;
@@ -494,11 +582,20 @@ public class GuideView : Component
         (_placedFor, _placedOn, _placedAt) = (opening, root.Size, Clock.UnscaledTime);
         var (low, high) = (root.Node.TransformPoint(new Vector3(-root.Size / 2, 0)), root.Node.TransformPoint(new Vector3(root.Size / 2, 0)));
         var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
-        var shown = GuidePlacement.Shown(Node, screen, mMask.Node.IsActiveInHierarchy ? mMask.mTarget.OrNull() : null);
+        LeanTheHand(screen);
+        if (!speaking && !telling)
+        {
+            return;
+        }
+
+        // A picture card dims the whole window: its line speaks of the card, not of the page under the dim, which may still be
+        // moving (a chapter's map sliding on) and would move the line once it settled. It keeps its place by the card alone.
+        var carded = mGuideImage.Node.IsActiveInHierarchy;
+        var shown = carded ? [] : GuidePlacement.Shown(Node, screen, mMask.Node.IsActiveInHierarchy ? mMask.mTarget.OrNull() : null);
 
         // A hero or weapon drawn into a window's picture is what that window shows: the box and the speaker keep off it as
         // off a title, and the box never lies across its body, though it may reach over its head or feet where nothing else fits.
-        var pictured = GuidePlacement.Pictured(Node, screen);
+        var pictured = carded ? [] : GuidePlacement.Pictured(Node, screen);
         shown.AddRange(pictured.Select(figure => (figure, GuidePlacement.TitleWeight, false)));
         var keepClear = new List<Box>();
         if (mMask.Node.IsActiveInHierarchy && mMask.mTexture.HasHole && mContent.Node.Parent is { } parent)
@@ -586,11 +683,13 @@ public class GuideView : Component
                 // The text box is drawn over the speaker: the two are placed together, so that the box's place, kept off
                 // what it must not cut, leaves the speaker one clear of the heroes and of the box.
                 GuidePlacement.PlaceTogether(box, (picture, spots, under, keepClear, images));
+                StandAsideWhereItHides(picture, size, under);
                 FitTextToBox();
                 return;
             }
 
             GuidePlacement.Place(picture, spots, under, keepClear, images);
+            StandAsideWhereItHides(picture, size, under);
         }
 
         if (textBox is { } alone)

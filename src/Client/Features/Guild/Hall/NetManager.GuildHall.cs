@@ -15,7 +15,7 @@ public partial class NetManager
     public void SendMsg_PubPay(int num) => SendAsPlayer(Cmd.SendMsg_PubPay, num);
 
     /// <summary>The box's number, from 1.</summary>
-    [Sends(Cmd.SendMsg_PubPayBox, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_PubPayBox, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_PubPayBox(int num) => SendAsPlayer(Cmd.SendMsg_PubPayBox, num);
 
     [Sends(Cmd.SendMsg_PubAward, Reads = true)]
@@ -31,7 +31,7 @@ public partial class NetManager
     public void SendMsg_GuildCopyBuyCount() => SendAsPlayer(Cmd.SendMsg_GuildCopyBuyCount);
 
     /// <summary>The box's index, from 0.</summary>
-    [Sends(Cmd.SendMsg_GuildCopyGetBox, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_GuildCopyGetBox, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_GuildCopyGetBox(int index) => SendAsPlayer(Cmd.SendMsg_GuildCopyGetBox, index);
 
     [Sends(Cmd.SendMsg_PubXulianList, Reads = true)]

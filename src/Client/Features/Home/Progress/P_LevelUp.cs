@@ -61,13 +61,14 @@ public class P_LevelUp : PanelBase
             return;
         }
 
-        var given = StaminaGiven(GameTableMagr.Find<GameTable_PlayerUp>(), me.m_OldLevel, me.charLevel);
-        (oldLevel, newLevel) = (me.m_OldLevel, me.charLevel);
-        m_LabLvUp_OldLV.Text = ZKLangurage.Format("IDS_NumLevel", me.m_OldLevel);
+        var was = me.LevelUpFrom;
+        var given = StaminaGiven(GameTableMagr.Find<GameTable_PlayerUp>(), was.Level, me.charLevel);
+        (oldLevel, newLevel) = (was.Level, me.charLevel);
+        m_LabLvUp_OldLV.Text = ZKLangurage.Format("IDS_NumLevel", was.Level);
         m_LabLvUp_OldPower.Text = $"{me.curPower - given}";
-        m_LabLvUp_OldMaxPower.Text = $"{me.m_OldMaxPower}";
-        m_LabLvUp_OldMaxLV.Text = $"{me.m_OldLevel}";
-        m_LabLvUp_OldMaxNum.Text = $"{me.m_OldFightNum}";
+        m_LabLvUp_OldMaxPower.Text = $"{was.MaxPower}";
+        m_LabLvUp_OldMaxLV.Text = $"{was.Level}";
+        m_LabLvUp_OldMaxNum.Text = $"{was.Fighters}";
         m_LabLvUp_NewLV.Text = ZKLangurage.Format("IDS_NumLevel", me.charLevel);
         m_LabLvUp_NewPower.Text = $"{me.curPower}";
         m_LabLvUp_NewMaxPower.Text = $"{me.maxPower}";
@@ -82,6 +83,7 @@ public class P_LevelUp : PanelBase
         }
 
         me._isLevelUp = false;
+        ZKNetCmdAgent.Inst.LevelUpShown(me.charLevel);
     }
 
     public void OnClickBtn_HideLvUp()

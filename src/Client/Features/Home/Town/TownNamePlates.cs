@@ -37,19 +37,34 @@ public sealed class TownNamePlates : Component
     /// </summary>
     public const string OffersPath = "Offers/LimitTime/Column";
 
-    public const float LeastOffersScale = 0.5f;
+    public const float LeastOffersScale = 0.4f;
 
     // The hour's activities, whose row stands left of the offers' line, and the corner rows' toggle above it.
     private static readonly string[] KeptClearOfOffers = ["Activities/Group/Grid", "TopMenu"];
 
     // The most lines the offers take.
-    private const int OfferLines = 2;
+    private const int OfferLines = 3;
 
     // Where the layout puts the offers' line at its own size, the end of its lower line that stays put as it draws smaller,
     // and the number of offers, the window and what they keep clear of (in whole pixels) they were last arranged for.
     private Vector2? _offersHome;
     private Vector2 _offersEnd;
     private (int Count, Vector2 Window, int Clear) _offersLaidFor;
+
+    // The layout's cell of an offer, the offers in a line and the count the grid was last arranged for.
+    private Vector2? _offersCell;
+    private int _offersPerLine = 1;
+    private int _offersLaidCount = -1;
+
+    // Between the words of two offers side by side, in the words' own size.
+    private const float WordsApart = 12;
+
+    // The words under the shown offers, where the layout puts each and the widest each was since the line was last laid.
+    private readonly List<Words> _offerWords = [];
+    private readonly Dictionary<Node, Vector3> _wordsHome = [];
+    private readonly Dictionary<Node, float> _wordsWidest = [];
+
+    private readonly record struct Words(int Offer, Node Part, float Font, Vector2 Size, Vector3 Home);
 
     // The offers' grid, which tells when the offers arrange themselves anew, and whether they are being fitted now.
     private Grid? _offersGrid;
@@ -319,12 +334,14 @@ public sealed class TownNamePlates : Component
     private void FitOffers()
     {
         if (Node.Parent is not { } home || home.Find(OffersPath) is not { IsActiveInHierarchy: true } column || column.Parent is not { } slide
-            || slide.Get<PmainLimitTimeFunc>() is not { } offers || slide.Parent is not { } root || Node.Get<Widget>() is not { } own)
+            || slide.Get<PmainLimitTimeFunc>() is not { } offers || slide.Parent is not { } root || Node.Get<Widget>() is not { } own
+            || column.Get<Grid>() is not { } grid)
         {
             return;
         }
 
         _offersHome ??= new Vector2(column.LocalPosition.X, column.LocalPosition.Y);
+        _offersCell ??= new Vector2(grid.CellWidth, grid.CellHeight);
         _boxes.Clear();
         foreach (var plate in plates)
         {
@@ -351,12 +368,11 @@ public sealed class TownNamePlates : Component
             }
         }
 
-        // More offers than one line holds at a readable size take a second line, where that lets them stand larger.
+        // More offers than one line holds at a readable size take more lines, where that lets them stand larger.
         var count = column.Children.Count(offer => offer.IsActive);
-        var grid = column.Get<Grid>();
         // An offer shown or gone arranges the grid at once, in its old lines and size until the next frame fitted them: the
         // grid is fitted as it arranges, so that a button never stands a frame where a press would miss it.
-        if (grid is not null && grid != _offersGrid)
+        if (grid != _offersGrid)
         {
             (_offersGrid, grid.Repositioned) = (grid, MakeRoomForPlates);
         }
@@ -369,65 +385,204 @@ public sealed class TownNamePlates : Component
             clear.Add(((int)MathF.Round(box.Min.X), (int)MathF.Round(box.Min.Y), (int)MathF.Round(box.Max.X), (int)MathF.Round(box.Max.Y)));
         }
 
-        if (grid is not null && (count, own.LocalRect.Size, clear.ToHashCode()) is var laidFor && laidFor != _offersLaidFor)
+        var pixelsPerUnit = Node.GetInParent<UIRoot>()?.PixelsPerUnit ?? 1;
+        var laidFor = (count, own.LocalRect.Size, clear.ToHashCode());
+        FindWords(column, laidFor.Size != _offersLaidFor.Window || count != _offersLaidFor.Count);
+        if (laidFor != _offersLaidFor)
         {
             _offersLaidFor = laidFor;
-            var (best, bestLines) = (0f, 1);
-            for (var lines = 1; lines <= OfferLines; lines++)
+            // Lines of any length that takes no more than their most: a longer line above a shorter, whose end stays under
+            // theirs, so that a line that runs past the hour's activities can stand above them.
+            grid.ShortLastLineAtEnd = true;
+            var best = (Scale: 0f, Met: int.MaxValue);
+            for (var perLine = count; perLine >= 1 && (count + perLine - 1) / perLine <= OfferLines; perLine--)
             {
-                grid.MaxPerLine = (count + lines - 1) / Math.Max(1, lines);
-                grid.Reposition();
-                if (Fit(column, slide.Parent!, offers) is var fit && fit > best + 0.001f)
+                var fit = Fit(column, root, offers, grid, count, perLine, pixelsPerUnit);
+                if (Better(fit, best))
                 {
-                    (best, bestLines) = (fit, lines);
+                    (best, _offersPerLine) = (fit, perLine);
                 }
             }
+        }
 
-            grid.MaxPerLine = (count + bestLines - 1) / Math.Max(1, bestLines);
+        var scale = Fit(column, root, offers, grid, count, _offersPerLine, pixelsPerUnit).Scale;
+        var cell = CellAt(scale, pixelsPerUnit);
+        if ((grid.MaxPerLine, grid.CellWidth, grid.CellHeight) != (_offersPerLine, cell.X, cell.Y) || _offersLaidCount != count)
+        {
+            (grid.MaxPerLine, grid.CellWidth, grid.CellHeight, _offersLaidCount) = (_offersPerLine, cell.X, cell.Y, count);
             grid.Reposition();
         }
 
-        var scale = Fit(column, root, offers);
-        var at = new Vector3(_offersHome.Value + (_offersEnd * (1 - scale)), column.LocalPosition.Z);
-        if (column.LocalScale.X != scale || column.LocalPosition != at)
+        foreach (var words in _offerWords)
         {
-            (column.LocalScale, column.LocalPosition) = (new Vector3(scale, scale, 1), at);
-        }
-    }
-
-    // The largest size, in steps, at which the offers as they are arranged now leave clear what they keep off.
-    private float Fit(Node column, Node root, PmainLimitTimeFunc offers)
-    {
-        _cards.Clear();
-        var line = Box.Empty;
-        foreach (var offer in column.Children)
-        {
-            if (offer.IsActive && UIGeometry.Measure(offer, column) is { IsEmpty: false } own)
+            var grown = Growth(words, scale, pixelsPerUnit);
+            var at = WordsAt(words, grown);
+            if (words.Part.LocalScale.X != grown || words.Part.LocalPosition != at)
             {
-                _cards.Add(own);
-                line = line.IsEmpty ? own : new Box(Vector2.Min(line.Min, own.Min), Vector2.Max(line.Max, own.Max));
+                (words.Part.LocalScale, words.Part.LocalPosition) = (new Vector3(grown, grown, 1), at);
             }
         }
 
-        var end = _offersEnd = new Vector2(line.Max.X, line.Min.Y);
+        var position = new Vector3(_offersHome.Value + _offersEnd - (End(grid, count, scale, pixelsPerUnit) * scale), column.LocalPosition.Z);
+        if (column.LocalScale.X != scale || column.LocalPosition != position)
+        {
+            (column.LocalScale, column.LocalPosition) = (new Vector3(scale, scale, 1), position);
+        }
+    }
+
+    // A clear fit beats one that is not; of two clear, the larger; of two that are not, the one over fewer of what it keeps off.
+    private static bool Better((float Scale, int Met) fit, (float Scale, int Met) best) =>
+        fit.Met < best.Met || (fit.Met == best.Met && fit.Scale > best.Scale + 0.001f);
+
+    // The words under each shown offer (its countdown, a level, the trial's opening), as the layout sets them and as wide
+    // as they were at most since the offers or the window last changed, so that a countdown's new words never shake the line.
+    private void FindWords(Node column, bool afresh)
+    {
+        _offerWords.Clear();
+        var index = 0;
+        for (var o = 0; o < column.Children.Count; o++)
+        {
+            var offer = column.Children[o];
+            if (!offer.IsActive)
+            {
+                continue;
+            }
+
+            for (var p = 0; p < offer.Children.Count; p++)
+            {
+                var part = offer.Children[p];
+                if (part.IsActive && part.Get<Label>() is { TakesRoom: true } label)
+                {
+                    if (!_wordsHome.TryGetValue(part, out var home))
+                    {
+                        _wordsHome[part] = home = part.LocalPosition;
+                    }
+
+                    var size = label.PrintedSize;
+                    var widest = afresh || !_wordsWidest.TryGetValue(part, out var was) ? size.X : Math.Max(was, size.X);
+                    _wordsWidest[part] = widest;
+                    _offerWords.Add(new Words(index, part, label.PrintedFontSize, new Vector2(widest, size.Y), home));
+                }
+            }
+
+            index++;
+        }
+    }
+
+    // How much larger an offer's words are drawn than the layout sets them, at this size of the line: enough to be read.
+    private static float Growth(in Words words, float scale, float pixelsPerUnit) =>
+        words.Font > 0 ? Math.Max(1, LeastWordPixels / (words.Font * pixelsPerUnit * scale)) : 1;
+
+    // Grown words keep their top under the button, and grow downwards.
+    private static Vector3 WordsAt(in Words words, float grown) => words.Home + new Vector3(0, words.Size.Y / 2 * (1 - grown), 0);
+
+    // An offer's cell, wide enough for the widest of the grown words with room between them, and deep enough for the tallest.
+    private Vector2 CellAt(float scale, float pixelsPerUnit)
+    {
+        var cell = _offersCell ?? Vector2.Zero;
+        var (width, deeper) = (cell.X, 0f);
+        foreach (var words in _offerWords)
+        {
+            var grown = Growth(words, scale, pixelsPerUnit);
+            width = Math.Max(width, (words.Size.X + WordsApart) * grown);
+            deeper = Math.Max(deeper, words.Size.Y * (grown - 1));
+        }
+
+        return new Vector2(width, cell.Y + deeper);
+    }
+
+    // The offer's button and its grown words, around the button's middle.
+    private Box OfferBox(Node column, int index, float scale, float pixelsPerUnit)
+    {
+        var box = Box.Empty;
+        var offer = 0;
+        for (var c = 0; c < column.Children.Count; c++)
+        {
+            var child = column.Children[c];
+            if (child.IsActive && offer++ == index)
+            {
+                box = child.Get<Widget>()?.LocalRect ?? Box.Empty;
+                break;
+            }
+        }
+
+        foreach (var words in _offerWords)
+        {
+            if (words.Offer != index)
+            {
+                continue;
+            }
+
+            var grown = Growth(words, scale, pixelsPerUnit);
+            var at = WordsAt(words, grown);
+            var drawn = Box.Around(new Vector2(at.X, at.Y), words.Size * grown);
+            box = box.IsEmpty ? drawn : box.Union(drawn);
+        }
+
+        return box;
+    }
+
+    // The lower right corner of the offers as the grid lays them at this size, in the line's own space: it stays where the
+    // layout puts it.
+    private Vector2 End(Grid grid, int count, float scale, float pixelsPerUnit)
+    {
+        var (keep, cell) = ((grid.CellWidth, grid.CellHeight), CellAt(scale, pixelsPerUnit));
+        (grid.CellWidth, grid.CellHeight) = (cell.X, cell.Y);
+        var end = new Vector2(float.MinValue, float.MaxValue);
+        for (var i = 0; i < count; i++)
+        {
+            var box = OfferBox(grid.Node, i, scale, pixelsPerUnit).Offset(grid.PositionOf(i, count));
+            end = new Vector2(Math.Max(end.X, box.Max.X), Math.Min(end.Y, box.Min.Y));
+        }
+
+        (grid.CellWidth, grid.CellHeight) = keep;
+        return count > 0 ? end : Vector2.Zero;
+    }
+
+    // The largest size, in steps, at which the offers in lines of this length leave clear what they keep off; where none
+    // does, the least, with how many of those it meets there.
+    private (float Scale, int Met) Fit(Node column, Node root, PmainLimitTimeFunc offers, Grid grid, int count, int perLine, float pixelsPerUnit)
+    {
+        var keep = (grid.MaxPerLine, grid.CellWidth, grid.CellHeight);
+        grid.MaxPerLine = perLine;
+        // The end at the layout's own size, its words not grown, which the line keeps at any size.
+        _offersEnd = End(grid, count, 1, float.PositiveInfinity);
+
         var toPlates = UIGeometry.Between(root, Node);
         var slid = new Vector2(offers.POS_SHOW.X, offers.POS_SHOW.Y);
         var window = Node.Get<Widget>() is { } mine ? mine.LocalRect.Shrink(new Vector2(Margin)) : Box.Empty;
-        Box Placed(Box own, float by)
+        int Met(float by)
         {
-            var at = slid + _offersHome!.Value + (end * (1 - by));
-            var (a, b) = (Vector2.Transform(at + (own.Min * by), toPlates), Vector2.Transform(at + (own.Max * by), toPlates));
-            return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+            var end = End(grid, count, by, pixelsPerUnit);
+            var cell = CellAt(by, pixelsPerUnit);
+            (grid.CellWidth, grid.CellHeight) = (cell.X, cell.Y);
+            var at = slid + _offersHome!.Value + _offersEnd - (end * by);
+            var met = 0;
+            for (var i = 0; i < count; i++)
+            {
+                var own = OfferBox(column, i, by, pixelsPerUnit).Offset(grid.PositionOf(i, count));
+                var (a, b) = (Vector2.Transform(at + (own.Min * by), toPlates), Vector2.Transform(at + (own.Max * by), toPlates));
+                var box = new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+                met += window.IsEmpty || Within(window, box) ? 0 : 1;
+                foreach (var other in _boxes)
+                {
+                    met += Meet(box, other) ? 1 : 0;
+                }
+            }
+
+            return met;
         }
 
-        bool Clear(float by) => _cards.TrueForAll(own => Placed(own, by) is var box && !MeetsAny(box, _boxes) && (window.IsEmpty || Within(window, box)));
         var scale = 1f;
-        while (scale > LeastOffersScale && !Clear(scale))
+        var metNow = Met(scale);
+        while (scale > LeastOffersScale && metNow > 0)
         {
             scale = MathF.Max(LeastOffersScale, scale - OffersScaleStep);
+            metNow = Met(scale);
         }
 
-        return scale;
+        (grid.MaxPerLine, grid.CellWidth, grid.CellHeight) = keep;
+        return (scale, metNow);
     }
 
     private static Box Scaled(Box box, Vector2 around, float by) =>

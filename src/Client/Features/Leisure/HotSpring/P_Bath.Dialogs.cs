@@ -18,10 +18,15 @@ public partial class P_Bath
     {
         maskObj.SetActive(true);
         effectObj.SetActive(true);
+
+        // The glow plays as an entrance does: the back key or a tap on the arrow meanwhile waits for the welcome's talk and
+        // closes that, never the bath under it.
+        Pointer.Hold(effectObj, () => effectObj.IsActiveInHierarchy, keepsTap: true, onItsControl: true);
         AudioManager.Get().PlayerOneShot(WelcomeSound);
         yield return Wait.Seconds(WelcomeSeconds);
         m_DialogFirst.SetDialog(eventid, P_BathAnswer.DialogType.Event, 0);
         effectObj.SetActive(false);
+        Pointer.LetGo(effectObj);
     }
 
     public void ClickModelDialog(int npcid)

@@ -95,7 +95,7 @@ public partial class P_Bath : PanelBase
         m_Tips = _tipsGroup.FindDeep("Text")!.Require<Label>();
         m_BtnClose.Clicked.Set(OnClickBtn_Close);
         m_BtnHome.Clicked.Set(OnClickBtn_Home);
-        m_BtnBack.Clicked.Set(OnClickBtn_Back);
+        TakeBackArrow(m_BtnBack, OnClickBtn_Back);
         m_BtnHelp.Clicked.Set(OnClickBtn_Help);
         m_BtnDoorLeft.Clicked.Set(OnClickBtn_DoorLeft);
         m_BtnDoorRight.Clicked.Set(OnClickBtn_DoorRight);
@@ -150,6 +150,7 @@ public partial class P_Bath : PanelBase
         EventDispatcher.Remove<string, int>(EventKey.MainPanel.Cat_RefreshBoardTex, refereshView);
         EventDispatcher.Remove(EventKey.RedPointEvent.ServerAutoRefreshRed, UpdateMessageRed);
         StopAllTasks();
+        Pointer.LetGo(effectObj, playKeptTap: false);
         TimerMagr.Get().RemoveTimer(OpenDoorFinish);
         base.OnHide();
     }

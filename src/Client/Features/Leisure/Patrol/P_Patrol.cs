@@ -30,6 +30,8 @@ public class P_Patrol : PanelBase
         m_PanelDetail.SetActive(false);
         m_PanelExchange.Node.SetActive(false);
         m_PanelProp.Node.SetActive(false);
+        TakeBackArrow(m_PanelMain.m_BtnClose, OnClickBtn_Close);
+        TakeBackArrow(m_PanelDetail.m_BtnClose, () => OnUIEventHandler((int)Events.Patrol_CloseDetail, []));
     }
 
     public override void OnShow()
@@ -98,7 +100,7 @@ public class P_Patrol : PanelBase
                 break;
             case Events.Patrol_CloseDetail:
                 // The circle's words go with it, as a hidden window's do: a closed circle's would stand over the next one opened.
-                PopMessageManager.ClosePopMessage();
+                PopMessageManager.CloseWithThePage();
                 m_PanelMain.SetActive(true);
                 m_PanelDetail.SetActive(false);
                 break;

@@ -56,7 +56,6 @@ public class P_PatrolDetailPanel : Component
     {
         base.OnCreate();
         m_DownItem.Node.SetActive(false);
-        m_BtnClose.Clicked.Set(() => GameUIManager.Get().OnEventHandler(Events.Patrol_CloseDetail, PageNameConst.Patrol));
         m_BtnHelp.Clicked.Set(P_Patrol.OnClickBtn_Help);
         m_BtnHome.Clicked.Set(P_Patrol.OnClickBtn_Home);
         m_BtnProp.Clicked.Set(() => GameUIManager.Get().OnEventHandler(Events.Patrol_OpenProp, PageNameConst.Patrol, m_Msg));

@@ -15,7 +15,6 @@ public class P_PatrolMain : Component
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_BtnClose.Clicked.Set(() => GameUIManager.Get().Hide(PageNameConst.Patrol));
         m_BtnHelp.Clicked.Set(P_Patrol.OnClickBtn_Help);
         m_BtnHome.Clicked.Set(P_Patrol.OnClickBtn_Home);
     }

@@ -99,7 +99,7 @@ public class P_ChongzhiAction : BaseViewAction
     /// </summary>
     private static void SayDone(ChargeSucc result)
     {
-        if (result == OrderFates.ToldByTheCut)
+        if (result == OrderFates.ToldByTheCut || OrderFates.FateSaidByTheGuard(result.itemid))
         {
             // Asked again after a cut took it: the cut's words say it went through.
             return;

@@ -11,10 +11,10 @@ public partial class NetManager
     [Sends(Cmd.RequestPubPvPShop, Reads = true)]
     public void RequestPubPvPShop() => SendPacket(Cmd.RequestPubPvPShop);
 
-    [Sends(Cmd.RequestBuyPubPvPShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBuyPubPvPShop, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestBuyPubPvPShop(string gridPos) => SendPacket(Cmd.RequestBuyPubPvPShop, gridPos);
 
-    [Sends(Cmd.RequestBefallPoint, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBefallPoint, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestBuyBefallPoint(int gridPos) => SendPacket(Cmd.RequestBefallPoint, gridPos);
 
     [Sends(Cmd.RequestHalfPvPShop, Reads = true)]
@@ -127,6 +127,13 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.RequestBuyReturnShop)]
     private void ExchangeWentThrough(WhatItMade made) => ShowTheGains(made);
 
+    /// <summary>Each exchange shop's goods as its last list showed them: a purchase gives its slot's goods, at that count each.</summary>
+    internal readonly Dictionary<ExchangeType, List<ShopItemInfo>> ExchangesShown = [];
+
+    /// <summary>The goods of an exchange shop's slot as its list showed them; null for a slot it did not show.</summary>
+    private static IEnumerable<Award>? ExchangeSlotGives(ExchangeType type, string slot) =>
+        Get().ExchangesShown.GetValueOrDefault(type)?.Find(good => $"{good.goodPos}" == slot) is { goodNum: > 0 } good ? [new Award(good.goodCode, good.goodNum)] : null;
+
     private void ExchangeBought(List<UserProp> bought, ExchangeShopInfo info)
     {
         UpdateDownBagItem(bought, false);
@@ -155,10 +162,15 @@ public partial class NetManager
         public override void Bind(NetManager net)
         {
             net._handlers.TryAdd(opened, net.Decoding<T>(shop =>
-                ShowExchange(read(shop).Info, type, showsOpenWindow || !GameUIManager.Get().IsWindowVisible(ExchangeWindow))));
+            {
+                var info = read(shop).Info;
+                net.ExchangesShown[type] = info.ShopItemList;
+                ShowExchange(info, type, showsOpenWindow || !GameUIManager.Get().IsWindowVisible(ExchangeWindow));
+            }));
             net._handlers.TryAdd(bought, net.Decoding<T>(shop =>
             {
                 var (info, goods) = read(shop);
+                net.ExchangesShown[type] = info.ShopItemList;
                 net.ExchangeBought(goods, info);
             }));
         }

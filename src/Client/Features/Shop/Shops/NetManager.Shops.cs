@@ -3,10 +3,10 @@ namespace Zoru.Client.Net;
 // The purchases that the quantity window sends for the exchange shops, and the refreshes of the activity windows.
 public partial class NetManager
 {
-    [Sends(Cmd.RequestBuyHalfPvPShop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBuyHalfPvPShop, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void RequestBuyHalfPvPShop(string gridPos, long count) => SendPacket(Cmd.RequestBuyHalfPvPShop, gridPos, count);
 
-    [Sends(Cmd.SendMsg_Buybestshop, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_Buybestshop, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void SendMsg_Buybestshop(int sid, long count) => SendPacket(Cmd.SendMsg_Buybestshop, sid, count);
 
     [Sends(Cmd.PvpShopToServer_1013, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]

@@ -78,26 +78,17 @@ public class P_ExpBook : PanelBase
     }
 
     /// <summary>
-    /// What the relogin says a lost link did to the run in the runner's scene: never reported, it was not counted; counted,
-    /// its try is spent. Nothing for a run whose result page the lost answer's show put up, which tells it, nor for a report
+    /// What the relogin says a lost link did to the run in the runner's scene: never reported, it was not counted. Nothing
+    /// for a counted run, whose result page or words told it before the cut, which took nothing of it, nor for a report
     /// left unanswered, whose fate the tries asked again tell, by its result page or by the words that it was not counted.
     /// </summary>
     public string? TellTheCut()
     {
         _reportCut = Report == RunReport.Sent;
-        return Report switch
-        {
-            RunReport.Counted when _resultShownUnanswered => null,
-            RunReport.Counted => "IDS_ExpBook_RunCounted",
-            RunReport.Sent => null,
-            _ => "IDS_ExpBook_RunCut",
-        };
+        return Report == RunReport.Playing ? "IDS_ExpBook_RunCut" : null;
     }
 
     private readonly List<Node> btns = [];
-
-    /// <summary>The result page shows a run whose answer was lost, drawn from the role signed in again.</summary>
-    private bool _resultShownUnanswered;
 
     /// <summary>A cut took the report's answer: the tries asked again after the relogin tell and show what became of the run.</summary>
     private bool _reportCut;
@@ -313,7 +304,7 @@ public class P_ExpBook : PanelBase
         SetDialogActive(false);
         EndGo.SetActive(false);
         _paused = false;
-        (_resultShownUnanswered, _reportCut) = (false, false);
+        _reportCut = false;
         SetReport(RunReport.Playing);
         _TimerDestoryer.ResetTime();
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
@@ -458,7 +449,6 @@ public class P_ExpBook : PanelBase
         }
 
         ServerExpBook(gave);
-        _resultShownUnanswered = true;
         return true;
     }
 
