@@ -110,6 +110,75 @@ public static class ClaimLateJourneys
         }
     }
 
+    /// <summary>
+    /// Two task claims that give the same goods, the first's answer held past the patience and shown from the role loaded
+    /// again, the second answered in time: the second's push is its own and shows its box, and the first's, let through at
+    /// last, opens none again. Each claim's rewards show once, and the bag is the server's.
+    /// </summary>
+    [Journey]
+    public static void TwoClaimsOfEqualGoodsTheFirstAnsweredLastEachShowOnce(Game game)
+    {
+        // Wayfarer and Crowned Foe give the same; Thornwalker, between them on the line, gives other goods.
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Get<TaskBook>().Reached[1]) = (5, 104);
+            foreach (var stage in new[] { 10101, 10102, 10103, 10104, 10105, 10106, 10107, 10108, 20101 })
+            {
+                role.Story.Stages[stage] = new StageRecord { Wins = 1, Conditions = "1:1:1" };
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        void Claim(string task)
+        {
+            var name = ZKLangurage.Text($"IDS_MainTask_{task}");
+            game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains(name, StringComparison.Ordinal), name);
+            game.WaitForReplies();
+            game.Click("Main/task_item_0/Go");
+        }
+
+        var faults = game.Server.Game.Faults;
+        var held = Holdings(game, id);
+        var first = game.CountShows("CommonReward", () =>
+        {
+            faults.Delay(Cmd.ReceiveGetCommonReward);
+            faults.Delay(Cmd.Receive_Task);
+            Claim("104");
+            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+            game.WaitFor("CommonReward", ZKNetCmdAgent.LateAnswerPatience + 60);
+            game.CloseRewards();
+            Claim("106");
+            game.CloseRewards();
+        });
+        Assert.Equal(2, first);
+        Assert.Equal(2, faults.Held);
+
+        // The second claim of the same goods: its push shows its own box, naming what it gave.
+        var before = Holdings(game, id);
+        Claim("107");
+        game.WaitFor("CommonReward", 30);
+        game.Shot("equal-claim-after-a-late-one");
+        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => string.Join(" ", cell.GetAllInChildren<Label>().Select(label => label.PlainText))).ToList();
+        Assert.Contains(cells, cell => cell.Split(' ').Contains("3,000"));
+        game.CloseRewards();
+        game.WaitForReplies();
+        game.AssertShowsWhatTheServerHolds(id);
+        Assert.Equal(3000, Holdings(game, id)[Goods.Gold] - before[Goods.Gold]);
+
+        // The first's own push and answer, let through at last, show nothing again.
+        var again = game.CountShows("CommonReward", () =>
+        {
+            game.ReleaseTheHeldReply(Cmd.Receive_Task, held: 2);
+            game.Wait(3);
+        });
+        Assert.Equal(0, again);
+        game.WaitForReplies();
+        game.AssertShowsWhatTheServerHolds(id);
+        Assert.Equal(2 * 3000 + 5000, Holdings(game, id)[Goods.Gold] - held[Goods.Gold]);
+    }
+
     /// <summary>What the server's role holds: the gold, the diamonds, the stamina and each stack of its bag.</summary>
     private static Dictionary<string, long> Holdings(Game game, long id) =>
         game.Server.Game.WithRole(id, role => role.Bag.ToDictionary(stack => stack.propcode, stack => (long)stack.propsnum)

@@ -87,6 +87,9 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         }
     }
 
+    /// <summary>The requests given up on that spend or change the role whose reply has not come.</summary>
+    public IEnumerable<PendingRequest> AwaitingLate => _awaitingLate.Values;
+
     /// <summary>The role at send of the request given up on under this sequence id, until its reply is dispatched.</summary>
     public RoleAtSend? AtSendOf(int sequenceId) => _awaitingLate.GetValueOrDefault(sequenceId)?.AtSend;
 

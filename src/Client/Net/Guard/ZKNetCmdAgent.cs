@@ -116,7 +116,7 @@ public sealed partial class ZKNetCmdAgent
             if ((LateShows.MadeAnything(request) || request.AtSend?.Spent() == true || LateShows.AsksItsState(request))
                 && _lateShows.WentThrough(request, linkLost: false) is { } made)
             {
-                _shownUnanswered.Add((request.Packet.SequenceID, GoodsOf(made.Gains)));
+                _pushOwners.Shown(request.Packet.SequenceID, GoodsOf(made.Gains));
             }
         }
 
@@ -124,10 +124,10 @@ public sealed partial class ZKNetCmdAgent
     }
 
     /// <summary>
-    /// The requests whose show came from the role, their answer waited for in vain, each with the goods it showed, until that
-    /// answer comes: the pushes it sent before it bring those goods again, and their box would show them twice.
+    /// The requests whose show came from the role, their answer waited for in vain, until that answer comes: the pushes
+    /// each sent before it bring its goods again, and their box would show them twice.
     /// </summary>
-    private readonly List<(int SequenceId, List<(string Code, long Count)> Goods)> _shownUnanswered = [];
+    private readonly PushOwners _pushOwners = new();
 
     /// <summary>The requests given up on whose fate the role's load told in words that they went through, until they are shown.</summary>
     private readonly HashSet<int> _toldByTheLoad = [];
@@ -139,33 +139,24 @@ public sealed partial class ZKNetCmdAgent
         [.. CommonRewardMgr.Total(bundles).myprops.Where(prop => prop.propsnum > 0).Select(prop => (prop.propcode ?? "", (long)prop.propsnum)).Order()];
 
     /// <summary>
-    /// Whether a push's box would show again the goods of a request already shown without its answer: the push is that
-    /// request's own, come behind the show, and its box opens nothing. Once for each such request.
+    /// Where the show of the push handled now goes, by the goods it brings: now; nowhere, as the own of a request shown
+    /// already without its answer, whose goods the role loaded since counts; or, while another request that may give them
+    /// awaits its answer too, to the reply that comes next, which tells whose the push is and runs <paramref name="later"/>
+    /// before its own handler if it is not that request's. Outside a push it is now.
     /// </summary>
-    private bool ShownAlready(List<PacketObject.S2C.SomeDown>? goods)
-    {
-        if (!_handlingAPush || goods is null || _shownUnanswered.Count == 0)
-        {
-            return false;
-        }
-
-        var brought = GoodsOf(goods);
-        var index = _shownUnanswered.FindIndex(shown => brought.Count > 0 && shown.Goods.SequenceEqual(brought));
-        if (index < 0)
-        {
-            return false;
-        }
-
-        ZKLogger.Log(ZKDBGFlag.p3, $"A push brings the goods of request {_shownUnanswered[index].SequenceId}, shown already without its answer: no box opens again.");
-        _shownUnanswered.RemoveAt(index);
-        return true;
-    }
+    internal PushPlace PlacePush(List<PacketObject.S2C.SomeDown>? goods, Action later) =>
+        !_handlingAPush || goods is null || !_pushOwners.Any ? PushPlace.Now : _pushOwners.Push(GoodsOf(goods), AnotherGivesAwaits(), later);
 
     /// <summary>
-    /// Whether the push handled now is the own of a request shown already without its answer, from the role loaded since,
-    /// whose bag counts its goods: it adds none of them again and opens no box. Once for each such request.
+    /// Whether a request that may give goods awaits its answer, out or given up on, other than those shown already without
+    /// it: its pushes would come just before that answer.
     /// </summary>
-    internal bool PushShownAlready(List<PacketObject.S2C.SomeDown>? goods) => ShownAlready(goods);
+    private bool AnotherGivesAwaits()
+    {
+        static bool Gives(PendingRequest request) =>
+            request.Traits is { Quiet: false, Gives: not LossGoods.None } traits && (traits.Spends || traits.Changes);
+        return _hold.Requests.Any(request => !request.IsFrozen && Gives(request)) || _late.AwaitingLate.Any(Gives);
+    }
 
     /// <summary>A new link or sign-in lets every command go at once: no reply comes on it for what went before.</summary>
     public void ClearAll()
@@ -174,7 +165,7 @@ public sealed partial class ZKNetCmdAgent
         _late.Forget();
         _lateShows.Forget();
         _silent.Forget();
-        _shownUnanswered.Clear();
+        _pushOwners.Forget();
         _toldByTheLoad.Clear();
         _heldAtCut = [];
         _reload.Forget();
@@ -229,11 +220,14 @@ public sealed partial class ZKNetCmdAgent
     /// <param name="goods">The goods the box shows, where it lists goods: a push's that a request shown already brought opens none.</param>
     internal void ShowItsBox(Action open, List<PacketObject.S2C.SomeDown>? goods = null)
     {
-        if (ShownAlready(goods))
+        if (PlacePush(goods, () => ShowItsBox(open)) == PushPlace.Now)
         {
-            return;
+            OpenItsBox(open);
         }
+    }
 
+    private void OpenItsBox(Action open)
+    {
         if (ShowsLate)
         {
             _lateShows.AfterTheOpenBox(open);
@@ -281,7 +275,12 @@ public sealed partial class ZKNetCmdAgent
                 }
 
                 _handlingAPush = sequenceId <= 0;
-                _hold.WhileHandling(() => _lateShows.Run(sequenceId, _late.AtSendOf(sequenceId), handle));
+                _hold.WhileHandling(() => _lateShows.Run(sequenceId, _late.AtSendOf(sequenceId), () =>
+                {
+                    // The pushes before a reply were its request's: one left to it shows now, as it would have come.
+                    _pushOwners.Answered(sequenceId);
+                    handle();
+                }));
                 if (late && _lateShows.Took(sequenceId) && _late.IsBehindNewerChanges(sequenceId))
                 {
                     _reload.Refresh();
@@ -503,8 +502,8 @@ public sealed partial class ZKNetCmdAgent
     {
         _silent.Settle(sequenceId);
 
-        // Its answer come at last, the pushes it sent came before it.
-        _shownUnanswered.RemoveAll(shown => shown.SequenceId == sequenceId);
+        // Its answer come at last, the pushes it sent came before it: even one dropped unhandled tells whose they were.
+        _pushOwners.Answered(sequenceId);
         _toldByTheLoad.Remove(sequenceId);
 
         // One that did not decode told no order's fate: the role's load asked for it leaves that to the order's page.

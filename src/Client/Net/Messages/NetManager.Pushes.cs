@@ -188,18 +188,34 @@ public partial class NetManager
     [Receives(Cmd.ReceiveGetCommonReward)]
     private void ReceiveGetCommonReward(CommonRewardInfo push)
     {
+        if (CharMagr.MyData is null)
+        {
+            return;
+        }
+
+        // Whose push it is may be told only by the reply after it: then all it brings comes with that reply. The own of a
+        // request shown already from the role loaded since tells that role as it was before the load, and is applied nowhere.
+        switch (ZKNetCmdAgent.Inst.PlacePush(push.dropreards, () => TakeRewards(push)))
+        {
+            case PushPlace.Now:
+                TakeRewards(push);
+                break;
+            case PushPlace.ShownAlready:
+                NoteAClaimsRewards();
+                NoteExchangeGoods();
+                break;
+        }
+    }
+
+    private void TakeRewards(CommonRewardInfo push)
+    {
         if (CharMagr.MyData is not { } me)
         {
             return;
         }
 
-        var shownAlready = ZKNetCmdAgent.Inst.PushShownAlready(push.dropreards);
         UpdateTotals(push.curdiamond, push.curgold);
-        if (!shownAlready)
-        {
-            UpdateSomeDown(push.dropreards);
-        }
-
+        UpdateSomeDown(push.dropreards);
         if (push.curlevel != 0 && push.fightval != 0)
         {
             (me.VIPLevel, me.charLevel, me.maxPower) = (push.curviplevel, push.curlevel, push.maxpower);
@@ -215,10 +231,7 @@ public partial class NetManager
         UpdateSections(push.altersec);
         NoteAClaimsRewards();
         NoteExchangeGoods();
-        if (!shownAlready)
-        {
-            CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
-        }
+        CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
     }
 
     [Receives(Cmd.ReceiveMenuButtonControl)]
