@@ -118,37 +118,13 @@ public static class ClaimLateJourneys
     [Journey]
     public static void TwoClaimsOfEqualGoodsTheFirstAnsweredLastEachShowOnce(Game game)
     {
-        // Wayfarer and Crowned Foe give the same; Thornwalker, between them on the line, gives other goods.
-        game.Server.Game.StartWith(role =>
-        {
-            (role.Player.Profile.Level, role.Player.Get<TaskBook>().Reached[1]) = (5, 104);
-            foreach (var stage in new[] { 10101, 10102, 10103, 10104, 10105, 10106, 10107, 10108, 20101 })
-            {
-                role.Story.Stages[stage] = new StageRecord { Wins = 1, Conditions = "1:1:1" };
-            }
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.DismissAdvert();
-        void Claim(string task)
-        {
-            var name = ZKLangurage.Text($"IDS_MainTask_{task}");
-            game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains(name, StringComparison.Ordinal), name);
-            game.WaitForReplies();
-            game.Click("Main/task_item_0/Go");
-        }
-
+        var (id, claim) = SignInWithTheWayfarerDone(game);
         var faults = game.Server.Game.Faults;
         var held = Holdings(game, id);
         var first = game.CountShows("CommonReward", () =>
         {
-            faults.Delay(Cmd.ReceiveGetCommonReward);
-            faults.Delay(Cmd.Receive_Task);
-            Claim("104");
-            game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
-            game.WaitFor("CommonReward", ZKNetCmdAgent.LateAnswerPatience + 60);
-            game.CloseRewards();
-            Claim("106");
+            ClaimTheWayfarerPastThePatience(game, claim);
+            claim("106");
             game.CloseRewards();
         });
         Assert.Equal(2, first);
@@ -156,7 +132,7 @@ public static class ClaimLateJourneys
 
         // The second claim of the same goods: its push shows its own box, naming what it gave.
         var before = Holdings(game, id);
-        Claim("107");
+        claim("107");
         game.WaitFor("CommonReward", 30);
         game.Shot("equal-claim-after-a-late-one");
         var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
@@ -177,6 +153,72 @@ public static class ClaimLateJourneys
         game.WaitForReplies();
         game.AssertShowsWhatTheServerHolds(id);
         Assert.Equal(2 * 3000 + 5000, Holdings(game, id)[Goods.Gold] - held[Goods.Gold]);
+    }
+
+    /// <summary>
+    /// A claim shown from the role, its answer waited for in vain, whose push and answer a cut then took: a reward of the same
+    /// goods that the server gives after the relogin is no push of that claim's, and shows its box.
+    /// </summary>
+    [Journey]
+    public static void ARewardOfTheGoodsOfAClaimShownBeforeACutShowsAfterIt(Game game)
+    {
+        var (id, claim) = SignInWithTheWayfarerDone(game);
+        ClaimTheWayfarerPastThePatience(game, claim);
+        game.AllowSocketErrors();
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        Assert.Equal(2, game.Server.Game.Faults.ReleaseCutting(Cmd.ReceiveGetCommonReward));
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForReplies();
+        game.WaitForGone("CommonReward");
+
+        var shows = game.CountShows("CommonReward", () =>
+        {
+            game.Server.Game.Reward(id, new Goods("P120001", 2), new Goods(Goods.Gold, 3000));
+            game.WaitFor("CommonReward", 30);
+            game.CloseRewards();
+        });
+        Assert.Equal(1, shows);
+        game.WaitForReplies();
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
+    /// Signs in with the main line's Wayfarer done, and the two tasks after it within reach: Wayfarer and Crowned Foe give
+    /// the same; Thornwalker, between them, gives other goods. Gives the role and how to claim a task of the line by its id.
+    /// </summary>
+    private static (long Id, Action<string> Claim) SignInWithTheWayfarerDone(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Get<TaskBook>().Reached[1]) = (5, 104);
+            foreach (var stage in new[] { 10101, 10102, 10103, 10104, 10105, 10106, 10107, 10108, 20101 })
+            {
+                role.Story.Stages[stage] = new StageRecord { Wins = 1, Conditions = "1:1:1" };
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        void Claim(string task)
+        {
+            var name = ZKLangurage.Text($"IDS_MainTask_{task}");
+            game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains(name, StringComparison.Ordinal), name);
+            game.WaitForReplies();
+            game.Click("Main/task_item_0/Go");
+        }
+
+        return (id, Claim);
+    }
+
+    /// <summary>Claims Wayfarer with its push and answer held, and closes its rewards shown from the role past the patience.</summary>
+    private static void ClaimTheWayfarerPastThePatience(Game game, Action<string> claim)
+    {
+        game.Server.Game.Faults.Delay(Cmd.ReceiveGetCommonReward);
+        game.Server.Game.Faults.Delay(Cmd.Receive_Task);
+        claim("104");
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        game.WaitFor("CommonReward", ZKNetCmdAgent.LateAnswerPatience + 60);
+        game.CloseRewards();
     }
 
     /// <summary>What the server's role holds: the gold, the diamonds, the stamina and each stack of its bag.</summary>

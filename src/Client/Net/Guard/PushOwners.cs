@@ -78,8 +78,21 @@ internal sealed class PushOwners
     }
 
     /// <summary>
+    /// The role signed in again after a cut: no push of a request sent before it comes on the new link, so those shown
+    /// already are done with, and a push still left to a reply is taken as the own of the request that was out, as the
+    /// relogin takes it, and shows.
+    /// </summary>
+    public void LinkRestored()
+    {
+        var pushes = _unplaced.ToList();
+        _unplaced.Clear();
+        _shown.Clear();
+        pushes.ForEach(push => push.Show());
+    }
+
+    /// <summary>
     /// The sign-in is dropped: no reply comes for what went before, and a push still left to one belongs to a role no
-    /// longer shown. A relogin after a cut keeps them, and its own reply shows such a push as the request still out's.
+    /// longer shown.
     /// </summary>
     public void Forget()
     {

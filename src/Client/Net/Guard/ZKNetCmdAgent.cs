@@ -598,6 +598,7 @@ public sealed partial class ZKNetCmdAgent
         // The relogin settles them all: a later cut owes them nothing.
         var fates = new LinkLossFates(_hold.Requests.Where(IsLostWithTheLink), _late.TakeOwed(), _heldAtCut);
         _heldAtCut = [];
+        _pushOwners.LinkRestored();
         var silent = _reload.HasSilent;
         // The server may have changed the role while the link was down (a request lost, one owed, or its save changed as it
         // stopped), so the windows are always drawn from the role loaded and ask their state again.

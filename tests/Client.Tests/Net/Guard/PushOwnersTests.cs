@@ -61,16 +61,28 @@ public sealed class PushOwnersTests
     }
 
     [Fact]
-    public void ADroppedSignInShowsNoPushLeftToAReply()
+    public void ASignInDroppedShowsNoPushLeftToAReplyAndARestoredLinkShowsIt()
     {
-        var owners = new PushOwners();
-        owners.Shown(1, s_goods['g']);
-        var shows = 0;
-        Assert.Equal(PushPlace.Later, owners.Push(s_goods['g'], anotherGives: true, () => shows++));
-        owners.Forget();
-        owners.Answered(2);
+        var (dropped, restored, shows) = (new PushOwners(), new PushOwners(), 0);
+        foreach (var owners in new[] { dropped, restored })
+        {
+            owners.Shown(1, s_goods['g']);
+            Assert.Equal(PushPlace.Later, owners.Push(s_goods['g'], anotherGives: true, () => shows++));
+        }
+
+        dropped.Forget();
         Assert.Equal(0, shows);
-        Assert.False(owners.Any);
-        Assert.Equal(PushPlace.Now, owners.Push(s_goods['g'], anotherGives: false, () => shows++));
+        restored.LinkRestored();
+        Assert.Equal(1, shows);
+
+        // Neither waits for a push of what went before any longer.
+        foreach (var owners in new[] { dropped, restored })
+        {
+            owners.Answered(2);
+            Assert.False(owners.Any);
+            Assert.Equal(PushPlace.Now, owners.Push(s_goods['g'], anotherGives: false, () => shows++));
+        }
+
+        Assert.Equal(1, shows);
     }
 }
