@@ -1,3 +1,6 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -7,7 +10,10 @@ using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Arena;
 
-/// <summary>A bout fought whole as it begins, or a score box claimed, whose answer a cut took, shows once after the relogin what it paid.</summary>
+/// <summary>
+/// A bout fought whole as it begins, or a score box claimed, whose answer a cut took, shows once after the relogin what it
+/// paid; a challenge whose fight a cut breaks off as it plays shows its result once from the answer it came with.
+/// </summary>
 public static class ArenaCutJourneys
 {
     private const string Rivals = "PvP/BaseRect/RivalGrid";
@@ -127,6 +133,98 @@ public static class ArenaCutJourneys
         Assert.Equal([refused, settled, through], drawn.Where(words => words == refused || GuardSteps.Silences([words]).Count > 0));
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the box's points");
+    }
+
+    /// <summary>
+    /// A challenge won whose fight a cut breaks off as it plays: the bout was fought out and paid as it began, so after the
+    /// relogin the words say its result stands, and once they are closed the arena shows that result from the bout's answer,
+    /// once: the ranks it gained and the goods it brought, the gold as the server paid it and counted once.
+    /// </summary>
+    [Journey]
+    public static void AChallengeWonWhoseFightACutBreaksOffShowsItsResultOnce(Game game)
+    {
+        var (id, gained) = CutAChallengeAsItPlays(game, strong: true, "Rival11/NormalObj/NormalFightBtn");
+        game.WaitFor("PvP/FastResultRect/WinLose/Win");
+        game.WaitFor("PvP/FastResultRect/Result/Info/NextRank");
+        game.Shot("challenge-cut-won");
+        Assert.Equal(("13", "11"), (game.TextOf("PvP/FastResultRect/Result/Info/CurrentRank"), game.TextOf("PvP/FastResultRect/Result/Info/NextRank")));
+        Assert.Equal(11, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
+        var cells = game.Find("PvP/FastResultRect/Result/Reward/Grid")!.Children.Where(cell => cell.IsActive).Select(cell => cell.FindDeep("Num")!.Require<Label>().PlainText).ToList();
+        Assert.Contains(gained.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), cells);
+        Assert.Equal(2, cells.Count);
+        LeaveTheResultOnce(game, id, "PvP/FastResultRect/Result");
+        game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/RankNum") == "11", "the rank the bout won");
+    }
+
+    /// <summary>
+    /// A challenge lost whose fight a cut breaks off as it plays shows its loss once after the relogin's words, the rank
+    /// held as the server holds it and the gold of a loss counted once.
+    /// </summary>
+    [Journey]
+    public static void AChallengeLostWhoseFightACutBreaksOffShowsItsLossOnce(Game game)
+    {
+        var (id, _) = CutAChallengeAsItPlays(game, strong: false, "Rival8/TopObj/TopFightBtn");
+        game.WaitFor("PvP/FastResultRect/WinLose/Lose");
+        game.WaitFor("PvP/FastResultRect/Mask");
+        game.Shot("challenge-cut-lost");
+        Assert.False(game.IsShown("PvP/FastResultRect/WinLose/Win"));
+        Assert.False(game.IsShown("PvP/FastResultRect/Result"), "a loss shown with a win's ranks and goods");
+        Assert.Equal(13, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
+        LeaveTheResultOnce(game, id, "PvP/FastResultRect/WinLose/Lose");
+        Assert.Equal("13", game.TextOf("PvP/BaseRect/League/RankNum"));
+    }
+
+    /// <summary>
+    /// Challenges a rival with a team that wins, or with a lone weak hero that loses, and cuts the link while the bout plays: the relogin breaks the fight
+    /// off, says once that its result stands, and nothing covers those words; gives the gold the bout paid on the server.
+    /// </summary>
+    private static (long Id, long Gained) CutAChallengeAsItPlays(Game game, bool strong, string challenge)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
+            foreach (var (index, card) in role.Team.Index())
+            {
+                (card.Level, card.Star, card.Quality) = strong ? (30, 3, 3) : (1, 1, 1);
+                card.Place = strong || index == 0 ? card.Place : 0;
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var gold = Gold();
+        game.AllowSocketErrors();
+        game.Click($"{Rivals}/{challenge}");
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_AsyncPVP && game.IsShown("Battle/Buttons"), "the bout", 120);
+        var login = NetManager.Get().loginSuccess;
+        var words = ZKLangurage.Text("IDS_FightCutCounted");
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.Server.Game.Cut();
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the bout broken off", 120);
+            game.WaitForText(words);
+            game.Step(10);
+            Assert.False(game.IsShown("PvP/FastResultRect/Prepare"), "the bout's result drawn over the words that explain it");
+            game.Click("MessageBox/#OK");
+            game.WaitForGone("MessageBox");
+            game.WaitFor("PvP/FastResultRect/Prepare");
+        });
+        Assert.Empty(GuardSteps.Silences(drawn));
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
+        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
+        return (id, Gold() - gold);
+    }
+
+    /// <summary>Closes the bout's result by its tap; it stays closed, and the screen is the server's.</summary>
+    private static void LeaveTheResultOnce(Game game, long id, string shown)
+    {
+        game.Click("PvP/FastResultRect/Mask");
+        game.WaitForGone(shown);
+        game.AssertShownOnce(id, () => game.IsShown("PvP/FastResultRect/Prepare") || game.IsShown(shown) || game.IsShown("CommonReward"), "the bout's result");
+        game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "4/5", "the try spent once");
     }
 
     /// <summary>Signs in a level-25 role with one bout fought today and opens the arena, its first score box ready to claim.</summary>

@@ -82,11 +82,16 @@ public partial class NetManager
 
     /// <summary>The arena's and the peak ladder's fights go to their windows as a quick result, unless a replay is watched.</summary>
     [Receives(Cmd.ReceiveAsyncPvPFight)]
-    [Receives(Cmd.ReceiveShowBattleLog)]
     [Receives(Cmd.ReceivePeakPvPChallenge)]
-    [Receives(Cmd.ReceivePeakPvPReplay)]
     [Receives(Cmd.ReceivePeakPvPFight)]
-    private void ReceiveAsyncPvPFight(EnterRank reply)
+    private void ReceiveAsyncPvPFight(EnterRank reply) => TakeARankedFight(reply, fought: true);
+
+    /// <summary>A bout of the log watched again decides nothing: broken off, it has no result to show.</summary>
+    [Receives(Cmd.ReceiveShowBattleLog)]
+    [Receives(Cmd.ReceivePeakPvPReplay)]
+    private void ReceiveRankedReplay(EnterRank reply) => TakeARankedFight(reply, fought: false);
+
+    private void TakeARankedFight(EnterRank reply, bool fought)
     {
         if (reply.fightround?.extension is { Length: > 0 } order)
         {
@@ -112,11 +117,15 @@ public partial class NetManager
             return;
         }
 
-        EnterAsyncPvPFight(reply, type);
+        // A bout fought, broken off by a relogin before its result page, shows its result in its window as a quick one does.
+        EnterAsyncPvPFight(reply, type, fought && window is not null ? () => TellPanel(Events.PvPFastBattle, window, reply, ShownAfterARelogin) : null);
     }
 
+    /// <summary>The mark of a quick result told after a relogin: the role signed in again holds its goods and totals already.</summary>
+    public const bool ShownAfterARelogin = true;
+
     /// <summary>A fight that came whole: both sides, its rounds and its finish. A fight with a side or its rounds missing is logged and left.</summary>
-    public void EnterAsyncPvPFight(EnterRank msg, BattleType type = BattleType.Type_AsyncPVP)
+    public void EnterAsyncPvPFight(EnterRank msg, BattleType type = BattleType.Type_AsyncPVP, Action? showsItsResult = null)
     {
         if (msg.fighter0.Count == 0 || msg.fighter1.Count == 0 || msg.fightround is null || msg.finishfight.Count == 0)
         {
@@ -127,7 +136,7 @@ public partial class NetManager
         EnterWholeFight(
             new WholeFight(msg.copyid, msg.fighter0, msg.fighter1, msg.initangry0, msg.initangry1, side => side == 0 ? msg.joiner1 : msg.joiner0,
                 msg.fightround, [.. msg.finishfight], type == ShownBattle && msg.joiner0 is { } first && msg.joiner1 is { } second ? (first, second) : null),
-            type, ArenaRoundLimit);
+            type, ArenaRoundLimit, showsItsResult);
     }
 
     [Receives(Cmd.ReceiveBuyPvpCount)]
