@@ -25,7 +25,82 @@ public partial class NetManager
     public void RequestAsyncPvPInfo() => SendAsPlayer(Cmd.RequestAsyncPvPInfo);
 
     [Sends(Cmd.RequestAsyncPVPFight, Paid = true, Record = LossRecord.NoneOfItsOwn)]
-    public void RequestAsyncPVPFight(long playerID, int iFightState) => SendAsPlayer(Cmd.RequestAsyncPVPFight, playerID, iFightState);
+    public void RequestAsyncPVPFight(long playerID, int iFightState)
+    {
+        _rankAtChallenge = GameUIManager.Get().GetWindow<P_AsyncPvP>(PageNameConst.PvP)?._Info?.myrank ?? 0;
+        SendAsPlayer(Cmd.RequestAsyncPVPFight, playerID, iFightState);
+    }
+
+    /// <summary>The role's rank as the last challenge went, which its result reads against when its answer is lost.</summary>
+    private int _rankAtChallenge;
+
+    /// <summary>
+    /// A challenge whose answer was lost, by what it made, with its role and its rank as it went and, once the log told it,
+    /// whether the bout was won: the arena's state asked after the log gives the rank it left.
+    /// </summary>
+    private (WhatItMade Made, long Role, int RankAtSend, bool? Won)? _lostChallenge;
+
+    /// <summary>
+    /// A challenge or a quick battle whose answer a cut took, which the gold the relogin holds shows fought: the log the
+    /// server keeps tells by its newest bout whether it was won, and the arena's state the rank it left, so that its result
+    /// page shows once, as its answer would have shown it: the verdict, and after a win the ranks and the goods.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestAsyncPVPFight)]
+    private void AChallengeWentThrough(WhatItMade made)
+    {
+        _lostChallenge = (made, charMeServerID, _rankAtChallenge, null);
+        RequestAsyncBattleLog();
+    }
+
+    /// <summary>Whether a lost challenge's log came and told its verdict; its show then waits for the arena's state.</summary>
+    private bool TellsTheLostChallenge(ReFightList log)
+    {
+        if (_lostChallenge is not { Won: null } lost || log.extension != ArenaCode)
+        {
+            return false;
+        }
+
+        // Another role signed in meanwhile: its log tells nothing of this one's bout.
+        if (lost.Role != charMeServerID)
+        {
+            _lostChallenge = null;
+            return false;
+        }
+
+        if (log.fightlist.MaxBy(bout => bout.inx) is not { } bout)
+        {
+            ZKLogger.LogWarning("arena: the log of a challenge lost to a cut is empty; its result is not shown");
+            _lostChallenge = null;
+            return true;
+        }
+
+        _lostChallenge = lost with { Won = bout.winlose != 0 };
+        RequestAsyncPvPInfo();
+        return true;
+    }
+
+    /// <summary>Shows the lost challenge's result once the arena's state gives the rank it left.</summary>
+    private void ShowTheLostChallenge(RankInfo state)
+    {
+        if (_lostChallenge is not { Won: { } won } lost)
+        {
+            return;
+        }
+
+        _lostChallenge = null;
+        if (lost.Role != charMeServerID)
+        {
+            return;
+        }
+
+        var finish = new RankFinish { currank = state.myrank, uprank = won && lost.RankAtSend > state.myrank ? lost.RankAtSend - state.myrank : 0, winlose = won ? 1 : 0 };
+        var goods = new SomeDown();
+        goods.myprops.AddRange(lost.Made.Gains.SelectMany(gain => gain.myprops));
+        finish.downlist.Add(goods);
+        var fight = new EnterRank { fastpvp = 1, extension = ArenaCode };
+        fight.finishfight.Add(finish);
+        TellPanel(Events.PvPFastBattle, PageNameConst.PvP, fight, ShownAfterARelogin);
+    }
 
     [Sends(Cmd.RequestBuyPvpCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyPvpCount(string type) => SendAsPlayer(Cmd.RequestBuyPvpCount, type);
@@ -78,6 +153,7 @@ public partial class NetManager
         }
 
         TellPanel(Events.PvPOpen, PageNameConst.PvP, reply);
+        ShowTheLostChallenge(reply);
     }
 
     /// <summary>The arena's and the peak ladder's fights go to their windows as a quick result, unless a replay is watched.</summary>
@@ -165,6 +241,11 @@ public partial class NetManager
     [Receives(Cmd.ReceivePeakPvPLog)]
     private void ReceiveAsyncBattleLog(ReFightList reply)
     {
+        if (TellsTheLostChallenge(reply))
+        {
+            return;
+        }
+
         UICommonFunction.Get().AsyncBattleID = reply.extension ?? "";
         switch (reply.extension)
         {
