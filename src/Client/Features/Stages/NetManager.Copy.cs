@@ -197,8 +197,8 @@ public partial class NetManager
         return ownEnd || GameBattleMgr.Get().GivenUp ? null : begun;
     }
 
-    /// <summary>The show of the whole fight on screen's result from its answer in hand, by the fight's type; null for none.</summary>
-    private (BattleType Type, Action Show)? _resultInHand;
+    /// <summary>The show of the whole fight on screen's result from its answer in hand, by the fight's type and role; null for none.</summary>
+    private (BattleType Type, long Role, Action Show)? _resultInHand;
 
     /// <summary>
     /// The show of the result of the whole fight of this type that a relogin breaks off before its result page came: its
@@ -209,7 +209,7 @@ public partial class NetManager
     {
         var inHand = _resultInHand;
         _resultInHand = null;
-        return inHand is { } held && held.Type == type && GameBattleMgr.Get().battleState != BattleState.State_Result ? held.Show : null;
+        return inHand is { } held && held.Type == type && held.Role == charMeServerID && GameBattleMgr.Get().battleState != BattleState.State_Result ? held.Show : null;
     }
 
     /// <summary>What a fight whose finish a cut took gave, as its result lists it: what the role signed in again holds beyond the role it began with.</summary>

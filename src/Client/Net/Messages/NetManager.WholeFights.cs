@@ -23,7 +23,7 @@ public partial class NetManager
     /// </summary>
     public void EnterWholeFight(WholeFight fight, BattleType type, int roundLimit, Action? showsItsResult = null)
     {
-        _resultInHand = showsItsResult is null ? null : (type, showsItsResult);
+        _resultInHand = showsItsResult is null ? null : (type, charMeServerID, showsItsResult);
         if (GameTableMagr.Find<TableCopy>()?.GetCopy(fight.CopyId) is not { } copy)
         {
             ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", fight.CopyId));
