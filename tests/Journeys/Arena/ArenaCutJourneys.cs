@@ -1,3 +1,6 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -7,7 +10,11 @@ using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Arena;
 
-/// <summary>A bout fought whole as it begins, or a score box claimed, whose answer a cut took, shows once after the relogin what it paid.</summary>
+/// <summary>
+/// A bout fought whole as it begins, or a score box claimed, whose answer a cut took, shows once after the relogin what it
+/// made, a bout by its result page read from the server's log and the arena's state; a challenge whose fight a cut breaks
+/// off as it plays shows that page once from the answer it came with.
+/// </summary>
 public static class ArenaCutJourneys
 {
     private const string Rivals = "PvP/BaseRect/RivalGrid";
@@ -16,8 +23,9 @@ public static class ArenaCutJourneys
 
     /// <summary>
     /// An arena quick battle whose answer a cut took: the server fought it out and paid it as it began, so after the relogin
-    /// the player reads that it went through, and what it paid comes once in the rewards box, the gold as the server paid it;
-    /// the try is spent once and no bout is played.
+    /// the player reads that it went through, and its result page shows once, as its answer would have: the ranks it
+    /// gained and its goods, the gold as the server paid it, in no rewards box beside; the try is spent once and no bout is
+    /// played.
     /// </summary>
     [Journey]
     public static void AQuickBattleWhoseAnswerACutTookShowsWhatItPaidOnce(Game game)
@@ -26,26 +34,24 @@ public static class ArenaCutJourneys
         game.WaitForReplies();
         long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         var gold = Gold();
-        bool Rewards() => game.IsShown("CommonReward");
-        game.AnswerLostWithTheLink(Cmd.ReceiveAsyncPvPFight, () => game.Click($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn"), Rewards, "what the bout paid");
+        game.AnswerLostWithTheLink(Cmd.ReceiveAsyncPvPFight, () => game.Click($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn"), RanksShown(game), "what the bout paid");
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
-        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
-            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
-        Assert.Contains((Gold() - gold).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), cells);
-        Assert.False(game.IsShown("PvP/FastResultRect/Result"), "the bout's verdict drawn over its rewards");
-        game.CloseRewards();
-        game.AssertShownOnce(id, Rewards, "what the bout paid");
-        game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "4/5", "the try spent");
+        AssertTheRanksAndGoods(game, ("13", "12"), Gold() - gold);
+        LeaveTheResultOnce(game, id, "PvP/FastResultRect/Result");
     }
 
     /// <summary>
     /// An arena bout challenged whose answer a cut took: the server fought it as it began, so after the relogin the player
-    /// reads that it went through while the arena is drawn again at the rank it won, and the try is spent once.
+    /// reads that it went through while the arena is drawn again at the rank it won; the log the server keeps tells the
+    /// win, and the result page shows the ranks gained and the goods once, the try spent once.
     /// </summary>
     [Journey]
     public static void ABoutWhoseAnswerACutTookSaysItWentThroughAsTheArenaIsDrawnAgain(Game game)
     {
         var id = game.OpenTheArenaForQuickBattles();
+        game.WaitForReplies();
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var gold = Gold();
         game.AnswerLostWithTheLinkReadAsTheScreenChanges(
             Cmd.ReceiveAsyncPvPFight,
             () => game.Click($"{Rivals}/Rival11/NormalObj/NormalFightBtn"),
@@ -54,6 +60,24 @@ public static class ArenaCutJourneys
             () => true);
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
         Assert.Equal(11, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
+        game.WaitUntil(RanksShown(game), "the bout's result", 30);
+        game.Shot("challenge-lost-answer-won");
+        AssertTheRanksAndGoods(game, ("13", "11"), Gold() - gold);
+        LeaveTheResultOnce(game, id, "PvP/FastResultRect/Result");
+    }
+
+    /// <summary>
+    /// An arena bout challenged and lost whose answer a cut took: after the relogin the player reads that it went through,
+    /// and the defeat the server's log holds shows once, with no ranks or goods of a win; the rank stays as the server holds
+    /// it and the try is spent once.
+    /// </summary>
+    [Journey]
+    public static void ABoutLostWhoseAnswerACutTookShowsItsDefeatOnce(Game game)
+    {
+        var id = OpenTheArenaWithTheTeam(game, strong: false);
+        game.AnswerLostWithTheLink(Cmd.ReceiveAsyncPvPFight, () => game.Click($"{Rivals}/Rival8/TopObj/TopFightBtn"), () => game.IsShown("PvP/FastResultRect/Mask"), "the bout's defeat");
+        game.Shot("challenge-lost-answer-lost");
+        AssertTheDefeat(game, id);
     }
 
     /// <summary>
@@ -127,6 +151,129 @@ public static class ArenaCutJourneys
         Assert.Equal([refused, settled, through], drawn.Where(words => words == refused || GuardSteps.Silences([words]).Count > 0));
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the box's points");
+    }
+
+    /// <summary>
+    /// A challenge won whose fight a cut breaks off as it plays: the bout was fought out and paid as it began, so after the
+    /// relogin the words say its result stands, and once they are closed the arena shows that result from the bout's answer,
+    /// once: the ranks it gained and the goods it brought, the gold as the server paid it and counted once.
+    /// </summary>
+    [Journey]
+    public static void AChallengeWonWhoseFightACutBreaksOffShowsItsResultOnce(Game game)
+    {
+        var (id, gained) = CutAChallengeAsItPlays(game, strong: true, "Rival11/NormalObj/NormalFightBtn");
+        game.WaitUntil(RanksShown(game), "the bout's result");
+        game.Shot("challenge-cut-won");
+        Assert.Equal(11, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
+        AssertTheRanksAndGoods(game, ("13", "11"), gained);
+        LeaveTheResultOnce(game, id, "PvP/FastResultRect/Result");
+        game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/RankNum") == "11", "the rank the bout won");
+    }
+
+    /// <summary>
+    /// A challenge lost whose fight a cut breaks off as it plays shows its loss once after the relogin's words, the rank
+    /// held as the server holds it and the gold of a loss counted once.
+    /// </summary>
+    [Journey]
+    public static void AChallengeLostWhoseFightACutBreaksOffShowsItsLossOnce(Game game)
+    {
+        var (id, _) = CutAChallengeAsItPlays(game, strong: false, "Rival8/TopObj/TopFightBtn");
+        game.WaitFor("PvP/FastResultRect/Mask");
+        game.Shot("challenge-cut-lost");
+        AssertTheDefeat(game, id);
+    }
+
+    /// <summary>
+    /// Challenges a rival with a team that wins, or with a lone weak hero that loses, and cuts the link while the bout plays: the relogin breaks the fight
+    /// off, says once that its result stands, and nothing covers those words; gives the gold the bout paid on the server.
+    /// </summary>
+    private static (long Id, long Gained) CutAChallengeAsItPlays(Game game, bool strong, string challenge)
+    {
+        var id = OpenTheArenaWithTheTeam(game, strong);
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var gold = Gold();
+        game.AllowSocketErrors();
+        game.Click($"{Rivals}/{challenge}");
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_AsyncPVP && game.IsShown("Battle/Buttons"), "the bout", 120);
+        var login = NetManager.Get().loginSuccess;
+        var words = ZKLangurage.Text("IDS_FightCutCounted");
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.Server.Game.Cut();
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the bout broken off", 120);
+            game.WaitForText(words);
+            game.Step(10);
+            Assert.False(game.IsShown("PvP/FastResultRect/Prepare"), "the bout's result drawn over the words that explain it");
+            game.Click("MessageBox/#OK");
+            game.WaitForGone("MessageBox");
+            game.WaitFor("PvP/FastResultRect/Prepare");
+        });
+        Assert.Empty(GuardSteps.Silences(drawn));
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
+        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
+        return (id, Gold() - gold);
+    }
+
+    /// <summary>Signs in a level-25 role whose team wins, or a lone weak hero that loses, and opens the arena at rank 13.</summary>
+    private static long OpenTheArenaWithTheTeam(Game game, bool strong)
+    {
+        if (strong)
+        {
+            return game.OpenTheArenaForQuickBattles();
+        }
+
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
+            foreach (var (index, card) in role.Team.Index())
+            {
+                (card.Level, card.Star, card.Quality, card.Place) = (1, 1, 1, index == 0 ? card.Place : 0);
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        return id;
+    }
+
+    /// <summary>Whether the result page of a won bout shows its ranks.</summary>
+    private static Func<bool> RanksShown(Game game) => () => game.IsShown("PvP/FastResultRect/Result/Info/NextRank");
+
+    /// <summary>
+    /// The won bout's page: its verdict, the ranks from and to, and its goods, the gold as the server paid it and the
+    /// arena's coin, in no rewards box beside it.
+    /// </summary>
+    private static void AssertTheRanksAndGoods(Game game, (string From, string To) ranks, long gold)
+    {
+        Assert.True(game.IsShown("PvP/FastResultRect/WinLose/Win"));
+        Assert.Equal(ranks, (game.TextOf("PvP/FastResultRect/Result/Info/CurrentRank"), game.TextOf("PvP/FastResultRect/Result/Info/NextRank")));
+        var cells = game.Find("PvP/FastResultRect/Result/Reward/Grid")!.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.FindDeep("Num")!.Require<Label>().PlainText).ToList();
+        Assert.Equal([gold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), "20"], cells);
+        Assert.False(game.IsShown("CommonReward"), "the bout's goods shown a second time beside its page");
+    }
+
+    /// <summary>The lost bout's page shows its defeat alone, and closes on the rank the server holds.</summary>
+    private static void AssertTheDefeat(Game game, long id)
+    {
+        Assert.True(game.IsShown("PvP/FastResultRect/WinLose/Lose"));
+        Assert.False(game.IsShown("PvP/FastResultRect/WinLose/Win"));
+        Assert.False(game.IsShown("PvP/FastResultRect/Result"), "a defeat shown with a win's ranks and goods");
+        Assert.False(game.IsShown("CommonReward"), "a defeat's gold shown in a rewards box");
+        Assert.Equal(13, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
+        LeaveTheResultOnce(game, id, "PvP/FastResultRect/WinLose/Lose");
+        Assert.Equal("13", game.TextOf("PvP/BaseRect/League/RankNum"));
+    }
+
+    /// <summary>Closes the bout's result by its tap; it stays closed, and the screen is the server's.</summary>
+    private static void LeaveTheResultOnce(Game game, long id, string shown)
+    {
+        game.Click("PvP/FastResultRect/Mask");
+        game.WaitForGone(shown);
+        game.AssertShownOnce(id, () => game.IsShown("PvP/FastResultRect/Prepare") || game.IsShown(shown) || game.IsShown("CommonReward"), "the bout's result");
+        game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "4/5", "the try spent once");
     }
 
     /// <summary>Signs in a level-25 role with one bout fought today and opens the arena, its first score box ready to claim.</summary>

@@ -141,7 +141,8 @@ public static class PeakJourneys
 
     /// <summary>
     /// The server stops while a bout plays: the bout was fought out and counted when it began, so after the relogin the
-    /// screen says its result stands, and the ladder shows the place and the gold it paid.
+    /// screen says its result stands, then shows its verdict once from the bout's answer, and the ladder shows the place
+    /// and the gold it paid.
     /// </summary>
     [Journey]
     public static void ABoutCutByAServerStopIsToldThatItsResultStands(Game game)
@@ -161,8 +162,15 @@ public static class PeakJourneys
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the bout to be left", 120);
         game.WaitForText(ZKLangurage.Text("IDS_FightCutCounted"));
         game.Shot("peak-cut-notice");
+        Assert.False(game.IsShown("P_PeakPvP/Verdict/Box"), "the bout's verdict drawn over the words that explain it");
         game.Click("MessageBox/#OK");
         game.WaitForGone("MessageBox");
+        game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
+        Assert.True(game.IsShown("P_PeakPvP/Verdict/Box/Won"));
+        Assert.Equal(ZKLangurage.Text("IDS_Peak_RankUp").Replace("{0}", "36").Replace("{1}", "1"), game.TextOf("P_PeakPvP/Verdict/Box/RankLine"));
+        game.Shot("peak-cut-verdict");
+        game.Click("P_PeakPvP/Verdict/Box/OkBtn");
+        game.WaitForGone("P_PeakPvP/Verdict/Box");
         game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Rank") == "36", "the place the bout took");
         Assert.Equal(36, game.Server.Game.WithPlayer(id, player => player.Get<PeakLadder>().Ladder.IndexOf(id) + 1));
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), CharMagr.MyData!.Get_Gold());

@@ -25,7 +25,82 @@ public partial class NetManager
     public void RequestAsyncPvPInfo() => SendAsPlayer(Cmd.RequestAsyncPvPInfo);
 
     [Sends(Cmd.RequestAsyncPVPFight, Paid = true, Record = LossRecord.NoneOfItsOwn)]
-    public void RequestAsyncPVPFight(long playerID, int iFightState) => SendAsPlayer(Cmd.RequestAsyncPVPFight, playerID, iFightState);
+    public void RequestAsyncPVPFight(long playerID, int iFightState)
+    {
+        _rankAtChallenge = GameUIManager.Get().GetWindow<P_AsyncPvP>(PageNameConst.PvP)?._Info?.myrank ?? 0;
+        SendAsPlayer(Cmd.RequestAsyncPVPFight, playerID, iFightState);
+    }
+
+    /// <summary>The role's rank as the last challenge went, which its result reads against when its answer is lost.</summary>
+    private int _rankAtChallenge;
+
+    /// <summary>
+    /// A challenge whose answer was lost, by what it made, with its role and its rank as it went and, once the log told it,
+    /// whether the bout was won: the arena's state asked after the log gives the rank it left.
+    /// </summary>
+    private (WhatItMade Made, long Role, int RankAtSend, bool? Won)? _lostChallenge;
+
+    /// <summary>
+    /// A challenge or a quick battle whose answer a cut took, which the gold the relogin holds shows fought: the log the
+    /// server keeps tells by its newest bout whether it was won, and the arena's state the rank it left, so that its result
+    /// page shows once, as its answer would have shown it: the verdict, and after a win the ranks and the goods.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestAsyncPVPFight)]
+    private void AChallengeWentThrough(WhatItMade made)
+    {
+        _lostChallenge = (made, charMeServerID, _rankAtChallenge, null);
+        RequestAsyncBattleLog();
+    }
+
+    /// <summary>Whether a lost challenge's log came and told its verdict; its show then waits for the arena's state.</summary>
+    private bool TellsTheLostChallenge(ReFightList log)
+    {
+        if (_lostChallenge is not { Won: null } lost || log.extension != ArenaCode)
+        {
+            return false;
+        }
+
+        // Another role signed in meanwhile: its log tells nothing of this one's bout.
+        if (lost.Role != charMeServerID)
+        {
+            _lostChallenge = null;
+            return false;
+        }
+
+        if (log.fightlist.MaxBy(bout => bout.inx) is not { } bout)
+        {
+            ZKLogger.LogWarning("arena: the log of a challenge lost to a cut is empty; its result is not shown");
+            _lostChallenge = null;
+            return true;
+        }
+
+        _lostChallenge = lost with { Won = bout.winlose != 0 };
+        RequestAsyncPvPInfo();
+        return true;
+    }
+
+    /// <summary>Shows the lost challenge's result once the arena's state gives the rank it left.</summary>
+    private void ShowTheLostChallenge(RankInfo state)
+    {
+        if (_lostChallenge is not { Won: { } won } lost)
+        {
+            return;
+        }
+
+        _lostChallenge = null;
+        if (lost.Role != charMeServerID)
+        {
+            return;
+        }
+
+        var finish = new RankFinish { currank = state.myrank, uprank = won && lost.RankAtSend > state.myrank ? lost.RankAtSend - state.myrank : 0, winlose = won ? 1 : 0 };
+        var goods = new SomeDown();
+        goods.myprops.AddRange(lost.Made.Gains.SelectMany(gain => gain.myprops));
+        finish.downlist.Add(goods);
+        var fight = new EnterRank { fastpvp = 1, extension = ArenaCode };
+        fight.finishfight.Add(finish);
+        TellPanel(Events.PvPFastBattle, PageNameConst.PvP, fight, ShownAfterARelogin);
+    }
 
     [Sends(Cmd.RequestBuyPvpCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestBuyPvpCount(string type) => SendAsPlayer(Cmd.RequestBuyPvpCount, type);
@@ -78,15 +153,21 @@ public partial class NetManager
         }
 
         TellPanel(Events.PvPOpen, PageNameConst.PvP, reply);
+        ShowTheLostChallenge(reply);
     }
 
     /// <summary>The arena's and the peak ladder's fights go to their windows as a quick result, unless a replay is watched.</summary>
     [Receives(Cmd.ReceiveAsyncPvPFight)]
-    [Receives(Cmd.ReceiveShowBattleLog)]
     [Receives(Cmd.ReceivePeakPvPChallenge)]
-    [Receives(Cmd.ReceivePeakPvPReplay)]
     [Receives(Cmd.ReceivePeakPvPFight)]
-    private void ReceiveAsyncPvPFight(EnterRank reply)
+    private void ReceiveAsyncPvPFight(EnterRank reply) => TakeARankedFight(reply, fought: true);
+
+    /// <summary>A bout of the log watched again decides nothing: broken off, it has no result to show.</summary>
+    [Receives(Cmd.ReceiveShowBattleLog)]
+    [Receives(Cmd.ReceivePeakPvPReplay)]
+    private void ReceiveRankedReplay(EnterRank reply) => TakeARankedFight(reply, fought: false);
+
+    private void TakeARankedFight(EnterRank reply, bool fought)
     {
         if (reply.fightround?.extension is { Length: > 0 } order)
         {
@@ -112,11 +193,15 @@ public partial class NetManager
             return;
         }
 
-        EnterAsyncPvPFight(reply, type);
+        // A bout fought, broken off by a relogin before its result page, shows its result in its window as a quick one does.
+        EnterAsyncPvPFight(reply, type, fought && window is not null ? () => TellPanel(Events.PvPFastBattle, window, reply, ShownAfterARelogin) : null);
     }
 
+    /// <summary>The mark of a quick result told after a relogin: the role signed in again holds its goods and totals already.</summary>
+    public const bool ShownAfterARelogin = true;
+
     /// <summary>A fight that came whole: both sides, its rounds and its finish. A fight with a side or its rounds missing is logged and left.</summary>
-    public void EnterAsyncPvPFight(EnterRank msg, BattleType type = BattleType.Type_AsyncPVP)
+    public void EnterAsyncPvPFight(EnterRank msg, BattleType type = BattleType.Type_AsyncPVP, Action? showsItsResult = null)
     {
         if (msg.fighter0.Count == 0 || msg.fighter1.Count == 0 || msg.fightround is null || msg.finishfight.Count == 0)
         {
@@ -127,7 +212,7 @@ public partial class NetManager
         EnterWholeFight(
             new WholeFight(msg.copyid, msg.fighter0, msg.fighter1, msg.initangry0, msg.initangry1, side => side == 0 ? msg.joiner1 : msg.joiner0,
                 msg.fightround, [.. msg.finishfight], type == ShownBattle && msg.joiner0 is { } first && msg.joiner1 is { } second ? (first, second) : null),
-            type, ArenaRoundLimit);
+            type, ArenaRoundLimit, showsItsResult);
     }
 
     [Receives(Cmd.ReceiveBuyPvpCount)]
@@ -156,6 +241,11 @@ public partial class NetManager
     [Receives(Cmd.ReceivePeakPvPLog)]
     private void ReceiveAsyncBattleLog(ReFightList reply)
     {
+        if (TellsTheLostChallenge(reply))
+        {
+            return;
+        }
+
         UICommonFunction.Get().AsyncBattleID = reply.extension ?? "";
         switch (reply.extension)
         {

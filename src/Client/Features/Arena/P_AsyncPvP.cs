@@ -145,7 +145,7 @@ public class P_AsyncPvP : PanelBase
                 RefreshSupportInfo(aid);
                 break;
             case Events.PvPFastBattle when args is [EnterRank fight, ..]:
-                ShowFastBattlePanel(fight);
+                ShowFastBattlePanel(fight, totalsHeld: args is [_, NetManager.ShownAfterARelogin, ..]);
                 break;
         }
 
@@ -384,8 +384,11 @@ public class P_AsyncPvP : PanelBase
         NetManager.Get().RequestAsyncPVPFight(rival.rid, 1);
     }
 
-    /// <summary>The two sides meet; after a moment the verdict, and after a win the ranks and the goods it brought.</summary>
-    public void ShowFastBattlePanel(EnterRank fight)
+    /// <summary>
+    /// The two sides meet; after a moment the verdict, and after a win the ranks and the goods it brought. Shown after a
+    /// relogin, the totals the role signed in again holds stand, newer than the bout's.
+    /// </summary>
+    public void ShowFastBattlePanel(EnterRank fight, bool totalsHeld = false)
     {
         if (fight.finishfight.FirstOrDefault() is not { } finish)
         {
@@ -428,19 +431,22 @@ public class P_AsyncPvP : PanelBase
             resultTimer = 0;
             if (won)
             {
-                ShowFastResult(finish);
+                ShowFastResult(finish, totalsHeld);
             }
 
             m_CloseFastBtn.Node.SetActive(true);
         });
     }
 
-    private void ShowFastResult(RankFinish finish)
+    private void ShowFastResult(RankFinish finish, bool totalsHeld)
     {
         m_ParpareRect.SetActive(false);
         m_ResultRect.SetActive(true);
-        NetManager.Get().UpdateMoney(finish.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
-        NetManager.Get().UpdateMoney(finish.curgold, eCURRENCY_UNIT.CU_GOLD);
+        if (!totalsHeld)
+        {
+            NetManager.Get().UpdateMoney(finish.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+            NetManager.Get().UpdateMoney(finish.curgold, eCURRENCY_UNIT.CU_GOLD);
+        }
         var info = m_ResultRect.Find("Info")!;
         info.Find("HistoryRank")?.SetActive(finish.altmaxrank > 0);
         var moved = finish.uprank != 0;

@@ -135,6 +135,7 @@ public partial class NetManager
         GameData.FubenCopyID = msg.copyid;
         UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
         _fightBegunWith = RoleAtSend.Now();
+        _resultInHand = null;
         CameraManager.Get()._FightRotate = false;
         LoadingMgr.Get().SetParam(
             LoadingType.Type_EntyCopy, false, copy.mapID, null, LoadingFinishEvt.EnterCopy, null, repeatLoading: true);
@@ -196,6 +197,21 @@ public partial class NetManager
         return ownEnd || GameBattleMgr.Get().GivenUp ? null : begun;
     }
 
+    /// <summary>The show of the whole fight on screen's result from its answer in hand, by the fight's type and role; null for none.</summary>
+    private (BattleType Type, long Role, Action Show)? _resultInHand;
+
+    /// <summary>
+    /// The show of the result of the whole fight of this type that a relogin breaks off before its result page came: its
+    /// answer came whole before the cut, so what it decided is shown from it once. Null where the page was on screen, or
+    /// for a fight with no such show.
+    /// </summary>
+    private Action? TakeTheResultInHand(BattleType type)
+    {
+        var inHand = _resultInHand;
+        _resultInHand = null;
+        return inHand is { } held && held.Type == type && held.Role == charMeServerID && GameBattleMgr.Get().battleState != BattleState.State_Result ? held.Show : null;
+    }
+
     /// <summary>What a fight whose finish a cut took gave, as its result lists it: what the role signed in again holds beyond the role it began with.</summary>
     private void ShowWhatTheFightGave(RoleAtSend begun)
     {
@@ -237,7 +253,6 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.RequestLinkFight)]
     [ShowsWhenLost(Cmd.SendMsg_PatrolFight)]
     [ShowsWhenLost(Cmd.SendMsg_WorldBossEnterCopy)]
-    [ShowsWhenLost(Cmd.RequestAsyncPVPFight)]
     [ShowsWhenLost(Cmd.RequestPeakPvPChallenge)]
     [ShowsWhenLost(Cmd.RequestPeakPvPFight)]
     [ShowsWhenLost(Cmd.RequestGoldBook)]

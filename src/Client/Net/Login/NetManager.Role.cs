@@ -76,16 +76,17 @@ public partial class NetManager
             if (Main.gameState == Game_State_Type.GST_Fight)
             {
                 // A duel the server no longer holds was counted as lost while the link was down; a fight that came whole
-                // with its start was counted then, and only its playing is cut.
+                // with its start was counted then, and only its playing is cut: its result is shown from that start.
                 var type = GameBattleMgr.Get().GetBattleType();
                 var ended = TakeTheFightEndedUnseen(type);
+                var result = TakeTheResultInHand(type);
                 var cut = type is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP ? DuelCutWords()
                     : FightingStart.IsWholeScript(type) || ended is not null ? "IDS_FightCutCounted" : null;
                 GuideController.Get().Break();
                 GameBattleMgr.Get().ReconnectBreakBattleAsync();
                 if (cut is not null)
                 {
-                    TellOnceCleared(cut, ended is null ? null : () => ShowWhatTheFightGave(ended));
+                    TellOnceCleared(cut, ended is null ? result : () => ShowWhatTheFightGave(ended));
                 }
 
                 if (type == BattleType.Type_ServicePvP)

@@ -17,8 +17,13 @@ public partial class NetManager
         RoundAct? Rounds, List<RankFinish>? Finishes, (Joiner Own, Joiner Enemy)? Shown = null, bool WatcherSeesRival = false,
         List<PubPvpFinish>? GuildFinishes = null);
 
-    public void EnterWholeFight(WholeFight fight, BattleType type, int roundLimit)
+    /// <summary>
+    /// Starts a whole fight; <paramref name="showsItsResult"/> shows its result outside the fight from its answer, as a
+    /// relogin that breaks the fight off before its result page does once its words are closed.
+    /// </summary>
+    public void EnterWholeFight(WholeFight fight, BattleType type, int roundLimit, Action? showsItsResult = null)
     {
+        _resultInHand = showsItsResult is null ? null : (type, charMeServerID, showsItsResult);
         if (GameTableMagr.Find<TableCopy>()?.GetCopy(fight.CopyId) is not { } copy)
         {
             ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", fight.CopyId));
