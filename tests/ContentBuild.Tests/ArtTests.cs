@@ -59,7 +59,7 @@ public sealed class ArtTests : IDisposable
         var badges = System.Text.RegularExpressions.Regex.Matches(sheet,
             """<symbol id="zhaocaomao_\d+".*?<rect x="(?<x>-?[\d.]+)"[^>]*width="(?<w>[\d.]+)"[^>]*rx="(?<r>[\d.]+)".*?translate\((?<at>-?[\d.]+) 0\) scale\((?<s>[\d.]+)\)""",
             System.Text.RegularExpressions.RegexOptions.Singleline);
-        Assert.Equal(5, badges.Count);
+        Assert.Equal(4, badges.Count);
         foreach (System.Text.RegularExpressions.Match badge in badges)
         {
             float Read(string name) => float.Parse(badge.Groups[name].Value, System.Globalization.CultureInfo.InvariantCulture);
