@@ -259,6 +259,11 @@ public static class HotSpringJourneys
                 $"{count.Node.Path} \"{count.PlainText}\" crammed: {count.PrintedSize.X} of {count.Size.X} at {count.PrintedFontSize} of {count.FontSize}");
         }
 
+        foreach (var cost in new[] { "Entry1/Costs/Cost0", "Entry2/Costs/Cost0", "Entry2/Costs/Cost1" })
+        {
+            Shop.PurchaseJourneys.AssertTheCountClearOfItsFrame(game, $"Bath/Exchange/Frame/Entries/View/Content/Grid/{cost}", "Count");
+        }
+
         // The help beside the way home, clear of it.
         Game.AssertApart(game.WaitFor("Bath/TopLeft/BtnHome"), game.WaitFor("Bath/TopLeft/BtnHelp"));
         Assert.StartsWith("New exchanges in ", game.TextOf("Bath/Exchange/Frame/Refresh"), StringComparison.Ordinal);

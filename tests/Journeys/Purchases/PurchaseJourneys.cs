@@ -1125,11 +1125,11 @@ public static class PurchaseJourneys
     /// The count in an item's corner stands inside the frame's border, which is drawn the outer 7.5 of the cell's 96 units:
     /// its digits on the border read as cut off by it.
     /// </summary>
-    private static void AssertTheCountClearOfItsFrame(Game game, string item)
+    internal static void AssertTheCountClearOfItsFrame(Game game, string item, string count = "Num")
     {
-        var (count, frame) = (game.WaitFor($"{item}/Num"), game.WaitFor($"{item}/QualityBG"));
-        var words = count.Require<Zoru.Engine.UI.Label>();
-        var (printed, box) = (Game.ScreenBoxOf(count, words.PrintedBox), Game.ScreenBoxOf(frame));
+        var (counted, frame) = (game.WaitFor($"{item}/{count}"), game.WaitFor($"{item}/QualityBG"));
+        var words = counted.Require<Zoru.Engine.UI.Label>();
+        var (printed, box) = (Game.ScreenBoxOf(counted, words.PrintedBox), Game.ScreenBoxOf(frame));
         var border = box.Size.X * 7.5f / 96;
         Assert.True(printed.Min.X >= box.Min.X + border && printed.Max.X <= box.Max.X - border && printed.Min.Y >= box.Min.Y + border && printed.Max.Y <= box.Max.Y - border,
             $"{item}'s count \"{words.PlainText}\" at {printed} lies on the border of its frame at {box}");
