@@ -49,12 +49,7 @@ public sealed class ArtTests : IDisposable
     [Fact]
     public void EachVipBadgesDigitStandsClearOfTheBadgesRoundEnd()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Zoru.slnx")))
-        {
-            root = root.Parent!;
-        }
-
+        var root = Root();
         var sheet = File.ReadAllText(Path.Combine(root.FullName, "content/textures/Leisure/LuckyCat.svg"));
         var badges = System.Text.RegularExpressions.Regex.Matches(sheet,
             """<symbol id="zhaocaomao_\d+".*?<rect x="(?<x>-?[\d.]+)"[^>]*width="(?<w>[\d.]+)"[^>]*rx="(?<r>[\d.]+)".*?translate\((?<at>-?[\d.]+) 0\) scale\((?<s>[\d.]+)\)""",
@@ -112,12 +107,7 @@ public sealed class ArtTests : IDisposable
     [Fact]
     public void TheWorldBossHallIsDarkWhereThePagesPanelsStand()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Zoru.slnx")))
-        {
-            root = root.Parent!;
-        }
-
+        var root = Root();
         folder.With("textures/WorldBoss/WorldBossHall.svg", File.ReadAllText(Path.Combine(root.FullName, "content/textures/WorldBoss/WorldBossHall.svg")))
             .Build(new TextureStep());
         using var hall = SKBitmap.Decode(folder.PathOf("Assets/assetbundles/art/tex/UITexture/WorldBossHall.png"));
