@@ -49,17 +49,12 @@ public sealed class ArtTests : IDisposable
     [Fact]
     public void EachVipBadgesDigitStandsClearOfTheBadgesRoundEnd()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Zoru.slnx")))
-        {
-            root = root.Parent!;
-        }
-
+        var root = Root();
         var sheet = File.ReadAllText(Path.Combine(root.FullName, "content/textures/Leisure/LuckyCat.svg"));
         var badges = System.Text.RegularExpressions.Regex.Matches(sheet,
             """<symbol id="zhaocaomao_\d+".*?<rect x="(?<x>-?[\d.]+)"[^>]*width="(?<w>[\d.]+)"[^>]*rx="(?<r>[\d.]+)".*?translate\((?<at>-?[\d.]+) 0\) scale\((?<s>[\d.]+)\)""",
             System.Text.RegularExpressions.RegexOptions.Singleline);
-        Assert.Equal(5, badges.Count);
+        Assert.Equal(4, badges.Count);
         foreach (System.Text.RegularExpressions.Match badge in badges)
         {
             float Read(string name) => float.Parse(badge.Groups[name].Value, System.Globalization.CultureInfo.InvariantCulture);
@@ -71,11 +66,30 @@ public sealed class ArtTests : IDisposable
     }
 
     /// <summary>
-    /// The world boss's heroes' panel and its bar cover the lowest fifth of the hall behind them: anything bright drawn there
-    /// shows only as a strip through the gap between the two.
+    /// The heroes who carry a lantern on a staff hold it whole in their half-length picture: nothing of them is cut off at
+    /// its sides, where a sliver of lantern would read as a picture cut short.
     /// </summary>
-    [Fact]
-    public void TheWorldBossHallIsDarkWhereThePagesPanelsStand()
+    [Theory]
+    [InlineData("Pip")]
+    [InlineData("Liora")]
+    public void ALanternBearersHalfPictureHoldsTheLanternWhole(string hero)
+    {
+        var figures = Path.Combine(Root().FullName, "content/figures");
+        foreach (var kit in Directory.GetFiles(Path.Combine(figures, "Kit")))
+        {
+            folder.With($"figures/Kit/{Path.GetFileName(kit)}", File.ReadAllText(kit));
+        }
+
+        folder.With($"figures/Heroes/{hero}.figure", File.ReadAllText(Path.Combine(figures, $"Heroes/{hero}.figure"))).Build(new Figures.FigureStep());
+        using var picture = SKBitmap.Decode(folder.PathOf($"Assets/assetbundles/art/tex/UITexture/Half_{hero}.png"));
+        foreach (var x in new[] { 0, picture.Width - 1 })
+        {
+            var drawn = Enumerable.Range(0, picture.Height).Where(y => picture.GetPixel(x, y).Alpha > 0).ToList();
+            Assert.True(drawn.Count == 0, $"Half_{hero} is cut at its {(x == 0 ? "left" : "right")} side, from {drawn.FirstOrDefault()} down to {drawn.LastOrDefault()}");
+        }
+    }
+
+    private static DirectoryInfo Root()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "Zoru.slnx")))
@@ -83,6 +97,17 @@ public sealed class ArtTests : IDisposable
             root = root.Parent!;
         }
 
+        return root;
+    }
+
+    /// <summary>
+    /// The world boss's heroes' panel and its bar cover the lowest fifth of the hall behind them: anything bright drawn there
+    /// shows only as a strip through the gap between the two.
+    /// </summary>
+    [Fact]
+    public void TheWorldBossHallIsDarkWhereThePagesPanelsStand()
+    {
+        var root = Root();
         folder.With("textures/WorldBoss/WorldBossHall.svg", File.ReadAllText(Path.Combine(root.FullName, "content/textures/WorldBoss/WorldBossHall.svg")))
             .Build(new TextureStep());
         using var hall = SKBitmap.Decode(folder.PathOf("Assets/assetbundles/art/tex/UITexture/WorldBossHall.png"));

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -130,6 +131,26 @@ public static class GrowthBookDoubleClickJourneys
         Assert.Equal([3], game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().PaidTasks.ToList()));
         Assert.Equal(exp + 100, game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().Exp));
         Assert.True(game.IsShown(rows[1]), "the other task still offers its claim");
+    }
+
+    /// <summary>
+    /// Of the handbook's tasks only those done offer a lit claim; one not done yet is greyed, and pressed it says so and
+    /// sends nothing.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void OnlyTheDoneTasksOfferALitClaim(Game game)
+    {
+        var (_, rows) = game.OpenTwoDoneTasks();
+        var done = rows.Select(row => row.Split('/')[^2]).ToHashSet();
+        var tasks = game.WaitFor("P_GrowthBook/TaskList").Children.Where(row => row.IsActiveInHierarchy).ToList();
+        Assert.Equal(5, tasks.Count);
+        foreach (var task in tasks)
+        {
+            Assert.True(task.Find("Get")!.Require<Zoru.Engine.UI.Button>().Interactable == done.Contains(task.Name), $"{task.Name}: its claim lit or greyed wrongly");
+        }
+
+        game.Shot("handbook-tasks-undone");
+        game.PressAndHearWhy("P_GrowthBook/TaskWindow/Task1/Get", "That is not done yet.");
     }
 
     /// <summary>The handbook's task list for a role that signed in three days and bought gold once: its third and fifth tasks are done.</summary>

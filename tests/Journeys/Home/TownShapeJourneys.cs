@@ -199,6 +199,7 @@ public static class TownShapeJourneys
             }
 
             AssertTheChatReadable(game, width, height);
+            AssertNoHeroStandsUnder(ticker, width, height);
             game.Shot($"town-chat-line-{width}x{height}");
         }
     }
@@ -339,6 +340,20 @@ public static class TownShapeJourneys
             {
                 Assert.Equal(16, words.PrintedFontSize);
             }
+        }
+    }
+
+    /// <summary>The chat line, grown to hold its newest line in a small window, covers the feet of none of the team standing in the town.</summary>
+    private static void AssertNoHeroStandsUnder(Box ticker, int width, int height)
+    {
+        var camera = Client.Presentation.CameraManager.Get().GetMainCamera();
+        var stances = Scenes.Find("Role_Point")!.Children.Where(point => point.ChildCount > 0).ToList();
+        Assert.NotEmpty(stances);
+        foreach (var point in stances)
+        {
+            var feet = camera.WorldToScreen(point.Position);
+            Assert.False(feet.X > ticker.Min.X && feet.X < ticker.Max.X && feet.Y > ticker.Min.Y && feet.Y < ticker.Max.Y,
+                $"{width}x{height}: the chat line {ticker} covers the feet of the hero on {point.Name} at {feet}");
         }
     }
 

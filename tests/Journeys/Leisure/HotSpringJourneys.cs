@@ -248,13 +248,24 @@ public static class HotSpringJourneys
         Assert.Equal("12/5", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/Costs/Cost0/Count"));
         Assert.Equal("12/10", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost0/Count"));
 
-        // A balance of millions is shortened and stays inside its cell.
+        // A balance of millions is shortened and stands inside its cell at the cell's own size, not shrunk to fit.
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         Assert.Equal(2_005_300, gold);
         var goldCell = "Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost1/Count";
-        Assert.Equal("2,005K/2,000", game.TextOf(goldCell));
-        var label = game.Find(goldCell)!.Require<Zoru.Engine.UI.Label>();
-        Assert.True(label.PrintedSize.X <= label.Size.X, $"the amount fits its cell: {label.PrintedSize.X} of {label.Size.X}");
+        Assert.Equal("2M/2,000", game.TextOf(goldCell));
+        foreach (var count in game.FindAll("Bath/Exchange/Frame/Entries/View/Content/Grid/Costs/Count").Select(node => node.Require<Zoru.Engine.UI.Label>()))
+        {
+            Assert.True(count.PrintedSize.X <= count.Size.X && count.PrintedFontSize == count.FontSize,
+                $"{count.Node.Path} \"{count.PlainText}\" crammed: {count.PrintedSize.X} of {count.Size.X} at {count.PrintedFontSize} of {count.FontSize}");
+        }
+
+        foreach (var cost in new[] { "Entry1/Costs/Cost0", "Entry2/Costs/Cost0", "Entry2/Costs/Cost1" })
+        {
+            Shop.PurchaseJourneys.AssertTheCountClearOfItsFrame(game, $"Bath/Exchange/Frame/Entries/View/Content/Grid/{cost}", "Count");
+        }
+
+        // The help beside the way home, clear of it.
+        Game.AssertApart(game.WaitFor("Bath/TopLeft/BtnHome"), game.WaitFor("Bath/TopLeft/BtnHelp"));
         Assert.StartsWith("New exchanges in ", game.TextOf("Bath/Exchange/Frame/Refresh"), StringComparison.Ordinal);
         // An entry whose goods are short greys its Exchange, as the shops grey theirs.
         Assert.Equal((false, false, true), (ExchangeGreyed(game, 1), ExchangeGreyed(game, 2), ExchangeGreyed(game, 3)));

@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Leisure;
+using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.UI;
@@ -30,6 +31,8 @@ public static class LuckyCatJourneys
         Assert.Equal(($"{Paid}", "150"), (game.TextOf($"{Panel}/Btn/Num"), game.TextOf($"{Panel}/Most/Num")));
         // 18:00 on the realm's clock: the cat's day ends at the realm's midnight, six hours on.
         Assert.Matches(@"^0d 5:59:\d\d$", game.TextOf($"{Panel}/Countdown"));
+        // The day's first draws are open to every player: no plaque asks for a VIP level of none.
+        Assert.False(game.IsShown($"{Panel}/VipLimit"), "a VIP plaque on a draw that needs no VIP level");
         game.Shot("luckycat");
 
         // The draw asks first, as every diamond payment of the modes does, and rolls the five strips; the rewards come once
@@ -88,6 +91,13 @@ public static class LuckyCatJourneys
         Assert.Equal(1000 - Paid + won, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
         Assert.True(game.Find($"{Panel}/Btn")!.Require<Engine.UI.Button>().Interactable);
         Assert.True(game.Find($"{Panel}/BtnHelp")!.Require<Engine.UI.Button>().Interactable);
+
+        // The day's third draw needs VIP 1, which its plaque says.
+        game.Server.Game.WithRole(id, role => role.Today["cat.draws"] = 2);
+        NetManager.Get().SendInCat();
+        game.WaitUntil(() => game.TextOf($"{Panel}/Btn/Num") == "200", "the third draw's price");
+        Assert.Equal("zhaocaomao_1", game.WaitFor($"{Panel}/VipLimit").Require<Engine.UI.Picture>().Texture?.Name);
+        game.Shot("luckycat-vip");
     }
 
     /// <summary>

@@ -126,6 +126,7 @@ public static class PurchaseJourneys
         game.WaitFor("P_BuyTwo");
         game.Click("P_BuyTwo/Plus");
         Assert.Equal(("60", "Quantity 2 of 10"), (game.TextOf("P_BuyTwo/Cost/Price"), game.TextOf("P_BuyTwo/Quantity")));
+        AssertTheCountClearOfItsFrame(game, "P_BuyTwo/Item");
         game.Shot("buy-buns");
         game.Click("P_BuyTwo/Buy");
         CloseRewards(game);
@@ -1118,5 +1119,19 @@ public static class PurchaseJourneys
         game.Wait(3);
         game.Click("#OK");
         game.WaitForGone("CommonReward");
+    }
+
+    /// <summary>
+    /// The count in an item's corner stands inside the frame's border, which is drawn the outer 7.5 of the cell's 96 units:
+    /// its digits on the border read as cut off by it.
+    /// </summary>
+    internal static void AssertTheCountClearOfItsFrame(Game game, string item, string count = "Num")
+    {
+        var (counted, frame) = (game.WaitFor($"{item}/{count}"), game.WaitFor($"{item}/QualityBG"));
+        var words = counted.Require<Zoru.Engine.UI.Label>();
+        var (printed, box) = (Game.ScreenBoxOf(counted, words.PrintedBox), Game.ScreenBoxOf(frame));
+        var border = box.Size.X * 7.5f / 96;
+        Assert.True(printed.Min.X >= box.Min.X + border && printed.Max.X <= box.Max.X - border && printed.Min.Y >= box.Min.Y + border && printed.Max.Y <= box.Max.Y - border,
+            $"{item}'s count \"{words.PlainText}\" at {printed} lies on the border of its frame at {box}");
     }
 }

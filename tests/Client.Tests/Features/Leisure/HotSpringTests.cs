@@ -101,12 +101,19 @@ public sealed class HotSpringTests : EngineTest
         }
     }
 
-    [Fact]
-    public void ACostIsRedWhileTheStockFallsShort()
+    /// <summary>A cost is red while the stock falls short; from five digits on each side reads in whole thousands or millions, rounded down.</summary>
+    [Theory]
+    [InlineData(3, 5, "[FF0000]3/5[-]")]
+    [InlineData(5, 5, "[7AE545]5/5[-]")]
+    [InlineData(0, 5, "[FF0000]0/5[-]")]
+    [InlineData(9_999, 2_000, "[7AE545]9,999/2,000[-]")]
+    [InlineData(12_999, 2_000, "[7AE545]12K/2,000[-]")]
+    [InlineData(2_005_300, 2_000, "[7AE545]2M/2,000[-]")]
+    [InlineData(10_999, 11_000, "[FF0000]10K/11K[-]")]
+    public void ACostReadsHeldOverNeeded(long stock, long need, string text)
     {
-        Assert.Equal("[FF0000]3/5[-]", P_BathExchangeGoodItem.CostText(3, 5));
-        Assert.Equal("[7AE545]5/5[-]", P_BathExchangeGoodItem.CostText(5, 5));
-        Assert.Equal("[FF0000]0/5[-]", P_BathExchangeGoodItem.CostText(0, 5));
+        Stored.Language("IDS_NumTenThousand\t{0}K\nIDS_NumMillion\t{0}M\n");
+        Assert.Equal(text, P_BathExchangeGoodItem.CostText(stock, need));
     }
 
     [Fact]

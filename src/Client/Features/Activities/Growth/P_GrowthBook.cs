@@ -9,7 +9,6 @@ namespace Zoru.Client.Features.Activities;
 public class P_GrowthBook : PanelBase
 {
     private const int Second = 1000;
-    private const int Claimed = 1;
 
     public P_GrowthBookItem m_GrowthItem = null!;
     public Label m_NowEXP = null!;
@@ -294,7 +293,7 @@ public class P_GrowthBook : PanelBase
             row.Node.SetActive(index < tasks.task.Count);
             if (index < tasks.task.Count)
             {
-                row.Fill(tasks.task[index], tasks.task[index].state == Claimed);
+                row.Fill(tasks.task[index]);
             }
         }
 

@@ -51,12 +51,19 @@ public class P_BathExchangeGoodItem : Component
         _ => UICommonFunction.Get().GetBagItem(code)?.nNum ?? havecount,
     };
 
-    /// <summary>Held over needed, in the short form of large amounts, so that a balance of millions still fits its cell.</summary>
-    public static string CostText(long stock, long need)
+    /// <summary>
+    /// Held over needed, each from five digits on in whole thousands or millions, rounded down, so that both stand in the
+    /// cell at its own size: a balance of millions is no more crammed than a handful.
+    /// </summary>
+    public static string CostText(long stock, long need) =>
+        (stock < need ? P_BathExchange.Red : P_BathExchange.Green) + $"{Brief(stock)}/{Brief(need)}" + "[-]";
+
+    private static string Brief(long amount) => amount switch
     {
-        var common = UICommonFunction.Get();
-        return (stock < need ? P_BathExchange.Red : P_BathExchange.Green) + $"{common.GetPriceStr(stock)}/{common.GetPriceStr(need)}" + "[-]";
-    }
+        < 10_000 => UICommonFunction.Get().GetGroupedStr(amount),
+        < 1_000_000 => ZKLangurage.Format("IDS_NumTenThousand", amount / 1_000),
+        _ => ZKLangurage.Format("IDS_NumMillion", amount / 1_000_000),
+    };
 
     private bool Show(string code)
     {

@@ -139,7 +139,8 @@ public class P_MoneyHun : PanelBase
         InitTimer(cat);
         ResCatInfo(cat);
         SetNumUIState(cat.paynum == 0);
-        var row = GameTableMagr.Find<GameTable_Dictcat>()?.GetCopyInfo(cat.viplev);
+        // The plaque tells a VIP level the next draw needs; a draw open to every player needs none.
+        var row = cat.viplev > 0 ? GameTableMagr.Find<GameTable_Dictcat>()?.GetCopyInfo(cat.viplev) : null;
         VipLimit.SetActive(row is not null);
         if (row is not null && VipLimit.Get<Picture>() is { } picture)
         {
