@@ -266,6 +266,57 @@ public static class ExpBookJourneys
         LeaveResult(game);
     }
 
+    /// <summary>
+    /// A run's report whose answer a cut took, then the tries its page asks again after the relogin held and the link cut
+    /// again two seconds later: the player reads once that the run went through, and no words of the second cut, which
+    /// took only what the game asked again by itself; the run's result page shows once, the save holding one try spent and
+    /// the team's experience grown.
+    /// </summary>
+    [Journey]
+    public static void ARunsReportCutThenItsTriesHeldAndCutAgainSaysOnceThatItWentThrough(Game game)
+    {
+        var id = StartARunAtLevelTwenty(game);
+        var tries = PauseARunThreeSecondsIn(game, id);
+        var exp = game.Server.Game.WithRole(id, TeamGrowth);
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        bool Result() => game.IsShown($"{Panel}/End/Page/CloseButton");
+        var through = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        var (sees, times) = (false, 0);
+        void Watch() => (times, sees) = (times + (!sees && game.Sees(through) ? 1 : 0), game.Sees(through));
+        List<string> drawn = [];
+        game.Stepped += Watch;
+        var boxes = game.CountShows("MessageBox", () => drawn = game.WordsDrawn(() =>
+        {
+            try
+            {
+                faults.Cut(Cmd.ReceiveExpBook);
+                faults.Delay(Cmd.ReceiveGoldBookInfo);
+                game.Click($"{Panel}/Pause/DialogExistButton");
+                game.WaitUntil(() => faults.Holds(Cmd.ReceiveGoldBookInfo), "the tries asked again after the relogin, held", 60);
+                game.Wait(2);
+                game.LetTheHeldReplyGo(Cmd.ReceiveGoldBookInfo, lost: true);
+                game.WaitUntil(Result, "the run's result page after the second relogin", 60);
+                game.Wait(ZKNetCmdAgent.CutWordsWaitForState + 1);
+            }
+            finally
+            {
+                game.Stepped -= Watch;
+            }
+        }));
+        game.Shot("exp-tries-held-then-cut");
+        Assert.Equal([through], GuardSteps.Silences(drawn));
+        Assert.Equal(1, times);
+        Assert.Equal(0, boxes);
+        Assert.Equal(tries - 1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        Assert.True(game.Server.Game.WithRole(id, TeamGrowth) > exp, "the run's hero experience went to the team");
+        var paid = ExpBooks.Rewards(1, (int)Window.curtime)[0].Count.ToString("N0", CultureInfo.InvariantCulture);
+        Assert.Contains(paid, game.Find($"{Panel}/End/Page/Rewards/Grid")!.Children.Where(cell => cell.IsActive).Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText));
+        LeaveResult(game);
+        game.AssertShownOnce(id, Result, "the run's result page");
+        Assert.Contains($"({tries - 1}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+    }
+
     /// <summary>While the link is lost the run stands still: its clock and its runner wait under the reconnection box.</summary>
     [Journey]
     public static void ALostLinkHoldsTheRunsClockWhileItReconnects(Game game)
