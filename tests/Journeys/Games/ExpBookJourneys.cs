@@ -65,6 +65,7 @@ public static class ExpBookJourneys
         Assert.Contains(coins, coin => !coin.IsActive);
         Assert.Contains(coins, coin => coin.IsActive);
         var first = WaitForResult(game);
+        game.Shot("exp-result-opens");
         Assert.InRange(first, 1, ExpBooks.RunSeconds - 1);
         game.WaitUntil(() => Window._ExpEnd.bFinish, "the reveal", 10);
         Assert.True(game.IsShown($"{Panel}/End/Page/BestScore"), "a first run beats a best of nothing");
@@ -569,6 +570,7 @@ public static class ExpBookJourneys
     private static float WaitForResult(Game game)
     {
         game.WaitFor($"{Panel}/End/Page/CloseButton", 10);
+        Assert.True(game.IsShown($"{Panel}/End/Page/Title") && game.IsShown($"{Panel}/End/Page/Score/Seconds"), "the result page's title and time come with it");
         game.WaitForReplies();
         return Window.curtime;
     }
