@@ -86,6 +86,16 @@ public static class ExpBookJourneys
         // reveal does not claim one.
         game.Input.Tap(KeyCode.Space);
         game.WaitUntil(() => ExpBookManagner.Instance is { GameState: ExpBookManagner.ExpGameState.Playing }, "the run to start", 60);
+
+        // Escape pauses the run, and on the pause box resumes it, as its Resume does.
+        game.Back();
+        game.WaitFor($"{Panel}/Pause/DialogSureButton");
+        var clock = Window._TimerDestoryer.GetGoldUsetime();
+        game.Step(20);
+        Assert.Equal(clock, Window._TimerDestoryer.GetGoldUsetime());
+        game.Back();
+        game.WaitForGone($"{Panel}/Pause");
+        game.WaitUntil(() => Window._TimerDestoryer.GetGoldUsetime() > clock, "the run's clock going again after Escape", 5);
         game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
         var second = WaitForResult(game);
         if ((int)second > seconds)
