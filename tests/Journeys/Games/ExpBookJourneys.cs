@@ -65,6 +65,7 @@ public static class ExpBookJourneys
         Assert.Contains(coins, coin => !coin.IsActive);
         Assert.Contains(coins, coin => coin.IsActive);
         var first = WaitForResult(game);
+        game.Shot("exp-result-opens");
         Assert.InRange(first, 1, ExpBooks.RunSeconds - 1);
         game.WaitUntil(() => Window._ExpEnd.bFinish, "the reveal", 10);
         Assert.True(game.IsShown($"{Panel}/End/Page/BestScore"), "a first run beats a best of nothing");
@@ -85,6 +86,16 @@ public static class ExpBookJourneys
         // reveal does not claim one.
         game.Input.Tap(KeyCode.Space);
         game.WaitUntil(() => ExpBookManagner.Instance is { GameState: ExpBookManagner.ExpGameState.Playing }, "the run to start", 60);
+
+        // Escape pauses the run, and on the pause box resumes it, as its Resume does.
+        game.Back();
+        game.WaitFor($"{Panel}/Pause/DialogSureButton");
+        var clock = Window._TimerDestoryer.GetGoldUsetime();
+        game.Step(20);
+        Assert.Equal(clock, Window._TimerDestoryer.GetGoldUsetime());
+        game.Back();
+        game.WaitForGone($"{Panel}/Pause");
+        game.WaitUntil(() => Window._TimerDestoryer.GetGoldUsetime() > clock, "the run's clock going again after Escape", 5);
         game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
         var second = WaitForResult(game);
         if ((int)second > seconds)
@@ -264,6 +275,57 @@ public static class ExpBookJourneys
         Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")], GuardSteps.Silences(drawn));
         Assert.Equal(tries - 1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
         LeaveResult(game);
+    }
+
+    /// <summary>
+    /// A run's report whose answer a cut took, then the tries its page asks again after the relogin held and the link cut
+    /// again two seconds later: the player reads once that the run went through, and no words of the second cut, which
+    /// took only what the game asked again by itself; the run's result page shows once, the save holding one try spent and
+    /// the team's experience grown.
+    /// </summary>
+    [Journey]
+    public static void ARunsReportCutThenItsTriesHeldAndCutAgainSaysOnceThatItWentThrough(Game game)
+    {
+        var id = StartARunAtLevelTwenty(game);
+        var tries = PauseARunThreeSecondsIn(game, id);
+        var exp = game.Server.Game.WithRole(id, TeamGrowth);
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        bool Result() => game.IsShown($"{Panel}/End/Page/CloseButton");
+        var through = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        var (sees, times) = (false, 0);
+        void Watch() => (times, sees) = (times + (!sees && game.Sees(through) ? 1 : 0), game.Sees(through));
+        List<string> drawn = [];
+        game.Stepped += Watch;
+        var boxes = game.CountShows("MessageBox", () => drawn = game.WordsDrawn(() =>
+        {
+            try
+            {
+                faults.Cut(Cmd.ReceiveExpBook);
+                faults.Delay(Cmd.ReceiveGoldBookInfo);
+                game.Click($"{Panel}/Pause/DialogExistButton");
+                game.WaitUntil(() => faults.Holds(Cmd.ReceiveGoldBookInfo), "the tries asked again after the relogin, held", 60);
+                game.Wait(2);
+                game.LetTheHeldReplyGo(Cmd.ReceiveGoldBookInfo, lost: true);
+                game.WaitUntil(Result, "the run's result page after the second relogin", 60);
+                game.Wait(ZKNetCmdAgent.CutWordsWaitForState + 1);
+            }
+            finally
+            {
+                game.Stepped -= Watch;
+            }
+        }));
+        game.Shot("exp-tries-held-then-cut");
+        Assert.Equal([through], GuardSteps.Silences(drawn));
+        Assert.Equal(1, times);
+        Assert.Equal(0, boxes);
+        Assert.Equal(tries - 1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        Assert.True(game.Server.Game.WithRole(id, TeamGrowth) > exp, "the run's hero experience went to the team");
+        var paid = ExpBooks.Rewards(1, (int)Window.curtime)[0].Count.ToString("N0", CultureInfo.InvariantCulture);
+        Assert.Contains(paid, game.Find($"{Panel}/End/Page/Rewards/Grid")!.Children.Where(cell => cell.IsActive).Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText));
+        LeaveResult(game);
+        game.AssertShownOnce(id, Result, "the run's result page");
+        Assert.Contains($"({tries - 1}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
     }
 
     /// <summary>While the link is lost the run stands still: its clock and its runner wait under the reconnection box.</summary>
@@ -518,6 +580,7 @@ public static class ExpBookJourneys
     private static float WaitForResult(Game game)
     {
         game.WaitFor($"{Panel}/End/Page/CloseButton", 10);
+        Assert.True(game.IsShown($"{Panel}/End/Page/Title") && game.IsShown($"{Panel}/End/Page/Score/Seconds"), "the result page's title and time come with it");
         game.WaitForReplies();
         return Window.curtime;
     }

@@ -149,11 +149,14 @@ internal sealed class LinkLossFates
     /// <summary>
     /// Weighs a lost request's fate into the cut's words: told done, or the screen the server's, or told later by its
     /// feature's state asked again. One that the player hears nothing of, or that says nothing, weighs nothing, nor an ask
-    /// while fates of an earlier cut are still owed: its state asked again once more tells them.
+    /// while fates of an earlier cut are still owed: its state asked again once more tells them. Nor does an ask that an
+    /// earlier relogin sent by itself as it drew the windows again: this relogin asks it again, and nothing of the player's
+    /// was lost with it, so that cut has no words of its own for it.
     /// </summary>
     public void Tell(PendingRequest request, bool wentThrough)
     {
-        if (request.Traits.Quiet || OrderFates.IsAsk(request.Packet.SequenceID) || Unsaid(request) || (!Makes(request) && SilenceWords.OwesAnEarlierCut))
+        if (request.Traits.Quiet || OrderFates.IsAsk(request.Packet.SequenceID) || Unsaid(request)
+            || (!Makes(request) && (SilenceWords.OwesAnEarlierCut || request.SentByARelogin)))
         {
             return;
         }

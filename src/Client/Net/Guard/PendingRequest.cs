@@ -28,6 +28,12 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     /// </summary>
     public bool ByPress { get; init; }
 
+    /// <summary>
+    /// Whether a relogin sent it by itself, as it drew the windows on show again: an ask of it lost to a later cut is asked
+    /// again by that cut's relogin, and was never the player's.
+    /// </summary>
+    public bool SentByARelogin { get; init; }
+
     /// <summary>Whether it asks only, sent with a request that spends, as a window's state asked again with a purchase.</summary>
     public bool BesideASpend { get; init; }
 

@@ -32,6 +32,9 @@ internal sealed class RequestHold
     // Windows coming back as the one over them goes: what they ask for then, no press asked for.
     private static int s_byItself;
 
+    // How deep a relogin's weighing and drawing again of the windows on show runs now: what they ask then, they ask again.
+    private int _relogging;
+
     /// <summary>The requests held, in the order they were taken.</summary>
     public IReadOnlyList<PendingRequest> Requests => _pending;
 
@@ -104,6 +107,7 @@ internal sealed class RequestHold
             ByPress = _handling == 0 && s_byItself == 0 && (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null),
             BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
             SentWith = _spendingSentAt == Clock.FrameCount ? _spendingSent : 0,
+            SentByARelogin = _relogging > 0,
         };
         if (request.Traits.Spends)
         {
@@ -146,7 +150,6 @@ internal sealed class RequestHold
         return request;
     }
 
-    /// <summary>Runs the handling of a message: no request it sends is a press's.</summary>
     /// <summary>
     /// Runs what the game does by itself in a press's frame, such as the town coming back as the window a back arrow closed
     /// goes: the lists it asks for were no press's, and say nothing when unanswered.
@@ -164,6 +167,7 @@ internal sealed class RequestHold
         }
     }
 
+    /// <summary>Runs the handling of a message: no request it sends is a press's.</summary>
     public void WhileHandling(Action handle)
     {
         _handling++;
@@ -174,6 +178,20 @@ internal sealed class RequestHold
         finally
         {
             _handling--;
+        }
+    }
+
+    /// <summary>Runs a relogin's weighing of what the cut took and its drawing again of the windows on show.</summary>
+    public void WhileARelogin(Action relogin)
+    {
+        _relogging++;
+        try
+        {
+            relogin();
+        }
+        finally
+        {
+            _relogging--;
         }
     }
 

@@ -248,6 +248,9 @@ internal static class SilenceWords
         public bool Weighed;
         public bool Said;
 
+        /// <summary>The words were said without the states still owed, whose wait ran out.</summary>
+        public bool Lapsed;
+
         /// <summary>The cut took over fates that an earlier cut still waited for.</summary>
         public bool OwesAnEarlierCut;
 
@@ -357,9 +360,10 @@ internal static class SilenceWords
             CutTold(done);
             SayTheCutIfWhole(tale);
         }
-        else if (done && s_cut is { Said: true, WentThrough: false } late)
+        else if (done && s_cut is { Said: true, WentThrough: false, Lapsed: true } late)
         {
-            // The state came past the words' wait, which were said without it.
+            // The state came past the words' wait, which were said without it. A state that no cut waited for, asked again
+            // over a fate an earlier cut's words told, tells nothing new.
             (late.WentThrough, late.Said) = (true, false);
             SayTheCutIfWhole(late);
         }
@@ -370,7 +374,7 @@ internal static class SilenceWords
         if (tale == s_cut && !tale.Said)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"{tale.Owed} state(s) asked after the cut did not tell in time: the cut's words are said without them.");
-            (tale.Untold, tale.Owed) = (true, 0);
+            (tale.Untold, tale.Owed, tale.Lapsed) = (true, 0, true);
             SayTheCutIfWhole(tale);
         }
     }

@@ -586,7 +586,9 @@ public sealed partial class ZKNetCmdAgent
     /// save holds, so those waiting go out again while the sign-in names a fight running: else the player's choice would be
     /// lost with its answer. The relogin has loaded the role, so what is open is drawn again from it.
     /// </summary>
-    internal void OnLinkRestored()
+    internal void OnLinkRestored() => _hold.WhileARelogin(Relogged);
+
+    private void Relogged()
     {
         if (NetManager.Get().loginSuccess?.userinfo?.curcopyid is null or 0)
         {

@@ -6,7 +6,8 @@ namespace Zoru.Client.Features.Games;
 /// <summary>
 /// The exp book: three difficulties, each a runner run in a scene of its own, scored by the seconds the runner lasts.
 /// The panel stays loaded across the runner's scene and carries the turn buttons, the run timer, the pause dialog and the
-/// result page. Keys: the arrows turn, space pauses and resumes a run, starts the last difficulty and closes the result.
+/// result page. Keys: the arrows turn, space pauses and resumes a run, starts the last difficulty and closes the result;
+/// Escape pauses a run and resumes it from the pause.
 /// </summary>
 public class P_ExpBook : PanelBase
 {
@@ -165,11 +166,16 @@ public class P_ExpBook : PanelBase
 
     public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().RequestGoldBookOrExpBookInfo(true);
 
+    /// <summary>The back key leaves the paces, and pauses a run in play: its pause box, a layer, resumes it on the key.</summary>
     public override void BackBtnClick()
     {
         if (SelctExsitBtn.Node.IsActiveInHierarchy)
         {
             SelctExsitBtn.Execute();
+        }
+        else if (ExistButton.Node.IsActiveInHierarchy && ExpBookManagner.Instance?.GameState == ExpBookManagner.ExpGameState.Playing)
+        {
+            ExistButton.Execute();
         }
     }
 

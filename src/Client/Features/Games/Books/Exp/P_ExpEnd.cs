@@ -3,8 +3,9 @@ using PacketObject.S2C;
 namespace Zoru.Client.Features.Games;
 
 /// <summary>
-/// The exp book's result: the title, this run's time counting up, the best-time mark when the run beat the best before it,
-/// then the rewards. A press during the reveal shows it all at once (the mark only for a new best); the next one closes.
+/// The exp book's result: the title and this run's time counting up as it opens, so that the board never stands empty, the
+/// best-time mark when the run beat the best before it, then the rewards. A press during the reveal shows it all at once
+/// (the mark only for a new best); the next one closes.
 /// </summary>
 public class P_ExpEnd : Component
 {
@@ -58,7 +59,7 @@ public class P_ExpEnd : Component
         SetAllObject(false);
         DoubleShow?.SetActive(false);
         CancelCalls();
-        CallLater(Step1, 1);
+        Step1();
     }
 
     public void SetAllObject(bool shown)
@@ -72,7 +73,7 @@ public class P_ExpEnd : Component
     public void Step1()
     {
         TitleGo?.SetActive(true);
-        CallLater(Step2, 1);
+        Step2();
     }
 
     public void Step2()
