@@ -128,6 +128,37 @@ public static class BagCutJourneys
         Assert.Equal((before.Pieces - 10, before.Amber + 5), (UICommonFunction.Get().GetBagItem(Pieces)?.nNum ?? 0, UICommonFunction.Get().GetBagItem(Amber)?.nNum ?? 0));
     }
 
+    /// <summary>
+    /// Two packages opened, both answers lost to one cut: each stack fewer by one tells that both went through, which the
+    /// player reads once, but what the server gave cannot be parted between them, so no Rewards box claims it; the bag
+    /// reads the save's counts.
+    /// </summary>
+    [Journey]
+    public static void TwoPackagesOpenedOneCutTookAreToldDoneAndClaimNoGoods(Game game)
+    {
+        const string Golden = "P131013";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Package, Held), new Goods(Golden, Held)));
+        var (id, bag) = game.OpenTheBag();
+        (long Silver, long Golden) Save() => game.Server.Game.WithRole(id, role => (role.Count(Package), role.Count(Golden)));
+        var before = Save();
+        Action Open(string code) => () =>
+        {
+            game.Click($"Bag/Items/{code}");
+            game.WaitUntil(() => bag.SelectedCode == code, $"{code} selected");
+            game.Click("Bag/Tips/Action");
+            game.Click("AddNumBox/OK");
+        };
+
+        game.LoseTheirAnswersToOneCut((Cmd.ReceiveOpenPkg, Open(Package)), (Cmd.ReceiveOpenPkg, Open(Golden)));
+        string Words(string code) => ZKLangurage.Text($"IDS_InfocodeErrordesc{code}");
+        game.WaitForText(Words(ZKNetErrorCode.err_send_cmd_applied), 60);
+        Assert.Equal((before.Silver - 1, before.Golden - 1), Save());
+        game.Wait(2);
+        game.Shot("two-packages-lost");
+        Assert.False(game.IsShown("CommonReward") || game.Sees(Words(ZKNetErrorCode.err_send_cmd_applied_late)), "goods claimed, or the fates told as unknown");
+        Assert.Equal(($"{before.Silver - 1}", $"{before.Golden - 1}"), (game.TextOf($"Bag/Items/{Package}/Num"), game.TextOf($"Bag/Items/{Golden}/Num")));
+    }
+
     /// <summary>Signs in and opens the bag from the town, its first item selected.</summary>
     internal static (long Id, P_Bag Bag) OpenTheBag(this Game game)
     {
