@@ -174,13 +174,14 @@ public sealed class LinkLossFatesTests : HeldGoldTest
 
     /// <summary>
     /// Beside others, an item used is told by its stack seen fewer by the count it sent, and shows what it made: a stack
-    /// composed the item its row makes, a package opened what the role gained beyond that, or nothing where another lost
-    /// beside it may give anything; a stack fewer by less than the count sent, or paid by two, tells neither.
+    /// composed the item its row makes, a sale its price in gold times the count, a package opened what the role gained
+    /// beyond that, or nothing where another lost beside it may give anything; a stack fewer by less than the count sent,
+    /// or paid by two, tells neither.
     /// </summary>
     [Fact]
     public void BesideOthersAnItemUsedIsToldByItsStackFewerByTheCountSent()
     {
-        const string Package = "P131012", OtherPackage = "P131013", Pieces = "P081001", Amber = "P000101", Diamonds = "P210001", GoldCode = "P220001";
+        const string Package = "P131012", OtherPackage = "P131013", Pieces = "P081001", Amber = "P000101", Potion = "P110001", Diamonds = "P210001", GoldCode = "P220001";
         const long DiamondsHeld = 1_000;
         (string Code, long By)[] opened = [(Package, -1), (Diamonds, 40), (GoldCode, 2_000), (Amber, 4)];
         (string Code, long By)[] composed = [(Pieces, -10), (Amber, 1)];
@@ -191,19 +192,22 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a package opened, the compose refused", [(Cmd.RequestOpenPkg, Package, "1"), (Cmd.SendMsg_RETCOMPOSE, Pieces, "")], opened, [true, false], [[], null]),
             ("two packages opened", [(Cmd.RequestOpenPkg, Package, "1"), (Cmd.RequestOpenItem, OtherPackage, "1")], [.. opened, (OtherPackage, -1)], [true, true], [[], []]),
             ("one package opened twice", [(Cmd.RequestOpenPkg, Package, "1"), (Cmd.RequestOpenPkg, Package, "1")], opened, [false, false], [null, null]),
+            ("potions sold beside a stack composed", [(Cmd.RequestRecycle, Potion, "3"), (Cmd.SendMsg_RETCOMPOSE, Pieces, "")], [(Potion, -3), (GoldCode, 150), .. composed],
+                [true, true], [[(GoldCode, 150)], [(Amber, 1)]]),
             ("three of a package sent, one fewer held", [(Cmd.RequestOpenPkg, Package, "3"), (Cmd.SendMsg_RETCOMPOSE, Pieces, "")], [.. opened, .. composed],
                 [false, true], [null, [(Amber, 1)]]),
         ];
 
         // Ten pieces compose one amber.
         GameTableMagr.Get().AddServerTable(TableNameConst.item, Zoru.Client.Tests.Tables.Stored.Table<GameTable_props>(
-            Zoru.Client.Tests.Tables.Stored.Wide((0, Pieces), (3, Amber), (4, 10), (19, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, Amber), (1, 10))));
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Pieces), (3, Amber), (4, 10), (19, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, Amber), (1, 10)),
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Potion), (1, 11), (5, 50))));
         var me = CharMagr.MyData!;
         foreach (var (name, lost, moved, wentThrough, shows) in cases)
         {
             me.Set_Money(DiamondsHeld, eCURRENCY_UNIT.CU_DIAMOND);
             me.Set_Money(Gold, eCURRENCY_UNIT.CU_GOLD);
-            foreach (var code in new[] { Package, OtherPackage, Pieces, Amber })
+            foreach (var code in new[] { Package, OtherPackage, Pieces, Amber, Potion })
             {
                 me.bagData.AddBagItem(new BagItem(new UserProp { propcode = code, propsnum = 20 }));
             }
