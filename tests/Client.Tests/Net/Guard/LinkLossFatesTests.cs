@@ -139,14 +139,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
 
             var mail = new MailInfo { mailid = Mail, ifuse = MailCodes.Read, userprop = { new UserProp { propcode = Tonic, propsnum = 3 } } };
             MailManager.Get().RecvAllMailList([mail]);
-            var sequence = 10;
-            var requests = lost.Select(sent =>
-            {
-                var packet = new Packet { SequenceID = sequence++, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = sent.P2, p3 = sent.P3 }) };
-                var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
-                request.Marks = OwnMarks.Of(packet, request.Traits);
-                return request;
-            }).ToList();
+            var requests = SentNow(lost);
 
             foreach (var (code, by) in moved)
             {
@@ -171,6 +164,18 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             }
         }
     }
+
+    /// <summary>Each request as it goes out now, its two parameters after the player's id, with the role and marks at its send.</summary>
+    private static List<PendingRequest> SentNow((short Cmd, string P2, string P3)[] lost) =>
+    [
+        .. lost.Select((sent, index) =>
+        {
+            var packet = new Packet { SequenceID = 10 + index, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = sent.P2, p3 = sent.P3 }) };
+            var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
+            request.Marks = OwnMarks.Of(packet, request.Traits);
+            return request;
+        }),
+    ];
 
     /// <summary>
     /// Beside others, an item used is told by its stack seen fewer by the count it sent, and shows what it made: a stack
@@ -212,14 +217,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 me.bagData.AddBagItem(new BagItem(new UserProp { propcode = code, propsnum = 20 }));
             }
 
-            var sequence = 10;
-            var requests = lost.Select(sent =>
-            {
-                var packet = new Packet { SequenceID = sequence++, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = sent.P2, p3 = sent.P3 }) };
-                var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
-                request.Marks = OwnMarks.Of(packet, request.Traits);
-                return request;
-            }).ToList();
+            var requests = SentNow(lost);
 
             foreach (var (code, by) in moved.GroupBy(move => move.Code).Select(same => (same.Key, same.Sum(move => move.By))))
             {
