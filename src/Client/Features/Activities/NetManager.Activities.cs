@@ -30,7 +30,8 @@ public partial class NetManager
     /// the shop's list showed them, an invasion seals' gift its package, a friend's stamina taken the gift's stamina, and all
     /// friends' gifts, sent with the id 0, nothing known, a carnival's task or a day back's gift its package, a meal its
     /// stamina and a month card its day's diamonds as the settings name them, a team place's task its row's awards, the
-    /// exploration's box of the day's finds its package. Null where no row is known: it may give anything.
+    /// exploration's box of the day's finds its package, a stack composed the item it makes, an item sold its price in gold,
+    /// a stamina or skill item its points. Null where no row is known: it may give anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, IEnumerable<Award>?>> RowGives = new()
     {
@@ -68,6 +69,10 @@ public partial class NetManager
         [Cmd.RequestGetMonthCard] = Features.Activities.WelfareTexts.CardGives,
         [Cmd.UTP_GetPositionTaskRewardToServer_967] = task => GameTableMagr.Find<GameTable_Position>()?.GetDataByID(RowId(task))?.awards,
         [Cmd.SendMsg_reqfindaward] = box => PackageGives(GameTableMagr.Find<GameTable_ExploreReward>()?.GetRewardInfo(RowId(box))?.code),
+        [Cmd.SendMsg_RETCOMPOSE] = ComposeGives,
+        [Cmd.RequestRecycle] = SaleGives,
+        [Cmd.RequestBody] = item => PointsGives(item, RoleAtSend.StaminaCode),
+        [Cmd.RequestSkill] = item => PointsGives(item, SkillPointItem),
         [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
     };
 

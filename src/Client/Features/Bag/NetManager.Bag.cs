@@ -5,11 +5,11 @@ namespace Zoru.Client.Net;
 // Composing items, the choose-a-card box and the card handbook.
 public partial class NetManager
 {
-    [Sends(Cmd.SendMsg_RETCOMPOSE, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_RETCOMPOSE, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_RETCOMPOSE(string itemcode) => SendPacket(Cmd.SendMsg_RETCOMPOSE, itemcode);
 
     /// <summary>The package, the count and the chosen goods. The server answers as an opened package (195).</summary>
-    [Sends(Cmd.SendOpenChooseGiftBox, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendOpenChooseGiftBox, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference)]
     public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(Cmd.SendOpenChooseGiftBox, code, num, code2);
 
     /// <summary>

@@ -8,29 +8,87 @@ public partial class NetManager
 {
     private const int GoodsBoughtText = 5007;
 
-    [Sends(Cmd.RequestProcCard, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
+    /// <summary>What a box names in its key's place when it opens without one.</summary>
+    private const string NoKey = "@";
+
+    /// <summary>
+    /// The items a request uses by the counts it sends, from its parameters (the player's id at 1): an item used, opened or
+    /// sold the stack and count it names, a chest its key as many times, a stack composed the pieces its row takes, a hero
+    /// made the shards its row takes, general fragments traded as many as sent, stacks broken down or converted each by its
+    /// count, and the gold a conversion costs, of a count its row holds. Lost beside others, that many fewer held since,
+    /// where no other may pay them, tells its fate. Null where the table lacks what it names.
+    /// </summary>
+    internal static readonly Dictionary<short, Func<IReadOnlyList<string>, IEnumerable<(string Code, long Count)>?>> CountsUsed = new()
+    {
+        [Cmd.RequestOpenPkg] = TheItemSent,
+        [Cmd.RequestOpenItem] = TheItemSent,
+        [Cmd.RequestRecycle] = TheItemSent,
+        [Cmd.RequestBody] = TheItemSent,
+        [Cmd.RequestSkill] = TheItemSent,
+        [Cmd.SendOpenChooseGiftBox] = TheItemSent,
+        [Cmd.RequestOpenBox_220] = sent => TheItemSent(sent) is [var box]
+            ? BagItem.GetTableItemInfo(box.Code)?.propsuse is { Length: > 0 } key and not NoKey ? [box, (key, box.Count)] : [box]
+            : null,
+        [Cmd.SendMsg_RETCOMPOSE] = sent => BagItem.GetTableItemInfo(Sent(sent, 2)) is { produceflag: 1, propsadd: > 0 } row ? [(row.propscode, row.propsadd)] : null,
+        [Cmd.RequestProcCard] = sent => GameTableMagr.Find<TableCard>()?.Rows.Find(card => card.cardCode == Sent(sent, 2)) is { } card
+            && BagItem.GetTableItemInfo(card.clipCode) is { propsadd: > 0 } shard
+                ? [(shard.propscode, shard.propsadd)]
+                : null,
+        [Cmd.RequestTransFragment] = sent => Count(Sent(sent, 4)) is > 0 and var count ? [(Sent(sent, 2), count)] : null,
+        [Cmd.RequestRetdeComposeGoods] = sent => EachSent(sent),
+        [Cmd.RequestTransVexil] = sent => EachSent(sent) is { } items ? [.. items, (RoleAtSend.GoldCode, 0)] : null,
+    };
+
+    private static string Sent(IReadOnlyList<string> sent, int place) => sent.ElementAtOrDefault(place) ?? "";
+
+    private static long Count(string sent) => long.TryParse(sent, System.Globalization.CultureInfo.InvariantCulture, out var count) ? count : 0;
+
+    /// <summary>The stack the request names and its count after it.</summary>
+    private static (string Code, long Count)[]? TheItemSent(IReadOnlyList<string> sent) =>
+        Sent(sent, 2) is { Length: > 0 } code && Count(Sent(sent, 3)) is > 0 and var count ? [(code, count)] : null;
+
+    /// <summary>Stacks named in a list, their counts in the list after it, both parted by colons.</summary>
+    private static IEnumerable<(string Code, long Count)>? EachSent(IReadOnlyList<string> sent) =>
+        (Sent(sent, 2).Split(':', StringSplitOptions.RemoveEmptyEntries), Sent(sent, 3).Split(':', StringSplitOptions.RemoveEmptyEntries)) is var (codes, counts)
+        && codes.Length > 0 && codes.Length == counts.Length && counts.All(count => Count(count) > 0)
+            ? codes.Zip(counts, (code, count) => (code, Count(count)))
+            : null;
+
+    /// <summary>
+    /// What an item's use gives by its row, each times the count sent: a stack composed one of the item it makes, a sale the
+    /// item's price in gold, a stamina or skill item its points.
+    /// </summary>
+    internal static IEnumerable<Award>? ComposeGives(string code) =>
+        BagItem.GetTableItemInfo(code) is { produceflag: 1, propsuse: { Length: > 0 } made } && BagItem.GetTableItemInfo(made) is not null ? [new Award(made, 1)] : null;
+
+    internal static IEnumerable<Award>? SaleGives(string code) => BagItem.GetTableItemInfo(code) is { price: > 0 } row ? [new Award(RoleAtSend.GoldCode, row.price)] : null;
+
+    internal static IEnumerable<Award>? PointsGives(string code, string points) =>
+        BagItem.GetTableItemInfo(code) is { propsadd: > 0 } row ? [new Award(points, row.propsadd)] : null;
+
+    [Sends(Cmd.RequestProcCard, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference)]
     public void RequestProcCard(SendProcCardData cardcode)
     {
         mData = cardcode;
         SendTexts(Cmd.RequestProcCard, Resend.Default, [cardcode.ServerID, cardcode.cardCode]);
     }
 
-    [Sends(Cmd.RequestOpenPkg, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestOpenPkg, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference)]
     public void RequestOpenPkg(string code, long count) => SendPacket(Cmd.RequestOpenPkg, code, count);
 
-    [Sends(Cmd.RequestOpenBox_220, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestOpenBox_220, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference)]
     public void RequestOpenBox(string code, long count) => SendPacket(Cmd.RequestOpenBox_220, code, count);
 
-    [Sends(Cmd.RequestRecycle, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestRecycle, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void RequestRecycle(string code, long count) => SendPacket(Cmd.RequestRecycle, code, count);
 
-    [Sends(Cmd.RequestBody, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBody, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void RequestBody(string code, long count) => SendPacket(Cmd.RequestBody, code, count);
 
-    [Sends(Cmd.RequestSkill, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestSkill, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void RequestSkill(string code, long count) => SendPacket(Cmd.RequestSkill, code, count);
 
-    [Sends(Cmd.RequestOpenItem, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestOpenItem, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference)]
     public void RequestOpenItem(string code, long count)
     {
         ZKLogger.Log($"RequestOpenItem: {charMeServerID} {code} {count}");

@@ -7,7 +7,7 @@ public partial class NetManager
 {
     public const short TransFragmentRequest = Cmd.RequestTransFragment;
 
-    [Sends(Cmd.RequestTransFragment, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestTransFragment, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.Named, MarkAt = 3)]
     public void RequestTransFragment(string transcode, string cardcode, string num) => SendPacket(TransFragmentRequest, transcode, cardcode, num);
 
     [Receives(Cmd.ReceiveTransFragment)]

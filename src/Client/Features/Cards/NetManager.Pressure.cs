@@ -20,7 +20,7 @@ public partial class NetManager
     [Sends(Cmd.RequestPressUp, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestPressUp(string cardCode) => SendPacket(PressUpRequest, cardCode);
 
-    [Sends(Cmd.RequestTransVexil, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestTransVexil, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference)]
     public void RequestTransVexil(string codeStr, string numStr) => SendPacket(TransVexilRequest, codeStr, numStr);
 
     [Receives(Cmd.ReceivePressureInfo)]

@@ -52,7 +52,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_REQMAZECARD, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public bool SendMsg_REQMAZECARD(string cardcode) => SendAsPlayer(Cmd.SendMsg_REQMAZECARD, cardcode);
 
-    [Sends(Cmd.SendMsg_REQMAZEUNLOCKPROPS, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_REQMAZEUNLOCKPROPS, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference, Pays = RoleAtSend.DiamondCode)]
     public void SendMsg_REQMAZEUNLOCKPROPS(int count) => SendAsPlayer(Cmd.SendMsg_REQMAZEUNLOCKPROPS, count);
 
     [Sends(Cmd.SendMsg_RETMAZELOSE, Changes = true, Record = LossRecord.NoneOfItsOwn)]

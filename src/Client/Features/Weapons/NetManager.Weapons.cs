@@ -34,7 +34,7 @@ public partial class NetManager
     [Sends(Cmd.RequestWeaponStarUp, SecondPress = SecondPress.NextStep, Record = LossRecord.NoneOfItsOwn)]
     public void RequestWeaponStarUp(string cardcode, string weaponCode) => SendPacket(WeaponStarUpRequest, cardcode, weaponCode);
 
-    [Sends(Cmd.RequestDownStar, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestDownStar, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference, Pays = RoleAtSend.DiamondCode)]
     public void RequestDownStar(string cardcode, string weaponCode) => SendPacket(WeaponDownStarRequest, cardcode, weaponCode);
 
     /// <param name="pos_1">The first locked slot, from 1; 0 when none is locked.</param>

@@ -48,15 +48,16 @@ internal sealed class LinkLossFates
     /// <summary>
     /// Whether this lost request went through: the role shows it done, where it alone was lost or owed that makes anything;
     /// beside others, a mark of its own shows it done that none of them could have made, and what it gave can be told
-    /// from what they gave. Two that leave the same marks tell not which of them did, and neither is said to have.
+    /// from what they gave, or, for items used whose goods only the server knows, need not be. Two that leave the same marks
+    /// tell not which of them did, and neither is said to have.
     /// </summary>
     public bool WentThrough(PendingRequest request) =>
-        Makes(request) && (OneMakes ? Shown(request) : ToldByItsOwnMarks(request) && GoodsTold(request));
+        Makes(request) && (OneMakes ? Shown(request) : ToldByItsOwnMarks(request) && (GoodsTold(request) || request.Traits.Gives == LossGoods.ByTheDifference));
 
     /// <summary>
     /// The goods a lost request that went through shows as its own, beside others lost with it: those it gives by its
-    /// declaration, or what the role gained less the goods of the others that went through; null where it alone made
-    /// anything, and all the role gained is its own.
+    /// declaration, or what the role gained less the goods of the others that went through, none where that cannot be told;
+    /// null where it alone made anything, and all the role gained is its own.
     /// </summary>
     public List<SomeDown>? OwnGoods(PendingRequest request)
     {
@@ -68,6 +69,11 @@ internal sealed class LinkLossFates
         if (marks.Goods is not null)
         {
             return marks.Bundles();
+        }
+
+        if (!GoodsTold(request))
+        {
+            return [];
         }
 
         var theirs = Others(request).Where(ToldByItsOwnMarks).SelectMany(other => other.Marks?.Goods ?? [])
@@ -88,7 +94,7 @@ internal sealed class LinkLossFates
     /// <summary>
     /// Whether the role signed in again bears a mark that this request alone could have made: its record moved, which no
     /// other names nor moves by a good it may give; a good it gives raised, which no other may give; or less of what it pays
-    /// held, which no other may pay.
+    /// held, which no other may pay, and of an item it sends by its count, as many fewer as it used.
     /// </summary>
     private bool ToldByItsOwnMarks(PendingRequest request)
     {
@@ -106,7 +112,7 @@ internal sealed class LinkLossFates
             || others.Exists(later => later.Packet.SequenceID > request.Packet.SequenceID && later.AtSend is { } then && role.MovedBy(then, code) > 0);
         return (marks.RecordMoved && !others.Exists(MovesTheRecord))
             || (marks.Goods ?? []).Exists(good => Raised(good.Code) && !others.Exists(other => other.Marks?.MayGive(good.Code) ?? true))
-            || marks.Paid.Any(code => role.Moved(code) < 0 && !others.Exists(other => other.Marks?.MayPay(code) ?? other.Traits.Spends));
+            || marks.Paid.Any(code => role.Moved(code) <= -marks.PaidAtLeast(code) && !others.Exists(other => other.Marks?.MayPay(code) ?? other.Traits.Spends));
     }
 
     /// <summary>

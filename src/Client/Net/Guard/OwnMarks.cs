@@ -18,8 +18,11 @@ internal sealed class OwnMarks
     /// <summary>The codes it may pay, as declared or as its row names them; null where it may pay anything.</summary>
     private readonly string[]? _pays;
 
-    private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods, string[]? pays) =>
-        (_traits, Record, RecordAtSend, Goods, _pays, _dayAtSend) = (traits, record, recordAtSend, goods, pays, TimerMagr.Get().RealmDay);
+    /// <summary>The items it uses by the counts it sends, each with as many as it uses; empty where it names none.</summary>
+    private readonly List<(string Code, long Count)> _used;
+
+    private OwnMarks(SendsAttribute traits, string? record, string? recordAtSend, List<(string Code, long Count)>? goods, string[]? pays, List<(string Code, long Count)> used) =>
+        (_traits, Record, RecordAtSend, Goods, _pays, _used, _dayAtSend) = (traits, record, recordAtSend, goods, pays, used, TimerMagr.Get().RealmDay);
 
     /// <summary>The record only a request naming the same thing changes, as "Stage:10101"; null for none.</summary>
     public string? Record { get; }
@@ -64,8 +67,12 @@ internal sealed class OwnMarks
             LossGoods.None => [],
             _ => null,
         };
-        var pays = traits.Pays?.Split(',') ?? (NetManager.RowPays.TryGetValue(packet.CMD, out var rowPays) ? rowPays(named)?.ToArray() : null);
-        return new(traits, record, record is null ? null : Read(record), goods, pays);
+        List<(string Code, long Count)> used = NetManager.CountsUsed.TryGetValue(packet.CMD, out var counts) && parameters.Length > 0 && counts(parameters) is { } items
+            ? [.. items]
+            : [];
+        var pays = traits.Pays?.Split(',') ?? (NetManager.RowPays.TryGetValue(packet.CMD, out var rowPays) ? rowPays(named)?.ToArray() : null)
+            ?? (used.Count > 0 ? [.. used.Select(item => item.Code).Distinct()] : null);
+        return new(traits, record, record is null ? null : Read(record), goods, pays, used);
     }
 
     /// <summary>
@@ -89,8 +96,14 @@ internal sealed class OwnMarks
     /// <summary>Whether it may have paid with this: a request that spends nothing pays nothing.</summary>
     public bool MayPay(string code) => _traits.Spends && (_pays is not { } pays || pays.Contains(code));
 
-    /// <summary>The codes it pays with, as declared or as its row names them; none where it may pay anything.</summary>
+    /// <summary>The codes it pays with, as declared, as its row names them or as the items it sends; none where it may pay anything.</summary>
     public IEnumerable<string> Paid => _pays ?? [];
+
+    /// <summary>
+    /// How many fewer of a good the role holds than at its send shows it paid: as many as it used of an item it sends by its
+    /// count, else any fewer at all.
+    /// </summary>
+    public long PaidAtLeast(string code) => Math.Max(1, _used.Where(item => item.Code == code).Sum(item => item.Count));
 
     /// <summary>Its goods as the bundles a reply brings its drops in.</summary>
     public List<SomeDown> Bundles() =>

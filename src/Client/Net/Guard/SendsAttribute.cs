@@ -91,9 +91,10 @@ public sealed class SendsAttribute(short command) : Attribute
     public int MarkAt { get; init; } = 2;
 
     /// <summary>
-    /// The codes of what it may pay, comma-separated; null for a request that spends that may pay anything, or whose row of
-    /// its table names what it pays, as a call's kind does. Lost beside others, less of one of these held since, where no
-    /// other may pay it, tells this one's fate.
+    /// The codes of what it may pay, comma-separated; null for a request that spends that may pay anything, whose row of
+    /// its table names what it pays, as a call's kind does, or that pays the items it sends by their counts, as a bag's use
+    /// does. Lost beside others, less of one of these held since, where no other may pay it, tells this one's fate; of an
+    /// item sent, as many fewer as it used.
     /// </summary>
     public string? Pays { get; init; }
 
@@ -206,4 +207,11 @@ public enum LossGoods
 
     /// <summary>None: it only moves its record, as reading a mail does.</summary>
     None,
+
+    /// <summary>
+    /// What the server gives for items used, by no row the client holds, as a package opened: told by what it spends, it went
+    /// through, and shows what the role gained beyond the goods that the others lost beside it name, or nothing where another
+    /// of them may give anything.
+    /// </summary>
+    ByTheDifference,
 }

@@ -139,14 +139,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
 
             var mail = new MailInfo { mailid = Mail, ifuse = MailCodes.Read, userprop = { new UserProp { propcode = Tonic, propsnum = 3 } } };
             MailManager.Get().RecvAllMailList([mail]);
-            var sequence = 10;
-            var requests = lost.Select(sent =>
-            {
-                var packet = new Packet { SequenceID = sequence++, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = sent.P2, p3 = sent.P3 }) };
-                var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
-                request.Marks = OwnMarks.Of(packet, request.Traits);
-                return request;
-            }).ToList();
+            var requests = SentNow(lost);
 
             foreach (var (code, by) in moved)
             {
@@ -168,6 +161,86 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 var own = fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, (long)prop.propsnum));
                 (string, long)[] expected = sent.Cmd == Cmd.SendMsg_BuyGoods ? [(sent.P2, long.Parse(sent.P3))] : [(Tonic, 3)];
                 Assert.True(expected.SequenceEqual(own), $"{name}: {sent.Cmd} shows {string.Join(", ", own)}");
+            }
+        }
+    }
+
+    /// <summary>Each request as it goes out now, its two parameters after the player's id, with the role and marks at its send.</summary>
+    private static List<PendingRequest> SentNow((short Cmd, string P2, string P3)[] lost) =>
+    [
+        .. lost.Select((sent, index) =>
+        {
+            var packet = new Packet { SequenceID = 10 + index, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = sent.P2, p3 = sent.P3 }) };
+            var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
+            request.Marks = OwnMarks.Of(packet, request.Traits);
+            return request;
+        }),
+    ];
+
+    /// <summary>
+    /// Beside others, an item used is told by its stack seen fewer by the count it sent, and shows what it made: a stack
+    /// composed the item its row makes, a sale its price in gold times the count, a package opened what the role gained
+    /// beyond that, or nothing where another lost beside it may give anything; a stack fewer by less than the count sent,
+    /// or paid by two, tells neither.
+    /// </summary>
+    [Fact]
+    public void BesideOthersAnItemUsedIsToldByItsStackFewerByTheCountSent()
+    {
+        const string Package = "P131012", OtherPackage = "P131013", Pieces = "P081001", Amber = "P000101", Potion = "P110001", Diamonds = "P210001", GoldCode = "P220001";
+        const long DiamondsHeld = 1_000;
+        (string Code, long By)[] opened = [(Package, -1), (Diamonds, 40), (GoldCode, 2_000), (Amber, 4)];
+        (string Code, long By)[] composed = [(Pieces, -10), (Amber, 1)];
+        (string Name, (short Cmd, string P2, string P3)[] Lost, (string Code, long By)[] Moved, bool[] WentThrough, (string, long)[]?[] Shows)[] cases =
+        [
+            ("a package opened beside a stack composed", [(Cmd.RequestOpenPkg, Package, "1"), (Cmd.SendMsg_RETCOMPOSE, Pieces, "")], [.. opened, .. composed],
+                [true, true], [[(Amber, 4), (GoldCode, 2_000), (Diamonds, 40)], [(Amber, 1)]]),
+            ("a package opened, the compose refused", [(Cmd.RequestOpenPkg, Package, "1"), (Cmd.SendMsg_RETCOMPOSE, Pieces, "")], opened, [true, false], [[], null]),
+            ("two packages opened", [(Cmd.RequestOpenPkg, Package, "1"), (Cmd.RequestOpenItem, OtherPackage, "1")], [.. opened, (OtherPackage, -1)], [true, true], [[], []]),
+            ("one package opened twice", [(Cmd.RequestOpenPkg, Package, "1"), (Cmd.RequestOpenPkg, Package, "1")], opened, [false, false], [null, null]),
+            ("potions sold beside a stack composed", [(Cmd.RequestRecycle, Potion, "3"), (Cmd.SendMsg_RETCOMPOSE, Pieces, "")], [(Potion, -3), (GoldCode, 150), .. composed],
+                [true, true], [[(GoldCode, 150)], [(Amber, 1)]]),
+            ("three of a package sent, one fewer held", [(Cmd.RequestOpenPkg, Package, "3"), (Cmd.SendMsg_RETCOMPOSE, Pieces, "")], [.. opened, .. composed],
+                [false, true], [null, [(Amber, 1)]]),
+        ];
+
+        // Ten pieces compose one amber.
+        GameTableMagr.Get().AddServerTable(TableNameConst.item, Zoru.Client.Tests.Tables.Stored.Table<GameTable_props>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Pieces), (3, Amber), (4, 10), (19, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, Amber), (1, 10)),
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Potion), (1, 11), (5, 50))));
+        var me = CharMagr.MyData!;
+        foreach (var (name, lost, moved, wentThrough, shows) in cases)
+        {
+            me.Set_Money(DiamondsHeld, eCURRENCY_UNIT.CU_DIAMOND);
+            me.Set_Money(Gold, eCURRENCY_UNIT.CU_GOLD);
+            foreach (var code in new[] { Package, OtherPackage, Pieces, Amber, Potion })
+            {
+                me.bagData.AddBagItem(new BagItem(new UserProp { propcode = code, propsnum = 20 }));
+            }
+
+            var requests = SentNow(lost);
+
+            foreach (var (code, by) in moved.GroupBy(move => move.Code).Select(same => (same.Key, same.Sum(move => move.By))))
+            {
+                if (code == Diamonds)
+                {
+                    me.Set_Money(DiamondsHeld + by, eCURRENCY_UNIT.CU_DIAMOND);
+                }
+                else if (code == GoldCode)
+                {
+                    me.Set_Money(Gold + by, eCURRENCY_UNIT.CU_GOLD);
+                }
+                else
+                {
+                    me.bagData.AddBagItem(new BagItem(new UserProp { propcode = code, propsnum = (int)(20 + by) }));
+                }
+            }
+
+            var fates = new LinkLossFates(requests, [], Holdings.Now());
+            Assert.True(wentThrough.SequenceEqual(requests.Select(fates.WentThrough)), $"{name}: expected {string.Join(", ", wentThrough)}");
+            foreach (var (request, expected) in requests.Zip(shows).Where(pair => pair.Second is not null))
+            {
+                var own = fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, (long)prop.propsnum)).Order();
+                Assert.True(expected!.Order().SequenceEqual(own), $"{name}: {request.Packet.CMD} shows {string.Join(", ", own)}");
             }
         }
     }

@@ -161,13 +161,6 @@ public sealed class SpendingDeclarationTests
             "gives all that is due by the server's count, which no row its parameters name holds"),
         (
             [
-                Cmd.RequestOpenPkg, Cmd.RequestOpenBox_220, Cmd.RequestOpenItem, Cmd.SendOpenChooseGiftBox, Cmd.RequestRecycle, Cmd.RequestBody,
-                Cmd.RequestSkill, Cmd.RequestProcCard, Cmd.SendMsg_RETCOMPOSE, Cmd.RequestRetdeComposeGoods, Cmd.RequestTransFragment,
-                Cmd.RequestTransVexil, Cmd.RequestDownStar, Cmd.SendMsg_REQMAZEUNLOCKPROPS,
-            ],
-            "items used, made or taken back by the count sent: shown only as the one request lost"),
-        (
-            [
                 Cmd.RequestOpenBox, Cmd.RequestDayStoryInTask, Cmd.SendMsg_BathMessageGet, Cmd.SendMsg_BathExchangeReward, Cmd.SendMsg_GetBathReward,
                 Cmd.SendMsg_BathEventReward, Cmd.RequestGetOnline, Cmd.RequestSyncPVPAward, Cmd.SendMsg_GetExeActitityReward, Cmd.SendMsg_PubPay,
                 Cmd.RequestBuyCountAward, Cmd.RequestGetServiceAward, Cmd.SendMsg_GameBox, Cmd.RequestSupport,
@@ -182,7 +175,8 @@ public sealed class SpendingDeclarationTests
 
     /// <summary>
     /// A request whose handler grants goods, lost to one cut beside another, is told only by a mark of its own: a record that
-    /// only it moves, goods it names (by its parameters or the row of its table), or what it pays. One with none of these is
+    /// only it moves, goods it names (by its parameters or the row of its table), or what it pays, the items it sends by their
+    /// counts among them; goods known only by the difference the role shows are no mark. One with none of these is
     /// told as unknown and shows nothing, so each such request is named with its reason.
     /// </summary>
     [Fact]
@@ -194,9 +188,9 @@ public sealed class SpendingDeclarationTests
             {
                 LossGoods.ByItsRow or LossGoods.ByItsRowTimesCount => NetManager.RowGives.ContainsKey(mark.Command),
                 LossGoods.ByItsRowAndSide => NetManager.RowSideGives.ContainsKey(mark.Command),
-                var goods => goods != LossGoods.Open,
+                var goods => goods is not (LossGoods.Open or LossGoods.ByTheDifference),
             }
-            || (mark.Spends && (mark.Pays is not null || NetManager.RowPays.ContainsKey(mark.Command)));
+            || (mark.Spends && (mark.Pays is not null || NetManager.RowPays.ContainsKey(mark.Command) || NetManager.CountsUsed.ContainsKey(mark.Command)));
         var unmarked = SpendingHandlers.Givers.Select(handler => handler.Command).Distinct()
             .Where(command => Zoru.Testing.RequestDeclarations.Marks[command].Any(Zoru.Testing.RequestDeclarations.SaysItChanges))
             .Where(command => !Zoru.Testing.RequestDeclarations.Marks[command].Any(Told)).ToHashSet();

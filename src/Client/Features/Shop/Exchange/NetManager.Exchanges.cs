@@ -24,7 +24,7 @@ public partial class NetManager
     public void RequestBestShop() => SendPacket(Cmd.SendMsg_bestshop);
 
     /// <summary>The codes and the counts, each joined by ':' in the same order.</summary>
-    [Sends(Cmd.RequestRetdeComposeGoods, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestRetdeComposeGoods, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference)]
     public void RequestDecomposeGoods(string codes, string counts) => SendPacket(Cmd.RequestRetdeComposeGoods, codes, counts);
 
     [Sends(Cmd.RequestFirstPayPackage, Changes = true, Record = LossRecord.NoneOfItsOwn)]
