@@ -68,6 +68,12 @@ public partial class NetManager
         [Cmd.RequestGetMonthCard] = Features.Activities.WelfareTexts.CardGives,
         [Cmd.UTP_GetPositionTaskRewardToServer_967] = task => GameTableMagr.Find<GameTable_Position>()?.GetDataByID(RowId(task))?.awards,
         [Cmd.SendMsg_reqfindaward] = box => PackageGives(GameTableMagr.Find<GameTable_ExploreReward>()?.GetRewardInfo(RowId(box))?.code),
+        [Cmd.RequestGetOnline] = _ => OnlineRewardData.nowGift is { goodNum: > 0 } gift ? [new Award(gift.goodCode, gift.goodNum)] : null,
+        [Cmd.RequestDayStoryInTask] = DayStoryGives,
+        [Cmd.SendMsg_GetExeActitityReward] = ExeStepGives,
+        [Cmd.SendMsg_BathMessageGet] = BadgeAskedGives,
+        [Cmd.SendMsg_BathExchangeReward] = BathExchangeGives,
+        [Cmd.RequestExchange] = ScoreExchangeGives,
         [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
     };
 
@@ -104,7 +110,7 @@ public partial class NetManager
     public void RequestTaskAward(string typeid, string id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     /// <summary>The only parameter is the caller's: the cat hands in the player's server id.</summary>
-    [Sends(Cmd.RequestGetOnline, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGetOnline, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetOnline(string rid) => SendTexts(Cmd.RequestGetOnline, Resend.Default, rid);
 
     [Receives(Cmd.ReceiveOnlineReward)]
@@ -308,14 +314,25 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_ExeActitityInfo, mainID);
     }
 
-    [Sends(Cmd.SendMsg_GetExeActitityReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_GetExeActitityReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, MarkAt = 3)]
     public void SendMsg_GetExeActitityReward(int mainID, int aid)
     {
         SendAsPlayer(Cmd.SendMsg_GetExeActitityReward, mainID, aid);
     }
 
+    /// <summary>The exercise event's steps as its page last showed them: a step's claim gives its gift package.</summary>
+    private List<UserExeActive.UserActive> exeStepsShown = [];
+
+    /// <summary>What a step of the exercise event gives as its page showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? ExeStepGives(string step) =>
+        Get().exeStepsShown.Find(shown => $"{shown.aid}" == step) is { } shown ? PackageGives(shown.giftcode) : null;
+
     [Receives(Cmd.RecvMsg_ExeActitityInfo)]
-    private void RecvMsg_ExeActitityInfo(UserExeActive reply) => TellPanel(Events.ExeActivity_ShowPage, PageNameConst.P_ExeActivity, reply);
+    private void RecvMsg_ExeActitityInfo(UserExeActive reply)
+    {
+        exeStepsShown = [.. reply.useractivelist];
+        TellPanel(Events.ExeActivity_ShowPage, PageNameConst.P_ExeActivity, reply);
+    }
 
     [Receives(Cmd.RecvMsg_GetExeActitityReward)]
     private void RecvMsg_GetExeActitityReward(UserExeActive reply)
@@ -323,6 +340,7 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
         UpdateSomeDown(reply.downlist);
         UpdateTotals(reply.diamond, reply.gold);
+        exeStepsShown = [.. reply.useractivelist];
         TellPanel(Events.ExeActivity_UpdatePage, PageNameConst.P_ExeActivity, reply);
     }
 

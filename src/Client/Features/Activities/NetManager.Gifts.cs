@@ -25,7 +25,7 @@ public partial class NetManager
     [Sends(Cmd.RequestExchangeInfo, Reads = true)]
     public void RequestExchangeInfo() => SendPacket(Cmd.RequestExchangeInfo);
 
-    [Sends(Cmd.RequestExchange, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestExchange, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestExchange(int id) => SendPacket(Cmd.RequestExchange, id);
 
     [Sends(Cmd.RequestScoreExchangeAlert, Changes = true, Record = LossRecord.NoneOfItsOwn)]
@@ -67,11 +67,28 @@ public partial class NetManager
         TellPanel(Events.LuckyMomentLottery, PageNameConst.P_LimitActivity, push);
     }
 
+    /// <summary>The period of the score exchange its page last showed; 0 before it showed.</summary>
+    private int scoreExchangePeriod;
+
+    /// <summary>What a row of the score exchange gives, in the period its page showed; null for one of no period shown.</summary>
+    internal static IEnumerable<Award>? ScoreExchangeGives(string id) =>
+        GameTableMagr.Find<GameTable_Integralexchange>()?.GetList().Find(row => $"{row.id}" == id && row.timeid == Get().scoreExchangePeriod) is { acquirenum: > 0 } row
+            ? [new Award(row.propscode2, row.acquirenum)]
+            : null;
+
     [Receives(Cmd.ReceiveExchangeInfo)]
-    private void ReceiveExchangeInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchange, PageNameConst.P_LimitActivity, reply);
+    private void ReceiveExchangeInfo(IntegralExchangeInfo reply)
+    {
+        scoreExchangePeriod = reply.timeId;
+        TellPanel(Events.ScoreExchange, PageNameConst.P_LimitActivity, reply);
+    }
 
     [Receives(Cmd.ReceiveExchange)]
-    private void ReceiveExchange(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeRefresh, PageNameConst.P_LimitActivity, reply);
+    private void ReceiveExchange(IntegralExchangeInfo reply)
+    {
+        scoreExchangePeriod = reply.timeId;
+        TellPanel(Events.ScoreExchangeRefresh, PageNameConst.P_LimitActivity, reply);
+    }
 
     [Receives(Cmd.ReceiveScoreExchangeAlertInfo)]
     private void ReceiveScoreExchangeAlertInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeAlert, PageNameConst.P_LimitActivity, reply);

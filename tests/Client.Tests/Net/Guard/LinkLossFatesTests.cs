@@ -190,13 +190,16 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// known), a handbook node its free or its upgraded awards, a carnival's task and a day back's gift their packages, a meal
     /// its stamina, a month card its day's diamonds, a team place's task its row's awards and the exploration's box of the
     /// day its package, a step of the level road the goods of its side; a spirit's level-up by the goods of its level's price, at
-    /// the level its last reply told.
+    /// the level its last reply told. The cat's gift for time online gives the gift it last showed, the day's story and an
+    /// exercise event's step their packages as their windows showed them, a badge asked of a friend one of it, a hot spring
+    /// exchange its goods as its page showed them, a score exchange's row its goods in the period its page showed, and patrol
+    /// goods bought the goods and count named; a row its window did not show tells nothing.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
     {
         const string Hero = "C0011", Bun = "P120001", Tonic = "P110001", Ticket = "P100002", Ember = "P140001", Fed = $"{Hero} P020011";
-        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5, DayTask = 6, Points = 60, Floor = 5, Score = 40, Node = 9, Spirit = 2;
+        const int Story = 4, Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5, DayTask = 6, Points = 60, Floor = 5, Score = 40, Node = 9, Spirit = 2;
         const long Mail = 61;
 
         // What each sent after the player's id, its parameters apart by spaces.
@@ -220,7 +223,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("an achievement unclaimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestAchieveAward, $"{Goal}")], me => Tonics(me, 0).curstar = 3, [true, false]),
             ("a slot the shop shows not", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot + 1} {Bun}")], me => Buns(me, 5).curstar = 3, [true, false]),
             ("a hero fed beside a star of that hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, true]),
-            ("a hero fed beside a claim that may give heroes' experience", [(Cmd.RequestGetOnline, "7"), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, false]),
+            ("a hero fed beside a claim that may give heroes' experience", [(Cmd.SendDOCat, ""), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, false]),
             ("a hero unfed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curstar = 3, [true, false]),
             ("a grand ten call paid in tickets beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "4")], me => { Read(me); Held(me, Ticket, 0); }, [true, true]),
             ("a common call paid in gold beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "1")], me => { Read(me); me.Set_Money(0, eCURRENCY_UNIT.CU_GOLD); }, [true, true]),
@@ -273,6 +276,17 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a level road step's free goods beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendNodeRewardAwardInfo, "4 1")], me => _ = Buns(me, 3), [false, true]),
             ("the level road bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendNodeRewardAwardInfo, "0 2")], me => { me.cardData.GetCardItems()[Hero].curstar = 3; me.Set_Money(500, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
             ("the guild war shop's slot beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestBuyPubPvPShop, $"{Slot}")], me => { Read(me); Buns(me, 4); }, [true, true]),
+            ("the cat's gift for time online beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetOnline, "7")], me => Tonics(me, 3).curstar = 3, [true, true]),
+            ("the day's story claimed beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestDayStoryInTask, $"{Story}")], me => { Read(me); Tonics(me, 5); }, [true, true]),
+            ("a story its window shows not, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestDayStoryInTask, $"{Story + 1}")], me => { Read(me); Tonics(me, 5); }, [true, false]),
+            ("an exercise event's step beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_GetExeActitityReward, $"1 {Task}")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("an exercise step its page shows not, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_GetExeActitityReward, $"{Task} 1")], me => Tonics(me, 5).curstar = 3, [true, false]),
+            ("a badge asked of a friend beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_BathMessageGet, $"{Bun} 88")], me => Buns(me, 1).curstar = 3, [true, true]),
+            ("a hot spring exchange beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_BathExchangeReward, $"2 {Tonic}")], me => { Read(me); Tonics(me, 6); }, [true, true]),
+            ("a hot spring exchange its page shows not, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_BathExchangeReward, $"3 {Tonic}")], me => { Read(me); Tonics(me, 6); }, [true, false]),
+            ("a score exchange's row beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestExchange, "3")], me => Tonics(me, 2).curstar = 3, [true, true]),
+            ("a score exchange's row of a period not shown, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestExchange, "4")], me => Tonics(me, 2).curstar = 3, [true, false]),
+            ("three patrol goods bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PatrolExchange, $"{Bun} 3")], me => Buns(me, 3).curstar = 3, [true, true]),
         ];
 
         var me = CharMagr.MyData!;
@@ -326,6 +340,13 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.growthbookreward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_GrowthBookReward>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, Node), (1, 1), (2, Bun), (3, 2), (4, Tonic), (5, 10), (6, Tonic), (7, 5), (8, 100))));
         me.pubLev = 3;
+        OnlineRewardData.nowGift = new(new OnlineGift { goodcode = Tonic, goodnum = 3 });
+        Deliver(Cmd.ReceiveStoryEvent, new DayStory { storys = { new DayStory.Story { activeid = Story, awardcode = "P130001" } } });
+        Deliver(Cmd.RecvMsg_ExeActitityInfo, new UserExeActive { mainid = 1, useractivelist = { new UserExeActive.UserActive { aid = Task, giftcode = "P130001" } } });
+        Deliver(Cmd.RecvMsg_BathExchangeInfo, new WashAwardInfo { washAwardConvert = { new WashAwardConvert { exchid = 2, goodscode = Tonic, goodsnum = 6 } } });
+        GameTableMagr.Get().AddServerTable(TableNameConst.Integralexchange, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Integralexchange>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (1, 1), (2, "P280001"), (3, 50), (4, Tonic), (5, 2)), Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (1, 2), (2, "P280001"), (3, 50), (4, Tonic), (5, 2))));
+        Deliver(Cmd.ReceiveExchangeInfo, new IntegralExchangeInfo { timeId = 1 });
 
         // The hall's level is the role's here, not a guild another test left standing.
         Zoru.Client.Features.Guild.GuildSystem.Get().curpubInfo = null;
@@ -364,6 +385,13 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.RequestGetMonthCard] = (RoleAtSend.DiamondCode, 40),
             [Cmd.UTP_GetPositionTaskRewardToServer_967] = (Tonic, 4),
             [Cmd.SendMsg_reqfindaward] = (Tonic, 5),
+            [Cmd.RequestGetOnline] = (Tonic, 3),
+            [Cmd.RequestDayStoryInTask] = (Tonic, 5),
+            [Cmd.SendMsg_GetExeActitityReward] = (Tonic, 5),
+            [Cmd.SendMsg_BathMessageGet] = (Bun, 1),
+            [Cmd.SendMsg_BathExchangeReward] = (Tonic, 6),
+            [Cmd.RequestExchange] = (Tonic, 2),
+            [Cmd.SendMsg_PatrolExchange] = (Bun, 3),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -419,13 +447,14 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
-            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward })
+            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange })
             {
                 GameTableMagr.Get().RemoveServerTable(table);
             }
 
             me.pubLev = 0;
             NetManager.Get().ExchangesShown.Clear();
+            OnlineRewardData.nowGift = null;
         }
     }
 

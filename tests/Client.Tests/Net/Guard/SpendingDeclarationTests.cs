@@ -168,16 +168,18 @@ public sealed class SpendingDeclarationTests
             "items used, made or taken back by the count sent: shown only as the one request lost"),
         (
             [
-                Cmd.RequestOpenBox, Cmd.RequestDayStoryInTask, Cmd.SendMsg_BathMessageGet, Cmd.SendMsg_BathExchangeReward, Cmd.SendMsg_GetBathReward,
-                Cmd.SendMsg_BathEventReward, Cmd.RequestGetOnline, Cmd.RequestSyncPVPAward, Cmd.SendMsg_GetExeActitityReward, Cmd.SendMsg_PubPay,
+                Cmd.RequestOpenBox, Cmd.RequestSyncPVPAward, Cmd.SendMsg_PubPay,
                 Cmd.RequestBuyCountAward, Cmd.RequestGetServiceAward, Cmd.SendMsg_GameBox, Cmd.RequestSupport,
                 Cmd.RequestGetCarnivalFinish, Cmd.RequestServiceJoinAward, Cmd.RequestGetReturnAward, Cmd.RequestGetReturnActive,
-                Cmd.SendMsg_PatrolExchange, Cmd.RequestBuyReturnShop, Cmd.RequestFirstPayPackage, Cmd.RequestExchange,
+                Cmd.RequestBuyReturnShop, Cmd.RequestFirstPayPackage,
                 Cmd.RequestLimitTimeLogin, Cmd.SendDiamondRebates, Cmd.RequestGrowthFundInfo, Cmd.RequestWeeklySpecialInfo, Cmd.SendLimitExchangeInfo,
                 Cmd.PvpShopToServer_1013, Cmd.ReqmyRecruitStandards, Cmd.RequestBuyLimitTimeGift,
                 Cmd.RequestGhostCopySweep, Cmd.SendMsg_DuelSupport, Cmd.RequestStrongTest_NodeAwardReceive, Cmd.RequestStrongTest_HideCopyReceive,
             ],
             "a claim or purchase of a row its window shows, whose goods no declaration names: shown only as the one request lost"),
+        (
+            [Cmd.SendMsg_GetBathReward, Cmd.SendMsg_BathEventReward],
+            "what a bath's guest or the day's welcome leaves is in a column of the server's alone: no row the client holds names it"),
     ];
 
     /// <summary>
