@@ -74,6 +74,12 @@ public partial class NetManager
         [Cmd.SendMsg_BathMessageGet] = BadgeAskedGives,
         [Cmd.SendMsg_BathExchangeReward] = BathExchangeGives,
         [Cmd.RequestExchange] = ScoreExchangeGives,
+        [Cmd.RequestGetReturnAward] = HomecomingTaskGives,
+        [Cmd.RequestGetReturnActive] = HomecomingBoxGives,
+        [Cmd.RequestBuyReturnShop] = HomecomingSlotGives,
+        [Cmd.SendDiamondRebates] = RebateGives,
+        [Cmd.RequestLimitTimeLogin] = LimitLoginGives,
+        [Cmd.RequestWeeklySpecialInfo] = WeeklyFreeGives,
         [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
     };
 

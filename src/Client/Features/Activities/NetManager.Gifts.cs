@@ -15,7 +15,7 @@ public partial class NetManager
     [Sends(Cmd.RequestHappyBoxNumAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHappyBoxNumAward(int numid) => SendPacket(Cmd.RequestHappyBoxNumAward, numid);
 
-    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestWeeklySpecialInfo(int free) => SendPacket(Cmd.RequestWeeklySpecialInfo, free);
 
     /// <param name="free">0 asks the state, 1 takes a lucky number for the coming draw.</param>
@@ -53,8 +53,24 @@ public partial class NetManager
     [Receives(Cmd.ReceiveHappyBoxInfo)]
     private void ReceiveHappyBoxInfo(HappyBoxInfo reply) => TellPanel(Events.HappyBox, PageNameConst.P_LimitActivity, reply);
 
+    /// <summary>The week of the weekly sale its page last showed; 0 before it showed.</summary>
+    private int weekSaleShown;
+
+    /// <summary>
+    /// What the weekly sale's free gift gives ("1"), the first of the shown week's rows that no charge names; null for the
+    /// ask ("0") or a week not shown.
+    /// </summary>
+    internal static IEnumerable<Award>? WeeklyFreeGives(string free) =>
+        free == "1" && GameTableMagr.Find<GameTable_Weeksale>()?.GetListData().Find(row => row.timeid == Get().weekSaleShown && row.chargeid is "" or "@") is { } row
+            ? row.awards
+            : null;
+
     [Receives(Cmd.ReceiveWeeklySpecialInfo)]
-    private void ReceiveWeeklySpecialInfo(WeekSaleInfo reply) => TellPanel(Events.WeeklySpecial, PageNameConst.P_LimitActivity, reply);
+    private void ReceiveWeeklySpecialInfo(WeekSaleInfo reply)
+    {
+        weekSaleShown = reply.timeid;
+        TellPanel(Events.WeeklySpecial, PageNameConst.P_LimitActivity, reply);
+    }
 
     [Receives(Cmd.ReceiveLuckyTimeInfo)]
     private void ReceiveLuckyTimeInfo(LuckyTime reply) => TellPanel(Events.LuckyMoment, PageNameConst.P_LimitActivity, reply);

@@ -193,7 +193,10 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// the level its last reply told. The cat's gift for time online gives the gift it last showed, the day's story and an
     /// exercise event's step their packages as their windows showed them, a badge asked of a friend one of it, a hot spring
     /// exchange its goods as its page showed them, a score exchange's row its goods in the period its page showed, and patrol
-    /// goods bought the goods and count named; a row its window did not show tells nothing.
+    /// goods bought the goods and count named; a homecoming task its package and points, a homecoming box its package and a
+    /// slot of the homecoming shop its goods, as its page showed them; a rebate's step, a day of the limited-time login and
+    /// the weekly sale's free gift the goods of their rows in the period their page showed. A row its window did not show,
+    /// or an ask, tells nothing.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
@@ -286,6 +289,15 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a hot spring exchange its page shows not, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_BathExchangeReward, $"3 {Tonic}")], me => { Read(me); Tonics(me, 6); }, [true, false]),
             ("a score exchange's row beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestExchange, "3")], me => Tonics(me, 2).curstar = 3, [true, true]),
             ("a score exchange's row of a period not shown, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestExchange, "4")], me => Tonics(me, 2).curstar = 3, [true, false]),
+            ("a homecoming task beside a star: its package and its points", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetReturnAward, "7")], me => { Tonics(me, 5).curstar = 3; Held(me, "P420001", 20); }, [true, true]),
+            ("a homecoming task its page shows not, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetReturnAward, "8")], me => { Tonics(me, 5).curstar = 3; Held(me, "P420001", 20); }, [true, false]),
+            ("a homecoming points box beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetReturnActive, $"{Points}")], me => { Read(me); Tonics(me, 5); }, [true, true]),
+            ("a homecoming shop's slot beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyReturnShop, $"{Slot}")], me => Buns(me, 3).curstar = 3, [true, true]),
+            ("a rebate of diamonds spent beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendDiamondRebates, "2")], me => Tonics(me, 4).curstar = 3, [true, true]),
+            ("the rebates asked beside a star: an ask tells nothing", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendDiamondRebates, "0")], me => Tonics(me, 4).curstar = 3, [true, false]),
+            ("a day of the limited-time login beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestLimitTimeLogin, "3")], me => { Read(me); Tonics(me, 6); }, [true, true]),
+            ("a day of the limited-time login of another period, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestLimitTimeLogin, "4")], me => { Read(me); Tonics(me, 6); }, [true, false]),
+            ("the weekly sale's free gift beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestWeeklySpecialInfo, "1")], me => Tonics(me, 7).curstar = 3, [true, true]),
             ("three patrol goods bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PatrolExchange, $"{Bun} 3")], me => Buns(me, 3).curstar = 3, [true, true]),
         ];
 
@@ -347,6 +359,23 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.Integralexchange, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Integralexchange>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (1, 1), (2, "P280001"), (3, 50), (4, Tonic), (5, 2)), Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (1, 2), (2, "P280001"), (3, 50), (4, Tonic), (5, 2))));
         Deliver(Cmd.ReceiveExchangeInfo, new IntegralExchangeInfo { timeId = 1 });
+        GameTableMagr.Get().AddServerTable(TableNameConst.ReturnTask, Zoru.Client.Tests.Tables.Stored.Table<TableReturnTask>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 7), (3, 20)), Zoru.Client.Tests.Tables.Stored.Wide((0, 8), (3, 20))));
+        Deliver(Cmd.ReceiveGetReturnAward, new UserPlayerReturn
+        {
+            actives = { new UserPlayerReturn.ReturnActive { activeid = 7, awardcode = "P130001" } },
+            activeawards = { new UserPlayerReturn.ActiveAward { needval = Points, awardcode = "P130001" } },
+        });
+        Deliver(Cmd.ReceiveReturnShop, new ReturnShop { shoplist = { new ReturnShop.Shoper { gridno = Slot, goodscode = Bun, goodsnum = 3 } } });
+        GameTableMagr.Get().AddServerTable(TableNameConst.depletediamondtimeaward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_depletediamondtimeaward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 1), (2, 100), (3, Tonic), (4, 4))));
+        Deliver(Cmd.ReceiveDiamondRebates, new DepleteDiamondInfo { timeid = 1 });
+        GameTableMagr.Get().AddServerTable(TableNameConst.limitsign, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Limitsign>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 3), (2, Tonic), (3, 6)), Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, 4), (2, Tonic), (3, 6))));
+        Deliver(Cmd.ReceiveLimitTimeLogin, new LimitLoginInfo { timeid = 2 });
+        GameTableMagr.Get().AddServerTable(TableNameConst.weeksale, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Weeksale>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (1, ""), (3, Bun), (4, 9)), Zoru.Client.Tests.Tables.Stored.Wide((0, 5), (1, ""), (3, Tonic), (4, 7))));
+        Deliver(Cmd.ReceiveWeeklySpecialInfo, new WeekSaleInfo { timeid = 5 });
 
         // The hall's level is the role's here, not a guild another test left standing.
         Zoru.Client.Features.Guild.GuildSystem.Get().curpubInfo = null;
@@ -392,6 +421,11 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.SendMsg_BathExchangeReward] = (Tonic, 6),
             [Cmd.RequestExchange] = (Tonic, 2),
             [Cmd.SendMsg_PatrolExchange] = (Bun, 3),
+            [Cmd.RequestGetReturnActive] = (Tonic, 5),
+            [Cmd.RequestBuyReturnShop] = (Bun, 3),
+            [Cmd.SendDiamondRebates] = (Tonic, 4),
+            [Cmd.RequestLimitTimeLogin] = (Tonic, 6),
+            [Cmd.RequestWeeklySpecialInfo] = (Tonic, 7),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -447,7 +481,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
-            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange })
+            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale })
             {
                 GameTableMagr.Get().RemoveServerTable(table);
             }

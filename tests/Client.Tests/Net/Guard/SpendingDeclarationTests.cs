@@ -170,9 +170,9 @@ public sealed class SpendingDeclarationTests
             [
                 Cmd.RequestOpenBox, Cmd.RequestSyncPVPAward, Cmd.SendMsg_PubPay,
                 Cmd.RequestBuyCountAward, Cmd.RequestGetServiceAward, Cmd.SendMsg_GameBox, Cmd.RequestSupport,
-                Cmd.RequestGetCarnivalFinish, Cmd.RequestServiceJoinAward, Cmd.RequestGetReturnAward, Cmd.RequestGetReturnActive,
-                Cmd.RequestBuyReturnShop, Cmd.RequestFirstPayPackage,
-                Cmd.RequestLimitTimeLogin, Cmd.SendDiamondRebates, Cmd.RequestGrowthFundInfo, Cmd.RequestWeeklySpecialInfo, Cmd.SendLimitExchangeInfo,
+                Cmd.RequestGetCarnivalFinish, Cmd.RequestServiceJoinAward,
+                Cmd.RequestFirstPayPackage,
+                Cmd.RequestGrowthFundInfo, Cmd.SendLimitExchangeInfo,
                 Cmd.PvpShopToServer_1013, Cmd.ReqmyRecruitStandards, Cmd.RequestBuyLimitTimeGift,
                 Cmd.RequestGhostCopySweep, Cmd.SendMsg_DuelSupport, Cmd.RequestStrongTest_NodeAwardReceive, Cmd.RequestStrongTest_HideCopyReceive,
             ],
