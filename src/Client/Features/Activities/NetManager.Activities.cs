@@ -80,6 +80,11 @@ public partial class NetManager
         [Cmd.SendDiamondRebates] = RebateGives,
         [Cmd.RequestLimitTimeLogin] = LimitLoginGives,
         [Cmd.RequestWeeklySpecialInfo] = WeeklyFreeGives,
+        [Cmd.RequestGetServiceAward] = WinBoxGives,
+        [Cmd.RequestServiceJoinAward] = JoinBoxGives,
+        [Cmd.PvpShopToServer_1013] = DuelShopSlotGives,
+        [Cmd.RequestBuyCountAward] = BuyCountGives,
+        [Cmd.RequestGetCarnivalFinish] = CarnivalChestGives,
         [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
     };
 
@@ -159,12 +164,20 @@ public partial class NetManager
     [Sends(Cmd.RequestGetCarnival, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetCarnival(int carnivalId) => SendPacket(Cmd.RequestGetCarnival, $"{carnivalId}");
 
-    [Sends(Cmd.RequestGetCarnivalFinish, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGetCarnivalFinish, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetCarnivalFinish(int value) => SendPacket(Cmd.RequestGetCarnivalFinish, $"{value}");
+
+    /// <summary>The carnival's completion chests as its page last showed them.</summary>
+    internal List<Day8Active.UserDay8Award> CarnivalChestsShown = [];
+
+    /// <summary>What a completion chest of the carnival gives, its package as the page showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? CarnivalChestGives(string tasks) =>
+        Get().CarnivalChestsShown.Find(chest => $"{chest.day8val}" == tasks) is { } chest ? PackageGives(chest.awardcode) : null;
 
     [Receives(Cmd.ReceiveCarnivalInfo)]
     private void ReceiveCarnivalInfo(Day8Active reply)
     {
+        CarnivalChestsShown = [.. reply.userday8awardlist];
         GameUIManager.Get().Show(PageNameConst.Carnival);
         TellPanel(Events.Carnival_Show, PageNameConst.Carnival, reply);
     }
@@ -177,6 +190,7 @@ public partial class NetManager
 
     private void CarnivalClaimed(Day8Active reply, Events shown)
     {
+        CarnivalChestsShown = [.. reply.userday8awardlist];
         if (CharMagr.MyData is not { } me)
         {
             return;

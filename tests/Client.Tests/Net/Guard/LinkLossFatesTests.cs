@@ -195,8 +195,10 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// exchange its goods as its page showed them, a score exchange's row its goods in the period its page showed, and patrol
     /// goods bought the goods and count named; a homecoming task its package and points, a homecoming box its package and a
     /// slot of the homecoming shop its goods, as its page showed them; a rebate's step, a day of the limited-time login and
-    /// the weekly sale's free gift the goods of their rows in the period their page showed. A row its window did not show,
-    /// or an ask, tells nothing.
+    /// the weekly sale's free gift the goods of their rows in the period their page showed; the duel's boxes for wins and for
+    /// fights the row at their place in the table, the duel shop's slot its goods times the lots bought, the mystery shop's
+    /// reward for a count of purchases and a carnival's completion chest their packages as their page showed them. A row its
+    /// window did not show, or an ask, tells nothing.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
@@ -298,6 +300,14 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a day of the limited-time login beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestLimitTimeLogin, "3")], me => { Read(me); Tonics(me, 6); }, [true, true]),
             ("a day of the limited-time login of another period, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestLimitTimeLogin, "4")], me => { Read(me); Tonics(me, 6); }, [true, false]),
             ("the weekly sale's free gift beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestWeeklySpecialInfo, "1")], me => Tonics(me, 7).curstar = 3, [true, true]),
+            ("the duel's second box for wins beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetServiceAward, "2")], me => Tonics(me, 8).curstar = 3, [true, true]),
+            ("a box for wins past the table's end, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetServiceAward, "3")], me => Tonics(me, 8).curstar = 3, [true, false]),
+            ("the duel's first box for fights beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestServiceJoinAward, "1")], me => { Read(me); Buns(me, 4); }, [true, true]),
+            ("three of the duel shop's slot beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.PvpShopToServer_1013, $"{Slot} 3")], me => Buns(me, 6).curstar = 3, [true, true]),
+            ("the duel shop's balance asked beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.PvpShopToServer_1013, "0 0")], me => Buns(me, 6).curstar = 3, [true, false]),
+            ("the mystery shop's reward for five purchases beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyCountAward, "5")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("a carnival's completion chest beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetCarnivalFinish, "10")], me => { Read(me); Tonics(me, 5); }, [true, true]),
+            ("a carnival chest its page shows not, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetCarnivalFinish, "20")], me => { Read(me); Tonics(me, 5); }, [true, false]),
             ("three patrol goods bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PatrolExchange, $"{Bun} 3")], me => Buns(me, 3).curstar = 3, [true, true]),
         ];
 
@@ -376,6 +386,14 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.weeksale, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Weeksale>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (1, ""), (3, Bun), (4, 9)), Zoru.Client.Tests.Tables.Stored.Wide((0, 5), (1, ""), (3, Tonic), (4, 7))));
         Deliver(Cmd.ReceiveWeeklySpecialInfo, new WeekSaleInfo { timeid = 5 });
+        GameTableMagr.Get().AddServerTable(TableNameConst.ServiceReward, Zoru.Client.Tests.Tables.Stored.Table<TablePvPReward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, Bun), (2, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (1, Tonic), (2, 8))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.ServiceJoinAward, Zoru.Client.Tests.Tables.Stored.Table<TableServiceJoinReward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, Bun), (2, 4)), Zoru.Client.Tests.Tables.Stored.Wide((0, 5), (1, Tonic), (2, 8))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Dictpvpshop, Zoru.Client.Tests.Tables.Stored.Table<GameTable_dictpvpshop>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Slot), (1, Bun), (2, 2), (3, "P290001"), (4, 10))));
+        Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new SecuShop { buyawards = { new SecuShop.buyaward { buynum = 5, goodscode = "P130001" } } }));
+        NetManager.Get().CarnivalChestsShown = [new Day8Active.UserDay8Award { day8val = 10, awardcode = "P130001" }];
 
         // The hall's level is the role's here, not a guild another test left standing.
         Zoru.Client.Features.Guild.GuildSystem.Get().curpubInfo = null;
@@ -426,6 +444,11 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.SendDiamondRebates] = (Tonic, 4),
             [Cmd.RequestLimitTimeLogin] = (Tonic, 6),
             [Cmd.RequestWeeklySpecialInfo] = (Tonic, 7),
+            [Cmd.RequestGetServiceAward] = (Tonic, 8),
+            [Cmd.RequestServiceJoinAward] = (Bun, 4),
+            [Cmd.PvpShopToServer_1013] = (Bun, 6),
+            [Cmd.RequestBuyCountAward] = (Tonic, 5),
+            [Cmd.RequestGetCarnivalFinish] = (Tonic, 5),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -481,7 +504,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
-            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale })
+            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop })
             {
                 GameTableMagr.Get().RemoveServerTable(table);
             }
