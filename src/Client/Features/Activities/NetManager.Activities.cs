@@ -85,6 +85,7 @@ public partial class NetManager
         [Cmd.PvpShopToServer_1013] = DuelShopSlotGives,
         [Cmd.RequestBuyCountAward] = BuyCountGives,
         [Cmd.RequestGetCarnivalFinish] = CarnivalChestGives,
+        [Cmd.RequestSupport] = _ => Listed(GameTableMagr.Find<TableCalc>()?.GetData(ArenaCheerAward) ?? ""),
         [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
     };
 
@@ -99,6 +100,7 @@ public partial class NetManager
             ? side switch { "0" => row.awards.Take(1), "1" => row.awards.Skip(1), _ => null }
             : null,
         [Cmd.SendNodeRewardAwardInfo] = Features.Activities.WelfareTexts.StepGives,
+        [Cmd.RequestGrowthFundInfo] = FundRewardGives,
     };
 
     /// <summary>The goods of a gift package; null for one the table lacks.</summary>

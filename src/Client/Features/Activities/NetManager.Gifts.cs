@@ -114,7 +114,7 @@ public partial class NetManager
     public void RequestLimitGift(int id) => SendPacket(Cmd.RequestLimitGift, id);
 
     /// <summary>Buys an offer that is paid in diamonds; the answer is the new list of offers.</summary>
-    [Sends(Cmd.RequestBuyLimitTimeGift, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBuyLimitTimeGift, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void RequestBuyLimitTimeGift(string giftId) => SendPacket(Cmd.RequestBuyLimitTimeGift, giftId);
 
     /// <summary>The events window's top-up ladder: the shared task list request, answered by a list of type 3.</summary>

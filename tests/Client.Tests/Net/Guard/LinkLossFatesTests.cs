@@ -197,7 +197,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// slot of the homecoming shop its goods, as its page showed them; a rebate's step, a day of the limited-time login and
     /// the weekly sale's free gift the goods of their rows in the period their page showed; the duel's boxes for wins and for
     /// fights the row at their place in the table, the duel shop's slot its goods times the lots bought, the mystery shop's
-    /// reward for a count of purchases and a carnival's completion chest their packages as their page showed them. A row its
+    /// reward for a count of purchases and a carnival's completion chest their packages as their page showed them, an arena
+    /// cheer the cheer's award the settings name, and a level's reward of the growth fund of the player's stage its free or
+    /// bought goods; a guild donation by the gold or diamonds it pays, a maze box and a timed offer by the diamonds. A row its
     /// window did not show, or an ask, tells nothing.
     /// </summary>
     [Fact]
@@ -308,6 +310,14 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("the mystery shop's reward for five purchases beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyCountAward, "5")], me => Tonics(me, 5).curstar = 3, [true, true]),
             ("a carnival's completion chest beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetCarnivalFinish, "10")], me => { Read(me); Tonics(me, 5); }, [true, true]),
             ("a carnival chest its page shows not, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetCarnivalFinish, "20")], me => { Read(me); Tonics(me, 5); }, [true, false]),
+            ("a guild donation paid in diamonds beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_PubPay, "2")], me => { Read(me); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a guild donation beside a star that may pay anything", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PubPay, "2")], me => { me.cardData.GetCardItems()[Hero].curstar = 3; me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
+            ("a maze box opened for diamonds beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_GameBox, "1")], me => { Read(me); me.Set_Money(950, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a timed offer bought beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestBuyLimitTimeGift, "4")], me => { Read(me); me.Set_Money(700, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("an arena cheer beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestSupport, "77")], me => Tonics(me, 10).curstar = 3, [true, true]),
+            ("a growth fund level's bought reward beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthFundInfo, "2 0")], me => Tonics(me, 12).curstar = 3, [true, true]),
+            ("a growth fund level's free reward beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthFundInfo, "2 1")], me => _ = Buns(me, 3), [false, true]),
+            ("a growth fund level the fund lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthFundInfo, "3 0")], me => Tonics(me, 12).curstar = 3, [true, false]),
             ("three patrol goods bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PatrolExchange, $"{Bun} 3")], me => Buns(me, 3).curstar = 3, [true, true]),
         ];
 
@@ -351,7 +361,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             Zoru.Client.Tests.Tables.Stored.Wide((0, 77), (1, Tonic), (2, 1), (3, 13)), Zoru.Client.Tests.Tables.Stored.Wide((0, 78), (1, Tonic), (2, 1), (3, 14))));
         GameTableMagr.Get().AddServerTable(TableNameConst.Guild, Zoru.Client.Tests.Tables.Stored.Table<Gametable_Guild>(Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (16, "76:77"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.BefallPoint, Zoru.Client.Tests.Tables.Stored.Table<TableBefallPoint>(Zoru.Client.Tests.Tables.Stored.Wide((0, Slot), (1, 10), (2, "P130001"))));
-        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9"));
+        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9", $"rankaidaward;{Tonic}:10"));
         GameTableMagr.Get().AddServerTable(TableNameConst.Carnival, Zoru.Client.Tests.Tables.Stored.Table<TableCarnival>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (5, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.ReturnDayAward, Zoru.Client.Tests.Tables.Stored.Table<TableReturnDay>(Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.UnlockTeamPosition, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Position>(Zoru.Client.Tests.Tables.Stored.Wide((0, 7), (4, Tonic), (5, 4))));
@@ -386,6 +396,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.weeksale, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Weeksale>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (1, ""), (3, Bun), (4, 9)), Zoru.Client.Tests.Tables.Stored.Wide((0, 5), (1, ""), (3, Tonic), (4, 7))));
         Deliver(Cmd.ReceiveWeeklySpecialInfo, new WeekSaleInfo { timeid = 5 });
+        GameTableMagr.Get().AddServerTable(TableNameConst.growthfund, Zoru.Client.Tests.Tables.Stored.Table<GameTable_GrowthFund>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 5), (2, Bun), (3, 3), (4, Tonic), (5, 12))));
+        me.fundstage = 0;
         GameTableMagr.Get().AddServerTable(TableNameConst.ServiceReward, Zoru.Client.Tests.Tables.Stored.Table<TablePvPReward>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, Bun), (2, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (1, Tonic), (2, 8))));
         GameTableMagr.Get().AddServerTable(TableNameConst.ServiceJoinAward, Zoru.Client.Tests.Tables.Stored.Table<TableServiceJoinReward>(
@@ -449,6 +462,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.PvpShopToServer_1013] = (Bun, 6),
             [Cmd.RequestBuyCountAward] = (Tonic, 5),
             [Cmd.RequestGetCarnivalFinish] = (Tonic, 5),
+            [Cmd.RequestSupport] = (Tonic, 10),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -504,7 +518,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
-            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop })
+            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop, TableNameConst.growthfund })
             {
                 GameTableMagr.Get().RemoveServerTable(table);
             }
