@@ -30,7 +30,13 @@ public partial class NetManager
     /// the shop's list showed them, an invasion seals' gift its package, a friend's stamina taken the gift's stamina, and all
     /// friends' gifts, sent with the id 0, nothing known, a carnival's task or a day back's gift its package, a meal its
     /// stamina and a month card its day's diamonds as the settings name them, a team place's task its row's awards, the
-    /// exploration's box of the day's finds its package. Null where no row is known: it may give anything.
+    /// exploration's box of the day's finds its package. A claim whose page showed its row gives that row as shown: the cat's
+    /// gift for time online, the day's story, an exercise step, a hot spring exchange, a homecoming task, box or shop slot,
+    /// a carnival chest, the mystery shop's reward for purchases; one whose page showed its period gives that period's row:
+    /// a score exchange, a rebate of diamonds spent, a day of the limited-time login, the weekly sale's free gift. A badge
+    /// asked of a friend gives one of it, a duel's box its row by place, the duel shop's slot its goods, an arena or a
+    /// tournament cheer its award as the settings name it, the week's milestone of wins its package and the recruit standard
+    /// its first award. Null where no row is known, or for an ask: it may give anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, IEnumerable<Award>?>> RowGives = new()
     {
@@ -86,13 +92,17 @@ public partial class NetManager
         [Cmd.RequestBuyCountAward] = BuyCountGives,
         [Cmd.RequestGetCarnivalFinish] = CarnivalChestGives,
         [Cmd.RequestSupport] = _ => Listed(GameTableMagr.Find<TableCalc>()?.GetData(ArenaCheerAward) ?? ""),
+        [Cmd.SendMsg_DuelSupport] = _ => Listed(GameTableMagr.Find<TableCalc>()?.GetData(TournamentCheerAward) ?? ""),
+        [Cmd.RequestSyncPVPAward] = WinMilestoneGives,
+        [Cmd.ReqmyRecruitStandards] = RecruitStandardGives,
         [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
     };
 
     /// <summary>
     /// What a claim gives by the row its parameter names and the side the next names: a handbook's node its first award free
-    /// ("0"), its second and third upgraded ("1"); a step of the level road its free or paid goods as the settings name them.
-    /// Null where no row or side is known: it may give anything.
+    /// ("0"), its second and third upgraded ("1"); a step of the level road its free or paid goods as the settings name them;
+    /// a level of the growth fund of the player's stage its free ("1") or bought ("0") goods; a chapter's star box of that
+    /// number its package. Null where no row or side is known: it may give anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, string, IEnumerable<Award>?>> RowSideGives = new()
     {
@@ -101,7 +111,17 @@ public partial class NetManager
             : null,
         [Cmd.SendNodeRewardAwardInfo] = Features.Activities.WelfareTexts.StepGives,
         [Cmd.RequestGrowthFundInfo] = FundRewardGives,
+        [Cmd.RequestOpenBox] = ChapterBoxGives,
     };
+
+    /// <summary>The award the settings name for a cheer of the tournament's top.</summary>
+    private const string TournamentCheerAward = "bestsupportaward";
+
+    /// <summary>What a chapter's star box gives, the package of the chapter's box of that number; null for a box it lacks.</summary>
+    private static IEnumerable<Award>? ChapterBoxGives(string chapter, string box) =>
+        GameTableMagr.Find<TableSectionAward>()?.GeTabSectionByID(RowId(chapter)) is { } boxes && boxes.awardInfex.IndexOf(RowId(box)) is >= 0 and var at
+            ? PackageGives(boxes.goodscode[at])
+            : null;
 
     /// <summary>The goods of a gift package; null for one the table lacks.</summary>
     private static IEnumerable<Award>? PackageGives(string? code) =>

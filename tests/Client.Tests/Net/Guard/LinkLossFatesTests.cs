@@ -199,8 +199,10 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// fights the row at their place in the table, the duel shop's slot its goods times the lots bought, the mystery shop's
     /// reward for a count of purchases and a carnival's completion chest their packages as their page showed them, an arena
     /// cheer the cheer's award the settings name, and a level's reward of the growth fund of the player's stage its free or
-    /// bought goods; a guild donation by the gold or diamonds it pays, a maze box and a timed offer by the diamonds. A row its
-    /// window did not show, or an ask, tells nothing.
+    /// bought goods, the week's milestone of wins and a chapter's star box their packages, the recruit standard's reward the
+    /// first award of the table's first row, and a cheer of the tournament's top the cheer's award; a guild donation by the
+    /// gold or diamonds it pays, a maze box and a timed offer by the diamonds. A row its window did not show, or an ask,
+    /// tells nothing.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
@@ -318,6 +320,12 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a growth fund level's bought reward beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthFundInfo, "2 0")], me => Tonics(me, 12).curstar = 3, [true, true]),
             ("a growth fund level's free reward beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthFundInfo, "2 1")], me => _ = Buns(me, 3), [false, true]),
             ("a growth fund level the fund lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthFundInfo, "3 0")], me => Tonics(me, 12).curstar = 3, [true, false]),
+            ("the week's milestone of wins beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestSyncPVPAward, "6")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("the recruit standard's reward beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.ReqmyRecruitStandards, "1")], me => { Read(me); Buns(me, 8); }, [true, true]),
+            ("a recruit standard not the table's first, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.ReqmyRecruitStandards, "2")], me => { Read(me); Buns(me, 8); }, [true, false]),
+            ("a cheer of the tournament's top beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_DuelSupport, "0")], me => Buns(me, 7).curstar = 3, [true, true]),
+            ("a chapter's second star box beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestOpenBox, $"{Chapter} 2")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("a star box the chapter lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestOpenBox, $"{Chapter} 3")], me => Tonics(me, 5).curstar = 3, [true, false]),
             ("three patrol goods bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PatrolExchange, $"{Bun} 3")], me => Buns(me, 3).curstar = 3, [true, true]),
         ];
 
@@ -361,7 +369,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             Zoru.Client.Tests.Tables.Stored.Wide((0, 77), (1, Tonic), (2, 1), (3, 13)), Zoru.Client.Tests.Tables.Stored.Wide((0, 78), (1, Tonic), (2, 1), (3, 14))));
         GameTableMagr.Get().AddServerTable(TableNameConst.Guild, Zoru.Client.Tests.Tables.Stored.Table<Gametable_Guild>(Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (16, "76:77"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.BefallPoint, Zoru.Client.Tests.Tables.Stored.Table<TableBefallPoint>(Zoru.Client.Tests.Tables.Stored.Wide((0, Slot), (1, 10), (2, "P130001"))));
-        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9", $"rankaidaward;{Tonic}:10"));
+        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9", $"rankaidaward;{Tonic}:10", $"bestsupportaward;{Bun}:7"));
         GameTableMagr.Get().AddServerTable(TableNameConst.Carnival, Zoru.Client.Tests.Tables.Stored.Table<TableCarnival>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (5, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.ReturnDayAward, Zoru.Client.Tests.Tables.Stored.Table<TableReturnDay>(Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.UnlockTeamPosition, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Position>(Zoru.Client.Tests.Tables.Stored.Wide((0, 7), (4, Tonic), (5, 4))));
@@ -399,6 +407,11 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.growthfund, Zoru.Client.Tests.Tables.Stored.Table<GameTable_GrowthFund>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 5), (2, Bun), (3, 3), (4, Tonic), (5, 12))));
         me.fundstage = 0;
+        GameTableMagr.Get().AddServerTable(TableNameConst.SyncPvpAward, Zoru.Client.Tests.Tables.Stored.Table<TableSyncPvPAward>(Zoru.Client.Tests.Tables.Stored.Wide((0, 6), (1, "P130001"))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.RecruitStandarDaward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_RecruitStandarDaward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, Bun), (2, Bun), (3, 8), (4, Tonic), (5, 2)), Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, Bun), (2, Bun), (3, 8))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.SectionAward, Zoru.Client.Tests.Tables.Stored.Table<TableSectionAward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Chapter), (1, 1), (2, 6), (3, "P130009")), Zoru.Client.Tests.Tables.Stored.Wide((0, Chapter), (1, 2), (2, 12), (3, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.ServiceReward, Zoru.Client.Tests.Tables.Stored.Table<TablePvPReward>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, Bun), (2, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (1, Tonic), (2, 8))));
         GameTableMagr.Get().AddServerTable(TableNameConst.ServiceJoinAward, Zoru.Client.Tests.Tables.Stored.Table<TableServiceJoinReward>(
@@ -463,6 +476,10 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.RequestBuyCountAward] = (Tonic, 5),
             [Cmd.RequestGetCarnivalFinish] = (Tonic, 5),
             [Cmd.RequestSupport] = (Tonic, 10),
+            [Cmd.RequestSyncPVPAward] = (Tonic, 5),
+            [Cmd.ReqmyRecruitStandards] = (Bun, 8),
+            [Cmd.SendMsg_DuelSupport] = (Bun, 7),
+            [Cmd.RequestOpenBox] = (Tonic, 5),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -518,7 +535,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
-            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop, TableNameConst.growthfund })
+            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop, TableNameConst.growthfund, TableNameConst.SyncPvpAward, TableNameConst.RecruitStandarDaward, TableNameConst.SectionAward })
             {
                 GameTableMagr.Get().RemoveServerTable(table);
             }

@@ -168,8 +168,8 @@ public sealed class SpendingDeclarationTests
             "items used, made or taken back by the count sent: shown only as the one request lost"),
         (
             [
-                Cmd.RequestOpenBox, Cmd.RequestSyncPVPAward, Cmd.RequestFirstPayPackage, Cmd.SendLimitExchangeInfo, Cmd.ReqmyRecruitStandards,
-                Cmd.RequestGhostCopySweep, Cmd.SendMsg_DuelSupport, Cmd.RequestStrongTest_NodeAwardReceive, Cmd.RequestStrongTest_HideCopyReceive,
+                Cmd.RequestFirstPayPackage, Cmd.SendLimitExchangeInfo, Cmd.RequestGhostCopySweep, Cmd.RequestStrongTest_NodeAwardReceive,
+                Cmd.RequestStrongTest_HideCopyReceive,
             ],
             "a claim or purchase of a row its window shows, whose goods no declaration names: shown only as the one request lost"),
         (
