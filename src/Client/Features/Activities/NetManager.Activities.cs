@@ -36,7 +36,8 @@ public partial class NetManager
     /// a score exchange, a rebate of diamonds spent, a day of the limited-time login, the weekly sale's free gift. A badge
     /// asked of a friend gives one of it, a duel's box its row by place, the duel shop's slot its goods, an arena or a
     /// tournament cheer its award as the settings name it, the week's milestone of wins its package and the recruit standard
-    /// its first award. Null where no row is known, or for an ask: it may give anything.
+    /// its first award, a ghost's sweep the ghost's awards, a first top-up's gift its tier's goods. Null where no row is
+    /// known, or for an ask: it may give anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, IEnumerable<Award>?>> RowGives = new()
     {
@@ -95,6 +96,8 @@ public partial class NetManager
         [Cmd.SendMsg_DuelSupport] = _ => Listed(GameTableMagr.Find<TableCalc>()?.GetData(TournamentCheerAward) ?? ""),
         [Cmd.RequestSyncPVPAward] = WinMilestoneGives,
         [Cmd.ReqmyRecruitStandards] = RecruitStandardGives,
+        [Cmd.RequestGhostCopySweep] = ghost => GameTableMagr.Find<GameTable_Ghost>()?.GetGhostInfoByType(RowId(ghost))?.awards,
+        [Cmd.RequestFirstPayPackage] = FirstPayGives,
         [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
     };
 

@@ -200,7 +200,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// reward for a count of purchases and a carnival's completion chest their packages as their page showed them, an arena
     /// cheer the cheer's award the settings name, and a level's reward of the growth fund of the player's stage its free or
     /// bought goods, the week's milestone of wins and a chapter's star box their packages, the recruit standard's reward the
-    /// first award of the table's first row, and a cheer of the tournament's top the cheer's award; a guild donation by the
+    /// first award of the table's first row, a cheer of the tournament's top the cheer's award, a ghost's sweep the ghost's
+    /// awards, and the first top-up's gift its tier's goods, the first tier the package the settings name; a guild donation by the
     /// gold or diamonds it pays, a maze box and a timed offer by the diamonds. A row its window did not show, or an ask,
     /// tells nothing.
     /// </summary>
@@ -326,6 +327,10 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a cheer of the tournament's top beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_DuelSupport, "0")], me => Buns(me, 7).curstar = 3, [true, true]),
             ("a chapter's second star box beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestOpenBox, $"{Chapter} 2")], me => Tonics(me, 5).curstar = 3, [true, true]),
             ("a star box the chapter lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestOpenBox, $"{Chapter} 3")], me => Tonics(me, 5).curstar = 3, [true, false]),
+            ("a ghost swept beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGhostCopySweep, "30101")], me => { Read(me); Tonics(me, 6); }, [true, true]),
+            ("the first top-up's first gift beside a star: the package the settings name", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestFirstPayPackage, "1")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("the first top-up's second gift beside a star: its tier's row", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestFirstPayPackage, "2")], me => Buns(me, 4).curstar = 3, [true, true]),
+            ("a first top-up tier no row names, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestFirstPayPackage, "3")], me => Buns(me, 4).curstar = 3, [true, false]),
             ("three patrol goods bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PatrolExchange, $"{Bun} 3")], me => Buns(me, 3).curstar = 3, [true, true]),
         ];
 
@@ -369,7 +374,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             Zoru.Client.Tests.Tables.Stored.Wide((0, 77), (1, Tonic), (2, 1), (3, 13)), Zoru.Client.Tests.Tables.Stored.Wide((0, 78), (1, Tonic), (2, 1), (3, 14))));
         GameTableMagr.Get().AddServerTable(TableNameConst.Guild, Zoru.Client.Tests.Tables.Stored.Table<Gametable_Guild>(Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (16, "76:77"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.BefallPoint, Zoru.Client.Tests.Tables.Stored.Table<TableBefallPoint>(Zoru.Client.Tests.Tables.Stored.Wide((0, Slot), (1, 10), (2, "P130001"))));
-        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9", $"rankaidaward;{Tonic}:10", $"bestsupportaward;{Bun}:7"));
+        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9", $"rankaidaward;{Tonic}:10", $"bestsupportaward;{Bun}:7", "firstcharge;P130001"));
         GameTableMagr.Get().AddServerTable(TableNameConst.Carnival, Zoru.Client.Tests.Tables.Stored.Table<TableCarnival>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (5, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.ReturnDayAward, Zoru.Client.Tests.Tables.Stored.Table<TableReturnDay>(Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.UnlockTeamPosition, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Position>(Zoru.Client.Tests.Tables.Stored.Wide((0, 7), (4, Tonic), (5, 4))));
@@ -407,6 +412,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.growthfund, Zoru.Client.Tests.Tables.Stored.Table<GameTable_GrowthFund>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 5), (2, Bun), (3, 3), (4, Tonic), (5, 12))));
         me.fundstage = 0;
+        GameTableMagr.Get().AddServerTable(TableNameConst.Ghost, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Ghost>(Zoru.Client.Tests.Tables.Stored.Wide((0, 30101), (2, 1), (9, Tonic), (10, 6))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.FirstCharge, Zoru.Client.Tests.Tables.Stored.Table<GameTable_FirstCharge>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, 6), (2, Bun), (3, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 30), (2, Bun), (3, 4))));
         GameTableMagr.Get().AddServerTable(TableNameConst.SyncPvpAward, Zoru.Client.Tests.Tables.Stored.Table<TableSyncPvPAward>(Zoru.Client.Tests.Tables.Stored.Wide((0, 6), (1, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.RecruitStandarDaward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_RecruitStandarDaward>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, Bun), (2, Bun), (3, 8), (4, Tonic), (5, 2)), Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, Bun), (2, Bun), (3, 8))));
@@ -480,6 +488,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.ReqmyRecruitStandards] = (Bun, 8),
             [Cmd.SendMsg_DuelSupport] = (Bun, 7),
             [Cmd.RequestOpenBox] = (Tonic, 5),
+            [Cmd.RequestGhostCopySweep] = (Tonic, 6),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -535,7 +544,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
-            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop, TableNameConst.growthfund, TableNameConst.SyncPvpAward, TableNameConst.RecruitStandarDaward, TableNameConst.SectionAward })
+            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop, TableNameConst.growthfund, TableNameConst.SyncPvpAward, TableNameConst.RecruitStandarDaward, TableNameConst.SectionAward, TableNameConst.Ghost, TableNameConst.FirstCharge })
             {
                 GameTableMagr.Get().RemoveServerTable(table);
             }

@@ -166,12 +166,9 @@ public sealed class SpendingDeclarationTests
                 Cmd.RequestTransVexil, Cmd.RequestDownStar, Cmd.SendMsg_REQMAZEUNLOCKPROPS,
             ],
             "items used, made or taken back by the count sent: shown only as the one request lost"),
-        (
-            [
-                Cmd.RequestFirstPayPackage, Cmd.SendLimitExchangeInfo, Cmd.RequestGhostCopySweep, Cmd.RequestStrongTest_NodeAwardReceive,
-                Cmd.RequestStrongTest_HideCopyReceive,
-            ],
-            "a claim or purchase of a row its window shows, whose goods no declaration names: shown only as the one request lost"),
+        ([Cmd.SendLimitExchangeInfo], "the period's hero comes whole or as shards by what the role holds, which no row names"),
+        ([Cmd.RequestStrongTest_NodeAwardReceive], "a node's row is named by its stage, node and side together, three parameters where a row's mark reads two"),
+        ([Cmd.RequestStrongTest_HideCopyReceive], "the hidden fight's table drops its empty award slots, so its first award kept may not be the first slot the server gives"),
         (
             [Cmd.SendMsg_GetBathReward, Cmd.SendMsg_BathEventReward],
             "what a bath's guest or the day's welcome leaves is in a column of the server's alone: no row the client holds names it"),
