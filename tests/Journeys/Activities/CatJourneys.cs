@@ -1,8 +1,12 @@
 using System.Numerics;
 using Zoru.Client.Features.Activities;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Client.Presentation;
 using Zoru.Engine;
+using Zoru.Engine.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -111,6 +115,29 @@ public static class CatJourneys
         game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main"), "the town back");
     }
 
+    /// <summary>
+    /// The cat's gift claimed and a letter read, both carried out and both answers lost to one cut: the gift the cat showed
+    /// tells the claim's fate beside the read's, so the player reads that what was asked went through, and the gift shows
+    /// once, as the save holds it.
+    /// </summary>
+    [Journey]
+    public static void TheCatsGiftLostBesideALetterReadShowsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter", "Hello.", []));
+        var (id, gold) = game.TapTheCatWithItsGiftDue();
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter").mailid);
+        game.LoseTheirAnswersToOneCut((Cmd.ReceiveGetOnline, () => game.Click("P_CatDialogue/Btn")), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        game.WaitFor("CommonReward", 60);
+        game.Shot("cat-gift-lost-beside-a-read");
+        Assert.Contains(game.RewardCells(), cell => cell.Split(' ').Contains("3,000"));
+        Assert.Equal((gold + 3000, 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Player.Get<OnlineGifts>().Taken)));
+        Assert.Equal(Zoru.Protocol.MailCodes.Read, game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the cat's gift");
+        Assert.Equal(gold + 3000, CharMagr.MyData!.Get_Gold());
+    }
+
     /// <summary>Signs in, lets the first gift come due, and taps the cat that waits with it; gives the role and its gold before.</summary>
     private static (long Id, long Gold) TapTheCatWithItsGiftDue(this Game game)
     {
@@ -126,6 +153,11 @@ public static class CatJourneys
         game.WaitForText("Meow! Your gift is ready.");
         return (id, gold);
     }
+
+    /// <summary>The texts of each cell the rewards box shows, joined by spaces.</summary>
+    private static List<string> RewardCells(this Game game) =>
+        [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => string.Join(" ", cell.GetAllInChildren<Label>().Select(label => label.PlainText)))];
 
     private static void TapCat(this Game game)
     {

@@ -1,4 +1,6 @@
 using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Journeys.Activities;
 using Zoru.LocalServer;
 
@@ -86,6 +88,35 @@ public static class StoryJourneys
         Client.Net.NetManager.Get().RequestDayStoryInTask("202");
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(held, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+    }
+
+    /// <summary>
+    /// The day's deed claimed and a letter read, both carried out and both answers lost to one cut: the gift the deed's window
+    /// showed tells the claim's fate beside the read's, so the player reads that what was asked went through, the gift shows
+    /// once and the deed stands claimed, as the save holds it.
+    /// </summary>
+    [Journey]
+    public static void ADeedsClaimLostBesideALetterReadShowsItsGiftOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            // The tale heard and its deed, a purchase of stamina, done today.
+            (role.Today[DailyStories.Read], role.Today["task 9"]) = (1, 1);
+            role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter", "Hello.", []);
+        });
+        var id = game.OpenTheTaleOfTheDay(WearyCrew, $"{Event}/Claim");
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter").mailid);
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.LoseTheirAnswersToOneCut(
+            (Cmd.ReceiveDayStoryInTask, () => game.Click($"{Event}/Claim")), (Cmd.RecvMsg_ReadMail, () => Client.Net.NetManager.Get().SendMsg_ReadMail(letter)));
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
+        game.WaitFor("CommonReward", 60);
+        game.Shot("deed-lost-beside-a-read");
+        Assert.Equal((1, diamonds + 30), game.Server.Game.WithRole(id, role => (role.Today[DailyStories.Claimed], role.Count(Goods.Diamonds))));
+        Assert.Equal(Zoru.Protocol.MailCodes.Read, game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the deed's gift");
+        Assert.Equal(diamonds + 30, CharMagr.MyData!.Get_DiamondMoney());
     }
 
     /// <summary>
@@ -211,7 +242,7 @@ public static class StoryJourneys
     }
 
     /// <summary>Puts the server on a day of the given row, signs in and opens the tale from its town entry.</summary>
-    public static long OpenTheTaleOfTheDay(this Game game, int row)
+    public static long OpenTheTaleOfTheDay(this Game game, int row, string opensAt = $"{Talk}/Line")
     {
         var clock = game.Server.Game.Clock;
         var day = RealmClock.Day(clock.UnixNow);
@@ -222,7 +253,7 @@ public static class StoryJourneys
         game.SkipAdvert();
         game.WaitForReplies();
         game.Click("Main/BtnDailyStory");
-        game.WaitFor($"{Talk}/Line");
+        game.WaitFor(opensAt);
         game.WaitForReplies();
         return id;
     }

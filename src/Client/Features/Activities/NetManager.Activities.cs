@@ -31,7 +31,14 @@ public partial class NetManager
     /// friends' gifts, sent with the id 0, nothing known, a carnival's task or a day back's gift its package, a meal its
     /// stamina and a month card its day's diamonds as the settings name them, a team place's task its row's awards, the
     /// exploration's box of the day's finds its package, a stack composed the item it makes, an item sold its price in gold,
-    /// a stamina or skill item its points. Null where no row is known: it may give anything.
+    /// a stamina or skill item its points. A claim whose page showed its row gives that row as shown: the cat's
+    /// gift for time online, the day's story, an exercise step, a hot spring exchange, a homecoming task, box or shop slot,
+    /// a carnival chest, the mystery shop's reward for purchases; one whose page showed its period gives that period's row:
+    /// a score exchange, a rebate of diamonds spent, a day of the limited-time login, the weekly sale's free gift. A badge
+    /// asked of a friend gives one of it, a duel's box its row by place, the duel shop's slot its goods, an arena or a
+    /// tournament cheer its award as the settings name it, the week's milestone of wins its package and the recruit standard
+    /// its first award, a ghost's sweep the ghost's awards, a first top-up's gift its tier's goods. Null where no row is
+    /// known, or for an ask: it may give anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, IEnumerable<Award>?>> RowGives = new()
     {
@@ -73,13 +80,37 @@ public partial class NetManager
         [Cmd.RequestRecycle] = SaleGives,
         [Cmd.RequestBody] = item => PointsGives(item, RoleAtSend.StaminaCode),
         [Cmd.RequestSkill] = item => PointsGives(item, SkillPointItem),
+        [Cmd.RequestGetOnline] = _ => OnlineRewardData.nowGift is { goodNum: > 0 } gift ? [new Award(gift.goodCode, gift.goodNum)] : null,
+        [Cmd.RequestDayStoryInTask] = DayStoryGives,
+        [Cmd.SendMsg_GetExeActitityReward] = ExeStepGives,
+        [Cmd.SendMsg_BathMessageGet] = BadgeAskedGives,
+        [Cmd.SendMsg_BathExchangeReward] = BathExchangeGives,
+        [Cmd.RequestExchange] = ScoreExchangeGives,
+        [Cmd.RequestGetReturnAward] = HomecomingTaskGives,
+        [Cmd.RequestGetReturnActive] = HomecomingBoxGives,
+        [Cmd.RequestBuyReturnShop] = HomecomingSlotGives,
+        [Cmd.SendDiamondRebates] = RebateGives,
+        [Cmd.RequestLimitTimeLogin] = LimitLoginGives,
+        [Cmd.RequestWeeklySpecialInfo] = WeeklyFreeGives,
+        [Cmd.RequestGetServiceAward] = WinBoxGives,
+        [Cmd.RequestServiceJoinAward] = JoinBoxGives,
+        [Cmd.PvpShopToServer_1013] = DuelShopSlotGives,
+        [Cmd.RequestBuyCountAward] = BuyCountGives,
+        [Cmd.RequestGetCarnivalFinish] = CarnivalChestGives,
+        [Cmd.RequestSupport] = _ => Listed(GameTableMagr.Find<TableCalc>()?.GetData(ArenaCheerAward) ?? ""),
+        [Cmd.SendMsg_DuelSupport] = _ => Listed(GameTableMagr.Find<TableCalc>()?.GetData(TournamentCheerAward) ?? ""),
+        [Cmd.RequestSyncPVPAward] = WinMilestoneGives,
+        [Cmd.ReqmyRecruitStandards] = RecruitStandardGives,
+        [Cmd.RequestGhostCopySweep] = ghost => GameTableMagr.Find<GameTable_Ghost>()?.GetGhostInfoByType(RowId(ghost))?.awards,
+        [Cmd.RequestFirstPayPackage] = FirstPayGives,
         [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
     };
 
     /// <summary>
     /// What a claim gives by the row its parameter names and the side the next names: a handbook's node its first award free
-    /// ("0"), its second and third upgraded ("1"); a step of the level road its free or paid goods as the settings name them.
-    /// Null where no row or side is known: it may give anything.
+    /// ("0"), its second and third upgraded ("1"); a step of the level road its free or paid goods as the settings name them;
+    /// a level of the growth fund of the player's stage its free ("1") or bought ("0") goods; a chapter's star box of that
+    /// number its package. Null where no row or side is known: it may give anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, string, IEnumerable<Award>?>> RowSideGives = new()
     {
@@ -87,7 +118,18 @@ public partial class NetManager
             ? side switch { "0" => row.awards.Take(1), "1" => row.awards.Skip(1), _ => null }
             : null,
         [Cmd.SendNodeRewardAwardInfo] = Features.Activities.WelfareTexts.StepGives,
+        [Cmd.RequestGrowthFundInfo] = FundRewardGives,
+        [Cmd.RequestOpenBox] = ChapterBoxGives,
     };
+
+    /// <summary>The award the settings name for a cheer of the tournament's top.</summary>
+    private const string TournamentCheerAward = "bestsupportaward";
+
+    /// <summary>What a chapter's star box gives, the package of the chapter's box of that number; null for a box it lacks.</summary>
+    private static IEnumerable<Award>? ChapterBoxGives(string chapter, string box) =>
+        GameTableMagr.Find<TableSectionAward>()?.GeTabSectionByID(RowId(chapter)) is { } boxes && boxes.awardInfex.IndexOf(RowId(box)) is >= 0 and var at
+            ? PackageGives(boxes.goodscode[at])
+            : null;
 
     /// <summary>The goods of a gift package; null for one the table lacks.</summary>
     private static IEnumerable<Award>? PackageGives(string? code) =>
@@ -109,7 +151,7 @@ public partial class NetManager
     public void RequestTaskAward(string typeid, string id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     /// <summary>The only parameter is the caller's: the cat hands in the player's server id.</summary>
-    [Sends(Cmd.RequestGetOnline, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGetOnline, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetOnline(string rid) => SendTexts(Cmd.RequestGetOnline, Resend.Default, rid);
 
     [Receives(Cmd.ReceiveOnlineReward)]
@@ -152,12 +194,20 @@ public partial class NetManager
     [Sends(Cmd.RequestGetCarnival, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetCarnival(int carnivalId) => SendPacket(Cmd.RequestGetCarnival, $"{carnivalId}");
 
-    [Sends(Cmd.RequestGetCarnivalFinish, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGetCarnivalFinish, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetCarnivalFinish(int value) => SendPacket(Cmd.RequestGetCarnivalFinish, $"{value}");
+
+    /// <summary>The carnival's completion chests as its page last showed them.</summary>
+    internal List<Day8Active.UserDay8Award> CarnivalChestsShown = [];
+
+    /// <summary>What a completion chest of the carnival gives, its package as the page showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? CarnivalChestGives(string tasks) =>
+        Get().CarnivalChestsShown.Find(chest => $"{chest.day8val}" == tasks) is { } chest ? PackageGives(chest.awardcode) : null;
 
     [Receives(Cmd.ReceiveCarnivalInfo)]
     private void ReceiveCarnivalInfo(Day8Active reply)
     {
+        CarnivalChestsShown = [.. reply.userday8awardlist];
         GameUIManager.Get().Show(PageNameConst.Carnival);
         TellPanel(Events.Carnival_Show, PageNameConst.Carnival, reply);
     }
@@ -170,6 +220,7 @@ public partial class NetManager
 
     private void CarnivalClaimed(Day8Active reply, Events shown)
     {
+        CarnivalChestsShown = [.. reply.userday8awardlist];
         if (CharMagr.MyData is not { } me)
         {
             return;
@@ -313,14 +364,25 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_ExeActitityInfo, mainID);
     }
 
-    [Sends(Cmd.SendMsg_GetExeActitityReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_GetExeActitityReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, MarkAt = 3)]
     public void SendMsg_GetExeActitityReward(int mainID, int aid)
     {
         SendAsPlayer(Cmd.SendMsg_GetExeActitityReward, mainID, aid);
     }
 
+    /// <summary>The exercise event's steps as its page last showed them: a step's claim gives its gift package.</summary>
+    private List<UserExeActive.UserActive> exeStepsShown = [];
+
+    /// <summary>What a step of the exercise event gives as its page showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? ExeStepGives(string step) =>
+        Get().exeStepsShown.Find(shown => $"{shown.aid}" == step) is { } shown ? PackageGives(shown.giftcode) : null;
+
     [Receives(Cmd.RecvMsg_ExeActitityInfo)]
-    private void RecvMsg_ExeActitityInfo(UserExeActive reply) => TellPanel(Events.ExeActivity_ShowPage, PageNameConst.P_ExeActivity, reply);
+    private void RecvMsg_ExeActitityInfo(UserExeActive reply)
+    {
+        exeStepsShown = [.. reply.useractivelist];
+        TellPanel(Events.ExeActivity_ShowPage, PageNameConst.P_ExeActivity, reply);
+    }
 
     [Receives(Cmd.RecvMsg_GetExeActitityReward)]
     private void RecvMsg_GetExeActitityReward(UserExeActive reply)
@@ -328,6 +390,7 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
         UpdateSomeDown(reply.downlist);
         UpdateTotals(reply.diamond, reply.gold);
+        exeStepsShown = [.. reply.useractivelist];
         TellPanel(Events.ExeActivity_UpdatePage, PageNameConst.P_ExeActivity, reply);
     }
 

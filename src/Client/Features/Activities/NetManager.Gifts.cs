@@ -15,7 +15,7 @@ public partial class NetManager
     [Sends(Cmd.RequestHappyBoxNumAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHappyBoxNumAward(int numid) => SendPacket(Cmd.RequestHappyBoxNumAward, numid);
 
-    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestWeeklySpecialInfo(int free) => SendPacket(Cmd.RequestWeeklySpecialInfo, free);
 
     /// <param name="free">0 asks the state, 1 takes a lucky number for the coming draw.</param>
@@ -25,7 +25,7 @@ public partial class NetManager
     [Sends(Cmd.RequestExchangeInfo, Reads = true)]
     public void RequestExchangeInfo() => SendPacket(Cmd.RequestExchangeInfo);
 
-    [Sends(Cmd.RequestExchange, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestExchange, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestExchange(int id) => SendPacket(Cmd.RequestExchange, id);
 
     [Sends(Cmd.RequestScoreExchangeAlert, Changes = true, Record = LossRecord.NoneOfItsOwn)]
@@ -53,8 +53,24 @@ public partial class NetManager
     [Receives(Cmd.ReceiveHappyBoxInfo)]
     private void ReceiveHappyBoxInfo(HappyBoxInfo reply) => TellPanel(Events.HappyBox, PageNameConst.P_LimitActivity, reply);
 
+    /// <summary>The week of the weekly sale its page last showed; 0 before it showed.</summary>
+    private int weekSaleShown;
+
+    /// <summary>
+    /// What the weekly sale's free gift gives ("1"), the first of the shown week's rows that no charge names; null for the
+    /// ask ("0") or a week not shown.
+    /// </summary>
+    internal static IEnumerable<Award>? WeeklyFreeGives(string free) =>
+        free == "1" && GameTableMagr.Find<GameTable_Weeksale>()?.GetListData().Find(row => row.timeid == Get().weekSaleShown && row.chargeid is "" or "@") is { } row
+            ? row.awards
+            : null;
+
     [Receives(Cmd.ReceiveWeeklySpecialInfo)]
-    private void ReceiveWeeklySpecialInfo(WeekSaleInfo reply) => TellPanel(Events.WeeklySpecial, PageNameConst.P_LimitActivity, reply);
+    private void ReceiveWeeklySpecialInfo(WeekSaleInfo reply)
+    {
+        weekSaleShown = reply.timeid;
+        TellPanel(Events.WeeklySpecial, PageNameConst.P_LimitActivity, reply);
+    }
 
     [Receives(Cmd.ReceiveLuckyTimeInfo)]
     private void ReceiveLuckyTimeInfo(LuckyTime reply) => TellPanel(Events.LuckyMoment, PageNameConst.P_LimitActivity, reply);
@@ -67,11 +83,28 @@ public partial class NetManager
         TellPanel(Events.LuckyMomentLottery, PageNameConst.P_LimitActivity, push);
     }
 
+    /// <summary>The period of the score exchange its page last showed; 0 before it showed.</summary>
+    private int scoreExchangePeriod;
+
+    /// <summary>What a row of the score exchange gives, in the period its page showed; null for one of no period shown.</summary>
+    internal static IEnumerable<Award>? ScoreExchangeGives(string id) =>
+        GameTableMagr.Find<GameTable_Integralexchange>()?.GetList().Find(row => $"{row.id}" == id && row.timeid == Get().scoreExchangePeriod) is { acquirenum: > 0 } row
+            ? [new Award(row.propscode2, row.acquirenum)]
+            : null;
+
     [Receives(Cmd.ReceiveExchangeInfo)]
-    private void ReceiveExchangeInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchange, PageNameConst.P_LimitActivity, reply);
+    private void ReceiveExchangeInfo(IntegralExchangeInfo reply)
+    {
+        scoreExchangePeriod = reply.timeId;
+        TellPanel(Events.ScoreExchange, PageNameConst.P_LimitActivity, reply);
+    }
 
     [Receives(Cmd.ReceiveExchange)]
-    private void ReceiveExchange(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeRefresh, PageNameConst.P_LimitActivity, reply);
+    private void ReceiveExchange(IntegralExchangeInfo reply)
+    {
+        scoreExchangePeriod = reply.timeId;
+        TellPanel(Events.ScoreExchangeRefresh, PageNameConst.P_LimitActivity, reply);
+    }
 
     [Receives(Cmd.ReceiveScoreExchangeAlertInfo)]
     private void ReceiveScoreExchangeAlertInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeAlert, PageNameConst.P_LimitActivity, reply);
@@ -81,7 +114,7 @@ public partial class NetManager
     public void RequestLimitGift(int id) => SendPacket(Cmd.RequestLimitGift, id);
 
     /// <summary>Buys an offer that is paid in diamonds; the answer is the new list of offers.</summary>
-    [Sends(Cmd.RequestBuyLimitTimeGift, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBuyLimitTimeGift, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void RequestBuyLimitTimeGift(string giftId) => SendPacket(Cmd.RequestBuyLimitTimeGift, giftId);
 
     /// <summary>The events window's top-up ladder: the shared task list request, answered by a list of type 3.</summary>

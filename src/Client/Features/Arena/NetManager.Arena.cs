@@ -114,7 +114,7 @@ public partial class NetManager
     [Sends(Cmd.RequestShowBattleLog, Reads = true)]
     public void RequestShowBattleLog(int inx) => SendAsPlayer(Cmd.RequestShowBattleLog, inx, "0");
 
-    [Sends(Cmd.RequestSupport, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestSupport, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestSupport(long supportID) => SendAsPlayer(Cmd.RequestSupport, supportID);
 
     /// <summary>

@@ -23,7 +23,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.RequestGhostCopySweep, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGhostCopySweep, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGhostCopySweep(int posId) => SendAsPlayer(Cmd.RequestGhostCopySweep, posId);
 
     [Receives(Cmd.ReceiveGhostCopy_996)]

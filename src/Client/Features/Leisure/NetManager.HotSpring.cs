@@ -26,7 +26,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_BathExchangeInfo, Reads = true)]
     public void SendMsg_BathExchangeInfo() => SendBath(Cmd.SendMsg_BathExchangeInfo);
 
-    [Sends(Cmd.SendMsg_BathExchangeReward, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_BathExchangeReward, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_BathExchangeReward(int id, string code) => SendBath(Cmd.SendMsg_BathExchangeReward, id, code);
 
     [Sends(Cmd.SendMsg_BathMessage, Changes = true, Record = LossRecord.NoneOfItsOwn)]
@@ -37,7 +37,7 @@ public partial class NetManager
     public void SendMsg_BathMessageGive(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGive, itemCode, frid);
 
     /// <inheritdoc cref="SendMsg_BathMessageGive"/>
-    [Sends(Cmd.SendMsg_BathMessageGet, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_BathMessageGet, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_BathMessageGet(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGet, itemCode, frid);
 
     private void SendBath(int id, params object?[] param)
@@ -83,8 +83,22 @@ public partial class NetManager
         PayWash(reply);
     }
 
+    /// <summary>The hot spring's exchanges as its page last showed them: each gives its goods once a day.</summary>
+    private List<WashAwardConvert> bathExchangesShown = [];
+
+    /// <summary>What an exchange of the hot spring gives as its page showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? BathExchangeGives(string id) =>
+        Get().bathExchangesShown.Find(row => $"{row.exchid}" == id) is { goodsnum: > 0, goodscode: { } code } row ? [new Award(code, row.goodsnum)] : null;
+
+    /// <summary>A badge asked of a friend: the friend sends one at once.</summary>
+    internal static IEnumerable<Award>? BadgeAskedGives(string badge) => badge.Length > 0 ? [new Award(badge, 1)] : null;
+
     [Receives(Cmd.RecvMsg_BathExchangeInfo)]
-    private void RecvMsg_BathExchangeInfo(WashAwardInfo reply) => TellPanel(Events.Bath_ExchangeInfo, PageNameConst.Bath, reply);
+    private void RecvMsg_BathExchangeInfo(WashAwardInfo reply)
+    {
+        bathExchangesShown = [.. reply.washAwardConvert];
+        TellPanel(Events.Bath_ExchangeInfo, PageNameConst.Bath, reply);
+    }
 
     [Receives(Cmd.RecvMsg_BathExchangeReward)]
     private void RecvMsg_BathExchangeReward(WashAwardInfo reply)
@@ -94,6 +108,7 @@ public partial class NetManager
         UpdateDownBagItem1(reply.consumeprops);
         UpdateSomeDown(reply.downlist);
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        bathExchangesShown = [.. reply.washAwardConvert];
         TellPanel(Events.Bath_ExchangeInfo, PageNameConst.Bath, reply);
     }
 

@@ -33,11 +33,25 @@ public partial class NetManager
     [Sends(Cmd.ReqSamePvpBuff, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void ReqSamePvpBuff(int buffid) => SendPacket(Cmd.ReqSamePvpBuff, buffid);
 
-    [Sends(Cmd.RequestGetServiceAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGetServiceAward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestGetServiceAward(int iIndex) => SendPacket(Cmd.RequestGetServiceAward, iIndex);
 
-    [Sends(Cmd.RequestServiceJoinAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestServiceJoinAward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestServiceJoinAward(int iScorePoint) => SendPacket(Cmd.RequestServiceJoinAward, iScorePoint);
+
+    /// <summary>What a box for the day's wins gives, by its place from 1 in the table as the page lists it; null past its end.</summary>
+    internal static IEnumerable<Award>? WinBoxGives(string place) =>
+        GameTableMagr.Find<TablePvPReward>()?.GetAllRewardList().ElementAtOrDefault(RowId(place) - 1)?.awards;
+
+    /// <summary>What a box for the day's fights gives, by its place from 1 in the table as the page lists it; null past its end.</summary>
+    internal static IEnumerable<Award>? JoinBoxGives(string place) =>
+        GameTableMagr.Find<TableServiceJoinReward>()?.GetAllRewardList().ElementAtOrDefault(RowId(place) - 1)?.awards;
+
+    /// <summary>What a slot of the duel shop gives once, by its table; null for the ask ("0") or a slot it lacks.</summary>
+    internal static IEnumerable<Award>? DuelShopSlotGives(string slot) =>
+        GameTableMagr.Find<GameTable_dictpvpshop>()?.GetDataList().Find(row => row.gridno != 0 && $"{row.gridno}" == slot) is { goodsnum: > 0 } row
+            ? [new Award(row.goodscode, row.goodsnum)]
+            : null;
 
     [Receives(Cmd.ReceiveServicePvP)]
     private void ReceiveServicePvP(SamePvpInfo reply)

@@ -45,8 +45,12 @@ public partial class NetManager
         return true;
     }
 
-    [Sends(Cmd.RequestSyncPVPAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestSyncPVPAward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestSyncPVPAward(int winsums) => SendPacket(Cmd.RequestSyncPVPAward, winsums);
+
+    /// <summary>What the week's milestone of wins gives, the package of its first row; null for wins no row names or no package.</summary>
+    internal static IEnumerable<Award>? WinMilestoneGives(string wins) =>
+        GameTableMagr.Find<TableSyncPvPAward>()?.SyncAwardList.Find(row => $"{row.winNum}" == wins) is { } row ? PackageGives(row.giftCode) : null;
 
     [Sends(Cmd.RequestSyncAvoidLose, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestSyncAvoidLose() => SendPacket(Cmd.RequestSyncAvoidLose);

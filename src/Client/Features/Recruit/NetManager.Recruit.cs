@@ -102,8 +102,12 @@ public partial class NetManager
         SendPacket(Cmd.RequestStartRecruit, record.recritID);
     }
 
-    [Sends(Cmd.ReqmyRecruitStandards, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.ReqmyRecruitStandards, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void ReqmyRecruitStandards(int stageId) => SendPacket(Cmd.ReqmyRecruitStandards, stageId);
+
+    /// <summary>What the recruit standard's reward gives: the first award of the table's first row, the one claimed; null for another id.</summary>
+    internal static IEnumerable<Award>? RecruitStandardGives(string id) =>
+        GameTableMagr.Find<GameTable_RecruitStandarDaward>()?.GetListData() is [var first, ..] && $"{first.id}" == id && first.awards is [var award, ..] ? [award] : null;
 
     /// <summary>The time id of the timed recruit on now, from its last state.</summary>
     public int timeId;

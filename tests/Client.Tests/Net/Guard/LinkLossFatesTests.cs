@@ -263,13 +263,26 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// known), a handbook node its free or its upgraded awards, a carnival's task and a day back's gift their packages, a meal
     /// its stamina, a month card its day's diamonds, a team place's task its row's awards and the exploration's box of the
     /// day its package, a step of the level road the goods of its side; a spirit's level-up by the goods of its level's price, at
-    /// the level its last reply told.
+    /// the level its last reply told. The cat's gift for time online gives the gift it last showed, the day's story and an
+    /// exercise event's step their packages as their windows showed them, a badge asked of a friend one of it, a hot spring
+    /// exchange its goods as its page showed them, a score exchange's row its goods in the period its page showed, and patrol
+    /// goods bought the goods and count named; a homecoming task its package and points, a homecoming box its package and a
+    /// slot of the homecoming shop its goods, as its page showed them; a rebate's step, a day of the limited-time login and
+    /// the weekly sale's free gift the goods of their rows in the period their page showed; the duel's boxes for wins and for
+    /// fights the row at their place in the table, the duel shop's slot its goods times the lots bought, the mystery shop's
+    /// reward for a count of purchases and a carnival's completion chest their packages as their page showed them, an arena
+    /// cheer the cheer's award the settings name, and a level's reward of the growth fund of the player's stage its free or
+    /// bought goods, the week's milestone of wins and a chapter's star box their packages, the recruit standard's reward the
+    /// first award of the table's first row, a cheer of the tournament's top the cheer's award, a ghost's sweep the ghost's
+    /// awards, and the first top-up's gift its tier's goods, the first tier the package the settings name; a guild donation by the
+    /// gold or diamonds it pays, a maze box and a timed offer by the diamonds. A row its window did not show, or an ask,
+    /// tells nothing.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
     {
         const string Hero = "C0011", Bun = "P120001", Tonic = "P110001", Ticket = "P100002", Ember = "P140001", Fed = $"{Hero} P020011";
-        const int Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5, DayTask = 6, Points = 60, Floor = 5, Score = 40, Node = 9, Spirit = 2;
+        const int Story = 4, Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5, DayTask = 6, Points = 60, Floor = 5, Score = 40, Node = 9, Spirit = 2;
         const long Mail = 61;
 
         // What each sent after the player's id, its parameters apart by spaces.
@@ -293,7 +306,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("an achievement unclaimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestAchieveAward, $"{Goal}")], me => Tonics(me, 0).curstar = 3, [true, false]),
             ("a slot the shop shows not", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot + 1} {Bun}")], me => Buns(me, 5).curstar = 3, [true, false]),
             ("a hero fed beside a star of that hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, true]),
-            ("a hero fed beside a claim that may give heroes' experience", [(Cmd.RequestGetOnline, "7"), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, false]),
+            ("a hero fed beside a claim that may give heroes' experience", [(Cmd.SendDOCat, ""), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, false]),
             ("a hero unfed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curstar = 3, [true, false]),
             ("a grand ten call paid in tickets beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "4")], me => { Read(me); Held(me, Ticket, 0); }, [true, true]),
             ("a common call paid in gold beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "1")], me => { Read(me); me.Set_Money(0, eCURRENCY_UNIT.CU_GOLD); }, [true, true]),
@@ -346,6 +359,52 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a level road step's free goods beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendNodeRewardAwardInfo, "4 1")], me => _ = Buns(me, 3), [false, true]),
             ("the level road bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendNodeRewardAwardInfo, "0 2")], me => { me.cardData.GetCardItems()[Hero].curstar = 3; me.Set_Money(500, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
             ("the guild war shop's slot beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestBuyPubPvPShop, $"{Slot}")], me => { Read(me); Buns(me, 4); }, [true, true]),
+            ("the cat's gift for time online beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetOnline, "7")], me => Tonics(me, 3).curstar = 3, [true, true]),
+            ("the day's story claimed beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestDayStoryInTask, $"{Story}")], me => { Read(me); Tonics(me, 5); }, [true, true]),
+            ("a story its window shows not, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestDayStoryInTask, $"{Story + 1}")], me => { Read(me); Tonics(me, 5); }, [true, false]),
+            ("an exercise event's step beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_GetExeActitityReward, $"1 {Task}")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("an exercise step its page shows not, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_GetExeActitityReward, $"{Task} 1")], me => Tonics(me, 5).curstar = 3, [true, false]),
+            ("a badge asked of a friend beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_BathMessageGet, $"{Bun} 88")], me => Buns(me, 1).curstar = 3, [true, true]),
+            ("a hot spring exchange beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_BathExchangeReward, $"2 {Tonic}")], me => { Read(me); Tonics(me, 6); }, [true, true]),
+            ("a hot spring exchange its page shows not, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_BathExchangeReward, $"3 {Tonic}")], me => { Read(me); Tonics(me, 6); }, [true, false]),
+            ("a score exchange's row beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestExchange, "3")], me => Tonics(me, 2).curstar = 3, [true, true]),
+            ("a score exchange's row of a period not shown, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestExchange, "4")], me => Tonics(me, 2).curstar = 3, [true, false]),
+            ("a homecoming task beside a star: its package and its points", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetReturnAward, "7")], me => { Tonics(me, 5).curstar = 3; Held(me, "P420001", 20); }, [true, true]),
+            ("a homecoming task its page shows not, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetReturnAward, "8")], me => { Tonics(me, 5).curstar = 3; Held(me, "P420001", 20); }, [true, false]),
+            ("a homecoming points box beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetReturnActive, $"{Points}")], me => { Read(me); Tonics(me, 5); }, [true, true]),
+            ("a homecoming shop's slot beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyReturnShop, $"{Slot}")], me => Buns(me, 3).curstar = 3, [true, true]),
+            ("a rebate of diamonds spent beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendDiamondRebates, "2")], me => Tonics(me, 4).curstar = 3, [true, true]),
+            ("the rebates asked beside a star: an ask tells nothing", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendDiamondRebates, "0")], me => Tonics(me, 4).curstar = 3, [true, false]),
+            ("a day of the limited-time login beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestLimitTimeLogin, "3")], me => { Read(me); Tonics(me, 6); }, [true, true]),
+            ("a day of the limited-time login of another period, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestLimitTimeLogin, "4")], me => { Read(me); Tonics(me, 6); }, [true, false]),
+            ("the weekly sale's free gift beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestWeeklySpecialInfo, "1")], me => Tonics(me, 7).curstar = 3, [true, true]),
+            ("the duel's second box for wins beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetServiceAward, "2")], me => Tonics(me, 8).curstar = 3, [true, true]),
+            ("a box for wins past the table's end, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGetServiceAward, "3")], me => Tonics(me, 8).curstar = 3, [true, false]),
+            ("the duel's first box for fights beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestServiceJoinAward, "1")], me => { Read(me); Buns(me, 4); }, [true, true]),
+            ("three of the duel shop's slot beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.PvpShopToServer_1013, $"{Slot} 3")], me => Buns(me, 6).curstar = 3, [true, true]),
+            ("the duel shop's balance asked beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.PvpShopToServer_1013, "0 0")], me => Buns(me, 6).curstar = 3, [true, false]),
+            ("the mystery shop's reward for five purchases beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyCountAward, "5")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("a carnival's completion chest beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetCarnivalFinish, "10")], me => { Read(me); Tonics(me, 5); }, [true, true]),
+            ("a carnival chest its page shows not, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGetCarnivalFinish, "20")], me => { Read(me); Tonics(me, 5); }, [true, false]),
+            ("a guild donation paid in diamonds beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_PubPay, "2")], me => { Read(me); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a guild donation beside a star that may pay anything", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PubPay, "2")], me => { me.cardData.GetCardItems()[Hero].curstar = 3; me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
+            ("a maze box opened for diamonds beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_GameBox, "1")], me => { Read(me); me.Set_Money(950, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a timed offer bought beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestBuyLimitTimeGift, "4")], me => { Read(me); me.Set_Money(700, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("an arena cheer beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestSupport, "77")], me => Tonics(me, 10).curstar = 3, [true, true]),
+            ("a growth fund level's bought reward beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthFundInfo, "2 0")], me => Tonics(me, 12).curstar = 3, [true, true]),
+            ("a growth fund level's free reward beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthFundInfo, "2 1")], me => _ = Buns(me, 3), [false, true]),
+            ("a growth fund level the fund lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestGrowthFundInfo, "3 0")], me => Tonics(me, 12).curstar = 3, [true, false]),
+            ("the week's milestone of wins beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestSyncPVPAward, "6")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("the recruit standard's reward beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.ReqmyRecruitStandards, "1")], me => { Read(me); Buns(me, 8); }, [true, true]),
+            ("a recruit standard not the table's first, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.ReqmyRecruitStandards, "2")], me => { Read(me); Buns(me, 8); }, [true, false]),
+            ("a cheer of the tournament's top beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_DuelSupport, "0")], me => Buns(me, 7).curstar = 3, [true, true]),
+            ("a chapter's second star box beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestOpenBox, $"{Chapter} 2")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("a star box the chapter lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestOpenBox, $"{Chapter} 3")], me => Tonics(me, 5).curstar = 3, [true, false]),
+            ("a ghost swept beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestGhostCopySweep, "30101")], me => { Read(me); Tonics(me, 6); }, [true, true]),
+            ("the first top-up's first gift beside a star: the package the settings name", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestFirstPayPackage, "1")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("the first top-up's second gift beside a star: its tier's row", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestFirstPayPackage, "2")], me => Buns(me, 4).curstar = 3, [true, true]),
+            ("a first top-up tier no row names, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestFirstPayPackage, "3")], me => Buns(me, 4).curstar = 3, [true, false]),
+            ("three patrol goods bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PatrolExchange, $"{Bun} 3")], me => Buns(me, 3).curstar = 3, [true, true]),
         ];
 
         var me = CharMagr.MyData!;
@@ -388,7 +447,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             Zoru.Client.Tests.Tables.Stored.Wide((0, 77), (1, Tonic), (2, 1), (3, 13)), Zoru.Client.Tests.Tables.Stored.Wide((0, 78), (1, Tonic), (2, 1), (3, 14))));
         GameTableMagr.Get().AddServerTable(TableNameConst.Guild, Zoru.Client.Tests.Tables.Stored.Table<Gametable_Guild>(Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (16, "76:77"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.BefallPoint, Zoru.Client.Tests.Tables.Stored.Table<TableBefallPoint>(Zoru.Client.Tests.Tables.Stored.Wide((0, Slot), (1, 10), (2, "P130001"))));
-        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9"));
+        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9", $"rankaidaward;{Tonic}:10", $"bestsupportaward;{Bun}:7", "firstcharge;P130001"));
         GameTableMagr.Get().AddServerTable(TableNameConst.Carnival, Zoru.Client.Tests.Tables.Stored.Table<TableCarnival>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (5, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.ReturnDayAward, Zoru.Client.Tests.Tables.Stored.Table<TableReturnDay>(Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.UnlockTeamPosition, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Position>(Zoru.Client.Tests.Tables.Stored.Wide((0, 7), (4, Tonic), (5, 4))));
@@ -399,6 +458,49 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.growthbookreward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_GrowthBookReward>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, Node), (1, 1), (2, Bun), (3, 2), (4, Tonic), (5, 10), (6, Tonic), (7, 5), (8, 100))));
         me.pubLev = 3;
+        OnlineRewardData.nowGift = new(new OnlineGift { goodcode = Tonic, goodnum = 3 });
+        Deliver(Cmd.ReceiveStoryEvent, new DayStory { storys = { new DayStory.Story { activeid = Story, awardcode = "P130001" } } });
+        Deliver(Cmd.RecvMsg_ExeActitityInfo, new UserExeActive { mainid = 1, useractivelist = { new UserExeActive.UserActive { aid = Task, giftcode = "P130001" } } });
+        Deliver(Cmd.RecvMsg_BathExchangeInfo, new WashAwardInfo { washAwardConvert = { new WashAwardConvert { exchid = 2, goodscode = Tonic, goodsnum = 6 } } });
+        GameTableMagr.Get().AddServerTable(TableNameConst.Integralexchange, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Integralexchange>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (1, 1), (2, "P280001"), (3, 50), (4, Tonic), (5, 2)), Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (1, 2), (2, "P280001"), (3, 50), (4, Tonic), (5, 2))));
+        Deliver(Cmd.ReceiveExchangeInfo, new IntegralExchangeInfo { timeId = 1 });
+        GameTableMagr.Get().AddServerTable(TableNameConst.ReturnTask, Zoru.Client.Tests.Tables.Stored.Table<TableReturnTask>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 7), (3, 20)), Zoru.Client.Tests.Tables.Stored.Wide((0, 8), (3, 20))));
+        Deliver(Cmd.ReceiveGetReturnAward, new UserPlayerReturn
+        {
+            actives = { new UserPlayerReturn.ReturnActive { activeid = 7, awardcode = "P130001" } },
+            activeawards = { new UserPlayerReturn.ActiveAward { needval = Points, awardcode = "P130001" } },
+        });
+        Deliver(Cmd.ReceiveReturnShop, new ReturnShop { shoplist = { new ReturnShop.Shoper { gridno = Slot, goodscode = Bun, goodsnum = 3 } } });
+        GameTableMagr.Get().AddServerTable(TableNameConst.depletediamondtimeaward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_depletediamondtimeaward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 1), (2, 100), (3, Tonic), (4, 4))));
+        Deliver(Cmd.ReceiveDiamondRebates, new DepleteDiamondInfo { timeid = 1 });
+        GameTableMagr.Get().AddServerTable(TableNameConst.limitsign, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Limitsign>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 3), (2, Tonic), (3, 6)), Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, 4), (2, Tonic), (3, 6))));
+        Deliver(Cmd.ReceiveLimitTimeLogin, new LimitLoginInfo { timeid = 2 });
+        GameTableMagr.Get().AddServerTable(TableNameConst.weeksale, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Weeksale>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 4), (1, ""), (3, Bun), (4, 9)), Zoru.Client.Tests.Tables.Stored.Wide((0, 5), (1, ""), (3, Tonic), (4, 7))));
+        Deliver(Cmd.ReceiveWeeklySpecialInfo, new WeekSaleInfo { timeid = 5 });
+        GameTableMagr.Get().AddServerTable(TableNameConst.growthfund, Zoru.Client.Tests.Tables.Stored.Table<GameTable_GrowthFund>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 5), (2, Bun), (3, 3), (4, Tonic), (5, 12))));
+        me.fundstage = 0;
+        GameTableMagr.Get().AddServerTable(TableNameConst.Ghost, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Ghost>(Zoru.Client.Tests.Tables.Stored.Wide((0, 30101), (2, 1), (9, Tonic), (10, 6))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.FirstCharge, Zoru.Client.Tests.Tables.Stored.Table<GameTable_FirstCharge>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, 6), (2, Bun), (3, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 30), (2, Bun), (3, 4))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.SyncPvpAward, Zoru.Client.Tests.Tables.Stored.Table<TableSyncPvPAward>(Zoru.Client.Tests.Tables.Stored.Wide((0, 6), (1, "P130001"))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.RecruitStandarDaward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_RecruitStandarDaward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, Bun), (2, Bun), (3, 8), (4, Tonic), (5, 2)), Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, Bun), (2, Bun), (3, 8))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.SectionAward, Zoru.Client.Tests.Tables.Stored.Table<TableSectionAward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Chapter), (1, 1), (2, 6), (3, "P130009")), Zoru.Client.Tests.Tables.Stored.Wide((0, Chapter), (1, 2), (2, 12), (3, "P130001"))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.ServiceReward, Zoru.Client.Tests.Tables.Stored.Table<TablePvPReward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, Bun), (2, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (1, Tonic), (2, 8))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.ServiceJoinAward, Zoru.Client.Tests.Tables.Stored.Table<TableServiceJoinReward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, Bun), (2, 4)), Zoru.Client.Tests.Tables.Stored.Wide((0, 5), (1, Tonic), (2, 8))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Dictpvpshop, Zoru.Client.Tests.Tables.Stored.Table<GameTable_dictpvpshop>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Slot), (1, Bun), (2, 2), (3, "P290001"), (4, 10))));
+        Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new SecuShop { buyawards = { new SecuShop.buyaward { buynum = 5, goodscode = "P130001" } } }));
+        NetManager.Get().CarnivalChestsShown = [new Day8Active.UserDay8Award { day8val = 10, awardcode = "P130001" }];
 
         // The hall's level is the role's here, not a guild another test left standing.
         Zoru.Client.Features.Guild.GuildSystem.Get().curpubInfo = null;
@@ -437,6 +539,29 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.RequestGetMonthCard] = (RoleAtSend.DiamondCode, 40),
             [Cmd.UTP_GetPositionTaskRewardToServer_967] = (Tonic, 4),
             [Cmd.SendMsg_reqfindaward] = (Tonic, 5),
+            [Cmd.RequestGetOnline] = (Tonic, 3),
+            [Cmd.RequestDayStoryInTask] = (Tonic, 5),
+            [Cmd.SendMsg_GetExeActitityReward] = (Tonic, 5),
+            [Cmd.SendMsg_BathMessageGet] = (Bun, 1),
+            [Cmd.SendMsg_BathExchangeReward] = (Tonic, 6),
+            [Cmd.RequestExchange] = (Tonic, 2),
+            [Cmd.SendMsg_PatrolExchange] = (Bun, 3),
+            [Cmd.RequestGetReturnActive] = (Tonic, 5),
+            [Cmd.RequestBuyReturnShop] = (Bun, 3),
+            [Cmd.SendDiamondRebates] = (Tonic, 4),
+            [Cmd.RequestLimitTimeLogin] = (Tonic, 6),
+            [Cmd.RequestWeeklySpecialInfo] = (Tonic, 7),
+            [Cmd.RequestGetServiceAward] = (Tonic, 8),
+            [Cmd.RequestServiceJoinAward] = (Bun, 4),
+            [Cmd.PvpShopToServer_1013] = (Bun, 6),
+            [Cmd.RequestBuyCountAward] = (Tonic, 5),
+            [Cmd.RequestGetCarnivalFinish] = (Tonic, 5),
+            [Cmd.RequestSupport] = (Tonic, 10),
+            [Cmd.RequestSyncPVPAward] = (Tonic, 5),
+            [Cmd.ReqmyRecruitStandards] = (Bun, 8),
+            [Cmd.SendMsg_DuelSupport] = (Bun, 7),
+            [Cmd.RequestOpenBox] = (Tonic, 5),
+            [Cmd.RequestGhostCopySweep] = (Tonic, 6),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -492,13 +617,14 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
-            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward })
+            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop, TableNameConst.growthfund, TableNameConst.SyncPvpAward, TableNameConst.RecruitStandarDaward, TableNameConst.SectionAward, TableNameConst.Ghost, TableNameConst.FirstCharge })
             {
                 GameTableMagr.Get().RemoveServerTable(table);
             }
 
             me.pubLev = 0;
             NetManager.Get().ExchangesShown.Clear();
+            OnlineRewardData.nowGift = null;
         }
     }
 

@@ -159,18 +159,12 @@ public sealed class SpendingDeclarationTests
                 Cmd.RequestFreshNumAward, Cmd.SendMsg_ReqWorldBossHash, Cmd.Discover_GetGiftAuto_1021,
             ],
             "gives all that is due by the server's count, which no row its parameters name holds"),
+        ([Cmd.SendLimitExchangeInfo], "the period's hero comes whole or as shards by what the role holds, which no row names"),
+        ([Cmd.RequestStrongTest_NodeAwardReceive], "a node's row is named by its stage, node and side together, three parameters where a row's mark reads two"),
+        ([Cmd.RequestStrongTest_HideCopyReceive], "the hidden fight's table drops its empty award slots, so its first award kept may not be the first slot the server gives"),
         (
-            [
-                Cmd.RequestOpenBox, Cmd.RequestDayStoryInTask, Cmd.SendMsg_BathMessageGet, Cmd.SendMsg_BathExchangeReward, Cmd.SendMsg_GetBathReward,
-                Cmd.SendMsg_BathEventReward, Cmd.RequestGetOnline, Cmd.RequestSyncPVPAward, Cmd.SendMsg_GetExeActitityReward, Cmd.SendMsg_PubPay,
-                Cmd.RequestBuyCountAward, Cmd.RequestGetServiceAward, Cmd.SendMsg_GameBox, Cmd.RequestSupport,
-                Cmd.RequestGetCarnivalFinish, Cmd.RequestServiceJoinAward, Cmd.RequestGetReturnAward, Cmd.RequestGetReturnActive,
-                Cmd.SendMsg_PatrolExchange, Cmd.RequestBuyReturnShop, Cmd.RequestFirstPayPackage, Cmd.RequestExchange,
-                Cmd.RequestLimitTimeLogin, Cmd.SendDiamondRebates, Cmd.RequestGrowthFundInfo, Cmd.RequestWeeklySpecialInfo, Cmd.SendLimitExchangeInfo,
-                Cmd.PvpShopToServer_1013, Cmd.ReqmyRecruitStandards, Cmd.RequestBuyLimitTimeGift,
-                Cmd.RequestGhostCopySweep, Cmd.SendMsg_DuelSupport, Cmd.RequestStrongTest_NodeAwardReceive, Cmd.RequestStrongTest_HideCopyReceive,
-            ],
-            "a claim or purchase of a row its window shows, whose goods no declaration names: shown only as the one request lost"),
+            [Cmd.SendMsg_GetBathReward, Cmd.SendMsg_BathEventReward],
+            "what a bath's guest or the day's welcome leaves is in a column of the server's alone: no row the client holds names it"),
     ];
 
     /// <summary>

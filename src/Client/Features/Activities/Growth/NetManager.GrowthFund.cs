@@ -9,8 +9,28 @@ public partial class NetManager
     public void RequestGrowthFund() => SendPacket(Cmd.RequestGrowthFund);
 
     /// <param name="free">1 the free reward of the level, 0 the bought one.</param>
-    [Sends(Cmd.RequestGrowthFundInfo, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGrowthFundInfo, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide)]
     public void RequestGrowthFundInfo(int itemID, int free) => SendPacket(Cmd.RequestGrowthFundInfo, itemID, free);
+
+    /// <summary>
+    /// What a level's reward of the fund of the player's stage gives: its free goods ("1") or its bought ones ("0"); null for
+    /// a row the fund lacks or a stage past both funds.
+    /// </summary>
+    internal static IEnumerable<Award>? FundRewardGives(string level, string free)
+    {
+        GrowthFundRow? row = CharMagr.MyData?.fundstage switch
+        {
+            0 => GameTableMagr.Find<GameTable_GrowthFund>()?.GetGrowthFundInfo(RowId(level)),
+            1 => GameTableMagr.Find<GameTable_GrowthFund2>()?.GetGrowthFundInfo(RowId(level)),
+            _ => null,
+        };
+        return (row, free) switch
+        {
+            ({ } given, "1") => [new Award(given.award, given.num)],
+            ({ } given, "0") => [new Award(given.award1, given.num1)],
+            _ => null,
+        };
+    }
 
     private const int FundJustBought = 2;
 

@@ -69,7 +69,7 @@ public partial class NetManager
     /// "0" asks the week's diamonds spent and the rebates taken; a step takes that rebate, which changes the role. Asked
     /// beside every diamond purchase too, so its silence is settled by the role's load with the purchase's own.
     /// </summary>
-    [Sends(Cmd.SendDiamondRebates, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendDiamondRebates, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendDiamondRebates(string info) => SendPacket(Cmd.SendDiamondRebates, info);
 
     [Sends(Cmd.RequestLimitDiamondsDouble, Reads = true)]
@@ -296,8 +296,21 @@ public partial class NetManager
         ReceiveEnergy(reply);
     }
 
+    /// <summary>The period of the diamonds' rebates its page last showed; 0 before it showed.</summary>
+    private int rebatePeriodShown;
+
+    /// <summary>What a rebate's step gives, in the period its page showed; null for the ask ("0") or a step of no period shown.</summary>
+    internal static IEnumerable<Award>? RebateGives(string step) =>
+        step != "0" && GameTableMagr.Find<GameTable_depletediamondtimeaward>()?.GetDepleteDiamondTimeAwardInfoByType(Get().rebatePeriodShown).Find(row => $"{row.id}" == step) is { } row
+            ? row.awards
+            : null;
+
     [Receives(Cmd.ReceiveDiamondRebates)]
-    private void ReceiveDiamondRebates(DepleteDiamondInfo reply) => TellPanel(Events.DiamondRebates, PageNameConst.P_Walfare, reply);
+    private void ReceiveDiamondRebates(DepleteDiamondInfo reply)
+    {
+        rebatePeriodShown = reply.timeid;
+        TellPanel(Events.DiamondRebates, PageNameConst.P_Walfare, reply);
+    }
 
     [Receives(Cmd.ReceiveLimitDiamondsDouble)]
     private void ReceiveLimitDiamondsDouble(DiamondDoubleInfo reply) =>

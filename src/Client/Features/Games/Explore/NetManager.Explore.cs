@@ -52,7 +52,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_reqfindaward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_reqfindaward(int num) => SendAsPlayer(Cmd.SendMsg_reqfindaward, num);
 
-    [Sends(Cmd.SendMsg_GameBox, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_GameBox, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void SendMsg_GameBox(int ID)
     {
         ZKLogger.Log("box game: open a box");

@@ -10,8 +10,8 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_PubPayInfo, Reads = true)]
     public void SendMsg_PubPayInfo() => SendAsPlayer(Cmd.SendMsg_PubPayInfo);
 
-    /// <summary>The tier's seqno in "dictpubpay".</summary>
-    [Sends(Cmd.SendMsg_PubPay, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    /// <summary>The tier's seqno in "dictpubpay": the first tier is paid in gold, the others in diamonds.</summary>
+    [Sends(Cmd.SendMsg_PubPay, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = $"{RoleAtSend.GoldCode},{RoleAtSend.DiamondCode}")]
     public void SendMsg_PubPay(int num) => SendAsPlayer(Cmd.SendMsg_PubPay, num);
 
     /// <summary>The box's number, from 1.</summary>

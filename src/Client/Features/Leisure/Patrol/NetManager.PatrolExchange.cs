@@ -6,7 +6,7 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     /// <summary>The exchange's buy page; the sell page sends <see cref="SendMsg_PatrolDisintegrate"/>.</summary>
-    [Sends(Cmd.SendMsg_PatrolExchange, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_PatrolExchange, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.Named)]
     public void SendMsg_PatrolExchange(string code, long count) => SendPatrol(Cmd.SendMsg_PatrolExchange, code, count);
 
     /// <inheritdoc cref="SendMsg_PatrolExchange"/>

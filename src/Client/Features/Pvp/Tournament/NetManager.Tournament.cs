@@ -31,7 +31,7 @@ public partial class NetManager
     public void SendMsg_ChangeArray(string arrName) => SendAsPlayer(Cmd.SendMsg_ChangeArray, arrName);
 
     /// <summary>Nothing goes for an empty index.</summary>
-    [Sends(Cmd.SendMsg_DuelSupport, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_DuelSupport, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_DuelSupport(string pos)
     {
         if (pos != "")

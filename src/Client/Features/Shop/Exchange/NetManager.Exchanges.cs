@@ -27,8 +27,20 @@ public partial class NetManager
     [Sends(Cmd.RequestRetdeComposeGoods, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByTheDifference)]
     public void RequestDecomposeGoods(string codes, string counts) => SendPacket(Cmd.RequestRetdeComposeGoods, codes, counts);
 
-    [Sends(Cmd.RequestFirstPayPackage, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestFirstPayPackage, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestFirstPayPackage(int tier) => SendPacket(Cmd.RequestFirstPayPackage, tier);
+
+    /// <summary>The package the settings name for the first top-up's first tier, given in place of that tier's row.</summary>
+    private const string FirstTopUpPackage = "firstcharge";
+
+    /// <summary>
+    /// What a first top-up's gift gives: the first tier the package the settings name where it holds goods, else the tier's
+    /// last row; null for a tier no row names.
+    /// </summary>
+    internal static IEnumerable<Award>? FirstPayGives(string tier) =>
+        tier == "1" && GameTableMagr.Find<TableCalc>()?.GetData(FirstTopUpPackage) is { Length: > 0 } package && PackageGives(package)?.ToList() is { Count: > 0 } goods
+            ? goods
+            : GameTableMagr.Find<GameTable_FirstCharge>()?.GetPositionInfoByType(RowId(tier))?.awards;
 
     // The three exchange shops differ only in their message and whether an open window is shown again.
     private static readonly Exchange[] Exchanges =

@@ -144,8 +144,14 @@ public partial class NetManager
         PopMessageManager.GetInstance().ShowPopMessagebyID(P_ShopPanel.BoughtText);
     }
 
-    [Sends(Cmd.RequestBuyCountAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestBuyCountAward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestBuyCountAward(string buyNum) => SendPacket(Cmd.RequestBuyCountAward, buyNum);
+
+    /// <summary>What the mystery shop's reward for a count of purchases gives, its package as the shop showed it; null for one it did not show.</summary>
+    internal static IEnumerable<Award>? BuyCountGives(string count) =>
+        Features.Shop.GameShopMagr.Get().ShopLogicDic.GetValueOrDefault(ShopType.MesteryShop)?.Info?.MesteryData?.buyawards.Find(award => $"{award.buynum}" == count) is { } award
+            ? PackageGives(award.goodscode)
+            : null;
 
     [Receives(Cmd.ReceiveBuyCountAward)]
     private void ReceiveBuyCountAward(SecuShop shop)

@@ -9,7 +9,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_Buybestshop, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void SendMsg_Buybestshop(int sid, long count) => SendPacket(Cmd.SendMsg_Buybestshop, sid, count);
 
-    [Sends(Cmd.PvpShopToServer_1013, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.PvpShopToServer_1013, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void PvpShopToServer_1013(string code, long count) => SendPacket(Cmd.PvpShopToServer_1013, code, count);
 
     [Sends(Cmd.RequestGhostCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]

@@ -10,7 +10,7 @@ public partial class NetManager
     public const short SweepRequest = Cmd.RequestSweep;
 
     /// <summary>Opens a chapter's star box (or a blood fight box): the chapter and the box's number.</summary>
-    [Sends(OpenBoxRequest, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(OpenBoxRequest, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide)]
     public void RequestOpenBox(SendBoxData cardcode)
     {
         mData = cardcode;
