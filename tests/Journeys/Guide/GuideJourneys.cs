@@ -512,6 +512,7 @@ public static class GuideJourneys
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.Across);
+        Assert.Empty(watch.HandOnWords);
 
         // A line that the page finds standing over the first lock's price, as one placed while the page was still on its
         // way, leaves it: the price weighs as the balances do, so the foot of the window is the clearly better place.
@@ -526,9 +527,10 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// The card lesson at every shape: the line over the hero's page leaves the stats, the level a tonic raises, the hero
-    /// on its stand and the column of heroes in sight, as every step leaves its control and what it explains, and stands
-    /// over the page's board or off it, not across its edge.
+    /// The card lesson at every shape, from its first speaker in the town to the tavern's after it: the line over the hero's
+    /// page leaves the stats, the level a tonic raises, the hero on its stand and the column of heroes in sight, as every
+    /// step leaves its control and what it explains, and stands over the page's board or off it, not across its edge; each
+    /// hand points beside its control's words, on the wide Grow button beside the word.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheCardLessonsLinesLeaveTheLevelTheStatsAndTheHeroInSight(Game game)
@@ -542,8 +544,7 @@ public static class GuideJourneys
         game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
         Activities.DailySignJourneys.CloseRewards(game);
         game.CloseTheAnnouncement();
-        game.Follow(1401, 1402, 1403);
-        foreach (var (step, after) in new[] { (1404, new[] { 1404, 1405 }), (1406, [1406]), (1407, [1407, 1408]), (1409, [1409]) })
+        foreach (var (step, after) in new[] { (1401, new[] { 1401, 1402, 1403 }), (1404, [1404, 1405]), (1406, [1406]), (1407, [1407, 1408]), (1409, [1409]), (1801, []) })
         {
             game.WaitForStep(step);
             foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 1000), (1920, 1080) })
@@ -568,6 +569,7 @@ public static class GuideJourneys
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.SpeakerBehind);
         Assert.Empty(watch.Across);
+        Assert.Empty(watch.HandOnWords);
     }
 
     /// <summary>
@@ -603,6 +605,7 @@ public static class GuideJourneys
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.Across);
+        Assert.Empty(watch.HandOnWords);
         game.WaitUntil(() => Client.UI.UI_WeaponData.Get()._bCanClick, "the weapon page to take taps again", 10);
         game.Follow(2005);
         game.WaitForTown();
@@ -629,6 +632,7 @@ public static class GuideJourneys
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.HandOnWords);
         game.Follow(2202);
     }
 
@@ -705,6 +709,7 @@ public static class GuideJourneys
         var id = game.SignIn();
         game.WaitForTown();
         game.SkipAdvert();
+        var watch = new LessonWatch(game);
         NearlyAt(game, id, 9);
         game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
         Activities.DailySignJourneys.CloseRewards(game);
@@ -717,7 +722,7 @@ public static class GuideJourneys
             }
 
             var view = game.WaitForStep(step);
-            foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1920, 1080) })
+            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 1000), (1920, 1080) })
             {
                 game.Resize(width, height);
                 game.WaitUntil(() => Figures().Count >= figures, $"the {figures} figures of step {step}");
@@ -734,6 +739,8 @@ public static class GuideJourneys
 
             game.Resize(1280, 720);
         }
+
+        Assert.Empty(watch.HandOnWords);
     }
 
     /// <summary>The hand's glove, the middle of its picture across and down, its shadow round it.</summary>
@@ -791,6 +798,7 @@ public static class GuideJourneys
         Assert.Equal(steps, watch.Seen.Where(step => groups.Contains(step / 100)));
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.SpeakerBehind);
+        Assert.Empty(watch.HandOnWords);
     }
 
     /// <summary>The heroes of the common call, as its row names them.</summary>

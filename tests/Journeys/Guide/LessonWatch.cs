@@ -62,6 +62,12 @@ public sealed class LessonWatch
     /// </summary>
     public SortedSet<int> Across { get; } = [];
 
+    /// <summary>The steps whose tapping hand stood over the words of the control it points at.</summary>
+    public SortedSet<int> HandOnWords { get; } = [];
+
+    /// <summary>How much of its picture the hand's glove fills across and down, round the picture's middle: its shadow the rest.</summary>
+    private const float Glove = 0.6f;
+
     /// <summary>How far either side of a frame's edge its border is drawn, in interface units.</summary>
     private const float Border = 8;
 
@@ -145,6 +151,19 @@ public sealed class LessonWatch
             Covered.Add(step);
         }
 
+        // The hand points beside its control's words, which say what the tap does.
+        if (open && mask.mGuideTarget?.mTargetType == GuideTargetType.UI && mask.mTarget is { IsActiveInHierarchy: true } pointed
+            && view.mPointerTweener.Node.Find("Hand") is { IsActiveInHierarchy: true } hand)
+        {
+            var box = WorldBox(hand);
+            var glove = new Box(box.Center - (box.Size * Glove / 2), box.Center + (box.Size * Glove / 2));
+            if (pointed.SelfAndDescendants().Select(node => node.Get<Label>())
+                .Any(label => label is { IsRunning: true } && label.Text.Length > 0 && Shows(label.Node) && Covers(glove, PrintedBox(label))))
+            {
+                HandOnWords.Add(step);
+            }
+        }
+
         // The text box is drawn over the speaker: a smaller speaker, which stands where it hides nothing, keeps off it,
         // and one at its own size stands mostly in sight.
         if (view.mHalfRole.mRoleImage.Node.IsActiveInHierarchy && view.mContent.Node.IsActiveInHierarchy)
@@ -210,6 +229,31 @@ public sealed class LessonWatch
                 && sprite.Node.GetInParent<GuideView>() is null && sprite.Node.GetInParent<UIRoot>() is not null)
             .Select(sprite => WorldBox(sprite.Node))
             .Where(box => box.Width >= screen.Width / 4 && box.Height >= screen.Height / 4);
+    }
+
+    /// <summary>Whether a box covers more of another than the rounding at their edges, of the smaller's area.</summary>
+    private static bool Covers(Box cover, Box other) =>
+        cover.Intersect(other) is { IsEmpty: false } both && both.Width * both.Height > MathF.Min(cover.Width * cover.Height, other.Width * other.Height) * Sliver;
+
+    /// <summary>Whether a widget is drawn: none of its own or its parents' widgets or canvases is wholly clear.</summary>
+    private static bool Shows(Node node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.Get<Widget>()?.Alpha <= 0 || at.Get<Canvas>()?.Alpha <= 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A label's printed words, in world space.</summary>
+    private static Box PrintedBox(Label label)
+    {
+        var corners = UIGeometry.WorldCorners(label.Node, label.PrintedBox).Select(corner => new Vector2(corner.X, corner.Y)).ToArray();
+        return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     private static Box Grow(Box box, float by) => new(box.Min - new Vector2(by), box.Max + new Vector2(by));

@@ -75,8 +75,21 @@ public static class GuidePlacement
     /// What the windows show round the control that the hand points at, the control's own parts left out, as
     /// <see cref="Shown"/> weighs it: a label by its printed words, which the hand, small beside the label's room, may keep off.
     /// </summary>
-    public static List<(Box Box, float Weight, bool Text)> BesideTheHand(Node guide, Box screen, Node target) =>
-        Widgets(guide, screen, target, printed: true).Where(shown => !shown.Box.Overlaps(WorldBox(target)) || Area(shown.Box.Intersect(WorldBox(target))) < Area(shown.Box) / 2).ToList();
+    public static List<(Box Box, float Weight, bool Text)> BesideTheHand(Node guide, Box screen, Node target)
+    {
+        var beside = Widgets(guide, screen, target, printed: true).Where(shown => !shown.Box.Overlaps(WorldBox(target)) || Area(shown.Box.Intersect(WorldBox(target))) < Area(shown.Box) / 2).ToList();
+
+        // The control's own words say what a tap on it does: the hand points beside them, a lean over them weighing as
+        // one over a title does, more than the neighbours' words beside.
+        beside.AddRange(OwnWords(target).Where(words => words.Overlaps(screen)).Select(words => (words, TitleWeight, true)));
+        return beside;
+    }
+
+    /// <summary>The printed words of a control's own labels, in world space.</summary>
+    public static IEnumerable<Box> OwnWords(Node target) =>
+        target.SelfAndDescendants().Select(node => node.Get<Label>())
+            .Where(label => label is { IsRunning: true } && label.Text.Length > 0 && IsOpaque(label.Node))
+            .Select(label => WorldOf(label!.Node, label.PrintedBox)).Where(box => !box.IsEmpty);
 
     /// <summary>The windows' labels, buttons and bars, by their weight: a label at its whole room, or at its printed words.</summary>
     private static List<(Box Box, float Weight, bool Text)> Widgets(Node guide, Box screen, Node? target, bool printed)

@@ -100,6 +100,7 @@ public class GuideView : Component
     private const float GloveShare = 0.6f;
 
     private int _lean;
+    private float _aim;
     private (Vector3 Hand, Vector3 From, Vector3 To)? _handLaidOut;
 
     /// <summary>Where the lesson's last drag put its hero: the lines after it speak of that card, so they keep off it.</summary>
@@ -509,44 +510,78 @@ public class GuideView : Component
         }
 
         var laidOut = _handLaidOut ??= (hand.Node.LocalPosition, mPointerTweener.From, mPointerTweener.To);
-        var lean = _lean;
+        var (lean, aim) = (_lean, _aim);
         if (mPointerTweener.Node.IsActiveInHierarchy && mMask.mTexture.HasHole
             && mMask.mGuideTarget is { mTargetType: GuideTargetType.UI, mCacheTrans: { IsActiveInHierarchy: true } target } && target.GetInParent<UIRoot>() is not null)
         {
-            // The hand's box over the whole of its tap, at each lean.
+            // The hand's box over the whole of its tap, at each lean and each point of the control it may aim at.
             var rect = UIGeometry.RectOf(hand.Node);
-            var leans = Leans.Select(way =>
+            var aims = Aims(target);
+            var leans = aims.SelectMany(across => Leans.Select(way =>
             {
                 var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
                 foreach (var tap in new[] { laidOut.From, laidOut.To })
                 {
                     foreach (var corner in new[] { rect.Min, rect.Max, new Vector2(rect.Min.X, rect.Max.Y), new Vector2(rect.Max.X, rect.Min.Y) })
                     {
-                        var at = mPointer.Node.TransformPoint(new Vector3(Leaned(way, new Vector2(laidOut.Hand.X + tap.X, laidOut.Hand.Y + tap.Y)) + Turned(way, corner * GloveShare), 0));
+                        var at = mPointer.Node.TransformPoint(new Vector3(Leaned(way, new Vector2(laidOut.Hand.X + tap.X, laidOut.Hand.Y + tap.Y)) + Turned(way, corner * GloveShare) + new Vector2(across, 0), 0));
                         (min, max) = (Vector2.Min(min, new(at.X, at.Y)), Vector2.Max(max, new(at.X, at.Y)));
                     }
                 }
 
                 return new Box(min, max);
-            }).ToList();
-            lean = GuidePlacement.Lean(leans, _lean, GuidePlacement.BesideTheHand(Node, screen, target), screen);
+            })).ToList();
+            var here = aims.IndexOf(_aim) is >= 0 and var kept ? (kept * Leans.Length) + _lean : _lean;
+            var chosen = GuidePlacement.Lean(leans, here, GuidePlacement.BesideTheHand(Node, screen, target), screen);
+            (lean, aim) = (chosen % Leans.Length, aims[chosen / Leans.Length]);
         }
         else if (!mPointerTweener.Node.IsActiveInHierarchy || !mMask.mTexture.HasHole)
         {
-            lean = 0;
+            (lean, aim) = (0, 0);
         }
 
-        if (lean == _lean && hand.Flip == Leans[lean].Flip)
+        if (lean == _lean && aim == _aim && hand.Flip == Leans[lean].Flip)
         {
             return;
         }
 
-        _lean = lean;
+        (_lean, _aim) = (lean, aim);
         var way = Leans[lean];
         Vector3 Lean(Vector3 point) => new(Leaned(way, new Vector2(point.X, point.Y)), point.Z);
+        var aside = new Vector3(aim, 0, 0);
         (hand.Node.LocalPosition, hand.Node.LocalRotation, hand.Flip) = (Lean(laidOut.Hand), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, way.Turn * MathF.PI / 180), way.Flip);
-        (mPointerTweener.From, mPointerTweener.To) = (Lean(laidOut.From), Lean(laidOut.To));
+        (mPointerTweener.From, mPointerTweener.To) = (Lean(laidOut.From) + aside, Lean(laidOut.To) + aside);
         mPointerTweener.Sample(mPointerTweener.Factor, false);
+    }
+
+    /// <summary>How much of a control's width the room beside its words must take for the hand to aim there.</summary>
+    private const float RoomBesideTheWords = 0.15f;
+
+    /// <summary>
+    /// Where across the control the hand may aim, in the pointer's units: its middle, and where its words leave it room,
+    /// midway between the words and either end, so that on a wide button with its word in the middle the hand points
+    /// beside the word, not over it.
+    /// </summary>
+    private List<float> Aims(Node target)
+    {
+        var aims = new List<float> { 0 };
+        var words = GuidePlacement.OwnWords(target).ToList();
+        if (words.Count == 0)
+        {
+            return aims;
+        }
+
+        var control = GuidePlacement.WorldBox(target);
+        var (left, right) = (words.Min(box => box.Min.X), words.Max(box => box.Max.X));
+        foreach (var (room, at) in new[] { (control.Max.X - right, (right + control.Max.X) / 2), (left - control.Min.X, (control.Min.X + left) / 2) })
+        {
+            if (room >= control.Width * RoomBesideTheWords)
+            {
+                aims.Add(mPointer.Node.InverseTransformPoint(new Vector3(at, control.Center.Y, 0)).X);
+            }
+        }
+
+        return aims;
     }
 
     /// <summary>A place of the hand as laid out, where it stands at a lean: mirrored as the hand is, turned, and level with the control on its side.</summary>
