@@ -124,7 +124,7 @@ local function fight(row, command)
     Game.GameCommonData.sRivalName = rival.name
     Game.GameCommonData.sRivalSpt = rival.leader
     Game.P_AsyncPvP._bReport = false
-    net():SendPacket(command, rival.id)
+    net():RequestPeakBout(command, rival.id, info.rank)
 end
 
 function W.newRow()

@@ -256,6 +256,42 @@ public static class PeakJourneys
         game.AssertShowsWhatTheServerHolds(id);
     }
 
+    /// <summary>
+    /// A summit bout, watched or settled at once, whose answer a cut took: the server fought it out and paid it as it began,
+    /// so after the relogin its verdict shows once in the ladder's own verdict box, as its answer would have shown it: the
+    /// win, the place taken from the rival above, the gold as the server paid it, in no rewards box beside; the try is
+    /// spent once and no bout is played.
+    /// </summary>
+    [Journey]
+    public static void ASummitBoutWhoseAnswerACutTookShowsItsVerdictOnce(Game game)
+    {
+        var id = game.SignInAClimber();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/PeakPvPBtn");
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var bouts = new (string Button, short Reply, int Above)[] { ("FightBtn", Cmd.ReceivePeakPvPChallenge, 36), ("QuickBtn", Cmd.ReceivePeakPvPFight, 35) };
+        foreach (var (index, (button, reply, above)) in bouts.Index())
+        {
+            game.WaitFor($"{Rivals}/Rival{above}/{button}");
+            game.WaitForReplies();
+            var gold = Gold();
+            game.AnswerLostWithTheLink(reply, () => game.Click($"{Rivals}/Rival{above}/{button}"), () => game.IsShown("P_PeakPvP/Verdict/Box/OkBtn"), "the bout's verdict");
+            game.Shot($"peak-lost-answer-{button}");
+            Assert.NotEqual(BattleState.State_Loop, GameBattleMgr.Get().battleState);
+            Assert.True(game.IsShown("P_PeakPvP/Verdict/Box/Won"), $"{button}: the win");
+            Assert.False(game.IsShown("P_PeakPvP/Verdict/Box/Lost"), $"{button}: a loss beside the win");
+            Assert.Equal(ZKLangurage.Text("IDS_Peak_RankUp").Replace("{0}", $"{above}").Replace("{1}", "1"), game.TextOf("P_PeakPvP/Verdict/Box/RankLine"));
+            Assert.Equal($"+{Gold() - gold:N0}", game.TextOf("P_PeakPvP/Verdict/Box/Gold"));
+            Assert.False(game.IsShown("CommonReward"), $"{button}: the bout's gold shown in a rewards box");
+            Assert.Equal(above, game.Server.Game.WithPlayer(id, player => player.Get<PeakLadder>().Ladder.IndexOf(id) + 1));
+            Assert.Equal(index + 1, game.Server.Game.WithRole(id, role => role.Today["peak.fights"]));
+            game.Click("P_PeakPvP/Verdict/Box/OkBtn");
+            game.WaitForGone("P_PeakPvP/Verdict/Box");
+            game.AssertShownOnce(id, () => game.IsShown("P_PeakPvP/Verdict/Box") || game.IsShown("CommonReward"), "the bout's verdict");
+            game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Rank") == $"{above}", "the place the bout took");
+        }
+    }
+
     /// <summary>Signs in a role with diamonds and a team that wins the summit's bouts under the road's seed.</summary>
     public static long SignInAClimber(this Game game)
     {

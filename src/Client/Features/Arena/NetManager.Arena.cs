@@ -31,14 +31,14 @@ public partial class NetManager
         SendAsPlayer(Cmd.RequestAsyncPVPFight, playerID, iFightState);
     }
 
-    /// <summary>The role's rank as the last challenge went, which its result reads against when its answer is lost.</summary>
+    /// <summary>The role's rank or place as the last challenge or summit bout went, which its result reads against when its answer is lost.</summary>
     private int _rankAtChallenge;
 
     /// <summary>
-    /// A challenge whose answer was lost, by what it made, with its role and its rank as it went and, once the log told it,
-    /// whether the bout was won: the arena's state asked after the log gives the rank it left.
+    /// A challenge or summit bout whose answer was lost, by what it made, with its mode's code, its role and its rank as it
+    /// went and, once the log told it, whether the bout was won: the mode's state after the log gives the rank it left.
     /// </summary>
-    private (WhatItMade Made, long Role, int RankAtSend, bool? Won)? _lostChallenge;
+    private (WhatItMade Made, string Mode, long Role, int RankAtSend, bool? Won)? _lostChallenge;
 
     /// <summary>
     /// A challenge or a quick battle whose answer a cut took, which the gold the relogin holds shows fought: the log the
@@ -48,14 +48,35 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.RequestAsyncPVPFight)]
     private void AChallengeWentThrough(WhatItMade made)
     {
-        _lostChallenge = (made, charMeServerID, _rankAtChallenge, null);
+        _lostChallenge = (made, ArenaCode, charMeServerID, _rankAtChallenge, null);
         RequestAsyncBattleLog();
     }
 
-    /// <summary>Whether a lost challenge's log came and told its verdict; its show then waits for the arena's state.</summary>
+    /// <summary>
+    /// A summit bout, watched or quick, whose answer a cut took: as a challenge's, its verdict is told once in the ladder's
+    /// own verdict box, from its log's newest bout and that bout's place, never as a rewards box of its gold.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestPeakPvPChallenge)]
+    [ShowsWhenLost(Cmd.RequestPeakPvPFight)]
+    private void ASummitBoutWentThrough(WhatItMade made)
+    {
+        _lostChallenge = (made, PeakCode, charMeServerID, _rankAtChallenge, null);
+        SendPacket(Cmd.RequestPeakPvPLog);
+    }
+
+    /// <summary>A summit bout to watch or settled at once, against the rival by his id, sent from the place the ladder showed.</summary>
+    [Sends(Cmd.RequestPeakPvPChallenge, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestPeakPvPFight, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    public void RequestPeakBout(short command, string rival, int place)
+    {
+        _rankAtChallenge = place;
+        SendPacket(command, rival);
+    }
+
+    /// <summary>Whether a lost bout's log came and told its verdict; its show then waits for the mode's state or the bout's record.</summary>
     private bool TellsTheLostChallenge(ReFightList log)
     {
-        if (_lostChallenge is not { Won: null } lost || log.extension != ArenaCode)
+        if (_lostChallenge is not { Won: null } lost || log.extension != lost.Mode)
         {
             return false;
         }
@@ -69,18 +90,63 @@ public partial class NetManager
 
         if (log.fightlist.MaxBy(bout => bout.inx) is not { } bout)
         {
-            ZKLogger.LogWarning("arena: the log of a challenge lost to a cut is empty; its result is not shown");
+            ZKLogger.LogWarning("ranked bout: the log of a bout lost to a cut is empty; its result is not shown");
             _lostChallenge = null;
             return true;
         }
 
         _lostChallenge = lost with { Won = bout.winlose != 0 };
-        RequestAsyncPvPInfo();
+        if (lost.Mode == ArenaCode)
+        {
+            RequestAsyncPvPInfo();
+        }
+        else if (bout.fightnick.Split(',') is [.., var key] && key.Length > 0)
+        {
+            // The summit's state is its window's; the bout's own record, asked by its key, holds the place it left.
+            RequestPeakPvPReplay(key);
+        }
+        else
+        {
+            ZKLogger.LogWarning("summit: the newest bout of the log has no key; its result is not shown");
+            _lostChallenge = null;
+        }
+
         return true;
     }
 
     /// <summary>Shows the lost challenge's result once the arena's state gives the rank it left.</summary>
     private void ShowTheLostChallenge(RankInfo state)
+    {
+        if (_lostChallenge is { Mode: ArenaCode })
+        {
+            ShowTheLostBout(state.myrank, null, PageNameConst.PvP);
+        }
+    }
+
+    /// <summary>Whether the summit bout's record came for a lost bout's result, which it then shows from the place it left.</summary>
+    private bool ShowsTheLostSummitBout(EnterRank record)
+    {
+        if (_lostChallenge is not { Mode: PeakCode, Won: not null } || record.extension != PeakCode)
+        {
+            return false;
+        }
+
+        if (record.finishfight.FirstOrDefault() is not { } kept)
+        {
+            ZKLogger.LogWarning("summit: the record of a bout lost to a cut has no finish; its result is not shown");
+            _lostChallenge = null;
+            return true;
+        }
+
+        ShowTheLostBout(kept.currank, record, PageNameConst.P_PeakPvP);
+        return true;
+    }
+
+    /// <summary>
+    /// The lost bout's result page in its mode's window: the verdict the log told, the rank it left, the ranks gained on a
+    /// win, and the goods the relogin found it gave; the totals are those the role holds now.
+    /// </summary>
+    private void ShowTheLostBout(int rankLeft, EnterRank? record, string window)
     {
         if (_lostChallenge is not { Won: { } won } lost)
         {
@@ -93,13 +159,21 @@ public partial class NetManager
             return;
         }
 
-        var finish = new RankFinish { currank = state.myrank, uprank = won && lost.RankAtSend > state.myrank ? lost.RankAtSend - state.myrank : 0, winlose = won ? 1 : 0 };
+        var me = CharMagr.MyData;
+        var finish = new RankFinish
+        {
+            currank = rankLeft,
+            uprank = won && lost.RankAtSend > rankLeft ? lost.RankAtSend - rankLeft : 0,
+            winlose = won ? 1 : 0,
+            curgold = me?.Get_Gold() ?? 0,
+            curdiamond = me?.Get_DiamondMoney() ?? 0,
+        };
         var goods = new SomeDown();
         goods.myprops.AddRange(lost.Made.Gains.SelectMany(gain => gain.myprops));
         finish.downlist.Add(goods);
-        var fight = new EnterRank { fastpvp = 1, extension = ArenaCode };
+        var fight = new EnterRank { fastpvp = 1, extension = lost.Mode, joiner0 = record?.joiner0, joiner1 = record?.joiner1 };
         fight.finishfight.Add(finish);
-        TellPanel(Events.PvPFastBattle, PageNameConst.PvP, fight, ShownAfterARelogin);
+        TellPanel(Events.PvPFastBattle, window, fight, ShownAfterARelogin);
     }
 
     [Sends(Cmd.RequestBuyPvpCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
@@ -128,8 +202,6 @@ public partial class NetManager
     /// <remarks>The script's bouts, watched or quick, spend a try, and its purchase diamonds; its bout log only reads.</remarks>
     [Sends(Cmd.PeakPvp, Reads = true)]
     [Sends(Cmd.RequestPeakPvPLog, Reads = true)]
-    [Sends(Cmd.RequestPeakPvPChallenge, Paid = true, Record = LossRecord.NoneOfItsOwn)]
-    [Sends(Cmd.RequestPeakPvPFight, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     [Sends(Cmd.RequestBuyPeakPvp, Paid = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestPeakPvp() => SendPacket(Cmd.PeakPvp);
 
@@ -165,7 +237,13 @@ public partial class NetManager
     /// <summary>A bout of the log watched again decides nothing: broken off, it has no result to show.</summary>
     [Receives(Cmd.ReceiveShowBattleLog)]
     [Receives(Cmd.ReceivePeakPvPReplay)]
-    private void ReceiveRankedReplay(EnterRank reply) => TakeARankedFight(reply, fought: false);
+    private void ReceiveRankedReplay(EnterRank reply)
+    {
+        if (!ShowsTheLostSummitBout(reply))
+        {
+            TakeARankedFight(reply, fought: false);
+        }
+    }
 
     private void TakeARankedFight(EnterRank reply, bool fought)
     {

@@ -253,8 +253,6 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.RequestLinkFight)]
     [ShowsWhenLost(Cmd.SendMsg_PatrolFight)]
     [ShowsWhenLost(Cmd.SendMsg_WorldBossEnterCopy)]
-    [ShowsWhenLost(Cmd.RequestPeakPvPChallenge)]
-    [ShowsWhenLost(Cmd.RequestPeakPvPFight)]
     [ShowsWhenLost(Cmd.RequestGoldBook)]
     private void AFightWentThrough(WhatItMade made)
     {
