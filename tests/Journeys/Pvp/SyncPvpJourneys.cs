@@ -264,6 +264,43 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
+    /// A search whose answer is slow shows its own wait, its timer running, and no spinner over it: its Cancel takes the
+    /// press that withdraws it.
+    /// </summary>
+    [Journey]
+    public static void ASlowMatchShowsTheSearchsOwnTimerWithNoSpinnerOverIt(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        var faults = game.Server.Game.Faults;
+        var spunAt = -1;
+        void Watch() => spunAt = spunAt < 0 && game.IsShown("NetDelayWaiting") ? Clock.FrameCount : spunAt;
+        var cancels = game.CountRequests(Cmd.RequestSyncCancelMatch);
+        faults.Delay(Cmd.ReceiveSyncMatchSucceed);
+        game.Stepped += Watch;
+        try
+        {
+            game.Click($"{Window}/Main/Bottom/BtnMatch");
+            game.WaitUntil(() => faults.Holds(Cmd.ReceiveSyncMatchSucceed), "the match's answer held", 30);
+            game.WaitUntil(() => game.TextOf($"{Window}/Matching/MatchTimeLb") == "00:03", "the search's timer at three seconds", 30);
+            game.Shot("sync-pvp-slow-search");
+            Assert.True(spunAt < 0, $"the spinner over the search's timer at frame {spunAt}");
+            game.Click($"{Window}/Matching/CancelBtn");
+            game.WaitUntil(() => !cancels.IsEmpty, "the search withdrawn", 30);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        game.ReleaseTheHeldReply(Cmd.ReceiveSyncMatchSucceed);
+        game.WaitForReplies();
+    }
+
+    /// <summary>
     /// The page left by the back key while its match's answer is still out withdraws the search: the answer that comes
     /// late opens no draft, picks nothing and starts no fight, and the week counts no loss.
     /// </summary>

@@ -14,7 +14,7 @@ public partial class NetManager
     [Sends(Cmd.RequestSyncPvP, Reads = true)]
     public void RequestSyncPvP() => SendPacket(Cmd.RequestSyncPvP);
 
-    [Sends(Cmd.RequestSyncMatch, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestSyncMatch, Changes = true, Record = LossRecord.NoneOfItsOwn, ShowsItsOwnWait = true)]
     public void RequestSyncMatch(int iCost) => SendPacket(Cmd.RequestSyncMatch, MatchKind, iCost, "0");
 
     [Sends(Cmd.RequestSyncCancelMatch, Changes = true, Record = LossRecord.NoneOfItsOwn)]

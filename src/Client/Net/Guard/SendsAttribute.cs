@@ -16,6 +16,12 @@ public sealed class SendsAttribute(short command) : Attribute
     public bool Quiet { get; init; }
 
     /// <summary>
+    /// Its page shows a wait of its own from the press, as a search with its timer does: no spinner comes over it, nor holds
+    /// its presses, while the reply is late. It is watched and told as any other.
+    /// </summary>
+    public bool ShowsItsOwnWait { get; init; }
+
+    /// <summary>
     /// Spends the player's goods without asking first. Another request of the command is held back while one is unanswered
     /// and for a double click's time after one went out or was answered, whatever it asks for: a second press pays nothing,
     /// even where the first reply has moved another row under the pointer or left the button where it was.

@@ -700,7 +700,7 @@ public sealed partial class ZKNetCmdAgent
     }
 
     private static bool IsOverdue(PendingRequest request) =>
-        request is { IsFrozen: false, Traits.Quiet: false, Age: > SpinnerDelay };
+        request is { IsFrozen: false, Traits.Quiet: false, Traits.ShowsItsOwnWait: false, Age: > SpinnerDelay };
 
     private void Advance(PendingRequest request, float seconds)
     {
