@@ -418,6 +418,8 @@ public static class HotSpringJourneys
         game.TakeTheWelcome();
         var washEnd = game.BatheTheFirstGuest(id);
 
+        // The way to the town reads as it does on every other page.
+        Assert.Equal("Town", game.TextOf("Bath/TopLeft/BtnHome"));
         game.Click("Bath/TopLeft/BtnHome");
         game.WaitForGone("Bath");
         game.WaitForTown();

@@ -338,6 +338,47 @@ public static class PatrolJourneys
         game.WaitFor("P_MaoXian/patrolBtn");
     }
 
+    /// <summary>
+    /// The rules' box opened by the "?" of the patrol or of a circle goes with one press of the page's back arrow, as with
+    /// Escape and its X, the page under it staying: a press where the arrow stands lands on the box's dim, and is the arrow's.
+    /// </summary>
+    [Journey]
+    public static void TheBackArrowClosesTheRulesBoxOverThePatrol(Game game)
+    {
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
+        game.WaitForReplies();
+        (string View, string Arrow, Action Open)[] views =
+        [
+            ("the circles", $"{Panel}/Main/BtnClose", () => { }),
+            ("a circle", $"{Detail}/BtnClose", () => game.Click($"{Panel}/Main/Circles/Circle1/Btn")),
+        ];
+        foreach (var (view, arrow, open) in views)
+        {
+            open();
+            var help = arrow.Replace("BtnClose", "BtnHelp", StringComparison.Ordinal);
+            game.WaitFor(help);
+            game.WaitForReplies();
+            foreach (var (way, press) in new (string, Action)[] { ("the arrow", () => game.ClickAt(Game.ScreenBoxOf(game.Find(arrow)!).At(new Vector2(0.5f, 0.5f)))), ("Escape", game.Back), ("the X", () => game.Click("Help/CloseButton")) })
+            {
+                game.Click(help);
+                game.WaitFor("Help/Paragraphs");
+                game.Shot($"patrol-rules-over-{view.Replace(' ', '-')}");
+                press();
+                game.WaitForGone("Help/Paragraphs");
+                Assert.True(game.IsShown(help), $"{view} after {way} closed the rules");
+            }
+        }
+
+        game.Click($"{Detail}/BtnClose");
+        game.WaitForGone(Detail);
+        game.Click($"{Panel}/Main/BtnClose");
+        game.WaitForGone(Panel);
+    }
+
     private static bool ActivateGreyed(Game game, string row) =>
         game.Find($"{Panel}/Bonuses/List/Grid/{row}/BtnLive")!.Get<Zoru.Engine.UI.Widget>()!.Color == Zoru.Engine.UI.Widget.GreyTint;
 

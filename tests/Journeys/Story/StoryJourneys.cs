@@ -27,11 +27,13 @@ public static class StoryJourneys
         Assert.Equal("Three ferries and a bog since sunrise. My boots have given up.", game.TextOf($"{Talk}/Line"));
         Assert.Equal("Pip", game.TextOf($"{Talk}/Name"));
         Assert.False(game.IsShown($"{Talk}/Choice1"));
+        Assert.True(game.IsShown($"{Talk}/Hint"), "the tap's hint under a line that goes on");
         game.Shot("tale-first-line");
 
-        // The last line of the main talk offers the choices, and clicking on asks for one.
+        // The last line of the main talk offers the choices, and clicking on asks for one: no hint says a tap goes on.
         game.Click($"{Talk}/BG");
         game.WaitFor($"{Talk}/Choice2");
+        Assert.False(game.IsShown($"{Talk}/Hint"), "the tap's hint beside the choices");
         Assert.Equal("Buy the crew a pot of tea", game.TextOf($"{Talk}/Choice1"));
         Assert.Equal("Push on before dark", game.TextOf($"{Talk}/Choice2"));
         Assert.False(game.IsShown($"{Talk}/Choice3"));
@@ -44,6 +46,7 @@ public static class StoryJourneys
         game.Click($"{Talk}/Choice2");
         game.WaitForText("On we go, then. I'll sleep when the lanterns are lit.");
         Assert.False(game.IsShown($"{Talk}/Choice1"));
+        Assert.True(game.IsShown($"{Talk}/Hint"), "the tap's hint under the chosen branch");
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today[DailyStories.Read]));
         game.Shot("tale-branch");
 

@@ -15,6 +15,7 @@ public class DialogePanelRect : Component
     public Picture m_modelSpt = null!;
     public Label m_NameLb = null!;
     public Label m_DiaLb = null!;
+    public Label m_Hint = null!;
     public Node m_BG = null!;
     public Button[] m_ChoseBtns = [];
     public Label[] m_ChoseBtnLb = [];
@@ -130,6 +131,9 @@ public class DialogePanelRect : Component
         {
             button.Node.SetActive(isShow && talkInfoDic.ContainsKey(index + 1));
         }
+
+        // A tap goes on only where no choice waits.
+        m_Hint.Node.SetActive(!m_ChoseBtns.Any(button => button.Node.IsActive));
     }
 
     public void OnClickChoseBtn(int button)

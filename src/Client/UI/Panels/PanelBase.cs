@@ -316,6 +316,7 @@ public partial class PanelBase : Component
     /// </summary>
     protected void TakeBackArrow(Button arrow, Action back)
     {
+        s_takenArrows.AddOrUpdate(arrow.Node, this);
         arrow.Node.Require<Widget>().Depth = AboveItsBoxes;
         arrow.Clicked.Set(() =>
         {
@@ -327,6 +328,34 @@ public partial class PanelBase : Component
     }
 
     private const int AboveItsBoxes = 1;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Node, PanelBase> s_takenArrows = [];
+
+    /// <summary>
+    /// A press on the dim around a box (a rules' box over a page) that lands on the back arrow of the page under it is the
+    /// arrow's: it puts the box away, as the arrow puts away a box of its own page, and goes no further.
+    /// </summary>
+    public void OnDimClick()
+    {
+        var at = Pointer.ClickThisFrame ?? Pointer.Position;
+        if (Pointer.HitAll(at).FirstOrDefault(hit => !hit.IsUnder(Node)) is { } under && IsABackArrow(under))
+        {
+            OnFrameClose();
+        }
+    }
+
+    private static bool IsABackArrow(Node hit)
+    {
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            if (node.Get<FrameCloseButton>() is not null || s_takenArrows.TryGetValue(node, out _))
+            {
+                return node.IsActiveInHierarchy;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The way out on the window's frame (a window's close, a page's back arrow), if it has one.</summary>
     public FrameCloseButton? FrameClose() => Node.Children.Select(child => child.Get<FrameCloseButton>()).FirstOrDefault(close => close is not null);
