@@ -66,13 +66,15 @@ public sealed class ArtTests : IDisposable
     }
 
     /// <summary>
-    /// The heroes who carry a lantern on a staff hold it whole in their half-length picture: nothing of them is cut off at
+    /// Every figure who carries a lantern on a staff holds it whole in its half-length picture: nothing of it is cut off at
     /// its sides, where a sliver of lantern would read as a picture cut short.
     /// </summary>
     [Theory]
-    [InlineData("Pip")]
-    [InlineData("Liora")]
-    public void ALanternBearersHalfPictureHoldsTheLanternWhole(string hero)
+    [InlineData("Heroes/Pip")]
+    [InlineData("Heroes/Liora")]
+    [InlineData("Games/PipGilded")]
+    [InlineData("Guild/ToyKeeper")]
+    public void ALanternBearersHalfPictureHoldsTheLanternWhole(string figure)
     {
         var figures = Path.Combine(Root().FullName, "content/figures");
         foreach (var kit in Directory.GetFiles(Path.Combine(figures, "Kit")))
@@ -80,7 +82,8 @@ public sealed class ArtTests : IDisposable
             folder.With($"figures/Kit/{Path.GetFileName(kit)}", File.ReadAllText(kit));
         }
 
-        folder.With($"figures/Heroes/{hero}.figure", File.ReadAllText(Path.Combine(figures, $"Heroes/{hero}.figure"))).Build(new Figures.FigureStep());
+        var hero = Path.GetFileName(figure);
+        folder.With($"figures/{figure}.figure", File.ReadAllText(Path.Combine(figures, $"{figure}.figure"))).Build(new Figures.FigureStep());
         using var picture = SKBitmap.Decode(folder.PathOf($"Assets/assetbundles/art/tex/UITexture/Half_{hero}.png"));
         foreach (var x in new[] { 0, picture.Width - 1 })
         {
