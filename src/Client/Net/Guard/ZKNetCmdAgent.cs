@@ -518,9 +518,16 @@ public sealed partial class ZKNetCmdAgent
             _silent.SettleOf(newer.Packet.CMD, before: sequenceId);
         }
 
-        foreach (var request in _hold.Requests.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
+        foreach (var request in _hold.Requests.Where(request => request.Packet.SequenceID == sequenceId))
         {
-            _hold.PaidAnswered(request.Packet.CMD);
+            if (request.Traits.Paid)
+            {
+                _hold.PaidAnswered(request.Packet.CMD);
+            }
+            else
+            {
+                _hold.SpendAnswered(request);
+            }
         }
 
         if (_hold.Requests.FirstOrDefault(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)
