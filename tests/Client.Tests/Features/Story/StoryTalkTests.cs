@@ -24,6 +24,7 @@ public sealed class StoryTalkTests : EngineTest
         talk = root.Add<DialogePanelRect>();
         talk.m_modelSpt = new Node("Speaker", root).Add<Picture>();
         (talk.m_NameLb, talk.m_DiaLb) = (new Node("Name", root).Add<Label>(), new Node("Line", root).Add<Label>());
+        talk.m_Hint = new Node("Hint", root).Add<Label>();
         talk.m_BG = new Node("BG", root);
         talk.m_BG.Add<Widget>();
         talk.m_BG.Add<Button>();
