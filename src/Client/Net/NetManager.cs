@@ -284,7 +284,7 @@ public partial class NetManager : Singleton<NetManager>
             NetDelayListener.Clear();
             ZKNetCmdAgent.Inst.OnRefusal(refused?.CMD);
             var unsaid = ZKNetCmdAgent.Inst.OnTruthRefused(packet.SequenceID, error.Code);
-            ZKLogger.Log($"游戏发生异常 errorcode={error.Code}{(unsaid ? ", told already" : "")}");
+            ZKLogger.Log($"Game error, errorcode={error.Code}{(unsaid ? ", told already" : "")}");
             if (!unsaid)
             {
                 RefusalWords.Hear(refused?.CMD, () => EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, error));

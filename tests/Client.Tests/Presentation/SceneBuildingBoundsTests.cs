@@ -33,7 +33,7 @@ public sealed class SceneBuildingBoundsTests : EngineTest
 
         // A number that does not read is 0, with the rest of its point.
         Assert.Equal(Vector3.Zero, records[1].mVertexArray[3]);
-        Assert.Contains("解析失败: 0 , x , 9", Assert.Single(TakeErrors()));
+        Assert.Contains("Parse failed: 0 , x , 9", Assert.Single(TakeErrors()));
         Assert.Empty(SceneBuildingBoundsHelper.LoadSceneBounds("Nowhere"));
     }
 }

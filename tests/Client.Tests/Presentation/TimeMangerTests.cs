@@ -49,7 +49,7 @@ public sealed class TimeMangerTests : EngineTest
 
         time.RemoveTimeScale(ids[0]);
         Assert.Equal(-1, time.SetSpeed(ids[0], 1));
-        Assert.Contains($"不存在的timescaleobject id: {ids[0]}", Assert.Single(TakeErrors()));
+        Assert.Contains($"Unknown timescaleobject id: {ids[0]}", Assert.Single(TakeErrors()));
         Assert.Equal(-1, time.RegisterTimeScale(new Node().Add<Zoru.Engine.UI.Label>()));
     }
 

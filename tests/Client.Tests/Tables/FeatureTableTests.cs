@@ -53,7 +53,7 @@ public sealed class FeatureTableTests : EngineTest
     {
         var packages = Table<GameTable_Package>("A;a1;0;1", "A;a2;0;many", "B;b;0;1", "A;a3;0;1", "Z;z1;0;4", "Z;z2;0;5");
 
-        Assert.Contains("有错误", Assert.Single(TakeErrors()));
+        Assert.Contains("Package table row has an error", Assert.Single(TakeErrors()));
         Assert.Equal(["A", "B", "A", "Z"], packages.PackageListDic.Select(bag => bag.packCode));
         Assert.Equal([("a1", 1), ("a2", 0)], packages.GetPackageGiftList("A").Select(goods => (goods.goodCode, goods.goodNum)));
         Assert.Equal([4, 5], packages.GetPackageGiftList("Z").Select(goods => goods.goodNum));

@@ -63,7 +63,7 @@ public sealed class TableManagerTests : EngineTest
 
         _manager.ReqTableIm();
 
-        Assert.Contains("读表错误:  map  |  ", Assert.Single(TakeErrors()));
+        Assert.Contains("Table read error:  map  |  ", Assert.Single(TakeErrors()));
         Assert.Null(_manager.GetTable("map"));
         Assert.NotNull(_manager.GetTable("fightpos"));
         Assert.Null(_manager.GetTable("props"));

@@ -134,7 +134,7 @@ public static class AchievementJourneys
         });
 
         // The town's markers over the buildings are the content's to place.
-        game.Log.Allow("引导目标的路径错误");
+        game.Log.Allow("Guide target path not found");
         GuideController.Get().ExcuteGroup(Group);
         game.WaitFor("GuidePanel/Mask");
         Assert.False(game.IsShown("AchievementHint/Mask"), "the note over the lesson");

@@ -113,7 +113,7 @@ public static class LessonJourneys
             new GuideProcedureInfo { mProcedureID = (BuildingGroup * 100) + 1, mGroupID = BuildingGroup, mGuideType = GuideType.GUIDE_CLICKBUILDING, mTarget = "TeamArray", mBreakID = -1, battleBreakId = -1 });
 
         // The town's markers over the buildings are the content's to place.
-        game.Log.Allow("引导目标的路径错误");
+        game.Log.Allow("Guide target path not found");
         var guide = GuideController.Get();
         guide.ExcuteGroup(BuildingGroup);
         game.WaitFor("GuidePanel/Mask");

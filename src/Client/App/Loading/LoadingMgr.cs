@@ -133,7 +133,7 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
     {
         if (value is > 1 or < 0)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, $"---   loading加载进程百分比数据异常，value = {value}   type = {type}");
+            ZKLogger.Log(ZKDBGFlag.p3, $"---   Bad loading progress value, value = {value}   type = {type}");
         }
 
         Tell(Events.Loading_UpdateProgress, OverallProgress(value, type));
@@ -176,7 +176,7 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
         }
 
         m_State = State.State_None;
-        ZKLogger.Log(m_FinishEvt is null ? "finishevent is null" : "走了loading finish");
+        ZKLogger.Log(m_FinishEvt is null ? "finishevent is null" : "loading finished");
         m_FinishEvt?.Invoke();
         EventDispatcher.Trigger(EventKey.FuncOpenEvent.s_ExcuteSystemOpenEvent);
         return true;

@@ -58,7 +58,7 @@ public class ScrixBehaviour : Component
         }
 
         ScrixManager.Get().DoStringForPath(ScriptFileName, m_scriptEnv, ScriptFileName);
-        ZKLogger.LogWarning("成功读取函数" + ScriptFileName);
+        ZKLogger.LogWarning("Script functions read: " + ScriptFileName);
         m_luaStart = m_scriptEnv.GetAction("Start");
         m_luaUpdate = m_scriptEnv.GetAction("Update");
         m_luaOnDestroy = m_scriptEnv.GetAction("OnDestroy");

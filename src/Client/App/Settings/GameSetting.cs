@@ -61,7 +61,7 @@ public class GameSetting : Singleton<GameSetting>
     {
         if (gameQuality == GameQuality.NONE)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "游戏品质设置错误");
+            ZKLogger.Log(ZKDBGFlag.p3, "Bad graphics quality setting");
             return false;
         }
 

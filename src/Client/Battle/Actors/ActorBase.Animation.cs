@@ -99,7 +99,7 @@ public abstract partial class ActorBase
     {
         if (actorGoAni is not { } player)
         {
-            ZKLogger.Log((actorGo is null ? "---   播放动画错误，模型没加载   name = " : "---   播放动画错误，没有Animation播放器   name = ") + name);
+            ZKLogger.Log((actorGo is null ? "---   Animation failed, model not loaded   name = " : "---   Animation failed, no animation player   name = ") + name);
             return;
         }
 
@@ -112,7 +112,7 @@ public abstract partial class ActorBase
         TimeManger.Get().SetSpeed(m_AniTimeScaleID, playSpeed);
         if (player[name] is null)
         {
-            ZKLogger.Log("---   播放动画错误, name = " + name);
+            ZKLogger.Log("---   Animation failed, name = " + name);
         }
     }
 
@@ -125,7 +125,7 @@ public abstract partial class ActorBase
             return state;
         }
 
-        ZKLogger.Log((actorGoAni is null ? "---   没有获取到动画，没有Animation播放器   name = " : "---   没有获取到动画, name = ") + name);
+        ZKLogger.Log((actorGoAni is null ? "---   No animation, no animation player   name = " : "---   No animation, name = ") + name);
         return Node.CreatePrototype(name).Add<AnimationPlayer>().AddClip(new AnimationClip(), name);
     }
 

@@ -43,7 +43,7 @@ public abstract partial class ActorBase
         m_ClientID = clientID ?? 0;
         if (clientID is null)
         {
-            ZKLogger.Log("---   错误的构造方法，需要替换");
+            ZKLogger.Log("---   Obsolete constructor used");
         }
     }
 
@@ -132,7 +132,7 @@ public abstract partial class ActorBase
         model.LocalScale = new Vector3(charTable?.defaultScale ?? 1);
         if (charTable is null)
         {
-            ZKLogger.Log("---   model数据空，无法设置模型大小");
+            ZKLogger.Log("---   Model data empty, cannot set model scale");
         }
 
         actorGoAni = model.GetOrAdd<AnimationPlayer>();
@@ -171,7 +171,7 @@ public abstract partial class ActorBase
 
     public Node? GetBindGo(string name)
     {
-        ZKLogger.Log("---   废弃的方法，需要替换");
+        ZKLogger.Log("---   Obsolete method used");
         return bindTable.GetValueOrDefault(name);
     }
 

@@ -189,7 +189,7 @@ public class ActorCommonEvent : Component
         {
             if (!float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var end))
             {
-                ZKLogger.Log(ZKDBGFlag.p3, $"---   时间缩放数据错误   key = {timeKey}   value = {times}   range = {range}");
+                ZKLogger.Log(ZKDBGFlag.p3, $"---   Bad time scale data   key = {timeKey}   value = {times}   range = {range}");
                 return;
             }
 

@@ -16,7 +16,7 @@ public class AnimationClipManager : Singleton<AnimationClipManager>
         var record = ZKResourceManager.LoadObject<AnimationClip>(path) is { } clip ? Add(param.aniName, clip) : null;
         if (record is null)
         {
-            ZKLogger.LogErrorFormat("---   AnimationClip加载失败，path = {0}, modelid = {1}", path, param.modelid);
+            ZKLogger.LogErrorFormat("---   AnimationClip load failed, path = {0}, modelid = {1}", path, param.modelid);
         }
 
         param.m_finish?.Invoke();

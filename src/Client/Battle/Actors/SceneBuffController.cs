@@ -26,7 +26,7 @@ public sealed class SceneBuffController : Singleton<SceneBuffController>
 
         if (!int.TryParse(row.activeBind, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index))
         {
-            ZKLogger.Log("---   场景buff绑点配置错误，id = " + row.ID);
+            ZKLogger.Log("---   Scene buff bind point misconfigured, id = " + row.ID);
             index = 0;
         }
 

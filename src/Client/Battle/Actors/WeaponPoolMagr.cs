@@ -30,7 +30,7 @@ public sealed class WeaponPoolMagr : Singleton<WeaponPoolMagr>
         {
             if (!_Spawned.Remove(path))
             {
-                ZKLogger.Log("重复获取 + " + path);
+                ZKLogger.Log("Fetched twice: " + path);
                 return;
             }
 

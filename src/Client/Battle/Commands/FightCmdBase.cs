@@ -74,7 +74,7 @@ public sealed class FightCmdBase
                     if (Fighter(buff.fightinx) is { } receiver)
                     {
                         ZKLogger.LogWarning(
-                            $"---   Buffcmd尝试触发buff    selfid = {receiver.GetActorID()}   attackid = {msg.fightinx}   skillid = {msg.skillid}   round = {msg.roundno}");
+                            $"---   Buffcmd tries buff    selfid = {receiver.GetActorID()}   attackid = {msg.fightinx}   skillid = {msg.skillid}   round = {msg.roundno}");
                         receiver.TouchBuffByKey(msg.roundno, msg.skillid, msg.fightinx);
                     }
                 }

@@ -49,7 +49,7 @@ public partial class P_Battle_TotalDamage : Component
 
     public void Play(long damage)
     {
-        ZKLogger.Log("---   触发总伤害   " + damage);
+        ZKLogger.Log("---   Total damage shown   " + damage);
 
         // A total that comes while the last one still shows starts clean: none of the last one's digits stay, and its
         // exit no longer fades the display away.

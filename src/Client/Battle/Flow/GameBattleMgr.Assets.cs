@@ -82,7 +82,7 @@ public sealed partial class GameBattleMgr
     {
         if (Vantor.SkillEditor.SkillDataReadHelper.ReadSkillData(skillid) is not { } model)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   预加载技能特效失败，skillid = " + skillid);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Skill effect preload failed, skillid = " + skillid);
             return;
         }
 
@@ -128,7 +128,7 @@ public sealed partial class GameBattleMgr
     {
         if (row is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   预加载model = null");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Preload model = null");
             return;
         }
 

@@ -148,7 +148,7 @@ public sealed partial class GameBattleMgr
 
     public void BattleError()
     {
-        ZKLogger.Log(ZKDBGFlag.p3, "---   战斗异常,强制退出战斗.   state = " + battleState);
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Battle error, forcing exit.   state = " + battleState);
         ResetTimeScale();
         CloseHud();
         ModifyState(BattleState.State_None);
@@ -167,7 +167,7 @@ public sealed partial class GameBattleMgr
         // The last copy of a chapter has no next one; only a copy that is not in the table is a fault.
         if (CurrentCopyRow() is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   自动进入下一关失败");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Auto next stage failed");
         }
 
         var next = NextCopyID;

@@ -74,7 +74,7 @@ public sealed partial class GameBattleMgr
 
         if (actor is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   显示技能气泡错误，skillid = " + skillid);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Skill bubble failed, skillid = " + skillid);
             return;
         }
 

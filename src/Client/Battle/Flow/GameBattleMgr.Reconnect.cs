@@ -10,7 +10,7 @@ public sealed partial class GameBattleMgr
         var store = fightMsgManager;
         var act = msg.fightround;
         ZKLogger.LogWarning(ZKDBGFlag.p3, string.Format(
-            "---   解析重连演示包. curState = {0}, curWave = {1}, msgWave = {2}, msgroundoneCount = {3} , msgifnew = {4}",
+            "---   Parsing reconnect replay. curState = {0}, curWave = {1}, msgWave = {2}, msgroundoneCount = {3} , msgifnew = {4}",
             battleState, store?.batWave, act?.batno, act?.rounds.Count, msg.ifnew));
         if (battleState == BattleState.State_WaitingWaveMsg && msg.ifnew == 1)
         {
@@ -46,13 +46,13 @@ public sealed partial class GameBattleMgr
 
     public void RecvReconnectMsg(ReconnectPvE msg)
     {
-        ZKLogger.LogWarning(ZKDBGFlag.p3, "---   记录重连数据");
+        ZKLogger.LogWarning(ZKDBGFlag.p3, "---   Saving reconnect data");
         fightMsgManager?.fightMsg?.m_ReconnectMsg = msg;
     }
 
     public ReconnectPvE? GetReconnectMsg()
     {
-        ZKLogger.LogWarning(ZKDBGFlag.p3, "---   提取");
+        ZKLogger.LogWarning(ZKDBGFlag.p3, "---   Restoring reconnect data");
         return fightMsgManager?.fightMsg?.m_ReconnectMsg;
     }
 

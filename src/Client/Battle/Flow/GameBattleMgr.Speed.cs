@@ -39,7 +39,7 @@ public sealed partial class GameBattleMgr
         speedLevel = level;
         if (me is null)
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, "---   设置战斗速度失败：没有玩家数据");
+            ZKLogger.LogError(ZKDBGFlag.p3, "---   Cannot set battle speed: no player data");
             SetGlobalSpeed(DefaultPlayerSpeed);
             return;
         }

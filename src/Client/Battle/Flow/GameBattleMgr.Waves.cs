@@ -24,7 +24,7 @@ public sealed partial class GameBattleMgr
         CameraManager.Get().SetCameraMaskBattleDefault();
         if (talk)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   这里有剧情？");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Battle story dialogue starts");
             TouchDialogEnter();
         }
         else
@@ -76,7 +76,7 @@ public sealed partial class GameBattleMgr
         }
         else
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   数据有问题，最好检查一下，对面的人一出场就死了？");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Bad data: enemy died on entering");
             BeginShow_ShowSoul(firstWave);
         }
     }
@@ -209,7 +209,7 @@ public sealed partial class GameBattleMgr
         var next = GetCurWave() + 1;
         if (AnalyseWaveFight(next))
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   战斗异常：无法退出战斗");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Battle error: cannot leave battle");
             ModifyState(BattleState.State_Error);
             return;
         }

@@ -288,7 +288,7 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
         CameraManager.Get()._FightRotate = true;
         if (!AnalyseCurrentFight())
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   指令异常，战斗结束");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Bad command, battle ended");
             ModifyState(BattleState.State_End);
             return;
         }
@@ -335,7 +335,7 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
         }
         else
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   战斗异常：无法退出战斗");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Battle error: cannot leave battle");
             ModifyState(BattleState.State_Error);
         }
     }

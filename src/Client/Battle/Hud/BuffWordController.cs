@@ -112,7 +112,7 @@ public sealed class BuffWordController
     {
         if (!GetPlayer(word.playerId).Remove(word))
         {
-            ZKLogger.LogWarning("不存在的BuffUID");
+            ZKLogger.LogWarning("Unknown BuffUID");
         }
 
         word.Reset();

@@ -75,7 +75,7 @@ public sealed partial class DamageTextMagr
         {
             if (go.IsAlive())
             {
-                ZKLogger.LogWarning("伤害数字 CleanUp");
+                ZKLogger.LogWarning("Damage number CleanUp");
                 go!.SetActive(false);
                 if (destroy)
                 {

@@ -74,19 +74,19 @@ public sealed partial class DamageTextMagr : Singleton<DamageTextMagr>
 
     public void Play(ActorBase actor, DAMAGE_NUM_TYPE kind, string text)
     {
-        ZKLogger.LogWarning(string.Format(CultureInfo.InvariantCulture, "伤害数字 Play: {0}, {1}", kind, text));
+        ZKLogger.LogWarning(string.Format(CultureInfo.InvariantCulture, "Damage number Play: {0}, {1}", kind, text));
         if (GetNode(kind) is not { } node)
         {
             return;
         }
 
-        ZKLogger.LogWarning("伤害数字 Play1");
+        ZKLogger.LogWarning("Damage number Play1");
         if (actor.GetBind(m_rootPoint) is not { } bind)
         {
             return;
         }
 
-        ZKLogger.LogWarning("伤害数字 Play2");
+        ZKLogger.LogWarning("Damage number Play2");
         node.Play(bind.Position, text);
         Spread();
     }
@@ -172,7 +172,7 @@ public sealed partial class DamageTextMagr : Singleton<DamageTextMagr>
 
     public void RomoveNode(DAMAGE_NUM_TYPE kind, DamageNumNode? node)
     {
-        ZKLogger.LogWarning(string.Format(CultureInfo.InvariantCulture, "伤害数字 Remove: {0}", kind));
+        ZKLogger.LogWarning(string.Format(CultureInfo.InvariantCulture, "Damage number Remove: {0}", kind));
         if (!m_numPool.TryGetValue(kind, out var spare) || node is null)
         {
             return;

@@ -38,7 +38,7 @@ public sealed class Hud
         }
         else
         {
-            ZKLogger.Log("---   hud血条动画没配，key = bloodInterval");
+            ZKLogger.Log("---   HUD health bar animation not configured, key = bloodInterval");
         }
 
         if (root is not null)

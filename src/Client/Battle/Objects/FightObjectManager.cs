@@ -157,7 +157,7 @@ public sealed partial class FightObjectManager
 
         if (finalHitFighter is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   同步PVP异常结束战斗，没有找到最后一击的人");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   PVP battle ended abnormally, no final hitter found");
         }
     }
 
@@ -197,7 +197,7 @@ public sealed partial class FightObjectManager
             return;
         }
 
-        ZKLogger.Log(ZKDBGFlag.p3, "---   强敌来袭，找不到boss数据");
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Boss incoming, no boss data");
         GameBattleMgr.Get().BossWarningFinish();
     }
 

@@ -73,7 +73,7 @@ public sealed class Fighter
                 }
                 else
                 {
-                    ZKLogger.Log(ZKDBGFlag.p3, $"缺少cardcode为{fighter.cardcode}的记录，检查card表。");
+                    ZKLogger.Log(ZKDBGFlag.p3, $"No row for cardcode {fighter.cardcode}, check the card table.");
                 }
 
                 m_Mirror = true;
@@ -96,7 +96,7 @@ public sealed class Fighter
                     }
 
                     m_Mirror = true;
-                    ZKLogger.Log(ZKDBGFlag.p3, $"缺少npcid为{fighter.rid}的记录，检查dictnpc表。");
+                    ZKLogger.Log(ZKDBGFlag.p3, $"No row for npcid {fighter.rid}, check the dictnpc table.");
                 }
 
                 break;
@@ -127,7 +127,7 @@ public sealed class Fighter
         var passive = card?.Skills.Find(skill => SkillType(skill.Skillid) == BattleSkillObjType.Passive);
         if (passive is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   卡牌数据空，获取不到被动技能数据    code = " + code);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Card data empty, no passive skill data    code = " + code);
             return 0;
         }
 

@@ -64,7 +64,7 @@ public partial class P_Battle
         var table = GameTableMagr.Find<GameTable_BattleButton>();
         if (table is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   BattleButton配置表丢失");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   BattleButton table missing");
             return;
         }
 
@@ -72,7 +72,7 @@ public partial class P_Battle
         m_ButtonCfg = table.GetInfo((int)type);
         if (m_ButtonCfg is not { } row)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   战斗按钮配置数据空，battleType = " + type);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Battle button data empty, battleType = " + type);
 
             // Left as the layout or the last fight had them, these would offer a way out that this fight's server may not answer.
             m_BtnExit.Node.SetActive(false);

@@ -125,7 +125,7 @@ public partial class P_Battle
         };
         if (!acted)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   自动战斗：没有可用的技能");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Auto battle: no usable skill");
         }
 
         Panels.OnEventHandler(Events.Battle_SyncHideTips, PanelName);
@@ -191,7 +191,7 @@ public partial class P_Battle
     /// <summary>A link of a chain starts: its attacker joins the bar, and the last one ends the chain's show.</summary>
     public void PlayLinkSkillUI(ActorFight fighter, float playTime, int linkIndex, bool isLastLink)
     {
-        ZKLogger.Log(ZKDBGFlag.p3, "---   触发联协技能 linkIndex= " + linkIndex);
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Link skill fired linkIndex= " + linkIndex);
         if (linkIndex >= 0 && linkIndex < m_TransLinkIcon.Count && m_TransLinkIcon[linkIndex].Find("HeadIcon") is { } head)
         {
             var icon = GameTableMagr.Find<TableModel>()?.GetModel(fighter.GetModelID())?.ModelIcon ?? "";

@@ -107,7 +107,7 @@ public sealed partial class P_BattleResult
         }
         else
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   世界boss没有结算数据");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   World boss has no result data");
             m_LabWorldBossDamage?.Text = "";
         }
 

@@ -95,7 +95,7 @@ public class P_BattleRusult_FighterComponent : Component
 
         if (card.m_oldNextExp == 0 || info.needexp == 0)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, $"---   数据错误：oldNextExp = {card.m_oldNextExp}   needexp = {info.needexp}");
+            ZKLogger.Log(ZKDBGFlag.p3, $"---   Bad data: oldNextExp = {card.m_oldNextExp}   needexp = {info.needexp}");
         }
 
         return (Fraction(card.m_oldExp, card.m_oldNextExp), Fraction(info.curexp, info.needexp), info.uplev);

@@ -86,12 +86,12 @@ public sealed partial class FightMsgManager
     {
         if (!HasFinishData())
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   没有结算数据");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   No result data");
             SetUpErrorPanel();
             return false;
         }
 
-        ZKLogger.Log(ZKDBGFlag.p3, "有数据了,关闭相关界面与计时事件");
+        ZKLogger.Log(ZKDBGFlag.p3, "Result data in, closing panels and timers");
         CancelNoResponseTimer();
         GameUIManager.Get().HideIfVisible(PageNameConst.P_OverWindow);
         if (isWin)
@@ -159,7 +159,7 @@ public sealed partial class FightMsgManager
         }
         else
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   播放CV，胜利镜头，没有最后一击");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Playing voice and victory camera, no final hit");
         }
 
         ShowResultUI();
@@ -180,7 +180,7 @@ public sealed partial class FightMsgManager
     {
         if (objectMagr?.GetFinalHitFighter() is not { } fighter)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   播放胜利动画，没有最后一击");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Playing victory animation, no final hit");
             return;
         }
 

@@ -69,7 +69,7 @@ public sealed partial class FightMsgManager
 
         ZKLogger.Log(
             ZKDBGFlag.p3,
-            $"---   解析下一波次异常，无法继续战斗：   msg = {fightMsg}   nextWave = {wave}   curWave = {batWave}   maxWave = {maxWave}");
+            $"---   Cannot parse the next wave, battle cannot go on:   msg = {fightMsg}   nextWave = {wave}   curWave = {batWave}   maxWave = {maxWave}");
         return true;
     }
 
@@ -105,7 +105,7 @@ public sealed partial class FightMsgManager
         var first = fightMsg?.listFighter ?? [];
         if (first.Count == 0)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   预加载失败，找不到第一波怪。");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Preload failed, first wave not found.");
         }
 
         return [.. first.Select(fighter => fighter.resId), .. (fightMsg?.addFighter ?? []).Select(fighter => fighter.resId)];

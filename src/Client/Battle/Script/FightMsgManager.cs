@@ -48,7 +48,7 @@ public sealed partial class FightMsgManager
     {
         if (fightMsg is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   没有初始化，FightMsg = null");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Not initialised, FightMsg = null");
             return;
         }
 
@@ -59,7 +59,7 @@ public sealed partial class FightMsgManager
 
     public void AddWaitingActMsg(RoundAct msg)
     {
-        ZKLogger.LogWarning("---   提前收到roundact演示包," + Describe(msg));
+        ZKLogger.LogWarning("---   roundact replay came early, " + Describe(msg));
         fightMsg?.waitingRound.Add(msg);
     }
 

@@ -36,7 +36,7 @@ public sealed class BattleStory
         m_StoryCfg = table.GetStory(storyid);
         if (m_StoryCfg is null)
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, $"---   剧情数据不存在，storyid = {storyid}");
+            ZKLogger.LogError(ZKDBGFlag.p3, $"---   Story data not found, storyid = {storyid}");
             return;
         }
 
@@ -129,7 +129,7 @@ public sealed class BattleStory
     {
         if (string.IsNullOrEmpty(m_StoryCfg?.m_Animation))
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, $"---   剧情动画为空，storyid = {m_StoryCfg?.m_ID}");
+            ZKLogger.LogError(ZKDBGFlag.p3, $"---   Story animation empty, storyid = {m_StoryCfg?.m_ID}");
             return;
         }
 
@@ -163,7 +163,7 @@ public sealed class BattleStory
 
     private void TimelineFinish()
     {
-        ZKLogger.LogWarning(ZKDBGFlag.p3, "---   Timeline 剧情结束");
+        ZKLogger.LogWarning(ZKDBGFlag.p3, "---   Timeline story ended");
         AudioManager.Get().Resume();
         m_Obj.OrNull()?.SetActive(false);
         m_FinishEvt?.Invoke();

@@ -185,7 +185,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.BagEvent.RefreshRedNum);
         (OnlineRewardData.nowGift, OnlineRewardData.dueAt) = (null, DateTime.MaxValue);
         OnlineRewardData.giftTimeNext = int.MaxValue;
-        ZKLogger.Log("接收奖励成功");
+        ZKLogger.Log("Reward received");
     }
 
     [Sends(Cmd.RequestCarnivalInfo, Reads = true)]

@@ -134,7 +134,7 @@ public class TrailerActivityMgr : Singleton<TrailerActivityMgr>
                 return value;
             }
 
-            ZKLogger.Log(ZKDBGFlag.p3, "---   活动时间配置错误");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Activity time misconfigured");
             return 0;
         }
     }

@@ -27,7 +27,7 @@ public static class DestinyRules
             : DestinyUpType.None;
         if (type == DestinyUpType.None)
         {
-            ZKLogger.Log("3张宿命新表未查到此宿命iD+" + destinyId);
+            ZKLogger.Log("Destiny table has no destiny id " + destinyId);
         }
 
         return type;

@@ -72,7 +72,7 @@ public class P_DestinyComplete : PanelBase
         else
         {
             ZKLogger.LogError(
-                $"宿命升级表里没有数据 + ID：{record.iDestinyID} + Lv:{record.iLvNum} Qua:{record.iQuaNum} Star:{record.iStarNum}");
+                $"Destiny upgrade table has no row, ID: {record.iDestinyID} + Lv:{record.iLvNum} Qua:{record.iQuaNum} Star:{record.iStarNum}");
         }
 
         m_FateGrid.Get<Grid>()?.Reposition();

@@ -91,7 +91,7 @@ public class P_DestinyUp : Component
 
             if (current is null)
             {
-                ZKLogger.Log(ZKDBGFlag.p3, "Error：老号数据有问题 ?? 服务器传入数据不对");
+                ZKLogger.Log(ZKDBGFlag.p3, "Error: old account data or server data is wrong");
                 return;
             }
 

@@ -44,7 +44,7 @@ public class UpGradeManager : Singleton<UpGradeManager>
         var held = gained.Select(skill => card.GetCardItemSkillInfo(skill.skillid)).FirstOrDefault(skill => skill is not null);
         if (held is null)
         {
-            ZKLogger.Log("没有升星招式数据+" + code);
+            ZKLogger.Log("No star-up skill data for " + code);
         }
 
         Open(window => window.SetUpStarData(code, star, before, after, held?.Skillid ?? -1, held?.skilllev ?? -1));

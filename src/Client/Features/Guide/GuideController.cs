@@ -123,7 +123,7 @@ public class GuideController : Singleton<GuideController>
     {
         if (GuideGroupNow is null)
         {
-            ZKLogger.Log($"<color=magenta>执行引导组: {GuidingGroup}, 当前步骤: {GuidingProcedure}</color>");
+            ZKLogger.Log($"<color=magenta>Running guide group: {GuidingGroup}, step: {GuidingProcedure}</color>");
             BuildCurrentGroup()?.Excute();
         }
     }
@@ -161,7 +161,7 @@ public class GuideController : Singleton<GuideController>
     /// <summary>Runs the current step's group in place of any other.</summary>
     public void ExcuteGroupEnforce()
     {
-        ZKLogger.Log($"<color=magenta>强制开启引导组: {GuidingGroup} - {GuidingProcedure}</color>");
+        ZKLogger.Log($"<color=magenta>Guide group forced: {GuidingGroup} - {GuidingProcedure}</color>");
         if (BuildCurrentGroup() is { } group)
         {
             DataGuideProxy?.EventSendInfoToServer();
@@ -226,7 +226,7 @@ public class GuideController : Singleton<GuideController>
     /// <summary>Shows a step, once the step has started its voice.</summary>
     public void Excute(GuideProcedureInfo info)
     {
-        ZKLogger.Log($"<color=magenta>执行引导子步骤: {info.mProcedureID}</color>");
+        ZKLogger.Log($"<color=magenta>Running guide sub-step: {info.mProcedureID}</color>");
         ZKLogger.Log($"info.mProcedureID = {info.mProcedureID} | GameData.firstLogin ={GameData.firstLogin}");
         GuideInfoNow = info;
         P_TeamArrayItem.GuideSubId = info.mProcedureID;
@@ -368,7 +368,7 @@ public class GuideController : Singleton<GuideController>
         GuideGroupNow = CreateGroup(GuidingProcedure);
         if (GuideGroupNow is null)
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, $"组不存在{GuidingGroup}");
+            ZKLogger.LogError(ZKDBGFlag.p3, $"Guide group not found: {GuidingGroup}");
         }
 
         return GuideGroupNow;

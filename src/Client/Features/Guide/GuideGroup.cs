@@ -43,7 +43,7 @@ public class GuideGroup(GuideGroupInfo data) : IGuideGroup
         {
             if (pass == MaxSteps)
             {
-                ZKLogger.LogError(ZKDBGFlag.p3, "严重错误啊");
+                ZKLogger.LogError(ZKDBGFlag.p3, "Guide group step failed");
                 break;
             }
 

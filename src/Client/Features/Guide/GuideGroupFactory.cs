@@ -13,7 +13,7 @@ public static class GuideGroupFactory
         var groupId = GuideProxy.GroupOf(procedure);
         if (table.GetGroup(groupId) is not { } row)
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, $"不存在的组ID:{groupId}");
+            ZKLogger.LogError(ZKDBGFlag.p3, $"Unknown guide group id: {groupId}");
             return null;
         }
 
@@ -27,7 +27,7 @@ public static class GuideGroupFactory
         };
         if (group is null)
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, "ERROR: 不支持GuideGroupType.ENTERCOPY = 2");
+            ZKLogger.LogError(ZKDBGFlag.p3, "ERROR: GuideGroupType.ENTERCOPY = 2 is not supported");
             return null;
         }
 

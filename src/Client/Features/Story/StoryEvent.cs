@@ -4,7 +4,7 @@ namespace Zoru.Client.Features.Story;
 public class StoryEvent : Component
 {
     private const string CameraPoint = "CameraPoint";
-    private const string CharacterMissing = "演出的角色找不到";
+    private const string CharacterMissing = "Story character not found";
 
     public void SectionBegin() => CameraMagr.Get().GetMainCamera()?.SetBindPoint(Node.Find(CameraPoint));
 

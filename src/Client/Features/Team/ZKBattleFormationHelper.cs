@@ -260,7 +260,7 @@ public class ZKBattleFormationHelper : Component
 
         if (actor.GetActorGo() is not { } model)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "模型没加载出来:" + id);
+            ZKLogger.Log(ZKDBGFlag.p3, "Model not loaded: " + id);
         }
         else
         {

@@ -244,7 +244,7 @@ public class CardItem
         {
             if (point.redcode?.Split(',') is not [_, var canUp, var destinyID])
             {
-                ZKLogger.Log("宿命升级相关数据，服务器传入不一致");
+                ZKLogger.Log("Destiny upgrade data from the server is inconsistent");
                 return;
             }
 

@@ -130,5 +130,5 @@ public class P_Notice : PanelBase
                 SetContent();
             }
         },
-        "下载图像出错：");
+        "Image download failed: ");
 }

@@ -72,7 +72,7 @@ public partial class NetManager
                 continue;
             }
 
-            ZKLogger.Log($"新解锁的章节 {change.secid}");
+            ZKLogger.Log($"Chapter unlocked {change.secid}");
             if (chapters.GetSectionInfoBysecid(change.secid) is { } chapter)
             {
                 chapter.RefreshSectionInfo(change);
@@ -81,7 +81,7 @@ public partial class NetManager
 
             if (change.unlockcopy != 0 && chapters.GetTableCopiesByCopy(change.unlockcopy) is { } opened)
             {
-                ZKLogger.Log($"新解锁的副本 {change.unlockcopy}");
+                ZKLogger.Log($"Stage unlocked {change.unlockcopy}");
                 opened.SetNew(true);
                 if (!isLast)
                 {

@@ -51,12 +51,12 @@ public sealed class NetReconnectExtern
     {
         if (pause)
         {
-            ZKLogger.Log("程序压后台，断开链接, code = 1");
+            ZKLogger.Log("App went to background, disconnecting, code = 1");
             Net.DisconnetGame();
         }
         else
         {
-            ZKLogger.Log("程序恢复前台，恢复链接, code = 2");
+            ZKLogger.Log("App back in foreground, reconnecting, code = 2");
             OnSendPacketError();
         }
     }
@@ -160,24 +160,24 @@ public sealed class NetReconnectExtern
         switch (mReconnectStatus)
         {
             case ReconnectStatus.Connect2Server when reconnectGameWrapper!.Tick(deltaTime):
-                GiveUp(ErrorCode.LinkTimeOut, ReconnectStatus.LoginGameFailed, "ReconnectServerTimeout （重新建立连接超时）");
+                GiveUp(ErrorCode.LinkTimeOut, ReconnectStatus.LoginGameFailed, "ReconnectServerTimeout (reconnect timed out)");
                 break;
             case ReconnectStatus.Connect2GameServerSuccessful:
-                ZKLogger.Log("Start onRelogin(启动重新登录)");
+                ZKLogger.Log("Start onRelogin (relogin started)");
                 mReconnectStatus = ReconnectStatus.LoginGame;
                 reloginGameWrapper = new ReloginGameServerWrapper();
                 reloginGameWrapper.Start();
                 break;
             case ReconnectStatus.Connect2GateServerSuccessful:
-                ZKLogger.Log("OnReloginGateSuccessful （重登陆成功）");
+                ZKLogger.Log("OnReloginGateSuccessful (relogin succeeded)");
                 Finish();
                 NetDelayListener.OnReConnect();
                 break;
             case ReconnectStatus.LoginGame when reloginGameWrapper!.Tick(deltaTime):
-                GiveUp(ErrorCode.LoginTimeOut, ReconnectStatus.LoginGameFailed, "onReloginTimeOut （重登超时）");
+                GiveUp(ErrorCode.LoginTimeOut, ReconnectStatus.LoginGameFailed, "onReloginTimeOut (relogin timed out)");
                 break;
             case ReconnectStatus.LoginGate when reloginGateWrapper!.Tick(deltaTime):
-                GiveUp(ErrorCode.LoginTimeOut, ReconnectStatus.LoginGateFailed, "onReloginTimeOut （重登超时）");
+                GiveUp(ErrorCode.LoginTimeOut, ReconnectStatus.LoginGateFailed, "onReloginTimeOut (relogin timed out)");
                 break;
         }
     }
@@ -189,7 +189,7 @@ public sealed class NetReconnectExtern
             return;
         }
 
-        ZKLogger.Log("onReconnectServer(重新建立连接)");
+        ZKLogger.Log("onReconnectServer (reconnecting)");
         mReconnectStatus = ReconnectStatus.Connect2Server;
         reconnectGameWrapper = new ReconnectGameServerWrapper();
     }
@@ -201,7 +201,7 @@ public sealed class NetReconnectExtern
             return;
         }
 
-        ZKLogger.Log("Start onRelogin(启动重新登录倒计时)");
+        ZKLogger.Log("Start onRelogin (relogin countdown started)");
         mReconnectStatus = ReconnectStatus.LoginGate;
         reloginGateWrapper = new ReloginGateServerWrapper();
         reloginGateWrapper.Start();

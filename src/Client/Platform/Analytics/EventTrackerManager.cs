@@ -5,28 +5,28 @@ public sealed class EventTrackerManager
 {
     private const string Purchase = "Purchase";
 
-    private readonly Service _android = new("android", "qv_sea_android打点执行：", "qv_sea_android事件未注册：")
+    private readonly Service _android = new("android", "qv_sea_android event sent: ", "qv_sea_android event not registered: ")
     {
         Column = row => row.AndroidToken,
         DefaultToken = name => EventVocabulary.AttributionToken("android", name),
         Send = token => ZKSdkCom.SendCustomData("adjust google", token),
     };
 
-    private readonly Service _huawei = new("huawei", "adjust huawei打点执行：", "adjust huawei事件未注册：")
+    private readonly Service _huawei = new("huawei", "adjust huawei event sent: ", "adjust huawei event not registered: ")
     {
         Column = row => row.HuaweiToken,
         DefaultToken = name => EventVocabulary.AttributionToken("huawei", name),
         Send = token => ZKSdkCom.SendCustomData("adjust huawei", token),
     };
 
-    private readonly Service _social = new("facebook", "FB打点执行：", "fb 事件未注册：")
+    private readonly Service _social = new("facebook", "FB event sent: ", "fb event not registered: ")
     {
         Column = row => row.FacebookToken,
         DefaultToken = EventVocabulary.SocialName,
         Send = token => ZKSdkCom.SendFBandFireBaseLog(token, "FB"),
     };
 
-    private readonly Service _analytics = new("Firebase", "firebase打点执行：", "firsebase 事件未注册：")
+    private readonly Service _analytics = new("Firebase", "firebase event sent: ", "firebase event not registered: ")
     {
         Column = row => row.FirebaseToken,
         DefaultToken = EventVocabulary.AnalyticsName,

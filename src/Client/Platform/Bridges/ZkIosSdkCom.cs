@@ -26,9 +26,9 @@ public static class ZkIosSdkCom
         }
     }
 
-    public static void CallbackOnRealUserQuery(string json) => toolLog?.LogOut("查询实名制，返回值", json);
+    public static void CallbackOnRealUserQuery(string json) => toolLog?.LogOut("Real-name query returned", json);
 
-    public static void CallbackOnRealUserOpen(string json) => toolLog?.LogOut("输入实名制，返回值", json);
+    public static void CallbackOnRealUserOpen(string json) => toolLog?.LogOut("Real-name entry returned", json);
 
     public static void DoPay(ZKOrderData data) => Unserved.Note();
 

@@ -14,12 +14,12 @@ public class CaptureScreenshotMgr : Component
     /// <summary>A missing permission is asked for, and the player has to capture again after granting it.</summary>
     public void CaptureScreenshot()
     {
-        ZKLogger.Log("权限申请000");
-        bool mayRead = HasOrAsk(ReadPermission, "权限申请111");
-        bool mayWrite = HasOrAsk(WritePermission, "权限申请222");
+        ZKLogger.Log("Asking for storage permissions");
+        bool mayRead = HasOrAsk(ReadPermission, "Asking for read permission");
+        bool mayWrite = HasOrAsk(WritePermission, "Asking for write permission");
         if (!mayRead || !mayWrite)
         {
-            ZKLogger.Log("权限不允许");
+            ZKLogger.Log("Permission denied");
         }
         else if (isUi)
         {

@@ -19,7 +19,7 @@ public class SavePhoto : Component
 
     public void OnSavePhoto()
     {
-        ZKLogger.Log("保存图片");
+        ZKLogger.Log("Saving picture");
         StartTask(Save(GameEngine.Folders.Data + texPath));
     }
 

@@ -20,7 +20,7 @@ public sealed class ArtBGColor : Component, EffectCompoent, ITimeTickObject
     {
         if (m_TimeScaleID != -1)
         {
-            ZKLogger.Log("---   bgcolor少了一个关闭事件");
+            ZKLogger.Log("---   bgcolor is missing a close event");
             Stop();
         }
 

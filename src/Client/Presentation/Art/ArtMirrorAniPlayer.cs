@@ -56,7 +56,7 @@ public sealed class ArtMirrorAniPlayer : Component, ITimeTickObject
         if (m_Bind is null)
         {
             m_Bind = Node;
-            ZKLogger.Log(ZKDBGFlag.p3, "---   镜头动画animation找不到摄像机绑点，使用默认绑点");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Camera animation has no camera bind point, using the default");
         }
     }
 

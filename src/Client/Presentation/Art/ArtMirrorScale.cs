@@ -19,7 +19,7 @@ public sealed class ArtMirrorScale : Component, EffectCompoent
         var count = m_Trans.Count;
         if (m_NormalPos.Count != count || m_MirrorPos.Count != count || m_NormalRot.Count != count || m_MirrorRot.Count != count)
         {
-            ZKLogger.Log("---   镜像脚本配置错误, name = " + Node.Name);
+            ZKLogger.Log("---   Mirror script misconfigured, name = " + Node.Name);
             return;
         }
 

@@ -18,7 +18,7 @@ public sealed class ArtSpeedLine : Component, EffectCompoent, ITimeTickObject
     {
         if (m_TimeScaleID != -1)
         {
-            ZKLogger.Log("---   UIEffect少了一个关闭事件");
+            ZKLogger.Log("---   UIEffect is missing a close event");
             Stop();
         }
 

@@ -29,12 +29,12 @@ public sealed class AudioManager : Singleton<AudioManager>
 
             if (!Prefs.Has(MusicVolumeKey))
             {
-                ZKLogger.Log(ZKDBGFlag.p0, "没有赋值返回默认");
+                ZKLogger.Log(ZKDBGFlag.p0, "No volume set, returning the default");
                 return DefaultVolume;
             }
 
             var volume = Prefs.GetFloat(MusicVolumeKey, DefaultVolume);
-            ZKLogger.Log(ZKDBGFlag.p0, "已有获取背景音乐的值:" + volume.ToString(CultureInfo.InvariantCulture));
+            ZKLogger.Log(ZKDBGFlag.p0, "Music volume already set: " + volume.ToString(CultureInfo.InvariantCulture));
             return volume;
         }
 

@@ -76,7 +76,7 @@ public class CameraAxis(Node mAxisTrans)
     {
         if (RotateAroundAxis.activeAroundAxis is not { } pivot || !pivot.key.Equals(key, StringComparison.OrdinalIgnoreCase))
         {
-            ZKLogger.Log("场景没设置旋转轴，不能旋转");
+            ZKLogger.Log("Scene has no rotation axis, cannot rotate");
             return;
         }
 

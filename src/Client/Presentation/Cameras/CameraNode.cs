@@ -84,7 +84,7 @@ public class CameraNode
     public void ModifyState(CameraState state)
     {
         cameraState = state;
-        ZKLogger.Log("已经不支持这种方式了");
+        ZKLogger.Log("This camera mode is no longer supported");
     }
 
     public void SaveCameraParam() => cameraParam = new CameraParam(

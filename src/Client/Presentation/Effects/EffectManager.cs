@@ -191,7 +191,7 @@ public sealed partial class EffectManager : Singleton<EffectManager>
     {
         foreach (var effect in m_EffectList.Concat(m_UIEffectList))
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   忘记预加载的资源 ： " + effect.m_effectName);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Asset not preloaded: " + effect.m_effectName);
         }
     }
 
@@ -215,7 +215,7 @@ public sealed partial class EffectManager : Singleton<EffectManager>
                 return effect;
             }
 
-            ZKLogger.Log(ZKDBGFlag.p3, $"---   特效object丢了，外部删除？还是没加载出来？   effectname = {effect.m_effectName}   type = {effect.m_Type}");
+            ZKLogger.Log(ZKDBGFlag.p3, $"---   Effect object missing (removed elsewhere or never loaded)   effectname = {effect.m_effectName}   type = {effect.m_Type}");
             effect.Destory();
         }
 
@@ -235,7 +235,7 @@ public sealed partial class EffectManager : Singleton<EffectManager>
         {
             if (effect.m_Type == EffectType.Type_UI)
             {
-                ZKLogger.LogWarning("---   加载Effect, effectname = " + param.m_effectName);
+                ZKLogger.LogWarning("---   Loading effect, effectname = " + param.m_effectName);
             }
 
             _loading[effect] = arrival;

@@ -19,7 +19,7 @@ public sealed class AniStopFrame : Component
     {
         if (!m_Animation.IsAlive() || m_AnimationState is not { } state)
         {
-            ZKLogger.Log($"---   定帧异常：   m_Animation = {m_Animation}   m_AnimationState = {m_AnimationState}");
+            ZKLogger.Log($"---   Frame freeze failed:   m_Animation = {m_Animation}   m_AnimationState = {m_AnimationState}");
             return;
         }
 

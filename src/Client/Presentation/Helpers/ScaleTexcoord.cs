@@ -31,7 +31,7 @@ public sealed class ScaleTexcoord : Component
         }
         else
         {
-            ZKLogger.LogError("裁剪图集没有");
+            ZKLogger.LogError("Clipping atlas missing");
         }
     }
 

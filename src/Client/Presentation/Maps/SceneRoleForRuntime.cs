@@ -19,7 +19,7 @@ public sealed class SceneRoleForRuntime
             storeLightDataName = name;
         }
 
-        ZKLogger.Log("####SceneRoleLight:应用光影数据:" + name);
+        ZKLogger.Log("####SceneRoleLight: applying light data: " + name);
         var file = ZKResourceManager.LoadObject<TextAsset>($"{PathConfig._dataConfigPath}/sceneRole/{name}.txt");
         var text = file?.Text ?? "";
         ZKResourceManager.ReleaseResource(file);
@@ -34,7 +34,7 @@ public sealed class SceneRoleForRuntime
         }
         else
         {
-            ZKLogger.LogError("!!!!SceneRoleForRuntime:加载json文件失败！");
+            ZKLogger.LogError("!!!!SceneRoleForRuntime: failed to load the json file");
         }
     }
 

@@ -137,7 +137,7 @@ public sealed class TimeManger : Singleton<TimeManger>
     {
         if (Find(id) is not { } tso)
         {
-            ZKLogger.LogErrorFormat("不存在的timescaleobject id: {0}", id);
+            ZKLogger.LogErrorFormat("Unknown timescaleobject id: {0}", id);
             return -1;
         }
 
@@ -149,7 +149,7 @@ public sealed class TimeManger : Singleton<TimeManger>
     {
         if (GetTsoWithID(id) is not { } effect)
         {
-            ZKLogger.LogErrorFormat("不存在的timescaleobject id: {0}", id);
+            ZKLogger.LogErrorFormat("Unknown timescaleobject id: {0}", id);
             return -1;
         }
 

@@ -57,7 +57,7 @@ public sealed class TimeScaleObjectCollection(long id) : TimeScaleObject(id), IT
                 AppendAnimation(animation);
                 break;
             default:
-                ZKLogger.Log(ZKDBGFlag.p3, "不支持的数据类型");
+                ZKLogger.Log(ZKDBGFlag.p3, "Unsupported data type");
                 break;
         }
     }

@@ -37,7 +37,7 @@ public static class TimeScaleObjectImpl
         {
             if (ctorAct is null)
             {
-                ZKLogger.Log(ZKDBGFlag.p3, "不支持的特化类型");
+                ZKLogger.Log(ZKDBGFlag.p3, "Unsupported specialised type");
                 return null;
             }
 

@@ -45,7 +45,7 @@ public sealed class AssetBundleInfo(string abPath, Bundle bundle, AssetBundleTyp
     {
         if (mStatus == BUNDLESTATUS.UNLOADING)
         {
-            ZKLogger.LogErrorFormat("资源已经在卸载中了:{0}", mAssetbundleName);
+            ZKLogger.LogErrorFormat("Asset already unloading: {0}", mAssetbundleName);
             return false;
         }
 
@@ -71,7 +71,7 @@ public sealed class AssetBundleInfo(string abPath, Bundle bundle, AssetBundleTyp
     public void release()
     {
         mStatus = BUNDLESTATUS.UNLOADING;
-        ZKLogger.Log("卸载" + mAssetbundleName);
+        ZKLogger.Log("Unloading " + mAssetbundleName);
         mAssetBundle.Unload(destroyAssets: true);
     }
 

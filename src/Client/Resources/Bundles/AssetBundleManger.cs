@@ -37,7 +37,7 @@ public sealed class AssetBundleManger : HoldoSingleton<AssetBundleManger>
     }
 
     /// <summary>Refuses: bundles go by their life type alone.</summary>
-    public void Unload(string abname) => ZKLogger.Log(ZKDBGFlag.p3, "不支持外部卸载了-->>" + abname);
+    public void Unload(string abname) => ZKLogger.Log(ZKDBGFlag.p3, "External unload no longer supported: " + abname);
 
     public AssetBundleInfo? LoadAssetBundle(string abPath, AssetBundleType assetBundleType)
     {
@@ -53,7 +53,7 @@ public sealed class AssetBundleManger : HoldoSingleton<AssetBundleManger>
         }
         catch (Exception error) when (error is IOException or InvalidDataException)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "AssetBundle加载错误: " + abPath);
+            ZKLogger.Log(ZKDBGFlag.p3, "AssetBundle load error: " + abPath);
             return null;
         }
 
@@ -107,7 +107,7 @@ public sealed class AssetBundleManger : HoldoSingleton<AssetBundleManger>
         mainfest = new AssetBundleMainfestExtension();
         if (!mainfest.Load())
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "AssetBundle资源清单未找到");
+            ZKLogger.Log(ZKDBGFlag.p3, "AssetBundle manifest not found");
             mainfest = null;
         }
     }

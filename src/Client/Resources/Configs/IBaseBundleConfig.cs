@@ -140,7 +140,7 @@ public abstract class IBaseBundleConfig : Component
         else if (LoadNow(name) is not Texture texture)
         {
             Note($"Error !!!!  -- spriteAsset.Asset == null ----> name = {name}, gameObject.name = {Name}, "
-                + $"parent.gameObject.name = {Node.Parent?.Name}, 特效可能引用了Orrin内部的资源\n");
+                + $"parent.gameObject.name = {Node.Parent?.Name}, the effect may reference an internal Orrin asset\n");
         }
         else if (!keepTextures || !material.GetTexture(config.propertyName).IsAlive())
         {

@@ -16,7 +16,7 @@ public sealed class UISpriteBundleConfig : IBaseBundleConfig
         mUISprite = Get<Sprite>();
         if (mUISprite is not { SpriteName.Length: > 0 })
         {
-            ZKLogger.LogWarning("未设置图集");
+            ZKLogger.LogWarning("Atlas not set");
             return;
         }
 

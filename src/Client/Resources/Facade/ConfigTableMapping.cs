@@ -20,7 +20,7 @@ public static class ConfigTableMapping
         List<string> files = [.. named.Reverse().Distinct().Reverse()];
         if (files.Count == 0)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "没有配置表 === " + fileName);
+            ZKLogger.Log(ZKDBGFlag.p3, "No config table: " + fileName);
         }
 
         return files;

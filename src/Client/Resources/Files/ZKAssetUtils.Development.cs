@@ -35,7 +35,7 @@ public partial class ZKAssetUtils
         var path = fileSrc.Replace('\\', '/');
         if (!path.Contains("Assets/", StringComparison.Ordinal))
         {
-            throw new ArgumentException("文件路径错误：" + fileSrc);
+            throw new ArgumentException("Bad file path: " + fileSrc);
         }
 
         byte[] bytes = [.. File.ReadAllBytes(path).Select((value, i) => (byte)(value ^ ek[i % ek.Length]))];

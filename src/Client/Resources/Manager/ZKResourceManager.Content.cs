@@ -18,7 +18,7 @@ public sealed partial class ZKResourceManager
             return new StringBuffer(text);
         }
 
-        Log.Error("文件不存在" + skillPath);
+        Log.Error("File not found: " + skillPath);
         return null;
     }
 

@@ -79,7 +79,7 @@ public sealed class AssetBundleDownloader
     /// </param>
     public bool Start(long freeBytes, Task<bool> ready, CancellationToken cancel)
     {
-        ZKLogger.Log($"空闲的硬盘空间: {freeBytes / 1048576}MB");
+        ZKLogger.Log($"Free disk space: {freeBytes / 1048576}MB");
         if (freeBytes < ReleasePackageTotalSize)
         {
             return false;
@@ -105,7 +105,7 @@ public sealed class AssetBundleDownloader
     {
         if (!IsDone)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "打断下载");
+            ZKLogger.Log(ZKDBGFlag.p3, "Download interrupted");
             abort.Cancel();
         }
     }
@@ -174,7 +174,7 @@ public sealed class AssetBundleDownloader
             {
                 if (!mWaitDownloadAssets.TryDequeue(out entry!))
                 {
-                    ZKLogger.Log(ZKDBGFlag.p3, "下载结束" + (abort.IsCancellationRequested ? " had abort" : ""));
+                    ZKLogger.Log(ZKDBGFlag.p3, "Download finished" + (abort.IsCancellationRequested ? " had abort" : ""));
                     return true;
                 }
 

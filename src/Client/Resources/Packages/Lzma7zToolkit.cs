@@ -132,7 +132,7 @@ public sealed class Lzma7zToolkit : Component
             ZKLogger.Log(ZKDBGFlag.p3, "7z outPath Length : 0");
         }
 
-        ZKLogger.Log(ZKDBGFlag.p3, $"<color=yellow>:解压完成 fileName =  {Path.GetFileName(zipFilename)}, lzresult = {result} </color>");
+        ZKLogger.Log(ZKDBGFlag.p3, $"<color=yellow>:unpacked fileName =  {Path.GetFileName(zipFilename)}, lzresult = {result} </color>");
         lock (Locker)
         {
             info._compressResult = result;

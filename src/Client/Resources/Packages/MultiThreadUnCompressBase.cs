@@ -173,7 +173,7 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker)
             }
 
             OnMultiThreadUnZipProgress(request.pckName, 1);
-            ZKLogger.Log(ZKDBGFlag.p3, "解压成功: " + package);
+            ZKLogger.Log(ZKDBGFlag.p3, "Unpacked: " + package);
             return UnpackResult.Installed;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or SharpCompress.Common.ArchiveException or InvalidDataException or NotSupportedException or IndexOutOfRangeException or ArgumentException)

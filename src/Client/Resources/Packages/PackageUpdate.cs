@@ -77,7 +77,7 @@ public sealed class PackageUpdate
     /// <summary>Records the bundles fetched and in transfer, as the application quits in the middle of them.</summary>
     public void SaveCache()
     {
-        ZKLogger.Log(ZKDBGFlag.p3, "保存下载缓存...");
+        ZKLogger.Log(ZKDBGFlag.p3, "Saving download cache...");
         if (assetBundleDownloader is { IsDone: false } downloader && Step == State.UpdateAssetBundle)
         {
             downloader.SaveCache();
@@ -334,7 +334,7 @@ public sealed class PackageUpdate
         var installed = ResourcesPackageListUtils.OldResourcesPackageList(folders);
         if (installed is not null && remote.ClientVersion != installed.ClientVersion)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "清理本地的资源");
+            ZKLogger.Log(ZKDBGFlag.p3, "Clearing local assets");
             ResourcesPackageListUtils.CleanPresistentAssets(folders);
             installed = null;
         }

@@ -53,7 +53,7 @@ public static class ResourcesPackageListUtils
         var list = File.Exists(path) ? ResourcesPackageList.Parse(File.ReadAllText(path)) : null;
         if (list is null && File.Exists(path))
         {
-            ZKLogger.LogError("解析ResourcesPackageList失败: " + path);
+            ZKLogger.LogError("ResourcesPackageList parse failed: " + path);
         }
 
         return list;

@@ -34,7 +34,7 @@ public sealed class UPKUnPack(string root)
             offset = 0;
             mFileCnt = BitConverter.ToInt32(Read(fs, 4));
             mTotalSize = BitConverter.ToInt64(Read(fs, 8));
-            ZKLogger.Log("提取的大小:" + mTotalSize);
+            ZKLogger.Log("Extracted size: " + mTotalSize);
             for (var i = 0; i < mFileCnt; i++)
             {
                 var length = BitConverter.ToInt32(Read(fs, 4));

@@ -14,7 +14,7 @@ public sealed class EffectCombineAtlasManager : Singleton<EffectCombineAtlasMana
         m_AtlasMat = m_AtladCfg?.m_Material;
         if (m_AtlasMat is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, m_AtladCfg is null ? "---   FlagEffect 图集资源空" : "---   FlagEffect 图集没有指定材质球");
+            ZKLogger.Log(ZKDBGFlag.p3, m_AtladCfg is null ? "---   FlagEffect atlas empty" : "---   FlagEffect atlas has no material");
         }
     }
 

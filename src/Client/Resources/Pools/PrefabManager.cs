@@ -18,7 +18,7 @@ public sealed class PrefabManager : Singleton<PrefabManager>
     {
         if (!m_PrefabDic.TryAdd(key, null))
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   重复加载prefab   name = " + key);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Prefab loaded twice   name = " + key);
             return;
         }
 
@@ -73,7 +73,7 @@ public sealed class PrefabManager : Singleton<PrefabManager>
 
         if (!node.IsAlive())
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   非法删除资源，key = " + key);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Removing an unknown asset, key = " + key);
             return;
         }
 

@@ -22,7 +22,7 @@ public sealed class GameTable_Skill : KeyedTable<int, GameTable_Skill.SkillDef>
             return skill;
         }
 
-        ZKLogger.Log(ZKDBGFlag.p3, "---   技能数据表没有数据。id = " + id);
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Skill table has no row, id = " + id);
         return new SkillDef();
     }
 

@@ -159,9 +159,6 @@ public static class CONST_VALUE
     // Texts and keys
     public const string BtnName_Agree = "IDS_Confirm";
     public const string BtnName_Cancel = "IDS_Cancel";
-    public const string MsgBox_BtnName_One = "确定";
-    public const string MsgBox_BtnName_Two = "取消";
-    public const string ConstNameStr = "{0}级";
     public const string COMPOSITION_RED = "IDS_CompositionReds";
     public const string COMPOSITION_BLUE = "IDS_CompositionBlues";
     public const string COMPOSITION_CHOICE_EFFECT = "E_ChessSelect";

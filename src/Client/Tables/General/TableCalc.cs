@@ -41,7 +41,7 @@ public sealed partial class TableCalc : KeyedTable<string, TableCalc.CalcDef>
             {
                 ZKLogger.Log(
                     ZKDBGFlag.p3,
-                    $"---   数据类型错误！零散数据表   key = {key}   value = {GetData(key)}   类型:{typeName}   分隔符:{separator}");
+                    $"---   Wrong data type in the loose-values table   key = {key}   value = {GetData(key)}   type: {typeName}   separator: {separator}");
             }
 
             return number;

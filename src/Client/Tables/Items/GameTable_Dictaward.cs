@@ -17,7 +17,7 @@ public sealed class GameTable_Dictaward : RowTable<GameTable_Dictaward.PoolInfo>
             return pool;
         }
 
-        ZKLogger.Log(ZKDBGFlag.p3, "奖池数据异常，数量不一致。ID = " + id);
+        ZKLogger.Log(ZKDBGFlag.p3, "Reward pool data mismatch, counts differ. ID = " + id);
         return null;
     }
 

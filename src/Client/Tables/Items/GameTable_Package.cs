@@ -58,7 +58,7 @@ public sealed class GameTable_Package : RowTable<GameTable_Package.PackageItemIn
             }
             catch (Exception e) when (e is FormatException or OverflowException)
             {
-                ZKLogger.LogError("这个!!!!!!!!有错误：" + e);
+                ZKLogger.LogError("Package table row has an error: " + e);
                 return 0;
             }
         }

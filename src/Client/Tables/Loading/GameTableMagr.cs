@@ -115,7 +115,7 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
         }
         catch (Exception e)
         {
-            ZKLogger.LogError($"读表错误:  {strName}  |  {e}");
+            ZKLogger.LogError($"Table read error:  {strName}  |  {e}");
             return false;
         }
     }

@@ -40,7 +40,7 @@ public sealed class GameTabel_dictcharge : KeyedTable<string, GameTabel_dictchar
     {
         if (Find(data.serverid) is not { } source)
         {
-            Log.Error("挡位表找不到数据，key：" + data.itemid);
+            Log.Error("Price tier table has no row, key: " + data.itemid);
             return;
         }
 

@@ -118,10 +118,10 @@ public sealed partial class UI_CommonFun
     public List<TableChangeSoulCloth.SkinInfo>? GetSoulSkinList(int id) => ChangeSoulClothTable?.GetSoulSkinList(id);
 
     public TableChangeSoulCloth.SkinInfo? GetSoulSkinByCode(int id, string code) =>
-        Row(ChangeSoulClothTable, table => table.GetSoulSkinByCode(id, code), $"dictsoulcloth 表中SoulID:{id},code:{code} is null");
+        Row(ChangeSoulClothTable, table => table.GetSoulSkinByCode(id, code), $"dictsoulcloth SoulID:{id},code:{code} is null");
 
     public TableSoulUp.SoulUpRes? GetSoulupInfo(int id, int level) =>
-        Row(SoulUpTable, table => table.GetSoulUpRes(id, level), $"dictsoulup 表中SoulID:{id},等级{level} is null");
+        Row(SoulUpTable, table => table.GetSoulUpRes(id, level), $"dictsoulup SoulID:{id}, level {level} is null");
 
     public TableUpLink.UpLinkLvDef? GetLinkInfoByLv(string? code, int level) => UpLinkTable?.GetLinkByLv(code, level);
 

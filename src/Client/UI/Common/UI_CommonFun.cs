@@ -54,7 +54,7 @@ public sealed partial class UI_CommonFun : Singleton<UI_CommonFun>
     {
         if (gridObj.Get<Grid>() is not { } grid)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "缺少关键组件uigrid");
+            ZKLogger.Log(ZKDBGFlag.p3, "Missing uigrid component");
             return;
         }
 

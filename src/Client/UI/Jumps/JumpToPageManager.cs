@@ -72,7 +72,7 @@ public sealed class JumpToPageManager : SingletonHoldoBehaviour<JumpToPageManage
     {
         if (jumpId != None)
         {
-            ZKLogger.Log("跳转ID+++" + jumpId);
+            ZKLogger.Log("Jump id: " + jumpId);
             jumpPageDic.Push(jumpId);
         }
     }

@@ -84,7 +84,7 @@ public sealed partial class GameUIManager
 
         if (GetPanelData(name) is not { } data)
         {
-            ZKLogger.Log($"ResetCullingMask 发生了严重错误: {name}");
+            ZKLogger.Log($"ResetCullingMask failed: {name}");
             return;
         }
 

@@ -64,7 +64,7 @@ public partial class PanelBase
             }
         }
 
-        ZKLogger.Log($"正在等待 [{Name}] 播放入场动画...");
+        ZKLogger.Log($"Waiting for [{Name}] to play its enter animation...");
         return !EntranceTweensDone;
     }
 
@@ -73,7 +73,7 @@ public partial class PanelBase
         mState = State.Active;
         if (UnlockInput())
         {
-            ZKLogger.Log($"[{Name}] 播放入场动画完成...");
+            ZKLogger.Log($"[{Name}] enter animation done...");
         }
     }
 

@@ -25,13 +25,13 @@ public partial class RedPoint_RoleData
         {
             if (code.Split(',') is not [var cardCode, var type, var destinyID])
             {
-                ZKLogger.LogError("宿命升级相关数据，服务器传入不一致");
+                ZKLogger.LogError("Destiny upgrade data from the server is inconsistent");
                 return;
             }
 
             if (UIRoleData.Get().GetCardData()?.GetCardItemByCardCode(cardCode) is not { } card)
             {
-                ZKLogger.LogErrorFormat("服务器传入卡牌code不对 + {0}", cardCode);
+                ZKLogger.LogErrorFormat("Server sent a wrong card code: {0}", cardCode);
                 return;
             }
 

@@ -65,7 +65,7 @@ public partial class UIRoleData
 
         if (!actor.IsFinish())
         {
-            ZKLogger.Log($"模型没加载出来:{actor.GetModelID()}");
+            ZKLogger.Log($"Model not loaded: {actor.GetModelID()}");
         }
 
         actor.BindGo(parent);

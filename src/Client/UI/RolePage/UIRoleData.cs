@@ -23,7 +23,7 @@ public partial class UIRoleData : Singleton<UIRoleData>
         set
         {
             clickGate.IsOpen = value;
-            ZKLogger.Log($"角色界面点击设置 + {value}");
+            ZKLogger.Log($"Role page click set: {value}");
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class UITextureUtils : Singleton<UITextureUtils>
 
     public void UnloadTex(Picture? tex) => UnloadTex(tex?.Texture?.Name ?? "");
 
-    public void Snap() => _cache.Snap("Name:{0} -> ref({1}), 常驻内存(False)");
+    public void Snap() => _cache.Snap("Name:{0} -> ref({1}), resident(False)");
 
     public void Clear() => _cache.Clear();
 

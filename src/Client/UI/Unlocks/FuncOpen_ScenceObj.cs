@@ -29,7 +29,7 @@ public class FuncOpen_ScenceObj : Component
             }
             else
             {
-                ZKLogger.LogFormat("功能开启错误: {0} - {1} 你没配置啊", _OpenType, index);
+                ZKLogger.LogFormat("Feature unlock error: {0} - {1} not configured", _OpenType, index);
             }
         }
     }

@@ -53,7 +53,7 @@ public class FuncOpen_UIButton : Button
             }
             else
             {
-                ZKLogger.Log("功能开启配置错误，不存在UIButton");
+                ZKLogger.Log("Feature unlock misconfigured, no UIButton");
             }
         }
 

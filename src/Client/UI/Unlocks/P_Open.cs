@@ -42,7 +42,7 @@ public class P_Open : PanelBase
     {
         if (system is null)
         {
-            ZKLogger.Log("参数错误");
+            ZKLogger.Log("Bad parameter");
             return;
         }
 

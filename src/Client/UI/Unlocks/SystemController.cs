@@ -98,7 +98,7 @@ public class SystemController : Singleton<SystemController>
         }
 
         GuideController.Get().ExcuteFunctionOpenAtGameStart(guideGroup);
-        ZKLogger.LogFormat("登录触发新手引导：{0}", guideGroup);
+        ZKLogger.LogFormat("Login started guide: {0}", guideGroup);
         return true;
     }
 
@@ -208,7 +208,7 @@ public class SystemController : Singleton<SystemController>
 
         if (id != row.menuid)
         {
-            ZKLogger.Log("未知错误， not match systemIdx");
+            ZKLogger.Log("Unknown error, not match systemIdx");
         }
 
         excuteGuide(row.GuidID);
@@ -216,7 +216,7 @@ public class SystemController : Singleton<SystemController>
 
     private bool excuteGuide(int guide)
     {
-        ZKLogger.LogFormat("__________功能开启触发新手引导：{0}", guide);
+        ZKLogger.LogFormat("__________Feature unlock started guide: {0}", guide);
         while (mWaitingList.TryDequeue(out var id))
         {
             MarkOpened(id);
@@ -228,7 +228,7 @@ public class SystemController : Singleton<SystemController>
         }
 
         GuideController.Get().ExcuteGroupInTurn(guide);
-        ZKLogger.LogFormat("功能开启触发新手引导：{0}", guide);
+        ZKLogger.LogFormat("Feature unlock started guide: {0}", guide);
         return true;
     }
 }

@@ -69,7 +69,7 @@ public sealed class GuideGroupTests : EngineTest
         Load([Group(12, type: GuideGroupType.ENTERCOPY)], Step(1201, 0));
         Assert.Null(GuideGroupFactory.CreateWithProcedureId(1201));
         Assert.Null(GuideGroupFactory.CreateWithProcedureId(1301));
-        ExpectErrors("不支持GuideGroupType.ENTERCOPY", "不存在的组ID:13");
+        ExpectErrors("GuideGroupType.ENTERCOPY = 2 is not supported", "Unknown guide group id: 13");
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class GuideGroupTests : EngineTest
                 (typeof(GuideSubProcedureDrag), 1203), (typeof(GuideSubProcedureClickBuilding), 1205), (typeof(GuideSubProcedureWaitUI), 1206),
             ],
             group.Steps.Select(step => (step.GetType(), step.GuideProcedureInfo.mProcedureID)));
-        ExpectErrors("暂时不支持的引导类型");
+        ExpectErrors("Guide type not supported");
 
         Assert.Equal([1205, 1206], GuideGroupFactory.CreateWithProcedureId(1205)!.Steps.Select(step => step.GuideProcedureInfo.mProcedureID));
     }
@@ -102,7 +102,7 @@ public sealed class GuideGroupTests : EngineTest
     {
         Load([Group(12)], Step(1201, 1202), Step(1202, 1201));
         Assert.Equal(GuideGroup.MaxSteps, GuideGroupFactory.CreateWithProcedureId(1201)!.Steps.Count);
-        ExpectErrors("严重错误啊");
+        ExpectErrors("Guide group step failed");
     }
 
     [Fact]

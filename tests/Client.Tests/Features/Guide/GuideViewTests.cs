@@ -20,7 +20,7 @@ public sealed class GuideViewTests : EngineTest
         var view = MakeView();
 
         view.Excute(new GuideProcedureInfo { mGuideType = type, mContent = "Two lines\\nof text" });
-        ExpectErrors(type > GuideType.GUIDE_CLICKWENQUANROLE ? ["暂时不支持"] : []);
+        ExpectErrors(type > GuideType.GUIDE_CLICKWENQUANROLE ? ["Guide type not supported here"] : []);
 
         Assert.Equal(
             (pointing, pointing, halfRole, card, type != GuideType.NONE),

@@ -32,6 +32,6 @@ public class LogCollection : Component
     private void OpenConsole()
     {
         _ = LogWindow.Inst;
-        ZKLogger.Log("恭喜你打开了五险一金,扣钱不交,");
+        ZKLogger.Log("Log console opened");
     }
 }

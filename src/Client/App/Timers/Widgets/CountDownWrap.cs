@@ -30,7 +30,7 @@ public class CountDownWrap : IDisposable
 
     public virtual void Dispose()
     {
-        ZKLogger.LogWarningFormat("释放倒计时代理: {0}", timerId ?? 0);
+        ZKLogger.LogWarningFormat("Countdown released: {0}", timerId ?? 0);
         TimerHeap.DelTimer(timerId ?? 0);
         (view, finishDel, timerId) = (null, null, null);
     }

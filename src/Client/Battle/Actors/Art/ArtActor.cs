@@ -126,13 +126,13 @@ public class ArtActor : Component
 
         if (parame.Split('#') is not [var id, var seconds])
         {
-            ZKLogger.Log("参数错误: " + Name + parame);
+            ZKLogger.Log("Bad parameter: " + Name + parame);
             return;
         }
 
         if (ZKResourceManager.LoadObject<Node>(PathConfig._prefabsPath + string.Format(CultureInfo.InvariantCulture, AtmosphereFile, id)) is not { } stage)
         {
-            ZKLogger.Log("技能的场景氛围加载失败了:" + id);
+            ZKLogger.Log("Skill scene mood failed to load: " + id);
             return;
         }
 
@@ -170,13 +170,13 @@ public class ArtActor : Component
             }
             else
             {
-                ZKLogger.Log("不支持的数据");
+                ZKLogger.Log("Unsupported data");
             }
         }
 
         if (expired.Count > 0)
         {
-            ZKLogger.Log("移除 event");
+            ZKLogger.Log("Removing event");
             mEvents.RemoveAll(expired.Contains);
         }
     }
@@ -207,7 +207,7 @@ public class ArtActor : Component
     {
         if (CameraMagr.Get().GetMainCamera()?.GetCamera() is not { } camera)
         {
-            ZKLogger.Log("没找到主相机");
+            ZKLogger.Log("Main camera not found");
             return;
         }
 
@@ -220,7 +220,7 @@ public class ArtActor : Component
         }
         else
         {
-            ZKLogger.Log("没有加载，你删除个寂寞");
+            ZKLogger.Log("Nothing loaded, nothing to remove");
         }
     }
 

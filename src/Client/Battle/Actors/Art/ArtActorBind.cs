@@ -23,7 +23,7 @@ public class ArtActorBind : Component
             return point;
         }
 
-        var problem = m_BindMap.TryGetValue("Root", out point) ? "---   获取不到绑点，使用默认绑点。" : "---   获取不到绑点，也没有默认绑点。";
+        var problem = m_BindMap.TryGetValue("Root", out point) ? "---   Bind point not found, using the default." : "---   Bind point not found and no default.";
         ZKLogger.Log($"{problem} bindname = {key}   objname = {Name}");
         return point ?? new Node("ErrorBind");
     }
@@ -32,7 +32,7 @@ public class ArtActorBind : Component
     {
         if (m_Bind.Length == 0)
         {
-            ZKLogger.Log("---   模型没挂绑点");
+            ZKLogger.Log("---   Model has no bind points");
             return;
         }
 
@@ -45,7 +45,7 @@ public class ArtActorBind : Component
         {
             if (point is null || !m_BindMap.TryAdd(point.Name, point))
             {
-                ZKLogger.Log((point is null ? "---   角色绑点有空的.   name = " : "---   角色绑点挂重复了.   name = ") + Name);
+                ZKLogger.Log((point is null ? "---   Actor has an empty bind point.   name = " : "---   Actor has a duplicate bind point.   name = ") + Name);
             }
         }
     }

@@ -110,7 +110,7 @@ public partial class ActorFight
     public void TouchEffect(
         int attack, int skillId, string effectname, Node? bind, EffectManager.EffectFollowLogic follow, bool followRot, bool followPos, bool mirror)
     {
-        ZKLogger.Log("---   播放特效   name = " + effectname);
+        ZKLogger.Log("---   Playing effect   name = " + effectname);
         m_EffectController.TouchEffect(attack, skillId, effectname, bind, follow, followRot, followPos, mirror);
     }
 
@@ -118,13 +118,13 @@ public partial class ActorFight
 
     public void TouchUIEffect(int attack, int skillId, string effectname, Node? bind, object? timedata)
     {
-        ZKLogger.Log("---   播放UI特效   name = " + effectname);
+        ZKLogger.Log("---   Playing UI effect   name = " + effectname);
         m_EffectController.TouchUIEffect(attack, skillId, effectname, bind, timedata);
     }
 
     public void TouchMimeticWord(int attack, int skillId, string effectname, Node? bind)
     {
-        ZKLogger.Log("---   播放拟声词特效   name = " + effectname);
+        ZKLogger.Log("---   Playing sound word effect   name = " + effectname);
         m_EffectController.TouchUIEffect(attack, skillId, effectname, bind, null);
     }
 
@@ -136,7 +136,7 @@ public partial class ActorFight
 
     public void TouchMove(IReadOnlyList<int>? target, int skillid, bool back, Action? finish)
     {
-        ZKLogger.Log($"---   移动   attackid = {GetActorID()}");
+        ZKLogger.Log($"---   Moving   attackid = {GetActorID()}");
         m_MoveController.StartMove(target, skillid, back, finish);
     }
 

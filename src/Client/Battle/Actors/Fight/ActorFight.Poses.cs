@@ -97,7 +97,7 @@ public partial class ActorFight
         {
             if (GameTableMagr.Find<GameTable_BattleSoulAttr>()?.GetInfo((int)type) is not { } row)
             {
-                ZKLogger.Log(ZKDBGFlag.p3, $"---   魂属性类型数据空,type = {type}");
+                ZKLogger.Log(ZKDBGFlag.p3, $"---   Soul attribute data empty, type = {type}");
                 continue;
             }
 
@@ -209,13 +209,13 @@ public partial class ActorFight
 
         if (GetActorGo() is not { } model)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   角色模型空");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Actor model empty");
             return new ArtActorDeathTime();
         }
 
         if (model.Get<ArtActorDeathTime>() is not { } death)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   模型没挂 ArtActorDeathTime   model = " + model.Name);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Model lacks ArtActorDeathTime   model = " + model.Name);
             death = model.Add<ArtActorDeathTime>();
         }
 
@@ -239,13 +239,13 @@ public partial class ActorFight
         // Without a model the entrance has nothing to show: a component on no node finishes it at once, so the fight goes on.
         if (GetActorGo() is not { } model)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   角色模型空");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Actor model empty");
             return new ArtActorBossCameraAni();
         }
 
         if (model.Get<ArtActorBossCameraAni>() is not { } camera)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   模型没挂 ArtActorBossCameraAni   model = " + model.Name);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Model lacks ArtActorBossCameraAni   model = " + model.Name);
             camera = model.Add<ArtActorBossCameraAni>();
         }
 
@@ -344,7 +344,7 @@ public partial class ActorFight
 
     public void PlayAniQueue(ACTORANITYPE type, WrapMode wrap)
     {
-        ZKLogger.Log($"---   动画队列里加入动画   attackid = {GetActorID()}   anitype = {type}");
+        ZKLogger.Log($"---   Animation queued   attackid = {GetActorID()}   anitype = {type}");
         var clip = CalcModelClip(type);
         if (string.IsNullOrEmpty(clip))
         {
@@ -358,7 +358,7 @@ public partial class ActorFight
 
     public void PlayAniImmediately(ACTORANITYPE type, WrapMode wrap)
     {
-        ZKLogger.Log($"---   播放动作   attackid = {GetActorID()}   anitype = {type}");
+        ZKLogger.Log($"---   Playing action   attackid = {GetActorID()}   anitype = {type}");
         m_AniController.PlayAniImmediately(CalcModelClip(type), wrap, 1);
     }
 

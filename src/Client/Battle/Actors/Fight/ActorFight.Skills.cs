@@ -19,7 +19,7 @@ public partial class ActorFight
             SetState(ActorState.skill);
         }
 
-        ZKLogger.Log(ZKDBGFlag.p3, "---   使用技能   attackid = " + msg.fightinx + "   skillid = " + msg.skillid);
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Skill used   attackid = " + msg.fightinx + "   skillid = " + msg.skillid);
         m_SkillController.CommondExecuteSkill(msg);
         TouchBattleBubble(msg.skillid);
     }

@@ -59,7 +59,7 @@ public sealed class ActorFightAniController
     {
         if (animation is null || animationstate is null)
         {
-            ZKLogger.Log($"---   定帧异常：   m_Animation = {animation}   m_AnimationState = {animationstate?.Name}");
+            ZKLogger.Log($"---   Frame freeze failed:   m_Animation = {animation}   m_AnimationState = {animationstate?.Name}");
             return;
         }
 
@@ -70,7 +70,7 @@ public sealed class ActorFightAniController
         (animationstate.Enabled, animationstate.Speed, animationstate.Weight, animationstate.Time) = (true, 1, 1, time);
         animation.Sample();
         animationstate.Enabled = false;
-        ZKLogger.LogWarning($"---   定帧 : animationstate = {animationstate.Name}");
+        ZKLogger.LogWarning($"---   Frame freeze: animationstate = {animationstate.Name}");
     }
 
     public void Tick(float time)

@@ -70,10 +70,10 @@ public sealed class ActorFightAttributeData(ActorFightAttributeController contro
     public SkillHurt.damage? GetDamageMsgData(int index)
     {
         var count = m_Damage?.curhurt.Count ?? 0;
-        ZKLogger.LogWarning($"---   当前伤害段数  index = {index}   实际伤害总段数  count = {count}");
+        ZKLogger.LogWarning($"---   Damage hit  index = {index}   total hits  count = {count}");
         if (index >= count || index < 0)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   技能伤害演示段数与实际伤害段数不一致,演示段数比实际段数多了");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Skill shows more damage hits than were dealt");
             return null;
         }
 

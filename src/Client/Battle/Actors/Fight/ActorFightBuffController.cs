@@ -67,7 +67,7 @@ public sealed class ActorFightBuffController
     {
         if (m_BuffList.Remove(data))
         {
-            ZKLogger.LogWarning(data.Describe("---   移除buff数据"));
+            ZKLogger.LogWarning(data.Describe("---   Buff data removed"));
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class ActorFightBuffController
         // A buff shows one effect: one still running from an earlier start is stopped, not left behind.
         if (m_BuffEffect.TryGetValue(buffid, out var old) && old != 0)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, $"---   buff特效播放异常，特效没有正确清除. buffid = {buffid}   oldloaderid = {old}");
+            ZKLogger.Log(ZKDBGFlag.p3, $"---   Buff effect not cleared before replay. buffid = {buffid}   oldloaderid = {old}");
             EffectManager.Get().Stop(old);
         }
 

@@ -30,12 +30,12 @@ public sealed class ActorFightBuffData(ActorFightBuffController controller)
     {
         (m_SelfID, m_BuffID, m_FinishEvt, m_Msg) = (selfid, msg.buffid, finish, msg);
         (m_KeyAttackID, m_KeySkillID, m_KeyRound) = (attackid, skillid, round);
-        ZKLogger.LogWarning(Describe("---   解析到buff数据"));
+        ZKLogger.LogWarning(Describe("---   Buff data parsed"));
     }
 
     public void ShowBuff()
     {
-        ZKLogger.LogWarning(Describe("---   演示buff效果"));
+        ZKLogger.LogWarning(Describe("---   Buff effect shown"));
         var state = State;
         m_Controller.UpdateCurBuffList(m_BuffID, state);
         Self?.ShowBuffText(m_BuffID, state, false);

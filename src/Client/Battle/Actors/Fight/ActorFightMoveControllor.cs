@@ -211,7 +211,7 @@ public sealed class ActorFightMoveControllor
             case 1 or 2:
                 return param;
             default:
-                ZKLogger.Log($"---   移动方式填错了，type = {type}");
+                ZKLogger.Log($"---   Wrong move type, type = {type}");
                 return WrongTypeSeconds;
         }
     }

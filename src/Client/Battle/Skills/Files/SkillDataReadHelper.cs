@@ -103,7 +103,7 @@ public static class SkillDataReadHelper
         }
         catch (Exception error) when (error is FormatException or OverflowException or InvalidOperationException)
         {
-            ZKLogger.LogError($"---   技能文件读取失败   {what}: {error.Message}");
+            ZKLogger.LogError($"---   Skill file read failed   {what}: {error.Message}");
             return null;
         }
     }

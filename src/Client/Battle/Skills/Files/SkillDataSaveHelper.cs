@@ -22,7 +22,7 @@ public static class SkillDataSaveHelper
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            ZKLogger.LogError($"---   技能文件保存失败   {file}: {error.Message}");
+            ZKLogger.LogError($"---   Skill file save failed   {file}: {error.Message}");
             return false;
         }
     }
@@ -74,7 +74,7 @@ public static class SkillDataSaveHelper
         {
             if (kept.Exists(other => other.time == container.time))
             {
-                ZKLogger.LogWarning("---   相同时间有相同事件. ID = " + model.skillID + "   time = " + container.time);
+                ZKLogger.LogWarning("---   Duplicate event at the same time. ID = " + model.skillID + "   time = " + container.time);
             }
             else
             {

@@ -61,7 +61,7 @@ public sealed class ActorFightSkillController
         if (data is null && msg.skillid != 0)
         {
             // Nothing would ever hand the battle on: settle what the record says and go on.
-            ZKLogger.Log(ZKDBGFlag.p3, "---   SkillData = null!!!!!!卡死   attackid = " + msg.fightinx + "   skillid = " + msg.skillid);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   SkillData = null, battle stuck   attackid = " + msg.fightinx + "   skillid = " + msg.skillid);
             SettleUnprepared(msg);
             return;
         }
@@ -77,7 +77,7 @@ public sealed class ActorFightSkillController
     {
         if (data is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   SkillData = null!!!!!!卡死");
+            ZKLogger.Log(ZKDBGFlag.p3, "---   SkillData = null, battle stuck");
             return;
         }
 

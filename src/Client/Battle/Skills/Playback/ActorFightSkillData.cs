@@ -91,7 +91,7 @@ public class ActorFightSkillData
 
     public virtual void UseSkill()
     {
-        ZKLogger.LogWarning("---   开始演示技能   skillid " + m_SkillID);
+        ZKLogger.LogWarning("---   Skill playback start   skillid " + m_SkillID);
         StartClockOrMove();
         var attacker = Attacker;
         attacker?.TouchDot(m_Attack, m_SkillID);
@@ -122,8 +122,8 @@ public class ActorFightSkillData
 
             m_EventContainer.RemoveAt(i);
             SkillManager.Get().TouchEvent(m_Msg?.m_Roundone, m_ShowData, container, m_Target, this);
-            ZKLogger.Log(ZKDBGFlag.p3, "---   触发事件   id = " + m_SkillID + "   事件时间 time = "
-                + container.time / Math.Max(GameBattleMgr.Get().GetSpeedValue(), float.Epsilon) + "   与起始时间差值 delta = " + GetDeltaTime());
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Event fired   id = " + m_SkillID + "   event time = "
+                + container.time / Math.Max(GameBattleMgr.Get().GetSpeedValue(), float.Epsilon) + "   delta from start = " + GetDeltaTime());
         }
 
         if (m_ShowData is not null)
@@ -148,7 +148,7 @@ public class ActorFightSkillData
 
     public void SkillEnd()
     {
-        ZKLogger.LogWarning("---   技能演示结束   skillid " + m_SkillID);
+        ZKLogger.LogWarning("---   Skill playback end   skillid " + m_SkillID);
         Stop();
         StopEffect();
         TouchBuff();
@@ -188,7 +188,7 @@ public class ActorFightSkillData
         {
             if (ActorManager.Get().GetActorByID(buff.fightinx) is ActorFight actor)
             {
-                ZKLogger.Log(ZKDBGFlag.p3, "---   技能结束尝试触发buff    selfid = " + actor.GetActorID() + "   attackid = " + m_Attack
+                ZKLogger.Log(ZKDBGFlag.p3, "---   Skill end tries buff    selfid = " + actor.GetActorID() + "   attackid = " + m_Attack
                     + "   skillid = " + m_SkillID + "   round = " + msg.m_Roundone.roundno);
                 actor.TouchBuffByKey(msg.m_Roundone.roundno, m_SkillID, m_Attack);
             }

@@ -43,7 +43,7 @@ public sealed class ActorFightSkillLinkData : ActorFightSkillData
             panel.PlayLinkSkillUI(linker, m_Totle, m_LinkIndex, m_Next is null);
         }
 
-        ZKLogger.LogWarning("---   开始演示技能   skillid " + m_SkillID);
+        ZKLogger.LogWarning("---   Skill playback start   skillid " + m_SkillID);
         StartClockOrMove();
         var attacker = Attacker;
         attacker?.TouchDot(m_Attack, m_SkillID);
@@ -86,7 +86,7 @@ public sealed class ActorFightSkillLinkData : ActorFightSkillData
             // A timeline without a link event would leave the chain, and the battle, waiting for ever.
             if (!m_NextTouched)
             {
-                ZKLogger.LogWarning("---   连携技能没有连携事件   skillid = " + m_SkillID + "   nextskill = " + m_Next.skillid);
+                ZKLogger.LogWarning("---   Link skill has no link event   skillid = " + m_SkillID + "   nextskill = " + m_Next.skillid);
                 SkillObjSingle.Get().TouchLink(this);
             }
 

@@ -82,7 +82,7 @@ public sealed partial class SkillManager
 
     public void TouchBuff(RoundAct.roundone? roundone, int attack, int skillId, BTBuffEventModel data)
     {
-        ZKLogger.LogWarning("---   技能编辑buff事件   attackid = " + attack + "   skillId = " + skillId + "   buffid = " + data.m_BuffID);
+        ZKLogger.LogWarning("---   Skill buff event   attackid = " + attack + "   skillId = " + skillId + "   buffid = " + data.m_BuffID);
         if (IsPreview)
         {
             return;
@@ -91,7 +91,7 @@ public sealed partial class SkillManager
         var round = roundone?.roundno ?? 0;
         foreach (var actor in GameBattleMgr.Get().GetCurWaveActorList())
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   技能编辑数据尝试触发buff   selfid = " + actor.GetActorID() + "   attackid = " + attack
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Skill data tries buff   selfid = " + actor.GetActorID() + "   attackid = " + attack
                 + "   skillId = " + skillId + "   round = " + round + "   buffid = " + data.m_BuffID);
             actor.TouchBuffByKeyAndId(round, attack, skillId, data.m_BuffID);
         }
@@ -117,7 +117,7 @@ public sealed partial class SkillManager
 
     public void TouchCamera(int attack, int skillId, BTCameraEventModel data)
     {
-        ZKLogger.Log(ZKDBGFlag.p3, "---   触发镜头");
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Camera fired");
         var attacker = Fighter(attack);
         if (data.m_EnableCamera)
         {
@@ -185,7 +185,7 @@ public sealed partial class SkillManager
 
     public void TouchUIEffect(int attack, int skillId, BTUIEffectEventModel data)
     {
-        ZKLogger.Log(ZKDBGFlag.p3, "---   触发UI特效");
+        ZKLogger.Log(ZKDBGFlag.p3, "---   UI effect fired");
         if (Fighter(attack) is not { } attacker)
         {
             return;
@@ -228,13 +228,13 @@ public sealed partial class SkillManager
 
     public void TouchShake(BTShakeEventModel data)
     {
-        ZKLogger.Log(ZKDBGFlag.p3, "---   触发震屏");
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Screen shake fired");
         CameraManager.Get().ExecuteAction(CameraActionType.Shake, [data]);
     }
 
     public void TouchMimeticWord(int attack, int skillId, BTMimeticWordEventModel data)
     {
-        ZKLogger.Log(ZKDBGFlag.p3, "---   触发拟声词");
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Sound word fired");
         if (Fighter(attack) is not { } attacker)
         {
             return;

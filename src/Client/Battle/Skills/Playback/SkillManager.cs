@@ -24,7 +24,7 @@ public sealed partial class SkillManager : Singleton<SkillManager>
         List<int> support = [];
         if (hurts.Count == 0)
         {
-            ZKLogger.LogWarning("---   技能数据错误，没法解析受击方队列");
+            ZKLogger.LogWarning("---   Bad skill data, cannot parse target list");
             return support;
         }
 

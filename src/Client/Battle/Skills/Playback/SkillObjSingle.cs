@@ -88,7 +88,7 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
     {
         if (model?.propertyModel.m_Curve is not { } curve)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   时间缩放曲线空   skillid = " + (model?.skillID ?? 0));
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Time scale curve empty   skillid = " + (model?.skillID ?? 0));
             return;
         }
 
@@ -104,7 +104,7 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
     {
         if (ZKGameStartUp.PreviewMode)
         {
-            ZKLogger.LogWarning("---   编辑器下没法区分阵营，游戏里看效果");
+            ZKLogger.LogWarning("---   Preview mode cannot tell sides apart, all targets kept");
             return targets;
         }
 
@@ -149,7 +149,7 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
 
     public void TouchBGColor(int attack, int skillId, BTBGColorEventModel data)
     {
-        ZKLogger.Log(ZKDBGFlag.p3, "---   触发背景");
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Background fired");
         if (ActorManager.Get().GetActorByID(attack) is not ActorFight attacker)
         {
             return;
@@ -187,7 +187,7 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
             return;
         }
 
-        ZKLogger.Log(ZKDBGFlag.p3, "---   触发 镜头轻微移动,回退");
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Camera nudge fired, back");
         var own = (ActorManager.Get().GetActorByID(attack) as ActorFight)?.GetFightGround() == GameBattleMgr.Get().MyRound;
         CameraManager.Get().ExecuteAction(CameraActionType.AttackMove, [own ? BattleConstParam.m_ABackCameraAni : BattleConstParam.m_BBackCameraAni, data.m_Delay]);
         CameraManager.Get().canRotate = true;
@@ -200,13 +200,13 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
             return;
         }
 
-        ZKLogger.Log(ZKDBGFlag.p3, "---   触发 镜头轻微移动,下降");
+        ZKLogger.Log(ZKDBGFlag.p3, "---   Camera nudge fired, down");
         CameraManager.Get().ExecuteAction(CameraActionType.AttackMove, [BattleConstParam.m_DownCameraAni, data.m_Delay]);
     }
 
     public void TouchImageGray(BTImageGrayEventModel data)
     {
-        ZKLogger.LogWarning($"---   触发灰屏   enable = {data.m_Enable}   inverse = {data.m_Inverse}   duration = {data.m_Duration}");
+        ZKLogger.LogWarning($"---   Grey screen fired   enable = {data.m_Enable}   inverse = {data.m_Inverse}   duration = {data.m_Duration}");
         if (data.m_Enable)
         {
             GameBattleMgr.Get().TouchGrayEffect(data.m_Duration, data.m_Inverse);

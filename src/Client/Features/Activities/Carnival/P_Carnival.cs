@@ -272,7 +272,7 @@ public class P_Carnival : PanelBase
     {
         if (_Data is not { userday8awardlist.Count: > 0 } data)
         {
-            ZKLogger.Log("服务器无此数据");
+            ZKLogger.Log("Server has no such data");
             return;
         }
 

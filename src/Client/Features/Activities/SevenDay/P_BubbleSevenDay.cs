@@ -40,7 +40,7 @@ public class P_BubbleSevenDay : PanelBase
         EventDispatcher.Add<long>(EventKey.SevenDayEvent.RefreshSevenRemind, SetSevenDayRemindState);
         if (UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_LoginSeven))
         {
-            ZKLogger.Log("打开七日气泡  : 99");
+            ZKLogger.Log("Seven-day bubble opened  : 99");
             NetManager.Get().RequestSevenDay("99");
         }
 

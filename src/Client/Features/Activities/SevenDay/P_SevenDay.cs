@@ -248,7 +248,7 @@ public class P_SevenDay : PanelBase
                 UIUtil.SetCommonImage(uiHalfNode_03, parts[2], PageNameConst.SevenDay);
                 break;
             default:
-                ZKLogger.LogError("==== 7天登录表 配置错误 HalfLength ====");
+                ZKLogger.LogError("==== Seven-day login table misconfigured HalfLength ====");
                 return;
         }
 

@@ -181,7 +181,7 @@ public class GuideTools : Component
             return value;
         }
 
-        ZKLogger.LogWarning(ZKDBGFlag.p3, "测试参数错误:" + text);
+        ZKLogger.LogWarning(ZKDBGFlag.p3, "Bad test parameter: " + text);
         return null;
     }
 
@@ -196,7 +196,7 @@ public class GuideTools : Component
         mTarget = node.Path;
         runObj = node;
         GameEngine.Host.Clipboard = mTarget;
-        ZKLogger.Log(ZKDBGFlag.p3, "<color=green>点击在了</color>" + mTarget);
+        ZKLogger.Log(ZKDBGFlag.p3, "<color=green>Clicked on </color>" + mTarget);
         if (node.Get<ScaleTween>() is null)
         {
             _pulse = ScaleTween.Begin(node, PickSeconds, new Vector3(PickScale));

@@ -55,7 +55,7 @@ public abstract class GuideSubProcedure(GuideProcedureInfo info)
             mAudioClip = AudioManager.Get().PlayerOneShot(mGuideProcedureInfo.mSoundId, 1, 1);
             if (mAudioClip is null)
             {
-                ZKLogger.Log(ZKDBGFlag.p3, $"引导音效未找到{mGuideProcedureInfo.mSoundId}");
+                ZKLogger.Log(ZKDBGFlag.p3, $"Guide sound not found: {mGuideProcedureInfo.mSoundId}");
             }
         }
 
@@ -76,7 +76,7 @@ public abstract class GuideSubProcedure(GuideProcedureInfo info)
         }
         catch (Exception e) when (e is TargetInvocationException or MissingMethodException or MemberAccessException)
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, $"==== 新手引导预处理事件出错 [ {mGuideProcedureInfo.mProcedureID} | {name} ] ====");
+            ZKLogger.LogError(ZKDBGFlag.p3, $"==== Guide pre-step event failed [ {mGuideProcedureInfo.mProcedureID} | {name} ] ====");
             return null;
         }
     }

@@ -28,7 +28,7 @@ public static class GuideSubProcedureFactory
                     _ => new GuideSubProcedureClickUI(info),
                 };
             default:
-                ZKLogger.LogError(ZKDBGFlag.p3, "暂时不支持的引导类型");
+                ZKLogger.LogError(ZKDBGFlag.p3, "Guide type not supported");
                 return null;
         }
     }

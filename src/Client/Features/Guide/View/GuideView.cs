@@ -228,7 +228,7 @@ public class GuideView : Component
                 Search(GoGuide_ClickWenquanRole());
                 break;
             default:
-                ZKLogger.LogError(ZKDBGFlag.p3, "暂时不支持。。");
+                ZKLogger.LogError(ZKDBGFlag.p3, "Guide type not supported here");
                 break;
         }
 
@@ -308,7 +308,7 @@ public class GuideView : Component
     {
         if (!o.IsAlive())
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, "引导目标的路径错误: " + targetPath);
+            ZKLogger.LogError(ZKDBGFlag.p3, "Guide target path not found: " + targetPath);
             return;
         }
 
@@ -331,7 +331,7 @@ public class GuideView : Component
     {
         if (!o.IsAlive())
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, "引导目标的路径错误: " + targetPath);
+            ZKLogger.LogError(ZKDBGFlag.p3, "Guide target path not found: " + targetPath);
             return;
         }
 
@@ -388,7 +388,7 @@ public class GuideView : Component
             if (!reported && Clock.UnscaledTime - since > MissingTargetSeconds)
             {
                 reported = true;
-                ZKLogger.LogError(ZKDBGFlag.p3, "==== 新手导引没有引导对像，检查配置表 路径-[大小写 | 空格 | 错字母] ==== \n" + info.mProcedureID + " : " + path);
+                ZKLogger.LogError(ZKDBGFlag.p3, "==== Guide has no target, check the table path (case, spaces, typos) ==== \n" + info.mProcedureID + " : " + path);
             }
 
             yield return null;
@@ -409,7 +409,7 @@ public class GuideView : Component
 
     public IEnumerator GoGuide_ClickBuilding(string buildingname)
     {
-        ZKLogger.Log(ZKDBGFlag.p3, $"<color=magenta>引导建筑: {buildingname}</color>");
+        ZKLogger.Log(ZKDBGFlag.p3, $"<color=magenta>Guide building: {buildingname}</color>");
         ShowTap();
         mPointer.Node.LocalPosition = OffScreen;
         while (!CameraManager.Get().IsCameraIdle)
@@ -419,7 +419,7 @@ public class GuideView : Component
 
         if (Scenes.Find(MarkerPath + buildingname) is not { } marker)
         {
-            ZKLogger.LogError(ZKDBGFlag.p3, "引导目标的路径错误:" + buildingname);
+            ZKLogger.LogError(ZKDBGFlag.p3, "Guide target path not found: " + buildingname);
             mSkipView?.Excute();
             yield break;
         }

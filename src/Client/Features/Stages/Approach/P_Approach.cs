@@ -211,7 +211,7 @@ public partial class P_Approach : PanelBase
         if (kinds.Length != parameters.Length)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_PropsAcquireIsWrong");
-            ZKLogger.LogError(string.Format("Props表中获取途径和获取途径参数不匹配   Code：{0}", _ItemCode));
+            ZKLogger.LogError(string.Format("Props table sources and source parameters differ   Code: {0}", _ItemCode));
             return;
         }
 

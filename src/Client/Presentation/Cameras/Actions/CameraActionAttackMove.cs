@@ -34,7 +34,7 @@ public sealed class CameraActionAttackMove(CameraManager manager) : CameraAction
         m_Cfg = m_Bind.Get<ArtAttackMoveCameraAni>();
         if (m_Cfg is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   战斗镜头轻微移动没有配置数据，自定义生成数据,prefab = " + m_Bind.Name);
+            ZKLogger.Log(ZKDBGFlag.p3, "---   No battle camera nudge data, generating defaults, prefab = " + m_Bind.Name);
             m_Cfg = m_Default.OrNull() ?? (m_Default = new Node("AttackMoveDefault").Add<ArtAttackMoveCameraAni>());
         }
 

@@ -53,7 +53,7 @@ public static class SceneBuildingBoundsHelper
         {
             if (!float.TryParse(xyz[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]))
             {
-                ZKLogger.LogErrorFormat("解析失败: {0} , {1} , {2}", xyz[0], xyz[1], xyz[2]);
+                ZKLogger.LogErrorFormat("Parse failed: {0} , {1} , {2}", xyz[0], xyz[1], xyz[2]);
                 values[i] = 0;
                 break;
             }

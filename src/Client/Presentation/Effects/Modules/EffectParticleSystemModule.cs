@@ -17,7 +17,7 @@ public sealed class EffectParticleSystemModule() : EffectBaseModule(EffectModule
         var file = "Effects/" + ParticleSystemFileName;
         if (ZKResourceManager.LoadPrefabInst(PathConfig._effectPath, file, GameSetting.Get().gameQuality) is not { } instance)
         {
-            ZKLogger.LogWarning("粒子文件不存在?" + file);
+            ZKLogger.LogWarning("Particle file not found: " + file);
             return false;
         }
 

@@ -77,7 +77,7 @@ public class UI_PropItem : Component
         var text = PropValues.OfWeapon(type, weaponCode, lv, star, valType != AsInteger);
         if (text is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "武器表中无数据 + " + weaponCode);
+            ZKLogger.Log(ZKDBGFlag.p3, "Weapon table has no row: " + weaponCode);
         }
 
         return text ?? "";

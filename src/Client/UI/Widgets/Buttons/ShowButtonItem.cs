@@ -23,7 +23,7 @@ public class ShowButtonItem : Component
 
     public void OnClickShowButtonItem(int param1, int param2, string param3)
     {
-        ZKLogger.Log("点击了按钮  ****   ****  " + param1);
+        ZKLogger.Log("Button clicked: " + param1);
         NetManager.Get().RequestLimitGift(param1);
         EventDispatcher.Trigger(EventKey.LimitTimeEvent.LimitTimeQuailtyBtnShow, BtnID);
     }

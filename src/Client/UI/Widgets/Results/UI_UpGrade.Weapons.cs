@@ -62,7 +62,7 @@ public partial class UI_UpGrade
 
         if (definition.fateName?.Split(':').ElementAtOrDefault(weapon.WeaponStar) is not { } fate)
         {
-            ZKLogger.Log("TableDevice表中宿命名字列没配对" + weapon.WeaponCode);
+            ZKLogger.Log("TableDevice has no destiny name for " + weapon.WeaponCode);
             return;
         }
 

@@ -15,7 +15,7 @@ public class UITween_DelayClick : DelayedSwitch
     {
         if (m_Btn is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, $"UI配置错误：组件({Node})没有指定button");
+            ZKLogger.Log(ZKDBGFlag.p3, $"UI misconfigured: component ({Node}) has no button");
         }
         else if (immediately)
         {
