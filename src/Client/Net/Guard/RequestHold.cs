@@ -21,10 +21,6 @@ internal sealed class RequestHold
     // command missing was last sent by no press, such as a page asking for its state as it opens.
     private readonly Dictionary<short, Vector2?> _paidWhere = [];
 
-    // The last request a press sent of each command that spends unpaid, when it went or was answered, and where its press
-    // landed: the reply that covers its button may come frames after the answer, as rewards pushed behind it.
-    private readonly Dictionary<short, (double At, byte[] Body, Vector2 Where)> _spentBy = [];
-
     // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
     private int _heldBackAt = -1;
     private int _spendingSentAt = -1;
@@ -49,8 +45,7 @@ internal sealed class RequestHold
     public bool Awaits(short cmd) => _pending.Exists(request => !request.IsFrozen && request.Packet.CMD == cmd);
 
     /// <summary>Whether a paid request went out or was answered so lately that another of its command would be held back.</summary>
-    public bool JustPaid =>
-        _paidAt.Values.Any(at => Clock.RealTime < at + PaidRepeatWindow) || _spentBy.Values.Any(spent => Clock.RealTime < spent.At + PaidRepeatWindow);
+    public bool JustPaid => _paidAt.Values.Any(at => Clock.RealTime < at + PaidRepeatWindow);
 
     /// <summary>The sequence ids of the requests out on a live link whose replies have not come yet.</summary>
     public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
@@ -72,15 +67,6 @@ internal sealed class RequestHold
 
     /// <summary>A paid command's repeat window starts again with its reply, or with the answer of an ask of its state.</summary>
     public void PaidAnswered(short cmd) => _paidAt[cmd] = Clock.RealTime;
-
-    /// <summary>A spending request's answer starts again the time in which the rest of its double click is held.</summary>
-    public void SpendAnswered(PendingRequest request)
-    {
-        if (_spentBy.TryGetValue(request.Packet.CMD, out var spent) && spent.Body.AsSpan().SequenceEqual(request.Packet.packet_Data))
-        {
-            _spentBy[request.Packet.CMD] = spent with { At = Clock.RealTime };
-        }
-    }
 
     public void Lock(short cmd, float seconds) => _lockedUntil[cmd] = Clock.RealTime + seconds;
 
@@ -105,25 +91,9 @@ internal sealed class RequestHold
         return held;
     }
 
-    /// <summary>
-    /// Whether the very same request, one that is waited for, is unanswered, or is one that spends sent by the press whose
-    /// double click this click ends, though the answer came already: what covers its button may not have come with it.
-    /// </summary>
+    /// <summary>Whether the very same request, one that is waited for, is unanswered.</summary>
     public bool HoldsTheSame(short cmd, byte[] body) =>
-        _pending.Exists(request => !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body))
-        || EndsTheDoubleClickOf(cmd, body);
-
-    private bool EndsTheDoubleClickOf(short cmd, byte[] body)
-    {
-        var repeat = _spentBy.TryGetValue(cmd, out var spent) && Clock.RealTime < spent.At + PaidRepeatWindow && spent.Body.AsSpan().SequenceEqual(body)
-            && Pointer.ClickThisFrame is { } now && Pointer.WithinADoubleClick(now, spent.Where);
-        if (repeat)
-        {
-            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: the rest of the double click that sent the last one.");
-        }
-
-        return repeat;
-    }
+        _pending.Exists(request => !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
 
     /// <summary>
     /// Takes a request as it goes out: what the player held and the cards' powers, for one whose silence is weighed by
@@ -169,13 +139,6 @@ internal sealed class RequestHold
             {
                 _paidWhere.Remove(packet.CMD);
             }
-        }
-
-        // A growth step's next is what a second press means; a press's only, as the game's own sends are no double click.
-        if (request.Traits is { Spends: true, Paid: false, Quiet: false } && request.Traits.SecondPress != SecondPress.NextStep
-            && request.ByPress && (Pointer.ClickThisFrame ?? Pointer.RecentClick) is { } where)
-        {
-            _spentBy[packet.CMD] = (Clock.RealTime, packet.packet_Data, where);
         }
 
         if (request.Traits.Redraws)
@@ -283,11 +246,7 @@ internal sealed class RequestHold
     }
 
     /// <summary>A new link or sign-in lets every command go at once.</summary>
-    public void Forget()
-    {
-        _paidAt.Clear();
-        _spentBy.Clear();
-    }
+    public void Forget() => _paidAt.Clear();
 
     /// <summary>
     /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that

@@ -518,16 +518,9 @@ public sealed partial class ZKNetCmdAgent
             _silent.SettleOf(newer.Packet.CMD, before: sequenceId);
         }
 
-        foreach (var request in _hold.Requests.Where(request => request.Packet.SequenceID == sequenceId))
+        foreach (var request in _hold.Requests.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
         {
-            if (request.Traits.Paid)
-            {
-                _hold.PaidAnswered(request.Packet.CMD);
-            }
-            else
-            {
-                _hold.SpendAnswered(request);
-            }
+            _hold.PaidAnswered(request.Packet.CMD);
         }
 
         if (_hold.Requests.FirstOrDefault(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)

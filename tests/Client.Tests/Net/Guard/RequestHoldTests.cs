@@ -1,7 +1,4 @@
-using System.Numerics;
 using Zoru.Client.Net;
-using Zoru.Client.UI;
-using Zoru.Engine.UI;
 
 namespace Zoru.Client.Tests.Net.Guard;
 
@@ -58,49 +55,6 @@ public sealed class RequestHoldTests : EngineTest
         Assert.False(hold.Awaits(Claim));
         Assert.True(hold.HoldsTheSame(Claim, [1, 2]));
         Assert.Single(hold.Requests);
-    }
-
-    /// <summary>
-    /// A sweep's answer may come before what covers its button, as rewards pushed behind it: the rest of the double click
-    /// that sent it, landing in the frame after the answer, sends nothing, however slow the frames; a press elsewhere, a
-    /// press after a double click's time, and a growth step's second press, which means its next step, each go.
-    /// </summary>
-    [Theory]
-    [InlineData(Cmd.RequestGhostCopySweep, 0.0, 0f, 1)]
-    [InlineData(Cmd.RequestLinkSweep, 0.3, 0f, 1)]
-    [InlineData(Cmd.RequestGhostCopySweep, 0.0, 60f, 2)]
-    [InlineData(Cmd.RequestGhostCopySweep, RequestHold.PaidRepeatWindow + 0.1, 0f, 2)]
-    [InlineData(Cmd.RequestPressUp, 0.0, 0f, 2)]
-    public void TheRestOfADoubleClickSendsNoSecondSpendOnceTheFirstIsAnswered(short cmd, double afterTheAnswer, float elsewhere, int sent)
-    {
-        var root = TemplateDecoder.Parse("""
-            <UIRoot><Widget name="Sweep" size="200 200" hit="true"/></UIRoot>
-            """).Clone();
-        var hold = new RequestHold();
-        var sequence = 0;
-        void Press(Node _)
-        {
-            if (!hold.HoldsTheSame(cmd, [7]))
-            {
-                hold.Take(new Packet { SequenceID = ++sequence, CMD = cmd, packet_Data = [7] }, Resend.Default);
-            }
-        }
-
-        var button = root.Find("Sweep")!;
-        PointerEvents.Of(button).Click = Press;
-        var at = UIRoot.LocalToScreen(button, UIGeometry.RectOf(button).Center);
-        Host.Input.Click(at);
-        Host.Step(3);
-        Assert.Equal(1, sequence);
-
-        // Answered, with nothing yet over the button.
-        var first = hold.Find(1)!;
-        hold.SpendAnswered(first);
-        hold.Remove(request => request == first);
-        Host.Time.Advance(afterTheAnswer);
-        Host.Input.Click(at + new Vector2(elsewhere, 0));
-        Host.Step(3);
-        Assert.Equal(sent, sequence);
     }
 
     [Fact]
