@@ -299,6 +299,36 @@ public sealed class PointerTests : UITest
     }
 
     /// <summary>
+    /// A window closed by a click lays bare the window it covered, which the player did not see as the click was made: the
+    /// rest of that double click, landing just beside the closing button, reaches nothing in it. Farther off, or after a
+    /// double click's time, a press reaches it; a window that stays keeps the button beside the one clicked in play.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 5, 0.1, "Close")]
+    [InlineData(true, 5, 0.3, "Close")]
+    [InlineData(true, 40, 0.1, "Close Buy")]
+    [InlineData(true, 5, 0.5, "Close Buy")]
+    [InlineData(false, 5, 0.1, "Close Next")]
+    public void TheRestOfADoubleClickReachesNothingInTheWindowItsFirstClickLaidBare(bool closes, float beside, double secondsApart, string clicked)
+    {
+        var beneath = Load("<Node component='Recorder'><Button name='Buy' click='Note' size='400'/></Node>");
+        var top = Load("""
+            <Node component="Recorder">
+              <Solid size="400" hit="true"/>
+              <Button name="Next" click="Note" size="16" pos="20 0"/>
+              <Button name="Close" click="Note" size="20"/>
+            </Node>
+            """);
+        top.FindDeep("Close")!.Require<Button>().Clicked.Add(() => top.SetActive(!closes));
+
+        Click(8, 0);
+        Host.StepSeconds(secondsApart - 2.0 / Clock.TargetFrameRate);
+        Click(8 + beside, 0);
+
+        Assert.Equal(clicked, string.Join(' ', top.Require<Recorder>().Calls.Concat(beneath.Require<Recorder>().Calls)));
+    }
+
+    /// <summary>
     /// A window that comes unasked over what the player was pressing takes no press made within a double click's time of its
     /// coming, nor the rest of a quick double click that follows such a press within it, nor does what stands beneath it;
     /// what stood before takes it. After that time a press is the player's own, however quickly it follows one that went

@@ -29,6 +29,11 @@ public static partial class Pointer
     private static Box s_clickedBox;
     private static long s_cameBeforeClick;
 
+    // The window of the last click's node and the windows it covered there: one laid bare by that window's going with the
+    // click was out of sight when the click was made, and the rest of its double click was aimed at the one gone.
+    private static Node? s_clickedWindow;
+    private static readonly HashSet<Node> s_coveredByTheClicked = [];
+
     // What had come when something last came unasked (a window opening by itself), and how long ago: a press within a
     // double click's time of that was aimed before it was in sight.
     private static long s_cameBeforeUnasked = long.MaxValue;
@@ -194,9 +199,27 @@ public static partial class Pointer
             return s_clickRefused || CaptionOf(node) != s_clickedCaption;
         }
 
-        // Come since the click, or laid bare where the clicked node stood and stands no more.
+        // Come since the click, laid bare where the clicked node stood and stands no more, or in a window that the clicked
+        // one covered and no longer does, having gone with the click.
         return CameSince(under, s_cameBeforeClick)
-            || s_clickedBox.Contains(position) && !(node.IsAlive() && node.IsActiveInHierarchy && HitAll(position).Contains(node));
+            || s_clickedBox.Contains(position) && !(node.IsAlive() && node.IsActiveInHierarchy && HitAll(position).Contains(node))
+            || UncoveredByTheClick(under);
+    }
+
+    private static bool UncoveredByTheClick(Node? under) =>
+        under is not null && s_clickedWindow is { } window && !(window.IsAlive() && window.IsActiveInHierarchy)
+        && s_coveredByTheClicked.Contains(WindowOf(under));
+
+    /// <summary>The node's own window: its outermost panel, the one straight under its root.</summary>
+    private static Node WindowOf(Node node)
+    {
+        var at = node;
+        while (at.Parent is { } parent && parent.Get<UIRoot>() is null)
+        {
+            at = parent;
+        }
+
+        return at;
     }
 
     /// <summary>
@@ -270,7 +293,8 @@ public static partial class Pointer
         s_holds.Clear();
         (s_keptTap, s_keptOn, s_keptForItsControl, s_keyWhileHeld) = (null, null, false, false);
         s_down = s_mayClick = s_longPressed = IsDragging = false;
-        Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
+        Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = s_clickedWindow = null;
+        s_coveredByTheClicked.Clear();
         (s_pressedPath, s_pressedCaption, s_keptAs) = (null, null, (null, null));
         s_clickFrame = -1;
         s_clickRefused = s_pressFollowsAClick = false;
@@ -575,6 +599,14 @@ public static partial class Pointer
     {
         s_cameBeforeClick = HitBox.Comings;
         s_clickedBox = node.Get<HitBox>() is { } box ? ScreenBox(box) : new Box(s_clickedAt, s_clickedAt);
+        s_clickedWindow = WindowOf(node);
+        s_coveredByTheClicked.Clear();
+        foreach (var hit in HitAll(s_clickedAt))
+        {
+            s_coveredByTheClicked.Add(WindowOf(hit));
+        }
+
+        s_coveredByTheClicked.Remove(s_clickedWindow);
     }
 
     private static Box ScreenBox(HitBox hitBox)
