@@ -160,6 +160,10 @@ public static class LimitOfferJourneys
         // The unseen offers open by themselves, the six-star one among them; the back key closes them one by one.
         game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
         Assert.Equal("980", game.TextOf("P_LimitTimeSIxStar/m_BtnBuyText"));
+        // Its ribbon, like every offer's, has as many stars as its plate's number: six, not the star offer's two.
+        var slogan = game.Find("P_LimitTimeSIxStar/Slogan")!.Require<Zoru.Engine.UI.Picture>().Texture?.Name ?? "";
+        Assert.True(slogan.EndsWith("LimitTime_6", StringComparison.Ordinal), $"the six-star offer's ribbon is {slogan}");
+        game.Shot("six-star-offer");
         string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"];
         game.CloseThePoppedOffers(popped);
 

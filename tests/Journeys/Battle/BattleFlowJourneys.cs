@@ -319,6 +319,51 @@ public static class BattleFlowJourneys
     }
 
     /// <summary>
+    /// A link cut while a fight loads: the loading screen shows no tip beside the box that signs in again, and the loading
+    /// that takes the fight back after the relogin shows none at all, so that the player reads one account of what
+    /// happened, not a tip about being away next to it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheLoadingThatTakesACutFightBackShowsNoTipBesideTheCutsWords(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        var (cut, loadingsSeen, shot) = (false, 0, false);
+        List<string> beside = [];
+        void Watch()
+        {
+            if (!cut || game.Find("Loading/Progress/Tips") is not { } tips)
+            {
+                return;
+            }
+
+            loadingsSeen++;
+            var others = game.Labels.Where(label => !label.Node.Path.Contains("Loading", StringComparison.Ordinal)).Select(label => label.PlainText).ToList();
+            var relogged = NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting;
+            if (tips.Require<Label>().PlainText.Length > 0 && (others.Count > 0 || relogged))
+            {
+                beside.Add($"frame {Clock.FrameCount}: the tip \"{tips.Require<Label>().PlainText}\" beside \"{string.Join("\", \"", others)}\"");
+            }
+        }
+
+        game.Stepped += Watch;
+        NetManager.Get().EnterCopyFight(Stage);
+        game.WaitFor("Loading/Progress/Tips");
+        cut = true;
+        game.Server.Game.Cut();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin", 60);
+        game.WaitUntil(() => game.IsShown("Loading/Progress") || Battle.battleState == BattleState.State_Operate, "the fight taken back", 60);
+        game.Shot("fight-taken-back-loading", 0);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Operate, "the fight going on", 120);
+        game.Stepped -= Watch;
+        Assert.True(cut && loadingsSeen > 0, "the fight's loading after the relogin was seen");
+        Assert.True(beside.Count == 0, $"{beside.Count} frames: {string.Join("; ", beside.Take(3))}");
+        game.LeaveFight();
+    }
+
+    /// <summary>
     /// The turn whose answer ends the fight, that answer and the finish behind it taken by a cut: the server holds the fight
     /// ended and paid, so after the relogin the fight is broken off with the words that its result stands, and their OK shows
     /// once what the fight gave, the gold as the server paid it; nobody is asked to try again.

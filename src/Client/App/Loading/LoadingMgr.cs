@@ -34,7 +34,10 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
 
     private static GameUIManager UI => GameUIManager.Get();
 
-    /// <summary>Starts a loading, in place of a running one. Without repeatLoading, the map that is already open is ignored.</summary>
+    /// <summary>
+    /// Starts a loading, in place of a running one. Without repeatLoading, the map that is already open is ignored. Without
+    /// tips, as after a relogin whose own words tell what happened, the screen shows none.
+    /// </summary>
     public void SetParam(
         LoadingType type,
         bool autoClose,
@@ -42,7 +45,8 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
         OnBlank? blankEvt,
         OnFinish? finishEvt,
         EnterPvp? info = null,
-        bool repeatLoading = false)
+        bool repeatLoading = false,
+        bool tips = true)
     {
         if (!repeatLoading && SceneManager.Get().CheckLoadScene(mapID))
         {
@@ -65,7 +69,7 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
         Tell(Events.Loading_BreakTimer);
         if (info is null)
         {
-            Tell(Events.Loading_SetTips, type);
+            Tell(Events.Loading_SetTips, tips ? type : LoadingType.Type_None);
         }
         else
         {

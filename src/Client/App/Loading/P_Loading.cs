@@ -31,6 +31,7 @@ public sealed partial class P_Loading : PanelBase
     private bool m_finishEvt = true;
     private List<string> m_Tips = [];
     private int m_CurTipsIndex = -1;
+    private bool m_TipsGiveWay;
     private float m_TipsRunTime;
     private AssetRef? mAtlasAssetRef;
 
@@ -124,6 +125,10 @@ public sealed partial class P_Loading : PanelBase
 
     protected override void OnUpdate()
     {
+        // Once the link is being signed in again, its box and then the relogin's words say what is happening; a tip beside
+        // them would be a second voice, for the rest of this loading.
+        m_TipsGiveWay |= NetManager.Get().IsReconnecting;
+        m_LabTips.Node.SetActive(!m_TipsGiveWay);
         UpdateRunAni();
         UpdateTips();
         if (m_finishEvt && m_SliderAni.GetValue() >= 1)
@@ -158,11 +163,12 @@ public sealed partial class P_Loading : PanelBase
 
     private void SetTips(LoadingType type)
     {
-        if (GameTableMagr.Find<GameTable_LoadingTips>()?.GetTipsInfo((int)type) is { } row)
-        {
-            (m_CurTipsIndex, m_Tips) = (-1, row.m_Des);
-            SetTips();
-        }
+        m_TipsGiveWay = false;
+        (m_CurTipsIndex, m_Tips) = (-1, GameTableMagr.Find<GameTable_LoadingTips>()?.GetTipsInfo((int)type)?.m_Des ?? []);
+
+        // A loading without tips of its own shows none, rather than the one before it left.
+        m_LabTips.Text = "";
+        SetTips();
     }
 
     private void ShowRunner(bool running)

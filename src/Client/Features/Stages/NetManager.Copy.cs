@@ -275,13 +275,14 @@ public partial class NetManager
         }
 
         // A fight rejoined after a relogin keeps the role it began with; one restored on a fresh start begins here.
+        var rejoined = _fightBegunWith is not null;
         _fightBegunWith ??= RoleAtSend.Now();
         var battle = GameBattleMgr.Get();
         if (battle.battleState is BattleState.State_None or BattleState.State_Ready)
         {
             // The restored fight sets itself up like a new one; its map is loaded even when it is already shown.
             LoadingMgr.Get().SetParam(
-                LoadingType.Type_ReconnectCopy, false, copy.mapID, null, LoadingFinishEvt.ReconnectCopy, null, repeatLoading: true);
+                LoadingType.Type_ReconnectCopy, false, copy.mapID, null, LoadingFinishEvt.ReconnectCopy, null, repeatLoading: true, tips: !rejoined);
             battle.AddFightMessage(BuildReconnectRecord(msg, copy));
         }
 

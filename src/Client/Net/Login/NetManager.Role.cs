@@ -73,7 +73,9 @@ public partial class NetManager
         }
         else
         {
-            if (Main.gameState == Game_State_Type.GST_Fight)
+            // A fight broken off by the relogin has words of its own to say; its way back shows no tip beside them.
+            var fightCut = Main.gameState == Game_State_Type.GST_Fight;
+            if (fightCut)
             {
                 // A duel the server no longer holds was counted as lost while the link was down; a fight that came whole
                 // with its start was counted then, and only its playing is cut: its result is shown from that start.
@@ -117,7 +119,7 @@ public partial class NetManager
             else if (!LoadingMgr.Get().InLoading() && !keepsResult)
             {
                 Main.gameState = Game_State_Type.GST_Main;
-                LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);
+                LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt, tips: !fightCut);
             }
 
             if (cutRun is not null)

@@ -32,6 +32,10 @@ public class P_BroadCast : PanelBase
 
     private bool startedSinceEmpty;
 
+    // Whether the line in play stands where it can be read: between the end of one slide and the rewind for the next
+    // the band would stand empty.
+    private bool lineInSight;
+
     /// <summary>The lines that this marquee plays.</summary>
     protected virtual Queue<string> Lines => NotableData.Q_Notables;
 
@@ -98,7 +102,11 @@ public class P_BroadCast : PanelBase
 
     public void PlayMoveTween() => preTextPos.PlayForward();
 
-    public void MoveCallBackPreText() => CallLater(Move_CallBack, Pause);
+    public void MoveCallBackPreText()
+    {
+        lineInSight = false;
+        CallLater(Move_CallBack, Pause);
+    }
 
     public void Move_CallBack() => GameUIManager.Get().OnEventHandler(NextEvent, PanelName);
 
@@ -125,6 +133,7 @@ public class P_BroadCast : PanelBase
         preTextPos.To = new Vector3(view.Min.X, 0, 0);
         preTextPos.Duration = (from - view.Min.X) / Speed;
         preTextPos.ResetToBeginning();
+        lineInSight = true;
     }
 
     public void HidePanel() => Node.SetActive(false);
@@ -153,7 +162,7 @@ public class P_BroadCast : PanelBase
         else if (ui.IsActive(PageNameConst.Main) && ui.GetWindow(PageNameConst.Main) is { Node.IsActive: true })
         {
             // The line in play stays at the head of the queue until it has crossed.
-            BgSprite.Node.SetActive(Lines.Count > 0);
+            BgSprite.Node.SetActive(Lines.Count > 0 && lineInSight);
             Reparent(BgSV_1);
             AnchorObj.LocalPosition = showPos;
         }
