@@ -89,6 +89,7 @@ public static class HomecomingJourneys
         var granted = Held().Where(now => now.Value > held[now.Key]).Select(now => (names.GetPropsInfo(now.Key)!.propsname, $"{now.Value - held[now.Key]:N0}")).ToList();
         Assert.Contains((names.GetPropsInfo("P420001")!.propsname, "20"), granted);
         Assert.Equal(granted.Order(), game.RewardsShown().Order());
+        game.Shot("homecoming-task-rewards");
         game.CloseRewards();
         game.WaitFor($"{Window}/Task1/Got");
         Assert.Equal("20", game.TextOf($"{Window}/ValueLb"));
