@@ -82,6 +82,24 @@ public sealed class ReplyFaults
     public int Release() => ReleaseCutting(null);
 
     /// <summary>
+    /// Sends the first message held back and goes on holding the rest, as a link that brings an answer's messages one at a
+    /// time: gives whether one was held.
+    /// </summary>
+    public bool ReleaseFirst()
+    {
+        lock (sync)
+        {
+            if (!delayed.TryDequeue(out var held))
+            {
+                return false;
+            }
+
+            held.Send(held.Frame);
+            return true;
+        }
+    }
+
+    /// <summary>
     /// Sends what was held back as <see cref="Release"/> does, but hangs up part-way through the first held message of the
     /// command: the messages before it are answered, and it is lost with the link.
     /// </summary>

@@ -1,4 +1,6 @@
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Journeys.Ghost;
 using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
@@ -78,7 +80,16 @@ public static class HomecomingJourneys
         game.WaitFor($"{Window}/Task1/BtnGet");
         game.Shot("homecoming-trail");
 
+        // The task's box shows what the server granted, its package and its homecoming points, each with its count.
+        var names = GameTableMagr.Find<GameTable_props>()!;
+        Dictionary<string, long> Held() => game.Server.Game.WithRole(id, role => names.m_propsList.ToDictionary(row => row.propscode, row => role.Count(row.propscode)));
+        var held = Held();
         game.Click($"{Window}/Task1/BtnGet");
+        game.WaitFor("CommonReward");
+        var granted = Held().Where(now => now.Value > held[now.Key]).Select(now => (names.GetPropsInfo(now.Key)!.propsname, $"{now.Value - held[now.Key]:N0}")).ToList();
+        Assert.Contains((names.GetPropsInfo("P420001")!.propsname, "20"), granted);
+        Assert.Equal(granted.Order(), game.RewardsShown().Order());
+        game.Shot("homecoming-task-rewards");
         game.CloseRewards();
         game.WaitFor($"{Window}/Task1/Got");
         Assert.Equal("20", game.TextOf($"{Window}/ValueLb"));

@@ -147,6 +147,37 @@ public static class PressSteps
         game.DoubleClickUnanswered(target, secondsApart);
     }
 
+    /// <summary>
+    /// Presses the target, its answer's messages held, then lets them land one at a time and presses where it was again as
+    /// soon as the first has landed: a reply that frees the button before a push that covers it lets this second press
+    /// through.
+    /// </summary>
+    public static void PressAgainAsTheFirstMessageLands(this Game game, string target, short reply)
+    {
+        var at = Game.PositionOf(game.WaitFor(target));
+        var (faults, agent) = (game.Server.Game.Faults, ZKNetCmdAgent.Inst);
+        var sent = new List<int>();
+        void Take(Packet packet, bool quiet) => sent.Add(packet.SequenceID);
+        faults.HoldAll();
+        agent.Sent += Take;
+        try
+        {
+            game.Click(target);
+            game.WaitUntil(() => faults.Holds(reply) && faults.Held >= 2, "the answer's messages held");
+            var before = Clock.FrameCount;
+            Assert.True(faults.ReleaseFirst(), "no message held to land first");
+            game.WaitUntil(() => Clock.FrameCount > before + 1 && (sent.Except(agent.InFlight).Any() || game.IsShown("CommonReward")), "the first message to land");
+            game.Input.Click(at);
+            game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");
+            game.Step(3);
+        }
+        finally
+        {
+            agent.Sent -= Take;
+            faults.Release();
+        }
+    }
+
     /// <summary>Presses the target, and where it was again just after the reply, on whatever the reply left there.</summary>
     public static void PressAgainWhereItWasAfterTheReply(this Game game, string target)
     {

@@ -41,6 +41,33 @@ public static class GhostDoubleClickJourneys
     }
 
     /// <summary>
+    /// A won ghost's sweep pressed again as soon as the first of its answer's messages lands: the rewards come first and
+    /// cover the button, so one sweep reaches the server, nothing is refused, and the save holds one challenge spent and one
+    /// sweep's rewards.
+    /// </summary>
+    [Journey]
+    public static void AGhostsSweepPressedAgainAsItsAnswerLandsSweepsOnce(Game game)
+    {
+        var id = game.SignInWithAGhostWon();
+        game.OpenTheFirstGhost();
+        game.WaitFor("P_Ghost/right/Actions/BtnSweep");
+        game.WaitForReplies();
+        var row = game.Server.Game.Tables.Find("ghost", "ghostid", FirstAttack)!;
+        var awards = Enumerable.Range(1, 5).Where(slot => row[$"award{slot}"] is not ("" or "@"))
+            .Select(slot => (Code: row[$"award{slot}"], Count: long.Parse(row[$"num{slot}"], System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        Dictionary<string, long> Held() => game.Server.Game.WithRole(id, role => awards.ToDictionary(award => award.Code, award => role.Count(award.Code)));
+        var before = Held();
+
+        var (requests, refusals) = game.Played(Cmd.RequestGhostCopySweep, () => game.PressAgainAsTheFirstMessageLands("P_Ghost/right/Actions/BtnSweep", Cmd.ReceGhostCopySweep));
+        Assert.True(requests == 1, $"{requests} sweeps reached the server");
+        Assert.Empty(refusals);
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Used));
+        Assert.Equal(awards.ToDictionary(award => award.Code, award => before[award.Code] + award.Count), Held());
+        Assert.True(game.IsShown("CommonReward"), "the sweep's rewards");
+        game.Shot("ghost-sweep-pressed-again");
+    }
+
+    /// <summary>
     /// A won ghost's sweep whose answer, and the rewards behind it, a cut took: after the relogin the player reads that it
     /// went through, and its rewards come once, every good the server gave with its count, the phantom marks that the role
     /// signed in again does not count among them; the challenge is spent once on the server.

@@ -68,7 +68,7 @@ internal sealed class LinkLossFates
 
         if (marks.Goods is not null)
         {
-            return marks.Bundles();
+            return marks.Bundles(request.AtSend);
         }
 
         if (!GoodsTold(request))
@@ -93,7 +93,8 @@ internal sealed class LinkLossFates
 
     /// <summary>
     /// Whether the role signed in again bears a mark that this request alone could have made: its record moved, which no
-    /// other names nor moves by a good it may give; a good it gives raised, which no other may give; or less of what it pays
+    /// other names nor moves by a good it may give; a good it gives raised, which no other may give, nor, for what it wins
+    /// back, pay, since the gain is then counted whole; or less of what it pays
     /// held, which no other may pay, and of an item it sends by its count, as many fewer as it used.
     /// </summary>
     private bool ToldByItsOwnMarks(PendingRequest request)
@@ -111,8 +112,9 @@ internal sealed class LinkLossFates
         bool Raised(string code) => role.Moved(code) > 0
             || others.Exists(later => later.Packet.SequenceID > request.Packet.SequenceID && later.AtSend is { } then && role.MovedBy(then, code) > 0);
         return (marks.RecordMoved && !others.Exists(MovesTheRecord))
-            || (marks.Goods ?? []).Exists(good => Raised(good.Code) && !others.Exists(other => other.Marks?.MayGive(good.Code) ?? true))
-            || marks.Paid.Any(code => role.Moved(code) <= -marks.PaidAtLeast(code) && !others.Exists(other => other.Marks?.MayPay(code) ?? other.Traits.Spends));
+            || (marks.Goods ?? []).Exists(good => Raised(good.Code)
+                && !others.Exists(other => (other.Marks?.MayGive(good.Code) ?? true) || (marks.WinsBack && (other.Marks?.MayPay(good.Code) ?? other.Traits.Spends))))
+            || (!marks.WinsBack && marks.Paid.Any(code => role.Moved(code) <= -marks.PaidAtLeast(code) && !others.Exists(other => other.Marks?.MayPay(code) ?? other.Traits.Spends)));
     }
 
     /// <summary>

@@ -65,6 +65,7 @@ internal sealed class OwnMarks
                 && row(named, parameters.ElementAtOrDefault(traits.MarkAt + 1) ?? "") is { } awards =>
                 [.. awards.Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
             LossGoods.None => [],
+            LossGoods.WonBack when traits.Pays is { } paid => [.. paid.Split(',').Select(code => (code, 0L))],
             _ => null,
         };
         List<(string Code, long Count)> used = NetManager.CountsUsed.TryGetValue(packet.CMD, out var counts) && parameters.Length > 0 && counts(parameters) is { } items
@@ -105,9 +106,17 @@ internal sealed class OwnMarks
     /// </summary>
     public long PaidAtLeast(string code) => Math.Max(1, _used.Where(item => item.Code == code).Sum(item => item.Count));
 
-    /// <summary>Its goods as the bundles a reply brings its drops in.</summary>
-    public List<SomeDown> Bundles() =>
-        [.. (Goods ?? []).Select(good => new SomeDown { myprops = { new UserProp { propcode = good.Code, propsnum = (int)good.Count, proptype = BagItem.GetTableItemInfo(good.Code)?.propstype ?? 0 } } })];
+    /// <summary>Whether what it pays comes back to it at least in full, so that a sum of it lower since tells nothing of it.</summary>
+    public bool WinsBack => _traits.Gives == LossGoods.WonBack;
+
+    /// <summary>
+    /// Its goods as the bundles a reply brings its drops in; of what it wins back, the gain beyond what the role held at its
+    /// send, which its show adds its price to.
+    /// </summary>
+    public List<SomeDown> Bundles(RoleAtSend? atSend) =>
+        [.. (Goods ?? []).Select(good => (good.Code, Count: WinsBack ? Math.Max(0, atSend?.Moved(good.Code) ?? 0) : good.Count))
+            .Where(good => good.Count > 0 || !WinsBack)
+            .Select(good => new SomeDown { myprops = { new UserProp { propcode = good.Code, propsnum = (int)good.Count, proptype = BagItem.GetTableItemInfo(good.Code)?.propstype ?? 0 } } })];
 
     /// <summary>Whether each count of a record read again is at least what it was: a record that differs has then moved up.</summary>
     private static bool MovedUp(string then, string now) =>

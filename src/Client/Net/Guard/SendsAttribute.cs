@@ -215,6 +215,12 @@ public enum LossGoods
     None,
 
     /// <summary>
+    /// What it pays, won back by the server's roll at least in full, as a draw's diamonds: no sum it ends with is lower than
+    /// at its send, so more of it held, where no other may pay or give it, tells it went through, and the gain is its own.
+    /// </summary>
+    WonBack,
+
+    /// <summary>
     /// What the server gives for items used, by no row the client holds, as a package opened: told by what it spends, it went
     /// through, and shows what the role gained beyond the goods that the others lost beside it name, or nothing where another
     /// of them may give anything.

@@ -306,7 +306,11 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("an achievement unclaimed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestAchieveAward, $"{Goal}")], me => Tonics(me, 0).curstar = 3, [true, false]),
             ("a slot the shop shows not", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestBuyPvPGood, $"{Slot + 1} {Bun}")], me => Buns(me, 5).curstar = 3, [true, false]),
             ("a hero fed beside a star of that hero", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, true]),
-            ("a hero fed beside a claim that may give heroes' experience", [(Cmd.SendDOCat, ""), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, false]),
+            ("a hero fed beside a claim that may give heroes' experience", [(Cmd.RequestHappyBoxNumAward, ""), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, false]),
+            ("a cat draw beside a mail read: the diamonds won beyond its price", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendDOCat, "")], me => { Read(me); me.Set_Money(1_040, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a cat draw that won back only its price, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendDOCat, "")], me => Read(me), [true, false]),
+            ("a cat draw beside a star that may pay diamonds", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendDOCat, "")], me => { me.cardData.GetCardItems()[Hero].curstar = 3; me.Set_Money(1_040, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
+            ("a hero fed beside a cat draw, which gives no heroes' experience", [(Cmd.SendDOCat, ""), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curlv = 12, [false, true]),
             ("a hero unfed beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestUPCardLevel, Fed)], me => me.cardData.GetCardItems()[Hero].curstar = 3, [true, false]),
             ("a grand ten call paid in tickets beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "4")], me => { Read(me); Held(me, Ticket, 0); }, [true, true]),
             ("a common call paid in gold beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStartRecruit, "1")], me => { Read(me); me.Set_Money(0, eCURRENCY_UNIT.CU_GOLD); }, [true, true]),
@@ -562,6 +566,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.SendMsg_DuelSupport] = (Bun, 7),
             [Cmd.RequestOpenBox] = (Tonic, 5),
             [Cmd.RequestGhostCopySweep] = (Tonic, 6),
+            [Cmd.SendDOCat] = (RoleAtSend.DiamondCode, 40),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try

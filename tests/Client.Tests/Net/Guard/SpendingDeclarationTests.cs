@@ -151,7 +151,7 @@ public sealed class SpendingDeclarationTests
             ],
             "a fight's or a mode's step: what it gives is rolled or scored there, and the fight the server holds or the mode's state tells it"),
         (
-            [Cmd.SendDOCat, Cmd.RequestLuckyTimeInfo, Cmd.RequestHappyBoxInfo, Cmd.RequestHappyBoxNumAward, Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.RequestHalfReward, Cmd.SendMsg_GetDiscoverReward],
+            [Cmd.RequestLuckyTimeInfo, Cmd.RequestHappyBoxInfo, Cmd.RequestHappyBoxNumAward, Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.RequestHalfReward, Cmd.SendMsg_GetDiscoverReward],
             "the server rolls what it gives: no row names it"),
         (
             [

@@ -5,8 +5,6 @@ namespace Zoru.Client.Net;
 // The gifts for coming back: the returning-player event and the seven-day login.
 public partial class NetManager
 {
-    private const string ReturnPointItem = "P500001";
-
     /// <summary>In place of the online time: the reply is to a claim.</summary>
     private const long SevenDayClaimed = -1;
 
@@ -88,21 +86,13 @@ public partial class NetManager
         TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);
     }
 
+    /// <summary>The box shows what the server granted, the task's package and its points, as the reply brings them.</summary>
     [Receives(Cmd.ReceiveGetReturnAward)]
     private void ReceiveGetReturnAward(UserPlayerReturn reply)
     {
         homecomingShown = reply;
         UpdateSomeDown(reply.downlist);
-        var tasks = GameTableMagr.Find<TableReturnTask>();
-        if (tasks?.GetDayInfo(1) is not { } task)
-        {
-            ZKLogger.Log(tasks is null ? "DictPlayerReturnis null" : "DictPlayerReturnis null 1");
-            return;
-        }
-
-        var points = new UserProp { propcode = ReturnPointItem, propsnum = task.iAddVal, proptype = (int)ItemType.Type_ReturnPoint };
-        List<UserProp> shown = reply.downlist is [var first, ..] ? [.. first.myprops, points] : [];
-        CommonRewardMgr.Get().ShowRewardList(shown);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
         TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);
     }
 

@@ -9,8 +9,11 @@ public partial class NetManager
     [Sends(Cmd.SendInCat, Reads = true)]
     public void SendInCat() => SendPatrol(Cmd.SendInCat);
 
-    /// <summary>The window sends it only when the VIP level, the diamonds and a draw left allow it.</summary>
-    [Sends(Cmd.SendDOCat, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    /// <summary>
+    /// The window sends it only when the VIP level, the diamonds and a draw left allow it. A draw wins at least its price
+    /// back, so lost beside others, more diamonds held tells it went through.
+    /// </summary>
+    [Sends(Cmd.SendDOCat, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode, Gives = LossGoods.WonBack)]
     public void SendDOCat() => SendPatrol(Cmd.SendDOCat);
 
     /// <summary>A draw whose answer a cut took rolls once on the cat's window, to the amount it won.</summary>
