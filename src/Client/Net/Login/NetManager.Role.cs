@@ -71,6 +71,12 @@ public partial class NetManager
         {
             // The result of the fight is still on screen, and stays.
         }
+        else if (Main.gameState == Game_State_Type.GST_Fight && !GuideController.Get().IsFirstBattleGuiding
+            && !HoldsAResultShow(GameBattleMgr.Get().GetBattleType()) && KeepsTheWholeFight(GameBattleMgr.Get().GetBattleType()))
+        {
+            // The whole fight plays on to its own result page.
+            GuideController.Get().Break();
+        }
         else
         {
             if (Main.gameState == Game_State_Type.GST_Fight)
