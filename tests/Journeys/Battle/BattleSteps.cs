@@ -24,10 +24,10 @@ public static class BattleSteps
 
     /// <summary>
     /// Cuts the link as the whole fight of this type plays, and waits for the relogin: the fight stands still under the
-    /// words that its result stands, with no result page under them, and their OK brings its own result page, of which
-    /// <paramref name="result"/> shows; no words of a silence are said meanwhile.
+    /// words that its result stands, with no result page under them, and their OK brings its own result page, with one of
+    /// the ways out <paramref name="results"/> names; no words of a silence are said meanwhile.
     /// </summary>
-    public static void CutTheWholeFightAsItPlays(this Game game, BattleType type, string result)
+    public static void CutTheWholeFightAsItPlays(this Game game, BattleType type, params string[] results)
     {
         game.AllowSocketErrors();
         game.WaitUntil(() => Battle.GetBattleType() == type && Battle.battleState is BattleState.State_Loop or BattleState.State_RoundOver, "the fight under way", 120);
@@ -41,7 +41,7 @@ public static class BattleSteps
             Assert.False(game.IsShown(P_BattleResult.PanelName), "the fight's result drawn under the words that explain it");
             game.Click("MessageBox/#OK");
             game.WaitForGone("MessageBox");
-            game.WaitFor(result, 120);
+            game.WaitUntil(() => results.Any(game.CanClick), "the fight's result page", 120);
         });
         Assert.Empty(GuardSteps.Silences(drawn));
     }
