@@ -10,7 +10,6 @@ namespace Zoru.Journeys.Challenges;
 public static class StrongTestCutJourneys
 {
     private const string Panel = "P_StrongTest";
-    private const int Third = 7503;
 
     /// <summary>
     /// The replay of the trial's last fight came whole: a cut as it plays leaves, after the relogin, the words that its
@@ -20,24 +19,14 @@ public static class StrongTestCutJourneys
     [Journey]
     public static void ATrialReplayACutBreaksIntoShowsItsResultOnce(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 12;
-            role.Cards.ForEach(card => card.Level = 12);
-            role.RecordWin(Third - 2, "1:1:1");
-            role.RecordWin(Third - 1, "1:1:1");
-            role.Player.Get<StrongTestRun>().Copy = Third;
-        });
-        var id = game.SignInToTheStrengthTrial();
-        game.WaitFor($"{Panel}/Fights/Fight3/Mark");
-        game.WaitForReplies();
+        var id = game.SignInAtTheThirdTrial();
         game.Click($"{Panel}/Fight");
         game.FightToTheEnd("strong-test-cut-fight");
         game.LeaveTheResult();
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");
         game.WaitForReplies();
-        var won = game.Server.Game.WithRole(id, role => role.HasWon(Third));
+        var won = game.Server.Game.WithRole(id, role => role.HasWon(role.Player.Get<StrongTestRun>().Last!.StageId));
         var copy = game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Copy);
 
         game.Click($"{Panel}/Replay");

@@ -9,10 +9,7 @@ namespace Zoru.Journeys.WorldBoss;
 /// <summary>A fight with the boss that a cut breaks into as it plays still ends on its own result page, once.</summary>
 public static class WorldBossCutJourneys
 {
-    private const string Panel = "WorldBoss";
-
-    /// <summary>A Monday, 12:05 in the realm (UTC+8): the first hour of the boss has begun.</summary>
-    private static readonly DateTimeOffset BossHour = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);
+    private const string Panel = WorldBossJourneys.Panel;
 
     /// <summary>
     /// The boss's fight dealt its damage and paid its gold as it began: a cut as it plays leaves, after the relogin, the
@@ -22,7 +19,7 @@ public static class WorldBossCutJourneys
     [Journey]
     public static void ABossFightACutBreaksIntoShowsItsDamageAndGoldOnce(Game game)
     {
-        var id = game.SignInForTheBoss(BossHour);
+        var id = game.SignInForTheBoss(WorldBossJourneys.BossHour);
         game.OpenTheBossFromTheHall();
         var gold = game.Server.Game.WithPlayer(id, player => player.Wallet.Gold);
         game.Click($"{Panel}/Bar/BtnFight");
