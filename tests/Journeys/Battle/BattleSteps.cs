@@ -23,14 +23,18 @@ public static class BattleSteps
     }
 
     /// <summary>
-    /// Cuts the link as the whole fight of this type plays, and waits for the relogin: the fight stands still under the
-    /// words that its result stands, with no result page under them, and their OK brings its own result page, with one of
+    /// Cuts the link as the whole fight of this type plays, and waits for the relogin: the fight plays on under the words
+    /// that its result stands, with no result page under them, and their OK brings its own result page, with one of
     /// the ways out <paramref name="results"/> names; no words of a silence are said meanwhile.
     /// </summary>
     public static void CutTheWholeFightAsItPlays(this Game game, BattleType type, params string[] results)
     {
         game.AllowSocketErrors();
-        game.WaitUntil(() => Battle.GetBattleType() == type && Battle.battleState is BattleState.State_Loop or BattleState.State_RoundOver, "the fight under way", 120);
+        game.WaitUntil(
+            () => Battle.GetBattleType() == type && Battle.battleState is BattleState.State_Loop or BattleState.State_RoundOver
+                && !GameUIManager.Get().IsWindowVisible(PageNameConst.Loading),
+            "the fight under way",
+            120);
         var login = NetManager.Get().loginSuccess;
         var drawn = game.WordsDrawn(() =>
         {
@@ -39,6 +43,7 @@ public static class BattleSteps
             game.WaitForText(ZKLangurage.Text("IDS_FightCutCounted"), 120);
             game.Step(10);
             Assert.False(game.IsShown(P_BattleResult.PanelName), "the fight's result drawn under the words that explain it");
+            game.Shot($"whole-fight-{(int)type}-cut-words");
             game.Click("MessageBox/#OK");
             game.WaitForGone("MessageBox");
             game.WaitUntil(() => results.Any(game.CanClick), "the fight's result page", 120);

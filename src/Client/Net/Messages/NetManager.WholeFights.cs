@@ -91,9 +91,9 @@ public partial class NetManager
 
     /// <summary>
     /// Whether a relogin keeps the whole fight on screen, whose result no window outside it shows: it was fought out and paid
-    /// as it began, and its own start holds its result, which a break-off would clear. Its playing stands still under the
-    /// words that its result stands, and their OK runs past what is left of it to its own result page, once, as leaving it
-    /// does. A result page already on screen stays as it is. A fight of another role, or one still loading or leaving, is
+    /// as it began, and its own start holds its result, which a break-off would clear. It plays on under the words that
+    /// its result stands (a pause would hold a camera move, and the input with it), and their OK runs past what is left of
+    /// it to its own result page, once, as leaving it does. A result page already on screen stays as it is. A fight of another role, or one still loading or leaving, is
     /// broken off.
     /// </summary>
     private bool KeepsTheWholeFight(BattleType type)
@@ -107,7 +107,6 @@ public partial class NetManager
 
         if (battle.battleState != BattleState.State_Result)
         {
-            battle.PasueTimeScale();
             MessageBox.GetInstance().ShowMessageBox(
                 "IDS_FightCutCounted", ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, (_, _) => RunToTheResult(battle), ZKLangurage.Text("IDS_Confirm"));
         }
@@ -117,7 +116,9 @@ public partial class NetManager
 
     private static void RunToTheResult(GameBattleMgr battle)
     {
-        battle.ResumeTimeScale();
-        battle.SkipBattle();
+        if (battle.battleState is not (BattleState.State_Result or BattleState.State_End or BattleState.State_Clear or BattleState.State_None))
+        {
+            battle.SkipBattle();
+        }
     }
 }
