@@ -2,6 +2,7 @@ using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 
 namespace Zoru.Journeys.Battle;
@@ -19,6 +20,35 @@ public static class BattleSteps
         NetManager.Get().EnterCopyFight(stage);
         game.WaitUntil(() => turns.Waiting is not null, "the first turn", 120);
         return turns;
+    }
+
+    /// <summary>
+    /// Cuts the link as the whole fight of this type plays, and waits for the relogin: the fight plays on under the words
+    /// that its result stands, with no result page under them, and their OK brings its own result page, with one of
+    /// the ways out <paramref name="results"/> names; no words of a silence are said meanwhile.
+    /// </summary>
+    public static void CutTheWholeFightAsItPlays(this Game game, BattleType type, params string[] results)
+    {
+        game.AllowSocketErrors();
+        game.WaitUntil(
+            () => Battle.GetBattleType() == type && Battle.battleState is BattleState.State_Loop or BattleState.State_RoundOver
+                && !GameUIManager.Get().IsWindowVisible(PageNameConst.Loading),
+            "the fight under way",
+            120);
+        var login = NetManager.Get().loginSuccess;
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.Server.Game.Cut();
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForText(ZKLangurage.Text("IDS_FightCutCounted"), 120);
+            game.Step(10);
+            Assert.False(game.IsShown(P_BattleResult.PanelName), "the fight's result drawn under the words that explain it");
+            game.Shot($"whole-fight-{(int)type}-cut-words");
+            game.Click("MessageBox/#OK");
+            game.WaitForGone("MessageBox");
+            game.WaitUntil(() => results.Any(game.CanClick), "the fight's result page", 120);
+        });
+        Assert.Empty(GuardSteps.Silences(drawn));
     }
 
     public static void WaitForTurn(this Game game)

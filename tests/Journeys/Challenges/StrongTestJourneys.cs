@@ -20,8 +20,8 @@ public static class StrongTestJourneys
 
     private static Zoru.Engine.UI.Button Take(Game game, int node) => game.WaitFor($"{Panel}/Nodes/Node{node}/Take").Get<Zoru.Engine.UI.Button>()!;
 
-    [Journey(Gallery = true)]
-    public static void TheStrengthTrialIsFoughtOnItsNodeAwardTakenAndItsLastFightWatched(Game game)
+    /// <summary>Signs in a role that won the trial's first two fights and opens the trial at its third.</summary>
+    internal static long SignInAtTheThirdTrial(this Game game)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -34,6 +34,13 @@ public static class StrongTestJourneys
         var id = game.SignInToTheStrengthTrial();
         game.WaitFor($"{Panel}/Fights/Fight3/Mark");
         game.WaitForReplies();
+        return id;
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheStrengthTrialIsFoughtOnItsNodeAwardTakenAndItsLastFightWatched(Game game)
+    {
+        var id = game.SignInAtTheThirdTrial();
         game.Shot("strong-test");
         Assert.Equal("Won", game.TextOf($"{Panel}/Fights/Fight1/State"));
         Assert.Equal("Next", game.TextOf($"{Panel}/Fights/Fight3/State"));

@@ -14,12 +14,12 @@ namespace Zoru.Journeys.WorldBoss;
 
 public static class WorldBossJourneys
 {
-    private const string Panel = "WorldBoss";
+    internal const string Panel = "WorldBoss";
     private const string Review = "P_WorldBossPreview";
     private const int OpenLevel = 12;
 
     /// <summary>A Monday, 12:05 in the realm (UTC+8): the first hour of the boss has begun.</summary>
-    private static readonly DateTimeOffset BossHour = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);
+    internal static readonly DateTimeOffset BossHour = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);
 
     /// <summary>Signs in, with the server on the game's clock at the given moment, a role to whom the world boss is open.</summary>
     public static long SignInForTheBoss(this Game game, DateTimeOffset at, Action<Role>? prepare = null)

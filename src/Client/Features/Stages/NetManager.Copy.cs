@@ -136,6 +136,7 @@ public partial class NetManager
         UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
         _fightBegunWith = RoleAtSend.Now();
         _resultInHand = null;
+        _fightOf = charMeServerID;
         CameraManager.Get()._FightRotate = false;
         LoadingMgr.Get().SetParam(
             LoadingType.Type_EntyCopy, false, copy.mapID, null, LoadingFinishEvt.EnterCopy, null, repeatLoading: true);
@@ -211,6 +212,9 @@ public partial class NetManager
         _resultInHand = null;
         return inHand is { } held && held.Type == type && held.Role == charMeServerID && GameBattleMgr.Get().battleState != BattleState.State_Result ? held.Show : null;
     }
+
+    /// <summary>Whether the whole fight on screen has its result shown outside it, from its answer in hand.</summary>
+    private bool HoldsAResultShow(BattleType type) => _resultInHand is { } held && held.Type == type && held.Role == charMeServerID;
 
     /// <summary>What a fight whose finish a cut took gave, as its result lists it: what the role signed in again holds beyond the role it began with.</summary>
     private void ShowWhatTheFightGave(RoleAtSend begun)

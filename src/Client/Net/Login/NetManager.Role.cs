@@ -71,6 +71,12 @@ public partial class NetManager
         {
             // The result of the fight is still on screen, and stays.
         }
+        else if (Main.gameState == Game_State_Type.GST_Fight && !GuideController.Get().IsFirstBattleGuiding
+            && !HoldsAResultShow(GameBattleMgr.Get().GetBattleType()) && KeepsTheWholeFight(GameBattleMgr.Get().GetBattleType()))
+        {
+            // The whole fight plays on to its own result page.
+            GuideController.Get().Break();
+        }
         else
         {
             // A fight broken off by the relogin has words of its own to say; its way back shows no tip beside them.

@@ -24,6 +24,7 @@ public partial class NetManager
     public void EnterWholeFight(WholeFight fight, BattleType type, int roundLimit, Action? showsItsResult = null)
     {
         _resultInHand = showsItsResult is null ? null : (type, charMeServerID, showsItsResult);
+        _fightOf = charMeServerID;
         if (GameTableMagr.Find<TableCopy>()?.GetCopy(fight.CopyId) is not { } copy)
         {
             ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", fight.CopyId));
@@ -83,5 +84,41 @@ public partial class NetManager
         record.finishes = fight.Finishes;
         record.guildFinish = fight.GuildFinishes;
         GameBattleMgr.Get().AddFightMessage(record);
+    }
+
+    /// <summary>The role whose fight is on screen, as it began.</summary>
+    private long _fightOf;
+
+    /// <summary>
+    /// Whether a relogin keeps the whole fight on screen, whose result no window outside it shows: it was fought out and paid
+    /// as it began, and its own start holds its result, which a break-off would clear. It plays on under the words that
+    /// its result stands (a pause would hold a camera move, and the input with it), and their OK runs past what is left of
+    /// it to its own result page, once, as leaving it does. A result page already on screen stays as it is. A fight of another role, or one still loading or leaving, is
+    /// broken off.
+    /// </summary>
+    private bool KeepsTheWholeFight(BattleType type)
+    {
+        var battle = GameBattleMgr.Get();
+        if (!FightingStart.IsWholeScript(type) || _fightOf != charMeServerID
+            || battle.battleState is BattleState.State_None or BattleState.State_Ready or BattleState.State_End or BattleState.State_Clear)
+        {
+            return false;
+        }
+
+        if (battle.battleState != BattleState.State_Result)
+        {
+            MessageBox.GetInstance().ShowMessageBox(
+                "IDS_FightCutCounted", ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, (_, _) => RunToTheResult(battle), ZKLangurage.Text("IDS_Confirm"));
+        }
+
+        return true;
+    }
+
+    private static void RunToTheResult(GameBattleMgr battle)
+    {
+        if (battle.battleState is not (BattleState.State_Result or BattleState.State_End or BattleState.State_Clear or BattleState.State_None))
+        {
+            battle.SkipBattle();
+        }
     }
 }
