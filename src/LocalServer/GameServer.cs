@@ -32,6 +32,7 @@ public sealed partial class GameServer : IDisposable
     private bool disposed;
     private bool refusing;
     private int refusals;
+    private int gameLinksToCut;
 
     /// <param name="ports">The gate's and the game server's ports, taken again when free; 0 picks any.</param>
     public GameServer(LocalServerOptions options, Func<ClientVersions> versions, (int Gate, int Game) ports = default)
@@ -97,6 +98,26 @@ public sealed partial class GameServer : IDisposable
     public List<SysPubInfo.pubinfo> Notices { get; } = NoticeBoard.Defaults();
 
     public ReplyFaults Faults { get; } = new();
+
+    /// <summary>How many of the next game links are cut as soon as they are taken in, as a network that fails again at once.</summary>
+    public int GameLinksToCut
+    {
+        get
+        {
+            lock (turn)
+            {
+                return gameLinksToCut;
+            }
+        }
+
+        set
+        {
+            lock (turn)
+            {
+                gameLinksToCut = value;
+            }
+        }
+    }
 
     /// <summary>Where the saves are written.</summary>
     public SaveDisk Disk { get; }
@@ -532,6 +553,13 @@ public sealed partial class GameServer : IDisposable
         {
             if (disposed || Down)
             {
+                session.Cut();
+                return;
+            }
+
+            if (session.Door == Stage.Lobby && gameLinksToCut > 0)
+            {
+                gameLinksToCut--;
                 session.Cut();
                 return;
             }

@@ -213,7 +213,7 @@ public partial class NetManager : Singleton<NetManager>
         }
 
         DisconnetGame();
-        if (_reconnect.IsReloginGame && !ZKNetErrorCode.IsLogoutPending)
+        if (_reconnect.OwnsTheLink && !ZKNetErrorCode.IsLogoutPending)
         {
             _reconnect.OnReloginLinkLost();
             return;

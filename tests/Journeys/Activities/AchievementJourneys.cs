@@ -12,6 +12,52 @@ namespace Zoru.Journeys.Activities;
 
 public static class AchievementJourneys
 {
+    /// <summary>
+    /// The words of a silence over the Deeds page stand until read: the back key that closes the page under them, as its X
+    /// does, leaves them: a category asked and never answered, and a claim whose answer a cut took.
+    /// </summary>
+    [Journey]
+    public static void TheWordsOfASilenceOverTheDeedsStayWhenTheBackKeyClosesThem(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 10);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.AllowSocketErrors();
+        var faults = game.Server.Game.Faults;
+        foreach (var (spoil, reply, press, words) in new (Action<short>, short, string, string)[]
+        {
+            (faults.Drop, Cmd.RecvMsg_Achieves, "Achievement/9004", $"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}"),
+            (faults.Cut, Cmd.RecvMsg_AchieveAward, "Achievement/2/BtnGet", $"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"),
+        })
+        {
+            game.Click("Main/BtnAchievement");
+            game.Click("Achievement/9001");
+            game.WaitFor(press);
+            game.WaitForReplies();
+            var said = ZKLangurage.Text(words);
+            spoil(reply);
+            game.Click(press);
+            game.WaitForText(said, 30);
+
+            // The rewards that the claim shown as gone through opens over the page take the first press of the key.
+            game.WaitUntil(() => Pointer.InputEnabled, "the page drawn again");
+            if (reply == Cmd.RecvMsg_AchieveAward)
+            {
+                Assert.Equal("CommonReward", GameUIManager.Get().GetCurrentWindow()?.GetName());
+                game.Back();
+                game.WaitUntil(() => GameUIManager.Get().GetCurrentWindow()?.GetName() != "CommonReward", "the rewards closed by the key");
+            }
+
+            Assert.True(game.Sees(said), $"the words '{said}' stand over the page");
+            game.Back();
+            game.WaitForGone("Achievement");
+            Assert.True(game.Sees(said), $"the words '{said}' went with the page");
+            game.WaitUntil(() => !game.Sees(said), "the words to pass", 60);
+            game.WaitForReplies();
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void AGoalReachedIsAnnouncedAndItsRewardClaimedOnce(Game game)
     {

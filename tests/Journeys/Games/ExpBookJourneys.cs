@@ -328,6 +328,59 @@ public static class ExpBookJourneys
         Assert.Contains($"({tries - 1}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
     }
 
+    /// <summary>
+    /// A run's report whose answer a cut took, then the relogin itself cut again, by a broken answer or by the server gone
+    /// for a while: the relogin that gets through tells the run's fate, and the player reads once that it went through, and
+    /// nothing else of the link, its result page shown once, one try spent.
+    /// </summary>
+    [Journey]
+    public static void ARunsReportCutThenItsReloginCutSaysOnceThatItWentThrough(Game game)
+    {
+        var id = StartARunAtLevelTwenty(game);
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        bool Result() => game.IsShown($"{Panel}/End/Page/CloseButton");
+        void GoDown(short command) => server.Down |= command == Cmd.Send_Reconnect;
+        foreach (var serverGone in new[] { false, true })
+        {
+            var tries = PauseARunThreeSecondsIn(game, id);
+            var drawn = game.WordsDrawn(() =>
+            {
+                server.Faults.Cut(Cmd.ReceiveExpBook);
+                if (serverGone)
+                {
+                    server.Faults.Drop(Cmd.GetLoginSuccess);
+                    server.Handled += GoDown;
+                }
+                else
+                {
+                    server.Faults.Cut(Cmd.GetLoginSuccess);
+                }
+
+                game.Click($"{Panel}/Pause/DialogExistButton");
+                game.WaitUntil(() => !server.Faults.Plans(Cmd.GetLoginSuccess), "the relogin's answer lost", 60);
+                if (serverGone)
+                {
+                    game.WaitForText("Reconnecting (1/5)");
+                    server.Handled -= GoDown;
+                    server.Down = false;
+                }
+
+                game.WaitUntil(Result, "the run's result page after the relogin that got through", 60);
+                game.Wait(ZKNetCmdAgent.CutWordsWaitForState + 1);
+            });
+            game.Shot($"exp-report-and-relogin-cut-{(serverGone ? "gone" : "broken")}");
+            Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")], drawn);
+            Assert.Equal(tries - 1, server.WithRole(id, ExpBooks.TriesLeft));
+            LeaveResult(game);
+            game.AssertShownOnce(id, Result, "the run's result page");
+            if (tries > 1)
+            {
+                StartRun(game, "Head1");
+            }
+        }
+    }
+
     /// <summary>While the link is lost the run stands still: its clock and its runner wait under the reconnection box.</summary>
     [Journey]
     public static void ALostLinkHoldsTheRunsClockWhileItReconnects(Game game)

@@ -175,9 +175,14 @@ public static class ConnectionJourneys
         var id = game.SignIn();
         var server = game.Server.Game;
         game.AllowSocketErrors();
-        server.Down = true;
-        game.WaitForText("Reconnecting (4/5)");
-        game.WaitFor("Connect/Reconnect");
+
+        // The window that counts the tries and then offers the retry is the only one to speak of the lost server.
+        Assert.Empty(game.WordsDrawn(() =>
+        {
+            server.Down = true;
+            game.WaitForText("Reconnecting (4/5)");
+            game.WaitFor("Connect/Reconnect");
+        }));
         game.Shot("connect-given-up");
 
         // A relogin that gets no answer is retried on the game server too.
@@ -219,6 +224,21 @@ public static class ConnectionJourneys
         server.Faults.Clear();
         game.Click("Connect/Reconnect");
         game.WaitForGone("Connect");
+        Assert.Equal(id, game.WaitForRole());
+    }
+
+    /// <summary>A relogin whose link breaks as it comes up, before the relogin went, is tried again at once too.</summary>
+    [Journey]
+    public static void ARelogInWhoseLinkBreaksAsItComesUpIsTriedAgain(Game game)
+    {
+        var id = game.SignIn();
+        var (server, login) = (game.Server.Game, Net.loginSuccess);
+        game.AllowSocketErrors();
+        server.GameLinksToCut = 1;
+        server.Cut();
+        game.WaitUntil(() => Net.loginSuccess != login && !Net.IsReconnecting, "the relogin tried again", 8);
+        Assert.Equal(0, server.GameLinksToCut);
+        Assert.False(game.IsShown("Connect/Reconnect"));
         Assert.Equal(id, game.WaitForRole());
     }
 

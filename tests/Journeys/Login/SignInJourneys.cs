@@ -278,10 +278,16 @@ public static class SignInJourneys
         device.Network = NetworkKind.Local;
         game.Click("P_neterror/Continue");
 
+        // A gate that refuses the link is told once, in the sign-in's words beside its retry.
         game.AllowSocketErrors();
         game.Server.Game.Down = true;
-        game.Register();
-        game.WaitFor("NetError", seconds: 4);
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.Register();
+            game.WaitFor("NetError", seconds: 4);
+            game.WaitUntil(() => game.FindAll("PopMessageItem").Count == 0, "the words to pass");
+        });
+        Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}")], drawn);
         game.Server.Game.Down = false;
         game.Click("NetError");
         game.Register();

@@ -301,6 +301,47 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
+    /// Every reply slow, as a slow server's: the search shows its own timer with no spinner over it, and its Cancel calls it
+    /// off at once, so that the match's answer coming after it opens no face-off, the server's mode standing idle.
+    /// </summary>
+    [Journey]
+    public static void ASearchCancelledWhileEveryReplyIsSlowStartsNothing(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        game.WaitForReplies();
+        var faults = game.Server.Game.Faults;
+        var spunAt = -1;
+        void Watch() => spunAt = spunAt < 0 && game.IsShown("NetDelayWaiting") && game.IsShown($"{Window}/Matching") ? Clock.FrameCount : spunAt;
+        game.Stepped += Watch;
+        try
+        {
+            faults.HoldAll();
+            game.Click($"{Window}/Main/Bottom/BtnMatch");
+            game.WaitUntil(() => game.TextOf($"{Window}/Matching/MatchTimeLb") == "00:03", "the search's timer at three seconds", 30);
+            game.Click($"{Window}/Matching/CancelBtn");
+            game.Step(3);
+            Assert.False(game.IsShown($"{Window}/Matching"), "the search stands after its Cancel");
+            Assert.True(faults.Holds(Cmd.ReceiveSyncMatchSucceed), "the match answered before the Cancel's frames");
+            Assert.True(faults.Release() >= 2, "the match's and the Cancel's answers held");
+            game.WaitForReplies();
+            game.Step(10);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.True(spunAt < 0, $"the spinner over the search's timer at frame {spunAt}");
+        Assert.False(game.IsShown($"{Window}/Prepare"), "the face-off of the match called off");
+        Assert.True(game.IsShown($"{Window}/Main/Bottom/BtnMatch"));
+        Assert.Equal(SyncPvpPhase.Idle, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>()).Phase);
+    }
+
+    /// <summary>
     /// The page left by the back key while its match's answer is still out withdraws the search: the answer that comes
     /// late opens no draft, picks nothing and starts no fight, and the week counts no loss.
     /// </summary>

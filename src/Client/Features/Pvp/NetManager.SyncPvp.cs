@@ -131,14 +131,9 @@ public partial class NetManager
     [Receives(Cmd.ReceiveSyncMatchSucceed)]
     private void ReceiveSyncMatchSucceed(PvpMatchInfo reply) => TellPanel(Events.SyncPVP_MatchSucceed, PageNameConst.SyncPvP, reply);
 
+    /// <summary>The page ended its search as it sent the withdrawal: the answer only says whether the server had one going.</summary>
     [Receives(Cmd.ReceivCancelMatch)]
-    private void ReceivCancelMatch(PacketObject.C2S.BaseC2S reply)
-    {
-        if (reply.p1 == "1")
-        {
-            GameUIManager.Get().OnEventHandler(Events.SyncPVP_CancelMatch, PageNameConst.SyncPvP, []);
-        }
-    }
+    private void ReceivCancelMatch(PacketObject.C2S.BaseC2S reply) => ZKLogger.Log($"the match withdrawn, one going: {reply.p1 == "1"}");
 
     [Receives(Cmd.ReceiveSyncSelectCard)]
     private void ReceiveSyncSelectCard(PvpSelCard reply)

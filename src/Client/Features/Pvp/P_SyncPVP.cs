@@ -127,7 +127,7 @@ public class P_SyncPVP : PanelBase
         m_BtnHome.AddMissingOnClick(OnHome);
         m_BtnMatch.AddMissingOnClick(OnMatch);
         m_BtnWeek.AddMissingOnClick(OpenWeekList);
-        m_CancelBtn.AddMissingOnClick(NetManager.Get().RequestSyncCancelMatch);
+        m_CancelBtn.AddMissingOnClick(CallOffTheSearch);
         m_EnsureBtn.AddMissingOnClick(OnEnsure);
         foreach (var (index, cell) in m_PoolCells.Index())
         {
@@ -163,7 +163,7 @@ public class P_SyncPVP : PanelBase
     public override void OnHide()
     {
         base.OnHide();
-        LeaveTheSearch();
+        CallOffTheSearch();
         StopAllTimers();
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.SyncPvP);
@@ -206,7 +206,6 @@ public class P_SyncPVP : PanelBase
             case Events.SyncPVP_MatchSucceed when first is PvpMatchInfo match: MatchSucceed(match); break;
             case Events.SyncPvP_DropLine when first is FightPvpFinish finish: DropLine(finish); break;
             case Events.SyncPVP_SelectCard when first is PvpSelCard picks: SelectCard(picks); break;
-            case Events.SyncPVP_CancelMatch: CancelMatch(); break;
             case Events.SyncPvP_ChangeCard when first is Node dragged && args is [_, Node target, Node home, ..]: ChangeCard(dragged, target, home); break;
             case Events.SyncPvP_Reward when first is List<WeekWinAward> awards:
                 _SyncAwardList = awards;
@@ -417,24 +416,23 @@ public class P_SyncPVP : PanelBase
         m_MatchTimeLb.Text = $"00:{(int)_MatchTime:00}";
         if (_MatchTime >= MatchSeconds + 1)
         {
-            NetManager.Get().RequestSyncCancelMatch();
+            CallOffTheSearch();
         }
     }
 
-    private void MatchOver(object? _) => NetManager.Get().RequestSyncCancelMatch();
+    private void MatchOver(object? _) => CallOffTheSearch();
 
-    private void CancelMatch()
-    {
-        m_MatchRectTrans.SetActive(false);
-        TimerMagr.Get().RemoveTimer(MatchOver);
-    }
-
-    // A search left with the page is withdrawn, or its match would draft and fight for a player gone elsewhere.
-    private void LeaveTheSearch()
+    /// <summary>
+    /// Ends the search on the page at once and withdraws it: a match answered after that, however slow the server, finds no
+    /// search to take it up, and the withdrawal that follows it on the link leaves the server's mode idle. A search left
+    /// with the page is withdrawn so too, or its match would draft and fight for a player gone elsewhere.
+    /// </summary>
+    private void CallOffTheSearch()
     {
         if (m_MatchRectTrans.IsActive)
         {
             m_MatchRectTrans.SetActive(false);
+            TimerMagr.Get().RemoveTimer(MatchOver);
             NetManager.Get().RequestSyncCancelMatch();
         }
     }

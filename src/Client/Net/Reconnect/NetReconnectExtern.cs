@@ -43,6 +43,12 @@ public sealed class NetReconnectExtern
 
     public bool IsReloginGame => mReconnectStatus == ReconnectStatus.LoginGame;
 
+    /// <summary>
+    /// The link is the relogin's own: dialed by the tries and up, its relogin sent or about to be (the link may break in
+    /// the very batch that brought it up, before the relogin went).
+    /// </summary>
+    public bool OwnsTheLink => mReconnectStatus is ReconnectStatus.Connect2GameServerSuccessful or ReconnectStatus.LoginGame;
+
     public bool IsRefused => mReconnectStatus == ReconnectStatus.Back2Main;
 
     private static NetManager Net => NetManager.Get();

@@ -105,7 +105,6 @@ public enum Events
     SyncPVP_MatchSucceed = 99,
     SyncPvP_DropLine = 100,
     SyncPVP_SelectCard = 101,
-    SyncPVP_CancelMatch = 102,
     SyncPvP_ChangeCard = 103,
     SyncPvP_Reward = 104,
     SyncPvP_ResultShow = 105,
