@@ -502,7 +502,7 @@ public static class GuideJourneys
         TheLockChainOpens(game, id);
         game.Follow(2201, 2202);
         game.WaitForStep(2203);
-        foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1024, 768), (1920, 1080), (640, 360) })
+        foreach (var (width, height) in TownShapeJourneys.Shapes)
         {
             game.Resize(width, height);
             game.Wait(1);
@@ -513,6 +513,7 @@ public static class GuideJourneys
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.Across);
         Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
 
         // A line that the page finds standing over the first lock's price, as one placed while the page was still on its
         // way, leaves it: the price weighs as the balances do, so the foot of the window is the clearly better place.
@@ -547,7 +548,7 @@ public static class GuideJourneys
         foreach (var (step, after) in new[] { (1401, new[] { 1401, 1402, 1403 }), (1404, [1404, 1405]), (1406, [1406]), (1407, [1407, 1408]), (1409, [1409]), (1801, []) })
         {
             game.WaitForStep(step);
-            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 1000), (1920, 1080) })
+            foreach (var (width, height) in TownShapeJourneys.Shapes)
             {
                 game.Resize(width, height);
                 game.Wait(1);
@@ -570,6 +571,7 @@ public static class GuideJourneys
         Assert.Empty(watch.SpeakerBehind);
         Assert.Empty(watch.Across);
         Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
     }
 
     /// <summary>
@@ -623,7 +625,7 @@ public static class GuideJourneys
         game.SignIn();
         game.WaitForStep(2202);
         game.Shot("guide-locks-on-sign-in");
-        foreach (var (width, height) in new[] { (1024, 768), (800, 1000), (1920, 1080) })
+        foreach (var (width, height) in TownShapeJourneys.Shapes)
         {
             game.Resize(width, height);
             game.Wait(1);
@@ -633,7 +635,45 @@ public static class GuideJourneys
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
         game.Follow(2202);
+    }
+
+    /// <summary>
+    /// The team's lesson, opened by level 4, at every shape: its speaker in the town and its line on the Team button leave
+    /// the button and the town's other buttons in sight, and stand wholly in the window.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheTeamLessonsSpeakerLeavesTheTeamButtonInSight(Game game)
+    {
+        game.MeetTheTutorial(-1, Bits(11, 12, 13, 14, 18), role => role.Grant(new Goods(Kestrel)));
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        var watch = new LessonWatch(game);
+        NearlyAt(game, id, 4);
+        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
+        Activities.DailySignJourneys.CloseRewards(game);
+        game.CloseTheAnnouncement();
+        foreach (var step in new[] { 1601, 1602 })
+        {
+            game.WaitForStep(step);
+            foreach (var (width, height) in TownShapeJourneys.Shapes)
+            {
+                game.Resize(width, height);
+                game.Wait(1);
+                game.Shot($"guide-team-{step}-{width}x{height}");
+            }
+
+            game.Follow(step);
+        }
+
+        game.WaitForStep(1603);
+        Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerBehind);
+        Assert.Empty(watch.Across);
+        Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
     }
 
     /// <summary>
