@@ -541,10 +541,7 @@ public static class GuideJourneys
         game.WaitForTown();
         game.SkipAdvert();
         var watch = new LessonWatch(game);
-        NearlyAt(game, id, 3);
-        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
-        Activities.DailySignJourneys.CloseRewards(game);
-        game.CloseTheAnnouncement();
+        LevelGained(game, id, 3);
         foreach (var (step, after) in new[] { (1401, new[] { 1401, 1402, 1403 }), (1404, [1404, 1405]), (1406, [1406]), (1407, [1407, 1408]), (1409, [1409]), (1801, []) })
         {
             game.WaitForStep(step);
@@ -651,10 +648,7 @@ public static class GuideJourneys
         game.WaitForTown();
         game.SkipAdvert();
         var watch = new LessonWatch(game);
-        NearlyAt(game, id, 4);
-        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
-        Activities.DailySignJourneys.CloseRewards(game);
-        game.CloseTheAnnouncement();
+        LevelGained(game, id, 4);
         foreach (var step in new[] { 1601, 1602 })
         {
             game.WaitForStep(step);
@@ -899,9 +893,12 @@ public static class GuideJourneys
     }
 
     /// <summary>The level that opens the lock chain gained, its rewards and announcement closed, so its lesson begins.</summary>
-    private static void TheLockChainOpens(Game game, long id)
+    private static void TheLockChainOpens(Game game, long id) => LevelGained(game, id, 10);
+
+    /// <summary>A level gained, its rewards and announcement closed, so the lesson of the feature it opens begins.</summary>
+    private static void LevelGained(Game game, long id, int level)
     {
-        NearlyAt(game, id, 10);
+        NearlyAt(game, id, level);
         game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
         Activities.DailySignJourneys.CloseRewards(game);
         game.CloseTheAnnouncement();
