@@ -502,7 +502,7 @@ public static class GuideJourneys
         TheLockChainOpens(game, id);
         game.Follow(2201, 2202);
         game.WaitForStep(2203);
-        foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1024, 768), (1920, 1080), (640, 360) })
+        foreach (var (width, height) in TownShapeJourneys.Shapes)
         {
             game.Resize(width, height);
             game.Wait(1);
@@ -513,6 +513,7 @@ public static class GuideJourneys
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.Across);
         Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
 
         // A line that the page finds standing over the first lock's price, as one placed while the page was still on its
         // way, leaves it: the price weighs as the balances do, so the foot of the window is the clearly better place.
@@ -540,14 +541,11 @@ public static class GuideJourneys
         game.WaitForTown();
         game.SkipAdvert();
         var watch = new LessonWatch(game);
-        NearlyAt(game, id, 3);
-        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
-        Activities.DailySignJourneys.CloseRewards(game);
-        game.CloseTheAnnouncement();
+        LevelGained(game, id, 3);
         foreach (var (step, after) in new[] { (1401, new[] { 1401, 1402, 1403 }), (1404, [1404, 1405]), (1406, [1406]), (1407, [1407, 1408]), (1409, [1409]), (1801, []) })
         {
             game.WaitForStep(step);
-            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 1000), (1920, 1080) })
+            foreach (var (width, height) in TownShapeJourneys.Shapes)
             {
                 game.Resize(width, height);
                 game.Wait(1);
@@ -570,6 +568,7 @@ public static class GuideJourneys
         Assert.Empty(watch.SpeakerBehind);
         Assert.Empty(watch.Across);
         Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
     }
 
     /// <summary>
@@ -623,7 +622,7 @@ public static class GuideJourneys
         game.SignIn();
         game.WaitForStep(2202);
         game.Shot("guide-locks-on-sign-in");
-        foreach (var (width, height) in new[] { (1024, 768), (800, 1000), (1920, 1080) })
+        foreach (var (width, height) in TownShapeJourneys.Shapes)
         {
             game.Resize(width, height);
             game.Wait(1);
@@ -633,7 +632,42 @@ public static class GuideJourneys
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
         game.Follow(2202);
+    }
+
+    /// <summary>
+    /// The team's lesson, opened by level 4, at every shape: its speaker in the town and its line on the Team button leave
+    /// the button and the town's other buttons in sight, and stand wholly in the window.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheTeamLessonsSpeakerLeavesTheTeamButtonInSight(Game game)
+    {
+        game.MeetTheTutorial(-1, Bits(11, 12, 13, 14, 18), role => role.Grant(new Goods(Kestrel)));
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        var watch = new LessonWatch(game);
+        LevelGained(game, id, 4);
+        foreach (var step in new[] { 1601, 1602 })
+        {
+            game.WaitForStep(step);
+            foreach (var (width, height) in TownShapeJourneys.Shapes)
+            {
+                game.Resize(width, height);
+                game.Wait(1);
+                game.Shot($"guide-team-{step}-{width}x{height}");
+            }
+
+            game.Follow(step);
+        }
+
+        game.WaitForStep(1603);
+        Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerBehind);
+        Assert.Empty(watch.Across);
+        Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
     }
 
     /// <summary>
@@ -859,9 +893,12 @@ public static class GuideJourneys
     }
 
     /// <summary>The level that opens the lock chain gained, its rewards and announcement closed, so its lesson begins.</summary>
-    private static void TheLockChainOpens(Game game, long id)
+    private static void TheLockChainOpens(Game game, long id) => LevelGained(game, id, 10);
+
+    /// <summary>A level gained, its rewards and announcement closed, so the lesson of the feature it opens begins.</summary>
+    private static void LevelGained(Game game, long id, int level)
     {
-        NearlyAt(game, id, 10);
+        NearlyAt(game, id, level);
         game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
         Activities.DailySignJourneys.CloseRewards(game);
         game.CloseTheAnnouncement();

@@ -65,6 +65,9 @@ public sealed class LessonWatch
     /// <summary>The steps whose tapping hand stood over the words of the control it points at.</summary>
     public SortedSet<int> HandOnWords { get; } = [];
 
+    /// <summary>The steps whose tapping hand stood over another control than the one it points at.</summary>
+    public SortedSet<int> HandOnOthers { get; } = [];
+
     /// <summary>How much of its picture the hand's glove fills across and down, round the picture's middle: its shadow the rest.</summary>
     private const float Glove = 0.6f;
 
@@ -162,6 +165,13 @@ public sealed class LessonWatch
             {
                 HandOnWords.Add(step);
             }
+
+            // Nor over a neighbour of the control, which the player is to see beside it.
+            var aimed = WorldBox(pointed);
+            if (Buttons().Any(button => Covers(glove, button) && !Covers(aimed, button)))
+            {
+                HandOnOthers.Add(step);
+            }
         }
 
         // The text box is drawn over the speaker: a smaller speaker, which stands where it hides nothing, keeps off it,
@@ -177,10 +187,12 @@ public sealed class LessonWatch
             }
         }
 
-        var (screen, border) = (ScreenBox(view), ScreenBox(view).Height / view.Node.GetInParent<UIRoot>()!.Size.Y * Border);
+        var (screen, unit) = (ScreenBox(view), ScreenBox(view).Height / view.Node.GetInParent<UIRoot>()!.Size.Y);
+        var border = unit * Border;
         foreach (var part in OwnBoxes(view))
         {
-            if (!Inside(part, screen) || Frames(view).Any(frame => Overlap(part, Grow(frame, border)) && !Inside(part, Grow(frame, -border))))
+            // A picture placed at the window's very edge meets it but for the rounding of world space.
+            if (!Inside(part, Grow(screen, unit * Sliver)) || Frames(view).Any(frame => Overlap(part, Grow(frame, border)) && !Inside(part, Grow(frame, -border))))
             {
                 Across.Add(step);
             }
@@ -230,6 +242,11 @@ public sealed class LessonWatch
             .Select(sprite => WorldBox(sprite.Node))
             .Where(box => box.Width >= screen.Width / 4 && box.Height >= screen.Height / 4);
     }
+
+    /// <summary>The windows' buttons on screen, the guide's own left out.</summary>
+    private static IEnumerable<Box> Buttons() =>
+        Scenes.FindAll<Button>().Where(button => button.IsRunning && button.Node.IsActiveInHierarchy && Shows(button.Node)
+            && button.Node.GetInParent<GuideView>() is null && button.Node.GetInParent<UIRoot>() is not null).Select(button => WorldBox(button.Node));
 
     /// <summary>Whether a box covers more of another than the rounding at their edges, of the smaller's area.</summary>
     private static bool Covers(Box cover, Box other) =>

@@ -58,5 +58,8 @@ public static class TownLessonJourneys
         }
 
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.Across);
+        Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
     }
 }

@@ -10,7 +10,8 @@ public sealed class GuidePlacementTests : EngineTest
 
     /// <summary>
     /// A picture of 200 at home (300, 0), its other place (-300, 0), and sizes of a half and 0.3 across the screen: it keeps
-    /// its size wherever a place of that size is clear, takes the largest smaller size that some place leaves clear, and stays
+    /// its size wherever a place of that size is clear, takes the largest smaller size that some place leaves clear with room
+    /// round it, and stays
     /// at its size where it hides least when it would cover something at every size, be it only specks.
     /// </summary>
     [Theory]
@@ -34,10 +35,10 @@ public sealed class GuidePlacementTests : EngineTest
             blockers.Add(Box(root, "Mirrored", new Vector2(-300, 0), new Vector2(60)));
         }
 
-        // Both halves of the screen but a column of 80 in the middle, or all of it.
+        // Both halves of the screen but a column of 120 in the middle, or all of it: room for the picture at 0.3 and its clearance.
         if (blocked.StartsWith("column", StringComparison.Ordinal) || blocked == "everything")
         {
-            var gap = blocked.StartsWith("column", StringComparison.Ordinal) ? 80 : 0;
+            var gap = blocked.StartsWith("column", StringComparison.Ordinal) ? 120 : 0;
             blockers.Add(Box(root, "Left", new Vector2(-320 - (gap / 4), 0), new Vector2(640 - (gap / 2), 720)));
             blockers.Add(Box(root, "Right", new Vector2(320 + (gap / 4), 0), new Vector2(640 - (gap / 2), 720)));
         }
@@ -61,8 +62,11 @@ public sealed class GuidePlacementTests : EngineTest
         var at = GuidePlacement.WorldBox(picture.Node);
         Assert.Equal(scale, picture.Node.LocalScale.X);
         Assert.Equal(float.IsNaN(x) ? picture.Node.LocalPosition.X : x, picture.Node.LocalPosition.X);
-        var touched = shown.Max(other => at.Intersect(other.Item1) is { IsEmpty: false } overlap ? overlap.Width * overlap.Height / (at.Width * at.Height) : 0);
-        Assert.True(scale == 1 || touched < 0.001f, $"the smaller picture {at} covers {touched:P} of itself");
+        // A smaller picture leaves its clearance round itself too, so that nothing beside it seems to stand in front of it.
+        var room = new Vector2(GuidePlacement.Clearance * root.WorldScale.X);
+        var around = new Box(at.Min - room, at.Max + room);
+        var touched = shown.Max(other => around.Intersect(other.Item1) is { IsEmpty: false } overlap ? overlap.Width * overlap.Height / (at.Width * at.Height) : 0);
+        Assert.True(scale == 1 || touched < 0.001f, $"the smaller picture {at} with its room round it covers {touched:P} of itself");
         Assert.InRange(at.Width / root.WorldScale.X, (200 * scale) - 0.01f, (200 * scale) + 0.01f);
     }
 

@@ -45,6 +45,18 @@ public static class GuidePlacement
     private const float GridStep = 20;
 
     /// <summary>
+    /// The room a smaller picture leaves round itself where a place allows, in interface units, to what the windows show,
+    /// so that a button beside it does not seem to stand in front of it.
+    /// </summary>
+    public const float Clearance = 16;
+
+    /// <summary>
+    /// What a smaller picture's place weighs when something stands within its clearance: more than the images under it,
+    /// less than anything it would hide, so that it takes a roomy place where there is one and a tight one over none.
+    /// </summary>
+    private const float Crowded = 0.005f;
+
+    /// <summary>
     /// What the windows show outside the guide's own layer, as world boxes with their weight: what stands in the same
     /// part of its window as the step's control is what the step explains, and counts for more.
     /// </summary>
@@ -123,12 +135,15 @@ public static class GuidePlacement
     /// <summary>
     /// Of the hand's leans (the boxes it takes, the first its layout's), the one wholly on the window that hides least of
     /// <paramref name="beside"/>, a label it touches counting whole; it keeps <paramref name="here"/> unless another is clearly better.
+    /// The leans from <paramref name="smallerFrom"/> on are the hand at a smaller size, taken only where they hide nothing.
     /// </summary>
-    public static int Lean(IReadOnlyList<Box> leans, int here, List<(Box Box, float Weight, bool Text)> beside, Box screen)
+    public static int Lean(IReadOnlyList<Box> leans, int here, List<(Box Box, float Weight, bool Text)> beside, Box screen, int smallerFrom = int.MaxValue)
     {
-        float Cost(Box at) => at.Min.X < screen.Min.X || at.Min.Y < screen.Min.Y || at.Max.X > screen.Max.X || at.Max.Y > screen.Max.Y
+        float Hidden(Box at) => beside.Sum(other => other.Weight * (Share(at, other.Box) is var share && other.Text && share > Sliver ? 1 : share));
+        float Cost(Box at, int index) => at.Min.X < screen.Min.X || at.Min.Y < screen.Min.Y || at.Max.X > screen.Max.X || at.Max.Y > screen.Max.Y
             ? float.PositiveInfinity
-            : beside.Sum(other => other.Weight * (Share(at, other.Box) is var share && other.Text && share > Sliver ? 1 : share));
+            : index < smallerFrom ? Hidden(at)
+            : beside.Any(other => Area(at.Intersect(other.Box)) > MathF.Min(Area(at), Area(other.Box)) * Sliver) ? float.PositiveInfinity : 0;
         var costs = leans.Select(Cost).ToList();
         var best = costs.IndexOf(costs.Min());
         return float.IsPositiveInfinity(costs[here]) || costs[best] < costs[here] * Better ? best : here;
@@ -476,8 +491,12 @@ public static class GuidePlacement
             var blocked = _keepClear.Sum(other => Share(at, other));
             if (spot.Scale < Full)
             {
-                return _shown.Any(other => Area(at.Intersect(other.Box)) > MathF.Min(Area(at), Area(other.Box)) * Sliver)
-                    ? float.PositiveInfinity : (HoleWeight * blocked) + (ImageWeight * _images.Sum(image => Area(at.Intersect(image))) / _fullArea);
+                var room = MathF.Abs(_parent.TransformPoint(new Vector3(Clearance, 0, 0)).X - _parent.TransformPoint(Vector3.Zero).X);
+                var around = new Box(at.Min - new Vector2(room), at.Max + new Vector2(room));
+                bool Touches(Box box) => _shown.Any(other => Area(box.Intersect(other.Box)) > MathF.Min(Area(at), Area(other.Box)) * Sliver);
+                return Touches(at)
+                    ? float.PositiveInfinity
+                    : (HoleWeight * blocked) + (ImageWeight * _images.Sum(image => Area(at.Intersect(image))) / _fullArea) + (Touches(around) ? Crowded : 0);
             }
 
             // A text that an opaque box covers in part is cut: its words are read no better than if the box hid it whole.

@@ -99,8 +99,15 @@ public class GuideView : Component
     /// <summary>How much of its picture the hand's glove fills across and down, round the picture's middle: its shadow the rest.</summary>
     private const float GloveShare = 0.6f;
 
+    /// <summary>
+    /// The hand's sizes: its own, and the smaller ones it takes only where one hides nothing round its control while its
+    /// own size would lie over a neighbour, as in a row of packed icons.
+    /// </summary>
+    private static readonly float[] HandSizes = [1, 0.7f, 0.5f];
+
     private int _lean;
     private float _aim;
+    private float _handSize = 1;
     private (Vector3 Hand, Vector3 From, Vector3 To)? _handLaidOut;
 
     /// <summary>Where the lesson's last drag put its hero: the lines after it speak of that card, so they keep off it.</summary>
@@ -510,46 +517,49 @@ public class GuideView : Component
         }
 
         var laidOut = _handLaidOut ??= (hand.Node.LocalPosition, mPointerTweener.From, mPointerTweener.To);
-        var (lean, aim) = (_lean, _aim);
+        var (lean, aim, size) = (_lean, _aim, _handSize);
         if (mPointerTweener.Node.IsActiveInHierarchy && mMask.mTexture.HasHole
             && mMask.mGuideTarget is { mTargetType: GuideTargetType.UI, mCacheTrans: { IsActiveInHierarchy: true } target } && target.GetInParent<UIRoot>() is not null)
         {
             // The hand's box over the whole of its tap, at each lean and each point of the control it may aim at.
             var rect = UIGeometry.RectOf(hand.Node);
             var aims = Aims(target);
-            var leans = aims.SelectMany(across => Leans.Select(way =>
+            // A smaller hand keeps its fingertip on the control: its offset and its tap shrink with it.
+            var leans = HandSizes.SelectMany(scale => aims.SelectMany(across => Leans.Select(way =>
             {
                 var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
                 foreach (var tap in new[] { laidOut.From, laidOut.To })
                 {
                     foreach (var corner in new[] { rect.Min, rect.Max, new Vector2(rect.Min.X, rect.Max.Y), new Vector2(rect.Max.X, rect.Min.Y) })
                     {
-                        var at = mPointer.Node.TransformPoint(new Vector3(Leaned(way, new Vector2(laidOut.Hand.X + tap.X, laidOut.Hand.Y + tap.Y)) + Turned(way, corner * GloveShare) + new Vector2(across, 0), 0));
+                        var at = mPointer.Node.TransformPoint(new Vector3((Leaned(way, new Vector2(laidOut.Hand.X + tap.X, laidOut.Hand.Y + tap.Y)) * scale) + Turned(way, corner * GloveShare * scale) + new Vector2(across, 0), 0));
                         (min, max) = (Vector2.Min(min, new(at.X, at.Y)), Vector2.Max(max, new(at.X, at.Y)));
                     }
                 }
 
                 return new Box(min, max);
-            })).ToList();
-            var here = aims.IndexOf(_aim) is >= 0 and var kept ? (kept * Leans.Length) + _lean : _lean;
-            var chosen = GuidePlacement.Lean(leans, here, GuidePlacement.BesideTheHand(Node, screen, target), screen);
-            (lean, aim) = (chosen % Leans.Length, aims[chosen / Leans.Length]);
+            }))).ToList();
+            var perSize = aims.Count * Leans.Length;
+            var here = (Math.Max(Array.IndexOf(HandSizes, _handSize), 0) * perSize) + (aims.IndexOf(_aim) is >= 0 and var kept ? (kept * Leans.Length) + _lean : _lean);
+            var chosen = GuidePlacement.Lean(leans, here, GuidePlacement.BesideTheHand(Node, screen, target), screen, smallerFrom: perSize);
+            (lean, aim, size) = (chosen % Leans.Length, aims[chosen % perSize / Leans.Length], HandSizes[chosen / perSize]);
         }
         else if (!mPointerTweener.Node.IsActiveInHierarchy || !mMask.mTexture.HasHole)
         {
-            (lean, aim) = (0, 0);
+            (lean, aim, size) = (0, 0, 1);
         }
 
-        if (lean == _lean && aim == _aim && hand.Flip == Leans[lean].Flip)
+        if (lean == _lean && aim == _aim && size == _handSize && hand.Flip == Leans[lean].Flip)
         {
             return;
         }
 
-        (_lean, _aim) = (lean, aim);
+        (_lean, _aim, _handSize) = (lean, aim, size);
         var way = Leans[lean];
-        Vector3 Lean(Vector3 point) => new(Leaned(way, new Vector2(point.X, point.Y)), point.Z);
+        Vector3 Lean(Vector3 point) => new(Leaned(way, new Vector2(point.X, point.Y)) * size, point.Z);
         var aside = new Vector3(aim, 0, 0);
         (hand.Node.LocalPosition, hand.Node.LocalRotation, hand.Flip) = (Lean(laidOut.Hand), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, way.Turn * MathF.PI / 180), way.Flip);
+        hand.Node.LocalScale = new Vector3(size, size, 1);
         (mPointerTweener.From, mPointerTweener.To) = (Lean(laidOut.From) + aside, Lean(laidOut.To) + aside);
         mPointerTweener.Sample(mPointerTweener.Factor, false);
     }
