@@ -202,6 +202,7 @@ public partial class NetManager
                 break;
             case PushPlace.ShownAlready:
                 NoteAClaimsRewards();
+                NoteATrialClaimsRewards();
                 NoteExchangeGoods();
                 break;
         }
@@ -230,6 +231,7 @@ public partial class NetManager
         ZKLogger.Log($"fendalCoin: {push.fendalCoin}");
         UpdateSections(push.altersec);
         NoteAClaimsRewards();
+        NoteATrialClaimsRewards();
         NoteExchangeGoods();
         CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
     }

@@ -159,9 +159,6 @@ public sealed class SpendingDeclarationTests
                 Cmd.RequestFreshNumAward, Cmd.SendMsg_ReqWorldBossHash, Cmd.Discover_GetGiftAuto_1021,
             ],
             "gives all that is due by the server's count, which no row its parameters name holds"),
-        ([Cmd.SendLimitExchangeInfo], "the period's hero comes whole or as shards by what the role holds, which no row names"),
-        ([Cmd.RequestStrongTest_NodeAwardReceive], "a node's row is named by its stage, node and side together, three parameters where a row's mark reads two"),
-        ([Cmd.RequestStrongTest_HideCopyReceive], "the hidden fight's table drops its empty award slots, so its first award kept may not be the first slot the server gives"),
         (
             [Cmd.SendMsg_GetBathReward, Cmd.SendMsg_BathEventReward],
             "what a bath's guest or the day's welcome leaves is in a column of the server's alone: no row the client holds names it"),
@@ -182,6 +179,7 @@ public sealed class SpendingDeclarationTests
             {
                 LossGoods.ByItsRow or LossGoods.ByItsRowTimesCount => NetManager.RowGives.ContainsKey(mark.Command),
                 LossGoods.ByItsRowAndSide => NetManager.RowSideGives.ContainsKey(mark.Command),
+                LossGoods.ByItsParameters => NetManager.ParametersGive.ContainsKey(mark.Command),
                 var goods => goods is not (LossGoods.Open or LossGoods.ByTheDifference),
             }
             || (mark.Spends && (mark.Pays is not null || NetManager.RowPays.ContainsKey(mark.Command) || NetManager.CountsUsed.ContainsKey(mark.Command)));
