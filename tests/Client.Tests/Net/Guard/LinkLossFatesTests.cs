@@ -276,8 +276,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// first award of the table's first row, a cheer of the tournament's top the cheer's award, a ghost's sweep the ghost's
     /// awards, and the first top-up's gift its tier's goods, the first tier the package the settings name; a strength trial's
     /// node award the free or paid award of its stage's node, and a hidden fight's reward its first slot, where the server
-    /// takes it; a guild donation by the gold or diamonds it pays, a maze box, a timed offer and the welfare page's hero
-    /// exchange by the diamonds, the exchange by its period's price. A row its window did not show, or an ask, tells nothing.
+    /// takes it; a guild donation by the gold or diamonds it pays, a maze box, a timed offer, a tower chest, the chests a
+    /// skip passed and the welfare page's hero exchange by the diamonds, the exchange by its period's price. A row its window did not show, or an ask, tells nothing.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
@@ -409,6 +409,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a hero exchanged beside a mail read: the diamonds its period's price names", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendLimitExchangeInfo, "1 1")], me => { Read(me); me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("the hero exchange asked beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendLimitExchangeInfo, "0 0")], me => { Read(me); me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
             ("a hero exchanged beside a guild donation that may pay diamonds", [(Cmd.SendMsg_PubPay, "2"), (Cmd.SendLimitExchangeInfo, "1 1")], me => me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND), [false, false]),
+            ("a tower chest bought beside a mail read: the diamonds it pays", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerBuyGift, $"{Floor} 0")], me => { Read(me); me.Set_Money(800, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("the chests a skip passed bought beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerQuickBuyBox, $"{Floor} 2")], me => { Read(me); me.Set_Money(600, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a tower chest bought beside a hero exchanged: both may pay diamonds", [(Cmd.SendLimitExchangeInfo, "1 1"), (Cmd.SendMsg_TowerBuyGift, $"{Floor} 0")], me => me.Set_Money(100, eCURRENCY_UNIT.CU_DIAMOND), [false, false]),
             ("a trial node's paid award beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestStrongTest_NodeAwardReceive, $"{Trial} 2 0")], me => Tonics(me, 5).curstar = 3, [true, true]),
             ("a trial node's free award beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestStrongTest_NodeAwardReceive, $"{Trial} 2 1")], me => _ = Buns(me, 3), [false, true]),
             ("the same node of a stage the table lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestStrongTest_NodeAwardReceive, $"{Trial + 1} 2 0")], me => Tonics(me, 5).curstar = 3, [true, false]),

@@ -151,8 +151,10 @@ public sealed class SpendingDeclarationTests
             ],
             "a fight's or a mode's step: what it gives is rolled or scored there, and the fight the server holds or the mode's state tells it"),
         (
-            [Cmd.SendDOCat, Cmd.RequestLuckyTimeInfo, Cmd.RequestHappyBoxInfo, Cmd.RequestHappyBoxNumAward, Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.RequestHalfReward, Cmd.SendMsg_GetDiscoverReward],
+            [Cmd.RequestLuckyTimeInfo, Cmd.RequestHappyBoxNumAward, Cmd.RequestHalfReward, Cmd.SendMsg_GetDiscoverReward],
             "the server rolls what it gives: no row names it"),
+        ([Cmd.SendDOCat], "the cat rolls the diamonds it gives back for the diamonds it takes: the diamonds held tell neither its fate nor its win"),
+        ([Cmd.RequestHappyBoxInfo], "the server rolls its prize and pushes it before its answer, with no show of its own when a cut takes both"),
         (
             [
                 Cmd.SendMsg_QuickGetFloorReward, Cmd.SendMsg_TowerQuickGetScoreReward, Cmd.ReqcomedownNumAward,
