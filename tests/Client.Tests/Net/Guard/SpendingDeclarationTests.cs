@@ -163,7 +163,8 @@ public sealed class SpendingDeclarationTests
             "gives all that is due by the server's count, which no row its parameters name holds"),
         (
             [Cmd.SendMsg_GetBathReward, Cmd.SendMsg_BathEventReward],
-            "what a bath's guest or the day's welcome leaves is in a column of the server's alone: no row the client holds names it"),
+            "what a bath's guest or the day's welcome leaves is in a column of the server's alone: no row the client holds names it, "
+            + "and the wash the sign-in names for the town's countdown moves with the clock too, so it is no record of a claim"),
     ];
 
     /// <summary>
