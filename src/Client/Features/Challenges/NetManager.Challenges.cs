@@ -81,40 +81,15 @@ public partial class NetManager
     [Sends(Cmd.RequestStrongTest_NodeAwardReceive, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsParameters)]
     public void RequestStrongTest_NodeAwardReceive(int stage, int nodeId, int isFree)
     {
-        (trialClaimOut, trialClaimRewardsCame) = (true, false);
+        SendsItsRewardPushFirst();
         SendPacket(Cmd.RequestStrongTest_NodeAwardReceive, stage, nodeId, isFree);
     }
 
     [Sends(Cmd.RequestStrongTest_HideCopyReceive, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestStrongTest_HideCopyReceive(int id, int type)
     {
-        (trialClaimOut, trialClaimRewardsCame) = (true, false);
+        SendsItsRewardPushFirst();
         SendPacket(Cmd.RequestStrongTest_HideCopyReceive, id, type);
-    }
-
-    /// <summary>Whether a claim of the trial awaits its answer, whose reward push comes just before it.</summary>
-    private bool trialClaimOut;
-
-    /// <summary>Whether the reward push of the trial's last claim came: its rewards box showed then.</summary>
-    private bool trialClaimRewardsCame;
-
-    /// <summary>A reward push while a claim of the trial is out is that claim's.</summary>
-    private void NoteATrialClaimsRewards() => trialClaimRewardsCame |= trialClaimOut;
-
-    /// <summary>
-    /// A claim of the trial whose answer a cut took shows its own goods once, where the cut took its reward push too; one
-    /// whose push came before the cut showed them then.
-    /// </summary>
-    [ShowsWhenLost(Cmd.RequestStrongTest_NodeAwardReceive)]
-    [ShowsWhenLost(Cmd.RequestStrongTest_HideCopyReceive)]
-    private void ATrialClaimWentThrough(WhatItMade made)
-    {
-        if (!trialClaimRewardsCame)
-        {
-            ShowTheGains(made);
-        }
-
-        trialClaimOut = false;
     }
 
     [Sends(Cmd.RequestStrongTestVideo, Reads = true)]
@@ -180,14 +155,14 @@ public partial class NetManager
     [Receives(Cmd.ReceiveStrongTest_NodeAward)]
     private void ReceiveStrongTest_NodeAward(StrongTestNodeaward reply)
     {
-        trialClaimOut = false;
+        ItsRewardPushFirstAnswered();
         TellPanel(Events.P_StrongTest_NodeAward, PageNameConst.P_StrongTest, reply);
     }
 
     [Receives(Cmd.ReceiveStrongTest_HideCopy)]
     private void ReceiveStrongTest_HideCopy(StrongTestHidecopy reply)
     {
-        trialClaimOut = false;
+        ItsRewardPushFirstAnswered();
         TellPanel(Events.P_StrongTest_HideCopy, PageNameConst.P_StrongTest, reply);
     }
 

@@ -277,8 +277,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// awards, and the first top-up's gift its tier's goods, the first tier the package the settings name; a strength trial's
     /// node award the free or paid award of its stage's node, and a hidden fight's reward its first slot, where the server
     /// takes it; a guild donation by the gold or diamonds it pays, a maze box, a timed offer, a tower chest, the chests a
-    /// skip passed and the welfare page's hero exchange by the diamonds, the exchange by its period's price. A row its window did not show, or an ask, tells nothing,
-    /// nor a bath's guest or welcome gift, whose goods no row names.
+    /// skip passed, a happy box opened and the welfare page's hero exchange by the diamonds, the exchange by its period's
+    /// price. A row its window did not show, or an ask, tells nothing, nor a bath's guest or welcome gift, whose goods no
+    /// row names.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
@@ -412,6 +413,8 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a hero exchanged beside a guild donation that may pay diamonds", [(Cmd.SendMsg_PubPay, "2"), (Cmd.SendLimitExchangeInfo, "1 1")], me => me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND), [false, false]),
             ("a tower chest bought beside a mail read: the diamonds it pays", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerBuyGift, $"{Floor} 0")], me => { Read(me); me.Set_Money(800, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("the chests a skip passed bought beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerQuickBuyBox, $"{Floor} 2")], me => { Read(me); me.Set_Money(600, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a happy box opened beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestHappyBoxInfo, "2 0")], me => { Read(me); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("the happy box's state asked beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestHappyBoxInfo, "0 0")], me => { Read(me); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
             ("a tower chest bought beside a hero exchanged: both may pay diamonds", [(Cmd.SendLimitExchangeInfo, "1 1"), (Cmd.SendMsg_TowerBuyGift, $"{Floor} 0")], me => me.Set_Money(100, eCURRENCY_UNIT.CU_DIAMOND), [false, false]),
             ("a bath guest's gift beside a mail read: what it leaves no row names", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_GetBathReward, "1 1")], me => { Read(me); Tonics(me, 3); }, [true, false]),
             ("the day's welcome at the baths beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_BathEventReward, "9")], me => { Read(me); Tonics(me, 3); }, [true, false]),

@@ -154,7 +154,6 @@ public sealed class SpendingDeclarationTests
             [Cmd.RequestLuckyTimeInfo, Cmd.RequestHappyBoxNumAward, Cmd.RequestHalfReward, Cmd.SendMsg_GetDiscoverReward],
             "the server rolls what it gives: no row names it"),
         ([Cmd.SendDOCat], "the cat rolls the diamonds it gives back for the diamonds it takes: the diamonds held tell neither its fate nor its win"),
-        ([Cmd.RequestHappyBoxInfo], "the server rolls its prize and pushes it before its answer, with no show of its own when a cut takes both"),
         (
             [
                 Cmd.SendMsg_QuickGetFloorReward, Cmd.SendMsg_TowerQuickGetScoreReward, Cmd.ReqcomedownNumAward,
