@@ -90,7 +90,13 @@ public sealed class FeatureTableTests : EngineTest
         var test = Table<GameTable_strongtest>("1;0;0;0;@;0;a;2;b;-1").GetData(1)!;
         Assert.Equal(["a", "b"], test.awardIdList!);
         Assert.Equal([2], test.awardNumList!);
-        Assert.Equal([-1], Table<GameTable_strongtest_hidecopy>("1;;;;a;-1;@;0").GetData(1)!.awardNumList!);
+        var hidden = Table<GameTable_strongtest_hidecopy>("1;;;;a;-1;@;0", "2;;;;@;0;b;3");
+        Assert.Equal([-1], hidden.GetData(1)!.awardNumList!);
+        Assert.Equal(new Award("a", -1), hidden.GetData(1)!.FirstSlot);
+
+        // The server gives the first slot alone: an empty one stays empty, though the list starts at the next.
+        Assert.Equal(["b"], hidden.GetData(2)!.awardIdList!);
+        Assert.True(hidden.GetData(2)!.FirstSlot.IsEmpty);
 
         var welfare = Table<GameTable_StartWelfare>("1;@;0;x;5", "2;;;;;c;0.5;p;1");
         Assert.Equal(("x", 5), (welfare.GetData(1)!.FreeAwardIdList!.Single(), welfare.GetData(1)!.FreeAwardNumList!.Single()));

@@ -1,9 +1,11 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Arena;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Ghost;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.Journeys.Widgets;
@@ -179,6 +181,54 @@ public static class StrongTestJourneys
 
         // Nor does any other greyed button of the trial: the paid line's awards, not bought, and the stages' still short.
         Assert.True(game.AssertNoGreyedButtonSends(id, Panel) > 1);
+    }
+}
+
+/// <summary>A node award whose answer one cut took beside another request's.</summary>
+public static class StrongTestCutJourneys
+{
+    private const string Panel = "P_StrongTest";
+    private const int Third = 7503;
+
+    /// <summary>
+    /// A mail read and the stage's first node award claimed, both answers lost to one cut: the award's diamonds, which the
+    /// read cannot give, tell it went through, said once, and the rewards box shows them alone, once, the save agreeing.
+    /// </summary>
+    [Journey]
+    public static void ANodeAwardLostBesideAMailReadSaysItWentThroughAndShowsItsDiamondsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.RecordWin(Third - 2, "1:1:1");
+            role.RecordWin(Third - 1, "1:1:1");
+            role.Player.Get<StrongTestRun>().Copy = Third;
+            role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.");
+        });
+        var id = game.SignInToTheStrengthTrial();
+        game.WaitFor($"{Panel}/Nodes/Node1/Take");
+        game.WaitForReplies();
+        (long Diamonds, string Taken, bool Read) Held() => game.Server.Game.WithRole(id, role =>
+            (role.Count(Goods.Diamonds), string.Join(",", role.Player.Get<StrongTestRun>().Taken), role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").ifuse != MailCodes.New));
+        var before = Held();
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").mailid);
+        var words = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.LoseTheirAnswersToOneCut(
+                (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)),
+                (Cmd.ReceiveStrongTest_NodeAward, () => game.Click($"{Panel}/Nodes/Node1/Take")));
+            game.WaitForText(words, 60);
+            game.WaitFor("CommonReward", 60);
+        });
+        Assert.Equal([words], GuardSteps.Silences(drawn));
+        var after = Held();
+        Assert.Equal((before.Diamonds + 20, "1:2", true), after);
+        Assert.Equal([(GameTableMagr.Find<GameTable_props>()!.GetPropsInfo(Goods.Diamonds)!.propsname, "20")], game.RewardsShown());
+        game.Shot("strong-test-node-lost-beside-read");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the node award's diamonds");
     }
 }
 

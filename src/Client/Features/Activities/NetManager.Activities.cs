@@ -37,8 +37,8 @@ public partial class NetManager
     /// a score exchange, a rebate of diamonds spent, a day of the limited-time login, the weekly sale's free gift. A badge
     /// asked of a friend gives one of it, a duel's box its row by place, the duel shop's slot its goods, an arena or a
     /// tournament cheer its award as the settings name it, the week's milestone of wins its package and the recruit standard
-    /// its first award, a ghost's sweep the ghost's awards, a first top-up's gift its tier's goods. Null where no row is
-    /// known, or for an ask: it may give anything.
+    /// its first award, a ghost's sweep the ghost's awards, a first top-up's gift its tier's goods, a strength trial's hidden
+    /// copy its first slot. Null where no row is known, or for an ask: it may give anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, IEnumerable<Award>?>> RowGives = new()
     {
@@ -103,6 +103,7 @@ public partial class NetManager
         [Cmd.ReqmyRecruitStandards] = RecruitStandardGives,
         [Cmd.RequestGhostCopySweep] = ghost => GameTableMagr.Find<GameTable_Ghost>()?.GetGhostInfoByType(RowId(ghost))?.awards,
         [Cmd.RequestFirstPayPackage] = FirstPayGives,
+        [Cmd.RequestStrongTest_HideCopyReceive] = Features.Challenges.StrongTestTexts.HiddenGives,
         [Cmd.RequestBefallPoint] = slot => PackageGives(UI_CommonFun.Get().GetBefallAwardList()?.Find(gift => gift.gridIndex == RowId(slot))?.awardCode),
     };
 
@@ -120,6 +121,16 @@ public partial class NetManager
         [Cmd.SendNodeRewardAwardInfo] = Features.Activities.WelfareTexts.StepGives,
         [Cmd.RequestGrowthFundInfo] = FundRewardGives,
         [Cmd.RequestOpenBox] = ChapterBoxGives,
+    };
+
+    /// <summary>
+    /// What a claim gives by the row its parameters name together, from its row's mark on: a strength trial's node award
+    /// by its stage, node and side, free ("1") or paid ("0"). Null where no row or side is known: it may give anything.
+    /// </summary>
+    internal static readonly Dictionary<short, Func<IReadOnlyList<string>, IEnumerable<Award>?>> ParametersGive = new()
+    {
+        [Cmd.RequestStrongTest_NodeAwardReceive] = sent => Features.Challenges.StrongTestTexts.NodeGives(
+            RowId(sent.ElementAtOrDefault(0) ?? ""), RowId(sent.ElementAtOrDefault(1) ?? ""), sent.ElementAtOrDefault(2) ?? ""),
     };
 
     /// <summary>The award the settings name for a cheer of the tournament's top.</summary>

@@ -8,8 +8,22 @@ public partial class NetManager
     [Sends(Cmd.SendMsgLevelAward, Changes = true, Record = LossRecord.LevelGift)]
     public void SendMsgLevelAward(int lev) => SendPacket(Cmd.SendMsgLevelAward, lev);
 
+    /// <param name="boxnum">The box to open, paid in diamonds, or "0" for the state.</param>
     [Sends(Cmd.RequestHappyBoxInfo, Paid = true, Record = LossRecord.NoneOfItsOwn)]
-    public void RequestHappyBoxInfo(string boxnum, string remind) => SendPacket(Cmd.RequestHappyBoxInfo, boxnum, remind);
+    public void RequestHappyBoxInfo(string boxnum, string remind)
+    {
+        if (boxnum != HappyBoxState)
+        {
+            SendsItsRewardPushFirst();
+        }
+
+        SendPacket(Cmd.RequestHappyBoxInfo, boxnum, remind);
+    }
+
+    private const string HappyBoxState = "0";
+
+    /// <summary>What a happy box opened pays, diamonds; null for the ask of the state, which pays nothing.</summary>
+    internal static IEnumerable<string>? HappyBoxPays(string box) => box is "" or HappyBoxState ? null : [RoleAtSend.DiamondCode];
 
     /// <summary>Claims a total award of the happy box; the server answers with the state (950).</summary>
     [Sends(Cmd.RequestHappyBoxNumAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
@@ -51,7 +65,11 @@ public partial class NetManager
     }
 
     [Receives(Cmd.ReceiveHappyBoxInfo)]
-    private void ReceiveHappyBoxInfo(HappyBoxInfo reply) => TellPanel(Events.HappyBox, PageNameConst.P_LimitActivity, reply);
+    private void ReceiveHappyBoxInfo(HappyBoxInfo reply)
+    {
+        ItsRewardPushFirstAnswered();
+        TellPanel(Events.HappyBox, PageNameConst.P_LimitActivity, reply);
+    }
 
     /// <summary>The week of the weekly sale its page last showed; 0 before it showed.</summary>
     private int weekSaleShown;

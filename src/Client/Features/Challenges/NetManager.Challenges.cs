@@ -78,12 +78,19 @@ public partial class NetManager
     [Sends(Cmd.RequestStrongTest_HideCopy, Reads = true)]
     public void RequestStrongTest_HideCopy() => SendPacket(Cmd.RequestStrongTest_HideCopy);
 
-    [Sends(Cmd.RequestStrongTest_NodeAwardReceive, Changes = true, Record = LossRecord.NoneOfItsOwn)]
-    public void RequestStrongTest_NodeAwardReceive(int stage, int nodeId, int isFree) =>
+    [Sends(Cmd.RequestStrongTest_NodeAwardReceive, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsParameters)]
+    public void RequestStrongTest_NodeAwardReceive(int stage, int nodeId, int isFree)
+    {
+        SendsItsRewardPushFirst();
         SendPacket(Cmd.RequestStrongTest_NodeAwardReceive, stage, nodeId, isFree);
+    }
 
-    [Sends(Cmd.RequestStrongTest_HideCopyReceive, Changes = true, Record = LossRecord.NoneOfItsOwn)]
-    public void RequestStrongTest_HideCopyReceive(int id, int type) => SendPacket(Cmd.RequestStrongTest_HideCopyReceive, id, type);
+    [Sends(Cmd.RequestStrongTest_HideCopyReceive, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    public void RequestStrongTest_HideCopyReceive(int id, int type)
+    {
+        SendsItsRewardPushFirst();
+        SendPacket(Cmd.RequestStrongTest_HideCopyReceive, id, type);
+    }
 
     [Sends(Cmd.RequestStrongTestVideo, Reads = true)]
     public void RequestStrongTestVideo() => SendPacket(Cmd.RequestStrongTestVideo);
@@ -146,10 +153,18 @@ public partial class NetManager
     }
 
     [Receives(Cmd.ReceiveStrongTest_NodeAward)]
-    private void ReceiveStrongTest_NodeAward(StrongTestNodeaward reply) => TellPanel(Events.P_StrongTest_NodeAward, PageNameConst.P_StrongTest, reply);
+    private void ReceiveStrongTest_NodeAward(StrongTestNodeaward reply)
+    {
+        ItsRewardPushFirstAnswered();
+        TellPanel(Events.P_StrongTest_NodeAward, PageNameConst.P_StrongTest, reply);
+    }
 
     [Receives(Cmd.ReceiveStrongTest_HideCopy)]
-    private void ReceiveStrongTest_HideCopy(StrongTestHidecopy reply) => TellPanel(Events.P_StrongTest_HideCopy, PageNameConst.P_StrongTest, reply);
+    private void ReceiveStrongTest_HideCopy(StrongTestHidecopy reply)
+    {
+        ItsRewardPushFirstAnswered();
+        TellPanel(Events.P_StrongTest_HideCopy, PageNameConst.P_StrongTest, reply);
+    }
 
     /// <summary>The trial's last fight, watched again whole; one without a copy, a side or its rounds starts nothing.</summary>
     [Receives(Cmd.ReceiveStrongTestVideo)]

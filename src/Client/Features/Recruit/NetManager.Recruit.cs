@@ -79,8 +79,8 @@ public partial class NetManager
 
     /// <summary>
     /// What a request pays by the row of its table that its parameter names: a call its kind's price, in gold or diamonds,
-    /// or its kind's tickets; a spirit's level-up the price of its level's row, at the level its last reply told. Null where
-    /// no row is known: it may pay anything.
+    /// or its kind's tickets; a spirit's level-up the price of its level's row, at the level its last reply told; a period's
+    /// hero exchange the price the welfare page names; a happy box opened its diamonds. Null where no row is known: it may pay anything.
     /// </summary>
     internal static readonly Dictionary<short, Func<string, IEnumerable<string>?>> RowPays = new()
     {
@@ -92,6 +92,8 @@ public partial class NetManager
             && GameTableMagr.Find<TableConsume>()?.GeTabConsumeByID(row.consumeId) is { } price
                 ? price.goodscode
                 : null,
+        [Cmd.SendLimitExchangeInfo] = Features.Activities.WelfareTexts.ExchangePays,
+        [Cmd.RequestHappyBoxInfo] = HappyBoxPays,
     };
 
     [Sends(Cmd.RequestStartRecruit, Paid = true, Record = LossRecord.NoneOfItsOwn)]

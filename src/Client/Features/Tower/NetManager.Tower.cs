@@ -68,7 +68,7 @@ public partial class NetManager
     }
 
     /// <summary>A chest of a chest floor; flag is 0 there, the skip's floor from the skip's chests.</summary>
-    [Sends(Cmd.SendMsg_TowerBuyGift, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_TowerBuyGift, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void SendMsg_TowerBuyGift(int ID, int flag)
     {
         if (CharMagr.MyData is not null)
@@ -78,7 +78,7 @@ public partial class NetManager
     }
 
     /// <summary>A bundle, 1 to 4, of openings of the skipped floors' chests; flag is the skip's floor.</summary>
-    [Sends(Cmd.SendMsg_TowerQuickBuyBox, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_TowerQuickBuyBox, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
     public void SendMsg_TowerQuickBuyBox(int flag, int count)
     {
         if (CharMagr.MyData is not null)

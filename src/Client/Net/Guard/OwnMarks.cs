@@ -64,6 +64,9 @@ internal sealed class OwnMarks
             LossGoods.ByItsRowAndSide when NetManager.RowSideGives.TryGetValue(packet.CMD, out var row)
                 && row(named, parameters.ElementAtOrDefault(traits.MarkAt + 1) ?? "") is { } awards =>
                 [.. awards.Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
+            LossGoods.ByItsParameters when NetManager.ParametersGive.TryGetValue(packet.CMD, out var row)
+                && row([.. parameters.Skip(traits.MarkAt)]) is { } awards =>
+                [.. awards.Where(award => !award.IsEmpty && award.Count > 0 && RoleAtSend.Counts(award.Code)).Select(award => (award.Code, (long)award.Count))],
             LossGoods.None => [],
             LossGoods.WonBack when traits.Pays is { } paid => [.. paid.Split(',').Select(code => (code, 0L))],
             _ => null,

@@ -211,6 +211,12 @@ public enum LossGoods
     /// </summary>
     ByItsRowAndSide,
 
+    /// <summary>
+    /// The goods of the row its parameters name together, from the one at <see cref="SendsAttribute.MarkAt"/> on, as a
+    /// strength trial's node award named by its stage, node and side.
+    /// </summary>
+    ByItsParameters,
+
     /// <summary>None: it only moves its record, as reading a mail does.</summary>
     None,
 

@@ -185,6 +185,37 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.SendMsg_GameBox)]
     private void AClaimWentThrough(WhatItMade made) => ShowTheGains(made);
 
+    /// <summary>Whether a request whose reward push comes just before its answer awaits that answer.</summary>
+    private bool rewardPushFirstOut;
+
+    /// <summary>Whether the reward push of the last such request came: its rewards box showed then.</summary>
+    private bool rewardPushFirstCame;
+
+    /// <summary>A request goes whose server pushes its rewards just before its answer: a trial's claim, a happy box opened.</summary>
+    private void SendsItsRewardPushFirst() => (rewardPushFirstOut, rewardPushFirstCame) = (true, false);
+
+    private void ItsRewardPushFirstAnswered() => rewardPushFirstOut = false;
+
+    /// <summary>A reward push while such a request is out is that request's.</summary>
+    private void NoteTheRewardPushFirst() => rewardPushFirstCame |= rewardPushFirstOut;
+
+    /// <summary>
+    /// A request whose reward push comes before its answer, the answer a cut took, shows its own goods once where the cut took
+    /// its push too; one whose push came before the cut showed them then.
+    /// </summary>
+    [ShowsWhenLost(Cmd.RequestStrongTest_NodeAwardReceive)]
+    [ShowsWhenLost(Cmd.RequestStrongTest_HideCopyReceive)]
+    [ShowsWhenLost(Cmd.RequestHappyBoxInfo)]
+    private void ARewardPushedFirstWentThrough(WhatItMade made)
+    {
+        if (!rewardPushFirstCame)
+        {
+            ShowTheGains(made);
+        }
+
+        ItsRewardPushFirstAnswered();
+    }
+
     [Receives(Cmd.ReceiveGetCommonReward)]
     private void ReceiveGetCommonReward(CommonRewardInfo push)
     {
@@ -202,6 +233,7 @@ public partial class NetManager
                 break;
             case PushPlace.ShownAlready:
                 NoteAClaimsRewards();
+                NoteTheRewardPushFirst();
                 NoteExchangeGoods();
                 break;
         }
@@ -230,6 +262,7 @@ public partial class NetManager
         ZKLogger.Log($"fendalCoin: {push.fendalCoin}");
         UpdateSections(push.altersec);
         NoteAClaimsRewards();
+        NoteTheRewardPushFirst();
         NoteExchangeGoods();
         CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
     }

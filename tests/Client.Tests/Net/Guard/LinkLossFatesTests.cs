@@ -274,15 +274,18 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     /// cheer the cheer's award the settings name, and a level's reward of the growth fund of the player's stage its free or
     /// bought goods, the week's milestone of wins and a chapter's star box their packages, the recruit standard's reward the
     /// first award of the table's first row, a cheer of the tournament's top the cheer's award, a ghost's sweep the ghost's
-    /// awards, and the first top-up's gift its tier's goods, the first tier the package the settings name; a guild donation by the
-    /// gold or diamonds it pays, a maze box and a timed offer by the diamonds. A row its window did not show, or an ask,
-    /// tells nothing.
+    /// awards, and the first top-up's gift its tier's goods, the first tier the package the settings name; a strength trial's
+    /// node award the free or paid award of its stage's node, and a hidden fight's reward its first slot, where the server
+    /// takes it; a guild donation by the gold or diamonds it pays, a maze box, a timed offer, a tower chest, the chests a
+    /// skip passed, a happy box opened and the welfare page's hero exchange by the diamonds, the exchange by its period's
+    /// price. A row its window did not show, or an ask, tells nothing, nor a bath's guest or welcome gift, whose goods no
+    /// row names.
     /// </summary>
     [Fact]
     public void BesideOthersEachChangeIsToldByTheRecordOrGoodsItsCommandDeclares()
     {
         const string Hero = "C0011", Bun = "P120001", Tonic = "P110001", Ticket = "P100002", Ember = "P140001", Fed = $"{Hero} P020011";
-        const int Story = 4, Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5, DayTask = 6, Points = 60, Floor = 5, Score = 40, Node = 9, Spirit = 2;
+        const int Trial = 3, Hidden = 7521, Story = 4, Slot = 3, Elite = 20101, Chapter = 201, Goal = 41, Task = 5, Quest = 1002, Streak = 5, DayTask = 6, Points = 60, Floor = 5, Score = 40, Node = 9, Spirit = 2;
         const long Mail = 61;
 
         // What each sent after the player's id, its parameters apart by spaces.
@@ -409,6 +412,21 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("the first top-up's second gift beside a star: its tier's row", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestFirstPayPackage, "2")], me => Buns(me, 4).curstar = 3, [true, true]),
             ("a first top-up tier no row names, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestFirstPayPackage, "3")], me => Buns(me, 4).curstar = 3, [true, false]),
             ("three patrol goods bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PatrolExchange, $"{Bun} 3")], me => Buns(me, 3).curstar = 3, [true, true]),
+            ("a hero exchanged beside a mail read: the diamonds its period's price names", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendLimitExchangeInfo, "1 1")], me => { Read(me); me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("the hero exchange asked beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendLimitExchangeInfo, "0 0")], me => { Read(me); me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
+            ("a hero exchanged beside a guild donation that may pay diamonds", [(Cmd.SendMsg_PubPay, "2"), (Cmd.SendLimitExchangeInfo, "1 1")], me => me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND), [false, false]),
+            ("a tower chest bought beside a mail read: the diamonds it pays", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerBuyGift, $"{Floor} 0")], me => { Read(me); me.Set_Money(800, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("the chests a skip passed bought beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerQuickBuyBox, $"{Floor} 2")], me => { Read(me); me.Set_Money(600, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("a happy box opened beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestHappyBoxInfo, "2 0")], me => { Read(me); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
+            ("the happy box's state asked beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestHappyBoxInfo, "0 0")], me => { Read(me); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
+            ("a tower chest bought beside a hero exchanged: both may pay diamonds", [(Cmd.SendLimitExchangeInfo, "1 1"), (Cmd.SendMsg_TowerBuyGift, $"{Floor} 0")], me => me.Set_Money(100, eCURRENCY_UNIT.CU_DIAMOND), [false, false]),
+            ("a bath guest's gift beside a mail read: what it leaves no row names", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_GetBathReward, "1 1")], me => { Read(me); Tonics(me, 3); }, [true, false]),
+            ("the day's welcome at the baths beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_BathEventReward, "9")], me => { Read(me); Tonics(me, 3); }, [true, false]),
+            ("a trial node's paid award beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestStrongTest_NodeAwardReceive, $"{Trial} 2 0")], me => Tonics(me, 5).curstar = 3, [true, true]),
+            ("a trial node's free award beside a star not stepped", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestStrongTest_NodeAwardReceive, $"{Trial} 2 1")], me => _ = Buns(me, 3), [false, true]),
+            ("the same node of a stage the table lacks, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestStrongTest_NodeAwardReceive, $"{Trial + 1} 2 0")], me => Tonics(me, 5).curstar = 3, [true, false]),
+            ("a hidden trial fight's reward beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStrongTest_HideCopyReceive, $"{Hidden} 1")], me => { Read(me); Tonics(me, 7); }, [true, true]),
+            ("a hidden fight whose first slot is empty, beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestStrongTest_HideCopyReceive, $"{Hidden + 1} 1")], me => { Read(me); Buns(me, 2); }, [true, false]),
         ];
 
         var me = CharMagr.MyData!;
@@ -451,7 +469,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             Zoru.Client.Tests.Tables.Stored.Wide((0, 77), (1, Tonic), (2, 1), (3, 13)), Zoru.Client.Tests.Tables.Stored.Wide((0, 78), (1, Tonic), (2, 1), (3, 14))));
         GameTableMagr.Get().AddServerTable(TableNameConst.Guild, Zoru.Client.Tests.Tables.Stored.Table<Gametable_Guild>(Zoru.Client.Tests.Tables.Stored.Wide((0, 3), (16, "76:77"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.BefallPoint, Zoru.Client.Tests.Tables.Stored.Table<TableBefallPoint>(Zoru.Client.Tests.Tables.Stored.Wide((0, Slot), (1, 10), (2, "P130001"))));
-        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9", $"rankaidaward;{Tonic}:10", $"bestsupportaward;{Bun}:7", "firstcharge;P130001"));
+        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Zoru.Client.Tests.Tables.Stored.Table<TableCalc>("pubcopybox;76:78", "giftpower;6", "welfaremeal;1:0:12:30", "welfaremonthcard;9:X:300:40", $"welfarenode;4:10:{Bun}:3:{Tonic}:9", $"rankaidaward;{Tonic}:10", $"bestsupportaward;{Bun}:7", "firstcharge;P130001", $"welfareexchange;1:{Hero}:{RoleAtSend.DiamondCode}:800:1:7"));
         GameTableMagr.Get().AddServerTable(TableNameConst.Carnival, Zoru.Client.Tests.Tables.Stored.Table<TableCarnival>(Zoru.Client.Tests.Tables.Stored.Wide((0, Task), (5, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.ReturnDayAward, Zoru.Client.Tests.Tables.Stored.Table<TableReturnDay>(Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.UnlockTeamPosition, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Position>(Zoru.Client.Tests.Tables.Stored.Wide((0, 7), (4, Tonic), (5, 4))));
@@ -492,6 +510,10 @@ public sealed class LinkLossFatesTests : HeldGoldTest
         GameTableMagr.Get().AddServerTable(TableNameConst.Ghost, Zoru.Client.Tests.Tables.Stored.Table<GameTable_Ghost>(Zoru.Client.Tests.Tables.Stored.Wide((0, 30101), (2, 1), (9, Tonic), (10, 6))));
         GameTableMagr.Get().AddServerTable(TableNameConst.FirstCharge, Zoru.Client.Tests.Tables.Stored.Table<GameTable_FirstCharge>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, 6), (2, Bun), (3, 1)), Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, 30), (2, Bun), (3, 4))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.strongTest_NodeAward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_strongtest_nodeaward>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Trial), (1, 2), (2, Bun), (3, 3), (4, Tonic), (5, 5))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.strongTest_HideCopy, Zoru.Client.Tests.Tables.Stored.Table<GameTable_strongtest_hidecopy>(
+            Zoru.Client.Tests.Tables.Stored.Wide((0, Hidden), (4, Tonic), (5, 7)), Zoru.Client.Tests.Tables.Stored.Wide((0, Hidden + 1), (4, "@"), (5, 0), (6, Bun), (7, 2))));
         GameTableMagr.Get().AddServerTable(TableNameConst.SyncPvpAward, Zoru.Client.Tests.Tables.Stored.Table<TableSyncPvPAward>(Zoru.Client.Tests.Tables.Stored.Wide((0, 6), (1, "P130001"))));
         GameTableMagr.Get().AddServerTable(TableNameConst.RecruitStandarDaward, Zoru.Client.Tests.Tables.Stored.Table<GameTable_RecruitStandarDaward>(
             Zoru.Client.Tests.Tables.Stored.Wide((0, 1), (1, Bun), (2, Bun), (3, 8), (4, Tonic), (5, 2)), Zoru.Client.Tests.Tables.Stored.Wide((0, 2), (1, Bun), (2, Bun), (3, 8))));
@@ -567,6 +589,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             [Cmd.RequestOpenBox] = (Tonic, 5),
             [Cmd.RequestGhostCopySweep] = (Tonic, 6),
             [Cmd.SendDOCat] = (RoleAtSend.DiamondCode, 40),
+            [Cmd.RequestStrongTest_HideCopyReceive] = (Tonic, 7),
         };
         Zoru.Client.Features.Shop.GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { shoplist = { new RankShoper { goodscode = Bun, goodsnum = 5, girdno = Slot } } }));
         try
@@ -589,7 +612,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 var requests = lost.Select(sent =>
                 {
                     var parameters = sent.Sent.Split(' ');
-                    var body = new PacketObject.C2S.BaseC2S { p1 = "7", p2 = parameters[0], p3 = parameters.ElementAtOrDefault(1) ?? "" };
+                    var body = new PacketObject.C2S.BaseC2S { p1 = "7", p2 = parameters[0], p3 = parameters.ElementAtOrDefault(1) ?? "", p4 = parameters.ElementAtOrDefault(2) ?? "" };
                     var packet = new Packet { SequenceID = sequence++, CMD = sent.Cmd, packet_Data = NetManager.Get().serializer.Encode(body) };
                     var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
                     request.Marks = OwnMarks.Of(packet, request.Traits);
@@ -622,7 +645,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Recruit);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.DailyTask);
             GameTableMagr.Get().RemoveServerTable(TableNameConst.Gift);
-            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop, TableNameConst.growthfund, TableNameConst.SyncPvpAward, TableNameConst.RecruitStandarDaward, TableNameConst.SectionAward, TableNameConst.Ghost, TableNameConst.FirstCharge })
+            foreach (var table in new[] { TableNameConst.DictDayActAward, TableNameConst.Weekactward, TableNameConst.DictStageIDGift, TableNameConst.TowerScore, TableNameConst.AwardPool, TableNameConst.Guild, TableNameConst.CalcData, TableNameConst.BefallPoint, TableNameConst.growthbookreward, TableNameConst.SoulUp, TableNameConst.consume, TableNameConst.Carnival, TableNameConst.ReturnDayAward, TableNameConst.UnlockTeamPosition, TableNameConst.ExploreReward, TableNameConst.Integralexchange, TableNameConst.ReturnTask, TableNameConst.depletediamondtimeaward, TableNameConst.limitsign, TableNameConst.weeksale, TableNameConst.ServiceReward, TableNameConst.ServiceJoinAward, TableNameConst.Dictpvpshop, TableNameConst.growthfund, TableNameConst.SyncPvpAward, TableNameConst.RecruitStandarDaward, TableNameConst.SectionAward, TableNameConst.Ghost, TableNameConst.FirstCharge, TableNameConst.strongTest_NodeAward, TableNameConst.strongTest_HideCopy })
             {
                 GameTableMagr.Get().RemoveServerTable(table);
             }

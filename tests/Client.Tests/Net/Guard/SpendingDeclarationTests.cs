@@ -151,7 +151,7 @@ public sealed class SpendingDeclarationTests
             ],
             "a fight's or a mode's step: what it gives is rolled or scored there, and the fight the server holds or the mode's state tells it"),
         (
-            [Cmd.RequestLuckyTimeInfo, Cmd.RequestHappyBoxInfo, Cmd.RequestHappyBoxNumAward, Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.RequestHalfReward, Cmd.SendMsg_GetDiscoverReward],
+            [Cmd.RequestLuckyTimeInfo, Cmd.RequestHappyBoxNumAward, Cmd.RequestHalfReward, Cmd.SendMsg_GetDiscoverReward],
             "the server rolls what it gives: no row names it"),
         (
             [
@@ -159,12 +159,10 @@ public sealed class SpendingDeclarationTests
                 Cmd.RequestFreshNumAward, Cmd.SendMsg_ReqWorldBossHash, Cmd.Discover_GetGiftAuto_1021,
             ],
             "gives all that is due by the server's count, which no row its parameters name holds"),
-        ([Cmd.SendLimitExchangeInfo], "the period's hero comes whole or as shards by what the role holds, which no row names"),
-        ([Cmd.RequestStrongTest_NodeAwardReceive], "a node's row is named by its stage, node and side together, three parameters where a row's mark reads two"),
-        ([Cmd.RequestStrongTest_HideCopyReceive], "the hidden fight's table drops its empty award slots, so its first award kept may not be the first slot the server gives"),
         (
             [Cmd.SendMsg_GetBathReward, Cmd.SendMsg_BathEventReward],
-            "what a bath's guest or the day's welcome leaves is in a column of the server's alone: no row the client holds names it"),
+            "what a bath's guest or the day's welcome leaves is in a column of the server's alone: no row the client holds names it, "
+            + "and the wash the sign-in names for the town's countdown moves with the clock too, so it is no record of a claim"),
     ];
 
     /// <summary>
@@ -182,6 +180,7 @@ public sealed class SpendingDeclarationTests
             {
                 LossGoods.ByItsRow or LossGoods.ByItsRowTimesCount => NetManager.RowGives.ContainsKey(mark.Command),
                 LossGoods.ByItsRowAndSide => NetManager.RowSideGives.ContainsKey(mark.Command),
+                LossGoods.ByItsParameters => NetManager.ParametersGive.ContainsKey(mark.Command),
                 var goods => goods is not (LossGoods.Open or LossGoods.ByTheDifference),
             }
             || (mark.Spends && (mark.Pays is not null || NetManager.RowPays.ContainsKey(mark.Command) || NetManager.CountsUsed.ContainsKey(mark.Command)));

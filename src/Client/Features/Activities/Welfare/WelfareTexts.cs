@@ -185,6 +185,13 @@ public static class WelfareTexts
             ? [new Award(Field(step, at), Int(step, at + 1))]
             : null;
 
+    /// <summary>
+    /// What a period's hero exchange pays, the price its line names from the same settings; null for a period they lack, as
+    /// the ask with period 0: it pays nothing the client can name.
+    /// </summary>
+    public static IEnumerable<string>? ExchangePays(string period) =>
+        Entries("welfareexchange").Find(entry => entry[0] == period) is { } entry && Field(entry, 2).Length > 0 && Int(entry, 3) > 0 ? [Field(entry, 2)] : null;
+
     private static List<string[]> Entries(string key) =>
         [.. UI_CommonFun.Get().GetClacDataByKey(key).Split('|', StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(':'))];
 

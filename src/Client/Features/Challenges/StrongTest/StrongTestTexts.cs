@@ -47,6 +47,23 @@ public static class StrongTestTexts
 
     private static string PropName(string code) => ZKLangurage.Text(GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(code)?.propsname ?? "");
 
+    /// <summary>
+    /// What a node award gives, as its line names it: the free award ("1") or the paid one ("0") of the stage's node; null
+    /// for a node or side the table lacks.
+    /// </summary>
+    public static IEnumerable<Award>? NodeGives(int stage, int node, string side) =>
+        Nodes.Find(row => row.id == stage && row.node == node) is { } row
+            && side switch { "1" => new Award(row.award, row.awardnum), "0" => new Award(row.award1, row.award1num), _ => Award.None } is { IsEmpty: false, Count: > 0 } award
+                ? [award]
+                : null;
+
+    /// <summary>What a hidden copy's reward gives, its first slot as its line names it; null for a copy or slot the table lacks.</summary>
+    public static IEnumerable<Award>? HiddenGives(string copy) =>
+        int.TryParse(copy, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+            && GameTableMagr.Find<GameTable_strongtest_hidecopy>()?.GetData(id)?.FirstSlot is { IsEmpty: false, Count: > 0 } award
+                ? [award]
+                : null;
+
     /// <summary>Whether the paid line of node awards is bought.</summary>
     public static bool IsPaid(StrongTestNodeaward? awards) => awards?.ischarge.FirstOrDefault() == 1;
 
@@ -88,8 +105,7 @@ public static class StrongTestTexts
     {
         var row = GameTableMagr.Find<GameTable_strongtest_hidecopy>()?.GetData(data.hideId);
         var name = UI_CommonFun.Get().GetTableCopyByID(data.hideId)?.name ?? "";
-        var award = row?.awardIdList?.FirstOrDefault() ?? "";
-        var count = row?.awardNumList?.FirstOrDefault() ?? 0;
+        var (award, count) = row?.FirstSlot ?? Award.None;
         var left = TimeSpan.FromSeconds(Math.Max(data.time, 0));
         // A won fight's hour no longer matters: it is not fought again.
         var time = HiddenState(data) is 1 or 2 ? ZKLangurage.Text("IDS_StrongTest_Won")

@@ -23,13 +23,31 @@ public sealed class GameTable_strongtest_hidecopy : KeyedTable<int, GameTable_st
         public List<string>? awardIdList;
         public List<int>? awardNumList;
 
+        /// <summary>
+        /// The first slot as it stands, empty or not: the one award the server gives, where the lists above drop empty
+        /// slots and may start at a later one.
+        /// </summary>
+        public Award FirstSlot { get; private set; } = Award.None;
+
         [Col(4, Cell.SkipEmpty, Name = "award1", Ref = "props", Default = "@")]
+        private void ReadFirstAward(string code)
+        {
+            FirstSlot = FirstSlot with { Code = code };
+            ReadAward(code);
+        }
+
         [Col(6, Cell.SkipEmpty, Name = "award2", Ref = "props", Default = "@")]
         [Col(8, Cell.SkipEmpty, Name = "award3", Ref = "props", Default = "@")]
         [Col(10, Cell.SkipEmpty, Name = "award4", Ref = "props", Default = "@")]
         private void ReadAward(string code) => AwardSlots.AddCode(ref awardIdList, code);
 
         [Col(5, Cell.SkipEmpty, Name = "num1")]
+        private void ReadFirstCount(int count)
+        {
+            FirstSlot = FirstSlot with { Count = count };
+            ReadCount(count);
+        }
+
         [Col(7, Cell.SkipEmpty, Name = "num2")]
         [Col(9, Cell.SkipEmpty, Name = "num3")]
         [Col(11, Cell.SkipEmpty, Name = "num4")]
