@@ -185,7 +185,7 @@ public static class StrongTestJourneys
 }
 
 /// <summary>A node award whose answer one cut took beside another request's.</summary>
-public static class StrongTestCutJourneys
+public static class StrongTestAwardCutJourneys
 {
     private const string Panel = "P_StrongTest";
     private const int Third = 7503;
