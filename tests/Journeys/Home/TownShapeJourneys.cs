@@ -284,7 +284,6 @@ public static class TownShapeJourneys
     /// <summary>Where the main camera draws each hero's head in the plaza: the top fifth of its figure, by its stance's name.</summary>
     private static List<(string Hero, Box Head)> Heads()
     {
-        var camera = Client.Presentation.CameraManager.Get().GetMainCamera();
         var heads = new List<(string, Box)>();
         foreach (var point in Scenes.Find("Role_Point")!.Children)
         {
@@ -292,10 +291,7 @@ public static class TownShapeJourneys
             {
                 var bounds = visual.Mesh!.Bounds.Transformed(visual.Node.LocalToWorld);
                 var chin = bounds.Max.Y - ((bounds.Max.Y - bounds.Min.Y) / 5);
-                var corners = Enumerable.Range(0, 8)
-                    .Select(i => new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? chin : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z))
-                    .Select(corner => camera.WorldToScreen(corner).AsVector2()).ToList();
-                heads.Add((point.Name, new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max))));
+                heads.Add((point.Name, Seen(Matrix4x4.Identity, bounds.Min with { Y = chin }, bounds.Max)));
             }
         }
 
