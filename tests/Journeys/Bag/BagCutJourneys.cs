@@ -22,8 +22,8 @@ public static class BagCutJourneys
 
     /// <summary>
     /// A package, a chest, a tome, a bun and a potion's sale, each with its answer lost with the link: after the relogin the
-    /// player reads that it went through and sees once what it made, in its answer's own form (the rewards box, or the
-    /// toast naming the item), while the server holds the stack used and the bag reads the server's counts.
+    /// player reads that it went through, those words its one message, and sees once what it made in the rewards box, or the
+    /// stack used drawn again, while the server holds the stack used and the bag reads the server's counts.
     /// </summary>
     [Journey]
     public static void EachUseWhoseAnswerACutTookShowsWhatItMadeOnce(Game game)
@@ -35,18 +35,17 @@ public static class BagCutJourneys
         });
         var (id, bag) = game.OpenTheBag();
 
+        var through = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
         bool Rewards() => game.IsShown("CommonReward");
-        Func<bool> Toast(string words, string code) => () => game.FindAll("PopMessageItem")
-            .Exists(toast => toast.Require<PopMessageItem>().msgContent == string.Format(System.Globalization.CultureInfo.InvariantCulture, ZKLangurage.Text(words), BagItem.GetTableItemInfo(code)?.propsname));
-        (string Name, string Code, string? Tab, string Action, short Reply, Func<bool> Shown)[] uses =
+        (string Name, string Code, string? Tab, string Action, short Reply, bool Boxed)[] uses =
         [
-            ("a package's use", Package, null, "Bag/Tips/Action", Cmd.ReceiveOpenPkg, Rewards),
-            ("a chest's use", Chest, null, "Bag/Tips/Action", Cmd.ReceiveOpenBoxinfo, Rewards),
-            ("a tome's use", Tome, null, "Bag/Tips/SellRow/Use", Cmd.ReceiveSkill, Toast("IDS_UsesSkillItem", Tome)),
-            ("a bun's use", Bun, null, "Bag/Tips/SellRow/Use", Cmd.ReceiveRecycleBody, Toast("IDS_RecoverSucceed", Bun)),
-            ("a potion's sale", Potion, "Bag/Center/Toggle/GridBtn", "Bag/Tips/SellRow/Sell", Cmd.ReceiveRecycleGoods, Toast("IDS_RecycleSucceed", Potion)),
+            ("a package's use", Package, null, "Bag/Tips/Action", Cmd.ReceiveOpenPkg, true),
+            ("a chest's use", Chest, null, "Bag/Tips/Action", Cmd.ReceiveOpenBoxinfo, true),
+            ("a tome's use", Tome, null, "Bag/Tips/SellRow/Use", Cmd.ReceiveSkill, false),
+            ("a bun's use", Bun, null, "Bag/Tips/SellRow/Use", Cmd.ReceiveRecycleBody, false),
+            ("a potion's sale", Potion, "Bag/Center/Toggle/GridBtn", "Bag/Tips/SellRow/Sell", Cmd.ReceiveRecycleGoods, false),
         ];
-        foreach (var (name, code, tab, action, reply, shown) in uses)
+        foreach (var (name, code, tab, action, reply, boxed) in uses)
         {
             if (tab is not null)
             {
@@ -57,29 +56,31 @@ public static class BagCutJourneys
             game.WaitUntil(() => bag.SelectedCode == code, $"{code} selected");
             long Held() => game.Server.Game.WithRole(id, role => role.Count(code));
             var before = Held();
-            game.AnswerLostWithTheLink(reply, () =>
+            Func<bool> shown = boxed ? Rewards : () => (UICommonFunction.Get().GetBagItem(code)?.nNum ?? 0) < before;
+            var drawn = game.WordsDrawn(() =>
             {
-                game.Click(action);
-                game.Click("AddNumBox/OK");
-            }, shown, $"what {name} made");
-            Assert.True(Held() < before, $"{name} used nothing on the server");
-            if (Rewards())
-            {
-                game.CloseRewards();
-            }
-            else
-            {
-                PopMessageManager.ClosePopMessage();
-            }
+                game.AnswerLostWithTheLink(reply, () =>
+                {
+                    game.Click(action);
+                    game.Click("AddNumBox/OK");
+                }, shown, $"what {name} made");
+                Assert.True(Held() < before, $"{name} used nothing on the server");
+                if (boxed)
+                {
+                    game.CloseRewards();
+                }
 
-            game.AssertShownOnce(id, shown, $"what {name} made");
+                game.AssertShownOnce(id, Rewards, $"what {name} made");
+            });
+            Assert.Equal([through], drawn);
+            PopMessageManager.ClosePopMessage();
         }
     }
 
     /// <summary>
     /// A package opened and a stack of pieces composed, both answers lost to one cut: each is told by its stack fewer by what
-    /// it used, so the player reads once that they went through, the rewards box shows the package's goods alone and the
-    /// toast names the amber composed, each once, while the save holds both done.
+    /// it used, so the player reads once that they went through, those words their one message, the rewards box shows the
+    /// package's goods alone and the bag selects the amber composed, while the save holds both done.
     /// </summary>
     [Journey]
     public static void APackageOpenedAndAStackComposedOneCutTookEachShowWhatItMadeOnce(Game game)
@@ -109,22 +110,25 @@ public static class BagCutJourneys
             game.Click("Bag/Tips/Action");
         }
 
-        game.LoseTheirAnswersToOneCut((Cmd.ReceiveOpenPkg, Open), (Cmd.ReceMsg_GS2C_RETCOMPOSE, Compose));
-        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"), 60);
-        Assert.Equal((before.Package - 1, before.Pieces - 10, before.Amber + 5, before.Diamonds + 40, before.Gold + 2_000), Save());
-
-        game.WaitFor("CommonReward", 60);
+        var through = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
         string Name(string code) => BagItem.GetTableItemInfo(code)!.propsname;
-        Assert.Equal(new[] { (Name(Amber), "4"), (Name(Goods.Diamonds), "40"), (Name(Goods.Gold), "2,000") }.Order(), game.RewardsShown().Order());
-        game.Shot("package-and-compose-lost");
-        game.CloseRewards();
-        bool Composed() => game.FindAll("PopMessageItem").Exists(toast => toast.Require<PopMessageItem>().msgContent.Contains(Name(Amber), StringComparison.Ordinal));
-        game.WaitUntil(Composed, "the amber composed told");
-        game.Shot("package-and-compose-lost-composed");
-        Assert.Equal(($"{before.Package - 1}", $"{before.Pieces - 10}", $"{before.Amber + 5}"),
-            (game.TextOf($"Bag/Items/{Package}/Num"), game.TextOf($"Bag/Items/{Pieces}/Num"), game.TextOf($"Bag/Items/{Amber}/Num")));
-        PopMessageManager.ClosePopMessage();
-        game.AssertShownOnce(id, () => game.IsShown("CommonReward") || Composed(), "the package's goods or the amber composed");
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.LoseTheirAnswersToOneCut((Cmd.ReceiveOpenPkg, Open), (Cmd.ReceMsg_GS2C_RETCOMPOSE, Compose));
+            game.WaitForText(through, 60);
+            Assert.Equal((before.Package - 1, before.Pieces - 10, before.Amber + 5, before.Diamonds + 40, before.Gold + 2_000), Save());
+
+            game.WaitFor("CommonReward", 60);
+            Assert.Equal(new[] { (Name(Amber), "4"), (Name(Goods.Diamonds), "40"), (Name(Goods.Gold), "2,000") }.Order(), game.RewardsShown().Order());
+            game.Shot("package-and-compose-lost");
+            game.CloseRewards();
+            game.WaitUntil(() => bag.SelectedCode == Amber, "the amber composed selected");
+            game.Shot("package-and-compose-lost-composed");
+            Assert.Equal(($"{before.Package - 1}", $"{before.Pieces - 10}", $"{before.Amber + 5}"),
+                (game.TextOf($"Bag/Items/{Package}/Num"), game.TextOf($"Bag/Items/{Pieces}/Num"), game.TextOf($"Bag/Items/{Amber}/Num")));
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the package's goods");
+        });
+        Assert.Equal([through], drawn);
         Assert.Equal((before.Pieces - 10, before.Amber + 5), (UICommonFunction.Get().GetBagItem(Pieces)?.nNum ?? 0, UICommonFunction.Get().GetBagItem(Amber)?.nNum ?? 0));
     }
 

@@ -190,6 +190,7 @@ public static class ConnectionJourneys
         server.Faults.Drop(Cmd.GetLoginSuccess);
         game.Click("Connect/Reconnect");
         game.WaitForText("Signing in again");
+        game.Shot("relogin-counting");
         game.Click("Connect/Reconnect");
         game.WaitForGone("Connect", seconds: 3);
         Assert.Equal(id, game.WaitForRole());

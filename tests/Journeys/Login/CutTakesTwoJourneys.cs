@@ -100,6 +100,50 @@ public static class CutTakesTwoJourneys
     }
 
     /// <summary>
+    /// Two mails of the same gold and stamina claimed within a moment, the second read as it is chosen, whose answers and
+    /// pushes one cut takes: each mail's record, claimed, tells its claim went through, which its read cannot make, so each parcel shows once, in its own box, and the words say all went through.
+    /// </summary>
+    [Journey]
+    public static void TwoEqualParcelsClaimedWhoseAnswersOneCutTookShowTwoBoxes(Game game)
+    {
+        UserProp[] Parcel() => [new UserProp { propcode = Goods.Gold, propsnum = 1500, proptype = 1 }, new UserProp { propcode = Goods.Stamina, propsnum = 20, proptype = 1 }];
+        game.Server.Game.StartWith(role =>
+        {
+            var box = role.Player.Get<Mailbox>();
+            box.Deliver(role.Now - 120, "", "Parcel 1", "For you.", Parcel());
+            box.Mails.ForEach(mail => mail.ifuse = MailCodes.Read);
+
+            // Unread, so that choosing it sends its read beside the claims, moving the same mail's record.
+            box.Deliver(role.Now - 60, "", "Parcel 2", "For you.", Parcel());
+        });
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        ChooseMail(game, "Parcel 1");
+        game.WaitForReplies();
+        (long, long, bool) Held() => game.Server.Game.WithRole(id, role =>
+            (role.Count(Goods.Gold), role.Count(Goods.Stamina), role.Player.Get<Mailbox>().Mails.Where(mail => mail.mailtop.StartsWith("Parcel")).All(mail => mail.ifuse == MailCodes.Claimed)));
+        var (gold, stamina, _) = Held();
+        LoseBoth(game, Cmd.RecvMsg_GetMailReward, () => game.Click("Mail/BtnClaim"), Cmd.RecvMsg_GetMailReward, () =>
+        {
+            ChooseMail(game, "Parcel 2");
+            game.Click("Mail/BtnClaim");
+        });
+        string[] cutWords = [Words(ZKNetErrorCode.err_send_cmd_applied), Words(ZKNetErrorCode.err_send_cmd_partly_applied)];
+        game.WaitUntil(() => cutWords.Any(game.Sees), "the cut's words", 60);
+        Assert.Equal([cutWords[0]], cutWords.Where(game.Sees));
+        Assert.Equal((gold + 3000, stamina + 40, true), Held());
+        (string, string)[] shown = [(ItemName(Goods.Gold), "1,500"), (ItemName(Goods.Stamina), "20")];
+        game.WaitFor("CommonReward");
+        Assert.Equal(shown, game.RewardsShown());
+        game.CloseRewards();
+        game.WaitFor("CommonReward");
+        Assert.Equal(shown, game.RewardsShown());
+        game.Shot("two-lost-equal-mails");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "a parcel's rewards");
+    }
+
+    /// <summary>
     /// A parcel of diamonds, gold and vials claimed, its answer held while the pushes after it and another mail's read pass,
     /// then lost with a cut: the money the claim's pushes brought before the read's answer is the claim's, not the read's,
     /// so its rewards box shows the whole parcel once, the save agreeing.

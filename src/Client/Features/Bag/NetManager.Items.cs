@@ -218,9 +218,9 @@ public partial class NetManager
 
     /// <summary>
     /// An item used, a stack turned into another or goods given back, whose answer a cut took and which the role signed in
-    /// again shows done: each says so once as its answer does, from what that role holds beyond what it held as it went. The
-    /// rewards box shows what it gave, beside the answer's own words where it has them, or the window that shows it; a sale,
-    /// a stamina item and a skill tome say their toast as the bag hears of the stack; a hero made from its shards is revealed.
+    /// again shows done: each shows once what that role holds beyond what it held as it went, the cut's words its one message.
+    /// The rewards box shows what it gave, or the window that shows it; a sale, a stamina item, a skill tome and a compose
+    /// draw the bag's stacks again without their toast; a hero made from its shards is revealed.
     /// </summary>
     [ShowsWhenLost(Cmd.RequestOpenPkg)]
     [ShowsWhenLost(Cmd.RequestOpenBox_220)]
@@ -241,8 +241,8 @@ public partial class NetManager
         var used = made.Parameter(2);
         if (UseToasts.TryGetValue(made.Request.CMD, out var toast))
         {
-            // Its answer gives nothing to list: the bag says the words over the stack used.
-            EventDispatcher.Trigger(toast.Event, used, ZKLangurage.Text(toast.Words));
+            // The cut's words say it went through: the bag draws the stack used again without its toast.
+            EventDispatcher.Trigger(toast.Event, used, "");
             return;
         }
 
@@ -256,10 +256,8 @@ public partial class NetManager
             case Cmd.RequestProcCard:
                 break;
             case Cmd.SendMsg_RETCOMPOSE when made.Gains.SelectMany(gain => gain.myprops).FirstOrDefault() is { } composed:
+                // The bag selects the item made; the cut's words are its one message.
                 EventDispatcher.Trigger(EventKey.BagEvent.serverWeaponcommpuse, composed.propcode);
-                var row = CharMagr.MyData?.GetBagData()?.GetTableItemInfo(composed.propcode);
-                PopMessageManager.GetInstance().ShowPopMessage(
-                    ZKLangurage.Format("IDS_CompoundSucceeds", UICommonFunction.Get().GetColorStrByColorNum(row?.propsname, row?.propsgrade ?? 0)));
                 break;
             case Cmd.RequestTransFragment when GameUIManager.Get().GetWindow<P_Fragment>(PageNameConst.FragmentTrans) is { } fragments:
                 fragments.OnUIEventHandler((int)Events.FramentTrans_Refesh, [made.Gains]);
@@ -270,14 +268,9 @@ public partial class NetManager
                 RequestHalfPvPShop();
                 break;
             case Cmd.RequestTransVexil when made.Gains.Count == 0 || made.Gains.All(gain => gain.myprops.Count == 0):
-                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ConversionSucceeds");
+                // Nothing to list, and the cut's words say it went through.
                 break;
             default:
-                if (made.Request.CMD == Cmd.RequestDownStar)
-                {
-                    PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_WeaponStarDownDone");
-                }
-
                 ShowTheGains(made);
                 if (made.Request.CMD == Cmd.RequestOpenPkg)
                 {

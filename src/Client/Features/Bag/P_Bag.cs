@@ -369,7 +369,12 @@ public partial class P_Bag : PanelBase
             return;
         }
 
-        PopMessageManager.GetInstance().ShowPopMessage(string.Format(sdesc, BagItem.GetTableItemInfo(code)?.propsname));
+        // A use shown after a cut brings no words of its own: the cut's words say it.
+        if (sdesc.Length > 0)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(string.Format(sdesc, BagItem.GetTableItemInfo(code)?.propsname));
+        }
+
         if (Common.GetBagData()?.CountOf(code) == 0)
         {
             Emptied(code);

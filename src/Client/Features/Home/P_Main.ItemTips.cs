@@ -46,7 +46,8 @@ public partial class P_Main
         }
 
         ReceiveServerOPenzPkg(itemCode);
-        if (Panels.IsWindowVisible(PageNameConst.Main) && UICommonFunction.Get().GetItemInfo(itemCode) is { } row)
+        // A use shown after a cut brings no words of its own: the cut's words say it.
+        if (sdesc.Length > 0 && Panels.IsWindowVisible(PageNameConst.Main) && UICommonFunction.Get().GetItemInfo(itemCode) is { } row)
         {
             try
             {

@@ -106,7 +106,7 @@ internal sealed class LinkLossFates
 
         var others = Others(request).ToList();
         bool MovesTheRecord(PendingRequest other) =>
-            other.Marks?.Record == marks.Record || (marks.RecordMovedByGood is { } good && (other.Marks?.MayGive(good) ?? true));
+            (other.Marks is { } theirs ? marks.MayBeLeftBy(theirs) : marks.Record is null) || (marks.RecordMovedByGood is { } good && (other.Marks?.MayGive(good) ?? true));
 
         // A good raised by the load at its time-out, before a later request went out that may pay it, shows as raised then.
         bool Raised(string code) => role.Moved(code) > 0

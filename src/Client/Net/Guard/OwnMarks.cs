@@ -91,6 +91,15 @@ internal sealed class OwnMarks
 
     private bool WithinItsDay => TimerMagr.Get().RealmDay == _dayAtSend;
 
+    /// <summary>
+    /// Whether another request naming the same record could have left it as it reads now in this one's stead. A mail's read
+    /// leaves it read, never claimed, so a mail reading claimed is its claim's own mark; and what a read does, the mail no
+    /// longer new, stands whichever of them moved it.
+    /// </summary>
+    public bool MayBeLeftBy(OwnMarks other) => other.Record == Record
+        && !(_traits.Record == LossRecord.Mail && Record is { } mail
+            && (_traits.Gives == LossGoods.None || (other._traits.Gives == LossGoods.None && Read(mail) == $"{MailManager.Claimed}")));
+
     /// <summary>The good whose gift moves its record too, as heroes' experience moves a hero's level; null for none.</summary>
     public string? RecordMovedByGood => _traits.Record == LossRecord.HeroLevel ? RoleAtSend.HeroExpCode : null;
 

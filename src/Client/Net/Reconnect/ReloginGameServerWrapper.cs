@@ -17,7 +17,13 @@ internal sealed class ReloginGameServerWrapper
     public bool Tick(float deltaTime)
     {
         mTime += deltaTime;
-        P_Connect.Tell(Events.Net_Relogin, ZKLangurage.Format("IDS_ReconnectionTime", (int)(s_Interval - mTime)));
+        P_Connect.Tell(Events.Net_Relogin, ZKLangurage.Format("IDS_ReconnectionTime", SecondsShown(mTime)));
         return mTime > s_Interval;
     }
+
+    /// <summary>
+    /// The seconds left that the count shows with this much of the wait gone, rounded up: the whole wait at its start, down
+    /// to 1 in its last second, never a bare 0.
+    /// </summary>
+    internal static int SecondsShown(float waited) => Math.Clamp((int)MathF.Ceiling(s_Interval - waited), 1, (int)s_Interval);
 }
