@@ -66,6 +66,39 @@ public static class BloodJourneys
         game.Shot("hub-gauntlet-week-turned", 0);
     }
 
+    /// <summary>A team the week wore out: Challenge says why no fight starts, in the gauntlet's words, and starts none.</summary>
+    [Journey]
+    public static void ChallengeWithEveryHeroFallenSaysWhyAndStartsNoFight(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 16;
+            role.WithCards(1, s_team);
+            role.Player.Get<Formations>().Places[FormationKind.Blood] =
+                s_team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
+            foreach (var code in s_team)
+            {
+                role.SetRemaining(FormationKind.Blood, role.FindCard(code)!, 0);
+            }
+        });
+        game.SignInToTheHub();
+        game.Click("P_MaoXian/bloodButton");
+        game.WaitFor($"{Panel}/Team/Slots");
+        game.WaitForReplies();
+        Assert.All(s_team.Index(), slot => Assert.True(game.IsShown($"{Panel}/Team/Slots/Slot{slot.Index + 1}/Card/Dead")));
+
+        var words = game.WordsDrawn(() =>
+        {
+            game.Click($"{Panel}/Team/BtnChallage");
+            game.WaitForReplies();
+            game.Step(10);
+        });
+        game.Shot("blood-fallen-team");
+        Assert.Equal(["Every hero of your gauntlet team has fallen this week."], words);
+        Assert.Equal(BattleState.State_None, Battle.battleState);
+        Assert.True(game.IsShown(Panel));
+    }
+
     [Journey(Gallery = true)]
     public static void ABloodBossKeepsTheHitPointsItLostAndTheStarsOpenABox(Game game)
     {
