@@ -199,7 +199,7 @@ public static class ResultJourneys
     /// </summary>
     /// <summary>
     /// An elite stage's page under slow frames: its countdown stands at 3 and is not shown while Back and Next still fade
-    /// in, and only once they stand whole does it count, each frame taking a tenth of a second at most.
+    /// in, and only once they stand whole does it count, its three seconds whatever the frames.
     /// </summary>
     [Journey]
     public static void TheNextStagesCountdownWaitsForItsButtonsToStandWhole(Game game)
@@ -219,6 +219,16 @@ public static class ResultJourneys
         game.Step(2, 0.1);
         Assert.True(page._countDownTimer is < 3f and >= 2.8f, $"the count after its buttons stood: {page._countDownTimer}");
         Assert.True(game.Sees("Next stage in"), "the countdown once its buttons stood");
+
+        // On a slow machine's frames the count still lasts its three seconds, not three times as long.
+        var frames = 0;
+        while (page._countDownTimer > 0 && frames < 40)
+        {
+            game.Step(1, 0.3);
+            frames++;
+        }
+
+        Assert.True(frames * 0.3 is >= 2.5 and <= 3.3, $"the countdown's rest took {frames * 0.3:0.0} s of slow frames");
         game.WaitUntil(() => Battle.firstMsg?.m_CopyID == Elite + 1 && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next elite stage", 60);
     }
 

@@ -24,6 +24,10 @@ public static class BloodJourneys
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
+    /// <summary>The gauntlet's team of these heroes, in slots one onwards.</summary>
+    public static void PlaceTheBloodTeam(this Role role, string[] team) => role.Player.Get<Formations>().Places[FormationKind.Blood] =
+        team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
+
     /// <summary>The way out of a won fight's result or of a lost one's.</summary>
     private static void LeaveTheBloodResult(this Game game)
     {
@@ -66,6 +70,38 @@ public static class BloodJourneys
         game.Shot("hub-gauntlet-week-turned", 0);
     }
 
+    /// <summary>A team the week wore out: Challenge says why no fight starts, in the gauntlet's words, and starts none.</summary>
+    [Journey]
+    public static void ChallengeWithEveryHeroFallenSaysWhyAndStartsNoFight(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 16;
+            role.WithCards(1, s_team);
+            role.PlaceTheBloodTeam(s_team);
+            foreach (var code in s_team)
+            {
+                role.SetRemaining(FormationKind.Blood, role.FindCard(code)!, 0);
+            }
+        });
+        game.SignInToTheHub();
+        game.Click("P_MaoXian/bloodButton");
+        game.WaitFor($"{Panel}/Team/Slots");
+        game.WaitForReplies();
+        Assert.All(s_team.Index(), slot => Assert.True(game.IsShown($"{Panel}/Team/Slots/Slot{slot.Index + 1}/Card/Dead")));
+
+        var words = game.WordsDrawn(() =>
+        {
+            game.Click($"{Panel}/Team/BtnChallage");
+            game.WaitForReplies();
+            game.Step(10);
+        });
+        game.Shot("blood-fallen-team");
+        Assert.Equal(["Every hero of your gauntlet team has fallen this week."], words);
+        Assert.Equal(BattleState.State_None, Battle.battleState);
+        Assert.True(game.IsShown(Panel));
+    }
+
     [Journey(Gallery = true)]
     public static void ABloodBossKeepsTheHitPointsItLostAndTheStarsOpenABox(Game game)
     {
@@ -76,8 +112,7 @@ public static class BloodJourneys
             role.Player.Profile.Level = 16;
             role.WithCards(1, s_team);
 
-            role.Player.Get<Formations>().Places[FormationKind.Blood] =
-                s_team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
+            role.PlaceTheBloodTeam(s_team);
             for (var boss = FirstBoss; boss < LastBoss; boss++)
             {
                 role.RecordWin(boss, "1:1:1");
@@ -156,8 +191,7 @@ public static class BloodJourneys
 
             // Five stars reach across to the level's badge.
             role.Cards.Where(card => s_team.Contains(card.Code)).ToList().ForEach(card => card.Star = 5);
-            role.Player.Get<Formations>().Places[FormationKind.Blood] =
-                s_team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
+            role.PlaceTheBloodTeam(s_team);
         });
         var id = game.SignInToTheHub();
         var main = game.Server.Game.WithRole(id, role => role.Team.Select(card => card.Code).Order().ToList());

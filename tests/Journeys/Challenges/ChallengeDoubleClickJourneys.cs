@@ -122,8 +122,7 @@ public static class ChallengeDoubleClickJourneys
         {
             role.Player.Profile.Level = 16;
             role.WithCards(12, s_team);
-            role.Player.Get<Formations>().Places[FormationKind.Blood] =
-                s_team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
+            role.PlaceTheBloodTeam(s_team);
         });
         game.SignInToTheHub();
         game.Click("P_MaoXian/bloodButton");

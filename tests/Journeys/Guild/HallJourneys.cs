@@ -158,6 +158,18 @@ public static class HallJourneys
     /// A donation pays its gold, gives the guild its experience and the member his merit; the day's first box, reached by
     /// it, opens once; the day's donations spent, the tiers are closed.
     /// </summary>
+    /// <summary>The Guildhouse's press asks for the guild once: the record that answers it opens the hall, which asks no more.</summary>
+    [Journey]
+    public static void TheGuildhouseAsksForTheGuildOncePerOpen(Game game)
+    {
+        game.SignInAsMember();
+        var asked = game.CountRequests(Cmd.SendMsg_GuildInfo);
+        game.OpenTheHall();
+        game.Step(30);
+        game.WaitForReplies();
+        Assert.Single(asked);
+    }
+
     [Journey(Gallery = true)]
     public static void ADonationReachesABoxWhichOpensOnce(Game game)
     {

@@ -159,7 +159,9 @@ public sealed partial class P_BattleResult : PanelBase
     private bool _wayOutTaken;
     private bool _countDownSeen;
     private bool _countDownEndShown;
-    private const float MaxCountDownStep = 0.1f;
+    // A slow machine's frame counts whole, so the count lasts its three seconds; only a hitch longer than this is cut short,
+    // so that no number is skipped.
+    private const float MaxCountDownStep = 0.5f;
     private int m_StarAudioIndex;
     private uint m_TimerIDStarAudio;
 
@@ -409,8 +411,8 @@ public sealed partial class P_BattleResult : PanelBase
         m_countDownLabel?.Node.SetActive(runs);
         if (runs)
         {
-            // The first frame the page can be pressed starts the count, and a long frame counts as one frame's worth at
-            // most, so the number shown has always stood its full second.
+            // The first frame the page can be pressed starts the count, and a hitch counts as half a second at most, so
+            // the number shown has always stood on screen.
             _countDownTimer = _countDownSeen ? Math.Max(0, _countDownTimer - Math.Min(delta, MaxCountDownStep)) : _countDownTimer;
             _countDownSeen = true;
             ShowCountDown();

@@ -104,7 +104,9 @@ public sealed partial class GuildSystem
             isJion = false;
             GameUIManager.Get().Hide(PageNameConst.P_Guild);
             AudioManager.Get().PlayerOneShot(WelcomeSound);
+            _homeOpenedByTheRecord = true;
             ShowHome();
+            _homeOpenedByTheRecord = false;
         }
 
         if (CharMagr.MyData is { } me)
@@ -115,6 +117,11 @@ public sealed partial class GuildSystem
 
     /// <summary>The guild's home, its main screen.</summary>
     public static void ShowHome() => GameUIManager.Get().Show(PageNameConst.P_GuildMain);
+
+    private static bool _homeOpenedByTheRecord;
+
+    /// <summary>Whether the home is being opened by the guild's record just come, so that it need not ask for it again.</summary>
+    public static bool HomeOpenedByTheRecord => _homeOpenedByTheRecord;
 
     public void ResGuildMembers(UserFriends reply)
     {

@@ -18,9 +18,8 @@ public partial class NetManager
     private const float SkillResendSeconds = 10;
     private const int BattleResendCount = 5;
 
-    [Sends(EnterCopyRequest)]
-    [Sends(Cmd.EnterCopyFight, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.Stage, Pays = RoleAtSend.StaminaCode)]
     /// <summary>Whether the request went: a second press that the guard holds back starts no fight and must not sound like one.</summary>
+    [Sends(EnterCopyRequest, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.Stage, Pays = RoleAtSend.StaminaCode)]
     public bool EnterCopyFight(int copyid) => SendAsPlayer(EnterCopyRequest, copyid);
 
     // A wave's and a turn's answer may end the fight and take the day's entry that a win takes, once: the turn's play takes

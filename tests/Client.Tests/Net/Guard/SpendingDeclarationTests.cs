@@ -49,6 +49,10 @@ public sealed class SpendingDeclarationTests
 
         var twice = marks.SelectMany(mark => mark).Where(mark => mark.Reads && Zoru.Testing.RequestDeclarations.SaysItChanges(mark)).Select(mark => mark.Command);
         Assert.Empty(twice);
+
+        // The guard keeps one mark per command, the last it reads: a second, shorter one would stand in for the full one.
+        var declaredTwice = marks.Where(command => command.Count() > 1).Select(command => command.Key).Order().ToList();
+        Assert.True(declaredTwice.Count == 0, $"Declared more than once: {string.Join(", ", declaredTwice)}");
         var unsaid = sent.Keys.Where(command => !Says(command)).Order().ToList();
         Assert.True(unsaid.Count == 0, $"Sent and saying nothing of what they do: {string.Join(", ", unsaid)}");
     }

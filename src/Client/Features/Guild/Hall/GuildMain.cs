@@ -78,7 +78,11 @@ public class GuildMain : PanelBase
     public override void OnShow()
     {
         base.OnShow();
-        NetManager.Get().SendMsg_GuildInfo();
+        if (!GuildSystem.HomeOpenedByTheRecord)
+        {
+            NetManager.Get().SendMsg_GuildInfo();
+        }
+
         NetManager.Get().SendMsg_GuildMember();
         CameraManager.Get().ModifyState(CameraState.GuildMainBuilding, null);
         backBtn.Clicked.Set(OnClickHome);
