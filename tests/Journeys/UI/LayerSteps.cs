@@ -12,9 +12,9 @@ public static class LayerSteps
 
     /// <summary>
     /// The rules' box that a page's "?" opens goes with one press where the page's back arrow stands, with Escape and with
-    /// its X, the page staying under it each time.
+    /// its X, the page staying under it each time; the box is shot for the gallery where a name is given.
     /// </summary>
-    public static void EveryWayOutClosesTheRules(this Game game, string help, string arrow)
+    public static void EveryWayOutClosesTheRules(this Game game, string help, string arrow, string? shot = null)
     {
         foreach (var (way, press) in new (string, Action)[]
         {
@@ -25,6 +25,11 @@ public static class LayerSteps
         {
             game.Click(help);
             game.WaitFor("Help/Paragraphs");
+            if (shot is not null)
+            {
+                game.Shot(shot);
+            }
+
             press();
             game.WaitForGone("Help/Paragraphs");
             Assert.True(game.CanClick(help), $"the page under the rules after {way} closed them");
