@@ -1,10 +1,12 @@
 -- The exercise event's window: asks for the running event's steps when shown, draws a row a step with its progress and
--- the first goods of its reward, and claims a finished step. The server's pages come as events 64 and 65.
+-- every good of its reward, and claims a finished step. The server's pages come as events 64 and 65.
 P_ExeActivity = {}
 local W = P_ExeActivity
 local U = Game.ScrixUtil
 local ShowPage, UpdatePage = 64, 65
 local Doing, Done, Paid = 0, 1, 2
+-- The cells of a row's rewards: a step's package holds no more.
+local Rewards = 4
 
 local function text(key) return Game.ZKLangurage.Text(key) end
 local function child(node, path) return U.GetGameObject(node, path) end
@@ -66,9 +68,15 @@ function W.DrawStep(step, row)
     label(node, "Desc").Text = row and text(row.Des) or ""
     label(node, "Progress").Text = math.min(step.curnum, step.neednum) .. "/" .. step.neednum
     local goods = Game.UI_CommonFun.Get():GetGiftGoodList(step.giftcode)
-    if goods ~= nil and goods.Count > 0 then
-        U.ZKGetComponent(child(node, "Reward"), "P_GrwothRewardItem"):InitGrowthData(goods[0].goodCode, goods[0].goodNum, false, "P_ExeActivity")
+    local count = goods and goods.Count or 0
+    for i = 1, Rewards do
+        local cell = child(node, "Rewards/Reward" .. i)
+        cell:SetActive(i <= count)
+        if i <= count then
+            U.ZKGetComponent(cell, "P_GrwothRewardItem"):InitGrowthData(goods[i - 1].goodCode, goods[i - 1].goodNum, false, "P_ExeActivity")
+        end
     end
+    U.GetComponent(node, "Rewards", "LineLayout"):Reposition()
     local claim = U.GetComponent(node, "Claim", "Button")
     claim.Caption = text(row and row.BtnName ~= "" and row.BtnName or "IDS_TaskClaim")
     claim.Node:SetActive(step.ifget == Done)

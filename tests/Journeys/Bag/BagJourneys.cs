@@ -21,6 +21,32 @@ public static class BagJourneys
     private const string Casket = "P140002";
     private const string Fennick = "C0023";
 
+    /// <summary>
+    /// The casket whose answer a cut took reveals its hero once over the bag, and as the reveal closes the bag stands with
+    /// its money bar, as after an answer in time.
+    /// </summary>
+    [Journey]
+    public static void ACasketOpenedAcrossACutRevealsItsHeroAndGivesTheBagItsBarBack(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<P_Bag>();
+        game.WaitFor("TopRes");
+        game.Click($"Bag/Items/{Casket}");
+        game.WaitUntil(() => bag.SelectedCode == Casket, "the casket selected");
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveOpenBoxinfo, () => game.Click("Bag/Tips/Action"), () => game.IsShown("RecritModel"), "the hero's reveal");
+        Assert.True(game.Server.Game.WithRole(id, role => role.FindCard(Fennick) is not null), "the hero given");
+        game.WaitUntil(() => Zoru.Client.Features.Recruit.RecruitStage.Instance?.Shown is not null, "the hero on the stage");
+        game.Click("RecritModel/Close");
+        game.WaitForGone("RecritModel");
+        game.WaitFor("Bag");
+        game.WaitUntil(() => game.IsShown("TopRes/Gold"), "the money bar back over the bag", 10);
+        game.AssertShownOnce(id, () => game.IsShown("RecritModel"), "the hero's reveal");
+        Assert.True(game.IsShown("TopRes/Gold"), "the money bar over the bag");
+    }
+
     [Journey(Gallery = true, Runs = 2)]
     public static void TheBagOpensFromTheTownSortedAndItsItemsAreUsedSoldAndCombined(Game game)
     {

@@ -8,6 +8,7 @@ using Zoru.Engine;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Games;
@@ -40,6 +41,7 @@ public static class ExpBookJourneys
         game.Shot("exp-help");
         game.Back();
         game.WaitForGone("Help");
+        game.EveryWayOutClosesTheRules($"{Panel}/Difficulty/BtnHelp", $"{Panel}/Difficulty/BtnBack");
         game.Click($"{Panel}/Difficulty/Heads/Head2");
         game.WaitForText("Your level is too low for this trial.");
 

@@ -362,15 +362,7 @@ public static class PatrolJourneys
             var help = arrow.Replace("BtnClose", "BtnHelp", StringComparison.Ordinal);
             game.WaitFor(help);
             game.WaitForReplies();
-            foreach (var (way, press) in new (string, Action)[] { ("the arrow", () => game.ClickAt(Game.ScreenBoxOf(game.Find(arrow)!).At(new Vector2(0.5f, 0.5f)))), ("Escape", game.Back), ("the X", () => game.Click("Help/CloseButton")) })
-            {
-                game.Click(help);
-                game.WaitFor("Help/Paragraphs");
-                game.Shot($"patrol-rules-over-{view.Replace(' ', '-')}");
-                press();
-                game.WaitForGone("Help/Paragraphs");
-                Assert.True(game.IsShown(help), $"{view} after {way} closed the rules");
-            }
+            game.EveryWayOutClosesTheRules(help, arrow, $"patrol-rules-over-{view.Replace(' ', '-')}");
         }
 
         game.Click($"{Detail}/BtnClose");

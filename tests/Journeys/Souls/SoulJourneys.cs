@@ -332,6 +332,7 @@ public static class SoulJourneys
         game.Shot("soul-help", 0.3);
         game.Back();
         game.WaitForGone("Help");
+        game.EveryWayOutClosesTheRules("ChangeSoul/Top/BtnHelp", "ChangeSoul/Top/BtnBack");
 
         // Without oil the feeding price's cell leads to where oil is found: a stage, in place of the window.
         game.Click($"{First}/Normal/BtnLvUp");

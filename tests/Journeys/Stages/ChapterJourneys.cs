@@ -7,6 +7,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Games;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Stages;
@@ -146,6 +147,32 @@ public static class ChapterJourneys
         game.Step(10);
         Assert.True(game.IsShown("FuBen/NormalMap/Grid/0000"), "the map closed by the same back");
         Assert.False(game.IsShown($"{Detail}/Stage/Fight"));
+    }
+
+    /// <summary>
+    /// A star box whose answer a cut took shows its rewards once, and the chapter open over the relogin draws it opened at
+    /// once, as the server holds it: a press of it then says it is claimed, the next box still waits to be opened.
+    /// </summary>
+    [Journey]
+    public static void AStarBoxClaimedAcrossACutIsDrawnOpenedOnceTheRoleIsBack(Game game)
+    {
+        game.Server.Game.StartWith(role => role.WinThrough(10108));
+        var id = game.SignIn();
+        game.WaitForTown();
+        P_CopyUIMgr.Get().OpenNormalPanel();
+        game.Click(game.WaitFor("FuBen/NormalMap/Grid/0000"));
+        game.WaitFor($"{Detail}/Stage/Fight");
+        game.WaitUntil(() => Window.cantouch, "the zoom into the chapter");
+        UIBoxState.State Look(int box) => Window.m_PanelNormalDetail.m_Box[box].m_BoxState.GetState();
+        Assert.Equal([UIBoxState.State.Hover, UIBoxState.State.Hover], new[] { Look(0), Look(1) });
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveOpenBox, () => game.Click($"{Detail}/Progress/Box1"), () => game.IsShown("CommonReward"), "the box's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the box's rewards");
+        Assert.StartsWith("2:", game.Server.Game.WithRole(id, role => role.Chapter(101).ifaward));
+        Assert.Equal([UIBoxState.State.Pressed, UIBoxState.State.Hover], new[] { Look(0), Look(1) });
+        Assert.False(Window.m_PanelNormalDetail.m_Box[0].m_ObjEffect.IsActive, "the opened box still glows");
+        game.Shot("chapter-box-opened-across-a-cut");
     }
 
     /// <summary>

@@ -220,7 +220,7 @@ public partial class NetManager
     /// An item used, a stack turned into another or goods given back, whose answer a cut took and which the role signed in
     /// again shows done: each shows once what that role holds beyond what it held as it went, the cut's words its one message.
     /// The rewards box shows what it gave, or the window that shows it; a sale, a stamina item, a skill tome and a compose
-    /// draw the bag's stacks again without their toast; a hero made from its shards is revealed.
+    /// draw the bag's stacks again without their toast; a hero made from its shards, or held in a casket, is revealed.
     /// </summary>
     [ShowsWhenLost(Cmd.RequestOpenPkg)]
     [ShowsWhenLost(Cmd.RequestOpenBox_220)]
@@ -254,6 +254,11 @@ public partial class NetManager
                 RecritAnimationManager.Get().ShowRoleAni(hero.cardcode);
                 break;
             case Cmd.RequestProcCard:
+                break;
+            case Cmd.RequestOpenBox_220 when UI_CommonFun.Get().GetClacDataByKey("HunShi").Split(':').Contains(used)
+                && CommonRewardMgr.CardsOf(made.Gains) is [var held, ..]:
+                // A casket's hero is revealed by the window it was opened from, as its answer does, which gives it back its bar.
+                EventDispatcher.Trigger(EventKey.BagEvent.ServerOpenBoxSoulStone, used, "", held);
                 break;
             case Cmd.SendMsg_RETCOMPOSE when made.Gains.SelectMany(gain => gain.myprops).FirstOrDefault() is { } composed:
                 // The bag selects the item made; the cut's words are its one message.

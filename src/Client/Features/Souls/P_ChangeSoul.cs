@@ -134,7 +134,7 @@ public partial class P_ChangeSoul : PanelBase
         if (BackButton is { } back && !_wired)
         {
             _wired = true;
-            back.AddMissingOnClick(OnCloseBtn);
+            TakeBackArrow(back, OnCloseBtn);
             back.Node.Parent?.Find("BtnHelp")?.Get<Button>().AddMissingOnClick(() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_ChangeSoul));
         }
 

@@ -57,8 +57,16 @@ public sealed class P_Copy : PanelBase
         // Covered, the window stays as it is.
     }
 
-    /// <summary>The player stays on the map or chapter shown; the elite chapter's entries are drawn again from the model.</summary>
-    public override void DrawAgain() => m_PanelCreamDetail.UpdateLeaveTimes();
+    /// <summary>
+    /// The player stays on the map or chapter shown; the chapter's star boxes and the elite chapter's entries are drawn again
+    /// from the model, which the role's load has taken in place.
+    /// </summary>
+    public override void DrawAgain()
+    {
+        m_PanelNormalDetail.InitProgress();
+        m_PanelCreamDetail.InitProgress();
+        m_PanelCreamDetail.UpdateLeaveTimes();
+    }
 
     public override void BackBtnClick()
     {

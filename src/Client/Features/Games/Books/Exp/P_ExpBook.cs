@@ -121,7 +121,7 @@ public class P_ExpBook : PanelBase
         Head1Button.Clicked.Set(() => OnClickHead(0));
         Head2Button.Clicked.Set(() => OnClickHead(1));
         Head3Button.Clicked.Set(() => OnClickHead(2));
-        SelctExsitBtn.Clicked.Set(OnClickSelectExist);
+        TakeBackArrow(SelctExsitBtn, OnClickSelectExist);
         btns.Clear();
         btns.AddRange([Head1Button.Node, Head2Button.Node, Head3Button.Node]);
         SetGoActive(true);
