@@ -54,5 +54,11 @@ public static class HappyBoxCutJourneys
         game.Shot("happy-box-lost-beside-read");
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the happy box's prize");
+
+        // The page open over the relogin reads the points the server counted for the box.
+        var points = game.Server.Game.WithRole(id, role => role.Player.Get<HappyBoxes>().Points);
+        Assert.True(points > 0, "the box's points counted");
+        game.WaitForText(ZKLangurage.Format("IDS_HappyBoxPoints", points), 30);
+        Assert.Equal(ZKLangurage.Format("IDS_HappyBoxPoints", points), game.TextOf($"{Window}/Happy/Points"));
     }
 }

@@ -27,7 +27,14 @@ public static class BattleSteps
     /// that its result stands, with no result page under them, and their OK brings its own result page, with one of
     /// the ways out <paramref name="results"/> names; no words of a silence are said meanwhile.
     /// </summary>
-    public static void CutTheWholeFightAsItPlays(this Game game, BattleType type, params string[] results)
+    public static void CutTheWholeFightAsItPlays(this Game game, BattleType type, params string[] results) =>
+        game.CutTheWholeFightAsItPlays(type, cuts: 1, results);
+
+    /// <summary>
+    /// As above, with further cuts while the words that the result stands are up: their one OK still leads to the result
+    /// page, with no second set of the same words behind it.
+    /// </summary>
+    public static void CutTheWholeFightAsItPlays(this Game game, BattleType type, int cuts, params string[] results)
     {
         game.AllowSocketErrors();
         game.WaitUntil(
@@ -38,9 +45,14 @@ public static class BattleSteps
         var login = NetManager.Get().loginSuccess;
         var drawn = game.WordsDrawn(() =>
         {
-            game.Server.Game.Cut();
-            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
-            game.WaitForText(ZKLangurage.Text("IDS_FightCutCounted"), 120);
+            for (var cut = 0; cut < cuts; cut++)
+            {
+                game.Server.Game.Cut();
+                game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+                login = NetManager.Get().loginSuccess;
+                game.WaitForText(ZKLangurage.Text("IDS_FightCutCounted"), 120);
+            }
+
             game.Step(10);
             Assert.False(game.IsShown(P_BattleResult.PanelName), "the fight's result drawn under the words that explain it");
             game.Shot($"whole-fight-{(int)type}-cut-words");

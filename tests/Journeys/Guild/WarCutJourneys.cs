@@ -32,11 +32,17 @@ public static class WarCutJourneys
         var score = game.Server.Game.WithPlayer(id, player => player.Get<GuildWarState>().Score);
         game.Click($"P_GuildPVPGround/Rival{weakest}/BtnFight");
         game.CutTheWholeFightAsItPlays(BattleType.Type_GuildPVP, "BattleResult/CloseWin", "BattleResult/Lose/Back");
-        game.Shot("guild-war-cut-result");
         var war = game.Server.Game.WithPlayer(id, player => player.Get<GuildWarState>());
         Assert.Equal([weakest], war.Fought);
         Assert.True(GameBattleMgr.Get().bWin, "the bout the server counted as won shown lost");
-        Assert.Equal($"{war.Score - score}", GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!.m_GuildPVPScore!.PlainText);
+        var page = GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!;
+        Assert.Equal($"{war.Score - score}", page.m_GuildPVPScore!.PlainText);
+
+        // The won bout's score stands on its page beside the close.
+        game.WaitUntil(() => page.m_GuildPVPScore.Node.IsActiveInHierarchy, "the bout's score shown", 30);
+        Assert.True(game.CanClick("BattleResult/CloseWin"), "the close hidden by the score");
+        game.Shot("guild-war-cut-result");
+
         game.LeaveTheResult();
         game.WaitFor($"P_GuildPVPGround/Self{id}", 60);
         game.AssertShownOnce(id, () => game.IsShown(P_BattleResult.PanelName), "the bout's result page");

@@ -33,4 +33,17 @@ public static class WorldBossCutJourneys
         game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight"), "the boss again", 60);
         game.AssertShownOnce(id, () => game.IsShown(P_BattleResult.PanelName), "the fight's result page");
     }
+
+    /// <summary>A second cut while the words that the result stands are up says them no second time.</summary>
+    [Journey]
+    public static void ABossFightCutTwiceTellsItsResultStandsOnce(Game game)
+    {
+        var id = game.SignInForTheBoss(WorldBossJourneys.BossHour);
+        game.OpenTheBossFromTheHall();
+        game.Click($"{Panel}/Bar/BtnFight");
+        game.CutTheWholeFightAsItPlays(BattleType.Type_WorldBoss, cuts: 2, "BattleResult/WorldBoss/Back");
+        game.Click("BattleResult/WorldBoss/Back");
+        game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight"), "the boss again", 60);
+        game.AssertShownOnce(id, () => game.IsShown(P_BattleResult.PanelName), "the fight's result page");
+    }
 }

@@ -168,6 +168,13 @@ public sealed partial class P_BattleResult
                 break;
             case AniState.State_BtnClose:
                 Play(m_ObjAniBtnClose);
+
+                // The war's score never ends by time: queued after the close, it comes with it rather than holding it back.
+                if (m_AniQueue is [AniState.State_GuildPvpSorce, ..])
+                {
+                    PlayNextAni();
+                }
+
                 break;
             case AniState.State_PageEnd:
                 Play(m_ObjAniPageEnd);
@@ -226,6 +233,7 @@ public sealed partial class P_BattleResult
                 _showNextLvlCountDown = false;
                 break;
             case AniState.State_BtnClose: JumpToEnd(m_ObjAniBtnClose); break;
+            case AniState.State_GuildPvpSorce: JumpToEnd(m_ObjAniGuildPvpSorce); break;
         }
     }
 

@@ -80,6 +80,14 @@ internal sealed class RequestHold
     /// </summary>
     public bool HoldsPaid(short cmd, out bool tell)
     {
+        // A window drawn again by a relogin asks its state, no press's repeat: the one of it the cut took is settled by the
+        // relogin itself, and the window would else show what it held before the cut.
+        if (_relogging > 0)
+        {
+            tell = false;
+            return _pending.Exists(request => request.Packet.CMD == cmd && request.IsInFlight);
+        }
+
         var repeat = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd);
         var held = repeat || _pending.Exists(request => request.Packet.CMD == cmd);
         if (held)

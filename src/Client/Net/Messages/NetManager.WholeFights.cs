@@ -105,20 +105,22 @@ public partial class NetManager
             return false;
         }
 
-        if (battle.battleState != BattleState.State_Result)
+        // A second cut under the words that the result stands tells nothing new: the words already standing say it.
+        if (battle.battleState != BattleState.State_Result && !MessageBox.Holds(RunToTheResult))
         {
             MessageBox.GetInstance().ShowMessageBox(
-                "IDS_FightCutCounted", ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, (_, _) => RunToTheResult(battle), ZKLangurage.Text("IDS_Confirm"));
+                "IDS_FightCutCounted", ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, RunToTheResult, ZKLangurage.Text("IDS_Confirm"));
         }
 
         return true;
     }
 
-    private static void RunToTheResult(GameBattleMgr battle)
+    private static readonly ClickButtonCallBack RunToTheResult = (_, _) =>
     {
+        var battle = GameBattleMgr.Get();
         if (battle.battleState is not (BattleState.State_Result or BattleState.State_End or BattleState.State_Clear or BattleState.State_None))
         {
             battle.SkipBattle();
         }
-    }
+    };
 }

@@ -138,6 +138,10 @@ public sealed class MessageBox : Component
         return withdrawn;
     }
 
+    /// <summary>Whether a box that would call this back is shown or waits its turn.</summary>
+    public static bool Holds(ClickButtonCallBack callBack) =>
+        current.IsAlive() && (current._shown?.CallBack == callBack || current.mQueue.Any(data => data.CallBack == callBack));
+
     public void SetOKBtnGrey(bool isGrey) => OkButton.Interactable = !isGrey;
 
     protected override void OnCreate() => (_okCaption, _cancelCaption) = (OkButton.Caption, CancelButton.Caption);
