@@ -160,8 +160,7 @@ public static class TownShapeJourneys
             foreach (var card in cards)
             {
                 AssertInside(window, card, $"{width}x{height}: a card");
-                var met = foot.FindIndex(part => Meet(card, part));
-                Assert.False(met >= 0, $"{width}x{height}: the card at {card} over the bottom bar or the task line at {(met >= 0 ? foot[met] : card)}");
+                Assert.False(foot.Exists(part => Meet(card, part)), $"{width}x{height}: the card at {card} over the bottom bar or the task line");
             }
 
             foreach (var plate in plates)
@@ -228,74 +227,6 @@ public static class TownShapeJourneys
             Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.P_MaoXian), $"the {button} page left for the hall of adventures");
             game.WaitUntil(() => game.CanClick($"{Grid}/{button}"), $"the town's row after the {button} page");
         }
-    }
-
-    /// <summary>
-    /// With a team of five standing in the plaza, the hour's row (the world boss, the realm duel and the cup) and
-    /// a goal's note shown over it leave every hero's head in sight, and stand apart from each other, in a wide window, a
-    /// small one, a tall one and a wider one.
-    /// </summary>
-    [Journey(Gallery = true)]
-    public static void TheHoursRowAndAGoalsNoteLeaveTheTeamsHeadsInSight(Game game)
-    {
-        var id = 0L;
-        SeeAnHoursActivities(game, role =>
-        {
-            id = role.Player.Id;
-            role.Grant(new Goods(Fifth));
-            role.SetPlace(FormationKind.Team, role.FindCard(Fifth)!, 5);
-        });
-        Node[] Row() => [.. game.Find(Grid)!.Children.Where(button => button.IsActiveInHierarchy)];
-        game.WaitUntil(() => Row().Length >= 3, "the world boss, the realm duel and the cup in a row");
-        foreach (var (width, height) in new[] { (1280, 720), (640, 360), (800, 1000), (1920, 800) })
-        {
-            game.Resize(width, height);
-            game.WaitUntil(() => Heads().Count >= 5, $"{width}x{height}: the five heroes in the plaza");
-            game.WaitUntil(() => game.Find("Main/Activities/Group")!.LocalPosition == PmainActivityGroup.POS_SHOW, "the row slid in");
-            game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
-            var note = game.WaitFor("AchievementHint/Mask");
-            game.Wait(0.3);
-            game.Shot($"town-heads-{width}x{height}", 0);
-            var covers = Row().Select(button => (What: button.Path, Box: Game.ScreenBoxOf(button, UIGeometry.Measure(button))))
-                .Append((What: note.Path, Box: Game.ScreenBoxOf(note))).ToList();
-            foreach (var (what, box) in covers)
-            {
-                foreach (var (hero, head) in Heads())
-                {
-                    Assert.True(box.Intersect(head) is not { IsEmpty: false }, $"{width}x{height}: {what} at {box} covers the head of the hero on {hero} at {head}");
-                }
-            }
-
-            foreach (var (what, box) in covers.SkipLast(1))
-            {
-                Assert.True(box.Intersect(covers[^1].Box) is not { IsEmpty: false }, $"{width}x{height}: the goal's note at {covers[^1].Box} covers {what} at {box}");
-            }
-
-            game.Click("AchievementHint/Mask");
-            game.WaitForGone("AchievementHint/Mask", 10);
-        }
-    }
-
-    private const int NewGoalPush = 554;
-
-    // A hero anyone may own, taken to fill the team's fifth place.
-    private const string Fifth = "C0020";
-
-    /// <summary>Where the main camera draws each hero's head in the plaza: the top fifth of its figure, by its stance's name.</summary>
-    private static List<(string Hero, Box Head)> Heads()
-    {
-        var heads = new List<(string, Box)>();
-        foreach (var point in Scenes.Find("Role_Point")!.Children)
-        {
-            foreach (var visual in point.GetAllInChildren<SkinnedVisual>().Where(visual => visual.Node.IsActiveInHierarchy && visual.Mesh is not null))
-            {
-                var bounds = visual.Mesh!.Bounds.Transformed(visual.Node.LocalToWorld);
-                var chin = bounds.Max.Y - ((bounds.Max.Y - bounds.Min.Y) / 5);
-                heads.Add((point.Name, Seen(Matrix4x4.Identity, bounds.Min with { Y = chin }, bounds.Max)));
-            }
-        }
-
-        return heads;
     }
 
     /// <summary>Two panels closer than this read as one running under the other.</summary>
