@@ -596,8 +596,7 @@ public static class GuideJourneys
             game.Shot($"guide-weapons-2005-{width}x{height}");
             var name = game.WaitFor("Weapon/WeaponInfo/Name").Get<Label>()!;
             var (low, high) = (name.Node.TransformPoint(new Vector3(name.PrintedBox.Min, 0)), name.Node.TransformPoint(new Vector3(name.PrintedBox.Max, 0)));
-            var hand = GuidePlacement.WorldBox(GuideSteps.View!.mPointerTweener.Node.Find("Hand")!);
-            var glove = new Box(hand.Center - (hand.Size * Glove / 2), hand.Center + (hand.Size * Glove / 2));
+            var glove = LessonWatch.DrawnBox(GuideSteps.View!.mPointerTweener.Node.Find("Hand")!);
             Assert.False(LessonWatch.Overlap(glove, new Box(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y))), $"the hand over the weapon's name at {width}x{height}");
         }
 
@@ -777,9 +776,6 @@ public static class GuideJourneys
         Assert.Empty(watch.HandOnWords);
     }
 
-    /// <summary>The hand's glove, the middle of its picture across and down, its shadow round it.</summary>
-    private const float Glove = 0.6f;
-
     /// <summary>
     /// The speaker's picture is mostly clear round its drawing, so at its own size its rectangle may reach over the edge of
     /// a figure, but not over most of one; a smaller speaker stands only where it hides nothing, a figure's edge included.
@@ -833,6 +829,7 @@ public static class GuideJourneys
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.SpeakerBehind);
         Assert.Empty(watch.HandOnWords);
+        Assert.Empty(watch.HandOnOthers);
     }
 
     /// <summary>The heroes of the common call, as its row names them.</summary>

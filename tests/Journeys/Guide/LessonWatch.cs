@@ -68,8 +68,11 @@ public sealed class LessonWatch
     /// <summary>The steps whose tapping hand stood over another control than the one it points at.</summary>
     public SortedSet<int> HandOnOthers { get; } = [];
 
-    /// <summary>How much of its picture the hand's glove fills across and down, round the picture's middle: its shadow the rest.</summary>
-    private const float Glove = 0.6f;
+    /// <summary>
+    /// The part of the hand's picture that its drawing fills, as shares of the picture from its middle, up positive: from
+    /// the fingertip at the top to the cuff at the foot, leaning right; its shadow the rest.
+    /// </summary>
+    private static readonly Box Drawn = new(new Vector2(-0.27f, -0.39f), new Vector2(0.5f, 0.47f));
 
     /// <summary>How far either side of a frame's edge its border is drawn, in interface units.</summary>
     private const float Border = 8;
@@ -158,17 +161,17 @@ public sealed class LessonWatch
         if (open && mask.mGuideTarget?.mTargetType == GuideTargetType.UI && mask.mTarget is { IsActiveInHierarchy: true } pointed
             && view.mPointerTweener.Node.Find("Hand") is { IsActiveInHierarchy: true } hand)
         {
-            var box = WorldBox(hand);
-            var glove = new Box(box.Center - (box.Size * Glove / 2), box.Center + (box.Size * Glove / 2));
+            var glove = DrawnBox(hand);
             if (pointed.SelfAndDescendants().Select(node => node.Get<Label>())
                 .Any(label => label is { IsRunning: true } && label.Text.Length > 0 && Shows(label.Node) && Covers(glove, PrintedBox(label))))
             {
                 HandOnWords.Add(step);
             }
 
-            // Nor over a neighbour of the control, which the player is to see beside it.
+            // Nor over a neighbour of the control or its words, which the player is to see beside it.
             var aimed = WorldBox(pointed);
-            if (Buttons().Any(button => Covers(glove, button) && !Covers(aimed, button)))
+            if (Buttons().Any(button => Covers(glove, button) && !Covers(aimed, button))
+                || Words().Any(label => !label.Node.IsUnder(pointed) && !MostlyIn(PrintedBox(label), aimed) && Covers(glove, PrintedBox(label))))
             {
                 HandOnOthers.Add(step);
             }
@@ -247,6 +250,26 @@ public sealed class LessonWatch
     private static IEnumerable<Box> Buttons() =>
         Scenes.FindAll<Button>().Where(button => button.IsRunning && button.Node.IsActiveInHierarchy && Shows(button.Node)
             && button.Node.GetInParent<GuideView>() is null && button.Node.GetInParent<UIRoot>() is not null).Select(button => WorldBox(button.Node));
+
+    /// <summary>The windows' printed words on screen, the guide's own left out.</summary>
+    private static IEnumerable<Label> Words() =>
+        Scenes.FindAll<Label>().Where(label => label.IsRunning && label.Text.Length > 0 && label.Node.IsActiveInHierarchy && Shows(label.Node)
+            && label.Node.GetInParent<GuideView>() is null && label.Node.GetInParent<UIRoot>() is not null);
+
+    /// <summary>Whether most of a label's words lie on a control, as a card's name on the card: they are the control's own.</summary>
+    private static bool MostlyIn(Box words, Box control) =>
+        words.Intersect(control) is { IsEmpty: false } both && both.Width * both.Height * 2 > words.Width * words.Height;
+
+    /// <summary>What the hand's picture draws, in world space, mirrored as the picture is.</summary>
+    public static Box DrawnBox(Node hand)
+    {
+        var rect = UIGeometry.RectOf(hand);
+        var flip = hand.Get<Sprite>()?.Flip ?? Flip.None;
+        var mirror = new Vector2(flip.HasFlag(Flip.Horizontal) ? -1 : 1, flip.HasFlag(Flip.Vertical) ? -1 : 1);
+        var (a, b) = (rect.Center + (Drawn.Min * rect.Size * mirror), rect.Center + (Drawn.Max * rect.Size * mirror));
+        var corners = UIGeometry.WorldCorners(hand, new Box(Vector2.Min(a, b), Vector2.Max(a, b))).Select(corner => new Vector2(corner.X, corner.Y)).ToArray();
+        return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
 
     /// <summary>Whether a box covers more of another than the rounding at their edges, of the smaller's area.</summary>
     private static bool Covers(Box cover, Box other) =>

@@ -96,14 +96,17 @@ public class GuideView : Component
     private static readonly (float Turn, Flip Flip, bool Level)[] Leans =
         [(0, Flip.None, false), (0, Flip.Horizontal, false), (0, Flip.Vertical, false), (0, Flip.Both, false), (-90, Flip.None, true), (-90, Flip.Vertical, true)];
 
-    /// <summary>How much of its picture the hand's glove fills across and down, round the picture's middle: its shadow the rest.</summary>
-    private const float GloveShare = 0.6f;
+    /// <summary>
+    /// The part of the hand's picture that its drawing fills, as shares of the picture from its middle, up positive: from
+    /// the fingertip at the top to the cuff at the foot, which reaches the picture's right edge; its shadow the rest.
+    /// </summary>
+    private static readonly Box HandDrawn = new(new Vector2(-0.27f, -0.39f), new Vector2(0.5f, 0.47f));
 
     /// <summary>
     /// The hand's sizes: its own, and the smaller ones it takes only where one hides nothing round its control while its
     /// own size would lie over a neighbour, as in a row of packed icons.
     /// </summary>
-    private static readonly float[] HandSizes = [1, 0.7f, 0.5f];
+    private static readonly float[] HandSizes = [1, 0.7f, 0.5f, 0.35f];
 
     private int _lean;
     private float _aim;
@@ -530,9 +533,10 @@ public class GuideView : Component
                 var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
                 foreach (var tap in new[] { laidOut.From, laidOut.To })
                 {
-                    foreach (var corner in new[] { rect.Min, rect.Max, new Vector2(rect.Min.X, rect.Max.Y), new Vector2(rect.Max.X, rect.Min.Y) })
+                    var (low, high) = (rect.Center + (HandDrawn.Min * rect.Size), rect.Center + (HandDrawn.Max * rect.Size));
+                    foreach (var corner in new[] { low, high, new Vector2(low.X, high.Y), new Vector2(high.X, low.Y) })
                     {
-                        var at = mPointer.Node.TransformPoint(new Vector3((Leaned(way, new Vector2(laidOut.Hand.X + tap.X, laidOut.Hand.Y + tap.Y)) * scale) + Turned(way, corner * GloveShare * scale) + new Vector2(across, 0), 0));
+                        var at = mPointer.Node.TransformPoint(new Vector3((Leaned(way, new Vector2(laidOut.Hand.X + tap.X, laidOut.Hand.Y + tap.Y)) * scale) + Turned(way, corner * scale) + new Vector2(across, 0), 0));
                         (min, max) = (Vector2.Min(min, new(at.X, at.Y)), Vector2.Max(max, new(at.X, at.Y)));
                     }
                 }
@@ -618,16 +622,21 @@ public class GuideView : Component
         // A hole that opens or moves, and a window resized, which moves every place, are met at once; the rest of the
         // screen is looked at now and then.
         var opening = mMask.Node.IsActiveInHierarchy && mMask.mTexture.HasHole ? mMask.mTexture.HoleCenter : (Vector2?)null;
-        if (Node.GetInParent<UIRoot>() is not { } root
-            || (opening == _placedFor && root.Size == _placedOn && Clock.UnscaledTime - _placedAt < PlaceEverySeconds))
+        if (Node.GetInParent<UIRoot>() is not { } root)
+        {
+            return;
+        }
+
+        var (low, high) = (root.Node.TransformPoint(new Vector3(-root.Size / 2, 0)), root.Node.TransformPoint(new Vector3(root.Size / 2, 0)));
+        var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
+        // The hand is small and looks only round its control: it leans away from a neighbour the frame that one comes.
+        LeanTheHand(screen);
+        if (opening == _placedFor && root.Size == _placedOn && Clock.UnscaledTime - _placedAt < PlaceEverySeconds)
         {
             return;
         }
 
         (_placedFor, _placedOn, _placedAt) = (opening, root.Size, Clock.UnscaledTime);
-        var (low, high) = (root.Node.TransformPoint(new Vector3(-root.Size / 2, 0)), root.Node.TransformPoint(new Vector3(root.Size / 2, 0)));
-        var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
-        LeanTheHand(screen);
         if (!speaking && !telling)
         {
             return;
