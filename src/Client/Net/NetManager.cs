@@ -119,7 +119,7 @@ public partial class NetManager : Singleton<NetManager>
         ZKNetCmdAgent.Inst.ClearAll();
         NetDelayListener.Clear();
         (AutMess, loginSuccess, mData) = (null, null, null);
-        _fightBegunWith = null;
+        (_fightBegunWith, _fightOf) = (null, 0);
         ZKSdkJob.isLogin = false;
 
         // A refusal has yet to be shown to the player, in the next tick.
