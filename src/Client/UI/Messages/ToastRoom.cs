@@ -77,12 +77,13 @@ internal sealed class ToastRoom
             _titlesAndButtons.Add(BoxOf(plate));
         }
 
-        // The amounts of a resource bar stay in sight even under a box: a toast is most often about one of them.
+        // The amounts of a resource bar stay in sight even under a box: a toast is most often about one of them. Each
+        // stays whole with its pill, the icon that says what it counts standing out past the pill's rim.
         foreach (var amount in uiRoot.GetAllInChildren<IAmountBar>().SelectMany(bar => bar.Amounts))
         {
             if (amount is { Node.IsActiveInHierarchy: true } && !amount.Node.IsUnder(layer))
             {
-                _titlesAndButtons.Add(BoxOf(amount.Node));
+                _titlesAndButtons.Add(PillOf(amount.Node));
             }
         }
 
@@ -252,6 +253,24 @@ internal sealed class ToastRoom
         }
 
         return outer;
+    }
+
+    /// <summary>The box around an amount and what its pill draws beside it: the frame, the icon and the plus.</summary>
+    private Box PillOf(Node amount)
+    {
+        var around = BoxOf(amount);
+        if (amount.Parent is not { } pill || pill.Get<IAmountBar>() is not null)
+        {
+            return around;
+        }
+
+        foreach (var part in pill.SelfAndDescendants().Where(part => part.IsActiveInHierarchy && part.Get<Widget>() is ImageWidget))
+        {
+            var box = BoxOf(part);
+            around = new Box(Vector2.Min(around.Min, box.Min), Vector2.Max(around.Max, box.Max));
+        }
+
+        return around;
     }
 
     private Box BoxOf(Node node)
