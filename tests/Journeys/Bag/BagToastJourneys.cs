@@ -20,7 +20,7 @@ public static class BagToastJourneys
         game.WaitUntil(() => bag.curItemType == BagItemType.Item, "the items tab");
         game.Click($"Bag/Items/{Potion}");
         game.WaitUntil(() => bag.SelectedCode == Potion, "the potion selected");
-        foreach (var (width, height) in MoneyBarSteps.FiveShapes)
+        foreach (var (width, height) in ShapeSteps.FiveShapes)
         {
             game.Resize(width, height);
             var held = CharMagr.MyData!.bagData.CountOf(Potion);

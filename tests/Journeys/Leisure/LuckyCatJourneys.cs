@@ -221,7 +221,7 @@ public static class LuckyCatJourneys
     }
 
     /// <summary>Signs in on the realm's clock set at ten in the morning, the town standing.</summary>
-    private static long SignInOnTheMorning(Game game, Action<Role> start)
+    internal static long SignInOnTheMorning(Game game, Action<Role> start)
     {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.Clock.Now = Morning;

@@ -16,16 +16,12 @@ public static class LuckyCatLayoutJourneys
     [Journey(Gallery = true)]
     public static void TheRecentWinsLeaveTheirTitleInSightAtEveryShape(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Time = game.Time };
-        game.Server.Game.StartWith(role => role.Player.Get<LuckyCatRecord>().Notices =
+        LuckyCatJourneys.SignInOnTheMorning(game, role => role.Player.Get<LuckyCatRecord>().Notices =
             [.. Enumerable.Range(1, P_MoneyHun.NoticeLines).Select(n => $"Thistledownin{n} won 4500 diamonds")]);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/MoneyHunBtn");
         game.WaitFor("MoneyHun/Btn");
         game.WaitForReplies();
-        foreach (var (width, height) in MoneyBarSteps.FiveShapes)
+        foreach (var (width, height) in ShapeSteps.FiveShapes)
         {
             game.Resize(width, height);
             game.Step(3);

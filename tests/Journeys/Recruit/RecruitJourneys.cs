@@ -438,7 +438,7 @@ public static class RecruitJourneys
         game.Shot("timed-call-hero-in-team");
     }
 
-    private static int WatchEveryReveal(Game game)
+    internal static int WatchEveryReveal(Game game)
     {
         var shows = 0;
         while (!game.IsShown("RecritAnimation/Close"))

@@ -40,22 +40,13 @@ public static class RecruitResultLayoutJourneys
     /// <summary>Watches the heroes' shows to the grid, then at each shape fails when a badge lies over any other drawn part of the page.</summary>
     private static void AssertEachBadgeClearAtEveryShape(Game game, string call, int results)
     {
-        while (!game.IsShown("RecritAnimation/Close"))
-        {
-            game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the next result");
-            if (game.IsShown("RecritModel"))
-            {
-                game.Click("RecritModel/Close");
-                game.WaitUntil(() => !game.IsShown("RecritModel"), "the show closed");
-            }
-        }
-
+        RecruitJourneys.WatchEveryReveal(game);
         var page = GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)!;
         var slots = page.m_Slots.Where(slot => slot.Node.IsActiveInHierarchy).ToList();
         Assert.Equal(results, slots.Count);
         var badges = slots.Select(slot => slot.m_SprRare.Node).Where(badge => badge.IsActiveInHierarchy).ToList();
         Assert.True(badges.Count > 0, $"a hero among the {call} call's results");
-        foreach (var (width, height) in MoneyBarSteps.FiveShapes)
+        foreach (var (width, height) in ShapeSteps.FiveShapes)
         {
             game.Resize(width, height);
             game.Wait(0.2);

@@ -15,7 +15,7 @@ public static class ShopToastJourneys
         game.SkipAdvert();
         game.ClickBuilding("Market");
         game.WaitFor("Shop/shop_item_5");
-        foreach (var ((width, height), i) in MoneyBarSteps.FiveShapes.Select((shape, i) => (shape, i)))
+        foreach (var ((width, height), i) in ShapeSteps.FiveShapes.Select((shape, i) => (shape, i)))
         {
             game.Resize(width, height);
             game.WaitUntil(() => !game.IsShown("PopMessageItem"), "the toasts before gone");

@@ -6,9 +6,6 @@ namespace Zoru.Journeys.UI;
 /// <summary>The money bar stays whole in sight under the toasts that speak of what it counts.</summary>
 public static class MoneyBarSteps
 {
-    /// <summary>The common window, the smallest, a tall one, 4:3 and a wide one.</summary>
-    public static readonly (int Width, int Height)[] FiveShapes = [(1280, 720), (640, 360), (800, 1000), (1024, 768), (1920, 800)];
-
     /// <summary>
     /// Waits for the toast of these words and, frame by frame while it stands, rises and fades, fails when it lies over
     /// any drawn part of the bar: a pill's frame, an icon, an amount or a plus.

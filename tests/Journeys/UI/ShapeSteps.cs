@@ -8,6 +8,9 @@ public static class ShapeSteps
     /// <summary>The window shapes a player is likeliest to give the game beside its own: taller than wide, half a screen, 4:3.</summary>
     public static readonly (int Width, int Height)[] Shapes = [(800, 1000), (960, 1080), (1024, 768)];
 
+    /// <summary>The layout's own window, the smallest, a tall one, 4:3 and a wide one: where a screen's parts must stand apart.</summary>
+    public static readonly (int Width, int Height)[] FiveShapes = [(1280, 720), (640, 360), (800, 1000), (1024, 768), (1920, 800)];
+
     /// <summary>Puts the window in each of the shapes in turn, settled and with its shot taken, for the body of a loop to measure.</summary>
     public static IEnumerable<(int Width, int Height)> InEachShape(this Game game, string shot)
     {
