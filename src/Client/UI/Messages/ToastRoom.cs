@@ -2,7 +2,7 @@ namespace Zoru.Client.UI;
 
 /// <summary>
 /// Where a toast may stand: clear of the titles and buttons that can be pressed or read under it, of the name plates over
-/// the stage's figures and of the resource bars' amounts, and out of the box that stands on top where there is room above or below it, or else inside it clear of its
+/// the stage's figures and of the resource bars' pills (amount, icon and plus), and out of the box that stands on top where there is room above or below it, or else inside it clear of its
 /// rows and of the cells framed in it (a framed cell's words and pictures in the frame or beside it), so that it never hides what it speaks about. Where the room allows it also keeps clear of the titles and buttons of
 /// the screen that a window's dimming lets show, since a toast raised there stays up when the window opens over it, and
 /// then of the dimmed screen's other words, such as the name and quality of the card a success window celebrates, and
