@@ -237,7 +237,7 @@ public static class HotSpringJourneys
         var id = game.EnterTheHotSpring(WithALetter);
         game.Click("Bath/Welcome/Dialog/Answers/Option1");
         game.WaitForGone("Bath/Welcome/Dialog/Answers");
-        game.ClaimBesideALetterRead(id, Cmd.RecvMsg_BathEventReward, "Bath/Welcome/Dialog/BtnClose", 2);
+        game.ClaimBesideALetterRead(id, Cmd.RecvMsg_BathEventReward, "Bath/Welcome/Dialog/BtnClose", 2, "hotspring-welcome-lost-beside-a-read");
     }
 
     /// <summary>
@@ -253,7 +253,7 @@ public static class HotSpringJourneys
         game.Click("Bath/Main/DoorLeft");
         game.ClickTheGuest();
         game.WaitFor("Bath/Talk/BtnClose");
-        game.ClaimBesideALetterRead(id, Cmd.RecvMsg_GetBathReward, "Bath/Talk/BtnClose", 3);
+        game.ClaimBesideALetterRead(id, Cmd.RecvMsg_GetBathReward, "Bath/Talk/BtnClose", 3, "hotspring-guest-lost-beside-a-read");
         var side = game.Side(id, MenBath);
         Assert.Equal(1, side.Index);
         game.WaitFor("Bath/Main/Tips/Text");
@@ -266,7 +266,7 @@ public static class HotSpringJourneys
     /// Presses the claim and reads the letter, loses both answers to one cut, and sees the claim told as gone through once,
     /// its gift of pebbles shown once and held as the save holds it.
     /// </summary>
-    private static void ClaimBesideALetterRead(this Game game, long id, short reply, string claim, int pebbles)
+    private static void ClaimBesideALetterRead(this Game game, long id, short reply, string claim, int pebbles, string shot)
     {
         var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter").mailid);
         var held = game.Server.Game.WithRole(id, role => role.Count(Pebble));
@@ -274,6 +274,7 @@ public static class HotSpringJourneys
         game.LoseTheirAnswersToOneCut((reply, () => game.Click(claim)), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
         game.WaitForText(applied, 60);
         game.WaitFor("CommonReward", 60);
+        game.Shot(shot);
         Assert.Equal(held + pebbles, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
         Assert.Equal(Zoru.Protocol.MailCodes.Read, game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
         game.CloseRewards();
