@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zoru.Client.Features.Activities;
+using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -159,10 +160,21 @@ public static class CatJourneys
         [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
             .Select(cell => string.Join(" ", cell.GetAllInChildren<Label>().Select(label => label.PlainText)))];
 
+    /// <summary>
+    /// Taps the cat where a player sees it: its middle, or else the nearest point of it that no button of the screen stands
+    /// over, since the cat may wait with its gift partly under the offers' line.
+    /// </summary>
     private static void TapCat(this Game game)
     {
         var cat = OnlineRewardMgr.GetInst()!.Node;
-        var screen = CameraManager.Get().GetMainCamera().WorldToScreen(cat.Position + new Vector3(0, 0.7f, 0));
-        game.ClickAt(new Vector2(screen.X, screen.Y));
+        var camera = CameraManager.Get().GetMainCamera();
+        var middle = camera.WorldToScreen(cat.Position + new Vector3(0, 0.7f, 0));
+        var free = (from up in new[] { 0.7f, 0.5f, 0.9f, 0.3f }
+                    from aside in new[] { 0, -12, 12, -24, 24 }
+                    let screen = camera.WorldToScreen(cat.Position + new Vector3(0, up, 0))
+                    select new Vector2(screen.X + aside, screen.Y))
+            .Where(point => Pointer.HitTest(point) is null && GamePIGame.TownTarget(point)?.Tag == "Cat")
+            .OrderBy(point => Vector2.Distance(point, new Vector2(middle.X, middle.Y))).ToList();
+        game.ClickAt(free.Count > 0 ? free[0] : throw new JourneyException("Every point of the cat lies under the screen's buttons"));
     }
 }

@@ -183,17 +183,7 @@ public static class CardGrowthJourneys
     [Journey(Gallery = true)]
     public static void ADestinyRisesWhenEveryHeroOfItIsReady(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 25;
-            role.Grant(new Goods("C0031"));
-            role.AddCardExp(role.Card(Aurel), 100_000);
-            role.AddCardExp(role.Card("C0031"), 100_000);
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.OpenCards();
-        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
+        var id = game.ShowAurelWithADestinyToRaise();
         game.WaitFor("Role/Middle/Destiny/Destiny1/Red");
         Assert.Matches(@"^\S.*\S lv\.0$", game.TextOf("Role/Middle/Destiny/Destiny1/Name"));
         game.Click("Role/Middle/Destiny/Destiny1");
@@ -217,6 +207,48 @@ public static class CardGrowthJourneys
         game.Shot("destiny-risen", 3.5);
         game.Click("Role/DestinyUp/DestinyGrid/DestinyItem/BtnUp");
         game.WaitForText(ZKLangurage.Text("IDS_NoLevelCondition"));
+    }
+
+    /// <summary>
+    /// The destinies' window left open over a relogin stays open, drawn from the server's state: a rise whose answer the cut
+    /// took reads risen there.
+    /// </summary>
+    [Journey]
+    public static void TheDestiniesWindowStaysOpenOverARelogin(Game game)
+    {
+        var id = game.ShowAurelWithADestinyToRaise();
+        game.Click("Role/Middle/Destiny/Destiny1");
+        game.WaitFor("Role/DestinyUp/DestinyGrid");
+        Assert.Matches(@"^\S.*\S lv\.0$", game.TextOf("Role/Middle/Destiny/Destiny1/Name"));
+
+        game.AllowSocketErrors();
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        game.Server.Game.Faults.Cut(Cmd.ReceiveUpDestiny);
+        game.Click("Role/DestinyUp/DestinyGrid/DestinyItem/BtnUp");
+        game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Card(Aurel).Destinies[1]));
+        Assert.True(game.IsShown("Role/DestinyUp/DestinyGrid"), "the destinies' window open after the relogin");
+        game.Shot("destiny-open-after-relogin");
+        Assert.Equal("1", game.TextOf("Role/DestinyUp/DestinyGrid/DestinyItem/CurLv"));
+        Assert.Matches(@"^\S.*\S lv\.1$", game.TextOf("Role/Middle/Destiny/Destiny1/Name"));
+    }
+
+    /// <summary>Signs in with Aurel and the other hero of its first destiny at the level it asks, and shows Aurel's page.</summary>
+    private static long ShowAurelWithADestinyToRaise(this Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 25;
+            role.Grant(new Goods("C0031"));
+            role.AddCardExp(role.Card(Aurel), 100_000);
+            role.AddCardExp(role.Card("C0031"), 100_000);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenCards();
+        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
+        return id;
     }
 
     [Journey(Gallery = true)]

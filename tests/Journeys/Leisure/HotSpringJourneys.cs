@@ -4,6 +4,7 @@ using Zoru.Journeys.Cards;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Leisure;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -223,6 +224,61 @@ public static class HotSpringJourneys
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the exchange's rewards");
         Assert.Equal((7L, bun + 1), game.Server.Game.WithRole(id, role => (role.Count(Pebble), role.Count(Bun))));
         game.WaitFor($"{Entry}/Done");
+    }
+
+    /// <summary>
+    /// The day's welcome taken and a letter read, both carried out and both answers lost to one cut: the welcome tells its
+    /// claim's fate beside the read's, so the player reads once that what was asked went through, and its gift shows once.
+    /// </summary>
+    [Journey]
+    public static void TheWelcomeLostBesideALetterReadShowsItsGiftOnce(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var id = game.EnterTheHotSpring(WithALetter);
+        game.Click("Bath/Welcome/Dialog/Answers/Option1");
+        game.WaitForGone("Bath/Welcome/Dialog/Answers");
+        game.ClaimBesideALetterRead(id, Cmd.RecvMsg_BathEventReward, "Bath/Welcome/Dialog/BtnClose", 2, "hotspring-welcome-lost-beside-a-read");
+    }
+
+    /// <summary>
+    /// A guest's gift lost beside a letter read the same way is told and shown once, and the hot spring comes back counting
+    /// down the next guest's wash.
+    /// </summary>
+    [Journey]
+    public static void TheGuestsGiftLostBesideALetterReadShowsOnce(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var id = game.EnterTheHotSpring(WithALetter);
+        game.TakeTheWelcome();
+        game.Click("Bath/Main/DoorLeft");
+        game.ClickTheGuest();
+        game.WaitFor("Bath/Talk/BtnClose");
+        game.ClaimBesideALetterRead(id, Cmd.RecvMsg_GetBathReward, "Bath/Talk/BtnClose", 3, "hotspring-guest-lost-beside-a-read");
+        var side = game.Side(id, MenBath);
+        Assert.Equal(1, side.Index);
+        game.WaitFor("Bath/Main/Tips/Text");
+        game.AssertWashLeft(side.CdStart + GameTableMagr.Find<GameTable_BathNpc>()!.GetNpc(SecondMan)!.Time, "Bath/Main/Tips/Text");
+    }
+
+    private static void WithALetter(Role role) => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter", "Hello.", []);
+
+    /// <summary>
+    /// Presses the claim and reads the letter, loses both answers to one cut, and sees the claim told as gone through once,
+    /// its gift of pebbles shown once and held as the save holds it.
+    /// </summary>
+    private static void ClaimBesideALetterRead(this Game game, long id, short reply, string claim, int pebbles, string shot)
+    {
+        var letter = game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter").mailid);
+        var held = game.Server.Game.WithRole(id, role => role.Count(Pebble));
+        var applied = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        game.LoseTheirAnswersToOneCut((reply, () => game.Click(claim)), (Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(letter)));
+        game.WaitForText(applied, 60);
+        game.WaitFor("CommonReward", 60);
+        game.Shot(shot);
+        Assert.Equal(held + pebbles, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
+        Assert.Equal(Zoru.Protocol.MailCodes.Read, game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailid == letter).ifuse));
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the hot spring's gift");
     }
 
     /// <summary>

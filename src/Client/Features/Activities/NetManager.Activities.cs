@@ -31,7 +31,7 @@ public partial class NetManager
     /// friends' gifts, sent with the id 0, nothing known, a carnival's task or a day back's gift its package, a meal its
     /// stamina and a month card its day's diamonds as the settings name them, a team place's task its row's awards, the
     /// exploration's box of the day's finds its package, a stack composed the item it makes, an item sold its price in gold,
-    /// a stamina or skill item its points. A claim whose page showed its row gives that row as shown: the cat's
+    /// a stamina or skill item its points, a hot spring guest's gift its row's award and the day's welcome its talk's. A claim whose page showed its row gives that row as shown: the cat's
     /// gift for time online, the day's story, an exercise step, a hot spring exchange, a homecoming task, box or shop slot,
     /// a carnival chest, the mystery shop's reward for purchases; one whose page showed its period gives that period's row:
     /// a score exchange, a rebate of diamonds spent, a day of the limited-time login, the weekly sale's free gift. A badge
@@ -85,6 +85,8 @@ public partial class NetManager
         [Cmd.SendMsg_GetExeActitityReward] = ExeStepGives,
         [Cmd.SendMsg_BathMessageGet] = BadgeAskedGives,
         [Cmd.SendMsg_BathExchangeReward] = BathExchangeGives,
+        [Cmd.SendMsg_GetBathReward] = guest => GameTableMagr.Find<GameTable_BathNpc>()?.GetNpc(RowId(guest))?.Awards,
+        [Cmd.SendMsg_BathEventReward] = welcome => GameTableMagr.Find<GameTable_Dictwashevent>()?.GetInfo(RowId(welcome))?.Awards,
         [Cmd.RequestExchange] = ScoreExchangeGives,
         [Cmd.RequestGetReturnAward] = HomecomingTaskGives,
         [Cmd.RequestGetReturnActive] = HomecomingBoxGives,

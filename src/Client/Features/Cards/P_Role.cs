@@ -156,7 +156,10 @@ public partial class P_Role : PanelBase
         AddNetErrorMessage();
     }
 
-    /// <summary>Opened again in place, the page shows the hero the player stood on, not the first of the roster.</summary>
+    /// <summary>
+    /// Opened again in place, the page shows the hero the player stood on, not the first of the roster, and the destinies'
+    /// window open over it stays open, drawn from that hero as the server now holds it.
+    /// </summary>
     public override void DrawAgain()
     {
         var code = UIRoleData.Get()._CurCardcode;
@@ -165,7 +168,12 @@ public partial class P_Role : PanelBase
             JumpToPageManager.Instance.SetJumpData(code);
         }
 
+        var destinies = m_DestinyUpRect.Node.IsActive;
         OpenAgainInPlace();
+        if (destinies && UICommonFunction.Get().GetCardItem(code) is { } card)
+        {
+            m_DestinyUpRect.ShowDestinyUpPanel(card);
+        }
     }
 
     public override void OnHideSelf()

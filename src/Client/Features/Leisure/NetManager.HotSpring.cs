@@ -17,10 +17,10 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_GetBathInfo, Reads = true)]
     public void SendMsg_GetBathInfo() => SendBath(Cmd.SendMsg_GetBathInfo);
 
-    [Sends(Cmd.SendMsg_BathEventReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_BathEventReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void SendMsg_BathEventReward(int eventID) => SendBath(Cmd.SendMsg_BathEventReward, eventID);
 
-    [Sends(Cmd.SendMsg_GetBathReward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_GetBathReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, MarkAt = 3)]
     public void SendMsg_GetBathReward(int sex, int npcid) => SendBath(Cmd.SendMsg_GetBathReward, sex, npcid);
 
     [Sends(Cmd.SendMsg_BathExchangeInfo, Reads = true)]

@@ -33,7 +33,7 @@ internal static class HotSpringHandlers
         Request.Require(side.AwardFlag == 0 && !HotSpring.IsDone(tables, sex, side), HotSpring.QueueDone);
         Request.Require(HotSpring.WashEnd(tables, sex, side) <= request.Now, HotSpring.WashRunning);
 
-        var reward = role.Grant(HotSpring.GoodsOf(guest["+award"]));
+        var reward = role.Grant(HotSpring.GoodsOf(guest["award"]));
         side.Index++;
         side.CdStart = request.Now;
         side.AwardFlag = HotSpring.IsDone(tables, sex, side) ? 1 : 0;
@@ -65,7 +65,7 @@ internal static class HotSpringHandlers
         HotSpring.TakeFirstEvent(request);
         var role = request.Role;
         var reply = new WashAward { rid = request.Player.Id, diamond = role.Count(Goods.Diamonds), gold = role.Count(Goods.Gold) };
-        reply.downlist.Add(role.Grant(HotSpring.GoodsOf(row["+award"])));
+        reply.downlist.Add(role.Grant(HotSpring.GoodsOf(row["award"])));
         (reply.diamond, reply.gold, reply.curpower) = (role.Count(Goods.Diamonds), role.Count(Goods.Gold), role.Stamina.Value);
         request.Reply(Cmd.RecvMsg_BathEventReward, reply);
     }

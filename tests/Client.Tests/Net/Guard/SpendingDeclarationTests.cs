@@ -163,10 +163,6 @@ public sealed class SpendingDeclarationTests
                 Cmd.RequestFreshNumAward, Cmd.SendMsg_ReqWorldBossHash, Cmd.Discover_GetGiftAuto_1021,
             ],
             "gives all that is due by the server's count, which no row its parameters name holds"),
-        (
-            [Cmd.SendMsg_GetBathReward, Cmd.SendMsg_BathEventReward],
-            "what a bath's guest or the day's welcome leaves is in a column of the server's alone: no row the client holds names it, "
-            + "and the wash the sign-in names for the town's countdown moves with the clock too, so it is no record of a claim"),
     ];
 
     /// <summary>

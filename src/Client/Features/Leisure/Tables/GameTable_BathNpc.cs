@@ -19,6 +19,11 @@ public sealed class GameTable_BathNpc : RowTable<GameTable_BathNpc.Npc>
         [Col(TABLE_TYPE.Tab_EvevtGroup, Split = '|', Default = "0")] public List<int> EventGroup = [];
         public List<string> Des = [];
 
+        /// <summary>What the guest leaves once its wash is done.</summary>
+        [Col(TABLE_TYPE.Tab_Award, Name = "award")] public string award = "";
+
+        public List<Award> Awards => Award.ListOf(award);
+
         [Col(TABLE_TYPE.Tab_Bubble1, Name = "bubble1")]
         [Col(TABLE_TYPE.Tab_Bubble2, Name = "bubble2")]
         [Col(TABLE_TYPE.Tab_Bubble3, Name = "bubble3")]
@@ -38,5 +43,6 @@ public sealed class GameTable_BathNpc : RowTable<GameTable_BathNpc.Npc>
         Tab_Bubble3 = 8,
         Tab_Icon = 9,
         Tab_EvevtGroup = 10,
+        Tab_Award = 11,
     }
 }

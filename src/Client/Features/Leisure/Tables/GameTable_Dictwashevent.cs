@@ -19,6 +19,11 @@ public sealed class GameTable_Dictwashevent : RowTable<GameTable_Dictwashevent.D
         [Col(TABLE_TYPE.Tab_Talk1, Cell.Localised)] public string? talk1;
         [Col(TABLE_TYPE.Tab_Talk2, Cell.Localised)] public string? talk2;
         [Col(TABLE_TYPE.Tab_Talk3, Cell.Localised)] public string? talk3;
+
+        /// <summary>What the day's welcome gives; other talks give nothing.</summary>
+        [Col(TABLE_TYPE.Tab_Award, Name = "award")] public string award = "";
+
+        public List<Award> Awards => Award.ListOf(award);
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>
@@ -33,5 +38,6 @@ public sealed class GameTable_Dictwashevent : RowTable<GameTable_Dictwashevent.D
         Tab_Talk1 = 9,
         Tab_Talk2 = 10,
         Tab_Talk3 = 11,
+        Tab_Award = 12,
     }
 }
