@@ -81,22 +81,24 @@ public sealed class RecruitTests : ServerTest
     [Fact]
     public void TheTokenExchangeSellsThisPeriodsGoodsForTokensUpToTheirLimit()
     {
-        Server.StartWith(role => role.Player.Get<RecruitState>().Points = 700);
+        // Enough for the dearest group's great card, whichever group the day of the run puts on sale.
+        const int coins = 1000;
+        Server.StartWith(role => role.Player.Get<RecruitState>().Points = coins);
         var (client, login) = NewPlayer();
         var shop = client.Ask<RecruitShop>(Cmd.SR_GoodsInfo_990, Cmd.SR_GoodsInfo_Service_991, login.rid);
         var goods = Server.Tables.Where("shoprecruit", "timeId", shop.teamId).ToList();
         var great = goods.Single(row => row["show"] == "1");
         var other = Server.Tables["shoprecruit"].First(row => row.Int("timeId") != shop.teamId && goods.All(now => now["itemCode"] != row["itemCode"]));
-        Assert.Equal((700, 0), (shop.recruitShopCoin, shop.shopData.Count));
+        Assert.Equal((coins, 0), (shop.recruitShopCoin, shop.shopData.Count));
         Assert.True(shop.endTimeStamp > Server.Clock.UnixNow);
 
         Assert.Equal("92161", client.Refusal(Cmd.SR_BuyGoods_992, login.rid, other["itemCode"], 1));
         var bought = client.Ask<RecruitShop>(Cmd.SR_BuyGoods_992, Cmd.SR_BuyGoods_Service_993, login.rid, great["itemCode"], 1);
-        Assert.Equal((700 - great.Int("price"), great["itemCode"], 1), (bought.recruitShopCoin, bought.shopData[0].code, bought.shopData[0].buyCount));
+        Assert.Equal((coins - great.Int("price"), great["itemCode"], 1), (bought.recruitShopCoin, bought.shopData[0].code, bought.shopData[0].buyCount));
         Assert.True(Server.WithRole(login.rid, role => role.FindCard(great["itemCode"]) is not null));
         Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.SR_BuyGoods_992, login.rid, great["itemCode"], 1));
         var dear = goods.First(row => row["show"] == "0");
-        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.SR_BuyGoods_992, login.rid, dear["itemCode"], (700 - great.Int("price")) / dear.Int("price") + 1));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.SR_BuyGoods_992, login.rid, dear["itemCode"], (coins - great.Int("price")) / dear.Int("price") + 1));
 
         // The next period sells the next group, with its purchases counted anew.
         Server.Clock.Advance(TimeSpan.FromSeconds(shop.endTimeStamp - Server.Clock.UnixNow));
