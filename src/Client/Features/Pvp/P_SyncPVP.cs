@@ -14,8 +14,8 @@ public class P_SyncPVP : PanelBase
     private const string WinDigit = "DuiJue_Font_{0}";
     public static readonly string _BgPath = $"{PathConfig._uiPrefabPath}/normal/P_RoleBg.prefab";
     private const string DefaultLeader = "C0019";
-    private const float MatchSeconds = 30;
-    private const float CancelShownAfter = 3;
+    /// <summary>How long a search waits for its match before it withdraws itself.</summary>
+    public const float MatchSeconds = 30;
     private const float FaceOffSeconds = 3;
     private const float StateWait = 0.5f;
     private const int PoolSize = 20;
@@ -196,6 +196,12 @@ public class P_SyncPVP : PanelBase
             m_BtnBack.Execute();
         }
     }
+
+    /// <summary>
+    /// A match under way, from its search to its fight, shows only what its own answers told, which the role loaded again
+    /// cannot change: opened again, the window would drop it silently while the server still holds it.
+    /// </summary>
+    protected override bool HasNothingToRedraw => m_MatchRectTrans.IsActive || !m_MainRectTrans.IsActive;
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
@@ -401,14 +407,13 @@ public class P_SyncPVP : PanelBase
     private void OnMatch()
     {
         m_MatchRectTrans.SetActive(true);
-        m_CancelBtn.Node.SetActive(false);
-        TimerMagr.Get().AddTimer(CancelShownAfter, ShowCancel, null);
+
+        // The way out of a search stands from its first frame: a player who pressed by mistake need not wait.
+        m_CancelBtn.Node.SetActive(true);
         _MatchTime = 0;
         TimerMagr.Get().AddTimer(MatchSeconds, 1, MatchOver, MatchTick, null, true);
         NetManager.Get().RequestSyncMatch(_iCostToggle);
     }
-
-    private void ShowCancel(object? _) => m_CancelBtn.Node.SetActive(true);
 
     private void MatchTick(object? _)
     {
@@ -1036,7 +1041,7 @@ public class P_SyncPVP : PanelBase
     /// <summary>Every timer of the window, so that a hidden or reset window sends no cancel, pick or order later.</summary>
     private void StopAllTimers()
     {
-        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, ShowCancel, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty, TurnToastGone })
+        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty, TurnToastGone })
         {
             TimerMagr.Get().RemoveTimer(timer);
         }
