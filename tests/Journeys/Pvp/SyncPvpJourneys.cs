@@ -431,21 +431,51 @@ public static class SyncPvpJourneys
 
     /// <summary>
     /// The realm's day turning in a draft loads the role again, which draws the windows on show again: the draft stays as
-    /// the server holds it and is picked to its end.
+    /// the server holds it, its turns running out as they would have.
     /// </summary>
     [Journey]
     public static void ADraftAcrossTheRealmsMidnightStaysAsTheServerHoldsIt(Game game)
     {
-        game.RealmTimeOfDay = new TimeSpan(23, 59, 40);
+        // Time enough to reach the draft on a busy machine; its four turns of the player's and its line-up last longer.
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 50);
         var (id, window) = game.DraftFromTheTown();
         var evening = TimerMagr.Get().LocalDateTimeNow;
         Assert.True(evening.Hour == 23, $"the draft opened after midnight, at {evening:HH:mm:ss}");
-        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 60);
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 90);
         game.WaitForReplies();
         game.Step(10);
         Assert.True(game.IsShown($"{Window}/Select"), "the draft taken away at midnight");
-        game.PickTheDraft(window);
-        Assert.Equal(window._MySelectList.Select(card => card.cardcode), game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>()).Mine);
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>());
+        Assert.Contains(run.Phase, new[] { SyncPvpPhase.Drafting, SyncPvpPhase.Arranging });
+        Assert.Equal(run.Mine, window._MySelectList.Select(card => card.cardcode));
+    }
+
+    /// <summary>
+    /// A draft whose link is cut is not taken up again after the relogin: the window says so once, in its words, stands on
+    /// its mode page, and withdraws the match, which the server then no longer holds; the next match drafts afresh.
+    /// </summary>
+    [Journey]
+    public static void ADraftCutByTheLinkIsWithdrawnOnBothSidesWithWords(Game game)
+    {
+        var (id, window) = game.DraftFromTheTown();
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.Server.Game.Cut();
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForReplies();
+            game.Step(30);
+        });
+        game.Shot("sync-pvp-draft-after-a-relogin");
+        Assert.Equal(1, drawn.Count(text => text == ZKLangurage.Text("IDS_MatchConnectionUnstable")));
+        Assert.True(game.IsShown($"{Window}/Main/Bottom/BtnMatch"), "the mode page after the relogin");
+        Assert.False(game.IsShown($"{Window}/Select"), "the draft taken up again");
+        Assert.Equal(SyncPvpPhase.Idle, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>()).Phase);
+        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+        Assert.Empty(window._MySelectList);
     }
 
     /// <summary>

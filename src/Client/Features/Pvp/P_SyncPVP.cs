@@ -1025,9 +1025,17 @@ public class P_SyncPVP : PanelBase
         EndTheMatchOnTheWindow();
     }
 
-    /// <summary>Back to the mode page, whose state is asked again: a match under way is not taken up again.</summary>
+    /// <summary>
+    /// Back to the mode page, whose state is asked again: a match under way is not taken up again, and is withdrawn, or the
+    /// server would hold a draft that no screen shows.
+    /// </summary>
     private void EndTheMatchOnTheWindow()
     {
+        if (m_MatchRectTrans.IsActive || !m_MainRectTrans.IsActive)
+        {
+            NetManager.Get().RequestSyncCancelMatch();
+        }
+
         // The match left waits for no answer of its picks: the next match's first pick goes at once.
         ZKNetCmdAgent.Inst.Settle(_pickSequence);
         _pickSent = false;
