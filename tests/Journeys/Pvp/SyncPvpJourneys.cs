@@ -301,9 +301,9 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
-    /// Every reply slow, as a slow server's, and the search left by each way out (its Cancel, the back arrow, Escape) at its
-    /// first frame, at three seconds and past a reply's time: the way out stands to be pressed, with no spinner over the
-    /// search's timer, and ends the search at once, so that the match's answer coming after it opens no face-off, the
+    /// Every reply slow, as a slow server's, and the search left by each way out (the back arrow and Escape at its first
+    /// frame, those and its Cancel, shown after three seconds, at four seconds and past a reply's time): the way out stands
+    /// to be pressed, with no spinner over the search's timer, and ends the search at once, so that the match's answer coming after it opens no face-off, the
     /// server's mode standing idle.
     /// </summary>
     [Journey]
@@ -314,7 +314,7 @@ public static class SyncPvpJourneys
         game.SkipAdvert();
         game.Click("Main/BtnPvp");
         (string Way, string? Target)[] ways = [("Cancel", $"{Window}/Matching/CancelBtn"), ("the back arrow", $"{Window}/BtnBack"), ("Escape", null)];
-        (string Moment, string? Timer)[] moments = [("its first frame", null), ("three seconds", "00:03"), ("past a reply's time", "00:07")];
+        (string Moment, string? Timer)[] moments = [("its first frame", null), ("four seconds", "00:05"), ("past a reply's time", "00:07")];
         var faults = game.Server.Game.Faults;
         var (spunAt, facedOffAt) = (-1, -1);
         void Watch()
@@ -328,7 +328,7 @@ public static class SyncPvpJourneys
         {
             foreach (var (way, target) in ways)
             {
-                foreach (var (moment, timer) in moments)
+                foreach (var (moment, timer) in moments.Where(moment => target is null || !target.EndsWith("/CancelBtn") || moment.Timer is not null))
                 {
                     var what = $"{way} at {moment}";
                     if (!game.IsShown($"{Window}/Main/Bottom/BtnMatch"))

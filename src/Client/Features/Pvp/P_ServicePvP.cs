@@ -10,6 +10,7 @@ namespace Zoru.Client.Features.Pvp;
 /// </summary>
 public class P_ServicePvP : PanelBase
 {
+    private const float CancelShownAfter = 3;
     private const float MatchSeconds = 300;
     private const int ScoreLine = 1000;
     private const int FirstBoxName = 60082;
@@ -104,6 +105,7 @@ public class P_ServicePvP : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        TimerMagr.Get().RemoveTimer(ShowCancel);
         TimerMagr.Get().RemoveTimer(MatchOver);
 
         // A fight that the match starts hides the window with its overlay up; it must not greet the player's return.
@@ -408,9 +410,8 @@ public class P_ServicePvP : PanelBase
                 ZKLogger.Log("matching begins");
                 GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
                 m_MatchRect.SetActive(true);
-
-                // The way out of a search stands from its first frame: a player who pressed by mistake need not wait.
-                m_CancelBtn.Node.SetActive(true);
+                m_CancelBtn.Node.SetActive(false);
+                TimerMagr.Get().AddTimer(CancelShownAfter, ShowCancel, null);
                 _MatchTime = 0;
                 TimerMagr.Get().AddTimer(MatchSeconds, 1, MatchOver, MatchTick, null, true);
                 break;
@@ -427,6 +428,8 @@ public class P_ServicePvP : PanelBase
                 break;
         }
     }
+
+    private void ShowCancel(object? _) => m_CancelBtn.Node.SetActive(true);
 
     // A page left while it looks for a rival, or while its ask for one is still out, withdraws from the search, as its
     // cancel does, or the server would go on.

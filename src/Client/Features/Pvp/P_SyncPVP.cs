@@ -16,6 +16,7 @@ public class P_SyncPVP : PanelBase
     private const string DefaultLeader = "C0019";
     /// <summary>How long a search waits for its match before it withdraws itself.</summary>
     public const float MatchSeconds = 30;
+    private const float CancelShownAfter = 3;
     private const float FaceOffSeconds = 3;
     private const float StateWait = 0.5f;
     private const int PoolSize = 20;
@@ -407,13 +408,14 @@ public class P_SyncPVP : PanelBase
     private void OnMatch()
     {
         m_MatchRectTrans.SetActive(true);
-
-        // The way out of a search stands from its first frame: a player who pressed by mistake need not wait.
-        m_CancelBtn.Node.SetActive(true);
+        m_CancelBtn.Node.SetActive(false);
+        TimerMagr.Get().AddTimer(CancelShownAfter, ShowCancel, null);
         _MatchTime = 0;
         TimerMagr.Get().AddTimer(MatchSeconds, 1, MatchOver, MatchTick, null, true);
         NetManager.Get().RequestSyncMatch(_iCostToggle);
     }
+
+    private void ShowCancel(object? _) => m_CancelBtn.Node.SetActive(true);
 
     private void MatchTick(object? _)
     {
@@ -1049,7 +1051,7 @@ public class P_SyncPVP : PanelBase
     /// <summary>Every timer of the window, so that a hidden or reset window sends no cancel, pick or order later.</summary>
     private void StopAllTimers()
     {
-        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty, TurnToastGone })
+        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, ShowCancel, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty, TurnToastGone })
         {
             TimerMagr.Get().RemoveTimer(timer);
         }
