@@ -301,11 +301,88 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
-    /// Every reply slow, as a slow server's: the search shows its own timer with no spinner over it, and its Cancel calls it
-    /// off at once, so that the match's answer coming after it opens no face-off, the server's mode standing idle.
+    /// Every reply slow, as a slow server's, and the search left by each way out (the back arrow and Escape at its first
+    /// frame, those and its Cancel, shown after three seconds, at four seconds and past a reply's time): the way out stands
+    /// to be pressed, with no spinner over the search's timer, and ends the search at once, so that the match's answer coming after it opens no face-off, the
+    /// server's mode standing idle.
     /// </summary>
     [Journey]
-    public static void ASearchCancelledWhileEveryReplyIsSlowStartsNothing(Game game)
+    public static void ASearchLeftByEveryWayOutWhileEveryReplyIsSlowStartsNothing(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        (string Way, string? Target)[] ways = [("Cancel", $"{Window}/Matching/CancelBtn"), ("the back arrow", $"{Window}/BtnBack"), ("Escape", null)];
+        (string Moment, string? Timer)[] moments = [("its first frame", null), ("four seconds", "00:05"), ("past a reply's time", "00:07")];
+        var faults = game.Server.Game.Faults;
+        var (spunAt, facedOffAt) = (-1, -1);
+        void Watch()
+        {
+            spunAt = spunAt < 0 && game.IsShown("NetDelayWaiting") && game.IsShown($"{Window}/Matching") ? Clock.FrameCount : spunAt;
+            facedOffAt = facedOffAt < 0 && game.IsShown($"{Window}/Prepare") ? Clock.FrameCount : facedOffAt;
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            foreach (var (way, target) in ways)
+            {
+                foreach (var (moment, timer) in moments.Where(moment => target is null || !target.EndsWith("/CancelBtn") || moment.Timer is not null))
+                {
+                    var what = $"{way} at {moment}";
+                    if (!game.IsShown($"{Window}/Main/Bottom/BtnMatch"))
+                    {
+                        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+                    }
+
+                    game.WaitForReplies();
+                    var cancels = game.CountRequests(Cmd.RequestSyncCancelMatch);
+                    faults.HoldAll();
+                    game.Click($"{Window}/Main/Bottom/BtnMatch");
+                    if (timer is not null)
+                    {
+                        game.WaitUntil(() => game.TextOf($"{Window}/Matching/MatchTimeLb") == timer, $"{what}: the search's timer", 30);
+                    }
+
+                    Assert.True(game.IsShown($"{Window}/Matching"), $"{what}: no search on show");
+                    Assert.True(target is null || game.CanClick(target), $"{what}: the way out cannot be pressed");
+                    if (target is null)
+                    {
+                        game.Back();
+                    }
+                    else
+                    {
+                        game.Click(target);
+                    }
+
+                    game.Step(3);
+                    Assert.False(game.IsShown($"{Window}/Matching"), $"{what}: the search stands after it");
+                    Assert.True(faults.Holds(Cmd.ReceiveSyncMatchSucceed), $"{what}: the match answered before the way out's frames");
+                    Assert.True(faults.Release() >= 2, $"{what}: the match's and the withdrawal's answers held");
+                    game.WaitForReplies();
+                    game.Step(10);
+                    Assert.True(cancels.Count == 1, $"{what}: {cancels.Count} withdrawals sent");
+                    Assert.True(spunAt < 0, $"{what}: the spinner over the search's timer at frame {spunAt}");
+                    Assert.True(facedOffAt < 0, $"{what}: the face-off of the match called off at frame {facedOffAt}");
+                    Assert.Equal(SyncPvpPhase.Idle, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>()).Phase);
+                    Assert.True(game.IsShown($"{Window}/Main/Bottom/BtnMatch") || game.IsShown("P_huodongPVP/Board/SyncPVPBtn"), $"{what}: nothing to press after it");
+                }
+            }
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+    }
+
+    /// <summary>
+    /// Every reply seven seconds late, past a reply's usual time: the search waits on its own timer, with no spinner over
+    /// it, and the match answered then is shown and played: the face-off, then the draft the server holds, which nothing
+    /// takes away and the player picks from as the server has it.
+    /// </summary>
+    [Journey]
+    public static void AMatchAnsweredPastAReplysTimeIsDraftedAsTheServerHoldsIt(Game game)
     {
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -314,31 +391,91 @@ public static class SyncPvpJourneys
         game.Click("P_huodongPVP/Board/SyncPVPBtn");
         game.WaitForReplies();
         var faults = game.Server.Game.Faults;
-        var spunAt = -1;
-        void Watch() => spunAt = spunAt < 0 && game.IsShown("NetDelayWaiting") && game.IsShown($"{Window}/Matching") ? Clock.FrameCount : spunAt;
+        var unstable = ZKLangurage.Text("IDS_MatchConnectionUnstable");
+        var (spunAt, told) = (-1, new List<string>());
+        void Watch()
+        {
+            spunAt = spunAt < 0 && game.IsShown("NetDelayWaiting") ? Clock.FrameCount : spunAt;
+            told.AddRange(PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>().Select(toast => toast.msgContent).Where(text => !told.Contains(text)));
+        }
+
+        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
         game.Stepped += Watch;
         try
         {
             faults.HoldAll();
             game.Click($"{Window}/Main/Bottom/BtnMatch");
-            game.WaitUntil(() => game.TextOf($"{Window}/Matching/MatchTimeLb") == "00:03", "the search's timer at three seconds", 30);
-            game.Click($"{Window}/Matching/CancelBtn");
-            game.Step(3);
-            Assert.False(game.IsShown($"{Window}/Matching"), "the search stands after its Cancel");
-            Assert.True(faults.Holds(Cmd.ReceiveSyncMatchSucceed), "the match answered before the Cancel's frames");
-            Assert.True(faults.Release() >= 2, "the match's and the Cancel's answers held");
+            game.WaitUntil(() => game.TextOf($"{Window}/Matching/MatchTimeLb") == "00:08", "the search's timer at seven seconds", 30);
+            game.Shot("sync-pvp-search-past-a-replys-time");
+            faults.Release();
+            game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
             game.WaitForReplies();
-            game.Step(10);
+
+            // Longer than a reply's time and a load of the role after it.
+            game.Wait(8);
+            Assert.True(game.IsShown($"{Window}/Select"), "the draft taken away");
+            Assert.Equal(SyncPvpPhase.Drafting, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>()).Phase);
+            game.PickTheDraft(window);
         }
         finally
         {
             game.Stepped -= Watch;
         }
 
-        Assert.True(spunAt < 0, $"the spinner over the search's timer at frame {spunAt}");
-        Assert.False(game.IsShown($"{Window}/Prepare"), "the face-off of the match called off");
-        Assert.True(game.IsShown($"{Window}/Main/Bottom/BtnMatch"));
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>());
+        Assert.Equal(window._MySelectList.Select(card => card.cardcode), run.Mine);
+        Assert.True(spunAt < 0, $"the spinner over the search or its draft at frame {spunAt}");
+        Assert.DoesNotContain(unstable, told);
+        Assert.DoesNotContain(NoAnswer(), told);
+    }
+
+    /// <summary>
+    /// The realm's day turning in a draft loads the role again, which draws the windows on show again: the draft stays as
+    /// the server holds it, its turns running out as they would have.
+    /// </summary>
+    [Journey]
+    public static void ADraftAcrossTheRealmsMidnightStaysAsTheServerHoldsIt(Game game)
+    {
+        // Time enough to reach the draft on a busy machine; its four turns of the player's and its line-up last longer.
+        game.RealmTimeOfDay = new TimeSpan(23, 58, 50);
+        var (id, window) = game.DraftFromTheTown();
+        var evening = TimerMagr.Get().LocalDateTimeNow;
+        Assert.True(evening.Hour == 23, $"the draft opened after midnight, at {evening:HH:mm:ss}");
+        game.WaitUntil(() => TimerMagr.Get().LocalDateTimeNow.Date > evening.Date, "the realm's midnight", 90);
+        game.WaitForReplies();
+        game.Step(10);
+        Assert.True(game.IsShown($"{Window}/Select"), "the draft taken away at midnight");
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>());
+        Assert.Contains(run.Phase, new[] { SyncPvpPhase.Drafting, SyncPvpPhase.Arranging });
+        Assert.Equal(run.Mine, window._MySelectList.Select(card => card.cardcode));
+    }
+
+    /// <summary>
+    /// A draft whose link is cut is not taken up again after the relogin: the window says so once, in its words, stands on
+    /// its mode page, and withdraws the match, which the server then no longer holds; the next match drafts afresh.
+    /// </summary>
+    [Journey]
+    public static void ADraftCutByTheLinkIsWithdrawnOnBothSidesWithWords(Game game)
+    {
+        var (id, window) = game.DraftFromTheTown();
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.Server.Game.Cut();
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForReplies();
+            game.Step(30);
+        });
+        game.Shot("sync-pvp-draft-after-a-relogin");
+        Assert.Equal(1, drawn.Count(text => text == ZKLangurage.Text("IDS_MatchConnectionUnstable")));
+        Assert.True(game.IsShown($"{Window}/Main/Bottom/BtnMatch"), "the mode page after the relogin");
+        Assert.False(game.IsShown($"{Window}/Select"), "the draft taken up again");
         Assert.Equal(SyncPvpPhase.Idle, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>()).Phase);
+        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+        Assert.Empty(window._MySelectList);
     }
 
     /// <summary>

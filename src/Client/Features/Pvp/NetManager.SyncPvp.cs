@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zoru.Client.Features.Pvp;
 using PacketObject.S2C;
 using ClientFighter = Zoru.Client.Battle.Fighter;
 
@@ -14,8 +15,13 @@ public partial class NetManager
     [Sends(Cmd.RequestSyncPvP, Reads = true)]
     public void RequestSyncPvP() => SendPacket(Cmd.RequestSyncPvP);
 
+    /// <summary>
+    /// Its answer may take as long as the search's own wait, which withdraws the search at its end: given up on sooner, it
+    /// would load the role again over the search, and the match answered meanwhile would be lost under that load.
+    /// </summary>
     [Sends(Cmd.RequestSyncMatch, Changes = true, Record = LossRecord.NoneOfItsOwn, ShowsItsOwnWait = true)]
-    public void RequestSyncMatch(int iCost) => SendPacket(Cmd.RequestSyncMatch, MatchKind, iCost, "0");
+    public void RequestSyncMatch(int iCost) =>
+        SendPacket(Cmd.RequestSyncMatch, new Resend(P_SyncPVP.MatchSeconds + Resend.Default.Duration), MatchKind, iCost, "0");
 
     [Sends(Cmd.RequestSyncCancelMatch, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestSyncCancelMatch() => SendPacket(Cmd.RequestSyncCancelMatch);

@@ -14,7 +14,8 @@ public class P_SyncPVP : PanelBase
     private const string WinDigit = "DuiJue_Font_{0}";
     public static readonly string _BgPath = $"{PathConfig._uiPrefabPath}/normal/P_RoleBg.prefab";
     private const string DefaultLeader = "C0019";
-    private const float MatchSeconds = 30;
+    /// <summary>How long a search waits for its match before it withdraws itself.</summary>
+    public const float MatchSeconds = 30;
     private const float CancelShownAfter = 3;
     private const float FaceOffSeconds = 3;
     private const float StateWait = 0.5f;
@@ -196,6 +197,12 @@ public class P_SyncPVP : PanelBase
             m_BtnBack.Execute();
         }
     }
+
+    /// <summary>
+    /// A match under way, from its search to its fight, shows only what its own answers told, which the role loaded again
+    /// cannot change: opened again, the window would drop it silently while the server still holds it.
+    /// </summary>
+    protected override bool HasNothingToRedraw => m_MatchRectTrans.IsActive || !m_MainRectTrans.IsActive;
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
@@ -1020,9 +1027,17 @@ public class P_SyncPVP : PanelBase
         EndTheMatchOnTheWindow();
     }
 
-    /// <summary>Back to the mode page, whose state is asked again: a match under way is not taken up again.</summary>
+    /// <summary>
+    /// Back to the mode page, whose state is asked again: a match under way is not taken up again, and is withdrawn, or the
+    /// server would hold a draft that no screen shows.
+    /// </summary>
     private void EndTheMatchOnTheWindow()
     {
+        if (m_MatchRectTrans.IsActive || !m_MainRectTrans.IsActive)
+        {
+            NetManager.Get().RequestSyncCancelMatch();
+        }
+
         // The match left waits for no answer of its picks: the next match's first pick goes at once.
         ZKNetCmdAgent.Inst.Settle(_pickSequence);
         _pickSent = false;
