@@ -15,7 +15,8 @@ public static class WarAnswerCutJourneys
 
     /// <summary>
     /// A bout won against the rival's weakest fighter and one lost to his star with a team of beginners, each of whose
-    /// answer a cut took: the server fought it out and scored it as it began, so after the relogin the bout's result page
+    /// answer a cut took, and one more whose answer stayed away until the client signed in again by itself: the server
+    /// fought it out and scored it as it began, so after the relogin the bout's result page
     /// shows once, won or lost as the server counted it, a win with the score it added; its way back leads to the ground,
     /// the challenge spent once.
     /// </summary>
@@ -30,8 +31,11 @@ public static class WarAnswerCutJourneys
         game.WaitForReplies();
         var rivals = game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Emberhall").Members
             .OrderByDescending(member => member.FightValue).ThenBy(member => member.Id).Take(5).Select(member => member.Id).ToList());
-        (string Case, long Rival, bool Beginners)[] bouts = [("the weakest", rivals[^1], false), ("the star", rivals[0], true)];
-        foreach (var (name, rival, beginners) in bouts)
+        Action<Action, Func<bool>, string> cut = (press, shown, what) => game.AnswerLostWithTheLink(Cmd.Receive_StartPubPVP, press, shown, what);
+        Action<Action, Func<bool>, string> away = (press, shown, what) => game.AnswerAwayUntilTheClientsOwnRelogin(Cmd.Receive_StartPubPVP, press, shown, what);
+        (string Case, long Rival, bool Beginners, Action<Action, Func<bool>, string> Lose)[] bouts =
+            [("the weakest", rivals[^1], false, cut), ("the star", rivals[0], true, cut), ("the next, the answer away until the relogin", rivals[1], true, away)];
+        foreach (var (name, rival, beginners, lose) in bouts)
         {
             if (beginners)
             {
@@ -48,8 +52,7 @@ public static class WarAnswerCutJourneys
             }
 
             var (score, wins) = game.Server.Game.WithPlayer(id, player => (player.Get<GuildWarState>().Score, WinsOf(player, id)));
-            game.AnswerLostWithTheLink(
-                Cmd.Receive_StartPubPVP, () => game.Click($"P_GuildPVPGround/Rival{rival}/BtnFight"), () => game.IsShown(P_BattleResult.PanelName), $"the bout with {name}");
+            lose(() => game.Click($"P_GuildPVPGround/Rival{rival}/BtnFight"), () => game.IsShown(P_BattleResult.PanelName), $"the bout with {name}");
             var war = game.Server.Game.WithPlayer(id, player => player.Get<GuildWarState>());
             Assert.Contains(rival, war.Fought);
             var won = game.Server.Game.WithPlayer(id, player => WinsOf(player, id)) > wins;
@@ -62,7 +65,7 @@ public static class WarAnswerCutJourneys
                 Assert.Equal($"{war.Score - score}", page.m_GuildPVPScore!.PlainText);
             }
 
-            game.Shot($"guild-war-answer-cut-{(won ? "won" : "lost")}");
+            game.Shot($"guild-war-answer-cut-{war.Fought.Count}");
             game.LeaveTheResult();
             game.WaitFor($"P_GuildPVPGround/Self{id}", 60);
             game.AssertShownOnce(id, () => game.IsShown(P_BattleResult.PanelName), $"the result of the bout with {name}");

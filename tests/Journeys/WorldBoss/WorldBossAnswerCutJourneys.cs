@@ -11,8 +11,8 @@ public static class WorldBossAnswerCutJourneys
     private const string Panel = WorldBossJourneys.Panel;
 
     /// <summary>
-    /// The hour's first fight with the boss and a second one after it, each of whose answer a cut took: the server dealt
-    /// its damage and paid its gold as it began, so after the relogin the fight's result page shows once with that
+    /// The hour's first fight with the boss and a second one after it, each of whose answer a cut took, and a third whose
+    /// answer stayed away until the client signed in again by itself: the server dealt its damage and paid its gold as it began, so after the relogin the fight's result page shows once with that
     /// fight's damage alone and the gold the server paid for it; its way back leads to the boss, an attempt spent each.
     /// </summary>
     [Journey]
@@ -21,11 +21,16 @@ public static class WorldBossAnswerCutJourneys
         var id = game.SignInForTheBoss(WorldBossJourneys.BossHour);
         game.OpenTheBossFromTheHall();
         game.WaitForReplies();
-        (string Fight, int Left)[] fights = [("the first fight", 4), ("a second fight", 3)];
-        foreach (var (fight, left) in fights)
+        (string Fight, int Left, Action<Action, Func<bool>, string> Lose)[] fights =
+        [
+            ("the first fight", 4, (press, shown, what) => game.AnswerLostWithTheLink(Cmd.EnterPVECopy, press, shown, what)),
+            ("a second fight", 3, (press, shown, what) => game.AnswerLostWithTheLink(Cmd.EnterPVECopy, press, shown, what)),
+            ("a fight whose answer stayed away until the relogin", 2, (press, shown, what) => game.AnswerAwayUntilTheClientsOwnRelogin(Cmd.EnterPVECopy, press, shown, what)),
+        ];
+        foreach (var (fight, left, lose) in fights)
         {
             var (damage, gold) = game.Server.Game.WithPlayer(id, player => (player.Get<WorldBossDay>().Damage, player.Wallet.Gold));
-            game.AnswerLostWithTheLink(Cmd.EnterPVECopy, () => game.Click($"{Panel}/Bar/BtnFight"), () => game.IsShown("BattleResult/WorldBoss/Back"), fight);
+            lose(() => game.Click($"{Panel}/Bar/BtnFight"), () => game.IsShown("BattleResult/WorldBoss/Back"), fight);
             var (dealt, paid) = game.Server.Game.WithPlayer(id, player => (player.Get<WorldBossDay>().Damage - damage, player.Wallet.Gold - gold));
             Assert.True(dealt > 0 && paid > 0, $"the damage and gold of {fight}");
             Assert.Equal(UICommonFunction.Get().GetGroupedStr(dealt), game.TextOf("BattleResult/WorldBoss/Damage"));
