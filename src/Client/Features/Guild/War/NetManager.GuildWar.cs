@@ -88,9 +88,7 @@ public partial class NetManager
             curgold = CharMagr.MyData?.Get_Gold() ?? 0,
             curdiamond = CharMagr.MyData?.Get_DiamondMoney() ?? 0,
         };
-        var goods = new SomeDown();
-        goods.myprops.AddRange(lost.Made.Gains.SelectMany(gain => gain.myprops));
-        finish.downlist.Add(goods);
+        finish.downlist.AddRange(lost.Made.Gains);
         var copy = int.TryParse(UI_CommonFun.Get().GetClacDataByKey("pubpvpcopy"), System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : 0;
         ShowTheSettledFight(BattleType.Type_GuildPVP, lost.Role, copy, record => record.guildFinish = [finish]);
     }
