@@ -544,7 +544,12 @@ public sealed partial class GameBattleMgr
     private void Leave(OnFinish action, bool autoClose)
     {
         LastLeaveAction = action;
-        LoadingMgr.Get().SetParam(LoadingType.Type_CloseCopy, autoClose, MainCityMap, null, action);
+
+        // A settled fight's page stands over the town it never left: the town is loaded again, so that the way back is the
+        // fight's own, through its loading screen.
+        var settled = _settledOnly;
+        _settledOnly = false;
+        LoadingMgr.Get().SetParam(LoadingType.Type_CloseCopy, autoClose, MainCityMap, null, action, repeatLoading: settled);
     }
 
     private void CloseHud()

@@ -225,10 +225,39 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
         _endDialogDone = false;
         IsSkipping = false;
         GivenUp = false;
+        _settledOnly = false;
         ModifyState(BattleState.State_Ready);
         firstMsg = msg;
         Main.gameState = Game_State_Type.GST_Fight;
         StoreAddFightMessage(msg);
+    }
+
+    /// <summary>Whether the result page on show is that of a settled fight, over a scene that no fight loaded.</summary>
+    private bool _settledOnly;
+
+    /// <summary>
+    /// Shows the result page of a fight the server settled whole and whose answer never came: no scene is loaded and nothing
+    /// is played, the page reads its record's finishes as the fight's own end would, and its way out leads back as the
+    /// fight's own does. False while another fight is on, which keeps the screen.
+    /// </summary>
+    public bool ShowSettledResult(FightingStart record)
+    {
+        if (battleState != BattleState.State_None || fightMsgManager is null)
+        {
+            return false;
+        }
+
+        (m_BattleBreak, _endDialogDone, IsSkipping, GivenUp, isButtonExit) = (false, false, false, false, false);
+        firstMsg = record;
+        _settledOnly = true;
+        Main.gameState = Game_State_Type.GST_Fight;
+        StoreAddFightMessage(record);
+        ModifyState(BattleState.State_Result);
+
+        // The page stands alone, as after a fight, where the loading has taken every window away.
+        GameUIManager.Get().HideAllWindow(true);
+        P_BattleResult_UIMgr.Get().ShowResultByType((int)record.m_BattleType);
+        return true;
     }
 
     public void AddRoundActMsg(RoundAct msg)

@@ -255,7 +255,6 @@ public partial class NetManager
     [ShowsWhenLost(Cmd.SendMsg_EnterBloodFight)]
     [ShowsWhenLost(Cmd.RequestLinkFight)]
     [ShowsWhenLost(Cmd.SendMsg_PatrolFight)]
-    [ShowsWhenLost(Cmd.SendMsg_WorldBossEnterCopy)]
     [ShowsWhenLost(Cmd.RequestGoldBook)]
     private void AFightWentThrough(WhatItMade made)
     {

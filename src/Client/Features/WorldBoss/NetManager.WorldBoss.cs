@@ -24,7 +24,75 @@ public partial class NetManager
 
     /// <summary>1 buys the blessing with the fight. The fight comes back as the start of a copy (122).</summary>
     [Sends(Cmd.SendMsg_WorldBossEnterCopy, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn)]
-    public void SendMsg_WorldBossEnterCopy(int cost) => SendAsPlayer(Cmd.SendMsg_WorldBossEnterCopy, cost);
+    public void SendMsg_WorldBossEnterCopy(int cost)
+    {
+        _bossAtFight = GameUIManager.Get().GetWindow<P_WorldBoss>(PageNameConst.WorldBoss)?.m_Msg is { } state ? (state.bossnum, OwnBossDamage(state)) : null;
+        SendAsPlayer(Cmd.SendMsg_WorldBossEnterCopy, cost);
+    }
+
+    /// <summary>The day's fights and the role's damage of the hour as the boss's window showed them when the last fight went.</summary>
+    private (int Fights, long Damage)? _bossAtFight;
+
+    /// <summary>A fight whose answer was lost, with its role and the boss as it went, until the boss's state asked again tells it.</summary>
+    private (WhatItMade Made, long Role, int Fights, long Damage)? _lostBossFight;
+
+    /// <summary>The role's damage of the hour in a state's ranking, from its row's "damage,vip"; none without a row of its own.</summary>
+    private long OwnBossDamage(WordBossInfo state) =>
+        state.actors.Find(actor => actor.rid == charMeServerID) is not { } own ? 0
+        : (own.extension ?? "").Split(',') is [var damage, ..] && long.TryParse(damage, CultureInfo.InvariantCulture, out var exact) ? exact
+        : own.hurtval;
+
+    /// <summary>
+    /// A fight with the boss whose answer a cut took, or never came with the link up: the boss's state asked again tells by
+    /// the day's fights whether it was fought, and by the role's damage of the hour what it dealt, so that its result page
+    /// shows once, as its answer would have shown it, with the gold the relogin found it paid.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendMsg_WorldBossEnterCopy, AsksItsStateWhenLost = true)]
+    private void ABossFightWentThrough(WhatItMade made)
+    {
+        if (_bossAtFight is not { } at)
+        {
+            ZKLogger.LogWarning("world boss: a fight lost to a cut went with no state of the boss shown; its result is not shown");
+            return;
+        }
+
+        _lostBossFight = (made, charMeServerID, at.Fights, at.Damage);
+        SendMsg_WorldBoss();
+    }
+
+    /// <summary>Shows the lost fight's result once the boss's state asked again after it has come.</summary>
+    private void ShowTheLostBossFight(WordBossInfo state)
+    {
+        if (_lostBossFight is not { } lost)
+        {
+            return;
+        }
+
+        _lostBossFight = null;
+        if (lost.Role != charMeServerID)
+        {
+            return;
+        }
+
+        SilenceWords.TellByItsState(lost.Made.LinkLost, state.bossnum > lost.Fights, () =>
+        {
+            var me = CharMagr.MyData;
+            var finish = new RankFinish
+            {
+                rid = lost.Role,
+                winlose = 1,
+                currank = state.actors.Find(actor => actor.rid == lost.Role)?.rank ?? 0,
+                curnum = (int)Math.Clamp(OwnBossDamage(state) - lost.Damage, 0, int.MaxValue),
+                curgold = me?.Get_Gold() ?? 0,
+                curdiamond = me?.Get_DiamondMoney() ?? 0,
+            };
+            finish.downlist.AddRange(lost.Made.Gains);
+            ShowTheSettledFight(BattleType.Type_WorldBoss, lost.Role, WorldBossCopy, record => record.finishes = [finish]);
+        });
+    }
+
+    /// <summary>The boss's copy, whose fight the server plays.</summary>
+    private const int WorldBossCopy = 61001;
 
     /// <summary>A reward id, or -1 for every reward due. The goods come as a reward push.</summary>
     [Sends(Cmd.SendMsg_ReqWorldBossHash, Quiet = true, Changes = true, Record = LossRecord.NoneOfItsOwn)]
@@ -34,7 +102,11 @@ public partial class NetManager
     public void SendMsg_ReqWorldBossRecord() => SendAsPlayer(Cmd.SendMsg_ReqWorldBossRecord);
 
     [Receives(Cmd.RecvMsg_WorldBoss)]
-    private void RecvMsg_WorldBoss(WordBossInfo reply) => TellPanel(Events.WorldBoss_OpenUI, PageNameConst.WorldBoss, reply);
+    private void RecvMsg_WorldBoss(WordBossInfo reply)
+    {
+        TellPanel(Events.WorldBoss_OpenUI, PageNameConst.WorldBoss, reply);
+        ShowTheLostBossFight(reply);
+    }
 
     [Receives(Cmd.RecvMsg_WorldBossBuyCount)]
     private void RecvMsg_WorldBossBuyCount(BuyWordBoss reply)

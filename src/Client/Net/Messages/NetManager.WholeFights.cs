@@ -86,6 +86,32 @@ public partial class NetManager
         GameBattleMgr.Get().AddFightMessage(record);
     }
 
+    /// <summary>
+    /// Shows once the result page of a fight of <paramref name="type"/> that the server settled whole for <paramref name="role"/>
+    /// and whose answer a cut took, from the finish the server's state gave: once the loading and the cut's words are gone,
+    /// and only while the same role is signed in. The page's way out leads to the mode's window, as the fight's own does.
+    /// </summary>
+    internal void ShowTheSettledFight(BattleType type, long role, int copyId, Action<FightingStart> finish)
+    {
+        OnceClearedAndTold(() =>
+        {
+            if (role != charMeServerID || CharMagr.MyData is not { } me)
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, $"A settled fight of type {type} belongs to a role no longer signed in; its result is not shown.");
+                return;
+            }
+
+            var record = new FightingStart { m_BattleType = type, m_CopyID = copyId, MyRound = 1, m_Fighters = [], m_FighterAdds = [] };
+            (record.m_OurFightName, record.m_OurFightLV, record.m_OurFightHead) = (me.charName, me.charLevel, me.charHead);
+            finish(record);
+            _fightOf = role;
+            if (!GameBattleMgr.Get().ShowSettledResult(record))
+            {
+                ZKLogger.LogWarning($"a settled fight of type {type} came while another fight was on; its result is not shown");
+            }
+        });
+    }
+
     /// <summary>The role whose fight is on screen, as it began.</summary>
     private long _fightOf;
 

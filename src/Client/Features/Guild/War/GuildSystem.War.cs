@@ -15,8 +15,11 @@ public sealed partial class GuildSystem
     /// <summary>The own guild's fighters of the last war ground, captain first.</summary>
     public List<PubPVPMember.userinfo> menberPvpList = [];
 
+    /// <summary>The last war ground, whose score a bout's result reads against when its answer is lost.</summary>
+    public PubPVPMember? ground;
+
     /// <summary>A logout leaves no match or fighters for the next role.</summary>
-    public void ForgetWar() => (pvpteme, menberPvpList) = (null, []);
+    public void ForgetWar() => (pvpteme, menberPvpList, ground) = (null, [], null);
 
     public void GuildPubPvpTeamHome(PubPVPTeam message) => UINotify.Get().SendNotification(GlobalUIEvent.GuildPvpHome, [message]);
 
@@ -24,6 +27,7 @@ public sealed partial class GuildSystem
     {
         // A sort by paixuPvpList could fail: it calls a member greater than himself. Ordering by job is the same, stably.
         menberPvpList = [.. (message.mypub?.user ?? []).OrderBy(user => user.pubjob)];
+        ground = message;
         UINotify.Get().SendNotification(GlobalUIEvent.GuildGround, [message]);
     }
 

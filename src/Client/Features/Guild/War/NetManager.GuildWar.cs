@@ -22,7 +22,76 @@ public partial class NetManager
     public void SendMsg_PubPvpTeamRank() => SendAsPlayer(Cmd.SendMsg_PubPvpTeamRank);
 
     [Sends(Cmd.SendMsg_StartPubPvp, Changes = true, Record = LossRecord.NoneOfItsOwn)]
-    public void SendMsg_StartPubPvp(long otherrid) => SendAsPlayer(Cmd.SendMsg_StartPubPvp, $"{otherrid}");
+    public void SendMsg_StartPubPvp(long otherrid)
+    {
+        _warAtBout = GuildSystem.Get().ground is { mypub: { } mine } ground ? (mine.pvpsum, WarRecord(ground)) : null;
+        SendAsPlayer(Cmd.SendMsg_StartPubPvp, $"{otherrid}");
+    }
+
+    /// <summary>The guild's score and the role's wins and losses on the ground as the last bout went.</summary>
+    private (int Score, (int Wins, int Losses) Record)? _warAtBout;
+
+    /// <summary>A bout whose answer was lost, with its role and the ground as it went, until the ground asked again tells it.</summary>
+    private (WhatItMade Made, long Role, int Score, (int Wins, int Losses) Record)? _lostWarBout;
+
+    /// <summary>The role's wins and losses on a ground, from its "wins:losses".</summary>
+    private (int Wins, int Losses) WarRecord(PubPVPMember ground) =>
+        ground.mypub?.user.Find(user => user.rid == charMeServerID)?.winlose?.Split(':') is [var wins, var losses]
+        && int.TryParse(wins, System.Globalization.CultureInfo.InvariantCulture, out var won)
+        && int.TryParse(losses, System.Globalization.CultureInfo.InvariantCulture, out var lost) ? (won, lost) : (0, 0);
+
+    /// <summary>
+    /// A war bout whose answer a cut took, or never came with the link up: it pays only war banners, which no sign-in counts,
+    /// so the ground is asked again, and the role's record there tells whether it was fought and won, and the guild's score
+    /// what it scored; its result page then shows once, as its answer would have shown it.
+    /// </summary>
+    [ShowsWhenLost(Cmd.SendMsg_StartPubPvp, AsksItsStateWhenLost = true)]
+    private void AWarBoutWentThrough(WhatItMade made)
+    {
+        if (_warAtBout is not { } at)
+        {
+            ZKLogger.LogWarning("guild war: a bout lost to a cut went with no ground shown; its result is not shown");
+            return;
+        }
+
+        _lostWarBout = (made, charMeServerID, at.Score, at.Record);
+        SendMsg_PubPvpFightMember();
+    }
+
+    /// <summary>Shows the lost bout's result once the ground asked again after it has come.</summary>
+    private void ShowTheLostWarBout(PubPVPMember ground)
+    {
+        if (_lostWarBout is not { } lost)
+        {
+            return;
+        }
+
+        _lostWarBout = null;
+        if (lost.Role != charMeServerID || ground.mypub is not { } mine)
+        {
+            return;
+        }
+
+        var now = WarRecord(ground);
+        SilenceWords.TellByItsState(lost.Made.LinkLost, now.Wins + now.Losses > lost.Record.Wins + lost.Record.Losses, () => ShowTheLostWarBout(lost, ground, mine, now.Wins > lost.Record.Wins));
+    }
+
+    private void ShowTheLostWarBout((WhatItMade Made, long Role, int Score, (int Wins, int Losses) Record) lost, PubPVPMember ground, PubPVPMember.pubteaminfo mine, bool won)
+    {
+        var finish = new PubPvpFinish
+        {
+            rid = lost.Role,
+            winlose = won ? 1 : 0,
+            pvpnum = Math.Max(0, mine.pvpsum - lost.Score),
+            pvpsum = mine.pvpsum,
+            curnum = ground.pvpnum,
+            curgold = CharMagr.MyData?.Get_Gold() ?? 0,
+            curdiamond = CharMagr.MyData?.Get_DiamondMoney() ?? 0,
+        };
+        finish.downlist.AddRange(lost.Made.Gains);
+        var copy = int.TryParse(UI_CommonFun.Get().GetClacDataByKey("pubpvpcopy"), System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : 0;
+        ShowTheSettledFight(BattleType.Type_GuildPVP, lost.Role, copy, record => record.guildFinish = [finish]);
+    }
 
     [Sends(Cmd.SendMsg_GuildPubPvp, Reads = true)]
     public void SendMsg_GuildPubPvp() => SendAsPlayer(Cmd.SendMsg_GuildPubPvp);
@@ -66,6 +135,7 @@ public partial class NetManager
     {
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
         GuildSystem.Get().GuildPubPvpTeam(reply);
+        ShowTheLostWarBout(reply);
     }
 
     [Receives(Cmd.RecvMsg_GuildFightChangeMember)]
