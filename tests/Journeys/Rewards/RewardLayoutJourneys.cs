@@ -1,9 +1,6 @@
 using PacketObject.S2C;
-using Zoru.Client.App;
-using Zoru.Client.Model;
 using Zoru.Client.UI;
 using Zoru.Engine.UI;
-using Zoru.Journeys.App;
 using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Rewards;
@@ -14,11 +11,7 @@ public static class RewardLayoutJourneys
     [Journey(Gallery = true)]
     public static void EachRarityBadgeLeavesItsHerosPictureAndTheRowAboveInSightAtEveryShape(Game game)
     {
-        game.Start();
-        game.WaitForMainLoop();
-        game.Wait(1);
-        GameUIManager.Get().HideAllWindow();
-        CharMagr.Get().CreateChar(1, CharType.Me);
+        RewardJourneys.Begin(game);
 
         // Four goods and three heroes: a hero ends the first row and two stand under the first row's two-line names.
         var reward = new SomeDown { iscard = "1" };
