@@ -312,7 +312,7 @@ public static class RewardJourneys
         Assert.Equal(0, textures.UsersOf("Head_Bram"));
     }
 
-    private static CharDataMe Begin(Game game)
+    internal static CharDataMe Begin(Game game)
     {
         game.Start();
         game.WaitForMainLoop();

@@ -104,7 +104,7 @@ public class P_CommonReward : PanelBase
         {
             <= 1 => 30,
             RowsInView => 90,
-            _ => 60,
+            _ => 88,
         });
         FitViewTo(rows);
         scrollView.InvalidateBounds();

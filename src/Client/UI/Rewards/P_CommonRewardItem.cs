@@ -121,6 +121,7 @@ public class P_CommonRewardItem : Component
         m_QualityBGSpt.SpriteName = frame;
         m_LabName.Text = name;
         m_SprRare.SpriteName = Common.GetRareSpriteName(cardRarity ?? 0);
+        m_SprRare.Node.SetActive(m_SprRare.SpriteName != "");
         effectObj?.SetActive(cardRarity is not null);
     }
 }
