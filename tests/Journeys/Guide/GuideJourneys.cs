@@ -754,7 +754,7 @@ public static class GuideJourneys
                 game.Follow(2101, 2102);
             }
 
-            var view = game.WaitForStep(step);
+            var (view, seen) = (game.WaitForStep(step), 0);
             foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 1000), (1920, 1080) })
             {
                 game.Resize(width, height);
@@ -762,6 +762,14 @@ public static class GuideJourneys
                 game.Wait(1);
                 game.Shot($"guide-speaker-{step}-{width}x{height}");
                 var picture = view.mHalfRole.mRoleImage.Node;
+
+                // A speaker that stands aside, its drawing against a button wherever it could stand, is in front of nothing.
+                if (!picture.IsActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                seen++;
                 var (speaker, smaller) = (Game.ScreenBoxOf(picture), picture.LocalScale.X < view.mHalfRole.HomeScale);
                 foreach (var (name, figure) in Figures())
                 {
@@ -770,6 +778,7 @@ public static class GuideJourneys
                 }
             }
 
+            Assert.True(seen > 0, $"the speaker of step {step} stood aside at every shape");
             game.Resize(1280, 720);
         }
 

@@ -77,6 +77,13 @@ public sealed class LessonWatch
     /// <summary>How far either side of a frame's edge its border is drawn, in interface units.</summary>
     private const float Border = 8;
 
+    /// <summary>A figure's head: the middle half across of its box, its top third.</summary>
+    private static Box HeadOf(Box figure)
+    {
+        var size = figure.Max - figure.Min;
+        return new(new(figure.Min.X + (size.X / 4), figure.Max.Y - (size.Y / 3)), new(figure.Max.X - (size.X / 4), figure.Max.Y));
+    }
+
     public static bool Overlap(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private void Check()
@@ -199,6 +206,18 @@ public sealed class LessonWatch
             {
                 Across.Add(step);
             }
+        }
+
+        // The speaker's drawing stands clear of the windows' buttons: one against a button seems to stand in front of it.
+        if (view.mHalfRole.mRoleImage.Node.IsActiveInHierarchy && GuidePlacement.BodyOf(WorldBox(view.mHalfRole.mRoleImage.Node)) is var drawn && Buttons().Any(button => Overlap(drawn, button)))
+        {
+            Covered.Add(step);
+        }
+
+        // The heroes the town's cameras show keep their heads in sight: a line is read beside them, not over their faces.
+        if (view.mContent.Node.IsActiveInHierarchy && GuidePlacement.Figures(view.Node, screen).Select(HeadOf).Any(head => Overlap(WorldBox(view.mContent.Node), head)))
+        {
+            Covered.Add(step);
         }
 
         // What the step's window shows beside the control, once it is on screen, stays readable too.

@@ -51,6 +51,12 @@ public static class GuidePlacement
     public const float Clearance = 16;
 
     /// <summary>
+    /// The room a text box and a smaller picture leave to each of the window's edges, in interface units: nearer, a line
+    /// reads as cut by the edge.
+    /// </summary>
+    public const float EdgeMargin = 8;
+
+    /// <summary>
     /// What a smaller picture's place weighs when something stands within its clearance: more than the images under it,
     /// less than anything it would hide, so that it takes a roomy place where there is one and a tight one over none.
     /// </summary>
@@ -243,6 +249,11 @@ public static class GuidePlacement
         && plate.SelfAndDescendants().All(node => node == part.Node || (node.Get<Label>() is null && node.Get<Button>() is null))
             ? plate : null;
 
+    /// <summary>The windows' buttons outside the guide's own layer, as world boxes.</summary>
+    public static List<Box> Controls(Node guide, Box screen) =>
+        [.. Scenes.FindAll<Button>().Where(button => button.IsRunning && !IsUnder(button.Node, guide) && IsOpaque(button.Node))
+            .Select(button => WorldBox(button.Node)).Where(box => !box.IsEmpty && box.Overlaps(screen))];
+
     /// <summary>The windows' images outside the guide's own layer, their backdrops left out, as world boxes.</summary>
     public static List<Box> Images(Node guide, Box screen)
     {
@@ -314,6 +325,13 @@ public static class GuidePlacement
         var size = figure.Max - figure.Min;
         var edge = new Vector2(size.X / 3, size.Y / 8);
         return new(figure.Min + edge, figure.Max - edge);
+    }
+
+    /// <summary>A figure's head: the middle half across of its box, its top third.</summary>
+    public static Box HeadOf(Box figure)
+    {
+        var size = figure.Max - figure.Min;
+        return new(new(figure.Min.X + (size.X / 4), figure.Max.Y - (size.Y / 3)), new(figure.Max.X - (size.X / 4), figure.Max.Y));
     }
 
     private static List<Box> Drawn<T>(Node guide, Box screen)
@@ -453,6 +471,7 @@ public static class GuidePlacement
         private readonly bool _opaque;
         private readonly IReadOnlyList<Box> _keepClear;
         private readonly IReadOnlyList<Box> _images;
+        private readonly Box? _within;
 
         private Weighed(Node node, Node parent, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images, bool opaque)
         {
@@ -464,6 +483,11 @@ public static class GuidePlacement
             _origin = new Vector2(origin.X, origin.Y);
             Full = places[0].Scale;
             _fullArea = MathF.Max(Area(At(places[0])), 1);
+            if (node.GetInParent<UIRoot>() is { } root)
+            {
+                var (low, high) = (root.Node.TransformPoint(new Vector3((-root.Size / 2) + new Vector2(EdgeMargin), 0)), root.Node.TransformPoint(new Vector3((root.Size / 2) - new Vector2(EdgeMargin), 0)));
+                _within = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
+            }
         }
 
         /// <summary>Where the node stands now.</summary>
@@ -489,6 +513,13 @@ public static class GuidePlacement
         {
             var at = At(spot);
             var blocked = _keepClear.Sum(other => Share(at, other));
+
+            // A text box or a smaller picture keeps its margin from the window's edges, as off the hole; a speaker at its own
+            // size is mostly clear round its drawing.
+            if ((_opaque || spot.Scale < Full) && _within is { } within && !Inside(at, within))
+            {
+                blocked += 1;
+            }
             if (spot.Scale < Full)
             {
                 var room = MathF.Abs(_parent.TransformPoint(new Vector3(Clearance, 0, 0)).X - _parent.TransformPoint(Vector3.Zero).X);
@@ -510,7 +541,7 @@ public static class GuidePlacement
     /// </summary>
     public static IEnumerable<Spot> Across(Node node, Vector2 screenSize, float scale, Vector3 home)
     {
-        var half = (screenSize - (UIGeometry.RectOf(node).Size * scale)) / 2;
+        var half = ((screenSize - (UIGeometry.RectOf(node).Size * scale)) / 2) - new Vector2(EdgeMargin);
         if (half.X < 0 || half.Y < 0)
         {
             return [];
@@ -555,6 +586,9 @@ public static class GuidePlacement
 
         return new Box(min, max);
     }
+
+    private static bool Inside(Box inner, Box outer) =>
+        inner.Min.X >= outer.Min.X - 0.01f && inner.Min.Y >= outer.Min.Y - 0.01f && inner.Max.X <= outer.Max.X + 0.01f && inner.Max.Y <= outer.Max.Y + 0.01f;
 
     private static float Area(Box box) => box.IsEmpty ? 0 : box.Width * box.Height;
 

@@ -42,9 +42,6 @@ public class GuideView : Component
     /// <summary>How much of the screen's top the windows' top bars take: the text box's highest row stands under it.</summary>
     private const float TopBarHeight = 60;
 
-    /// <summary>The room a text box at the window's foot leaves under it.</summary>
-    private const float FootMargin = 8;
-
     /// <summary>
     /// The narrower widths the text box may take besides its layout's, and the widest, all but the window's margins: its
     /// text wraps to them at its own size, so that where the layout's shape finds no free place, a narrower and taller box
@@ -278,7 +275,7 @@ public class GuideView : Component
         _shapesFor = (mContentText.Text, room);
         _shapes.Clear();
         _shapes.Add(mContent.Size with { X = _contentWidth });
-        var widest = MathF.Min(TextBoxWidest, room - (2 * FootMargin));
+        var widest = MathF.Min(TextBoxWidest, room - (2 * GuidePlacement.EdgeMargin));
         foreach (var width in widest > _contentWidth ? [.. TextBoxWidths, widest] : TextBoxWidths)
         {
             mContentText.Size = new Vector2(width - margin, 10000);
@@ -500,13 +497,18 @@ public class GuideView : Component
 
     /// <summary>
     /// A speaker that its best place leaves at its own size over a page's title, a price, a balance or what the lesson
-    /// speaks of, no smaller place being clear, stands aside: its line speaks alone, and a tap anywhere still goes on.
+    /// speaks of, no smaller place being clear, or at any size with its drawing against a button, stands aside: its line
+    /// speaks alone, and a tap anywhere still goes on.
     /// </summary>
-    private static void StandAsideWhereItHides(Node picture, float size, List<(Box Box, float Weight, bool Text)> under)
+    private void StandAsideWhereItHides(Node picture, float size, List<(Box Box, float Weight, bool Text)> under, Box screen)
     {
+        // A speaker whose drawing stands against a button seems to stand in front of it, as one over a title hides it.
         var at = GuidePlacement.WorldBox(picture);
-        picture.SetActive(picture.LocalScale.X < size || !under.Any(item => item.Weight >= GuidePlacement.TitleWeight && item.Box.Overlaps(at)));
+        picture.SetActive((picture.LocalScale.X < size || !under.Any(item => item.Weight >= GuidePlacement.TitleWeight && item.Box.Overlaps(at))) && !AgainstAButton(picture, screen));
     }
+
+    private bool AgainstAButton(Node picture, Box screen) =>
+        GuidePlacement.BodyOf(GuidePlacement.WorldBox(picture)) is var drawn && GuidePlacement.Controls(Node, screen).Any(button => button.Overlaps(drawn));
 
     /// <summary>
     /// The tapping hand leans from a control the way that leaves what stands round it in sight, wholly on the window: a
@@ -631,6 +633,13 @@ public class GuideView : Component
         var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
         // The hand is small and looks only round its control: it leans away from a neighbour the frame that one comes.
         LeanTheHand(screen);
+
+        // A speaker shown anew between two weighings stands aside at once where its drawing would stand against a button.
+        if (speaking && mHalfRole.mRoleImage.Node is { IsActiveInHierarchy: true } shownAnew && AgainstAButton(shownAnew, screen))
+        {
+            shownAnew.SetActive(false);
+        }
+
         if (opening == _placedFor && root.Size == _placedOn && Clock.UnscaledTime - _placedAt < PlaceEverySeconds)
         {
             return;
@@ -674,7 +683,8 @@ public class GuideView : Component
         (Node Node, IReadOnlyList<GuidePlacement.Spot> Places, List<(Box Box, float Weight, bool Text)> Shown, IReadOnlyList<Box> KeepClear)? textBox = null;
         if (telling)
         {
-            List<Box> boxClear = [.. keepClear, .. pictured.Select(GuidePlacement.BodyOf)];
+            // The heroes in the plaza are read by their faces: the box keeps off their heads as off the hole.
+            List<Box> boxClear = [.. keepClear, .. pictured.Select(GuidePlacement.BodyOf), .. GuidePlacement.Figures(Node, screen).Select(GuidePlacement.HeadOf)];
             // The card is kept clear where it lands: a box placed beside it in flight would stand over the window's top.
             if (mGuideImage.Node.IsActiveInHierarchy && mGuideImage.Node.Find("Pic/Card") is { } card)
             {
@@ -692,7 +702,7 @@ public class GuideView : Component
                 new(new(0, (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y * scale / 2), z), scale);
             // The window's foot, below a window that leaves room there or over the least of what it shows at its bottom.
             GuidePlacement.Spot AtTheFoot(float scale) =>
-                new(new(0, (mContent.Size.Y * scale / 2) - (root.Size.Y / 2) + FootMargin, z), scale);
+                new(new(0, (mContent.Size.Y * scale / 2) - (root.Size.Y / 2) + GuidePlacement.EdgeMargin, z), scale);
             // The middle of the window is the picture card's, where it lands.
             Vector3[] middle = mGuideImage.Node.IsActiveInHierarchy ? [] : [new(0, 0, z), new(-TextBoxAside, 0, z), new(TextBoxAside, 0, z)];
             var shapes = Shapes(root.Size.X);
@@ -707,9 +717,9 @@ public class GuideView : Component
             {
                 foreach (var scale in TextBoxShrink.Prepend(1))
                 {
-                    var (side, rise) = (((root.Size.X - (shape.X * scale)) / 2) - FootMargin, ((root.Size.Y - (shape.Y * scale)) / 2) - FootMargin);
+                    var (side, rise) = (((root.Size.X - (shape.X * scale)) / 2) - GuidePlacement.EdgeMargin, ((root.Size.Y - (shape.Y * scale)) / 2) - GuidePlacement.EdgeMargin);
                     float[] across = [0, -TextBoxAside, TextBoxAside, -side, side];
-                    float[] up = scale < 1 ? [rise + FootMargin - TopBarHeight, -rise] : [y, -y, .. middle.Length > 0 ? new[] { 0f } : [], rise + FootMargin - TopBarHeight, -rise];
+                    float[] up = scale < 1 ? [rise + GuidePlacement.EdgeMargin - TopBarHeight, -rise] : [y, -y, .. middle.Length > 0 ? new[] { 0f } : [], rise + GuidePlacement.EdgeMargin - TopBarHeight, -rise];
                     places.AddRange(across.SelectMany(x => up.Select(at => new Vector3(x, at, z)))
                         .Where(at => side >= 0 && rise >= 0 && MathF.Abs(at.X) <= side && MathF.Abs(at.Y) <= rise)
                         .Select(at => new GuidePlacement.Spot(at, scale, shape)));
@@ -737,13 +747,13 @@ public class GuideView : Component
                 // The text box is drawn over the speaker: the two are placed together, so that the box's place, kept off
                 // what it must not cut, leaves the speaker one clear of the heroes and of the box.
                 GuidePlacement.PlaceTogether(box, (picture, spots, under, keepClear, images));
-                StandAsideWhereItHides(picture, size, under);
+                StandAsideWhereItHides(picture, size, under, screen);
                 FitTextToBox();
                 return;
             }
 
             GuidePlacement.Place(picture, spots, under, keepClear, images);
-            StandAsideWhereItHides(picture, size, under);
+            StandAsideWhereItHides(picture, size, under, screen);
         }
 
         if (textBox is { } alone)
