@@ -232,8 +232,9 @@ public static class TownShapeJourneys
 
     /// <summary>
     /// With a full team standing in the plaza, the hour's row (the world boss, the realm duel and the cup with their counts
-    /// and names), the cup's card slid onto it, a goal's note and the chat line leave every hero's head in sight, and none
-    /// of them lies over another (the card over the row aside), in a wide window, a small one, a tall one and a wider one.
+    /// and names), the cup's card slid onto it, a goal's note and the chat line, grown for the longest line a player may
+    /// send, leave every hero's head in sight, and none of them lies over another (the card over the row aside), in a wide
+    /// window, a small one, a tall one and a wider one.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheHoursRowAndAGoalsNoteLeaveTheTeamsHeadsInSight(Game game)
@@ -248,7 +249,11 @@ public static class TownShapeJourneys
         });
         Node[] Row() => [.. game.Find(Grid)!.Children.Where(button => button.IsActiveInHierarchy)];
         game.WaitUntil(() => Row().Length >= 3, "the world boss, the realm duel and the cup in a row");
-        game.WaitFor("Main/Ticker/ChatView");
+        // The chat line at its tallest: the newest line as long as a player may send.
+        var longest = string.Concat(Enumerable.Repeat("the tower's top floor waits for a team of six, ", 5))[..LongestChatLine];
+        game.Server.Game.Push(id, Cmd.ReciveChatMsg, Regulars.Line(Regulars.All[0], longest, 1, game.Server.Game.Clock.UnixNow));
+        game.WaitForReplies();
+        game.WaitUntil(() => game.Find("Main/Ticker/ChatView/Lines")!.GetAllInChildren<Label>().Any(line => line.PlainText.Contains(longest[^20..], StringComparison.Ordinal)), "the longest line in the chat line");
         const string Card = "Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar";
         foreach (var (width, height) in new[] { (1280, 720), (640, 360), (800, 1000), (1920, 800) })
         {
@@ -309,6 +314,9 @@ public static class TownShapeJourneys
         !one.IsEmpty && !other.IsEmpty && one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
 
     private const int NewGoalPush = 554;
+
+    // The most letters the server takes in a line of chat.
+    private const int LongestChatLine = 200;
 
     // Heroes anyone may own, taken to fill the team's fifth and sixth places.
     private const string Fifth = "C0020";
