@@ -234,7 +234,7 @@ public static class TownShapeJourneys
     /// With a full team standing in the plaza, the hour's row (the world boss, the realm duel and the cup with their counts
     /// and names), the cup's card slid onto it, a goal's note and the chat line, grown for the longest line a player may
     /// send, leave every hero's head in sight, and none of them lies over another (the card over the row aside), in a wide
-    /// window, a small one, a tall one and a wider one.
+    /// window, a small one, a tall one and two wider ones.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheHoursRowAndAGoalsNoteLeaveTheTeamsHeadsInSight(Game game)
@@ -255,7 +255,7 @@ public static class TownShapeJourneys
         game.WaitForReplies();
         game.WaitUntil(() => game.Find("Main/Ticker/ChatView/Lines")!.GetAllInChildren<Label>().Any(line => line.PlainText.Contains(longest[^20..], StringComparison.Ordinal)), "the longest line in the chat line");
         const string Card = "Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar";
-        foreach (var (width, height) in new[] { (1280, 720), (640, 360), (800, 1000), (1920, 800) })
+        foreach (var (width, height) in new[] { (1280, 720), (640, 360), (800, 1000), (1920, 800), (2560, 1080) })
         {
             var shape = $"{width}x{height}";
             game.Resize(width, height);
