@@ -160,7 +160,8 @@ public static class TownShapeJourneys
             foreach (var card in cards)
             {
                 AssertInside(window, card, $"{width}x{height}: a card");
-                Assert.False(foot.Exists(part => Meet(card, part)), $"{width}x{height}: the card at {card} over the bottom bar or the task line");
+                var met = foot.FindIndex(part => Meet(card, part));
+                Assert.False(met >= 0, $"{width}x{height}: the card at {card} over the bottom bar or the task line at {(met >= 0 ? foot[met] : card)}");
             }
 
             foreach (var plate in plates)
@@ -227,6 +228,120 @@ public static class TownShapeJourneys
             Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.P_MaoXian), $"the {button} page left for the hall of adventures");
             game.WaitUntil(() => game.CanClick($"{Grid}/{button}"), $"the town's row after the {button} page");
         }
+    }
+
+    /// <summary>
+    /// With a full team standing in the plaza, the hour's row (the world boss, the realm duel and the cup with their counts
+    /// and names), the cup's card slid onto it, a goal's note and the chat line, grown for the longest line a player may
+    /// send, leave every hero's head in sight, and none of them lies over another (the card over the row aside), in a wide
+    /// window, a small one, a tall one and two wider ones.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheHoursRowAndAGoalsNoteLeaveTheTeamsHeadsInSight(Game game)
+    {
+        var id = 0L;
+        var (main, _) = SeeAnHoursActivities(game, role =>
+        {
+            id = role.Player.Id;
+            role.Grant(new Goods(Fifth), new Goods(Sixth));
+            role.SetPlace(FormationKind.Team, role.FindCard(Fifth)!, 5);
+            role.SetPlace(FormationKind.Team, role.FindCard(Sixth)!, 6);
+        });
+        Node[] Row() => [.. game.Find(Grid)!.Children.Where(button => button.IsActiveInHierarchy)];
+        game.WaitUntil(() => Row().Length >= 3, "the world boss, the realm duel and the cup in a row");
+        // The chat line at its tallest: the newest line as long as a player may send.
+        var longest = string.Concat(Enumerable.Repeat("the tower's top floor waits for a team of six, ", 5))[..LongestChatLine];
+        game.Server.Game.Push(id, Cmd.ReciveChatMsg, Regulars.Line(Regulars.All[0], longest, 1, game.Server.Game.Clock.UnixNow));
+        game.WaitForReplies();
+        game.WaitUntil(() => game.Find("Main/Ticker/ChatView/Lines")!.GetAllInChildren<Label>().Any(line => line.PlainText.Contains(longest[^20..], StringComparison.Ordinal)), "the longest line in the chat line");
+        const string Card = "Main/AdAnchor/P_ServicePvp_AD_Group/GroupTolmar";
+        foreach (var (width, height) in new[] { (1280, 720), (640, 360), (800, 1000), (1920, 800), (2560, 1080) })
+        {
+            var shape = $"{width}x{height}";
+            game.Resize(width, height);
+            game.WaitUntil(() => Heads().Count >= 6, $"{shape}: the six heroes in the plaza");
+            game.WaitUntil(() => game.Find("Main/Activities/Group")!.LocalPosition == PmainActivityGroup.POS_SHOW, "the row slid in");
+            game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
+            var note = game.WaitFor("AchievementHint/Mask");
+            game.Wait(0.3);
+            game.Shot($"town-heads-{shape}", 0);
+            var row = Row().Select(button => (What: button.Path, Box: Whole(button))).ToList();
+            List<(string What, Box Box)> others = [("the chat line", Whole(game.Find("Main/Ticker")!)), ("the goal's note", Game.ScreenBoxOf(note))];
+            main.adGroup!.ShowTolmar();
+            game.WaitUntil(() => game.CanClick($"{Card}/BtnGoto"), "the cup's card in place");
+            game.Wait(0.6);
+            game.Shot($"town-heads-card-{shape}", 0);
+            AssertApart(shape, row, [.. others, ("the cup's card", Game.ScreenBoxOf(game.Find(Card)!))], Heads());
+            main.adGroup.Hide();
+            game.WaitForGone(Card);
+            // Every goal reached so far waits its turn behind the first; each tap shows the next.
+            for (var tap = 0; tap < 10 && game.IsShown("AchievementHint/Mask"); tap++)
+            {
+                var title = game.Find("AchievementHint/Mask/Title")!.Require<Label>().PlainText;
+                game.Click("AchievementHint/Mask");
+                game.WaitUntil(() => !game.IsShown("AchievementHint/Mask") || game.Find("AchievementHint/Mask/Title")!.Require<Label>().PlainText != title, "the next goal's note or none");
+            }
+
+            game.WaitForGone("AchievementHint/Mask");
+        }
+    }
+
+    /// <summary>
+    /// Fails when a part covers a hero's head or lies over another part, save the card, the last of the others, which lies
+    /// over the whole of every button of the row, with its count and name.
+    /// </summary>
+    private static void AssertApart(string shape, List<(string What, Box Box)> row, List<(string What, Box Box)> others, List<(string Hero, Box Head)> heads)
+    {
+        var card = others[^1];
+        var parts = row.Concat(others).ToList();
+        var faults = parts.SelectMany(part => heads.Where(head => Meet(part.Box, head.Head)).Select(head => $"{part.What} at {part.Box} covers the head of the hero on {head.Hero} at {head.Head}")).ToList();
+        foreach (var (index, (what, box)) in parts.Index())
+        {
+            foreach (var (other, at) in parts.Skip(index + 1).Where(other => other != card || index >= row.Count))
+            {
+                faults.AddRange(Meet(box, at) ? [$"{what} at {box} and {other} at {at} lie over each other"] : []);
+            }
+        }
+
+        var within = (Box box) => box.Min.X >= card.Box.Min.X && box.Min.Y >= card.Box.Min.Y && box.Max.X <= card.Box.Max.X && box.Max.Y <= card.Box.Max.Y;
+        faults.AddRange(row.Where(button => !within(button.Box)).Select(button => $"{button.What} at {button.Box} peeps out around the cup's card at {card.Box}"));
+        Assert.True(faults.Count == 0, $"{shape}: " + string.Join("\n", faults));
+    }
+
+    private static Box Whole(Node node) => Game.ScreenBoxOf(node, UIGeometry.Measure(node));
+
+    private static bool Meet(Box one, Box other) =>
+        !one.IsEmpty && !other.IsEmpty && one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+
+    private const int NewGoalPush = 554;
+
+    // The most letters the server takes in a line of chat.
+    private const int LongestChatLine = 200;
+
+    // Heroes anyone may own, taken to fill the team's fifth and sixth places.
+    private const string Fifth = "C0020";
+    private const string Sixth = "C0031";
+
+    // A hero's head is a ball of this radius around its skull's bone, hair and all, in the figure's own units.
+    private const float HeadRadius = 0.45f;
+
+    /// <summary>Where the main camera draws each hero's head in the plaza, face and hair, by its stance's name.</summary>
+    private static List<(string Hero, Box Head)> Heads()
+    {
+        var heads = new List<(string, Box)>();
+        foreach (var point in Scenes.Find("Role_Point")!.Children)
+        {
+            foreach (var figure in point.Children.Where(figure => figure.IsActiveInHierarchy))
+            {
+                if (figure.FindDeep("Body_Head") is { } skull)
+                {
+                    var reach = new Vector3(HeadRadius * figure.WorldScale.Y);
+                    heads.Add((point.Name, Seen(Matrix4x4.Identity, skull.Position - reach, skull.Position + reach)));
+                }
+            }
+        }
+
+        return heads;
     }
 
     /// <summary>Two panels closer than this read as one running under the other.</summary>

@@ -6,10 +6,14 @@ namespace Zoru.Client.Features.Home;
 /// Keeps the town's chat line readable: a small or narrow window shows the whole layout smaller, so there its words are set
 /// larger, to the building plates' least height, and wrap inside the same view, the newest at its bottom; where they are
 /// drawn that high already they keep their own size. The newest line reads whole: where its larger words wrap into more
-/// rows than the view holds, the ticker grows upward by what it lacks, its foot where the layout puts it.
+/// rows than the view holds, the ticker grows upward by what it lacks, its foot where the layout puts it, but no taller than
+/// the layout lets it stand under what is above it; a newest line longer than that shows its last rows.
 /// </summary>
 public sealed class ReadableTicker : Component
 {
+    /// <summary>The most height the frame grows to, in the layout's units; none when 0.</summary>
+    public float tallest;
+
     private float _pixelsPerUnit;
     private int _own;
 
@@ -65,6 +69,7 @@ public sealed class ReadableTicker : Component
 
         var laidOut = _laidOut ??= (frame.Size.Y, backing.Size.Y, view.ClipSize.Y, top ?? lines.LocalPosition.Y);
         var grown = MathF.Max(0, MathF.Ceiling(newest.m_Label.PrintedSize.Y - laidOut.View));
+        grown = tallest > 0 ? MathF.Min(grown, MathF.Max(0, tallest - laidOut.Frame)) : grown;
         if (grown == _grown)
         {
             return false;
