@@ -319,6 +319,48 @@ public static class ConnectionJourneys
         game.WaitUntil(() => Net.loginSuccess != login, "the relogin after the silence", seconds: 35);
     }
 
+    /// <summary>
+    /// The title screen's link lost with the realm down: the window counts the seconds to its first try one by one, and says
+    /// that it connects as that try goes, never a count left standing; the realm back, a later try finds the gate.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheGatesRetryWindowCountsToItsFirstTry(Game game)
+    {
+        game.Start();
+        game.Register();
+        game.CloseNotice();
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        List<string> told = [];
+        void Read()
+        {
+            if (game.IsShown("Connect/Message") && game.TextOf("Connect/Message") is var text && (told.Count == 0 || told[^1] != text))
+            {
+                told.Add(text);
+            }
+        }
+
+        game.Stepped += Read;
+        try
+        {
+            server.Down = true;
+            game.WaitFor("Connect");
+            game.WaitForText("Signing in again... 3 s left", 10);
+            game.Shot("connect-gate-counting");
+            game.WaitForText(ZKLangurage.Text("IDS_Connecting"), 10);
+            server.Down = false;
+            game.WaitForGone("Connect", 30);
+        }
+        finally
+        {
+            game.Stepped -= Read;
+        }
+
+        Assert.Equal([.. Enumerable.Range(1, 5).Reverse().Select(left => $"Signing in again... {left} s left"), ZKLangurage.Text("IDS_Connecting")], told.Take(6));
+        game.Click("BtnEnter");
+        game.WaitForRole();
+    }
+
     [Journey]
     public static void TheTitleScreenFindsItsGateAgain(Game game)
     {

@@ -176,6 +176,12 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         _awaitingLate.Remove(sequenceId);
     }
 
+    /// <summary>
+    /// An ask was given up on in words that it failed: its answer, should it still come, is applied nowhere, as the words
+    /// said. A press again asks anew, and its own answer shows.
+    /// </summary>
+    public void ToldItFailed(int sequenceId) => _settled.Add(sequenceId);
+
     /// <summary>Whether the request under this sequence id was given up on and its late answer is still to come.</summary>
     public bool AwaitsTheLateAnswerOf(int sequenceId) => _awaitingLate.ContainsKey(sequenceId);
 

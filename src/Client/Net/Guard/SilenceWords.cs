@@ -105,6 +105,7 @@ internal static class SilenceWords
         }
 
         s_said = (code, Clock.FrameCount);
+        s_tryAgainFor = code == ZKNetErrorCode.err_send_cmd_failed ? null : s_tryAgainFor;
 
         // A press held while they hold back asks for them at once: said as a toast, they would fade while the wait goes on.
         if (code == ZKNetErrorCode.err_send_cmd_awaited && s_givingUp is null && HoldsBack && s_heldBack is { Cmd: var held }
@@ -429,6 +430,25 @@ internal static class SilenceWords
     /// </summary>
     public static bool WentThroughShows =>
         PopMessageManager.GetInstance().Says(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_applied));
+
+    /// <summary>The command of the ask that the words said last to have failed, asking for another try.</summary>
+    private static short? s_tryAgainFor;
+
+    /// <summary>The words said just now that an ask of the command failed, and asked the player to try again.</summary>
+    public static void AskedToTryAgain(short cmd) => s_tryAgainFor = cmd;
+
+    /// <summary>
+    /// An ask of the command answered in time: the words that asked to try it again, if they still stand, have had their
+    /// try and would stand over the page it opened.
+    /// </summary>
+    public static void TriedAgain(short cmd)
+    {
+        if (s_tryAgainFor == cmd)
+        {
+            s_tryAgainFor = null;
+            PopMessageManager.GetInstance().Withdraw(GameUIManager.Get().GetMessageByID(ZKNetErrorCode.err_send_cmd_failed));
+        }
+    }
 
     /// <summary>The answer waited for has come and says what it did: the words asking to wait for it are untrue now.</summary>
     public static void WithdrawWaiting()

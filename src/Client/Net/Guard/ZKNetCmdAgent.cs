@@ -526,6 +526,7 @@ public sealed partial class ZKNetCmdAgent
         if (_hold.Requests.FirstOrDefault(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)
         {
             _late.Answered(answered);
+            SilenceWords.TriedAgain(answered.Packet.CMD);
         }
 
         if (_silent.TakeRecheck(sequenceId, out var recheck))
@@ -764,10 +765,17 @@ public sealed partial class ZKNetCmdAgent
         if (ask is null && !rechecked)
         {
             // One that moves its command's price is held below until its late answer, so the words do not ask for another try.
-            Fail(request, applied: TimeOutFates.WentThrough(request, _hold.Requests, _silent.AnyRecheck), awaited: request.Traits.MovesThePrice);
+            var toldItFailed = Fail(request, applied: TimeOutFates.WentThrough(request, _hold.Requests, _silent.AnyRecheck), awaited: request.Traits.MovesThePrice);
             if (!request.Traits.Quiet && !_hold.Holds(request))
             {
                 GiveUp(request);
+
+                // The player read that no answer came and may ask again: an ask's late answer opens nothing over those words.
+                if (toldItFailed && IsASignedInAsk(request))
+                {
+                    _late.ToldItFailed(request.Packet.SequenceID);
+                    SilenceWords.AskedToTryAgain(request.Packet.CMD);
+                }
 
                 // A press again of one that spends without moving its price would pay once more for a reply never shown.
                 if (request.Traits.WaitsOutSilence)
@@ -803,7 +811,8 @@ public sealed partial class ZKNetCmdAgent
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
     /// <param name="said">False where other words tell the player what became of it: whoever waits learns only that no answer comes.</param>
-    private void Fail(PendingRequest request, bool applied, bool linkLost = false, bool awaited = false, bool settled = false, bool said = true)
+    /// <returns>Whether the player was told that the request was not done, and asked to try again.</returns>
+    private bool Fail(PendingRequest request, bool applied, bool linkLost = false, bool awaited = false, bool settled = false, bool said = true)
     {
         try
         {
@@ -811,11 +820,17 @@ public sealed partial class ZKNetCmdAgent
             {
                 // The words wait for the order's fate, which the ask made again tells.
                 OrderFates.AskFailed(request.Packet.SequenceID);
+                return false;
             }
-            else if (!request.Traits.Quiet)
+
+            if (request.Traits.Quiet)
             {
-                SilenceWords.Report(request.Packet.CMD, applied, linkLost, awaited, settled && said, pressed: said && AsksToTryAgain(request));
+                return false;
             }
+
+            var pressed = said && AsksToTryAgain(request);
+            SilenceWords.Report(request.Packet.CMD, applied, linkLost, awaited, settled && said, pressed);
+            return SilenceWords.Code(applied, linkLost, awaited, settled && said, pressed) == ZKNetErrorCode.err_send_cmd_failed;
         }
         finally
         {
@@ -829,6 +844,14 @@ public sealed partial class ZKNetCmdAgent
     /// whatever sent it (a key, a game's end), and any before the sign-in or of a fight, whose windows offer their own way to
     /// try again. Only a list the game asks for by itself stays unsaid.
     /// </summary>
+    /// <summary>
+    /// Whether a request of a signed-in role only asks: it neither spends nor changes the role, nor signs in, nor plays a
+    /// fight's turn, whose pages offer their own try.
+    /// </summary>
+    private static bool IsASignedInAsk(PendingRequest request) =>
+        request.Traits is { Spends: false, Changes: false, Type: not PROTOCOL_TYPE.battle }
+        && NetManager.Get().loginSuccess is not null && !ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD);
+
     private static bool AsksToTryAgain(PendingRequest request) =>
         request.ByPress || request.Traits.Spends || request.Traits.Changes || request.Traits.Type == PROTOCOL_TYPE.battle
         || NetManager.Get().loginSuccess is null

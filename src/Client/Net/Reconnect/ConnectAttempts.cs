@@ -27,8 +27,17 @@ internal abstract class ConnectAttempts(float startTime)
 
             linkCnt++;
         }
+        else if (linkCnt == 0)
+        {
+            BeforeTheFirstTry(mTime);
+        }
 
         return linkCnt > s_ReconnectMaxCnt;
+    }
+
+    /// <summary>Each tick of the wait before the first try, with how much of it is gone.</summary>
+    protected virtual void BeforeTheFirstTry(float waited)
+    {
     }
 
     /// <summary>The next tick makes the next try, as the first one is made at once.</summary>

@@ -17,13 +17,7 @@ internal sealed class ReloginGameServerWrapper
     public bool Tick(float deltaTime)
     {
         mTime += deltaTime;
-        P_Connect.Tell(Events.Net_Relogin, ZKLangurage.Format("IDS_ReconnectionTime", SecondsShown(mTime)));
+        P_Connect.Tell(Events.Net_Relogin, WaitCount.Words(s_Interval, mTime));
         return mTime > s_Interval;
     }
-
-    /// <summary>
-    /// The seconds left that the count shows with this much of the wait gone, rounded up: the whole wait at its start, down
-    /// to 1 in its last second, never a bare 0.
-    /// </summary>
-    internal static int SecondsShown(float waited) => Math.Clamp((int)MathF.Ceiling(s_Interval - waited), 1, (int)s_Interval);
 }
