@@ -21,6 +21,10 @@ internal sealed class RequestHold
     // command missing was last sent by no press, such as a page asking for its state as it opens.
     private readonly Dictionary<short, Vector2?> _paidWhere = [];
 
+    // The requests answered whose goods their server pushes behind the answer, until a push of goods or a later answer
+    // has come: their page is free at the answer, and the box that covers it is still on its way.
+    private readonly List<(short Cmd, byte[] Body)> _pushesDue = [];
+
     // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
     private int _heldBackAt = -1;
     private int _spendingSentAt = -1;
@@ -89,7 +93,7 @@ internal sealed class RequestHold
         }
 
         var repeat = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd);
-        var held = repeat || _pending.Exists(request => request.Packet.CMD == cmd);
+        var held = repeat || _pending.Exists(request => request.Packet.CMD == cmd) || _pushesDue.Exists(due => due.Cmd == cmd);
         if (held)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: one of it has just been paid for.");
@@ -99,9 +103,35 @@ internal sealed class RequestHold
         return held;
     }
 
-    /// <summary>Whether the very same request, one that is waited for, is unanswered.</summary>
-    public bool HoldsTheSame(short cmd, byte[] body) =>
-        _pending.Exists(request => !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+    /// <summary>
+    /// Whether the very same request, one that is waited for, is unanswered, or answered with the goods it gives still to
+    /// be pushed behind the answer.
+    /// </summary>
+    public bool HoldsTheSame(short cmd, byte[] body)
+    {
+        if (_pushesDue.Exists(due => due.Cmd == cmd && due.Body.AsSpan().SequenceEqual(body)))
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: the goods the last one gave are still to come behind its answer.");
+            return true;
+        }
+
+        return _pending.Exists(request => !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+    }
+
+    /// <summary>A request whose goods come behind its answer is answered: its press stays shut until they come.</summary>
+    public void AwaitItsPushes(PendingRequest request) => _pushesDue.Add((request.Packet.CMD, request.Packet.packet_Data));
+
+    /// <summary>
+    /// A message has been handled: a push of goods is what the requests answered before it awaited, and on a link that
+    /// keeps its order, any later answer comes after those pushes.
+    /// </summary>
+    public void Landed(short cmd, int sequenceId)
+    {
+        if (_pushesDue.Count > 0 && (sequenceId > 0 || cmd == Cmd.ReceiveGetCommonReward))
+        {
+            _pushesDue.Clear();
+        }
+    }
 
     /// <summary>
     /// Takes a request as it goes out: what the player held and the cards' powers, for one whose silence is weighed by
@@ -254,7 +284,11 @@ internal sealed class RequestHold
     }
 
     /// <summary>A new link or sign-in lets every command go at once.</summary>
-    public void Forget() => _paidAt.Clear();
+    public void Forget()
+    {
+        _paidAt.Clear();
+        _pushesDue.Clear();
+    }
 
     /// <summary>
     /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that
