@@ -388,7 +388,7 @@ public sealed partial class ZKNetCmdAgent
 
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
-            var held = _hold.HoldsPaid(cmd, out var tell);
+            var held = _hold.HoldsPaid(cmd, out var tell) || _hold.AwaitsItsPushes(cmd, body);
             if (tell)
             {
                 SilenceWords.SayHeldForTheLastAnswer();

@@ -43,13 +43,15 @@ public sealed class RequestHoldTests : EngineTest
 
     /// <summary>
     /// A sweep whose goods come behind its answer stays shut from the answer until they come: a push of goods, a later
-    /// answer on the ordered link or a new link lets it go; a push of anything else, or another row's sweep, does not.
+    /// answer on the ordered link, a new link or a double click's time with none lets it go; a push of anything else, or
+    /// another row's sweep, does not.
     /// </summary>
     [Theory]
-    [InlineData(Cmd.ReceiveGetCommonReward, 0, false)]
-    [InlineData(Cmd.ReceiveRedPoint, 0, true)]
-    [InlineData(Cmd.ReceiveGhostCopy, 7, false)]
-    public void ARequestWhoseGoodsComeBehindItsAnswerStaysShutUntilTheyCome(short next, int sequenceId, bool stillShut)
+    [InlineData(Cmd.ReceiveGetCommonReward, 0, 0, false)]
+    [InlineData(Cmd.ReceiveRedPoint, 0, 0, true)]
+    [InlineData(Cmd.ReceiveGhostCopy, 7, 0, false)]
+    [InlineData(Cmd.ReceiveRedPoint, 0, RequestHold.PaidRepeatWindow + 0.1, false)]
+    public void ARequestWhoseGoodsComeBehindItsAnswerStaysShutUntilTheyCome(short next, int sequenceId, double wait, bool stillShut)
     {
         const short Sweep = Cmd.RequestGhostCopySweep;
         var hold = new RequestHold();
@@ -60,6 +62,7 @@ public sealed class RequestHoldTests : EngineTest
         Assert.Equal([true, false], [hold.HoldsTheSame(Sweep, [4]), hold.HoldsTheSame(Sweep, [5])]);
 
         hold.Landed(next, sequenceId);
+        Host.Time.Advance(wait);
         Assert.Equal(stillShut, hold.HoldsTheSame(Sweep, [4]));
         hold.Forget();
         Assert.False(hold.HoldsTheSame(Sweep, [4]));
