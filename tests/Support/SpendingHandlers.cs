@@ -70,6 +70,13 @@ internal static class SpendingHandlers
     public static bool PushesItsRewardsFirst(MethodBase handler) =>
         Sends(new CallGraph(Server), handler, []).FirstOrDefault() == Cmd.ReceiveGetCommonReward;
 
+    /// <summary>
+    /// Whether a handler answers before it pushes the goods it gives: the client's page is free at the answer, while the box
+    /// of those goods, which covers it, is still to come.
+    /// </summary>
+    public static bool PushesItsRewardsBehind(MethodBase handler) =>
+        Sends(new CallGraph(Server), handler, []).SkipWhile(sent => sent != 0).Contains(Cmd.ReceiveGetCommonReward);
+
     private static readonly MethodInfo Answer = Server.GetType("Zoru.LocalServer.Request")!.GetMethod("Reply")!;
 
     private static readonly MethodInfo Tell = Server.GetType("Zoru.LocalServer.Request")!.GetMethod("Push")!;

@@ -29,6 +29,8 @@ public partial class NetManager
     {
         try
         {
+            ZKNetCmdAgent.Inst.Landed((short)cmd, packet.SequenceID);
+
             // Inside, so that the reply still counts as come: its command waits for no other word of what it did. A refusal
             // changed nothing, so the counts shown stay true without it.
             var late = ZKNetCmdAgent.Inst.IsOvertaken(packet.SequenceID);

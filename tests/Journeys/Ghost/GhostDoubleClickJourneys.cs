@@ -41,8 +41,8 @@ public static class GhostDoubleClickJourneys
     }
 
     /// <summary>
-    /// A won ghost's sweep pressed again as soon as the first of its answer's messages lands: the rewards come first and
-    /// cover the button, so one sweep reaches the server, nothing is refused, and the save holds one challenge spent and one
+    /// A won ghost's sweep pressed again as soon as the first of its answer's messages lands, before the rewards that cover
+    /// the button: one sweep reaches the server, nothing is refused, and the save holds one challenge spent and one
     /// sweep's rewards.
     /// </summary>
     [Journey]
@@ -65,6 +65,22 @@ public static class GhostDoubleClickJourneys
         Assert.Equal(awards.ToDictionary(award => award.Code, award => before[award.Code] + award.Count), Held());
         Assert.True(game.IsShown("CommonReward"), "the sweep's rewards");
         game.Shot("ghost-sweep-pressed-again");
+    }
+
+    /// <summary>
+    /// The soak's press again as the first message of an answer lands, on a won ghost's sweep: the answer comes before the
+    /// rewards that cover the page, and the press between sends no second sweep.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressAgainAsTheSweepsAnswerLandsSweepsOnce(Game game)
+    {
+        var player = new Soak.RandomPlayer(game, 1);
+        var id = game.SignInWithAGhostWon();
+        game.OpenTheFirstGhost();
+        game.WaitForReplies();
+        player.PressAgainAsTheFirstMessageLands(game.WaitFor("P_Ghost/right/Actions/BtnSweep"), Cmd.RequestGhostCopySweep);
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Used));
+        Assert.Equal(1, player.Counts.GetValueOrDefault("press-again-as-it-lands-held"));
     }
 
     /// <summary>

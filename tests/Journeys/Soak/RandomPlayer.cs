@@ -58,6 +58,14 @@ public sealed class RandomPlayer
     // than one click does, a growth step's too, whose screen holds the second press until it has drawn the next step.
     private static readonly HashSet<short> s_paid = [.. Zoru.Testing.SpendingHandlers.All.Select(handler => handler.Command)];
 
+    // The growth steps, whose screen offers the next step at once: a second press there means that next step.
+    private static readonly HashSet<short> s_nextSteps =
+    [
+        .. typeof(NetManager).GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
+            .SelectMany(System.Reflection.CustomAttributeExtensions.GetCustomAttributes<SendsAttribute>)
+            .Where(traits => traits.SecondPress == SecondPress.NextStep).Select(traits => traits.Command),
+    ];
+
     // A fight's turns go at the fight's own pace, at triple speed several within a double click's time, and each names its
     // round and place: the server answers a turn sent again with its first answer, so two of them are two turns, not one paid twice.
     private static readonly HashSet<short> s_pacedByTheFight = [Cmd.UserSkillAction];
@@ -483,7 +491,15 @@ public sealed class RandomPlayer
 
             if (lost is null && payers.TryGetValue(target.Path, out var payer) && random.Next(3) == 0)
             {
-                LoseTheAnswer(target, payer, (Loss)trials.Next(3));
+                if (trials.Next(4) is var trial && trial == 3)
+                {
+                    PressAgainAsTheFirstMessageLands(target, payer);
+                }
+                else
+                {
+                    LoseTheAnswer(target, payer, (Loss)trial);
+                }
+
                 return;
             }
 
@@ -885,6 +901,63 @@ public sealed class RandomPlayer
         }
 
         lost = (target.Path, command, NetManager.Get().loginSuccess, loss);
+    }
+
+    /// <summary>
+    /// A press of a spot that paid before, whose answer's messages are held and let through one at a time, pressed again
+    /// where it was as soon as the first has landed: a page that frees its press there while a message that covers or
+    /// changes it is still to come takes the second press as a new purchase. Fails when the server took more requests of
+    /// the command from the two presses than it refused.
+    /// </summary>
+    public void PressAgainAsTheFirstMessageLands(Node target, short command)
+    {
+        var server = game.Server.Game;
+        Note($"press-again-as-it-lands {command} of {target.Name}");
+        var at = Game.PositionOf(target);
+        var refusals = 0;
+        if (server.Faults.Held > 0)
+        {
+            Tell("press-again-as-it-lands-beside-held-replies");
+            return;
+        }
+
+        server.Faults.HoldAll();
+        try
+        {
+            if (Pressed(() => game.ClickAt(at), _ => refusals++) is not { } first || !paid.Any(request => first(request.Key) && request.Value == command))
+            {
+                Tell($"press-again-as-it-lands-unpaid-{command}");
+                return;
+            }
+
+            if (server.Faults.Held == 0 || !server.Faults.ReleaseFirst())
+            {
+                Tell($"press-again-as-it-lands-nothing-held-{command}");
+                return;
+            }
+
+            // The first message is handled in the frame that takes it; its page redraws in that frame or the next.
+            game.WaitUntil(() => game.HasTakenAllSent || !IsLinked, "the first message of the answer to land", LockSeconds);
+            game.Step();
+            if (Pressed(() => game.ClickAt(at), _ => refusals++) is not { } second)
+            {
+                return;
+            }
+
+            server.Faults.Release();
+            game.WaitForReplies();
+            // Even a second request refused is one too many: the page offered a press that it had already spent.
+            var taken = paid.Count(request => (first(request.Key) || second(request.Key)) && request.Value == command);
+            Tell(taken > 1 ? "press-again-as-it-lands-next-step" : "press-again-as-it-lands-held");
+            if (taken > 1 && !s_nextSteps.Contains(command))
+            {
+                throw new JourneyException($"A press again as the first message of its answer landed sent the server {taken} requests {command} ({refusals} refused)");
+            }
+        }
+        finally
+        {
+            server.Faults.Release();
+        }
     }
 
     /// <summary>

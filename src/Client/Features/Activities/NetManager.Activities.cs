@@ -251,10 +251,10 @@ public partial class NetManager
     public void RequestGrowthBook() => SendPacket(Cmd.RequestGrowthBook);
 
     /// <param name="side">0 the free reward, 1 the upgraded ones.</param>
-    [Sends(Cmd.RequestGrowthBookReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide)]
+    [Sends(Cmd.RequestGrowthBookReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide, PushesBehind = true)]
     public void RequestGrowthBookReward(int id, int side) => SendPacket(Cmd.RequestGrowthBookReward, $"{id}", $"{side}");
 
-    [Sends(Cmd.RequestGrowthBookExp, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestGrowthBookExp, Paid = true, Record = LossRecord.NoneOfItsOwn, PushesBehind = true)]
     public void RequestGrowthBookExp() => SendPacket(Cmd.RequestGrowthBookExp);
 
     public void RequestGrowthBookGoTask() => SendPacket(Cmd.RequestActivegoodawardInfo, "1");

@@ -5,7 +5,7 @@ namespace Zoru.Client.Net;
 // The limited-time offers and events, the start welfare and the adverts.
 public partial class NetManager
 {
-    [Sends(Cmd.SendMsgLevelAward, Changes = true, Record = LossRecord.LevelGift)]
+    [Sends(Cmd.SendMsgLevelAward, Changes = true, Record = LossRecord.LevelGift, PushesBehind = true)]
     public void SendMsgLevelAward(int lev) => SendPacket(Cmd.SendMsgLevelAward, lev);
 
     /// <param name="boxnum">The box to open, paid in diamonds, or "0" for the state.</param>
@@ -29,7 +29,7 @@ public partial class NetManager
     [Sends(Cmd.RequestHappyBoxNumAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHappyBoxNumAward(int numid) => SendPacket(Cmd.RequestHappyBoxNumAward, numid);
 
-    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void RequestWeeklySpecialInfo(int free) => SendPacket(Cmd.RequestWeeklySpecialInfo, free);
 
     /// <param name="free">0 asks the state, 1 takes a lucky number for the coming draw.</param>
@@ -39,7 +39,7 @@ public partial class NetManager
     [Sends(Cmd.RequestExchangeInfo, Reads = true)]
     public void RequestExchangeInfo() => SendPacket(Cmd.RequestExchangeInfo);
 
-    [Sends(Cmd.RequestExchange, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    [Sends(Cmd.RequestExchange, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void RequestExchange(int id) => SendPacket(Cmd.RequestExchange, id);
 
     [Sends(Cmd.RequestScoreExchangeAlert, Changes = true, Record = LossRecord.NoneOfItsOwn)]
@@ -170,7 +170,7 @@ public partial class NetManager
     public void RequestLimittimesaleInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
     /// <remarks>The command's claims of the other kinds are refused when repeated; this one buys again while stock is left.</remarks>
-    [Sends(Cmd.RequestTaskAward, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestTaskAward, Paid = true, Record = LossRecord.NoneOfItsOwn, PushesBehind = true)]
     public void RequestBuyprops(int typeid, int id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     public void RequestEveryDayDiscountInfo() => SendPacket(Cmd.RequestEveryDayDiscountInfo);

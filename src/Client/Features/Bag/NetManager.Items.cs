@@ -95,7 +95,7 @@ public partial class NetManager
         SendPacket(Cmd.RequestOpenItem, code, count);
     }
 
-    [Sends(Cmd.SendMsg_BuyGoods, SecondPress = SecondPress.AsksFirst, Gives = LossGoods.Named, Pays = $"{RoleAtSend.DiamondCode},{RoleAtSend.GoldCode}", Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendMsg_BuyGoods, SecondPress = SecondPress.AsksFirst, Gives = LossGoods.Named, Pays = $"{RoleAtSend.DiamondCode},{RoleAtSend.GoldCode}", Record = LossRecord.NoneOfItsOwn, PushesBehind = true)]
     public void SendMsg_BuyGoods(string code, long num)
     {
         if (CharMagr.MyData is not null)

@@ -70,7 +70,7 @@ public partial class NetManager
     [Sends(Cmd.RequestRebirthPreview, Reads = true)]
     public void RequestRebirthPreview(string code) => SendPacket(Cmd.RequestRebirthPreview, code);
 
-    [Sends(Cmd.RequestRebirthDeal, SecondPress = SecondPress.AsksFirst, Record = LossRecord.Hero)]
+    [Sends(Cmd.RequestRebirthDeal, SecondPress = SecondPress.AsksFirst, Record = LossRecord.Hero, PushesBehind = true)]
     public void RequestRebirthDeal(string code) => SendPacket(Cmd.RequestRebirthDeal, code);
 
     [Sends(Cmd.RequestClearreBirthCd, Paid = true, Record = LossRecord.NoneOfItsOwn)]

@@ -23,7 +23,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.RequestGhostCopySweep, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    [Sends(Cmd.RequestGhostCopySweep, SecondPress = SecondPress.ReplyCovers, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void RequestGhostCopySweep(int posId) => SendAsPlayer(Cmd.RequestGhostCopySweep, posId);
 
     [Receives(Cmd.ReceiveGhostCopy_996)]

@@ -71,19 +71,12 @@ public class P_Ghost : PanelBase
 
     public int CurrentKind => UICommonFunction.Get().GetGhostType();
 
-    /// <summary>
-    /// A sweep sent whose kind's state has not come back yet: its answer comes before the rewards that cover the page, and
-    /// a press between would sweep again.
-    /// </summary>
-    private bool _sweepOut;
-
     /// <summary>Its open shows the kind that walks today, which a new day changes.</summary>
     protected override bool ChoosesItsOwnTab => true;
 
     public override void OnShow()
     {
         base.OnShow();
-        _sweepOut = false;
         InitComponent();
         ghostItemContent.Node.SetActive(false);
         replaceBtn.Node.SetActive(false);
@@ -148,17 +141,9 @@ public class P_Ghost : PanelBase
         CameraManager.Get().ShowRoleWithUIBg(true);
     }
 
-    /// <summary>A refused or failed sweep brings no state back: the sweep is free again at once.</summary>
-    public override void NetErrorMessage(ZKNetErrorMsgData msg)
-    {
-        base.NetErrorMessage(msg);
-        _sweepOut = false;
-    }
-
     public override void OnHide()
     {
         RemoveNetErrorMessage();
-        _sweepOut = false;
         ghostBossData.Clear();
         ghostObjData.Clear();
         (ghostId, challangeCount, buyCount) = (0, 0, 0);
@@ -219,7 +204,6 @@ public class P_Ghost : PanelBase
 
     public void SetGhostInfo(GhostInfo info)
     {
-        _sweepOut = false;
         (challangeCount, buyCount) = (info.challangeCount, info.buyCount);
         ghostBossData.Clear();
         ghostBossData.AddRange(info.ghostBossData);
@@ -322,15 +306,9 @@ public class P_Ghost : PanelBase
             return;
         }
 
-        if (_sweepOut)
-        {
-            return;
-        }
-
         if (UICommonFunction.Get().GetResourceCount(Ticket) > 0 || challangeCount > 0)
         {
             NetManager.Get().RequestGhostCopySweep(ghostId);
-            _sweepOut = true;
         }
         else
         {

@@ -11,7 +11,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_ReadMail, Changes = true, Record = LossRecord.Mail, Gives = LossGoods.None)]
     public void SendMsg_ReadMail(long mailId) => SendAsPlayer(Cmd.SendMsg_ReadMail, mailId);
 
-    [Sends(Cmd.SendMsg_GetMailReward, Changes = true, Record = LossRecord.Mail, Gives = LossGoods.Attached)]
+    [Sends(Cmd.SendMsg_GetMailReward, Changes = true, Record = LossRecord.Mail, Gives = LossGoods.Attached, PushesBehind = true)]
     public void SendMsg_GetMailReward(long mailId)
     {
         if (CharMagr.MyData is not null)

@@ -123,7 +123,7 @@ public partial class NetManager
     [Sends(Cmd.OpenLimitRecruit_New, Reads = true)]
     public void OpenLimitRecruit_New() => SendPacket(Cmd.OpenLimitRecruit_New, 9750);
 
-    [Sends(Cmd.StartLimit, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode)]
+    [Sends(Cmd.StartLimit, Paid = true, Record = LossRecord.NoneOfItsOwn, Pays = RoleAtSend.DiamondCode, PushesBehind = true)]
     public void StartLimit(int num) => SendPacket(Cmd.StartLimit, num);
 
     /// <summary>Claims a timed recruit's gift package.</summary>

@@ -27,10 +27,10 @@ public partial class NetManager
     [Sends(Cmd.UTP_GetPositionTaskToServer_965, Reads = true)]
     public void UTP_GetPositionTaskToServer_965() => SendPacket(Cmd.UTP_GetPositionTaskToServer_965);
 
-    [Sends(Cmd.UTP_GetPositionTaskRewardToServer_967, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    [Sends(Cmd.UTP_GetPositionTaskRewardToServer_967, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void UTP_GetPositionTaskRewardToServer_967(int id) => SendPacket(Cmd.UTP_GetPositionTaskRewardToServer_967, id);
 
-    [Sends(Cmd.UTP_GetPositionUnlockToServer_969, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.UTP_GetPositionUnlockToServer_969, Changes = true, Record = LossRecord.NoneOfItsOwn, PushesBehind = true)]
     public void UTP_GetPositionUnlockToServer_969(int id) => SendPacket(Cmd.UTP_GetPositionUnlockToServer_969, id);
 
     public void UpdateTeamArrayCardInfo(string? cardcode, int pos, int fighting)

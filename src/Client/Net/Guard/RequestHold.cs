@@ -21,6 +21,11 @@ internal sealed class RequestHold
     // command missing was last sent by no press, such as a page asking for its state as it opens.
     private readonly Dictionary<short, Vector2?> _paidWhere = [];
 
+    // The requests answered whose goods their server pushes behind the answer, with when, until a push of goods or a
+    // later answer has come: their page is free at the answer, and the box that covers it is still on its way. A branch
+    // that pushes nothing lets the press go after a double click's time.
+    private readonly List<(short Cmd, byte[] Body, double At)> _pushesDue = [];
+
     // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
     private int _heldBackAt = -1;
     private int _spendingSentAt = -1;
@@ -99,9 +104,40 @@ internal sealed class RequestHold
         return held;
     }
 
-    /// <summary>Whether the very same request, one that is waited for, is unanswered.</summary>
+    /// <summary>
+    /// Whether the very same request, one that is waited for, is unanswered, or answered with the goods it gives still to
+    /// be pushed behind the answer.
+    /// </summary>
     public bool HoldsTheSame(short cmd, byte[] body) =>
-        _pending.Exists(request => !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+        AwaitsItsPushes(cmd, body)
+        || _pending.Exists(request => !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+
+    /// <summary>Whether the very same request was answered with the goods it gives still to be pushed behind the answer.</summary>
+    public bool AwaitsItsPushes(short cmd, byte[] body)
+    {
+        var due = _pushesDue.Exists(due => due.Cmd == cmd && due.Body.AsSpan().SequenceEqual(body) && Clock.RealTime < due.At + PaidRepeatWindow);
+        if (due)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: the goods the last one gave are still to come behind its answer.");
+        }
+
+        return due;
+    }
+
+    /// <summary>A request whose goods come behind its answer is answered: its press stays shut until they come.</summary>
+    public void AwaitItsPushes(PendingRequest request) => _pushesDue.Add((request.Packet.CMD, request.Packet.packet_Data, Clock.RealTime));
+
+    /// <summary>
+    /// A message has been handled: a push of goods is what the requests answered before it awaited, and on a link that
+    /// keeps its order, any later answer comes after those pushes.
+    /// </summary>
+    public void Landed(short cmd, int sequenceId)
+    {
+        if (_pushesDue.Count > 0 && (sequenceId > 0 || cmd == Cmd.ReceiveGetCommonReward))
+        {
+            _pushesDue.Clear();
+        }
+    }
 
     /// <summary>
     /// Takes a request as it goes out: what the player held and the cards' powers, for one whose silence is weighed by
@@ -254,7 +290,11 @@ internal sealed class RequestHold
     }
 
     /// <summary>A new link or sign-in lets every command go at once.</summary>
-    public void Forget() => _paidAt.Clear();
+    public void Forget()
+    {
+        _paidAt.Clear();
+        _pushesDue.Clear();
+    }
 
     /// <summary>
     /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that

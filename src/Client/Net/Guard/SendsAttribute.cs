@@ -42,6 +42,12 @@ public sealed class SendsAttribute(short command) : Attribute
     public SecondPress SecondPress { get; init; }
 
     /// <summary>
+    /// Its server answers before it pushes the goods it gives, whose box covers the page: the press stays shut from the
+    /// answer until they come, as the page is free at the answer and a press between would send it again.
+    /// </summary>
+    public bool PushesBehind { get; init; }
+
+    /// <summary>
     /// Whether one request may move the next one's price, as a purchase dearer with each of the day or a growth step does:
     /// a screen that missed its reply may show a price already paid. A box that asks first shows its price as it opens.
     /// </summary>

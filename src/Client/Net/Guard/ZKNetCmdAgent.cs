@@ -388,7 +388,7 @@ public sealed partial class ZKNetCmdAgent
 
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
-            var held = _hold.HoldsPaid(cmd, out var tell);
+            var held = _hold.HoldsPaid(cmd, out var tell) || _hold.AwaitsItsPushes(cmd, body);
             if (tell)
             {
                 SilenceWords.SayHeldForTheLastAnswer();
@@ -495,6 +495,19 @@ public sealed partial class ZKNetCmdAgent
     internal void KeepFrozen(Packet packet) => _hold.Add(new PendingRequest(packet, new Resend(0, 0)) { IsFrozen = true, ByPress = true });
 
     /// <summary>
+    /// A message comes, before its handler runs: a push of goods, or any answer, lets go the presses held for the goods
+    /// pushed behind an answer before it; an answer, not a refusal, of a request whose goods come behind it holds its own.
+    /// </summary>
+    internal void Landed(short cmd, int sequenceId)
+    {
+        _hold.Landed(cmd, sequenceId);
+        if (sequenceId > 0 && cmd != Cmd.ErrorReply && _hold.Find(sequenceId) is { Traits.PushesBehind: true } answered)
+        {
+            _hold.AwaitItsPushes(answered);
+        }
+    }
+
+    /// <summary>
     /// A paid command's repeat window starts again with the reply: a button that stays where it was takes the second press
     /// of a double click after a quick reply too.
     /// </summary>
@@ -522,6 +535,7 @@ public sealed partial class ZKNetCmdAgent
         {
             _hold.PaidAnswered(request.Packet.CMD);
         }
+
 
         if (_hold.Requests.FirstOrDefault(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)
         {

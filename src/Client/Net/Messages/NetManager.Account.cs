@@ -18,10 +18,10 @@ public partial class NetManager
     [Sends(Cmd.RequestDailySignReward, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
     public void RequestDailySignReward(int count) => SendPacket(Cmd.RequestDailySignReward, count);
 
-    [Sends(Cmd.ReauestDailySignIn, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    [Sends(Cmd.ReauestDailySignIn, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void ReauestDailySignIn(int date) => SendPacket(Cmd.ReauestDailySignIn, date);
 
-    [Sends(Cmd.ReauestRemedy, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    [Sends(Cmd.ReauestRemedy, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void ReauestRemedy(int date) => SendPacket(Cmd.ReauestRemedy, date);
 
     /// <summary>The month's vote on the hero who stands beside the sheet.</summary>

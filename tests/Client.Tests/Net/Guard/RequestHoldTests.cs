@@ -41,6 +41,33 @@ public sealed class RequestHoldTests : EngineTest
         Assert.False(hold.HoldsPaid(Paid, out _));
     }
 
+    /// <summary>
+    /// A sweep whose goods come behind its answer stays shut from the answer until they come: a push of goods, a later
+    /// answer on the ordered link, a new link or a double click's time with none lets it go; a push of anything else, or
+    /// another row's sweep, does not.
+    /// </summary>
+    [Theory]
+    [InlineData(Cmd.ReceiveGetCommonReward, 0, 0, false)]
+    [InlineData(Cmd.ReceiveRedPoint, 0, 0, true)]
+    [InlineData(Cmd.ReceiveGhostCopy, 7, 0, false)]
+    [InlineData(Cmd.ReceiveRedPoint, 0, RequestHold.PaidRepeatWindow + 0.1, false)]
+    public void ARequestWhoseGoodsComeBehindItsAnswerStaysShutUntilTheyCome(short next, int sequenceId, double wait, bool stillShut)
+    {
+        const short Sweep = Cmd.RequestGhostCopySweep;
+        var hold = new RequestHold();
+        var sweep = hold.Take(new Packet { SequenceID = 1, CMD = Sweep, packet_Data = [4] }, Resend.Default);
+        hold.Landed(Cmd.ReceGhostCopySweep, 1);
+        hold.AwaitItsPushes(sweep);
+        hold.Remove(request => request == sweep);
+        Assert.Equal([true, false], [hold.HoldsTheSame(Sweep, [4]), hold.HoldsTheSame(Sweep, [5])]);
+
+        hold.Landed(next, sequenceId);
+        Host.Time.Advance(wait);
+        Assert.Equal(stillShut, hold.HoldsTheSame(Sweep, [4]));
+        hold.Forget();
+        Assert.False(hold.HoldsTheSame(Sweep, [4]));
+    }
+
     [Fact]
     public void AnyOtherRequestWaitsOnlyForTheVerySameOne()
     {

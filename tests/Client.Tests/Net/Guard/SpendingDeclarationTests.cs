@@ -135,6 +135,28 @@ public sealed class SpendingDeclarationTests
     }
 
     /// <summary>
+    /// A request whose handler answers before it pushes the goods it gives says so, and the send guard keeps its press shut
+    /// from the answer until they come: its page is free at the answer, and a press before the box that covers it would
+    /// send it again. One that says so of a handler that pushes them first, or with none, would hold a press for nothing.
+    /// </summary>
+    [Fact]
+    public void EveryRequestWhoseGoodsArePushedBehindItsAnswerSaysSo()
+    {
+        var behind = SpendingHandlers.Handlers().Where(handler => SpendingHandlers.PushesItsRewardsBehind(handler.Run)).Select(handler => handler.Command).ToHashSet();
+        var declared = NetManager.Methods.SelectMany(method => method.GetCustomAttributes<SendsAttribute>()).Where(mark => mark.PushesBehind).Select(mark => mark.Command).ToHashSet();
+
+        // The walk must tell them apart: a ghost's sweep answers first, a task's claim pushes first, the tower's gives in its answer.
+        Assert.Contains(Cmd.RequestGhostCopySweep, behind);
+        Assert.DoesNotContain(Cmd.SendMsg_TaskReward, behind);
+        Assert.DoesNotContain(Cmd.SendMsg_TowerGetScoreReward, behind);
+
+        var names = typeof(Cmd).GetFields().Where(field => field.IsLiteral).ToLookup(field => (short)field.GetRawConstantValue()!, field => field.Name);
+        string Named(short command) => $"{string.Join("/", names[command])} ({command})";
+        Assert.True(behind.SetEquals(declared), $"Pushing goods behind the answer, unsaid: {string.Join(", ", behind.Except(declared).Order().Select(Named))}; "
+            + $"said but not so: {string.Join(", ", declared.Except(behind).Order().Select(Named))}");
+    }
+
+    /// <summary>
     /// Goods-granting requests that no mark tells apart from another lost beside them, by their reasons. Each stays
     /// <see cref="LossRecord.NoneOfItsOwn"/> with open goods: lost beside another, it is told as unknown.
     /// </summary>

@@ -48,6 +48,14 @@ public class P_Carnival : PanelBase
         DetailItem.Node.SetActive(false);
     }
 
+    /// <summary>Drawn again from the server, the page stays on the day and the list the player has open.</summary>
+    public override void DrawAgain()
+    {
+        var chosen = (_MainID, _SubID);
+        OpenAgainInPlace();
+        (_MainID, _SubID) = chosen;
+    }
+
     public override void OnReshow()
     {
         base.OnReshow();

@@ -9,7 +9,7 @@ public partial class NetManager
     public void RequestGrowthFund() => SendPacket(Cmd.RequestGrowthFund);
 
     /// <param name="free">1 the free reward of the level, 0 the bought one.</param>
-    [Sends(Cmd.RequestGrowthFundInfo, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide)]
+    [Sends(Cmd.RequestGrowthFundInfo, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide, PushesBehind = true)]
     public void RequestGrowthFundInfo(int itemID, int free) => SendPacket(Cmd.RequestGrowthFundInfo, itemID, free);
 
     /// <summary>

@@ -62,14 +62,14 @@ public partial class NetManager
     [Sends(Cmd.SendEnergey, Reads = true)]
     public void SendEnergey() => SendPacket(Cmd.SendEnergey);
 
-    [Sends(Cmd.SendEnergeyGet, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    [Sends(Cmd.SendEnergeyGet, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void SendEnergeyGet(string getId) => SendPacket(Cmd.SendEnergeyGet, getId);
 
     /// <summary>
     /// "0" asks the week's diamonds spent and the rebates taken; a step takes that rebate, which changes the role. Asked
     /// beside every diamond purchase too, so its silence is settled by the role's load with the purchase's own.
     /// </summary>
-    [Sends(Cmd.SendDiamondRebates, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    [Sends(Cmd.SendDiamondRebates, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void SendDiamondRebates(string info) => SendPacket(Cmd.SendDiamondRebates, info);
 
     [Sends(Cmd.RequestLimitDiamondsDouble, Reads = true)]

@@ -8,7 +8,7 @@ public partial class NetManager
     [Sends(Cmd.RequestMonthCard, Reads = true)]
     public void RequestMonthCard() => SendPacket(Cmd.RequestMonthCard);
 
-    [Sends(Cmd.RequestGetMonthCard, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]
+    [Sends(Cmd.RequestGetMonthCard, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void RequestGetMonthCard(string monthid) => SendPacket(Cmd.RequestGetMonthCard, monthid);
 
     /// <summary>A month card is bought at the payment counter.</summary>
@@ -17,10 +17,10 @@ public partial class NetManager
     [Sends(Cmd.SendNodeRewardInfo, Reads = true)]
     public void SendNodeRewardInfo(string info) => SendPacket(Cmd.SendNodeRewardInfo, info);
 
-    [Sends(Cmd.SendNodeRewardAwardInfo, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide)]
+    [Sends(Cmd.SendNodeRewardAwardInfo, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide, PushesBehind = true)]
     public void SendNodeRewardAwardInfo(string itemID, int free) => SendPacket(Cmd.SendNodeRewardAwardInfo, itemID, free);
 
-    [Sends(Cmd.SendLimitExchangeInfo, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.SendLimitExchangeInfo, Paid = true, Record = LossRecord.NoneOfItsOwn, PushesBehind = true)]
     public void SendLimitExchangeInfo(string itemID, string free) => SendPacket(Cmd.SendLimitExchangeInfo, itemID, free);
 
     [Receives(Cmd.ReceiveMonthCard)]

@@ -76,7 +76,7 @@ public partial class NetManager
         }
     }
 
-    [Sends(Cmd.Discover_GetGiftAuto_1021, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.Discover_GetGiftAuto_1021, Changes = true, Record = LossRecord.NoneOfItsOwn, PushesBehind = true)]
     public void Discover_GetGiftAuto_1021()
     {
         if (CharMagr.Get().GetMySelf() is not null)
