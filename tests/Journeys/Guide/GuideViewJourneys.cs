@@ -58,6 +58,9 @@ public static class GuideViewJourneys
     {
         game.SignIn();
         game.WaitFor("Main");
+
+        // Over the town's buttons the speaker stands aside; this looks at its talk and its skip box alone.
+        game.Find("Main")!.SetActive(false);
         Prefs.SetInt(GuideView.SkipDelayKey, 3);
         var view = Show(game, new GuideProcedureInfo
         {
