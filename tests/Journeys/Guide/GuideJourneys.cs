@@ -502,12 +502,22 @@ public static class GuideJourneys
         TheLockChainOpens(game, id);
         game.Follow(2201, 2202);
         game.WaitForStep(2203);
+        var cramped = new List<string>();
         foreach (var (width, height) in TownShapeJourneys.Shapes)
         {
             game.Resize(width, height);
             game.Wait(1);
             game.Shot($"guide-locks-{width}x{height}");
+
+            // Where the strip under the chain's frame is taller than the line at its least size, the line keeps a readable
+            // room from the window's foot; at 1280x720 and 640x360 the strip leaves it only the least margin.
+            if ((width, height) is not ((1280, 720) or (640, 360)) && LessonWatch.RoomAboveOrUnder(GuideSteps.View!) < 12)
+            {
+                cramped.Add($"{width}x{height}");
+            }
         }
+
+        Assert.Empty(cramped);
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);

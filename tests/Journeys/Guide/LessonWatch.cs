@@ -247,6 +247,13 @@ public sealed class LessonWatch
     }
 
     /// <summary>The window, in world space.</summary>
+    /// <summary>The pixels a line leaves to the nearer of the window's top and foot.</summary>
+    public static float RoomAboveOrUnder(GuideView view)
+    {
+        var (screen, line) = (ScreenBox(view), WorldBox(view.mContent.Node));
+        return MathF.Min(line.Min.Y - screen.Min.Y, screen.Max.Y - line.Max.Y) / screen.Height * Screen.Height;
+    }
+
     private static Box ScreenBox(GuideView view)
     {
         var root = view.Node.GetInParent<UIRoot>()!;

@@ -43,6 +43,12 @@ public class GuideView : Component
     private const float TopBarHeight = 60;
 
     /// <summary>
+    /// The room, in pixels, that a line at the window's foot leaves under it where the strip there allows: nearer, at a
+    /// window smaller than its layout, the line reads as cut by the edge.
+    /// </summary>
+    private const float ReadableFoot = 12;
+
+    /// <summary>
     /// The narrower widths the text box may take besides its layout's, and the widest, all but the window's margins: its
     /// text wraps to them at its own size, so that where the layout's shape finds no free place, a narrower and taller box
     /// or a wider and shorter one often does.
@@ -700,15 +706,18 @@ public class GuideView : Component
             var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
             GuidePlacement.Spot UnderTopBar(float scale) =>
                 new(new(0, (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y * scale / 2), z), scale);
-            // The window's foot, below a window that leaves room there or over the least of what it shows at its bottom.
-            GuidePlacement.Spot AtTheFoot(float scale) =>
-                new(new(0, (mContent.Size.Y * scale / 2) - (root.Size.Y / 2) + GuidePlacement.EdgeMargin, z), scale);
+            // The window's foot, below a window that leaves room there or over the least of what it shows at its bottom; a
+            // readable room under the line first, at any size, then the least margin.
+            var foot = MathF.Max(GuidePlacement.EdgeMargin, ReadableFoot / root.PixelsPerUnit);
+            GuidePlacement.Spot AtTheFoot(float scale, float margin) =>
+                new(new(0, (mContent.Size.Y * scale / 2) - (root.Size.Y / 2) + margin, z), scale);
+            var feet = new[] { foot, GuidePlacement.EdgeMargin }.Distinct().SelectMany(margin => TextBoxShrink.Prepend(1).Select(scale => AtTheFoot(scale, margin)));
             // The middle of the window is the picture card's, where it lands.
             Vector3[] middle = mGuideImage.Node.IsActiveInHierarchy ? [] : [new(0, 0, z), new(-TextBoxAside, 0, z), new(TextBoxAside, 0, z)];
             var shapes = Shapes(root.Size.X);
             var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z), new(-TextBoxAside, -y, z), new(TextBoxAside, -y, z) }.Concat(middle)
                 .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar))
-                .Append(AtTheFoot(1)).Concat(TextBoxShrink.Select(AtTheFoot)).Select(place => place with { Size = shapes[0] }).ToList();
+                .Concat(feet).Select(place => place with { Size = shapes[0] }).ToList();
 
             // The other shapes, at either row, the middle, under the top bar or at the foot, centred, aside or at either edge;
             // under the top bar and at the foot smaller too, as the layout's shape is. A picture card's line keeps its shape
@@ -719,7 +728,8 @@ public class GuideView : Component
                 {
                     var (side, rise) = (((root.Size.X - (shape.X * scale)) / 2) - GuidePlacement.EdgeMargin, ((root.Size.Y - (shape.Y * scale)) / 2) - GuidePlacement.EdgeMargin);
                     float[] across = [0, -TextBoxAside, TextBoxAside, -side, side];
-                    float[] up = scale < 1 ? [rise + GuidePlacement.EdgeMargin - TopBarHeight, -rise] : [y, -y, .. middle.Length > 0 ? new[] { 0f } : [], rise + GuidePlacement.EdgeMargin - TopBarHeight, -rise];
+                    var readable = foot - GuidePlacement.EdgeMargin - rise;
+                    float[] up = scale < 1 ? [rise + GuidePlacement.EdgeMargin - TopBarHeight, readable, -rise] : [y, -y, .. middle.Length > 0 ? new[] { 0f } : [], rise + GuidePlacement.EdgeMargin - TopBarHeight, readable, -rise];
                     places.AddRange(across.SelectMany(x => up.Select(at => new Vector3(x, at, z)))
                         .Where(at => side >= 0 && rise >= 0 && MathF.Abs(at.X) <= side && MathF.Abs(at.Y) <= rise)
                         .Select(at => new GuidePlacement.Spot(at, scale, shape)));
