@@ -27,6 +27,39 @@ public static class GrowthBookJourneys
     [Journey]
     public static void ANodeLostBesideALetterReadShowsItsRewardsOnce(Game game) => TheNodesRewardsShowOnce(game, lost: true, besideARead: true);
 
+    /// <summary>
+    /// A node claimed across a cut on a track the player scrolled: drawn again from the server after the relogin, the track
+    /// stays where he scrolled it, the node drawn claimed.
+    /// </summary>
+    [Journey]
+    public static void ATrackScrolledStaysWhereItWasOverANodeClaimedAcrossACut(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnGrowthBook");
+        game.Click(game.WaitFor("P_GrowthBook/BuyExp"));
+        game.Click(game.WaitFor("P_GrowthBook/ExchangeBuy"));
+        game.WaitUntil(() => game.TextOf("P_GrowthBook/Exp").EndsWith("100", StringComparison.Ordinal), "the experience bought");
+        game.Click("P_GrowthBook/ExchangeClose");
+        game.WaitForGone("P_GrowthBook/Exchange");
+        game.WaitFor("P_GrowthBook/Node1/Free");
+        game.WaitForReplies();
+        var top = Game.PositionOf(game.Find("P_GrowthBook/Node1")!);
+        game.Wheel("P_GrowthBook/Node1", -0.25f);
+        game.Step(30);
+        var scrolled = Game.PositionOf(game.Find("P_GrowthBook/Node1")!);
+        Assert.True(Vector2.Distance(top, scrolled) > 5, $"the track scrolled from {top} to {scrolled}");
+
+        game.AnswerLostWithTheLink(Cmd.ReceiveGrowthBookReward, () => game.Click("P_GrowthBook/Node1/Free"), () => game.IsShown("CommonReward"), "the node's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the node's rewards");
+        game.WaitForGone("P_GrowthBook/Node1/Free");
+        game.WaitForReplies();
+        game.Step(30);
+        var after = Game.PositionOf(game.Find("P_GrowthBook/Node1")!);
+        Assert.True(Vector2.Distance(scrolled, after) < 2, $"the track stays scrolled at {scrolled}, drawn at {after}");
+    }
+
     private static void TheNodesRewardsShowOnce(Game game, bool lost, bool besideARead = false)
     {
         if (besideARead)
