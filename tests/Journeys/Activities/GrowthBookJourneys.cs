@@ -34,16 +34,7 @@ public static class GrowthBookJourneys
     [Journey]
     public static void ATrackScrolledStaysWhereItWasOverANodeClaimedAcrossACut(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnGrowthBook");
-        game.Click(game.WaitFor("P_GrowthBook/BuyExp"));
-        game.Click(game.WaitFor("P_GrowthBook/ExchangeBuy"));
-        game.WaitUntil(() => game.TextOf("P_GrowthBook/Exp").EndsWith("100", StringComparison.Ordinal), "the experience bought");
-        game.Click("P_GrowthBook/ExchangeClose");
-        game.WaitForGone("P_GrowthBook/Exchange");
-        game.WaitFor("P_GrowthBook/Node1/Free");
-        game.WaitForReplies();
+        var id = OpenWithTheFirstNodeReached(game);
         var top = Game.PositionOf(game.Find("P_GrowthBook/Node1")!);
         game.Wheel("P_GrowthBook/Node1", -0.25f);
         game.Step(30);
@@ -60,13 +51,9 @@ public static class GrowthBookJourneys
         Assert.True(Vector2.Distance(scrolled, after) < 2, $"the track stays scrolled at {scrolled}, drawn at {after}");
     }
 
-    private static void TheNodesRewardsShowOnce(Game game, bool lost, bool besideARead = false)
+    /// <summary>Signs in, opens the handbook and buys the experience that reaches its first node.</summary>
+    private static long OpenWithTheFirstNodeReached(Game game)
     {
-        if (besideARead)
-        {
-            game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
-        }
-
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.Click("Main/BtnGrowthBook");
@@ -79,6 +66,17 @@ public static class GrowthBookJourneys
         game.WaitForGone("P_GrowthBook/Exchange");
         game.WaitFor("P_GrowthBook/Node1/Free");
         game.WaitForReplies();
+        return id;
+    }
+
+    private static void TheNodesRewardsShowOnce(Game game, bool lost, bool besideARead = false)
+    {
+        if (besideARead)
+        {
+            game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
+        }
+
+        var id = OpenWithTheFirstNodeReached(game);
 
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         if (besideARead)
