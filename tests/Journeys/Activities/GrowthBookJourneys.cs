@@ -27,13 +27,33 @@ public static class GrowthBookJourneys
     [Journey]
     public static void ANodeLostBesideALetterReadShowsItsRewardsOnce(Game game) => TheNodesRewardsShowOnce(game, lost: true, besideARead: true);
 
-    private static void TheNodesRewardsShowOnce(Game game, bool lost, bool besideARead = false)
+    /// <summary>
+    /// A node claimed across a cut on a track the player scrolled: drawn again from the server after the relogin, the track
+    /// stays where he scrolled it, the node drawn claimed.
+    /// </summary>
+    [Journey]
+    public static void ATrackScrolledStaysWhereItWasOverANodeClaimedAcrossACut(Game game)
     {
-        if (besideARead)
-        {
-            game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
-        }
+        var id = OpenWithTheFirstNodeReached(game);
+        var top = Game.PositionOf(game.Find("P_GrowthBook/Node1")!);
+        game.Wheel("P_GrowthBook/Node1", -0.25f);
+        game.Step(30);
+        var scrolled = Game.PositionOf(game.Find("P_GrowthBook/Node1")!);
+        Assert.True(Vector2.Distance(top, scrolled) > 5, $"the track scrolled from {top} to {scrolled}");
 
+        game.AnswerLostWithTheLink(Cmd.ReceiveGrowthBookReward, () => game.Click("P_GrowthBook/Node1/Free"), () => game.IsShown("CommonReward"), "the node's rewards");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the node's rewards");
+        game.WaitForGone("P_GrowthBook/Node1/Free");
+        game.WaitForReplies();
+        game.Step(30);
+        var after = Game.PositionOf(game.Find("P_GrowthBook/Node1")!);
+        Assert.True(Vector2.Distance(scrolled, after) < 2, $"the track stays scrolled at {scrolled}, drawn at {after}");
+    }
+
+    /// <summary>Signs in, opens the handbook and buys the experience that reaches its first node.</summary>
+    private static long OpenWithTheFirstNodeReached(Game game)
+    {
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.Click("Main/BtnGrowthBook");
@@ -46,6 +66,17 @@ public static class GrowthBookJourneys
         game.WaitForGone("P_GrowthBook/Exchange");
         game.WaitFor("P_GrowthBook/Node1/Free");
         game.WaitForReplies();
+        return id;
+    }
+
+    private static void TheNodesRewardsShowOnce(Game game, bool lost, bool besideARead = false)
+    {
+        if (besideARead)
+        {
+            game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello.", []));
+        }
+
+        var id = OpenWithTheFirstNodeReached(game);
 
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         if (besideARead)

@@ -14,6 +14,7 @@ public static class RowClaimCutJourneys
     [
         ("the goal of gold bought", OpenTheGoals, "Achievement/10/BtnGet", Cmd.RecvMsg_AchieveAward, "Achievement/10/Got", "Achievement"),
         ("the carnival's task of gold bought", OpenTheCarnival, "P_Carnival/Task3/BtnGet", Cmd.ReceiveGetCarnival, "P_Carnival/Task3/HaveGet", "P_Carnival"),
+        ("the homecoming trail's first task", OpenTheHomecomingTrail, "P_PlayerReturn/Task1/BtnGet", Cmd.ReceiveGetReturnAward, "P_PlayerReturn/Task1/Got", "P_PlayerReturn"),
     ];
 
     /// <summary>
@@ -23,7 +24,13 @@ public static class RowClaimCutJourneys
     [Journey]
     public static void ARowClaimedAcrossACutIsDrawnClaimedOnceTheRoleIsBack(Game game)
     {
+        // The role comes back after ten days away, so that its homecoming is open.
+        var now = game.Server.Game.Clock.Now;
+        game.Server.Game.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
         var id = game.SignIn();
+        game.Click(game.WaitFor("P_ReturnTips/Btn"));
+        game.WaitForGone("P_ReturnTips");
+        LeaveTheWindow(game, "P_PlayerReturn");
         game.WaitFor("TopPanelMain");
 
         // One purchase of gold does both the goal and the carnival's task.
@@ -42,11 +49,17 @@ public static class RowClaimCutJourneys
             game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"the rewards of {row}");
             game.WaitUntil(() => game.IsShown(claimed) && !game.IsShown(claim), $"{row} drawn claimed");
             game.Shot($"row-claimed-across-a-cut-{window}");
-            while (game.IsShown(window))
-            {
-                game.Back();
-                game.Step(10);
-            }
+            LeaveTheWindow(game, window);
+        }
+    }
+
+    private static void LeaveTheWindow(Game game, string window)
+    {
+        game.WaitFor(window);
+        while (game.IsShown(window))
+        {
+            game.Back();
+            game.Step(10);
         }
     }
 
@@ -64,5 +77,14 @@ public static class RowClaimCutJourneys
         game.WaitFor("P_Carnival/Task1");
         game.Click("P_Carnival/Sub12");
         game.WaitFor("P_Carnival/Task3/BtnGet");
+    }
+
+    /// <summary>The trail's tab, not the first one the page opens on.</summary>
+    private static void OpenTheHomecomingTrail(Game game)
+    {
+        game.Click(game.WaitFor("Main/BtnPlayerReturn"));
+        game.WaitFor("P_PlayerReturn/Day1/BtnGet");
+        game.Click("P_PlayerReturn/Toggle2");
+        game.WaitFor("P_PlayerReturn/Task1/BtnGet");
     }
 }

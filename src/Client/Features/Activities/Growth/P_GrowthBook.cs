@@ -45,6 +45,9 @@ public class P_GrowthBook : PanelBase
     private uint _TimerID;
     private PurchaseDoneLine? _bought;
 
+    /// <summary>The cycle whose track is drawn again in place: the track stays where the player scrolled it.</summary>
+    private int? _trackKept;
+
     /// <summary>The price the box that buys experience shows, which the server takes for the next step.</summary>
     private long _expPrice;
 
@@ -61,6 +64,7 @@ public class P_GrowthBook : PanelBase
         Bought.Clear();
         GrowthBookTaskObj.SetActive(false);
         UpGrowthBook.SetActive(false);
+        _trackKept = null;
     }
 
     public override void OnHide()
@@ -72,12 +76,14 @@ public class P_GrowthBook : PanelBase
 
     /// <summary>
     /// Drawn again as the role is loaded after a silence or a relogin, the box that buys experience stays open, so that the
-    /// record asked again says that a purchase whose answer came late or was lost went through, as one answered in time does.
+    /// record asked again says that a purchase whose answer came late or was lost went through, as one answered in time does;
+    /// the track stays where the player scrolled it unless the record asked again is of another cycle.
     /// </summary>
     public override void DrawAgain()
     {
-        var (buying, said) = (m_ExchangeExperience.IsActive, Bought.Said);
+        var (buying, said, cycle) = (m_ExchangeExperience.IsActive, Bought.Said, growRecord?.cycleId);
         OpenAgainInPlace();
+        _trackKept = cycle;
         m_ExchangeExperience.SetActive(buying);
         Bought.SayAgain(said);
     }
@@ -169,7 +175,12 @@ public class P_GrowthBook : PanelBase
 
         RefreshNodes();
         m_RewardGrid.Reposition();
-        m_ScrollView.ResetPosition();
+        if (_trackKept != record.cycleId)
+        {
+            m_ScrollView.ResetPosition();
+        }
+
+        _trackKept = null;
         FillUpgrade(record.cycleId);
     }
 
