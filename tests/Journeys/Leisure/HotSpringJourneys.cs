@@ -206,6 +206,40 @@ public static class HotSpringJourneys
         Assert.Equal(9, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
     }
 
+    /// <summary>
+    /// A relogin while the player is in the men's bath brings the spring back in that pool, with the next guest and its
+    /// wash counting down to the server's end; its back arrow still leads out to the entrance.
+    /// </summary>
+    [Journey]
+    public static void TheBathStaysTheOneThePlayerWasInOverARelogin(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var id = game.EnterTheHotSpring();
+        game.TakeTheWelcome();
+        game.Click("Bath/Main/DoorLeft");
+        game.ClickTheGuest();
+        game.Click("Bath/Talk/BtnClose");
+        game.CloseRewards();
+        game.WaitForReplies();
+        game.WaitUntil(() => Bath!.m_NpcId == SecondMan, "the next guest in the pool");
+        var washEnd = game.Side(id, MenBath).CdStart + GameTableMagr.Find<GameTable_BathNpc>()!.GetNpc(SecondMan)!.Time;
+
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        game.Server.Game.Cut();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        game.WaitForReplies();
+        game.WaitUntil(() => Bath!.m_NpcId == SecondMan && Bath.m_Npc?.GetActorGo() is not null, "the guest back in the pool");
+        game.Shot("hotspring-inside-after-a-relogin");
+        Assert.True(game.IsShown("Bath/BtnBack"), "the bath's back arrow");
+        Assert.False(game.IsShown("Bath/Main/DoorLeft"), "the entrance over the bath");
+        game.AssertWashLeft(washEnd, "Bath/Order/Next/Slot/CountDown");
+
+        game.Click("Bath/BtnBack");
+        game.WaitFor("Bath/Main/Tips/Text");
+        game.AssertWashLeft(washEnd, "Bath/Main/Tips/Text");
+    }
+
     /// <summary>An exchange whose answer a cut took shows its rewards once after the relogin, and its entry reads exchanged.</summary>
     [Journey]
     public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
@@ -241,8 +275,8 @@ public static class HotSpringJourneys
     }
 
     /// <summary>
-    /// A guest's gift lost beside a letter read the same way is told and shown once, and the hot spring comes back counting
-    /// down the next guest's wash.
+    /// A guest's gift lost beside a letter read the same way is told and shown once, and the hot spring comes back in the
+    /// pool, counting down the next guest's wash.
     /// </summary>
     [Journey]
     public static void TheGuestsGiftLostBesideALetterReadShowsOnce(Game game)
@@ -256,8 +290,8 @@ public static class HotSpringJourneys
         game.ClaimBesideALetterRead(id, Cmd.RecvMsg_GetBathReward, "Bath/Talk/BtnClose", 3, "hotspring-guest-lost-beside-a-read");
         var side = game.Side(id, MenBath);
         Assert.Equal(1, side.Index);
-        game.WaitFor("Bath/Main/Tips/Text");
-        game.AssertWashLeft(side.CdStart + GameTableMagr.Find<GameTable_BathNpc>()!.GetNpc(SecondMan)!.Time, "Bath/Main/Tips/Text");
+        game.WaitUntil(() => Bath!.m_NpcId == SecondMan, "the next guest in the pool");
+        game.AssertWashLeft(side.CdStart + GameTableMagr.Find<GameTable_BathNpc>()!.GetNpc(SecondMan)!.Time, "Bath/Order/Next/Slot/CountDown");
     }
 
     private static void WithALetter(Role role) => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter", "Hello.", []);

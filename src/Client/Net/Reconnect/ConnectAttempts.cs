@@ -11,29 +11,45 @@ internal abstract class ConnectAttempts(float startTime)
     private float mTime = startTime;
     private int linkCnt;
 
-    /// <summary>True once the tries are used up.</summary>
+    /// <summary>True once the tries are used up, the last one given its whole interval to succeed.</summary>
     public bool Tick(float deltaTime)
     {
         mTime += deltaTime;
-        if (mTime > s_ReconnectInterval)
+        if (mTime <= s_ReconnectInterval)
         {
-            mTime = 0;
-            NetManager.Get().DisconnetGame();
-            Connect();
-            if (linkCnt >= s_ExplicitReconnectCnt)
+            if (linkCnt == 0)
             {
-                P_Connect.Tell(Events.Net_Reconnect, ZKLangurage.Format("IDS_Reconnection", linkCnt, s_ReconnectMaxCnt));
+                BeforeTheFirstTry(mTime);
             }
 
-            linkCnt++;
-        }
-        else if (linkCnt == 0)
-        {
-            BeforeTheFirstTry(mTime);
+            return false;
         }
 
-        return linkCnt > s_ReconnectMaxCnt;
+        if (linkCnt > s_ReconnectMaxCnt)
+        {
+            return true;
+        }
+
+        mTime = 0;
+        Dial();
+        if (linkCnt >= s_ExplicitReconnectCnt)
+        {
+            TellTheTry(linkCnt, s_ReconnectMaxCnt);
+        }
+
+        linkCnt++;
+        return false;
     }
+
+    /// <summary>Drops what is left of the last try's link and dials again.</summary>
+    protected virtual void Dial()
+    {
+        NetManager.Get().DisconnetGame();
+        Connect();
+    }
+
+    /// <summary>The window counts the tries after the first: "Reconnecting (n/5)".</summary>
+    protected virtual void TellTheTry(int tryNo, int tries) => P_Connect.Tell(Events.Net_Reconnect, ZKLangurage.Format("IDS_Reconnection", tryNo, tries));
 
     /// <summary>Each tick of the wait before the first try, with how much of it is gone.</summary>
     protected virtual void BeforeTheFirstTry(float waited)

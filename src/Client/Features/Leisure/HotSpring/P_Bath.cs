@@ -86,6 +86,12 @@ public partial class P_Bath : PanelBase
     private Node? m_AniDoorMen;
     private Node? m_AniDoorWomen;
 
+    /// <summary>Whether the player went through a door and has not come back out.</summary>
+    private bool _inside;
+
+    /// <summary>Drawn again while inside: the bath is entered again once both the scene and the server's info are in.</summary>
+    private bool _returnInside;
+
     private static TableCalc? Calc => GameTableMagr.Find<TableCalc>();
 
     protected override void OnCreate()
@@ -113,7 +119,7 @@ public partial class P_Bath : PanelBase
             WenquanId = ZKResourceManager.LoadObjectAsync(PathConfig._prefabsPath + ScenePath, instance => callbackLoadWenquan(instance?.Resource as Node));
         }
 
-        (m_time, m_BubbleEnable, m_Flag) = (0, false, true);
+        (m_time, m_BubbleEnable, m_Flag, _inside, _returnInside) = (0, false, true, false, false);
         m_ExchangePanel.ShowPanel(false);
         SendmessagePanle.SetActive(false);
         maskObj.SetActive(false);
@@ -186,6 +192,10 @@ public partial class P_Bath : PanelBase
         }
 
         CheckTime();
+        if (_returnInside && !m_Flag)
+        {
+            ReturnInside();
+        }
     }
 
     private Node? SceneNode(string key) => o?.FindDeep(Calc?.GetData(key) ?? "");
@@ -248,6 +258,10 @@ public partial class P_Bath : PanelBase
             EnterDoor();
             CheckTime();
             FirstDialog();
+            if (_returnInside && o is not null)
+            {
+                ReturnInside();
+            }
         }
         else
         {
@@ -360,6 +374,15 @@ public partial class P_Bath : PanelBase
         PlayOpenDoorAni(left);
         NetManager.Get().SendMsg_GetBathInfo();
         m_SelectSex = left ? Men : Women;
+        _inside = true;
+    }
+
+    // Straight into the pool, without the door's film: the guest is the one the server's info names.
+    private void ReturnInside()
+    {
+        (_returnInside, _inside) = (false, true);
+        EnterInside();
+        CheckModel();
     }
 
     public void PlayOpenDoorAni(bool isLeft)
@@ -386,6 +409,7 @@ public partial class P_Bath : PanelBase
 
     public void PlayCloseDoorAni()
     {
+        _inside = false;
         PlayMask();
         StopTask(nameof(ShowMainUI));
         StartTask(ShowMainUI(), nameof(ShowMainUI));
@@ -497,13 +521,14 @@ public partial class P_Bath : PanelBase
     }
 
     /// <summary>
-    /// Drawn again, as after a relogin, the spring opens the exchange again where it was open, with its entries asked again:
-    /// an exchange whose answer a cut took reads exchanged there.
+    /// Drawn again, as after a relogin, the spring comes back in the bath the player was in, and opens the exchange again
+    /// where it was open, with its entries asked again: an exchange whose answer a cut took reads exchanged there.
     /// </summary>
     public override void DrawAgain()
     {
-        var exchanging = m_ExchangePanel.Node.IsActive;
+        var (exchanging, inside) = (m_ExchangePanel.Node.IsActive, _inside);
         base.DrawAgain();
+        _returnInside = inside;
         if (exchanging)
         {
             OnClickBtn_Exchange();
