@@ -35,6 +35,29 @@ public static class HomecomingJourneys
         game.WaitFor($"{Window}/Slot1/Selled");
     }
 
+    /// <summary>The welcome back has no X: the back key closes it and leads into the event, as its button does, once.</summary>
+    [Journey]
+    public static void TheBackKeyLeadsOnFromTheWelcomeAsItsButtonDoes(Game game)
+    {
+        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.Clock.Now = now;
+        game.Server.Game.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
+        game.SignIn();
+        game.WaitFor("P_ReturnTips/Btn");
+        game.WaitForReplies();
+        var (asked, _) = game.Played(Cmd.RequestReturnInfo, () =>
+        {
+            game.Back();
+            game.WaitForGone("P_ReturnTips");
+            game.WaitFor($"{Window}/Day1/BtnGet");
+            game.WaitForReplies();
+        });
+        Assert.Equal(1, asked);
+        game.Back();
+        game.WaitForGone(Window);
+        Assert.False(game.IsShown("P_ReturnTips"), "the welcome came back");
+    }
+
     [Journey(Gallery = true)]
     public static void AReturningPlayerClaimsADayATaskABoxAndAGoodOnce(Game game)
     {

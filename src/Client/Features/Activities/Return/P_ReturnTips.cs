@@ -20,6 +20,9 @@ public class P_ReturnTips : PanelBase
         });
     }
 
+    // It has no X: the back key leads on as its one button does.
+    public override void BackBtnClick() => Btn.Execute();
+
     public override void OnHideSelf()
     {
     }
