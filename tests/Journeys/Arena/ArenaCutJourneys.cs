@@ -34,7 +34,8 @@ public static class ArenaCutJourneys
         game.WaitForReplies();
         long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         var gold = Gold();
-        game.AnswerLostWithTheLink(Cmd.ReceiveAsyncPvPFight, () => game.Click($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn"), RanksShown(game), "what the bout paid");
+        game.TheCutsWordsStandOverTheResult("PvP/FastResultRect", () => game.AnswerLostWithTheLink(
+            Cmd.ReceiveAsyncPvPFight, () => game.Click($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn"), RanksShown(game), "what the bout paid"));
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
         AssertTheRanksAndGoods(game, ("13", "12"), Gold() - gold);
         LeaveTheResultOnce(game, id, "PvP/FastResultRect/Result");
@@ -75,7 +76,8 @@ public static class ArenaCutJourneys
     public static void ABoutLostWhoseAnswerACutTookShowsItsDefeatOnce(Game game)
     {
         var id = OpenTheArenaWithTheTeam(game, strong: false);
-        game.AnswerLostWithTheLink(Cmd.ReceiveAsyncPvPFight, () => game.Click($"{Rivals}/Rival8/TopObj/TopFightBtn"), () => game.IsShown("PvP/FastResultRect/Mask"), "the bout's defeat");
+        game.TheCutsWordsStandOverTheResult("PvP/FastResultRect", () => game.AnswerLostWithTheLink(
+            Cmd.ReceiveAsyncPvPFight, () => game.Click($"{Rivals}/Rival8/TopObj/TopFightBtn"), () => game.IsShown("PvP/FastResultRect/Mask"), "the bout's defeat"));
         game.Shot("challenge-lost-answer-lost");
         AssertTheDefeat(game, id);
     }

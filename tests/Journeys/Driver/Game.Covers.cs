@@ -19,6 +19,18 @@ public sealed partial class Game
     /// <summary>The first widget of the screen below that draws over the box; none while the box is not drawn.</summary>
     public static Widget? DrawnOver(Node box, Node below) => DrawnOver(UIRoot.Active.SelectMany(root => root.DrawingOrder()).ToList(), box, below);
 
+    /// <summary>
+    /// The first widget of the screen below drawn in the box's rectangle in the same frame as the box, before or after it:
+    /// for words whose box lets what lies under it show through.
+    /// </summary>
+    public static Widget? DrawnWith(Node box, Node below)
+    {
+        var order = UIRoot.Active.SelectMany(root => root.DrawingOrder()).ToList();
+        var covered = ScreenBoxOf(box);
+        return !order.Exists(drawn => drawn.Node.IsUnder(box)) ? null : order.OfType<Widget>().FirstOrDefault(widget =>
+            Draws(widget) && widget.Node.IsUnder(below) && !widget.Node.IsUnder(box) && Overlap(covered, ScreenBoxOf(widget.Node)));
+    }
+
     private static Widget? DrawnOver(List<Component> order, Node box, Node below)
     {
         var first = order.FindIndex(drawn => drawn.Node.IsUnder(box));

@@ -76,7 +76,8 @@ public static class WarCutJourneys
             }
 
             var (score, wins) = game.Server.Game.WithPlayer(id, player => (player.Get<GuildWarState>().Score, WinsOf(player, id)));
-            lose(() => game.Click($"P_GuildPVPGround/Rival{rival}/BtnFight"), () => game.IsShown(P_BattleResult.PanelName), $"the bout with {name}");
+            game.TheCutsWordsStandOverTheResult(
+                P_BattleResult.PanelName, () => lose(() => game.Click($"P_GuildPVPGround/Rival{rival}/BtnFight"), () => game.IsShown(P_BattleResult.PanelName), $"the bout with {name}"));
             var war = game.Server.Game.WithPlayer(id, player => player.Get<GuildWarState>());
             Assert.Contains(rival, war.Fought);
             var won = game.Server.Game.WithPlayer(id, player => WinsOf(player, id)) > wins;

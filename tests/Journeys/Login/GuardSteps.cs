@@ -231,6 +231,45 @@ public static class GuardSteps
     }
 
     /// <summary>
+    /// Plays <paramref name="lose"/> and fails when, in any frame of it, a part of the result drawn at <paramref name="result"/>
+    /// is drawn in the box of the words that what was asked went through: seen through their box as it fades, it hides what
+    /// they say, so the result waits for them.
+    /// </summary>
+    public static void TheCutsWordsStandOverTheResult(this Game game, string result, Action lose)
+    {
+        var through = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}");
+        string? covered = null;
+        void Watch()
+        {
+            if (covered is not null || game.Find(result) is not { IsActiveInHierarchy: true } page)
+            {
+                return;
+            }
+
+            foreach (var words in GameUIManager.Get().GetRoot().SelfAndDescendants().Where(node => node.IsActiveInHierarchy)
+                .Select(node => node.Get<PopMessageItem>()).OfType<PopMessageItem>().Where(item => item.msgContent == through))
+            {
+                if (Game.DrawnWith(words.Node, page) is { } over)
+                {
+                    covered = $"'{over.Node.Path}' of the result is drawn under \"{through}\" (frame {Clock.FrameCount})";
+                }
+            }
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            lose();
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.True(covered is null, covered);
+    }
+
+    /// <summary>
     /// Holds every message while each request sends, until its answer is held, then cuts the link part-way through the
     /// first's answer: the server carried out every one, and all their answers are lost. Gives once the relogin is in.
     /// </summary>

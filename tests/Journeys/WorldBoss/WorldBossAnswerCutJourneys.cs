@@ -30,7 +30,8 @@ public static class WorldBossAnswerCutJourneys
         foreach (var (fight, left, lose) in fights)
         {
             var (damage, gold) = game.Server.Game.WithPlayer(id, player => (player.Get<WorldBossDay>().Damage, player.Wallet.Gold));
-            lose(() => game.Click($"{Panel}/Bar/BtnFight"), () => game.IsShown("BattleResult/WorldBoss/Back"), fight);
+            game.TheCutsWordsStandOverTheResult(
+                P_BattleResult.PanelName, () => lose(() => game.Click($"{Panel}/Bar/BtnFight"), () => game.IsShown("BattleResult/WorldBoss/Back"), fight));
             var (dealt, paid) = game.Server.Game.WithPlayer(id, player => (player.Get<WorldBossDay>().Damage - damage, player.Wallet.Gold - gold));
             Assert.True(dealt > 0 && paid > 0, $"the damage and gold of {fight}");
             Assert.Equal(UICommonFunction.Get().GetGroupedStr(dealt), game.TextOf("BattleResult/WorldBoss/Damage"));

@@ -173,7 +173,15 @@ public partial class NetManager
         finish.downlist.Add(goods);
         var fight = new EnterRank { fastpvp = 1, extension = lost.Mode, joiner0 = record?.joiner0, joiner1 = record?.joiner1 };
         fight.finishfight.Add(finish);
-        TellPanel(Events.PvPFastBattle, window, fight, ShownAfterARelogin);
+
+        // The cut's words explain the page: it waits until they are gone, and for the same role only.
+        OnceClearedAndTold(() =>
+        {
+            if (lost.Role == charMeServerID)
+            {
+                TellPanel(Events.PvPFastBattle, window, fight, ShownAfterARelogin);
+            }
+        });
     }
 
     [Sends(Cmd.RequestBuyPvpCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]

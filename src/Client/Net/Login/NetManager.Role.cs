@@ -153,13 +153,13 @@ public partial class NetManager
 
     /// <summary>
     /// Does this once the fight or scene that the link's loss broke off has been cleared away and the words said of it are
-    /// closed, so that what it shows covers none of them.
+    /// closed or gone, so that what it shows covers none of them.
     /// </summary>
     internal static void OnceClearedAndTold(Action then) => OnceCleared(() => ZKCom.QueueOnMainThread(() => WhenTold(then), ClearedPoll));
 
     private static void WhenTold(Action then)
     {
-        if (MessageBox.GetVisable())
+        if (MessageBox.GetVisable() || PopMessageManager.SaysAFate)
         {
             ZKCom.QueueOnMainThread(() => WhenTold(then), ClearedPoll);
             return;

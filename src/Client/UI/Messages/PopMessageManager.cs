@@ -72,6 +72,12 @@ public sealed class PopMessageManager : Component
         PopMessageItem.Dismiss(text);
     }
 
+    /// <summary>
+    /// Whether words of a request's fate still show, rising away included, or wait their turn: a page they explain waits
+    /// for them, since a busy page seen through their fading box hides what they say.
+    /// </summary>
+    public static bool SaysAFate => instance.IsAlive() && instance.Node.Children.Any(toast => toast.Get<PopMessageItem>() is { OutlivesPages: true });
+
     /// <summary>Whether a toast of this text stands on the screen or waits its turn.</summary>
     public bool Says(string text) => PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text);
 
