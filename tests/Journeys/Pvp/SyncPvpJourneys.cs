@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
@@ -476,6 +477,63 @@ public static class SyncPvpJourneys
         game.Click($"{Window}/Main/Bottom/BtnMatch");
         game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
         Assert.Empty(window._MySelectList);
+    }
+
+    /// <summary>
+    /// A server silent past the client's patience while the draft shows, then back: the match is ended with its own words
+    /// alone, once; the words of a silence never stand beside them.
+    /// </summary>
+    [Journey]
+    public static void ADraftOverASilentServerIsEndedInTheMatchsOwnWordsAlone(Game game) => game.SilentOverTheDraft(pastThePick: false);
+
+    /// <summary>
+    /// As above, the server silent past the draft's own countdown, whose end sends the player's picks: they go unanswered,
+    /// and the match's words still say what became of them, alone.
+    /// </summary>
+    [Journey]
+    public static void PicksSentIntoASilentServerEndTheMatchInItsOwnWordsAlone(Game game) => game.SilentOverTheDraft(pastThePick: true);
+
+    private static void SilentOverTheDraft(this Game game, bool pastThePick)
+    {
+        var (id, window) = game.DraftFromTheTown();
+        if (pastThePick)
+        {
+            game.WaitUntil(() => window._bMyTurn, "the player's turn", 60);
+        }
+
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        var server = game.Server.Game;
+        var signIns = game.CountRequests(Cmd.Send_Reconnect);
+        var drawn = game.WordsDrawn(() =>
+        {
+            // Silent from the countdown's last seconds, its picks go out while the link still seems up.
+            if (pastThePick)
+            {
+                game.Wait(int.Parse(UI_CommonFun.Get().GetClacDataByKey("picktime"), CultureInfo.InvariantCulture) - 3);
+            }
+
+            server.Faults.HoldAll();
+            if (pastThePick)
+            {
+                game.WaitUntil(() => game.Log.Contains("picking "), "the picks the countdown sends", 30);
+                Assert.False(NetManager.Get().IsReconnecting, "the link found dead before the picks went");
+            }
+
+            game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to find the link dead", 60);
+            server.Down = true;
+            server.Faults.Release();
+            server.Down = false;
+            game.WaitUntil(() => signIns.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForReplies();
+            game.Wait(PopMessageManager.GetInstance().AllTime);
+        });
+        game.Shot(pastThePick ? "sync-pvp-silent-past-the-pick" : "sync-pvp-silent-draft");
+        var ended = ZKLangurage.Text("IDS_MatchConnectionUnstable");
+        var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+        Assert.Equal([ended], drawn.Where(text => text == ended || (text != waiting && GuardSteps.Silences([text]).Count > 0)));
+        Assert.True(game.IsShown($"{Window}/Main/Bottom/BtnMatch"), "the mode page after the relogin");
+        Assert.Equal(SyncPvpPhase.Idle, server.WithPlayer(id, player => player.Get<SyncPvpRun>().Phase));
     }
 
     /// <summary>

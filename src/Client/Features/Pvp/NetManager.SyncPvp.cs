@@ -12,18 +12,18 @@ public partial class NetManager
     private const string MatchKind = "9101";
     private const int TeamSize = 6;
 
-    [Sends(Cmd.RequestSyncPvP, Reads = true)]
+    [Sends(Cmd.RequestSyncPvP, Reads = true, ItsPageTellsTheCut = true)]
     public void RequestSyncPvP() => SendPacket(Cmd.RequestSyncPvP);
 
     /// <summary>
     /// Its answer may take as long as the search's own wait, which withdraws the search at its end: given up on sooner, it
     /// would load the role again over the search, and the match answered meanwhile would be lost under that load.
     /// </summary>
-    [Sends(Cmd.RequestSyncMatch, Changes = true, Record = LossRecord.NoneOfItsOwn, ShowsItsOwnWait = true)]
+    [Sends(Cmd.RequestSyncMatch, Changes = true, Record = LossRecord.NoneOfItsOwn, ShowsItsOwnWait = true, ItsPageTellsTheCut = true)]
     public void RequestSyncMatch(int iCost) =>
         SendPacket(Cmd.RequestSyncMatch, new Resend(P_SyncPVP.MatchSeconds + Resend.Default.Duration), MatchKind, iCost, "0");
 
-    [Sends(Cmd.RequestSyncCancelMatch, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestSyncCancelMatch, Changes = true, Record = LossRecord.NoneOfItsOwn, ItsPageTellsTheCut = true)]
     public void RequestSyncCancelMatch() => SendPacket(Cmd.RequestSyncCancelMatch);
 
     /// <summary>
@@ -31,7 +31,7 @@ public partial class NetManager
     /// the first time: the draft's last pick has no rival's turn after it to show that the server took it. Gives the
     /// sequence id, or <see cref="NotSent"/>.
     /// </summary>
-    [Sends(Cmd.RequestSyncSelectCard, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestSyncSelectCard, Changes = true, Record = LossRecord.NoneOfItsOwn, ItsPageTellsTheCut = true)]
     public int RequestSyncSelectCard(string cardcode1, string cardcode2)
     {
         ZKLogger.Log($"picking {cardcode1} + {cardcode2}");
@@ -39,7 +39,7 @@ public partial class NetManager
     }
 
     /// <summary>The first six codes in order; a shorter list, or one with an empty code, sends nothing.</summary>
-    [Sends(Cmd.RequestSyncChangeArray, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestSyncChangeArray, Changes = true, Record = LossRecord.NoneOfItsOwn, ItsPageTellsTheCut = true)]
     public bool RequestSyncChangeArray(List<PvpMatchInfo.BaseCard> cardList)
     {
         if (cardList.Count < TeamSize || cardList.Take(TeamSize).Any(card => string.IsNullOrEmpty(card.cardcode)))

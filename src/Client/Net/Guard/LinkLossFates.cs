@@ -163,7 +163,7 @@ internal sealed class LinkLossFates
     /// </summary>
     public void Tell(PendingRequest request, bool wentThrough)
     {
-        if (request.Traits.Quiet || OrderFates.IsAsk(request.Packet.SequenceID) || Unsaid(request)
+        if (request.Traits.Quiet || request.Traits.ItsPageTellsTheCut || OrderFates.IsAsk(request.Packet.SequenceID) || Unsaid(request)
             || (!Makes(request) && (SilenceWords.OwesAnEarlierCut || request.SentByARelogin)))
         {
             return;
@@ -210,7 +210,7 @@ internal sealed class LinkLossFates
         {
             SilenceWords.CutTold(false);
         }
-        else if (_owed.Count > showing.Count)
+        else if (_owed.Count(owed => !owed.Traits.ItsPageTellsTheCut) > showing.Count)
         {
             SilenceWords.CutLeftUntold();
         }

@@ -44,6 +44,9 @@ internal sealed class RoleReload(Func<int> askTheRole)
     /// <summary>Whether a request given up on waits for the role's load to tell what it did.</summary>
     public bool HasSilent => _unknown.Count > 0;
 
+    /// <summary>Whether one given up on waits for the load whose page does not say in its own words what a cut did to it.</summary>
+    public bool HasSilentTheCutTells => _unknown.Values.Any(cmd => !NetDelayListener.TraitsOf(cmd).ItsPageTellsTheCut);
+
     /// <summary>Whether the request given up on under this sequence id waits for the role's load to tell what it did.</summary>
     public bool AwaitsTheLoadFor(int sequenceId) => _unknown.ContainsKey(sequenceId);
 

@@ -116,6 +116,12 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public bool EntersAFight { get; init; }
 
+    /// <summary>
+    /// Its page ends what it began at a relogin and says so in its own words, as a matched draft does: lost with the link,
+    /// or given up on before it, it weighs nothing into the cut's words, which would stand beside the page's.
+    /// </summary>
+    public bool ItsPageTellsTheCut { get; init; }
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

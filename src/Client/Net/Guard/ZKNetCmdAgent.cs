@@ -616,7 +616,7 @@ public sealed partial class ZKNetCmdAgent
         var fates = new LinkLossFates(_hold.Requests.Where(IsLostWithTheLink), _late.TakeOwed(), _heldAtCut);
         _heldAtCut = [];
         _pushOwners.LinkRestored();
-        var silent = _reload.HasSilent;
+        var silent = _reload.HasSilentTheCutTells;
         // The server may have changed the role while the link was down (a request lost, one owed, or its save changed as it
         // stopped), so the windows are always drawn from the role loaded and ask their state again.
         OrderFates.AskAgain();
