@@ -680,6 +680,32 @@ public static class GuideJourneys
     }
 
     /// <summary>
+    /// The card lesson's steps that point at a page's back arrow take Escape as a tap on the arrow: the hero's page goes back
+    /// to the list and the list to the plaza, and the lesson goes on to the tavern as it does from the arrow.
+    /// </summary>
+    [Journey]
+    public static void EscapeOnTheLessonsBackArrowsLeavesAsTheArrowDoes(Game game)
+    {
+        game.MeetTheTutorial(-1, Bits(11, 12, 13), role => role.Grant(new Goods("P110001", 6)));
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        LevelGained(game, id, 3);
+        game.Follow(1401, 1402, 1403, 1404, 1405, 1406, 1407);
+        foreach (var (step, page) in new[] { (1408, "RoleUp"), (1409, "Role") })
+        {
+            game.WaitForStep(step);
+            game.Back();
+            game.WaitForStepToEnd(step);
+            game.WaitForGone(page, 10);
+        }
+
+        game.WaitForStep(1801);
+        game.Shot("guide-escape-to-the-plaza");
+        Assert.True(game.IsDone(14), "the lesson left by Escape was not done");
+    }
+
+    /// <summary>
     /// The auto button's last line left standing until the second fight is won stands over its victory page: Escape goes on
     /// from it as a tap would, and then leaves the page as its Back does.
     /// </summary>

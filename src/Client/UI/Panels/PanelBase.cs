@@ -344,7 +344,8 @@ public partial class PanelBase : Component
         }
     }
 
-    private static bool IsABackArrow(Node hit)
+    /// <summary>Whether the node is, or lies on, a window's way out: its frame's close or a page's back arrow.</summary>
+    public static bool IsABackArrow(Node hit)
     {
         for (var node = hit; node is not null; node = node.Parent)
         {

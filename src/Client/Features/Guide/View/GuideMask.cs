@@ -143,21 +143,42 @@ public class GuideMask : PointerHandler
     {
         if (!mCanDrag && IsClickOnTarget())
         {
-            if (Main.Game.IsAppPause || !NetManager.Get().IsConnect)
-            {
-                return;
-            }
-
-            var target = mTarget;
-            mTarget = null;
-            Pointer.SendClick(target);
-            EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+            PressTheTarget();
         }
         else if (GuideController.Get().IsIdleGuiding)
         {
             mTarget = null;
             EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
         }
+    }
+
+    /// <summary>
+    /// The back key over a hole on a window's way out (a page's back arrow) is a tap on it: the step asks to leave, and the
+    /// key that leaves everywhere else leaves here too. A key pressed before the hole opened was aimed elsewhere.
+    /// </summary>
+    public bool TakeTheBackKey(long pressedAt)
+    {
+        if (mCanDrag || !mTexture.HasHole || mTarget is not { IsActiveInHierarchy: true } target || !PanelBase.IsABackArrow(target)
+            || Pointer.CameAfterTheKey(Node, pressedAt) || CameraMagr.Get().GetMainCamera()?.IsCameraMove() == true)
+        {
+            return false;
+        }
+
+        PressTheTarget();
+        return true;
+    }
+
+    private void PressTheTarget()
+    {
+        if (Main.Game.IsAppPause || !NetManager.Get().IsConnect)
+        {
+            return;
+        }
+
+        var target = mTarget;
+        mTarget = null;
+        Pointer.SendClick(target);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
     }
 
     public override void OnPress(bool pressed)

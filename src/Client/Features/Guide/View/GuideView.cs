@@ -124,13 +124,17 @@ public class GuideView : Component
 
     /// <summary>
     /// The back key over a step that a tap anywhere ends (a speaker, a picture card) is that tap, so that the window under
-    /// it takes the next press; a step that points at a control keeps the key for that control. A key pressed before the
-    /// speaker or the card came, or as it came, was aimed at what stood there before and passes nothing.
+    /// it takes the next press; a step that points at a window's way out is a tap on it; a step that points at another
+    /// control keeps the key for that control. A key pressed before the speaker or the card came, or as it came, was aimed
+    /// at what stood there before and passes nothing.
     /// </summary>
     public void BackKey(long pressedAt)
     {
-        if (!mMask.Node.IsActiveInHierarchy
-            && new[] { mHalfRole.Node, mGuideImage.Node }.FirstOrDefault(layer => layer.IsActiveInHierarchy) is { } tapped
+        if (mMask.Node.IsActiveInHierarchy)
+        {
+            mMask.TakeTheBackKey(pressedAt);
+        }
+        else if (new[] { mHalfRole.Node, mGuideImage.Node }.FirstOrDefault(layer => layer.IsActiveInHierarchy) is { } tapped
             && tapped.Get<HitBox>() is not { Enabled: false } && !Pointer.CameAfterTheKey(tapped, pressedAt))
         {
             Pointer.SendClick(tapped);
