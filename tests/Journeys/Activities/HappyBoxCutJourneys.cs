@@ -22,6 +22,9 @@ public static class HappyBoxCutJourneys
     {
         game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "Letter 1", "Hello."));
         game.OpenTheHappyBox();
+
+        // The box draws its gold: a hero's shards would be shown by their own reveal instead of the rewards box.
+        game.Server.Game.Random = new SecondOfEach();
         var id = NetManager.Get().charMeServerID;
         (long Diamonds, bool Read) Held() => game.Server.Game.WithRole(id, role =>
             (role.Count(Goods.Diamonds), role.Player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "Letter 1").ifuse != MailCodes.New));
@@ -60,5 +63,11 @@ public static class HappyBoxCutJourneys
         Assert.True(points > 0, "the box's points counted");
         game.WaitForText(ZKLangurage.Format("IDS_HappyBoxPoints", points), 30);
         Assert.Equal(ZKLangurage.Format("IDS_HappyBoxPoints", points), game.TextOf($"{Window}/Happy/Points"));
+    }
+
+    /// <summary>Draws the second of every choice, so that a draw among rows lands on a known one.</summary>
+    private sealed class SecondOfEach : Random
+    {
+        public override int Next(int maxValue) => maxValue > 1 ? 1 : 0;
     }
 }
