@@ -449,15 +449,28 @@ public static class DuelStopJourneys
         game.WaitUntil(() => Panel?.m_BtnSurrender.Interactable == true || Battle.battleState == BattleState.State_None, $"{name}: Give up", 60);
         if (Battle.battleState != BattleState.State_None)
         {
-            var giveUps = 0;
+            var (giveUps, asked) = (0, true);
             void Count(short command) => giveUps += command == Cmd.SendMsg_EndFight ? 1 : 0;
             game.Server.Game.Handled += Count;
             try
             {
                 game.DoubleClick("Battle/Surrender", 0.06);
-                game.WaitForText("Give up this battle?");
-                game.DoubleClick("MessageBox/#Give up", 0.06);
+
+                // A duel that the restarted server counted lost may end as the press lands: its result and notice come
+                // instead of the question.
+                game.WaitUntil(() => game.Sees("Give up this battle?") || game.IsShown($"{PageNameConst.ServicePvPResult}/BtnOK"), $"{name}: the question or the result", 30);
+                asked = game.Sees("Give up this battle?");
+                if (asked)
+                {
+                    game.DoubleClick("MessageBox/#Give up", 0.06);
+                }
+
                 game.WaitFor($"{PageNameConst.ServicePvPResult}/BtnOK", 60);
+                if (!asked && MessageBox.GetVisable())
+                {
+                    game.Click("MessageBox/#OK");
+                }
+
                 game.Shot($"realm-duel-{name.Replace(' ', '-').Replace(":", "")}");
                 game.DoubleClick($"{PageNameConst.ServicePvPResult}/BtnOK", 0.06);
                 game.WaitUntil(() => Battle.battleState == BattleState.State_None, $"{name}: the fight gone", 60);
@@ -468,7 +481,7 @@ public static class DuelStopJourneys
                 game.Server.Game.Handled -= Count;
             }
 
-            Assert.True(giveUps == 1, $"{name}: the server took {giveUps} give-ups");
+            Assert.True(giveUps == (asked ? 1 : 0), $"{name}: the server took {giveUps} give-ups");
             Assert.False(MessageBox.GetVisable(), $"{name}: a second question stands after the fight");
         }
 
