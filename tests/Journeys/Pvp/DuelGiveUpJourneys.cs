@@ -298,8 +298,14 @@ public static class DuelGiveUpJourneys
         game.WaitForTurn();
         game.Server.Game.Faults.Delay(Cmd.GetFinishPVP);
         NetManager.Get().RequestSyncCancelMatch();
-        game.LosesTheEndWithTheLink(Cmd.GetFinishPVP);
-        game.SaysWhatBecameOfTheDuel(id, "IDS_DuelEndedCut", "matched-duel-withdrawn-cut");
+
+        // The duel's own words say what the cut made of it, alone.
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.LosesTheEndWithTheLink(Cmd.GetFinishPVP);
+            game.SaysWhatBecameOfTheDuel(id, "IDS_DuelEndedCut", "matched-duel-withdrawn-cut");
+        });
+        Assert.DoesNotContain(ZKLangurage.Text("IDS_MatchConnectionUnstable"), drawn);
         var shown = game.CountShows(PageNameConst.SyncPVPResult, () =>
         {
             game.WaitFor($"{PageNameConst.SyncPVPResult}/BtnOK", 60);

@@ -480,6 +480,41 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
+    /// Relogins with the mode page open and no match under way say what a relogin says in the town, and no more: not
+    /// that a match was ended, at none of them. The page stays on its mode, ready for the next match.
+    /// </summary>
+    [Journey]
+    public static void AReloginOnTheModePageWithNoMatchSaysNoMatchWasEnded(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        game.AllowSocketErrors();
+        List<string> Relogin() => game.WordsDrawn(() =>
+        {
+            var login = NetManager.Get().loginSuccess;
+            game.Server.Game.Cut();
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login && !NetManager.Get().IsReconnecting, "the relogin", 60);
+            game.WaitForReplies();
+            game.Wait(PopMessageManager.GetInstance().AllTime);
+        });
+        var inTown = Relogin();
+
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        game.WaitFor($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitForReplies();
+        for (var relogin = 1; relogin <= 2; relogin++)
+        {
+            Assert.Equal(inTown, Relogin());
+            Assert.True(game.IsShown($"{Window}/Main/Bottom/BtnMatch"), $"the mode page after relogin {relogin}");
+        }
+
+        game.Shot("sync-pvp-mode-page-after-a-relogin");
+    }
+
+    /// <summary>
     /// A server silent past the client's patience while the draft shows, then back: the match is ended with its own words
     /// alone, once; the words of a silence never stand beside them.
     /// </summary>

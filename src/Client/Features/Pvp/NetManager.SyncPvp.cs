@@ -65,6 +65,7 @@ public partial class NetManager
     private void ReceiveSyncPvP(PvpInfo reply)
     {
         _syncPvpState = reply;
+        MatchEndOwesItsWords = false;
         if (EndsTheFightGivenUp(ref _matchedEndAsked, _matchedDuel is not null, MatchedDuelCut))
         {
             return;
@@ -82,6 +83,12 @@ public partial class NetManager
             ShowLostMatchedEnd(before, reply);
         }
     }
+
+    /// <summary>
+    /// A draft that its picks' silence ended, whose end the relogin that follows is to tell; the mode's state answered
+    /// meanwhile shows the link alive, with no relogin to come for it. Kept here, as the window's redraws open it afresh.
+    /// </summary>
+    internal bool MatchEndOwesItsWords { get; set; }
 
     /// <summary>The mode's state as the server last told it, the week's counts a duel begun now starts from.</summary>
     private PvpInfo? _syncPvpState;

@@ -239,6 +239,7 @@ public class P_SyncPVP : PanelBase
             // Said in the words of every request left unanswered, which the other windows that hear it say too.
             base.NetErrorMessage(msg);
             EndTheMatchOnTheWindow();
+            NetManager.Get().MatchEndOwesItsWords = true;
             return;
         }
 
@@ -1021,11 +1022,23 @@ public class P_SyncPVP : PanelBase
         }
     }
 
+    /// <summary>
+    /// A relogin ends a search or a draft under way, and says so, as it tells the end of a draft whose picks' silence came
+    /// before it; over the mode page it ended nothing, and says nothing of a match: what any relogin says is said elsewhere.
+    /// </summary>
     private void OnRefreshSyncState()
     {
-        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_MatchConnectionUnstable");
+        if (MatchUnderWay || NetManager.Get().MatchEndOwesItsWords)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_MatchConnectionUnstable");
+        }
+
+        NetManager.Get().MatchEndOwesItsWords = false;
         EndTheMatchOnTheWindow();
     }
+
+    /// <summary>A search on show, or the face-off, the draft or the line-up in the mode page's place.</summary>
+    private bool MatchUnderWay => m_MatchRectTrans.IsActive || !m_MainRectTrans.IsActive;
 
     /// <summary>
     /// Back to the mode page, whose state is asked again: a match under way is not taken up again, and is withdrawn, or the
@@ -1033,7 +1046,7 @@ public class P_SyncPVP : PanelBase
     /// </summary>
     private void EndTheMatchOnTheWindow()
     {
-        if (m_MatchRectTrans.IsActive || !m_MainRectTrans.IsActive)
+        if (MatchUnderWay)
         {
             NetManager.Get().RequestSyncCancelMatch();
         }
