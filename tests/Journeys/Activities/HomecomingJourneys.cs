@@ -58,6 +58,53 @@ public static class HomecomingJourneys
         Assert.False(game.IsShown("P_ReturnTips"), "the welcome came back");
     }
 
+    /// <summary>
+    /// A task's Go opens the page where it is done; the way back from that page, by the back key or its back arrow, leads
+    /// back to the homecoming's trail, not to the town.
+    /// </summary>
+    [Journey]
+    public static void TheWayBackFromATasksPageLeadsToTheTrail(Game game)
+    {
+        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.Clock.Now = now;
+        game.Server.Game.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
+        game.SignIn();
+        game.WaitFor("P_ReturnTips/Btn");
+        game.Click("P_ReturnTips/Btn");
+        game.WaitFor($"{Window}/Day1/BtnGet");
+        game.Click($"{Window}/Toggle2");
+        game.WaitFor($"{Window}/Task2/BtnGo");
+        foreach (var (task, page) in new[] { ("Task2", "FuBen"), ("Task3", "RoleUp") })
+        {
+            foreach (var arrow in new[] { false, true })
+            {
+                var what = $"{page} left by {(arrow ? "its back arrow" : "the back key")}";
+                game.Click($"{Window}/{task}/BtnGo");
+                game.WaitFor($"{page}/BackButton");
+                game.WaitForReplies();
+                Assert.False(game.IsShown(Window), $"{what}: the trail over the task's page");
+                if (arrow)
+                {
+                    game.Click($"{page}/BackButton");
+                }
+                else
+                {
+                    game.Back();
+                }
+
+                // The town comes back under the trail once the camera has flown out of the page's building.
+                game.WaitForGone(page);
+                game.WaitForReplies();
+                game.WaitUntil(() => game.IsShown("Main/BtnPlayerReturn") && game.CanClick($"{Window}/{task}/BtnGo"), $"{what}: the trail over the town", 10);
+            }
+        }
+
+        game.Shot("homecoming-trail-after-a-task");
+        game.Back();
+        game.WaitForGone(Window);
+        game.WaitFor("Main/BtnPlayerReturn");
+    }
+
     [Journey(Gallery = true)]
     public static void AReturningPlayerClaimsADayATaskABoxAndAGoodOnce(Game game)
     {

@@ -188,9 +188,22 @@ public partial class CameraManager
         SceneManager.Get().SceneBuildCheckIn();
     }
 
+    /// <summary>
+    /// The town hidden for the flight out comes back where it stands in the stack: a window opened over it before the page
+    /// left (a task list whose Go led there) came back over it already, and stays over it rather than under a town shown anew.
+    /// </summary>
     private static void OnBuildingLeft(object? _)
     {
-        GameUIManager.Get().Show(PageNameConst.Main);
+        var ui = GameUIManager.Get();
+        if (ui.GetWindow(PageNameConst.Main) is not null && ui.StandsUnderAWindow(PageNameConst.Main, PageNameConst.Main))
+        {
+            ui.ShowHideUIObject(PageNameConst.Main, true);
+        }
+        else
+        {
+            ui.Show(PageNameConst.Main);
+        }
+
         UINotify.Get().SendNotification(GlobalUIEvent.EnterMainScene);
     }
 
