@@ -707,7 +707,8 @@ public static class GuideJourneys
 
     /// <summary>
     /// A new role's first win: Escape on the lesson's OK under the new hero's card closes the card as the OK does, and
-    /// Escape on the victory page's Back goes on to the chapter's page as the Back does, the lesson going on with each.
+    /// Escape on the victory page's Back goes on to the chapter's page as the Back does, once however often it is pressed,
+    /// the lesson going on with each.
     /// </summary>
     [Journey]
     public static void EscapeOnTheFirstWinsOkAndBackLeavesAsTheyDo(Game game)
@@ -722,14 +723,16 @@ public static class GuideJourneys
         game.WaitForGone("RecritModel", 10);
         game.TapThePicture(1203);
 
+        // A double press leaves the victory page once: the chapter's page and its stage stay for the next step.
         game.WaitForStep(1204);
         game.Shot("guide-escape-victory-back");
+        game.Back();
         game.Back();
         game.WaitForStepToEnd(1204);
         game.WaitForGone("BattleResult", 10);
         game.WaitForStep(1207);
         game.Shot("guide-escape-to-the-chapter");
-        Assert.Equal(1207, Guide.GuidingProcedure);
+        Assert.True(Guide.GuidingProcedure == 1207 && game.IsShown("FuBen"), "the second Escape left the chapter's page");
     }
 
     /// <summary>
@@ -768,6 +771,28 @@ public static class GuideJourneys
         Assert.Equal(cards + 1, game.Server.Game.WithRole(id, role => role.Cards.Count));
         Assert.False(Guide.IsGuiding);
         game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 18)));
+    }
+
+    /// <summary>
+    /// The weapon lesson's last step points at the page's Town: Escape there goes to the town as the button does and ends
+    /// the lesson, while on the part's level button before it Escape leaves the step standing for its tap.
+    /// </summary>
+    [Journey]
+    public static void EscapeOnTheWeaponLessonsTownGoesToTheTown(Game game)
+    {
+        game.MeetTheTutorial(-1, Bits(11, 12, 13, 14, 16, 18));
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        LevelGained(game, id, 8);
+        List<int> taken = [];
+        game.FollowEscapingFirst(taken, 2001, 2002, 2003, 2004);
+        game.WaitUntil(() => Client.UI.UI_WeaponData.Get()._bCanClick, "the weapon page to take taps again", 10);
+        game.FollowEscapingFirst(taken, 2005);
+        game.WaitForGone("Weapon", 10);
+        game.WaitForTown();
+        Assert.Equal([2005], taken);
+        Assert.True(game.IsDone(20), "the weapon lesson left by Escape was not done");
     }
 
     /// <summary>

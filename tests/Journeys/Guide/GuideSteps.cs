@@ -174,6 +174,11 @@ public static class GuideSteps
             var leaves = target.Get<FrameCloseButton>() is not null
                 || LeavingWords.Select(ZKLangurage.Text).Contains(target.GetInChildren<Label>()?.Text);
             var window = GameUIManager.Get().GetCurrentWindow()?.GetName();
+            if (leaves)
+            {
+                game.Shot($"guide-escape-{step}");
+            }
+
             game.Back();
             if (leaves)
             {
