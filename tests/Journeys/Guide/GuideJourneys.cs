@@ -706,6 +706,96 @@ public static class GuideJourneys
     }
 
     /// <summary>
+    /// A new role's first win: Escape on the lesson's OK under the new hero's card closes the card as the OK does, and
+    /// Escape on the victory page's Back goes on to the chapter's page as the Back does, once however often it is pressed,
+    /// the lesson going on with each.
+    /// </summary>
+    [Journey]
+    public static void EscapeOnTheFirstWinsOkAndBackLeavesAsTheyDo(Game game)
+    {
+        game.MeetTheTutorial();
+        game.SignIn();
+        game.FollowTheFirstFight();
+        game.TapTheSpeaker(1201);
+        game.WaitForStep(1202);
+        game.Back();
+        game.WaitForStepToEnd(1202);
+        game.WaitForGone("RecritModel", 10);
+        game.TapThePicture(1203);
+
+        // A double press leaves the victory page once: the chapter's page and its stage stay for the next step.
+        game.WaitForStep(1204);
+        game.Shot("guide-escape-victory-back");
+        game.Back();
+        game.Back();
+        game.WaitForStepToEnd(1204);
+        game.WaitForGone("BattleResult", 10);
+        game.WaitForStep(1207);
+        game.Shot("guide-escape-to-the-chapter");
+        Assert.True(Guide.GuidingProcedure == 1207 && game.IsShown("FuBen"), "the second Escape left the chapter's page");
+    }
+
+    /// <summary>
+    /// A new role through its first hour, pressing Escape first on every step that points at a control: on a way out (a
+    /// frame's close or back arrow, an OK, a Back, a Town), told by what the player sees on it, Escape ends the step as the
+    /// press does and the lesson goes on from there; on any other control it leaves the step and the screen standing, and
+    /// the hole still takes its tap. The new hero's card and the call's results are among the ways out.
+    /// </summary>
+    [Journey]
+    public static void EveryWayOutOfTheFirstHoursLessonsTakesEscape(Game game)
+    {
+        game.MeetTheTutorial();
+        var id = game.SignIn();
+        var cards = 0;
+        List<int> taken = [];
+        void Play(params int[] steps) => game.FollowEscapingFirst(taken, steps);
+
+        game.ReadTheStory();
+        game.TapTheSpeaker(1101);
+        game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+        Play(1102, 1103);
+        game.StrikeUntilStep(1104);
+        Play(1104, 1105);
+        game.FightByHand();
+        Play(1201, 1202, 1203, 1204, 1207, 1301, 1302);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
+        game.WaitForTheResult(10102);
+        game.Back();
+        game.WaitForGone("BattleResult", 10);
+        game.CloseTheAnnouncement();
+        Play(1401, 1402, 1403, 1404, 1405, 1406, 1407, 1408, 1409);
+        cards = game.Server.Game.WithRole(id, role => role.Cards.Count);
+        Play(1801, 1802, 1803, 1804, 1805, 1806, 1807);
+
+        Assert.Equal([1202, 1204, 1408, 1409, 1804, 1805, 1807], taken);
+        Assert.Equal(cards + 1, game.Server.Game.WithRole(id, role => role.Cards.Count));
+        Assert.False(Guide.IsGuiding);
+        game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 18)));
+    }
+
+    /// <summary>
+    /// The weapon lesson's last step points at the page's Town: Escape there goes to the town as the button does and ends
+    /// the lesson, while on the part's level button before it Escape leaves the step standing for its tap.
+    /// </summary>
+    [Journey]
+    public static void EscapeOnTheWeaponLessonsTownGoesToTheTown(Game game)
+    {
+        game.MeetTheTutorial(-1, Bits(11, 12, 13, 14, 16, 18));
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        LevelGained(game, id, 8);
+        List<int> taken = [];
+        game.FollowEscapingFirst(taken, 2001, 2002, 2003, 2004);
+        game.WaitUntil(() => Client.UI.UI_WeaponData.Get()._bCanClick, "the weapon page to take taps again", 10);
+        game.FollowEscapingFirst(taken, 2005);
+        game.WaitForGone("Weapon", 10);
+        game.WaitForTown();
+        Assert.Equal([2005], taken);
+        Assert.True(game.IsDone(20), "the weapon lesson left by Escape was not done");
+    }
+
+    /// <summary>
     /// The auto button's last line left standing until the second fight is won stands over its victory page: Escape goes on
     /// from it as a tap would, and then leaves the page as its Back does.
     /// </summary>

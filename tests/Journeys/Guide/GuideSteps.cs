@@ -2,6 +2,8 @@ using System.Numerics;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Engine.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -146,6 +148,50 @@ public static class GuideSteps
         foreach (var step in steps)
         {
             game.Play(step);
+        }
+    }
+
+    /// <summary>The words a player reads as a way out of a window: OK, Back, Town.</summary>
+    private static readonly string[] LeavingWords = ["IDS_Confirm", "IDS_Return", "IDS_RoleHome"];
+
+    /// <summary>
+    /// Plays a run of steps by their kinds, but presses Escape first on each that points at a control: where the control
+    /// looks like a way out (the frame's close or arrow, or a leaving word) Escape must end the step, and the step joins
+    /// <paramref name="taken"/>; elsewhere it must leave the step, its hole and its window as they stood, and the hole is tapped.
+    /// </summary>
+    public static void FollowEscapingFirst(this Game game, List<int> taken, params int[] steps)
+    {
+        foreach (var step in steps)
+        {
+            if (Row(step).mGuideType != GuideType.GUIDE_CLICKUI)
+            {
+                game.Play(step);
+                continue;
+            }
+
+            var view = game.WaitForStep(step);
+            var target = view.mMask.mTarget!;
+            var leaves = target.Get<FrameCloseButton>() is not null
+                || LeavingWords.Select(ZKLangurage.Text).Contains(target.GetInChildren<Label>()?.Text);
+            var window = GameUIManager.Get().GetCurrentWindow()?.GetName();
+            if (leaves)
+            {
+                game.Shot($"guide-escape-{step}");
+            }
+
+            game.Back();
+            if (leaves)
+            {
+                game.WaitForStepToEnd(step);
+                taken.Add(step);
+                continue;
+            }
+
+            // Nothing is awaited: a second lets a wrongly taken key show.
+            game.Wait(1);
+            Assert.True(Guide.GuidingProcedure == step && view.mMask.mTexture.HasHole, $"Escape on step {step} went past its hole");
+            Assert.True(target.IsActiveInHierarchy && GameUIManager.Get().GetCurrentWindow()?.GetName() == window, $"Escape on step {step} left its window");
+            game.TapTheHole(step);
         }
     }
 

@@ -358,6 +358,23 @@ public partial class PanelBase : Component
         return false;
     }
 
+    /// <summary>
+    /// Whether the node is, or lies on, a control that leaves or closes its window: its frame's way out, or one its layout
+    /// marks as a way out (a show's OK, a result's Return).
+    /// </summary>
+    public static bool IsAWayOut(Node hit)
+    {
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            if (node.Get<WayOut>() is not null)
+            {
+                return node.IsActiveInHierarchy;
+            }
+        }
+
+        return IsABackArrow(hit);
+    }
+
     /// <summary>The way out on the window's frame (a window's close, a page's back arrow), if it has one.</summary>
     public FrameCloseButton? FrameClose() => Node.Children.Select(child => child.Get<FrameCloseButton>()).FirstOrDefault(close => close is not null);
 

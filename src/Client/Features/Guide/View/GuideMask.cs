@@ -153,12 +153,14 @@ public class GuideMask : PointerHandler
     }
 
     /// <summary>
-    /// The back key over a hole on a window's way out (a page's back arrow) is a tap on it: the step asks to leave, and the
-    /// key that leaves everywhere else leaves here too. A key pressed before the hole opened was aimed elsewhere.
+    /// The back key over a hole on a window's way out (a page's back arrow, a window's close, a show's OK, a result's
+    /// Return) is a tap on it: the step asks to leave, and the key that leaves everywhere else leaves here too. A hole on any
+    /// other control keeps the key, which would leave past the lesson; the hole still takes its tap. A key pressed before
+    /// the hole opened was aimed elsewhere.
     /// </summary>
     public bool TakeTheBackKey(long pressedAt)
     {
-        if (mCanDrag || !mTexture.HasHole || mTarget is not { IsActiveInHierarchy: true } target || !PanelBase.IsABackArrow(target)
+        if (mCanDrag || !mTexture.HasHole || mTarget is not { IsActiveInHierarchy: true } target || !PanelBase.IsAWayOut(target)
             || Pointer.CameAfterTheKey(Node, pressedAt) || CameraMagr.Get().GetMainCamera()?.IsCameraMove() == true)
         {
             return false;
