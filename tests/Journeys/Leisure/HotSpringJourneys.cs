@@ -240,24 +240,52 @@ public static class HotSpringJourneys
         game.AssertWashLeft(washEnd, "Bath/Main/Tips/Text");
     }
 
-    /// <summary>An exchange whose answer a cut took shows its rewards once after the relogin, and its entry reads exchanged.</summary>
+    /// <summary>
+    /// The last exchange, scrolled to, whose answer a cut took: the cut says once that it went through, its rewards show once
+    /// after the relogin, and its entry reads exchanged where the player scrolled it; pressed there again, it pays nothing.
+    /// </summary>
     [Journey]
-    public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game) => TheLastExchangeShowsOnce(game, lost: true);
+
+    /// <summary>The same exchange answered past its time-out: once the late answer comes, as if in time.</summary>
+    [Journey]
+    public static void AnExchangeAnsweredPastItsTimeOutShowsItsRewardsOnce(Game game) => TheLastExchangeShowsOnce(game, lost: false);
+
+    private static void TheLastExchangeShowsOnce(Game game, bool lost)
     {
+        const string Herb = "P091003";
+        const string Entry = "Bath/Exchange/Frame/Entries/View/Content/Grid/Entry4";
         game.OnTheGamesClock(Noon);
-        var id = game.EnterTheHotSpring(role => role.Grant(new Goods(Pebble, 10)));
+        var id = game.EnterTheHotSpring(role => role.Grant(new Goods(Pebble, 10), new Goods(Herb, 1)));
         game.TakeTheWelcome();
-        var bun = game.Server.Game.WithRole(id, role => role.Count(Bun));
-        const string Entry = "Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1";
+        var (pebbles, reward) = game.Server.Game.WithRole(id, role => (role.Count(Pebble), role.Count("P070001")));
         game.Click("Bath/BtnExchange");
         game.WaitFor($"{Entry}/BtnGet");
         game.WaitForReplies();
+        var top = Game.PositionOf(game.Find(Entry)!);
+        game.Wheel("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2", -1);
+        game.Step(30);
+        var at = Game.PositionOf(game.Find(Entry)!);
+        Assert.True(Vector2.Distance(top, at) > 5, $"the entries scrolled from {top} to {at}");
 
-        game.AnswerLostWithTheLink(Cmd.RecvMsg_BathExchangeReward, () => game.Click($"{Entry}/BtnGet"), () => game.IsShown("CommonReward"), "the exchange's rewards");
-        game.CloseRewards();
-        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the exchange's rewards");
-        Assert.Equal((7L, bun + 1), game.Server.Game.WithRole(id, role => (role.Count(Pebble), role.Count(Bun))));
-        game.WaitFor($"{Entry}/Done");
+        var words = GuardSteps.Silences(game.WordsDrawn(() =>
+        {
+            game.AnswerLateOrLost(lost, id, Cmd.RecvMsg_BathExchangeReward, () => game.Click($"{Entry}/BtnGet"), () => game.IsShown("CommonReward"), "the exchange's rewards");
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the exchange's rewards");
+            game.WaitFor($"{Entry}/Done");
+        }));
+        Assert.True(words.Count == 1, $"the exchange's {(lost ? "cut" : "silence")} said {string.Join(" | ", words)}");
+        Assert.Equal((pebbles - 8, reward + 5, 0L), game.Server.Game.WithRole(id, role => (role.Count(Pebble), role.Count("P070001"), role.Count(Herb))));
+        game.Step(30);
+        var now = Game.PositionOf(game.Find(Entry)!);
+        Assert.True(Vector2.Distance(at, now) < 2, $"the entry scrolled to {at} is drawn at {now} after the {(lost ? "relogin" : "late answer")}");
+        game.Shot($"hotspring-exchange-{(lost ? "lost" : "late")}");
+
+        var held = Soak.RandomPlayer.Balances(game, id).Server;
+        game.Played(Cmd.SendMsg_BathExchangeReward, () => game.ClickAt(Game.PositionOf(game.Find($"{Entry}/Done")!)));
+        Assert.Equal(held, Soak.RandomPlayer.Balances(game, id).Server);
+        Assert.False(game.IsShown("CommonReward"), "the exchange pressed again showed rewards");
     }
 
     /// <summary>

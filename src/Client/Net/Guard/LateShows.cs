@@ -14,6 +14,9 @@ internal sealed class LateShows
     /// <summary>The role at send of the reply or lost request being shown now, if any.</summary>
     private RoleAtSend? _showing;
 
+    /// <summary>Whether the reply shown late just now brings its goods in the push behind it, with its role at send, until that push came.</summary>
+    private (bool Due, RoleAtSend? AtSend) _pushBehind;
+
     /// <summary>The bag's stacks as the load held them while a reply shown late runs its handler.</summary>
     private List<(BagItem Item, long Count)>? _loaded;
 
@@ -78,7 +81,11 @@ internal sealed class LateShows
     public RoleAtSend? Showing => _showing;
 
     /// <summary>A new link or sign-in: no reply comes on it for what went before.</summary>
-    public void Forget() => _shown.Clear();
+    public void Forget()
+    {
+        _shown.Clear();
+        _pushBehind = default;
+    }
 
     /// <summary>
     /// Whether the role signed in again after a cut holds something that this request, lost with the link, made: a stack,
@@ -224,12 +231,17 @@ internal sealed class LateShows
 
     /// <summary>
     /// Runs the handler of a reply taken to show, keeping the bag as it was: such handlers add their goods to stacks that
-    /// already hold them; the role at its send, kept with the requests given up on, stands for the one before its step. Any
-    /// other runs as it is.
+    /// already hold them; the role at its send, kept with the requests given up on, stands for the one before its step. The
+    /// push right behind such a reply of a request whose goods come behind its answer (<paramref name="pushesBehind"/>) brings
+    /// those goods, which the load holds too, and keeps the bag the same. Any other runs as it is.
     /// </summary>
-    public void Run(int sequenceId, RoleAtSend? atSend, Action handle)
+    public void Run(int sequenceId, RoleAtSend? atSend, Action handle, bool pushesBehind = false)
     {
-        var shown = _shown.Contains(sequenceId);
+        var behind = sequenceId <= 0 && _pushBehind.Due;
+        atSend = behind ? _pushBehind.AtSend : atSend;
+        var shown = _shown.Contains(sequenceId) || behind;
+        _pushBehind = (shown && pushesBehind && sequenceId > 0, atSend);
+
         var bag = shown ? CharMagr.MyData?.bagData : null;
         var held = bag?.m_ItemList.Select(item => (Item: item, Count: item.nNum)).ToList();
         _showing = shown ? atSend : null;

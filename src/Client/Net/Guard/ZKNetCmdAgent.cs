@@ -280,7 +280,7 @@ public sealed partial class ZKNetCmdAgent
                     // The pushes before a reply were its request's: one left to it shows now, as it would have come.
                     _pushOwners.Answered(sequenceId);
                     handle();
-                }));
+                }, _answered is { } sent && NetDelayListener.TraitsOf(sent.CMD).PushesBehind));
                 if (late && _lateShows.Took(sequenceId) && _late.IsBehindNewerChanges(sequenceId))
                 {
                     _reload.Refresh();

@@ -323,6 +323,33 @@ public sealed class LateRepliesTests : EngineTest
         Assert.Empty(_late.TakeOwed());
     }
 
+    /// <summary>
+    /// A late reply shown from the role's load, whose goods come in the push behind it, as a week's free gift's: that push
+    /// shows them but counts them in the bag not again, the load holding them already; a push after it, or one behind a reply
+    /// whose goods are not pushed behind it, or behind one not shown late, counts as it comes.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, new long[] { 5, 10 })]
+    [InlineData(false, true, new long[] { 10, 15 })]
+    [InlineData(true, false, new long[] { 10, 15 })]
+    public void ThePushBehindALateReplyShownKeepsTheBagAsLoaded(bool pushesBehind, bool shownLate, long[] counts)
+    {
+        const string Tonic = "P110003";
+        void Push() => _me.bagData.AddBagItem(new BagItem(new PacketObject.S2C.UserProp { propcode = Tonic, propsnum = (int)_me.bagData.CountOf(Tonic) + 5 }));
+        Push();
+        var claim = WithItsRole(Request(10, Cmd.RequestWeeklySpecialInfo));
+        if (shownLate)
+        {
+            Assert.True(_shows.Take(10));
+        }
+
+        _shows.Run(10, claim.AtSend, () => { }, pushesBehind);
+        _shows.Run(0, null, Push);
+        var behind = _me.bagData.CountOf(Tonic);
+        _shows.Run(0, null, Push);
+        Assert.Equal(counts, new[] { behind, _me.bagData.CountOf(Tonic) });
+    }
+
     private const string Hero = "C0019";
 
     private void Card(int level, int star, int power) =>
