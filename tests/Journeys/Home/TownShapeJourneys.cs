@@ -130,6 +130,7 @@ public static class TownShapeJourneys
             game.Resize(width, height);
             game.Wait(0.2);
             game.Shot($"town-tall-{width}x{height}");
+            AssertTheFootReadable(game, Card, width, height);
             var over = Game.ScreenBoxOf(game.Find(Card)!);
             foreach (var button in Shown(Grid))
             {
@@ -436,6 +437,28 @@ public static class TownShapeJourneys
         if (height * 16 == width * 9 && width >= 1280)
         {
             Assert.Equal(40f * height / 720, Game.ScreenBoxOf(plate).Height, 0.01f);
+        }
+    }
+
+    // A window taller than 16:9 draws the layout small but gives its extra room to the town's foot: there the hour's row and
+    // the cup's card grow into it, their names and counts drawn at least 11.5 pixels high and the card's words at least 10,
+    // where the layout's own sizes would leave them at 10 and under 9.
+    private static void AssertTheFootReadable(Game game, string card, int width, int height)
+    {
+        if (height * 16 <= width * 9)
+        {
+            return;
+        }
+
+        static IEnumerable<(Label Words, float Drawn)> Drawn(Node part) => part.GetAllInChildren<Label>()
+            .Where(words => words.Node.IsActiveInHierarchy && words.PlainText.Length > 0)
+            .Select(words => (words, Game.ScreenBoxOf(words.Node, Box.Around(UIGeometry.RectOf(words.Node).Center, new Vector2(0, words.PrintedFontSize))).Height));
+        var row = game.Find(Grid)!.Children.Where(button => button.IsActiveInHierarchy).SelectMany(Drawn).ToList();
+        var told = Drawn(game.Find(card)!).ToList();
+        Assert.True(row.Count >= 6 && told.Count >= 3, $"{width}x{height}: {row.Count} words in the row, {told.Count} on the card");
+        foreach (var (words, drawn, least) in row.Select(part => (part.Words, part.Drawn, 11.5f)).Concat(told.Select(part => (part.Words, part.Drawn, 10f))))
+        {
+            Assert.True(drawn >= least - 0.01f, $"{width}x{height}: \"{words.PlainText}\" is drawn {drawn:0.#} px high");
         }
     }
 

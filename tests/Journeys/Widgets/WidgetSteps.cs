@@ -70,4 +70,22 @@ public static class WidgetSteps
         cell.MoveTo(new Vector2(x, y));
         return cell.Require<T>();
     }
+
+    /// <summary>
+    /// Fails unless a hero cell's rarity badge shows, inside the cell's frame and over none of the portraits it tells of
+    /// that are drawn (each picture's whole rectangle, also where a clip hides its foot).
+    /// </summary>
+    public static void AssertBadgeClearOfTheFace(Node cell, string framePath, string badgePath, params string[] facePaths)
+    {
+        var badge = cell.FindDeep(badgePath) ?? throw new JourneyException($"no {badgePath} in {cell.Path}");
+        Assert.True(badge.IsActiveInHierarchy && badge.Require<Sprite>().SpriteName != "", $"{badge.Path} shows no rarity");
+        var faces = facePaths.Select(path => cell.FindDeep(path) ?? throw new JourneyException($"no {path} in {cell.Path}"))
+            .Where(face => face.IsActiveInHierarchy).ToList();
+        Assert.True(faces.Count > 0 && faces.TrueForAll(face => face.Require<Picture>().Texture is not null), $"{cell.Path} shows no portrait");
+        faces.ForEach(face => Game.AssertApart(badge, face));
+        var frame = cell.Find(framePath) ?? throw new JourneyException($"no {framePath} in {cell.Path}");
+        var (box, within) = (Game.ScreenBoxOf(badge), Game.ScreenBoxOf(frame));
+        Assert.True(box.Min.X >= within.Min.X - 0.5f && box.Min.Y >= within.Min.Y - 0.5f && box.Max.X <= within.Max.X + 0.5f && box.Max.Y <= within.Max.Y + 0.5f,
+            $"{badge.Path} {box} outside its cell {within}");
+    }
 }
