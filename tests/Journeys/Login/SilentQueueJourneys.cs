@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.App;
@@ -22,10 +23,11 @@ public static class SilentQueueJourneys
         var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
         // A newcomer's role is made as it signs in to the realm.
         var (asks, logins) = (game.CountRequests(Cmd.Send_Lineup), game.CountRequests(Cmd.Send_CreateRole));
-        var (said, saying, waitShown) = (0, false, false);
+        var (said, saying, waitShown, seenFor) = (0, false, false, 0.0);
         void Watch()
         {
             var sees = game.Sees(noAnswer);
+            seenFor += sees && said == 1 ? Clock.UnscaledDeltaTime : 0;
             said += sees && !saying ? 1 : 0;
             saying = sees;
             waitShown |= game.IsShown("NetDelayWaiting") && said == 0;
@@ -39,6 +41,8 @@ public static class SilentQueueJourneys
             game.Click("Login/BtnEnter");
             game.WaitForText(noAnswer, 15);
             game.Shot("login-queue-unanswered", 0);
+            game.WaitUntil(() => !game.Sees(noAnswer), "the words to pass");
+            Assert.True(seenFor >= 1, $"the words stood {seenFor:0.00} s only");
             Assert.True(waitShown, "nothing showed the wait before the ask was given up on");
             Assert.False(game.IsShown("Lineup"), "the waiting window stands over a line nobody answers");
             game.WaitUntil(() => game.CanClick("Login/BtnEnter"), "Enter to take a press again", 5);
