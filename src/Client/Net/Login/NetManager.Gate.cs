@@ -38,7 +38,8 @@ public partial class NetManager
     [Sends(ServerStateRequest, Quiet = true, Reads = true)]
     public void Send_UpdateServer() => SendAccountRequest(ServerStateRequest, Resend.Default);
 
-    [Sends(LineupRequest, Quiet = true, Reads = true)]
+    // The title waits on it: late, it shows the spinner, and unanswered past its time-out it is given up on as any ask is.
+    [Sends(LineupRequest, Reads = true)]
     public void Send_Lineup(string uid, string token, string serverName) => SendTexts(LineupRequest, Resend.Default, uid, token, serverName);
 
     private static void TellLoginPanel(int eventId, object message) =>

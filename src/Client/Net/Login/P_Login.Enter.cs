@@ -116,14 +116,15 @@ public partial class P_Login
             base.NetErrorMessage(msg);
             ZKNetCmdAgent.Inst.Lock(LockedAfterError, sendFailed ? ShortLock : LongLock);
         }
-        else if (!sendFailed)
+        else
         {
             // Only the gate answers the refresh and the queue, so any refusal by the game server leads back there.
-            if (leftGate || msg.Code == "1674")
+            if (!sendFailed && (leftGate || msg.Code == "1674"))
             {
                 ReturnToGate(Login_State.waitingRefreshServer);
             }
 
+            // An ask of the gate given up on is said as every unanswered ask is: the wait it ended would else end unexplained.
             base.NetErrorMessage(msg);
         }
     }
@@ -161,7 +162,8 @@ public partial class P_Login
                 yield break;
             }
 
-            if (Clock.RealTime >= nextAsk && Net.AutMess is { } account)
+            // Asked again only once answered: one given up on ends the wait, with its words, rather than being asked for ever.
+            if (Clock.RealTime >= nextAsk && !ZKNetCmdAgent.Inst.Awaits(Cmd.Send_Lineup) && Net.AutMess is { } account)
             {
                 nextAsk = Clock.RealTime + PollInterval;
                 Net.Send_Lineup(account.uid, account.authtoken, serverName);
