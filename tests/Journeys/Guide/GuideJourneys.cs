@@ -509,9 +509,9 @@ public static class GuideJourneys
             game.Wait(1);
             game.Shot($"guide-locks-{width}x{height}");
 
-            // Where the strip under the chain's frame is taller than the line at its least size, the line keeps a readable
-            // room from the window's foot; at 1280x720 and 640x360 the strip leaves it only the least margin.
-            if ((width, height) is not ((1280, 720) or (640, 360)) && LessonWatch.RoomAboveOrUnder(GuideSteps.View!) < 12)
+            // The line keeps a readable room from the window's foot at every shape, at 1280x720 and 640x360 too, where the
+            // strip under the chain's frame is shorter than the line at the least size it takes elsewhere.
+            if (LessonWatch.RoomAboveOrUnder(GuideSteps.View!) < 11.9f)
             {
                 cramped.Add($"{width}x{height}");
             }

@@ -39,6 +39,12 @@ public class GuideView : Component
     /// </summary>
     private static readonly float[] TextBoxShrink = [0.9f, 0.8f, 0.7f, 0.6f, 0.55f];
 
+    /// <summary>
+    /// The least size a line at the window's foot takes to keep its readable room there, where the strip under a window's
+    /// frame is shorter than the line at its least size elsewhere; smaller, it would not be read.
+    /// </summary>
+    private const float LeastFootSize = 0.4f;
+
     /// <summary>How much of the screen's top the windows' top bars take: the text box's highest row stands under it.</summary>
     private const float TopBarHeight = 60;
 
@@ -740,7 +746,21 @@ public class GuideView : Component
                 }
             }
 
-            textBox = (mContent.Node, [.. places], shown, boxClear);
+            // A line nearer the foot than the readable room stands instead a little smaller under the same top, so that it
+            // keeps that room and covers no more; one that would be too small to read so stays, and is taken last of equals.
+            GuidePlacement.Spot Readable(GuidePlacement.Spot spot)
+            {
+                var height = spot.Size == default ? mContent.Size.Y : spot.Size.Y;
+                var top = (root.Size.Y / 2) + spot.Position.Y + (height * spot.Scale / 2);
+                var scale = (top - foot) / height;
+                return top - (height * spot.Scale) >= foot - 0.01f || scale < LeastFootSize
+                    ? spot
+                    : spot with { Position = spot.Position with { Y = (height * scale / 2) - (root.Size.Y / 2) + foot }, Scale = scale };
+            }
+
+            bool AgainstTheFoot(GuidePlacement.Spot spot) =>
+                (root.Size.Y / 2) + spot.Position.Y - ((spot.Size == default ? mContent.Size.Y : spot.Size.Y) * spot.Scale / 2) < foot - 0.01f;
+            textBox = (mContent.Node, [.. places.Select(Readable).OrderBy(AgainstTheFoot)], shown, boxClear);
         }
 
         if (speaking)
