@@ -82,6 +82,7 @@ public static class HomecomingJourneys
                 game.WaitFor("CommonReward");
                 game.Wait(2);
                 seen.Add([.. game.RewardsShown().Order()]);
+                game.Shot(box == 0 ? "homecoming-task-answered-with-box" : "homecoming-box-after-task", 0);
                 game.CloseRewards();
             }
         });

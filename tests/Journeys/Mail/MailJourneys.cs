@@ -362,6 +362,7 @@ public static class MailJourneys
             game.WaitFor("CommonReward");
             game.Wait(2);
             seen.Add(Counts());
+            game.Shot("mail-two-claims-second-box", 0);
             game.CloseRewards();
             game.Wait(2);
             Assert.False(game.IsShown("CommonReward"), "a third box opened");
