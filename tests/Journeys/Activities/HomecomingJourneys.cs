@@ -73,20 +73,7 @@ public static class HomecomingJourneys
         game.WaitUntil(() => server.Faults.Holds(Cmd.ReceiveGetReturnActive), "the box opened on the server");
         var afterTheBox = Held();
 
-        var seen = new List<List<(string, string)>>();
-        var shows = game.CountShows("CommonReward", () =>
-        {
-            game.ReleaseTheHeldReply(Cmd.ReceiveGetReturnActive, held: 2);
-            for (var box = 0; box < 2; box++)
-            {
-                game.WaitFor("CommonReward");
-                game.Wait(2);
-                seen.Add([.. game.RewardsShown().Order()]);
-                game.Shot(box == 0 ? "homecoming-task-answered-with-box" : "homecoming-box-after-task", 0);
-                game.CloseRewards();
-            }
-        });
-
+        var (shows, seen) = game.RewardsBoxesInTurn(2, () => game.ReleaseTheHeldReply(Cmd.ReceiveGetReturnActive, held: 2), "homecoming-task-and-box");
         Assert.Equal(2, shows);
         Assert.Contains((names.GetPropsInfo("P420001")!.propsname, "20"), seen[0]);
         Assert.Equal([Gained(before, afterTheTask), Gained(afterTheTask, afterTheBox)], seen);

@@ -158,17 +158,7 @@ public static class ArenaCutJourneys
         // The purchase answered first shows its bun, and the box's points wait for its box to be closed, never drawn over it.
         var (bought, given) = (Held(Bun) - buns, Held("P330001") - points);
         Assert.True(bought > 0 && given > 0, "both went through on the server");
-        var seen = new List<List<(string, string)>>();
-        var shows = game.CountShows("CommonReward", () =>
-        {
-            for (var box = 0; box < 2; box++)
-            {
-                game.WaitFor("CommonReward");
-                game.Wait(2);
-                seen.Add(game.RewardsShown());
-                game.CloseRewards();
-            }
-        });
+        var (shows, seen) = game.RewardsBoxesInTurn(2);
         Assert.Equal(2, shows);
         Assert.Equal([[(ZKLangurage.Text($"IDS_Item_{Bun}"), $"{bought}")], [(ZKLangurage.Text("IDS_Item_P330001"), $"{given}")]], seen);
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the box's points");
