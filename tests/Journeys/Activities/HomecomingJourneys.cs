@@ -35,6 +35,53 @@ public static class HomecomingJourneys
         game.WaitFor($"{Window}/Slot1/Selled");
     }
 
+    /// <summary>
+    /// A task claimed and the points box it fills pressed a moment apart, their answers coming together: the box's rewards wait
+    /// under the task's and open once it is closed, each box with what the server granted for its own claim.
+    /// </summary>
+    [Journey]
+    public static void ATaskAndItsPointsBoxAnsweredTogetherShowEachItsOwnRewardsBox(Game game)
+    {
+        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        var server = game.Server.Game;
+        server.Clock.Now = now;
+        server.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
+        var id = game.SignIn();
+        game.WaitFor("P_ReturnTips");
+
+        // The second task was paid before: its points open the first box, and the sign-in task waits to be claimed.
+        server.WithPlayer(id, player => player.Get<Homecoming>().Tasks.Add(2));
+        game.Click("P_ReturnTips/Btn");
+        game.WaitFor($"{Window}/Day1/BtnGet");
+        game.Click($"{Window}/Toggle2");
+        game.WaitFor($"{Window}/Task1/BtnGet");
+        game.WaitFor($"{Window}/Box20/Effect");
+        game.WaitForReplies();
+
+        var names = GameTableMagr.Find<GameTable_props>()!;
+        Dictionary<string, long> Held() => server.WithRole(id, role => names.m_propsList.ToDictionary(row => row.propscode, row => role.Count(row.propscode)));
+        List<(string, string)> Gained(Dictionary<string, long> before, Dictionary<string, long> after) =>
+            [.. after.Where(held => held.Value > before[held.Key]).Select(held => (names.GetPropsInfo(held.Key)!.propsname, $"{held.Value - before[held.Key]:N0}")).Order()];
+        var before = Held();
+        server.Faults.Delay(Cmd.ReceiveGetReturnAward);
+        server.Faults.Delay(Cmd.ReceiveGetReturnActive);
+        game.Click($"{Window}/Task1/BtnGet");
+        game.WaitUntil(() => server.Faults.Holds(Cmd.ReceiveGetReturnAward), "the task paid on the server");
+        var afterTheTask = Held();
+        game.Wait(0.3);
+        game.Click($"{Window}/Box20");
+        game.WaitUntil(() => server.Faults.Holds(Cmd.ReceiveGetReturnActive), "the box opened on the server");
+        var afterTheBox = Held();
+
+        var (shows, seen) = game.RewardsBoxesInTurn(2, () => game.ReleaseTheHeldReply(Cmd.ReceiveGetReturnActive, held: 2), "homecoming-task-and-box");
+        Assert.Equal(2, shows);
+        Assert.Contains((names.GetPropsInfo("P420001")!.propsname, "20"), seen[0]);
+        Assert.Equal([Gained(before, afterTheTask), Gained(afterTheTask, afterTheBox)], seen);
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "a claim's rewards");
+        game.WaitFor($"{Window}/Task1/Got");
+        game.WaitFor($"{Window}/Box20/HaveGet");
+    }
+
     /// <summary>The welcome back has no X: the back key closes it and leads into the event, as its button does, once.</summary>
     [Journey]
     public static void TheBackKeyLeadsOnFromTheWelcomeAsItsButtonDoes(Game game)

@@ -469,6 +469,32 @@ public static class GuardSteps
         return shown;
     }
 
+    /// <summary>
+    /// Reads and closes the rewards boxes that open one after another, each with its goods in order, and counts how many
+    /// times the box came into sight meanwhile: one more than read means a box was drawn again over another's goods.
+    /// </summary>
+    public static (int Shows, List<List<(string Name, string Count)>> Seen) RewardsBoxesInTurn(this Game game, int boxes, Action? first = null, string? shot = null)
+    {
+        var seen = new List<List<(string, string)>>();
+        var shows = game.CountShows("CommonReward", () =>
+        {
+            first?.Invoke();
+            for (var box = 0; box < boxes; box++)
+            {
+                game.WaitFor("CommonReward");
+                game.Wait(2);
+                seen.Add([.. Ghost.GhostDoubleClickJourneys.RewardsShown(game).Order()]);
+                if (shot is not null)
+                {
+                    game.Shot($"{shot}-{box + 1}", 0);
+                }
+
+                Road.RoadSteps.CloseRewards(game);
+            }
+        });
+        return (shows, seen);
+    }
+
     /// <summary>After its show is closed, what a late or lost answer made is not shown again, and the screen is the server's.</summary>
     public static void AssertShownOnce(this Game game, long roleId, Func<bool> shown, string what)
     {

@@ -316,6 +316,64 @@ public static class MailJourneys
         }
     }
 
+    /// <summary>
+    /// Two mails claimed on a slow link, their answers coming together: the second's rewards wait under the first's box and
+    /// open once it is closed, each box with its own parcel, and a double click on the first's close leaves the second open.
+    /// </summary>
+    [Journey]
+    public static void TwoClaimsAnsweredTogetherShowEachItsOwnRewardsBox(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            foreach (var count in new[] { 2, 7 })
+            {
+                role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", $"Parcel of {count}", "For you.", [new UserProp { propcode = "P110001", propsnum = count, proptype = 1 }]);
+            }
+        });
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        var server = game.Server.Game;
+        var potions = server.WithRole(id, role => role.Count("P110001"));
+        void Claim(string title)
+        {
+            var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText == title);
+            game.ClickAt(Game.PositionOf(row));
+            game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == title && game.CanClick("Mail/BtnClaim"), $"{title} chosen");
+            server.Faults.Delay(Cmd.RecvMsg_GetMailReward);
+            game.Click("Mail/BtnClaim");
+            game.WaitUntil(() => server.Faults.Holds(Cmd.RecvMsg_GetMailReward) && server.WithRole(id, role => role.Player.Get<Mailbox>().Mails
+                .Any(mail => mail.mailtop == title && mail.ifuse == MailManager.Claimed)), $"{title} claimed on the server");
+        }
+
+        List<string> Counts() => [.. game.WaitFor("CommonReward").GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText)];
+        var seen = new List<List<string>>();
+        var shows = game.CountShows("CommonReward", () =>
+        {
+            Claim("Parcel of 2");
+            Claim("Parcel of 7");
+            game.ReleaseTheHeldReply(Cmd.RecvMsg_GetMailReward, held: 2);
+            game.WaitFor("CommonReward");
+            game.Wait(2);
+            seen.Add(Counts());
+            game.Shot("mail-two-claims-first-box", 0);
+            game.DoubleClick("#OK", 0.06);
+            game.WaitForGone("CommonReward");
+            game.WaitFor("CommonReward");
+            game.Wait(2);
+            seen.Add(Counts());
+            game.Shot("mail-two-claims-second-box", 0);
+            game.CloseRewards();
+            game.Wait(2);
+            Assert.False(game.IsShown("CommonReward"), "a third box opened");
+        });
+
+        Assert.Equal(2, shows);
+        Assert.Equal([["2"], ["7"]], seen);
+        Assert.Equal(potions + 9, server.WithRole(id, role => role.Count("P110001")));
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
     // The shown rows' titles and ages, from the top of the list down.
     private static List<(string Title, string Age)> Rows(Game game) =>
         [.. game.WaitFor("Mail/MailGrid").Children.Where(row => row.IsActiveInHierarchy && row.Name != "@")

@@ -213,8 +213,9 @@ public sealed partial class ZKNetCmdAgent
     internal (bool Known, RequestData? Record) RecordSent => (_lateShows.Showing ?? _answeredAtSend) is { } role ? (true, role.Record) : (false, null);
 
     /// <summary>
-    /// Opens the box of what the reply handled now made: at once, or, for a reply shown late, while a box that shows what
-    /// another request made is open, once the player has closed it, so the late one never redraws the box being read.
+    /// Opens the box of what the reply handled now made: at once, or, for a reply shown late or one that comes while a
+    /// rewards box is open, once the player has closed the box that shows what another request made, so that no answer
+    /// redraws the box being read and each is shown by its own.
     /// Every box that shows what a request made opens through here.
     /// </summary>
     /// <param name="goods">The goods the box shows, where it lists goods: a push's that a request shown already brought opens none.</param>
@@ -228,7 +229,8 @@ public sealed partial class ZKNetCmdAgent
 
     private void OpenItsBox(Action open)
     {
-        if (ShowsLate)
+        // The rewards box holds one request's goods: another's arriving over it waits its turn, as a late reply's does.
+        if (ShowsLate || GameUIManager.Get().IsWindowVisible(PageNameConst.CommonReward))
         {
             _lateShows.AfterTheOpenBox(open);
         }
