@@ -29,7 +29,7 @@ public partial class NetManager
     {
         try
         {
-            ZKNetCmdAgent.Inst.Landed((short)cmd, packet.SequenceID);
+            ZKNetCmdAgent.Inst.Landed((short)cmd, packet.SequenceID, HasUnreadReply, Beat);
 
             // Inside, so that the reply still counts as come: its command waits for no other word of what it did. A refusal
             // changed nothing, so the counts shown stay true without it.

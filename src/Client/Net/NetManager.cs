@@ -245,7 +245,6 @@ public partial class NetManager : Singleton<NetManager>
         }
     }
 
-    [Sends(HeartBeatRequest, Quiet = true, Reads = true)]
     private void TickHeartBeat(float dt)
     {
         _sinceBeat += dt;
@@ -261,8 +260,15 @@ public partial class NetManager : Singleton<NetManager>
             return;
         }
 
-        SendPacket(HeartBeatRequest, ZKCom.GetCurrMMS());
+        Beat();
     }
+
+    /// <summary>
+    /// Sends a beat: the link's pulse, and the ask behind an answer whose goods are still awaited, as its server answers a
+    /// link's requests in their order.
+    /// </summary>
+    [Sends(HeartBeatRequest, Quiet = true, Reads = true)]
+    private int Beat() => SendPacket(HeartBeatRequest, ZKCom.GetCurrMMS());
 
     [Receives(Cmd.ReceiveHeartBeat)]
     private void GetHeartBeat(HeartBeat reply) =>

@@ -65,6 +65,25 @@ public static class GrowthBookDoubleClickJourneys
     }
 
     /// <summary>
+    /// Buy pressed again as its answer lands, two seconds of slow frames later, its experience's push still on the way: the
+    /// page waits for what the link brings behind the answer, not for a guess of time, so one step is bought and shown.
+    /// </summary>
+    [Journey]
+    public static void BuyExperiencePressedAgainAsItsAnswerLandsOnSlowFramesBuysOneStep(Game game)
+    {
+        var id = game.OpenTheHandbooksPurchase();
+        var (diamonds, price) = (game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), long.Parse(game.TextOf("P_GrowthBook/Cost"), CultureInfo.InvariantCulture));
+        var (requests, refusals) = game.Played(Cmd.RequestGrowthBookExp, () => game.PressAgainAsTheFirstMessageLands(Buy, Cmd.ReceiveGrowthBookExp, slowSeconds: 2));
+        game.WaitForReplies();
+        Assert.True(requests == 1, $"{requests} purchases reached the server");
+        Assert.Empty(refusals);
+        Assert.Equal((diamonds - price, 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<GrowthBook>().BoughtExp)));
+        var next = game.Server.Game.Tables.Find("growthbookprice", "num", 2)!.Int("price");
+        Assert.Equal(next.ToString(CultureInfo.InvariantCulture), game.TextOf("P_GrowthBook/Cost"));
+        game.Shot("handbook-experience-pressed-again-on-slow-frames");
+    }
+
+    /// <summary>
     /// Claim on one task and then at once on the next, just after the first reply, as a player goes down the list: the
     /// second press lands on another row, so it is no rest of a double click and is paid too.
     /// </summary>

@@ -150,9 +150,9 @@ public static class PressSteps
     /// <summary>
     /// Presses the target, its answer's messages held, then lets them land one at a time and presses where it was again as
     /// soon as the first has landed: a reply that frees the button before a push that covers it lets this second press
-    /// through.
+    /// through. <paramref name="slowSeconds"/> pass between in two slow frames, as on a loaded machine.
     /// </summary>
-    public static void PressAgainAsTheFirstMessageLands(this Game game, string target, short reply)
+    public static void PressAgainAsTheFirstMessageLands(this Game game, string target, short reply, double slowSeconds = 0)
     {
         var at = Game.PositionOf(game.WaitFor(target));
         var (faults, agent) = (game.Server.Game.Faults, ZKNetCmdAgent.Inst);
@@ -167,6 +167,11 @@ public static class PressSteps
             var before = Clock.FrameCount;
             Assert.True(faults.ReleaseFirst(), "no message held to land first");
             game.WaitUntil(() => Clock.FrameCount > before + 1 && (sent.Except(agent.InFlight).Any() || game.IsShown("CommonReward")), "the first message to land");
+            if (slowSeconds > 0)
+            {
+                game.Step(2, slowSeconds / 2);
+            }
+
             game.Input.Click(at);
             game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");
             game.Step(3);

@@ -21,10 +21,14 @@ internal sealed class RequestHold
     // command missing was last sent by no press, such as a page asking for its state as it opens.
     private readonly Dictionary<short, Vector2?> _paidWhere = [];
 
-    // The requests answered whose goods their server pushes behind the answer, with when, until a push of goods or a
-    // later answer has come: their page is free at the answer, and the box that covers it is still on its way. A branch
-    // that pushes nothing lets the press go after a double click's time.
-    private readonly List<(short Cmd, byte[] Body, double At)> _pushesDue = [];
+    // The requests answered whose goods their server pushes behind the answer, until a push of goods, a later answer or
+    // the link's end: their page is free at the answer, and the box that covers it is still on its way. However slow the
+    // frames, only the link tells when that wait is over.
+    private readonly List<(short Cmd, byte[] Body)> _pushesDue = [];
+
+    // The ask sent behind such an answer when nothing more had been read: its answer comes after all the server sent for
+    // the one before it, so a branch that pushes nothing frees its page then.
+    private int _askedBehind;
 
     // The last frames in which a request was held back here and in which one that spends went out: a gate is shut for those.
     private int _heldBackAt = -1;
@@ -115,7 +119,7 @@ internal sealed class RequestHold
     /// <summary>Whether the very same request was answered with the goods it gives still to be pushed behind the answer.</summary>
     public bool AwaitsItsPushes(short cmd, byte[] body)
     {
-        var due = _pushesDue.Exists(due => due.Cmd == cmd && due.Body.AsSpan().SequenceEqual(body) && Clock.RealTime < due.At + PaidRepeatWindow);
+        var due = _pushesDue.Exists(due => due.Cmd == cmd && due.Body.AsSpan().SequenceEqual(body));
         if (due)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: the goods the last one gave are still to come behind its answer.");
@@ -125,11 +129,11 @@ internal sealed class RequestHold
     }
 
     /// <summary>A request whose goods come behind its answer is answered: its press stays shut until they come.</summary>
-    public void AwaitItsPushes(PendingRequest request) => _pushesDue.Add((request.Packet.CMD, request.Packet.packet_Data, Clock.RealTime));
+    public void AwaitItsPushes(PendingRequest request) => _pushesDue.Add((request.Packet.CMD, request.Packet.packet_Data));
 
     /// <summary>
-    /// A message has been handled: a push of goods is what the requests answered before it awaited, and on a link that
-    /// keeps its order, any later answer comes after those pushes.
+    /// A message has come: a push of goods is what the requests answered before it awaited, and on a link that keeps its
+    /// order, any later answer comes after those pushes.
     /// </summary>
     public void Landed(short cmd, int sequenceId)
     {
@@ -138,6 +142,19 @@ internal sealed class RequestHold
             _pushesDue.Clear();
         }
     }
+
+    /// <summary>
+    /// Whether a page waits for goods behind an answer with nothing more read from the link and no ask sent behind it
+    /// still unanswered: the server may have pushed nothing, and only a later answer can tell.
+    /// </summary>
+    public bool OwesAnAskBehind(bool unreadBehind) =>
+        _pushesDue.Count > 0 && !unreadBehind && _pending.Find(request => request.Packet.SequenceID == _askedBehind) is null or { IsFrozen: true };
+
+    /// <summary>Notes the ask sent behind an answer whose goods are awaited, whose answer ends that wait.</summary>
+    public void AskedBehind(int sequenceId) => _askedBehind = sequenceId;
+
+    /// <summary>A link lost brings no more pushes: what it still owed comes with the role's load.</summary>
+    public void LinkLost() => _pushesDue.Clear();
 
     /// <summary>
     /// Takes a request as it goes out: what the player held and the cards' powers, for one whose silence is weighed by

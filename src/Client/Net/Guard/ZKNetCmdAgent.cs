@@ -499,13 +499,20 @@ public sealed partial class ZKNetCmdAgent
     /// <summary>
     /// A message comes, before its handler runs: a push of goods, or any answer, lets go the presses held for the goods
     /// pushed behind an answer before it; an answer, not a refusal, of a request whose goods come behind it holds its own.
+    /// With nothing more read behind it (<paramref name="unreadBehind"/>) and goods still awaited, <paramref name="askBehind"/>
+    /// sends an ask whose answer the server sends after all it sent before: a branch that pushed nothing is let go then.
     /// </summary>
-    internal void Landed(short cmd, int sequenceId)
+    internal void Landed(short cmd, int sequenceId, bool unreadBehind, Func<int> askBehind)
     {
         _hold.Landed(cmd, sequenceId);
         if (sequenceId > 0 && cmd != Cmd.ErrorReply && _hold.Find(sequenceId) is { Traits.PushesBehind: true } answered)
         {
             _hold.AwaitItsPushes(answered);
+        }
+
+        if (_hold.OwesAnAskBehind(unreadBehind))
+        {
+            _hold.WhileHandling(() => _hold.AskedBehind(askBehind()));
         }
     }
 
@@ -585,6 +592,7 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal void OnLinkLost()
     {
+        _hold.LinkLost();
         if (_hold.Requests.Any(request => request.IsInFlight))
         {
             _heldAtCut = Holdings.Now();

@@ -43,14 +43,13 @@ public sealed class RequestHoldTests : EngineTest
 
     /// <summary>
     /// A sweep whose goods come behind its answer stays shut from the answer until they come: a push of goods, a later
-    /// answer on the ordered link, a new link or a double click's time with none lets it go; a push of anything else, or
-    /// another row's sweep, does not.
+    /// answer on the ordered link or a new link lets it go; a push of anything else, however long after, or another row's
+    /// sweep, does not. With nothing read behind the answer it owes an ask, once, whose answer is that later one.
     /// </summary>
     [Theory]
     [InlineData(Cmd.ReceiveGetCommonReward, 0, 0, false)]
-    [InlineData(Cmd.ReceiveRedPoint, 0, 0, true)]
+    [InlineData(Cmd.ReceiveRedPoint, 0, 2, true)]
     [InlineData(Cmd.ReceiveGhostCopy, 7, 0, false)]
-    [InlineData(Cmd.ReceiveRedPoint, 0, RequestHold.PaidRepeatWindow + 0.1, false)]
     public void ARequestWhoseGoodsComeBehindItsAnswerStaysShutUntilTheyCome(short next, int sequenceId, double wait, bool stillShut)
     {
         const short Sweep = Cmd.RequestGhostCopySweep;
@@ -60,6 +59,9 @@ public sealed class RequestHoldTests : EngineTest
         hold.AwaitItsPushes(sweep);
         hold.Remove(request => request == sweep);
         Assert.Equal([true, false], [hold.HoldsTheSame(Sweep, [4]), hold.HoldsTheSame(Sweep, [5])]);
+        Assert.Equal([false, true], [hold.OwesAnAskBehind(unreadBehind: true), hold.OwesAnAskBehind(unreadBehind: false)]);
+        hold.AskedBehind(hold.Take(new Packet { SequenceID = 2, CMD = Cmd.HeartBeat, packet_Data = [9] }, Resend.Default).Packet.SequenceID);
+        Assert.False(hold.OwesAnAskBehind(unreadBehind: false));
 
         hold.Landed(next, sequenceId);
         Host.Time.Advance(wait);
