@@ -190,4 +190,29 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(5000 - good.price, bought.curoffer);
         Assert.Equal(1, bought.shoplist.Single(row => row.girdno == good.girdno).ifbuy);
     }
+
+    [Fact]
+    public void AGuildStoreRefreshRestocksTheStoreOnShowAtThePriceOfTheirSharedCount()
+    {
+        var (client, login) = NewPlayer();
+        client.Ask<PubTeamInfo>(Cmd.SendMsg_JoinGuild, Cmd.Reqpubteam, login.rid, Guilds.NoGuild);
+        Server.WithRole<bool>(login.rid, role =>
+        {
+            role.Player.Profile.Vip = 5;
+            role.Grant(new Goods(Goods.Diamonds, 1000));
+            return true;
+        });
+        var copy = client.Ask<PubShop>(Cmd.RequestClubShop, Cmd.ReceiveClubShop, login.rid, 1);
+        var first = client.Ask<PubShop>(Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop, login.rid);
+        var second = client.Ask<PubShop>(Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop, login.rid);
+        Assert.Equal((copy.curdiamond - 20, copy.curdiamond - 70), (first.curdiamond, second.curdiamond));
+        Assert.Equal((copy.freshnum - 1, copy.freshnum - 2), (first.freshnum, second.freshnum));
+        Assert.Equal(second.shoplist.Select(good => good.goodscode), client.Ask<PubShop>(Cmd.RequestClubShop, Cmd.ReceiveClubShop, login.rid, 1).shoplist.Select(good => good.goodscode));
+
+        var guild = client.Ask<PubShop>(Cmd.RequestClubShop, Cmd.ReceiveClubShop, login.rid, 0);
+        Assert.Equal(second.freshnum, guild.freshnum);
+        var third = client.Ask<PubShop>(Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop, login.rid);
+        Assert.Equal((second.curdiamond - 100, second.freshnum - 1), (third.curdiamond, third.freshnum));
+        Assert.Equal(third.shoplist.Select(good => good.goodscode), client.Ask<PubShop>(Cmd.RequestClubShop, Cmd.ReceiveClubShop, login.rid, 0).shoplist.Select(good => good.goodscode));
+    }
 }

@@ -82,14 +82,20 @@ internal static class PointShopHandlers
 
     [Handles(Cmd.RequestClubShop)]
     [SettlesAsItReads]
-    private static void OpenGuild(Request request) => request.Reply(Cmd.ReceiveClubShop, Guild(request, GuildKind(request)));
+    private static void OpenGuild(Request request)
+    {
+        var kind = GuildKind(request);
+        request.Player.Get<ShopStocks>().GuildStore = kind == RefreshableShops.GuildCopyShop ? 1 : 0;
+        request.Reply(Cmd.ReceiveClubShop, Guild(request, kind));
+    }
 
-    /// <summary>The refresh names no store: it is the guild store's, as the client shows it.</summary>
+    /// <summary>The refresh names no store: it restocks the one last opened, the one the client shows.</summary>
     [Handles(Cmd.RequestRefeshClubShop)]
     private static void RefreshGuild(Request request)
     {
         RequireGuild(request);
-        Refreshed(request, RefreshableShops.GuildShop, Cmd.ReceiveRefeshClubShop, guild => Guild(guild, RefreshableShops.GuildShop));
+        var kind = request.Player.Get<ShopStocks>().GuildStore == 1 ? RefreshableShops.GuildCopyShop : RefreshableShops.GuildShop;
+        Refreshed(request, kind, Cmd.ReceiveRefeshClubShop, guild => Guild(guild, kind));
     }
 
     /// <summary>p2 the store, p3 the slot.</summary>

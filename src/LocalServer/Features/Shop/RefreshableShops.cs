@@ -23,7 +23,8 @@ internal static class RefreshableShops
     private const int Gold = 22;
     private const string GoodsTable = "+shopgoods";
 
-    public sealed record Kind(int Id, int Slots, string CostKey, string VipCount);
+    /// <param name="Counter">The day's refresh count it shares with another shop; its own id when 0.</param>
+    public sealed record Kind(int Id, int Slots, string CostKey, string VipCount, int Counter = 0);
 
     public static readonly Kind MysteryShop = new(Mystery, 6, "freshsecdiamond", "iFreshMestroyCount");
     public static readonly Kind OfferShop = new(Offers, 4, "freshsecdiamond", "iFreshMestroyCount");
@@ -31,7 +32,8 @@ internal static class RefreshableShops
     public static readonly Kind ArenaShop = new(4, 6, "freshrankdiamond", "freshRankCount");
     public static readonly Kind TowerShop = new(6, 6, "freshpubdiamond", "freshTowerCount");
     public static readonly Kind GuildShop = new(5, 6, "freshpubdiamond", "iPubRefreshCount");
-    public static readonly Kind GuildCopyShop = new(7, 6, "freshpubdiamond", "iPubRefreshCount");
+    // The two guild stores draw on one allowance of refreshes a day, so one count prices a refresh in either.
+    public static readonly Kind GuildCopyShop = new(7, 6, "freshpubdiamond", "iPubRefreshCount", Counter: 5);
 
     /// <summary>The role's stock of a shop, drawn anew when its refresh time has passed.</summary>
     public static ShopStock Stock(Request request, Kind kind)
@@ -122,7 +124,7 @@ internal static class RefreshableShops
     private static List<UserProp> Taken(Request request, List<UserProp> held, long amount) =>
         [.. held.Select(stack => request.Role.Stack(new Goods(stack.propcode, amount)))];
 
-    private static string TodayKey(Kind kind) => "shoprefresh" + kind.Id;
+    private static string TodayKey(Kind kind) => "shoprefresh" + (kind.Counter == 0 ? kind.Id : kind.Counter);
 
     private static int NextBoundary(int now)
     {

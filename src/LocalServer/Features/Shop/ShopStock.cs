@@ -39,4 +39,7 @@ public sealed class StockSlot
 public sealed class ShopStocks
 {
     public Dictionary<int, ShopStock> Shops { get; set; } = [];
+
+    /// <summary>The guild store last opened, 0 or 1: the one a refresh, which names none, restocks.</summary>
+    public int GuildStore { get; set; }
 }
