@@ -549,7 +549,9 @@ public static class GuideJourneys
     [Journey(Gallery = true)]
     public static void TheCardLessonsLinesLeaveTheLevelTheStatsAndTheHeroInSight(Game game)
     {
-        game.MeetTheTutorial(-1, Bits(11, 12, 13), role => role.Grant(new Goods("P110001", 6)));
+        // Six heroes fill the column from its top, where a line beside the level would reach.
+        game.MeetTheTutorial(-1, Bits(11, 12, 13), role => role.Grant(
+            [new Goods("P110001", 6), .. CommonCallHeroes.Where(code => role.FindCard(code) is null).Take(Math.Max(0, 6 - role.Cards.Count)).Select(code => new Goods(code))]));
         var id = game.SignIn();
         game.WaitForTown();
         game.SkipAdvert();
