@@ -27,12 +27,14 @@ public static class GuideJourneys
     /// <summary>
     /// A new role goes from its sign-in straight into the first fight and is led through it, home, into the second on auto,
     /// to a hero's level, and to the tavern's free call; a tap outside the hole does nothing, one inside reaches the button.
+    /// No line on the way covers what its step explains.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ANewRoleIsLedFromItsFirstFightToItsFirstRecruit(Game game)
     {
         game.MeetTheTutorial();
         var id = game.SignIn();
+        var watch = new LessonWatch(game);
         game.ExpectStoredProgress(id, (GuideProgress.FirstStep, 0L));
         game.ReadTheStory();
         game.TapTheSpeaker(1101);
@@ -107,6 +109,7 @@ public static class GuideJourneys
 
         Assert.False(Guide.IsGuiding);
         game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 18)));
+        Assert.Empty(watch.Covered);
     }
 
     /// <summary>Quit in the middle of the first fight's guide: the next start goes back into that fight, at its first step.</summary>
@@ -546,7 +549,9 @@ public static class GuideJourneys
     [Journey(Gallery = true)]
     public static void TheCardLessonsLinesLeaveTheLevelTheStatsAndTheHeroInSight(Game game)
     {
-        game.MeetTheTutorial(-1, Bits(11, 12, 13), role => role.Grant(new Goods("P110001", 6)));
+        // Six heroes fill the column from its top, where a line beside the level would reach.
+        game.MeetTheTutorial(-1, Bits(11, 12, 13), role => role.Grant(
+            [new Goods("P110001", 6), .. CommonCallHeroes.Where(code => role.FindCard(code) is null).Take(Math.Max(0, 6 - role.Cards.Count)).Select(code => new Goods(code))]));
         var id = game.SignIn();
         game.WaitForTown();
         game.SkipAdvert();

@@ -45,6 +45,9 @@ public class GuideView : Component
     /// </summary>
     private const float LeastFootSize = 0.4f;
 
+    /// <summary>The step between the places a line at its least size may take in a gap, across and down the window.</summary>
+    private const float GapStep = 40;
+
     /// <summary>How much of the screen's top the windows' top bars take: the text box's highest row stands under it.</summary>
     private const float TopBarHeight = 60;
 
@@ -743,6 +746,25 @@ public class GuideView : Component
                     places.AddRange(across.SelectMany(x => up.Select(at => new Vector3(x, at, z)))
                         .Where(at => side >= 0 && rise >= 0 && MathF.Abs(at.X) <= side && MathF.Abs(at.Y) <= rise)
                         .Select(at => new GuidePlacement.Spot(at, scale, shape)));
+                }
+            }
+
+            // Where a window leaves a gap of its own between what the line speaks of (a column of heroes beside a hero on its
+            // stand), the line at its least size may stand there, wherever it is: such a place is taken only where it touches
+            // nothing at all, as a smaller speaker's is.
+            if (!mGuideImage.Node.IsActiveInHierarchy)
+            {
+                var least = TextBoxShrink[^1];
+                foreach (var shape in shapes)
+                {
+                    var half = ((root.Size - (shape * least)) / 2) - new Vector2(GuidePlacement.EdgeMargin);
+                    for (var x = -half.X; x <= half.X; x += GapStep)
+                    {
+                        for (var at = -half.Y; at <= half.Y + GuidePlacement.EdgeMargin - TopBarHeight; at += GapStep)
+                        {
+                            places.Add(new GuidePlacement.Spot(new Vector3(x, at, z), least, shape));
+                        }
+                    }
                 }
             }
 
