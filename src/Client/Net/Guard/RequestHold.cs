@@ -13,9 +13,15 @@ internal sealed class RequestHold
     /// </summary>
     public const float PaidRepeatWindow = 0.5f;
 
+    /// <summary>
+    /// The frames the window lasts at the least: however slow the frames run, a press is deliberate only once the player
+    /// has seen a few of them after the send or the reply.
+    /// </summary>
+    public const int PaidRepeatFrames = 4;
+
     private readonly List<PendingRequest> _pending = [];
     private readonly Dictionary<short, double> _lockedUntil = [];
-    private readonly Dictionary<short, double> _paidAt = [];
+    private readonly Dictionary<short, (double Time, int Frame)> _paidAt = [];
 
     // Where the press that sent each paid command's last request landed; null holds a repeat wherever it is pressed, and a
     // command missing was last sent by no press, such as a page asking for its state as it opens.
@@ -54,7 +60,7 @@ internal sealed class RequestHold
     public bool Awaits(short cmd) => _pending.Exists(request => !request.IsFrozen && request.Packet.CMD == cmd);
 
     /// <summary>Whether a paid request went out or was answered so lately that another of its command would be held back.</summary>
-    public bool JustPaid => _paidAt.Values.Any(at => Clock.RealTime < at + PaidRepeatWindow);
+    public bool JustPaid => _paidAt.Values.Any(Within);
 
     /// <summary>The sequence ids of the requests out on a live link whose replies have not come yet.</summary>
     public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
@@ -70,12 +76,12 @@ internal sealed class RequestHold
     /// <summary>Takes a request of a paid command for a second press for a double click's time from now.</summary>
     public void HoldRepeat(short cmd)
     {
-        _paidAt[cmd] = Clock.RealTime;
+        _paidAt[cmd] = Now;
         _paidWhere[cmd] = Pointer.ClickThisFrame;
     }
 
     /// <summary>A paid command's repeat window starts again with its reply, or with the answer of an ask of its state.</summary>
-    public void PaidAnswered(short cmd) => _paidAt[cmd] = Clock.RealTime;
+    public void PaidAnswered(short cmd) => _paidAt[cmd] = Now;
 
     public void Lock(short cmd, float seconds) => _lockedUntil[cmd] = Clock.RealTime + seconds;
 
@@ -97,7 +103,7 @@ internal sealed class RequestHold
             return _pending.Exists(request => request.Packet.CMD == cmd && request.IsInFlight);
         }
 
-        var repeat = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow && !PressedElsewhere(cmd);
+        var repeat = _paidAt.TryGetValue(cmd, out var at) && Within(at) && !PressedElsewhere(cmd);
         var held = repeat || _pending.Exists(request => request.Packet.CMD == cmd);
         if (held)
         {
@@ -189,7 +195,7 @@ internal sealed class RequestHold
 
         if (request.Traits.Paid)
         {
-            _paidAt[packet.CMD] = Clock.RealTime;
+            _paidAt[packet.CMD] = Now;
 
             // A request sent a frame or two after its press, as from a box that closes first, counts as sent by that press.
             if (Pointer.RecentClick is { } at)
@@ -312,6 +318,12 @@ internal sealed class RequestHold
         _paidAt.Clear();
         _pushesDue.Clear();
     }
+
+    private static (double Time, int Frame) Now => (Clock.RealTime, Clock.FrameCount);
+
+    // Within the window until both its time and its frames have passed.
+    private static bool Within((double Time, int Frame) at) =>
+        Clock.RealTime < at.Time + PaidRepeatWindow || Clock.FrameCount < at.Frame + PaidRepeatFrames;
 
     /// <summary>
     /// Whether this frame's click is no second press of what sent the command's last request: it lands away from that

@@ -51,6 +51,7 @@ public sealed class GoodsBehindTheAnswerTests : EngineTest
 
         // Slow frames: far past a double click, the goods not come, the ask unanswered, nothing more goes out.
         Host.Time.Advance(2);
+        Host.Step(RequestHold.PaidRepeatFrames);
         Land(Cmd.ReceiveRedPoint, 0, unreadBehind: false);
         Assert.True(_agent.HoldsBack(Purchase, Body));
         Assert.Equal([AskSequence], _asks);

@@ -23,7 +23,7 @@ public sealed class RequestHoldTests : EngineTest
         Assert.False(tell);
         Assert.True(hold.Awaits(Paid) && hold.IsWaiting && hold.JustPaid);
         Assert.Same(first, hold.Find(1));
-        Host.Time.Advance(RequestHold.PaidRepeatWindow + 0.1);
+        Host.StepSeconds(RequestHold.PaidRepeatWindow + 0.1);
         Assert.True(hold.HoldsPaid(Paid, out tell) && tell);
 
         // Answered, a second press of a double click still waits, told nothing; a repeat the game makes goes.
@@ -31,7 +31,7 @@ public sealed class RequestHoldTests : EngineTest
         Assert.Equal([first], hold.Remove(request => request.Packet.SequenceID == 1));
         Assert.True(hold.HoldsPaid(Paid, out tell));
         Assert.False(tell);
-        Host.Time.Advance(RequestHold.PaidRepeatWindow + 0.1);
+        Host.StepSeconds(RequestHold.PaidRepeatWindow + 0.1);
         Assert.False(hold.HoldsPaid(Paid, out _) || hold.JustPaid || hold.IsWaiting);
 
         // A button that stops what the game repeated by itself gives way for a double click's time to the one that starts it.
@@ -39,6 +39,36 @@ public sealed class RequestHoldTests : EngineTest
         Assert.True(hold.HoldsPaid(Paid, out _));
         hold.LetRepeat(Paid);
         Assert.False(hold.HoldsPaid(Paid, out _));
+    }
+
+    /// <summary>
+    /// Frames so slow that the clock passes a double click's time within one or two of them still hold the second press,
+    /// from the send as from the answer: the player has seen too few frames to press again on purpose.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASecondPressWithinAFewSlowFramesIsHeld(bool answered)
+    {
+        var hold = new RequestHold();
+        var sent = hold.Take(new Packet { SequenceID = 1, CMD = Paid, packet_Data = [1] }, Resend.Default);
+        hold.Remove(request => request == sent);
+        if (answered)
+        {
+            Host.StepSeconds(RequestHold.PaidRepeatWindow + 0.1);
+            hold.PaidAnswered(Paid);
+        }
+
+        for (var frame = 1; frame < RequestHold.PaidRepeatFrames; frame++)
+        {
+            Host.Time.Advance(RequestHold.PaidRepeatWindow);
+            Host.Step();
+            Assert.True(hold.HoldsPaid(Paid, out var tell) && hold.JustPaid, $"frame {frame}");
+            Assert.False(tell);
+        }
+
+        Host.Step();
+        Assert.False(hold.HoldsPaid(Paid, out _) || hold.JustPaid);
     }
 
     /// <summary>
