@@ -505,22 +505,32 @@ public static class GuideJourneys
         TheLockChainOpens(game, id);
         game.Follow(2201, 2202);
         game.WaitForStep(2203);
-        var cramped = new List<string>();
+        var (cramped, unread) = (new List<string>(), new List<string>());
         foreach (var (width, height) in TownShapeJourneys.Shapes)
         {
             game.Resize(width, height);
             game.Wait(1);
             game.Shot($"guide-locks-{width}x{height}");
 
-            // The line keeps a readable room from the window's foot at every shape, at 1280x720 and 640x360 too, where the
-            // strip under the chain's frame is shorter than the line at the least size it takes elsewhere.
-            if (LessonWatch.RoomAboveOrUnder(GuideSteps.View!) < 11.9f)
+            // The line keeps a readable room from the window's foot, at 1280x720 too, where the strip under the chain's frame
+            // is shorter than the line at the least size it takes elsewhere; a window too small for a smaller line to be read
+            // keeps the line's size and its least margin.
+            var (room, size, pixels) = (LessonWatch.RoomAboveOrUnder(GuideSteps.View!), LessonWatch.LineSizeOnScreen(GuideSteps.View!), GuideSteps.View!.Node.GetInParent<UIRoot>()!.PixelsPerUnit);
+            if (room < 11.9f && (pixels >= 1 || room < (GuidePlacement.EdgeMargin * pixels) - 0.5f))
             {
                 cramped.Add($"{width}x{height}");
+            }
+
+            // Nor does it shrink for that room below what its letters need to be read, or below its least size elsewhere
+            // in a window where even that is smaller.
+            if (size < MathF.Min(0.4f, 0.55f * pixels) * 0.98f)
+            {
+                unread.Add($"{width}x{height} at {size:0.00}");
             }
         }
 
         Assert.Empty(cramped);
+        Assert.Empty(unread);
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);

@@ -254,6 +254,10 @@ public sealed class LessonWatch
         return MathF.Min(line.Min.Y - screen.Min.Y, screen.Max.Y - line.Max.Y) / screen.Height * Screen.Height;
     }
 
+    /// <summary>The screen pixels the line gives each unit of its own size: its letters' size as a player reads them.</summary>
+    public static float LineSizeOnScreen(GuideView view) =>
+        WorldBox(view.mContent.Node).Height / ScreenBox(view).Height * Screen.Height / view.mContent.Size.Y;
+
     private static Box ScreenBox(GuideView view)
     {
         var root = view.Node.GetInParent<UIRoot>()!;

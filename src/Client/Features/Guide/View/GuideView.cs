@@ -41,7 +41,8 @@ public class GuideView : Component
 
     /// <summary>
     /// The least size a line at the window's foot takes to keep its readable room there, where the strip under a window's
-    /// frame is shorter than the line at its least size elsewhere; smaller, it would not be read.
+    /// frame is shorter than the line at its least size elsewhere; smaller, it would not be read. It counts on the screen: a
+    /// small window, whose units are fewer pixels, lets the line shrink less, and there it stands at the least margin.
     /// </summary>
     private const float LeastFootSize = 0.4f;
 
@@ -775,7 +776,7 @@ public class GuideView : Component
                 var height = spot.Size == default ? mContent.Size.Y : spot.Size.Y;
                 var top = (root.Size.Y / 2) + spot.Position.Y + (height * spot.Scale / 2);
                 var scale = (top - foot) / height;
-                return top - (height * spot.Scale) >= foot - 0.01f || scale < LeastFootSize
+                return top - (height * spot.Scale) >= foot - 0.01f || scale < MathF.Max(LeastFootSize, LeastFootSize / root.PixelsPerUnit)
                     ? spot
                     : spot with { Position = spot.Position with { Y = (height * scale / 2) - (root.Size.Y / 2) + foot }, Scale = scale };
             }
