@@ -72,8 +72,8 @@ public static class WidgetSteps
     }
 
     /// <summary>
-    /// Fails unless a hero cell's rarity badge shows, inside the cell's frame and over none of the portraits it tells of
-    /// that are drawn (each picture's whole rectangle, also where a clip hides its foot).
+    /// Fails unless a hero cell's rarity badge shows, inside the cell's frame, and neither it nor the level lies over any
+    /// of the portraits it tells of that are drawn (each picture's whole rectangle, also where a clip hides its foot).
     /// </summary>
     public static void AssertBadgeClearOfTheFace(Node cell, string framePath, string badgePath, params string[] facePaths)
     {
@@ -83,6 +83,24 @@ public static class WidgetSteps
             .Where(face => face.IsActiveInHierarchy).ToList();
         Assert.True(faces.Count > 0 && faces.TrueForAll(face => face.Require<Picture>().Texture is not null), $"{cell.Path} shows no portrait");
         faces.ForEach(face => Game.AssertApart(badge, face));
+        // The level as printed, not its label's box, for a short number in a wide label covers only what it prints on.
+        foreach (var level in cell.GetAllInChildren<Label>().Where(label => label.Node.Name == "Lv" && label.Node.IsActiveInHierarchy && label.PlainText != ""))
+        {
+            var printed = Game.ScreenBoxOf(level.Node, Box.Around(UIGeometry.RectOf(level.Node).Center, level.PrintedSize));
+            faces.ForEach(face =>
+            {
+                // Where a clip holds the picture, only what it lets through is drawn.
+                var drawn = Game.ScreenBoxOf(face);
+                if (face.Parent is { } holder && Game.ScreenBoxOf(holder) is { Width: > 1, Height: > 1 } through)
+                {
+                    drawn = drawn.Intersect(through);
+                }
+
+                Assert.False(printed.Min.X < drawn.Max.X && drawn.Min.X < printed.Max.X && printed.Min.Y < drawn.Max.Y && drawn.Min.Y < printed.Max.Y,
+                    $"{level.Node.Path} '{level.PlainText}' {printed} over the portrait {face.Path} {drawn}");
+            });
+        }
+
         var frame = cell.Find(framePath) ?? throw new JourneyException($"no {framePath} in {cell.Path}");
         var (box, within) = (Game.ScreenBoxOf(badge), Game.ScreenBoxOf(frame));
         Assert.True(box.Min.X >= within.Min.X - 0.5f && box.Min.Y >= within.Min.Y - 0.5f && box.Max.X <= within.Max.X + 0.5f && box.Max.Y <= within.Max.Y + 0.5f,
