@@ -319,8 +319,13 @@ public static class SyncPvpJourneys
         game.WaitForReplies();
         var server = game.Server.Game;
         var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
-        var spunAt = -1;
-        void Watch() => spunAt = spunAt < 0 && game.IsShown("NetDelayWaiting") ? Clock.FrameCount : spunAt;
+        var (spunAt, askedToWaitAt) = (-1, -1);
+        void Watch()
+        {
+            spunAt = spunAt < 0 && game.IsShown("NetDelayWaiting") ? Clock.FrameCount : spunAt;
+            askedToWaitAt = askedToWaitAt < 0 && game.Sees(waiting) ? Clock.FrameCount : askedToWaitAt;
+        }
+
         var loads = game.CountRequests(Cmd.Send_Reconnect);
         game.Stepped += Watch;
         try
@@ -349,7 +354,7 @@ public static class SyncPvpJourneys
                 game.WaitForReplies();
                 game.Step(120);
             });
-            Assert.DoesNotContain(waiting, drawn);
+            Assert.True(askedToWaitAt < 0, $"the words asking to wait at frame {askedToWaitAt}");
             Assert.Empty(GuardSteps.Silences(drawn));
             Assert.False(game.Sees(waiting), "the words asking to wait stand after the relogin");
         }
