@@ -302,6 +302,72 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
+    /// The search's Cancel ends it on the page at once, so its withdrawal left unanswered past a reply's time, and then lost
+    /// with the link, is told by no words: nothing asks to wait, the role is not loaded again for it, no spinner comes over
+    /// the page, and the relogin says nothing of it either.
+    /// </summary>
+    [Journey]
+    public static void AWithdrawalUnansweredAndLostWithTheLinkSaysNothing(Game game)
+    {
+        game.AllowSocketErrors();
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        game.WaitFor($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitForReplies();
+        var server = game.Server.Game;
+        var waiting = ZKLangurage.Text(ZKNetCmdAgent.WaitingWords);
+        var (spunAt, askedToWaitAt) = (-1, -1);
+        void Watch()
+        {
+            spunAt = spunAt < 0 && game.IsShown("NetDelayWaiting") ? Clock.FrameCount : spunAt;
+            askedToWaitAt = askedToWaitAt < 0 && game.Sees(waiting) ? Clock.FrameCount : askedToWaitAt;
+        }
+
+        var loads = game.CountRequests(Cmd.Send_Reconnect);
+        game.Stepped += Watch;
+        try
+        {
+            var drawn = game.WordsDrawn(() =>
+            {
+                server.Faults.Delay(Cmd.ReceiveSyncMatchSucceed);
+                server.Faults.Delay(Cmd.ReceivCancelMatch);
+                game.Click($"{Window}/Main/Bottom/BtnMatch");
+                game.WaitUntil(() => game.TextOf($"{Window}/Matching/MatchTimeLb") == "00:05", "the search's timer at four seconds", 30);
+                game.Click($"{Window}/Matching/CancelBtn");
+                game.WaitUntil(() => server.Faults.Holds(Cmd.ReceivCancelMatch), "the withdrawal's answer held", 30);
+
+                // Past a reply's time, and a load of the role after it.
+                game.Wait(Resend.Default.Duration + 3);
+                Assert.True(loads.IsEmpty, $"{loads.Count} loads of the role for the withdrawal");
+                Assert.True(spunAt < 0, $"the spinner over the page at frame {spunAt}");
+                game.Shot("sync-pvp-withdrawal-unanswered");
+
+                server.Faults.HoldAll();
+                game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to find the link dead", 60);
+                server.Down = true;
+                server.Faults.Release();
+                server.Down = false;
+                game.WaitUntil(() => loads.Count > 0 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+                game.WaitForReplies();
+                game.Step(120);
+            });
+            Assert.True(askedToWaitAt < 0, $"the words asking to wait at frame {askedToWaitAt}");
+            Assert.Empty(GuardSteps.Silences(drawn));
+            Assert.False(game.Sees(waiting), "the words asking to wait stand after the relogin");
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.True(game.IsShown($"{Window}/Main/Bottom/BtnMatch") || game.IsShown("P_huodongPVP/Board/SyncPVPBtn"), "nothing to press after the relogin");
+        Assert.Equal(SyncPvpPhase.Idle, server.WithPlayer(id, player => player.Get<SyncPvpRun>()).Phase);
+    }
+
+    /// <summary>
     /// Every reply slow, as a slow server's, and the search left by each way out (the back arrow and Escape at its first
     /// frame, those and its Cancel, shown after three seconds, at four seconds and past a reply's time): the way out stands
     /// to be pressed, with no spinner over the search's timer, and ends the search at once, so that the match's answer coming after it opens no face-off, the

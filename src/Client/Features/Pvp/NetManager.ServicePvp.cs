@@ -148,13 +148,14 @@ public partial class NetManager
             _realmEndAsked = true;
             RequestServicePvP();
 
-            // The matched duel's withdrawal is a request the guard weighs itself; the realm duel's give-up is quiet.
+            // Both give-ups are quiet: the fight waits for their end, so the role is loaded again as after a silence.
             ZKNetCmdAgent.Inst.AwaitTheTruthOf(EndFightRequest, giveUp);
         }
         else
         {
             _matchedEndAsked = true;
             RequestSyncPvP();
+            ZKNetCmdAgent.Inst.AwaitTheTruthOf(Cmd.RequestSyncCancelMatch, giveUp);
         }
     }
 

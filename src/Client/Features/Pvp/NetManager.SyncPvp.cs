@@ -23,7 +23,11 @@ public partial class NetManager
     public void RequestSyncMatch(int iCost) =>
         SendPacket(Cmd.RequestSyncMatch, new Resend(P_SyncPVP.MatchSeconds + Resend.Default.Duration), MatchKind, iCost, "0");
 
-    [Sends(Cmd.RequestSyncCancelMatch, Changes = true, Record = LossRecord.NoneOfItsOwn, ItsPageTellsTheCut = true)]
+    /// <summary>
+    /// The page has ended its search as it sends this: nobody waits for the answer, so its silence asks no wait, loads no role
+    /// and puts no spinner over the page, and a cut says nothing of it.
+    /// </summary>
+    [Sends(Cmd.RequestSyncCancelMatch, Quiet = true, Changes = true, Record = LossRecord.NoneOfItsOwn, ItsPageTellsTheCut = true)]
     public void RequestSyncCancelMatch() => SendPacket(Cmd.RequestSyncCancelMatch);
 
     /// <summary>
