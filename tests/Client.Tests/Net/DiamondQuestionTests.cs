@@ -16,7 +16,7 @@ public sealed class DiamondQuestionTests
     private static readonly short[] AskedAbout =
     [
         Cmd.SendMsg_TowerBuyGift, Cmd.SendMsg_TowerQuickBuyBox, Cmd.SendMsg_GameBox, Cmd.SendMsg_PatrolUpdateCopy, Cmd.ReqcopyDoubleReward, Cmd.RequestBefallRefresh, Cmd.RequestFreshLifeact, Cmd.RequestResetDestinyCopy,
-        Cmd.RequestRefreshHalfPvP, Cmd.RequestBuyHalfCount, Cmd.RequestBuyPvpCount, Cmd.SendMsg_GuildCopyBuyCount, Cmd.SendMsg_WorldBossBuyCount,
+        Cmd.RequestRefreshHalfPvP, Cmd.RequestBuyHalfCount, Cmd.RequestBuyPvpCount, Cmd.SendMsg_GuildCopyBuyCount, Cmd.SendMsg_WorldBossBuyCount, Cmd.SendMsg_WorldBossEnterCopy,
         Cmd.SendMsg_BuyCreamCopyCount, Cmd.SendMsg_REQMAZEUNLOCKPROPS, Cmd.RequestRetdeComposeFreshPos, Cmd.RequestBuyChallengeCount,
         Cmd.RequestBuySoulSkin, Cmd.RequestClearreBirthCd, Cmd.RequestBuyLimitTimeGift, Cmd.SendDOCat, Cmd.StartLimit, Cmd.RetlimitBuy,
     ];

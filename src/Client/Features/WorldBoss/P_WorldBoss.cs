@@ -581,10 +581,20 @@ public class P_WorldBoss : PanelBase
         }
     }
 
+    /// <summary>
+    /// A fight with the blessing ticked pays for it: "Spend N diamonds?" at the ticked price comes first, and the answer sends
+    /// only while the blessing is still ticked at that price. A fight without it starts at once.
+    /// </summary>
     public void OnClickBtn_Fight()
     {
-        UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.SpecialFight]);
-        NetManager.Get().SendMsg_WorldBossEnterCopy(m_TogBuyBuff.Value ? 1 : 0);
+        var blessed = m_TogBuyBuff.Value;
+        var price = blessed ? BuffPrice() : 0;
+        var bought = m_Msg?.buybossadd;
+        UICommonFunction.SpendDiamonds(price, () => m_TogBuyBuff.Value == blessed && m_Msg?.buybossadd == bought && BuffPrice() == price, () =>
+        {
+            UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.SpecialFight]);
+            NetManager.Get().SendMsg_WorldBossEnterCopy(blessed ? 1 : 0);
+        });
     }
 
     public void OnToggleChange_Person() => ChangeTab(m_TogPerson, RankTag.person);
