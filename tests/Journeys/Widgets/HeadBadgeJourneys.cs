@@ -4,7 +4,10 @@ using static Zoru.Journeys.Widgets.WidgetSteps;
 
 namespace Zoru.Journeys.Widgets;
 
-/// <summary>The hero cells that the bench, the columns, the rankings and the cards share: each rarity badge leaves the face it tells of in sight.</summary>
+/// <summary>
+/// The hero cells that the bench, the columns, the rankings and the cards share: each rarity badge, and the in-team flag
+/// of a hero in the team, leaves the face it tells of in sight.
+/// </summary>
 public static class HeadBadgeJourneys
 {
     [Journey(Gallery = true)]
@@ -20,6 +23,8 @@ public static class HeadBadgeJourneys
         UI_CommonFun.Get().SetCommonHeadInfo(bench, Aurel, 30, 0, 6, 5, true, "Sheet");
         var hero = sheet.Place<RoleHeadItem>("RoleHead", -380, 180);
         hero.InitIcon(Wren);
+        var member = sheet.Place<RoleHeadItem>("RoleHead", -240, 180);
+        member.InitIcon(Aurel);
         UIRoleData.Get()._CurCardcode = Wren;
         var column = sheet.Place<CardWrapContent>("RoleList", 520, -20);
         column.InitContent(Wren);
@@ -32,19 +37,27 @@ public static class HeadBadgeJourneys
         game.WaitUntil(() => bench.Find("HeadIcon")!.Require<Picture>().Texture is not null && cards.TrueForAll(card => card.FindDeep("Halflength")!.Require<Picture>().Texture is not null),
             "the heroes' portraits");
 
-        foreach (var (width, height) in ShapeSteps.FiveShapes)
+        (int Width, int Height)[] shapes = [.. ShapeSteps.FiveShapes, (1920, 1080)];
+        foreach (var (width, height) in shapes)
         {
             game.Resize(width, height);
             game.Wait(0.2);
-            foreach (var head in new[] { bench, hero.Node })
+            foreach (var head in new[] { bench, hero.Node, member.Node })
             {
                 AssertBadgeClearOfTheFace(head, "", "Rare", "HeadIcon");
             }
 
+            // Aurel alone is in the team: the flag on his head, his column head and his card.
+            AssertFlagClearOfTheFace(member.Node, "", "ChuZhan", "HeadIcon");
+            Assert.False(hero.ChuZhan!.Node.IsActiveInHierarchy, "no in-team flag on a hero out of the team");
+
             var heads = column.Node.GetAllInChildren<UI_RoleHeadItem>().Where(head => head.Node.IsActiveInHierarchy).ToList();
             Assert.True(heads.Count >= 4, $"{heads.Count} of the four heroes in the column");
             heads.ForEach(head => AssertBadgeClearOfTheFace(head.Node, "Move/QualityBG", "Rare", "Head"));
+            AssertFlagClearOfTheFace(heads.Single(head => head.m_OnBattleObj.IsActiveInHierarchy).Node, "Move/QualityBG", "OnBattle", "Head");
             cards.ForEach(card => AssertBadgeClearOfTheFace(card, "", "Rare", "Halflength"));
+            AssertFlagClearOfTheFace(cards[0], "", "Zhan", "Halflength");
+            Assert.True(cards.Skip(1).All(card => !card.FindDeep("Zhan")!.IsActiveInHierarchy), "no in-team flag on the cards of heroes out of the team");
             game.Shot($"hero-badges-{width}x{height}", settleSeconds: 0);
         }
 

@@ -89,21 +89,56 @@ public static class WidgetSteps
             var printed = Game.ScreenBoxOf(level.Node, Box.Around(UIGeometry.RectOf(level.Node).Center, level.PrintedSize));
             faces.ForEach(face =>
             {
-                // Where a clip holds the picture, only what it lets through is drawn.
-                var drawn = Game.ScreenBoxOf(face);
-                if (face.Parent is { } holder && Game.ScreenBoxOf(holder) is { Width: > 1, Height: > 1 } through)
-                {
-                    drawn = drawn.Intersect(through);
-                }
-
-                Assert.False(printed.Min.X < drawn.Max.X && drawn.Min.X < printed.Max.X && printed.Min.Y < drawn.Max.Y && drawn.Min.Y < printed.Max.Y,
-                    $"{level.Node.Path} '{level.PlainText}' {printed} over the portrait {face.Path} {drawn}");
+                var drawn = DrawnBoxOf(face);
+                Assert.False(Overlap(printed, drawn), $"{level.Node.Path} '{level.PlainText}' {printed} over the portrait {face.Path} {drawn}");
             });
         }
 
+        AssertInside(cell, framePath, badge);
+    }
+
+    /// <summary>
+    /// Fails unless a hero cell's in-team flag shows, inside the cell's frame, off the drawn part of every portrait, and
+    /// off every text the cell prints, so that it reads as a mark of the cell rather than a patch on the face.
+    /// </summary>
+    public static void AssertFlagClearOfTheFace(Node cell, string framePath, string flagPath, params string[] facePaths)
+    {
+        var flag = cell.FindDeep(flagPath) ?? throw new JourneyException($"no {flagPath} in {cell.Path}");
+        Assert.True(flag.IsActiveInHierarchy && flag.Require<Sprite>().SpriteName == "icon_in_team", $"{flag.Path} shows no in-team flag");
+        var box = Game.ScreenBoxOf(flag);
+        foreach (var face in facePaths.Select(path => cell.FindDeep(path) ?? throw new JourneyException($"no {path} in {cell.Path}")).Where(face => face.IsActiveInHierarchy))
+        {
+            Assert.True(face.Require<Picture>().Texture is not null, $"{face.Path} shows no portrait");
+            var drawn = DrawnBoxOf(face);
+            Assert.False(Overlap(box, drawn), $"{flag.Path} {box} over the portrait {face.Path} {drawn}");
+        }
+
+        foreach (var text in cell.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInHierarchy && label.PlainText != ""))
+        {
+            var printed = Game.ScreenBoxOf(text.Node, Box.Around(UIGeometry.RectOf(text.Node).Center, text.PrintedSize));
+            Assert.False(Overlap(box, printed), $"{flag.Path} {box} over {text.Node.Path} '{text.PlainText}' {printed}");
+        }
+
+        AssertInside(cell, framePath, flag);
+    }
+
+    /// <summary>What of a picture is drawn: where a clip holds it, only what the clip lets through.</summary>
+    private static Box DrawnBoxOf(Node face)
+    {
+        var drawn = Game.ScreenBoxOf(face);
+        return face.Parent is { } holder && Game.ScreenBoxOf(holder) is { Width: > 1, Height: > 1 } through
+            ? drawn.Intersect(through)
+            : drawn;
+    }
+
+    private static bool Overlap(Box one, Box other) =>
+        one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+
+    private static void AssertInside(Node cell, string framePath, Node mark)
+    {
         var frame = cell.Find(framePath) ?? throw new JourneyException($"no {framePath} in {cell.Path}");
-        var (box, within) = (Game.ScreenBoxOf(badge), Game.ScreenBoxOf(frame));
+        var (box, within) = (Game.ScreenBoxOf(mark), Game.ScreenBoxOf(frame));
         Assert.True(box.Min.X >= within.Min.X - 0.5f && box.Min.Y >= within.Min.Y - 0.5f && box.Max.X <= within.Max.X + 0.5f && box.Max.Y <= within.Max.Y + 0.5f,
-            $"{badge.Path} {box} outside its cell {within}");
+            $"{mark.Path} {box} outside its cell {within}");
     }
 }
