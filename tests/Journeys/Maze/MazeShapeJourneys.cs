@@ -1,7 +1,10 @@
+using Zoru.Client.Features.Maze;
 using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.UI;
+using Zoru.Journeys.Widgets;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Maze;
 
@@ -63,6 +66,39 @@ public static class MazeShapeJourneys
             game.Back();
             game.WaitForGone(Buffs);
         }
+    }
+
+    /// <summary>
+    /// The fight door's line-up marks each hero of the list who stands on a place with the in-team flag, off the hero's
+    /// picture and name, at every shape; the heroes on no place wear none.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheLineUpsInTeamFlagsLeaveTheHeroesPicturesInSightAtEachShape(Game game)
+    {
+        var id = MazeFloorJourneys.EnterWithALineUp(game);
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitUntil(() => game.Run(id).Doors[1].Status == 1, "the fight door open");
+        game.WaitFor("P_BattleArray/BtnBattle");
+        game.WaitForReplies();
+        var panel = game.Find("P_BattleArray")!.Require<P_BattleArray>();
+        List<P_BattleTeamArrayItem> Listed() => [.. panel.m_Grid.Node.GetAllInChildren<P_BattleTeamArrayItem>().Where(card => card.Node.IsActiveInHierarchy)];
+        game.WaitUntil(() => Listed().Count > 0 && Listed().TrueForAll(card => card.m_CardTex.Texture is not null), "the listed heroes' pictures");
+        var placed = game.Server.Game.WithRole(id, role => role.Cards.Where(card => role.PlaceIn(FormationKind.Maze, card) > 0).Select(card => card.Code).ToList());
+        Assert.NotEmpty(placed);
+
+        (int Width, int Height)[] shapes = [.. ShapeSteps.FiveShapes, (1920, 1080)];
+        foreach (var (width, height) in shapes)
+        {
+            game.Resize(width, height);
+            game.Wait(0.2);
+            var listed = Listed();
+            Assert.Equal(placed.Order(), listed.Where(card => card.m_ObjUp.IsActiveInHierarchy).Select(card => card.GetCardCode()).Order());
+            listed.Where(card => card.m_ObjUp.IsActiveInHierarchy).ToList()
+                .ForEach(card => WidgetSteps.AssertFlagClearOfTheFace(card.Node, "Frame", "InTeam", "Half"));
+            game.Shot($"maze-line-up-flags-{width}x{height}", settleSeconds: 0);
+        }
+
+        game.Resize(1280, 720);
     }
 
     /// <summary>The toasts on the screen, the newest last.</summary>
