@@ -2,6 +2,7 @@ using Zoru.Client.Features.Home;
 using Zoru.Engine;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.UI;
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Team;
@@ -83,5 +84,33 @@ public static class FormationShapeJourneys
         var hint = Game.ScreenBoxOf(game.Find("TeamArray/Hint")!);
         Assert.True(count.Min.Y > list.Max.Y && hint.Max.Y < list.Min.Y && hint.Min.Y >= 0, $"count {count}, list {list}, hint {hint}");
         Assert.True(count.Max.Y <= Screen.Height, $"the count lies at {count}");
+    }
+
+    /// <summary>The bench's heads of the heroes in the team wear the in-team flag in the strip beside the face, at every shape.</summary>
+    [Journey(Gallery = true)]
+    public static void TheBenchsInTeamFlagsLeaveTheFacesInSightAtEveryShape(Game game)
+    {
+        var id = game.SignIn();
+        game.Click("Main/BtnTeam");
+        game.WaitFor("TeamArray/List/Head");
+        game.WaitForReplies();
+        var team = game.Server.Game.WithRole(id, role => role.Team.Select(card => card.Code).ToList());
+        Assert.NotEmpty(team);
+        (int Width, int Height)[] shapes = [.. ShapeSteps.FiveShapes, (1920, 1080)];
+        foreach (var (width, height) in shapes)
+        {
+            game.Resize(width, height);
+            game.Wait(0.3);
+            var list = Game.ScreenBoxOf(game.Find("TeamArray/List")!);
+            var seen = game.Find("TeamArray")!.GetAllInChildren<P_TeamArrayItem>()
+                .Where(item => item.Node.IsActiveInHierarchy && Game.ScreenBoxOf(item.Node) is var box && box.Min.Y >= list.Min.Y && box.Max.Y <= list.Max.Y)
+                .ToList();
+            var flagged = seen.Where(item => item.m_ObjUp.IsActiveInHierarchy).ToList();
+            Assert.True(flagged.Count > 0 && flagged.Count <= team.Count, $"{flagged.Count} flagged of the {team.Count} heroes in the team");
+            flagged.ForEach(item => WidgetSteps.AssertFlagClearOfTheFace(item.m_ObjItemRoot, "QualityBG", "InTeam", "HeadIcon"));
+            game.Shot($"bench-flags-{width}x{height}", settleSeconds: 0);
+        }
+
+        game.Resize(1280, 720);
     }
 }
