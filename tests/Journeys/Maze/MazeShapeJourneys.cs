@@ -86,8 +86,7 @@ public static class MazeShapeJourneys
         var placed = game.Server.Game.WithRole(id, role => role.Cards.Where(card => role.PlaceIn(FormationKind.Maze, card) > 0).Select(card => card.Code).ToList());
         Assert.NotEmpty(placed);
 
-        (int Width, int Height)[] shapes = [.. ShapeSteps.FiveShapes, (1920, 1080)];
-        foreach (var (width, height) in shapes)
+        foreach (var (width, height) in ShapeSteps.SixShapes)
         {
             game.Resize(width, height);
             game.Wait(0.2);

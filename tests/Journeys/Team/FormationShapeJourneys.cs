@@ -96,8 +96,7 @@ public static class FormationShapeJourneys
         game.WaitForReplies();
         var team = game.Server.Game.WithRole(id, role => role.Team.Select(card => card.Code).ToList());
         Assert.NotEmpty(team);
-        (int Width, int Height)[] shapes = [.. ShapeSteps.FiveShapes, (1920, 1080)];
-        foreach (var (width, height) in shapes)
+        foreach (var (width, height) in ShapeSteps.SixShapes)
         {
             game.Resize(width, height);
             game.Wait(0.3);

@@ -11,6 +11,9 @@ public static class ShapeSteps
     /// <summary>The layout's own window, the smallest, a tall one, 4:3 and a wide one: where a screen's parts must stand apart.</summary>
     public static readonly (int Width, int Height)[] FiveShapes = [(1280, 720), (640, 360), (800, 1000), (1024, 768), (1920, 800)];
 
+    /// <summary>The five shapes and a full wide screen, where a card's marks must keep off the picture they tell of.</summary>
+    public static readonly (int Width, int Height)[] SixShapes = [.. FiveShapes, (1920, 1080)];
+
     /// <summary>Puts the window in each of the shapes in turn, settled and with its shot taken, for the body of a loop to measure.</summary>
     public static IEnumerable<(int Width, int Height)> InEachShape(this Game game, string shot)
     {

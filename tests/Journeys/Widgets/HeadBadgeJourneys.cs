@@ -37,8 +37,7 @@ public static class HeadBadgeJourneys
         game.WaitUntil(() => bench.Find("HeadIcon")!.Require<Picture>().Texture is not null && cards.TrueForAll(card => card.FindDeep("Halflength")!.Require<Picture>().Texture is not null),
             "the heroes' portraits");
 
-        (int Width, int Height)[] shapes = [.. ShapeSteps.FiveShapes, (1920, 1080)];
-        foreach (var (width, height) in shapes)
+        foreach (var (width, height) in ShapeSteps.SixShapes)
         {
             game.Resize(width, height);
             game.Wait(0.2);
