@@ -567,14 +567,16 @@ public static class GuideJourneys
         game.SkipAdvert();
         var watch = new LessonWatch(game);
         LevelGained(game, id, 3);
+        var spoken = 0;
         foreach (var (step, after) in new[] { (1401, new[] { 1401, 1402, 1403 }), (1404, [1404, 1405]), (1406, [1406]), (1407, [1407, 1408]), (1409, [1409]), (1801, []) })
         {
-            game.WaitForStep(step);
+            var view = game.WaitForStep(step);
             foreach (var (width, height) in TownShapeJourneys.Shapes)
             {
                 game.Resize(width, height);
                 game.Wait(1);
                 game.Shot($"guide-card-{step}-{width}x{height}");
+                spoken += ExpectTheSpeakerInTheTown(view, step, width, height) ? 1 : 0;
                 if (step == 1407)
                 {
                     // The line tells of Aurel's experience beside the column of heroes, and leaves each of them in sight.
@@ -589,6 +591,7 @@ public static class GuideJourneys
             game.Follow(after);
         }
 
+        Assert.True(spoken > 0, "no step of the card lesson spoke in the town");
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.SpeakerBehind);
         Assert.Empty(watch.Across);
@@ -673,20 +676,24 @@ public static class GuideJourneys
         game.SkipAdvert();
         var watch = new LessonWatch(game);
         LevelGained(game, id, 4);
+        var spoken = 0;
         foreach (var step in new[] { 1601, 1602 })
         {
-            game.WaitForStep(step);
+            var view = game.WaitForStep(step);
             foreach (var (width, height) in TownShapeJourneys.Shapes)
             {
                 game.Resize(width, height);
                 game.Wait(1);
                 game.Shot($"guide-team-{step}-{width}x{height}");
+
+                spoken += ExpectTheSpeakerInTheTown(view, step, width, height) ? 1 : 0;
             }
 
             game.Follow(step);
         }
 
         game.WaitForStep(1603);
+        Assert.True(spoken > 0, "no step of the team's lesson spoke in the town");
         Assert.Empty(watch.Covered);
         Assert.Empty(watch.SpeakerBehind);
         Assert.Empty(watch.Across);
@@ -931,6 +938,24 @@ public static class GuideJourneys
     /// a figure, but not over most of one; a smaller speaker stands only where it hides nothing, a figure's edge included.
     /// </summary>
     private const float MostOfAFigure = 0.5f;
+
+    /// <summary>The shapes of window most players have, where the town's lessons show their speaker.</summary>
+    private static readonly (int Width, int Height)[] CommonShapes = [(1280, 720), (1920, 1080), (1024, 768)];
+
+    /// <summary>
+    /// At the common shapes the town leaves a speaking step's speaker a place beside its line, clear of every button: it
+    /// does not stand aside there. Whether the step was one that speaks in the town at such a shape.
+    /// </summary>
+    private static bool ExpectTheSpeakerInTheTown(GuideView view, int step, int width, int height)
+    {
+        if (!view.mHalfRole.Node.IsActiveInHierarchy || !CommonShapes.Contains((width, height)) || GameUIManager.Get().GetCurrentWindow()?.GetName() != PageNameConst.Main)
+        {
+            return false;
+        }
+
+        Assert.True(view.mHalfRole.mRoleImage.Node.IsActiveInHierarchy, $"the speaker of step {step} stood aside in the town at {width}x{height}");
+        return true;
+    }
 
     /// <summary>The rounding at a box's edge, which hides nothing.</summary>
     private const float Sliver = 0.001f;

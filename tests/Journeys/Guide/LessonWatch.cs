@@ -208,8 +208,10 @@ public sealed class LessonWatch
             }
         }
 
-        // The speaker's drawing stands clear of the windows' buttons: one against a button seems to stand in front of it.
-        if (view.mHalfRole.mRoleImage.Node.IsActiveInHierarchy && GuidePlacement.BodyOf(WorldBox(view.mHalfRole.mRoleImage.Node)) is var drawn && Buttons().Any(button => Overlap(drawn, button)))
+        // The speaker's drawing stands clear of the windows' buttons: one against a button seems to stand in front of it. A
+        // smaller speaker, which may stand over another label, covers no button at all.
+        var role = view.mHalfRole.mRoleImage.Node;
+        if (role.IsActiveInHierarchy && (role.LocalScale.X < view.mHalfRole.HomeScale ? WorldBox(role) : GuidePlacement.BodyOf(WorldBox(role))) is var drawn && Buttons().Any(button => Overlap(drawn, button)))
         {
             Covered.Add(step);
         }

@@ -249,6 +249,10 @@ public static class GuidePlacement
         && plate.SelfAndDescendants().All(node => node == part.Node || (node.Get<Label>() is null && node.Get<Button>() is null))
             ? plate : null;
 
+    /// <summary>The corners and edges of the windows' outlines, as world boxes.</summary>
+    public static List<Box> Outlines(Node guide, Box screen) =>
+        [.. Outlined(guide, screen).SelectMany(frame => CornersOf(frame).Concat(EdgesOf(frame))).Where(part => part.Overlaps(screen))];
+
     /// <summary>The windows' buttons outside the guide's own layer, as world boxes.</summary>
     public static List<Box> Controls(Node guide, Box screen) =>
         [.. Scenes.FindAll<Button>().Where(button => button.IsRunning && !IsUnder(button.Node, guide) && IsOpaque(button.Node))
@@ -379,14 +383,16 @@ public static class GuidePlacement
         Place(node, [.. places.Select(place => new Spot(place, node.LocalScale.X))], shown, keepClear, opaque: true);
 
     /// <summary>
-    /// As above, with a size to each place: a place smaller than the first is taken only where it hides nothing, so that a
-    /// picture keeps its size wherever it would cover something at any size; of those, the one over least of
-    /// <paramref name="images"/>. An <paramref name="opaque"/> node (a text box, not the speaker, whose picture is mostly clear
-    /// round its drawing) cuts the labels it covers in part, which count whole.
+    /// As above, with a size to each place: a place smaller than the first is taken only where it hides nothing or, given
+    /// <paramref name="untouched"/>, where it covers none of them and nothing of weight beside the step's control (what the
+    /// step explains, a title, a price), the other labels it covers weighed as at its own size; of those, the one over least of
+    /// <paramref name="images"/>. A place whose drawing stands against one of <paramref name="buttons"/> is one the picture
+    /// would stand aside at, taken only where no other is. An <paramref name="opaque"/> node (a text box, not the speaker,
+    /// whose picture is mostly clear round its drawing) cuts the labels it covers in part, which count whole.
     /// </summary>
-    public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images = null, bool opaque = false)
+    public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images = null, bool opaque = false, IReadOnlyList<Box>? buttons = null, IReadOnlyList<Box>? untouched = null)
     {
-        if (Weighed.Of(node, places, shown, keepClear, images, opaque) is not { } weighed)
+        if (Weighed.Of(node, places, shown, keepClear, images, opaque, buttons, untouched) is not { } weighed)
         {
             return;
         }
@@ -407,10 +413,10 @@ public static class GuidePlacement
     /// </summary>
     public static void PlaceTogether(
         (Node Node, IReadOnlyList<Spot> Places, List<(Box Box, float Weight, bool Text)> Shown, IReadOnlyList<Box> KeepClear) box,
-        (Node Node, IReadOnlyList<Spot> Places, List<(Box Box, float Weight, bool Text)> Shown, IReadOnlyList<Box> KeepClear, IReadOnlyList<Box> Images) speaker)
+        (Node Node, IReadOnlyList<Spot> Places, List<(Box Box, float Weight, bool Text)> Shown, IReadOnlyList<Box> KeepClear, IReadOnlyList<Box> Images, IReadOnlyList<Box>? Buttons, IReadOnlyList<Box>? Untouched) speaker)
     {
         if (Weighed.Of(box.Node, box.Places, box.Shown, box.KeepClear, null, opaque: true) is not { } text
-            || Weighed.Of(speaker.Node, speaker.Places, speaker.Shown, speaker.KeepClear, speaker.Images, opaque: false) is not { } picture)
+            || Weighed.Of(speaker.Node, speaker.Places, speaker.Shown, speaker.KeepClear, speaker.Images, opaque: false, speaker.Buttons, speaker.Untouched) is not { } picture)
         {
             return;
         }
@@ -471,11 +477,13 @@ public static class GuidePlacement
         private readonly bool _opaque;
         private readonly IReadOnlyList<Box> _keepClear;
         private readonly IReadOnlyList<Box> _images;
+        private readonly IReadOnlyList<Box> _buttons;
+        private readonly IReadOnlyList<Box>? _untouched;
         private readonly Box? _within;
 
-        private Weighed(Node node, Node parent, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images, bool opaque)
+        private Weighed(Node node, Node parent, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images, bool opaque, IReadOnlyList<Box>? buttons, IReadOnlyList<Box>? untouched)
         {
-            (_parent, _shown, _keepClear, _images, _opaque) = (parent, shown, keepClear, images ?? [], opaque);
+            (_parent, _shown, _keepClear, _images, _opaque, _buttons, _untouched) = (parent, shown, keepClear, images ?? [], opaque, buttons ?? [], untouched);
             _size = UIGeometry.RectOf(node).Size;
             Here = new Spot(node.LocalPosition, node.LocalScale.X, places.Any(place => place.Size != default) ? _size : default);
             _box = WorldBox(node);
@@ -496,8 +504,8 @@ public static class GuidePlacement
         /// <summary>The node's own size, its first place's.</summary>
         public float Full { get; }
 
-        public static Weighed? Of(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images, bool opaque) =>
-            node.Parent is { } parent && places.Count > 0 ? new Weighed(node, parent, places, shown, keepClear, images, opaque) : null;
+        public static Weighed? Of(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight, bool Text)> shown, IReadOnlyList<Box> keepClear, IReadOnlyList<Box>? images, bool opaque, IReadOnlyList<Box>? buttons = null, IReadOnlyList<Box>? untouched = null) =>
+            node.Parent is { } parent && places.Count > 0 ? new Weighed(node, parent, places, shown, keepClear, images, opaque, buttons, untouched) : null;
 
         /// <summary>The node's world box at a place.</summary>
         public Box At(Spot spot)
@@ -520,18 +528,29 @@ public static class GuidePlacement
             {
                 blocked += 1;
             }
+            // A text that an opaque box covers in part is cut: its words are read no better than if the box hid it whole.
+            var hidden = _shown.Sum(other => other.Weight * (Share(at, other.Box) is var share && _opaque && other.Text && share > Sliver ? 1 : share));
             if (spot.Scale < Full)
             {
+                // A smaller picture stands in front of no button, no figure and nothing the step explains; another label it
+                // may stand over, weighed as at its own size, where no place is wholly clear.
                 var room = MathF.Abs(_parent.TransformPoint(new Vector3(Clearance, 0, 0)).X - _parent.TransformPoint(Vector3.Zero).X);
                 var around = new Box(at.Min - new Vector2(room), at.Max + new Vector2(room));
-                bool Touches(Box box) => _shown.Any(other => Area(box.Intersect(other.Box)) > MathF.Min(Area(at), Area(other.Box)) * Sliver);
-                return Touches(at)
+                bool Meets(Box box, Box other) => Area(box.Intersect(other)) > MathF.Min(Area(at), Area(other)) * Sliver;
+                bool Touches(Box box) => _shown.Any(other => Meets(box, other.Box));
+                // A smaller text box, whose text is cut by what it covers, stands only where it touches nothing at all, and so
+                // does a smaller picture given nothing that it alone must keep off.
+                var covers = _opaque || _untouched is null ? Touches(at) : blocked > 0 || _untouched.Any(other => Area(at.Intersect(other)) > 0) || _shown.Any(other => other.Weight >= NearWeight && Meets(at, other.Box));
+                return covers
                     ? float.PositiveInfinity
-                    : (HoleWeight * blocked) + (ImageWeight * _images.Sum(image => Area(at.Intersect(image))) / _fullArea) + (Touches(around) ? Crowded : 0);
+                    : (_opaque || _untouched is null ? HoleWeight * blocked : hidden) + (ImageWeight * _images.Sum(image => Area(at.Intersect(image))) / _fullArea) + (Touches(around) ? Crowded : 0);
             }
 
-            // A text that an opaque box covers in part is cut: its words are read no better than if the box hid it whole.
-            return _shown.Sum(other => other.Weight * (Share(at, other.Box) is var share && _opaque && other.Text && share > Sliver ? 1 : share)) + (HoleWeight * blocked);
+            // A picture whose drawing stands against a button stands aside there: its place weighs as one over a title, so
+            // that a clear place is taken first, and still before one over what it or its line must keep clear.
+            var against = _buttons.Any(button => button.Overlaps(BodyOf(at))) ? TitleWeight : 0;
+            var over = _buttons.Count > 0 && blocked > 0 ? HoleWeight : 0;
+            return hidden + (HoleWeight * blocked) + against + over;
         }
     }
 

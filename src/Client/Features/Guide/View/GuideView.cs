@@ -527,8 +527,13 @@ public class GuideView : Component
         picture.SetActive((picture.LocalScale.X < size || !under.Any(item => item.Weight >= GuidePlacement.TitleWeight && item.Box.Overlaps(at))) && !AgainstAButton(picture, screen));
     }
 
+    /// <summary>
+    /// Whether the speaker's drawing stands against a button; a smaller speaker, placed clear of every button, counts its
+    /// whole picture, so that a button sliding in under it between two weighings (the town's offers coming on) sends it aside.
+    /// </summary>
     private bool AgainstAButton(Node picture, Box screen) =>
-        GuidePlacement.BodyOf(GuidePlacement.WorldBox(picture)) is var drawn && GuidePlacement.Controls(Node, screen).Any(button => button.Overlaps(drawn));
+        GuidePlacement.WorldBox(picture) is var at && (picture.LocalScale.X < mHalfRole.HomeScale ? at : GuidePlacement.BodyOf(at)) is var drawn
+        && GuidePlacement.Controls(Node, screen).Any(button => button.Overlaps(drawn));
 
     /// <summary>
     /// The tapping hand leans from a control the way that leaves what stands round it in sight, wholly on the window: a
@@ -795,21 +800,31 @@ public class GuideView : Component
                 [.. new[] { home, mirrored, home with { Y = home.Y - SpeakerSink }, mirrored with { Y = home.Y - SpeakerSink } }.Select(place => new GuidePlacement.Spot(place, size))];
             spots.AddRange(SpeakerShrink.SelectMany(shrink => GuidePlacement.Across(picture, root.Size, size * shrink, home)));
             // The figures the cameras show count as the windows' texts do: a speaker at any size keeps off a hero or a
-            // spirit as off a label. A smaller speaker stands only where it hides nothing; of those places, it takes one
-            // over the least of the windows' pictures and the models under them.
-            List<(Box Box, float Weight, bool Text)> under = [.. shown, .. GuidePlacement.Figures(Node, screen).Select(figure => (figure, 1f, false))];
+            // spirit as off a label. A smaller speaker stands in front of no button, no figure, no window's outline and nothing
+            // the step explains; of those places, it takes the one that hides least, then over the least of the pictures.
+            var figures = GuidePlacement.Figures(Node, screen);
+            List<(Box Box, float Weight, bool Text)> under = [.. shown, .. figures.Select(figure => (figure, 1f, false))];
             List<Box> images = [.. GuidePlacement.Images(Node, screen), .. GuidePlacement.Models(Node, screen)];
+            // The town fills the window's edges with its buttons and names: there a smaller speaker may stand over a label
+            // but no button, and a place against a button is taken only where no other is; a page keeps the stricter rule.
+            List<Box>? buttons = null, untouched = null;
+            var ui = GameUIManager.Get();
+            if (ui.GetCurrentWindow() is { } top && top.GetName() == PageNameConst.Main && ui.IsWindowVisible(top))
+            {
+                buttons = GuidePlacement.Controls(Node, screen);
+                untouched = [.. buttons, .. figures, .. GuidePlacement.Outlines(Node, screen)];
+            }
             if (textBox is { } box)
             {
                 // The text box is drawn over the speaker: the two are placed together, so that the box's place, kept off
                 // what it must not cut, leaves the speaker one clear of the heroes and of the box.
-                GuidePlacement.PlaceTogether(box, (picture, spots, under, keepClear, images));
+                GuidePlacement.PlaceTogether(box, (picture, spots, under, keepClear, images, buttons, untouched));
                 StandAsideWhereItHides(picture, size, under, screen);
                 FitTextToBox();
                 return;
             }
 
-            GuidePlacement.Place(picture, spots, under, keepClear, images);
+            GuidePlacement.Place(picture, spots, under, keepClear, images, buttons: buttons, untouched: untouched);
             StandAsideWhereItHides(picture, size, under, screen);
         }
 
