@@ -208,14 +208,49 @@ internal sealed class RequestHold
             }
         }
 
-        if (request.Traits.Redraws)
+        _pending.Add(request);
+        if (request.Traits.Redraws && !GivesWay(request))
         {
-            Pointer.Hold(request, () => _pending.Contains(request), keepsTap: true);
+            HoldThePointer(request);
         }
 
-        _pending.Add(request);
         return request;
     }
+
+    /// <summary>
+    /// Whether a request no press sent, such as a task list asked again as its page redraws behind a claim's rewards, waits
+    /// behind a box on show that tells what a request made: that box stands over the page that asked, so its wait neither
+    /// covers the box nor holds its buttons. Its silence is watched and told all the same.
+    /// </summary>
+    public static bool GivesWay(PendingRequest request) => !request.ByPress && GameUIManager.Get().IsAResultsBoxOnShow();
+
+    /// <summary>
+    /// Each frame: a list asked by itself lets the pointer go while such a box stands, so the box's OK closes it at once, and
+    /// holds it again once the box has gone and the page it redraws is bare, until its answer comes.
+    /// </summary>
+    public void GiveWayToBoxes()
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var request = _pending[i];
+            if (!request.Traits.Redraws || request.ByPress)
+            {
+                continue;
+            }
+
+            if (GivesWay(request))
+            {
+                // A tap kept for the page meets the box now, which was not there when it was made.
+                Pointer.LetGo(request, playKeptTap: false);
+            }
+            else if (!request.IsFrozen && !Pointer.Holds(request))
+            {
+                HoldThePointer(request);
+            }
+        }
+    }
+
+    private void HoldThePointer(PendingRequest request) => Pointer.Hold(request, () => _pending.Contains(request), keepsTap: true);
 
     /// <summary>
     /// Runs what the game does by itself in a press's frame, such as the town coming back as the window a back arrow closed

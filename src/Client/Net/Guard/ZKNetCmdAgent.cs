@@ -78,6 +78,7 @@ public sealed partial class ZKNetCmdAgent
             }
         }
 
+        _hold.GiveWayToBoxes();
         NetDelayListener.ShowWaiting(running && _hold.Requests.Any(IsOverdue), running && SilenceWords.HoldsBack);
         if (running)
         {
@@ -724,8 +725,9 @@ public sealed partial class ZKNetCmdAgent
         }
     }
 
+    // One asked by itself behind a box that tells what a request made puts no spinner over that box.
     private static bool IsOverdue(PendingRequest request) =>
-        request is { IsFrozen: false, Traits.Quiet: false, Traits.ShowsItsOwnWait: false, Age: > SpinnerDelay };
+        request is { IsFrozen: false, Traits.Quiet: false, Traits.ShowsItsOwnWait: false, Age: > SpinnerDelay } && !RequestHold.GivesWay(request);
 
     private void Advance(PendingRequest request, float seconds)
     {

@@ -22,6 +22,21 @@ public sealed partial class GameUIManager
     public bool IsAResultsBoxOpen() =>
         managedWindows.Exists(IsAnOpenResultsBox) || (_resultsBoxDue is { } due && due.Page.HasPendingCall(due.Opens));
 
+    /// <summary>Whether a window that shows what a request made is on show now.</summary>
+    public bool IsAResultsBoxOnShow()
+    {
+        // Asked every frame while a list is out: no closure.
+        for (var i = 0; i < managedWindows.Count; i++)
+        {
+            if (IsAnOpenResultsBox(managedWindows[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The names of the windows on show that show what a request made.</summary>
     public List<string> OpenResultsBoxes() => [.. managedWindows.Where(IsAnOpenResultsBox).Select(panel => panel.GetName())];
 

@@ -73,6 +73,9 @@ public static partial class Pointer
     /// <summary>Whether any owner that the test picks holds the input now.</summary>
     public static bool IsHeldBy(Func<object, bool> owner) => s_holds.Keys.Any(owner);
 
+    /// <summary>Whether this owner holds the input now.</summary>
+    public static bool Holds(object owner) => s_holds.ContainsKey(owner);
+
     /// <summary>
     /// Keeps the input off until the same owner lets go, whatever other holds begin and end meanwhile: a camera's arrival
     /// must not cut short a screen's entrance. <paramref name="lasts"/> tells whether what the input is held for (a
