@@ -82,6 +82,52 @@ public static class HomecomingJourneys
         game.WaitFor($"{Window}/Box20/HaveGet");
     }
 
+    /// <summary>
+    /// A points box pressed while the task that fills it waits for its answer previews its rewards as not reached; when the
+    /// points land the preview goes, never reading "Not claimed yet" over a box the server lets claim, and the box claims once.
+    /// </summary>
+    [Journey]
+    public static void APreviewOpenWhenItsPointsLandGivesWayToTheBoxsClaim(Game game)
+    {
+        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        var server = game.Server.Game;
+        server.Clock.Now = now;
+        server.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
+        var id = game.SignIn();
+        game.WaitFor("P_ReturnTips");
+        game.Click("P_ReturnTips/Btn");
+        game.WaitFor($"{Window}/Day1/BtnGet");
+        game.Click($"{Window}/Toggle2");
+        game.WaitFor($"{Window}/Task1/BtnGet");
+        game.WaitForReplies();
+        Assert.False(game.IsShown($"{Window}/Box20/Effect"), "the box glows before its points");
+
+        server.Faults.Delay(Cmd.ReceiveGetReturnAward);
+        game.Click($"{Window}/Task1/BtnGet");
+        game.WaitUntil(() => server.Faults.Holds(Cmd.ReceiveGetReturnAward), "the task paid on the server");
+        Assert.Equal(20, server.WithRole(id, role => role.Count("P420001")));
+        game.Click($"{Window}/Box20");
+        game.WaitFor("PreviewReward/NotGet");
+        game.Shot("homecoming-box-preview-before-its-points");
+
+        game.ReleaseTheHeldReply(Cmd.ReceiveGetReturnAward);
+        game.WaitUntil(() => !game.IsShown("PreviewReward"), "the preview to give way once the points landed");
+        game.CloseRewards();
+        game.WaitFor($"{Window}/Box20/Effect");
+        Assert.False(server.WithPlayer(id, player => player.Get<Homecoming>().Boxes.Contains(20)), "the box claimed unasked");
+        game.Shot("homecoming-box-claimable-after-its-preview");
+
+        var (asked, _) = game.Played(Cmd.RequestGetReturnActive, () =>
+        {
+            game.Click($"{Window}/Box20");
+            game.CloseRewards();
+            game.WaitFor($"{Window}/Box20/HaveGet");
+        });
+        Assert.Equal(1, asked);
+        Assert.True(server.WithPlayer(id, player => player.Get<Homecoming>().Boxes.Contains(20)), "the box claimed");
+        Assert.False(game.IsShown("PreviewReward"), "a preview over the claimed box");
+    }
+
     /// <summary>The welcome back has no X: the back key closes it and leads into the event, as its button does, once.</summary>
     [Journey]
     public static void TheBackKeyLeadsOnFromTheWelcomeAsItsButtonDoes(Game game)
