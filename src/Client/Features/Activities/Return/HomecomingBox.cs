@@ -29,10 +29,5 @@ public class HomecomingBox : Component
     }
 
     /// <summary>What a preview of the box of these points reads while this cell shows it: null once it can be claimed, or shows another box.</summary>
-    public Func<int?> PreviewOf(int score) => () => box?.iScore != score || !Node.IsActiveInHierarchy ? null : box.iState switch
-    {
-        0 => FubenPreviewReward.NotGot,
-        2 => FubenPreviewReward.Got,
-        _ => null,
-    };
+    public Func<int?> PreviewOf(int score) => FubenPreviewReward.FollowingBox(Node, () => box?.iScore == score ? box.iState : -1);
 }

@@ -28,6 +28,17 @@ public class FubenPreviewReward : PanelBase
     private Func<int?>? _follows;
     private int _shownState = Unmarked;
 
+    /// <summary>
+    /// Follows a box whose state reads 0 not reached, 1 claimable, 2 claimed, while its node is on show; any other state
+    /// (the cell now shows another box) lets the preview go.
+    /// </summary>
+    public static Func<int?> FollowingBox(Node box, Func<int> state) => () => !box.IsActiveInHierarchy ? null : state() switch
+    {
+        0 => NotGot,
+        2 => Got,
+        _ => null,
+    };
+
     public override void OnShow()
     {
         base.OnShow();
