@@ -42,21 +42,11 @@ public static class HomecomingJourneys
     [Journey]
     public static void ATaskAndItsPointsBoxAnsweredTogetherShowEachItsOwnRewardsBox(Game game)
     {
-        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
         var server = game.Server.Game;
-        server.Clock.Now = now;
-        server.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
-        var id = game.SignIn();
-        game.WaitFor("P_ReturnTips");
 
         // The second task was paid before: its points open the first box, and the sign-in task waits to be claimed.
-        server.WithPlayer(id, player => player.Get<Homecoming>().Tasks.Add(2));
-        game.Click("P_ReturnTips/Btn");
-        game.WaitFor($"{Window}/Day1/BtnGet");
-        game.Click($"{Window}/Toggle2");
-        game.WaitFor($"{Window}/Task1/BtnGet");
+        var id = OnTheTrail(game, roleId => server.WithPlayer(roleId, player => player.Get<Homecoming>().Tasks.Add(2)));
         game.WaitFor($"{Window}/Box20/Effect");
-        game.WaitForReplies();
 
         var names = GameTableMagr.Find<GameTable_props>()!;
         Dictionary<string, long> Held() => server.WithRole(id, role => names.m_propsList.ToDictionary(row => row.propscode, row => role.Count(row.propscode)));
@@ -89,17 +79,8 @@ public static class HomecomingJourneys
     [Journey]
     public static void APreviewOpenWhenItsPointsLandGivesWayToTheBoxsClaim(Game game)
     {
-        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
         var server = game.Server.Game;
-        server.Clock.Now = now;
-        server.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
-        var id = game.SignIn();
-        game.WaitFor("P_ReturnTips");
-        game.Click("P_ReturnTips/Btn");
-        game.WaitFor($"{Window}/Day1/BtnGet");
-        game.Click($"{Window}/Toggle2");
-        game.WaitFor($"{Window}/Task1/BtnGet");
-        game.WaitForReplies();
+        var id = OnTheTrail(game);
         Assert.False(game.IsShown($"{Window}/Box20/Effect"), "the box glows before its points");
 
         server.Faults.Delay(Cmd.ReceiveGetReturnAward);
@@ -311,6 +292,26 @@ public static class HomecomingJourneys
         game.WaitForGone(Window);
         game.Click("Main/BtnPlayerReturn");
         game.WaitFor($"{Window}/Day2/Got");
+    }
+
+    /// <summary>
+    /// A role back after ten days, on the trail's first day with its sign-in task to claim; <paramref name="before"/> changes
+    /// the role on the server before the trail is opened.
+    /// </summary>
+    private static long OnTheTrail(Game game, Action<long>? before = null)
+    {
+        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.Clock.Now = now;
+        game.Server.Game.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
+        var id = game.SignIn();
+        game.WaitFor("P_ReturnTips");
+        before?.Invoke(id);
+        game.Click("P_ReturnTips/Btn");
+        game.WaitFor($"{Window}/Day1/BtnGet");
+        game.Click($"{Window}/Toggle2");
+        game.WaitFor($"{Window}/Task1/BtnGet");
+        game.WaitForReplies();
+        return id;
     }
 
     /// <summary>Where a widget lies on the screen, in pixels.</summary>
