@@ -42,21 +42,11 @@ public static class HomecomingJourneys
     [Journey]
     public static void ATaskAndItsPointsBoxAnsweredTogetherShowEachItsOwnRewardsBox(Game game)
     {
-        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
         var server = game.Server.Game;
-        server.Clock.Now = now;
-        server.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
-        var id = game.SignIn();
-        game.WaitFor("P_ReturnTips");
 
         // The second task was paid before: its points open the first box, and the sign-in task waits to be claimed.
-        server.WithPlayer(id, player => player.Get<Homecoming>().Tasks.Add(2));
-        game.Click("P_ReturnTips/Btn");
-        game.WaitFor($"{Window}/Day1/BtnGet");
-        game.Click($"{Window}/Toggle2");
-        game.WaitFor($"{Window}/Task1/BtnGet");
+        var id = OnTheTrail(game, roleId => server.WithPlayer(roleId, player => player.Get<Homecoming>().Tasks.Add(2)));
         game.WaitFor($"{Window}/Box20/Effect");
-        game.WaitForReplies();
 
         var names = GameTableMagr.Find<GameTable_props>()!;
         Dictionary<string, long> Held() => server.WithRole(id, role => names.m_propsList.ToDictionary(row => row.propscode, row => role.Count(row.propscode)));
@@ -80,6 +70,43 @@ public static class HomecomingJourneys
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "a claim's rewards");
         game.WaitFor($"{Window}/Task1/Got");
         game.WaitFor($"{Window}/Box20/HaveGet");
+    }
+
+    /// <summary>
+    /// A points box pressed while the task that fills it waits for its answer previews its rewards as not reached; when the
+    /// points land the preview goes, never reading "Not claimed yet" over a box the server lets claim, and the box claims once.
+    /// </summary>
+    [Journey]
+    public static void APreviewOpenWhenItsPointsLandGivesWayToTheBoxsClaim(Game game)
+    {
+        var server = game.Server.Game;
+        var id = OnTheTrail(game);
+        Assert.False(game.IsShown($"{Window}/Box20/Effect"), "the box glows before its points");
+
+        server.Faults.Delay(Cmd.ReceiveGetReturnAward);
+        game.Click($"{Window}/Task1/BtnGet");
+        game.WaitUntil(() => server.Faults.Holds(Cmd.ReceiveGetReturnAward), "the task paid on the server");
+        Assert.Equal(20, server.WithRole(id, role => role.Count("P420001")));
+        game.Click($"{Window}/Box20");
+        game.WaitFor("PreviewReward/NotGet");
+        game.Shot("homecoming-box-preview-before-its-points");
+
+        game.ReleaseTheHeldReply(Cmd.ReceiveGetReturnAward);
+        game.WaitUntil(() => !game.IsShown("PreviewReward"), "the preview to give way once the points landed");
+        game.CloseRewards();
+        game.WaitFor($"{Window}/Box20/Effect");
+        Assert.False(server.WithPlayer(id, player => player.Get<Homecoming>().Boxes.Contains(20)), "the box claimed unasked");
+        game.Shot("homecoming-box-claimable-after-its-preview");
+
+        var (asked, _) = game.Played(Cmd.RequestGetReturnActive, () =>
+        {
+            game.Click($"{Window}/Box20");
+            game.CloseRewards();
+            game.WaitFor($"{Window}/Box20/HaveGet");
+        });
+        Assert.Equal(1, asked);
+        Assert.True(server.WithPlayer(id, player => player.Get<Homecoming>().Boxes.Contains(20)), "the box claimed");
+        Assert.False(game.IsShown("PreviewReward"), "a preview over the claimed box");
     }
 
     /// <summary>The welcome back has no X: the back key closes it and leads into the event, as its button does, once.</summary>
@@ -265,6 +292,26 @@ public static class HomecomingJourneys
         game.WaitForGone(Window);
         game.Click("Main/BtnPlayerReturn");
         game.WaitFor($"{Window}/Day2/Got");
+    }
+
+    /// <summary>
+    /// A role back after ten days, on the trail's first day with its sign-in task to claim; <paramref name="before"/> changes
+    /// the role on the server before the trail is opened.
+    /// </summary>
+    private static long OnTheTrail(Game game, Action<long>? before = null)
+    {
+        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.Clock.Now = now;
+        game.Server.Game.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
+        var id = game.SignIn();
+        game.WaitFor("P_ReturnTips");
+        before?.Invoke(id);
+        game.Click("P_ReturnTips/Btn");
+        game.WaitFor($"{Window}/Day1/BtnGet");
+        game.Click($"{Window}/Toggle2");
+        game.WaitFor($"{Window}/Task1/BtnGet");
+        game.WaitForReplies();
+        return id;
     }
 
     /// <summary>Where a widget lies on the screen, in pixels.</summary>

@@ -38,7 +38,7 @@ public class ArenaBoxItem : Component
             default:
                 CommonRewardMgr.Get().PreviewRewardList(
                     [.. box.goodCodes.Select((code, index) => new RewardData { itemcode = code, count = box.goodNums[index], type = RewardData.RewardType.Type_Item })],
-                    FubenPreviewReward.NotGot, "");
+                    FubenPreviewReward.NotGot, "", FubenPreviewReward.FollowingBox(Node, () => Node.Name == $"Box{box.scoreCount}" ? State : -1));
                 break;
         }
     }

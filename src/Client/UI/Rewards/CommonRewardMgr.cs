@@ -10,16 +10,18 @@ public delegate void CloseCallBack(object? param);
 /// <summary>Turns the server's reward records into rows and shows them.</summary>
 public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
 {
-    public void PreviewRewardBox(string? giftCode, bool haveGet, string? limitDes) =>
-        Preview()?.ShowGift(giftCode, haveGet, limitDes);
+    /// <summary>What a box holds; <paramref name="follows"/> tells the preview what the box reads now (see <see cref="FubenPreviewReward"/>).</summary>
+    public void PreviewRewardBox(string? giftCode, bool haveGet, string? limitDes, Func<int?>? follows = null) =>
+        Preview()?.ShowGift(giftCode, haveGet, limitDes, follows);
 
     /// <summary>A copy's first-clear rewards, always as not yet got.</summary>
     public void PreviewRewardBox(int copyID) => Preview()?.ShowCopyFirst(copyID, false, "");
 
-    public void PreviewRewardPool(int poolId, int haveGet, string? limitDes) => Preview()?.ShowPool(poolId, haveGet, limitDes);
+    public void PreviewRewardPool(int poolId, int haveGet, string? limitDes, Func<int?>? follows = null) =>
+        Preview()?.ShowPool(poolId, haveGet, limitDes, follows);
 
-    public void PreviewRewardList(List<RewardData>? list, int haveGet, string? limitDes) =>
-        Preview()?.ShowGoodList(list, haveGet, limitDes);
+    public void PreviewRewardList(List<RewardData>? list, int haveGet, string? limitDes, Func<int?>? follows = null) =>
+        Preview()?.ShowGoodList(list, haveGet, limitDes, follows);
 
     /// <summary>
     /// A record that brings a card (a stage's first-clear hero, a box) reveals the card first, then lists the rest. A reply

@@ -118,7 +118,7 @@ public class P_DailyTask : PanelBase
         switch (_Data?.dayfinish)
         {
             case NotYet:
-                CommonRewardMgr.Get().PreviewRewardBox(BoxCode, false, "");
+                CommonRewardMgr.Get().PreviewRewardBox(BoxCode, false, "", FubenPreviewReward.FollowingBox(BoxIcon.Node, () => _Data?.dayfinish ?? -1));
                 break;
             case Claimable:
                 NetManager.Get().RequestDailyTaskAward("1", "0");

@@ -34,6 +34,9 @@ public class P_Actvity : PanelBase
     private readonly List<ActiveTaskRow> _ActiveItemCache = [];
     private readonly List<ActiveRewardItem> _DayBoxCache = [];
     private readonly List<ActiveRewardItem> _WeekBoxCache = [];
+
+    /// <summary>Each box's state as last drawn, by day or week and its points, for a preview open over it to follow.</summary>
+    private readonly Dictionary<(bool Day, int Points), int> _BoxStates = [];
     private UserActive? _AcitveData;
     private bool _bTween = true;
     private readonly ClickGate gate = new(GateMilliseconds);
@@ -241,6 +244,7 @@ public class P_Actvity : PanelBase
         }
 
         box.HaveGet.SetActive(shown.curstatus == 2);
+        _BoxStates[(day, shown.val)] = shown.curstatus;
         box._ClickEvent = _ => OnBoxClick(shown, day);
         box.ShowAwardInfo(new ActiveRewardInfo(shown) { giftKind = day ? 0 : 1 });
     }
@@ -272,7 +276,8 @@ public class P_Actvity : PanelBase
                     .Where(entry => entry.item is not null)
                     .Select(entry => new RewardData(entry.award.Code, entry.item!.propstype, entry.award.Count))
                     .ToList();
-                CommonRewardMgr.Get().PreviewRewardList(contents, 1, "");
+                var key = (day, box.val);
+                CommonRewardMgr.Get().PreviewRewardList(contents, 1, "", FubenPreviewReward.FollowingBox(Node, () => _BoxStates.GetValueOrDefault(key, -1)));
                 break;
             default:
                 PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward");

@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Stages;
+
 namespace Zoru.Client.Features.Activities;
 
 /// <summary>A homecoming points box: its first reward's picture, its points, a glow once it opens and a mark once opened.</summary>
@@ -25,4 +27,7 @@ public class HomecomingBox : Component
         Effect.SetActive(shown.iState == 1);
         HaveGet.SetActive(shown.iState == 2);
     }
+
+    /// <summary>What a preview of the box of these points reads while this cell shows it: null once it can be claimed, or shows another box.</summary>
+    public Func<int?> PreviewOf(int score) => FubenPreviewReward.FollowingBox(Node, () => box?.iScore == score ? box.iState : -1);
 }

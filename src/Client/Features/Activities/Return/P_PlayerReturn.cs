@@ -375,24 +375,24 @@ public class P_PlayerReturn : PanelBase
         foreach (var (index, box) in boxes.Index())
         {
             var cell = Take(_BoxCache, index, template, grid);
-            cell.Get<HomecomingBox>()?.Fill(new CBoxData(box.awardcode, $"{box.needval}", box.curstatus, index, box.needval, _ => OnBoxClick(box)));
+            cell.Get<HomecomingBox>()?.Fill(new CBoxData(box.awardcode, $"{box.needval}", box.curstatus, index, box.needval, clicked => OnBoxClick(box, clicked)));
         }
 
         grid.Get<Grid>()?.Reposition();
     }
 
-    private static void OnBoxClick(UserPlayerReturn.ActiveAward box)
+    private static void OnBoxClick(UserPlayerReturn.ActiveAward box, Node cell)
     {
         switch (box.curstatus)
         {
             case Unfinished:
-                // A box not reached yet shows what it holds.
+                // A box not reached yet shows what it holds, until its points land.
                 var contents = (UI_CommonFun.Get().GetGiftGoodList(box.awardcode) ?? [])
                     .Select(good => (good, item: UICommonFunction.Get().GetItemInfo(good.goodCode)))
                     .Where(entry => entry.item is not null)
                     .Select(entry => new RewardData(entry.good.goodCode, entry.item!.propstype, entry.good.goodNum))
                     .ToList();
-                CommonRewardMgr.Get().PreviewRewardList(contents, 1, "");
+                CommonRewardMgr.Get().PreviewRewardList(contents, 1, "", cell.Get<HomecomingBox>()?.PreviewOf(box.needval));
                 break;
             case Claimable:
                 NetManager.Get().RequestGetReturnActive(box.needval);

@@ -40,7 +40,9 @@ public class GuildBoxItem : Component
 
         if (Sum < payCount)
         {
-            Preview(icode);
+            // Once the guild's donations reach it, the preview gives way to the box's claim.
+            var (code, slotShown) = (icode, slot);
+            Preview(icode, FubenPreviewReward.FollowingBox(Node, () => (icode, slot) != (code, slotShown) ? -1 : isArw == 1 ? 2 : Sum >= payCount ? 1 : 0));
         }
         else
         {
@@ -49,15 +51,15 @@ public class GuildBoxItem : Component
     }
 
     /// <summary>A box's reward is a pool of "dictaward" by its number, or else a package; shown only while not taken.</summary>
-    public static void Preview(string code)
+    public static void Preview(string code, Func<int?>? follows = null)
     {
         if (int.TryParse(code, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var pool))
         {
-            CommonRewardMgr.Get().PreviewRewardPool(pool, FubenPreviewReward.NotGot, "");
+            CommonRewardMgr.Get().PreviewRewardPool(pool, FubenPreviewReward.NotGot, "", follows);
         }
         else
         {
-            CommonRewardMgr.Get().PreviewRewardBox(code, false, "");
+            CommonRewardMgr.Get().PreviewRewardBox(code, false, "", follows);
         }
     }
 }

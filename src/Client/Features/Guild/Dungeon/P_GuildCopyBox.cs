@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Stages;
+
 namespace Zoru.Client.Features.Guild;
 
 /// <summary>A progress box of the dungeon: previewed below its threshold, claimed once reached, opened once taken.</summary>
@@ -52,7 +54,14 @@ public class P_GuildCopyBox : Component
                 NetManager.Get().SendMsg_GuildCopyGetBox(m_Index);
                 break;
             case "0":
-                GuildBoxItem.Preview(m_Code);
+                var shown = m_Index;
+                GuildBoxItem.Preview(m_Code, FubenPreviewReward.FollowingBox(Node, () => m_Index != shown ? -1 : m_State switch
+                {
+                    "0" when m_CurProcess >= m_Count => 1,
+                    "0" => 0,
+                    "1" => 2,
+                    _ => -1,
+                }));
                 break;
             case "1":
                 PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyGet");

@@ -69,7 +69,14 @@ public class P_CopyBox : Component
         switch (m_BoxState.GetState())
         {
             case UIBoxState.State.Normal:
-                CommonRewardMgr.Get().PreviewRewardBox(m_Info.goodsCode, false, "");
+                var (section, index) = (m_SecID, m_Index);
+                CommonRewardMgr.Get().PreviewRewardBox(m_Info.goodsCode, false, "", FubenPreviewReward.FollowingBox(Node, () =>
+                    (m_SecID, m_Index) != (section, index) ? -1 : m_BoxState.GetState() switch
+                    {
+                        UIBoxState.State.Normal => 0,
+                        UIBoxState.State.Pressed => 2,
+                        _ => 1,
+                    }));
                 break;
             case UIBoxState.State.Hover:
                 NetManager.Get().RequestOpenBox(new SendBoxData(m_SecID, m_Index, ""));

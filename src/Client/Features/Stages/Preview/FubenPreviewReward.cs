@@ -21,6 +21,24 @@ public class FubenPreviewReward : PanelBase
     public string specialDes = "";
     public List<RewardData>? m_RewardList = [];
 
+    /// <summary>
+    /// What the box that opened this reads now, as one of the states above, or null once a press on it no longer previews
+    /// (it claims, or the box is gone). Without it the marks stay as opened.
+    /// </summary>
+    private Func<int?>? _follows;
+    private int _shownState = Unmarked;
+
+    /// <summary>
+    /// Follows a box whose state reads 0 not reached, 1 claimable, 2 claimed, while its node is on show; any other state
+    /// (the cell now shows another box) lets the preview go.
+    /// </summary>
+    public static Func<int?> FollowingBox(Node box, Func<int> state) => () => !box.IsActiveInHierarchy ? null : state() switch
+    {
+        0 => NotGot,
+        2 => Got,
+        _ => null,
+    };
+
     public override void OnShow()
     {
         base.OnShow();
@@ -32,6 +50,7 @@ public class FubenPreviewReward : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        _follows = null;
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.PreviewReward);
     }
 
@@ -43,7 +62,7 @@ public class FubenPreviewReward : PanelBase
         }
     }
 
-    public void ShowGift(string? giftCode, bool haveGet, string? limitDes)
+    public void ShowGift(string? giftCode, bool haveGet, string? limitDes, Func<int?>? follows = null)
     {
         m_RewardList = [];
         foreach (var goods in GameTableMagr.Find<GameTable_Package>()?.GetPackageGiftList(giftCode) ?? [])
@@ -51,10 +70,10 @@ public class FubenPreviewReward : PanelBase
             m_RewardList.Add(new RewardData(goods.goodCode, goods.goodType, goods.goodNum));
         }
 
-        Refresh(haveGet ? Got : NotGot, limitDes);
+        Refresh(haveGet ? Got : NotGot, limitDes, follows);
     }
 
-    public void ShowCopyFirst(int copyID, bool haveGet, string? limitDes)
+    public void ShowCopyFirst(int copyID, bool haveGet, string? limitDes, Func<int?>? follows = null)
     {
         m_RewardList = [];
         if (GameTableMagr.Find<TableFirstCopyDown>()?.GetFirstCopyDownByID(copyID) is { } first)
@@ -62,10 +81,10 @@ public class FubenPreviewReward : PanelBase
             m_RewardList = CommonRewardMgr.Get().AnalysisCopyFirst(first.mCodeInfo);
         }
 
-        Refresh(haveGet ? Got : NotGot, limitDes);
+        Refresh(haveGet ? Got : NotGot, limitDes, follows);
     }
 
-    public void ShowPool(int poolId, int haveGet, string? limitDes)
+    public void ShowPool(int poolId, int haveGet, string? limitDes, Func<int?>? follows = null)
     {
         m_RewardList = [];
         if (GameTableMagr.Find<GameTable_Dictaward>()?.GetPoolInfo(poolId) is { } pool)
@@ -76,14 +95,14 @@ public class FubenPreviewReward : PanelBase
             }
         }
 
-        Refresh(haveGet, limitDes);
+        Refresh(haveGet, limitDes, follows);
     }
 
-    public void ShowGoodList(List<RewardData>? mList, int haveGet, string? limitDes)
+    public void ShowGoodList(List<RewardData>? mList, int haveGet, string? limitDes, Func<int?>? follows = null)
     {
         specialDes = limitDes ?? "";
         m_RewardList = mList;
-        Refresh(haveGet, limitDes);
+        Refresh(haveGet, limitDes, follows);
     }
 
     /// <summary>0 got, 1 not got, 2 neither, 3 the limit text; anything else changes nothing.</summary>
@@ -94,6 +113,7 @@ public class FubenPreviewReward : PanelBase
             return;
         }
 
+        _shownState = state;
         m_ObjHaveGet.SetActive(state == Got);
         m_ObjNotGet.SetActive(state == NotGot);
         m_LabLimitDes.Node.SetActive(state == LimitText);
@@ -123,10 +143,35 @@ public class FubenPreviewReward : PanelBase
         m_Grid.Reposition();
     }
 
-    private void Refresh(int state, string? limitDes)
+    private void Refresh(int state, string? limitDes, Func<int?>? follows)
     {
+        _follows = follows;
         SetItemList();
         SetState(state);
         SetLimitDes(limitDes);
+    }
+
+    /// <summary>
+    /// A box that changes under its preview, its points landing or its claim answered, is followed: claimed, the mark says
+    /// so; claimable, the preview goes so that the box's own glow and claim are in sight, never a stale "Not claimed yet".
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_follows is null)
+        {
+            return;
+        }
+
+        switch (_follows())
+        {
+            case null:
+                _follows = null;
+                OnClickBackBtn();
+                break;
+            case var now when now != _shownState:
+                SetState(now.Value);
+                break;
+        }
     }
 }
