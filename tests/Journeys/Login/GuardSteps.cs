@@ -377,6 +377,40 @@ public static class GuardSteps
         return read;
     }
 
+    /// <summary>
+    /// Plays <paramref name="play"/> on a link that brings every message the server sends, the heartbeat's answers too,
+    /// <paramref name="seconds"/> of the game's clock after it went, in order, as a slow link does, then lets the rest through.
+    /// </summary>
+    public static void HoldEveryMessageFor(this Game game, double seconds, Action play)
+    {
+        var faults = game.Server.Game.Faults;
+        Queue<double> heldSince = new();
+        void Pass()
+        {
+            for (var held = faults.Held; heldSince.Count < held;)
+            {
+                heldSince.Enqueue(Clock.RealTime);
+            }
+
+            while (heldSince.TryPeek(out var since) && Clock.RealTime - since >= seconds && faults.ReleaseFirst())
+            {
+                heldSince.Dequeue();
+            }
+        }
+
+        faults.HoldAll();
+        game.Stepped += Pass;
+        try
+        {
+            play();
+        }
+        finally
+        {
+            game.Stepped -= Pass;
+            faults.Release();
+        }
+    }
+
     /// <summary>More loads of the role than a silence past the patience for a late answer asks, each asked as the last goes unanswered.</summary>
     private const int LoadsPastThePatience = 10;
 

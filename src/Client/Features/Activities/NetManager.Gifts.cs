@@ -5,7 +5,7 @@ namespace Zoru.Client.Net;
 // The limited-time offers and events, the start welfare and the adverts.
 public partial class NetManager
 {
-    [Sends(Cmd.SendMsgLevelAward, Changes = true, Record = LossRecord.LevelGift, PushesBehind = true)]
+    [Sends(Cmd.SendMsgLevelAward, Changes = true, AsksWith = "0", Record = LossRecord.LevelGift, PushesBehind = true)]
     public void SendMsgLevelAward(int lev) => SendPacket(Cmd.SendMsgLevelAward, lev);
 
     /// <param name="boxnum">The box to open, paid in diamonds, or "0" for the state.</param>
@@ -29,11 +29,11 @@ public partial class NetManager
     [Sends(Cmd.RequestHappyBoxNumAward, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHappyBoxNumAward(int numid) => SendPacket(Cmd.RequestHappyBoxNumAward, numid);
 
-    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
+    [Sends(Cmd.RequestWeeklySpecialInfo, Changes = true, AsksWith = "0", Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void RequestWeeklySpecialInfo(int free) => SendPacket(Cmd.RequestWeeklySpecialInfo, free);
 
     /// <param name="free">0 asks the state, 1 takes a lucky number for the coming draw.</param>
-    [Sends(Cmd.RequestLuckyTimeInfo, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestLuckyTimeInfo, Changes = true, AsksWith = "0", Record = LossRecord.NoneOfItsOwn)]
     public void RequestLuckyTimeInfo(int free) => SendPacket(Cmd.RequestLuckyTimeInfo, free);
 
     [Sends(Cmd.RequestExchangeInfo, Reads = true)]

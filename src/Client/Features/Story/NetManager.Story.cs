@@ -7,7 +7,7 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     /// <summary>A story id of "0" reports nothing and only asks for the day's state.</summary>
-    [Sends(Cmd.RequestStoryEvent, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestStoryEvent, Changes = true, AsksWith = "0", Record = LossRecord.NoneOfItsOwn)]
     public void RequestStoryEvent(string storyID) => SendPacket(Cmd.RequestStoryEvent, storyID);
 
     [Sends(Cmd.RequestDayStoryInTask, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow)]

@@ -627,7 +627,9 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                     var fates = new LinkLossFates(requests.Where((_, at) => at != owed), [.. requests.Where((_, at) => at == owed)], Holdings.Now());
                     bool Through(PendingRequest request) => requests.IndexOf(request) == owed ? fates.OwedThatShow.Contains(request) : fates.WentThrough(request);
                     Assert.True(wentThrough.SequenceEqual(requests.Select(Through)), $"{name}, owed {owed}: expected {string.Join(", ", wentThrough)}");
-                    Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality or Cmd.RequestUPCardLevel && Through(request)), step => Assert.Empty(fates.OwnGoods(step)!));
+                    // A step beside others that make owns no goods; one beside asks alone is the one that makes (null), and its show names cards only.
+                    Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality or Cmd.RequestUPCardLevel && Through(request)),
+                        step => Assert.True(fates.OwnGoods(step) is null ? !requests.Exists(other => other != step && !other.Traits.Reads) : fates.OwnGoods(step)!.Count == 0, $"{name}: the step's own goods"));
                     foreach (var (request, own) in requests.Where(Through).Join(ownGoods, request => request.Packet.CMD, own => own.Key, (request, own) => (request, own.Value)))
                     {
                         Assert.Equal([own], fates.OwnGoods(request)!.SelectMany(bundle => bundle.myprops).Select(prop => (prop.propcode, prop.propsnum)));

@@ -32,7 +32,7 @@ public partial class NetManager
     [Sends(Cmd.RequestSevenDay, Changes = true, AsksWith = "99", Record = LossRecord.SevenDays)]
     public void RequestSevenDay(string day) => SendPacket(Cmd.RequestSevenDay, day);
 
-    [Sends(Cmd.RequestLimitTimeLogin, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
+    [Sends(Cmd.RequestLimitTimeLogin, Changes = true, AsksWith = "0", Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void RequestLimitTimeLogin(string num) => SendPacket(Cmd.RequestLimitTimeLogin, num);
 
     /// <summary>The period of the limited-time login its page last showed; 0 before it showed.</summary>

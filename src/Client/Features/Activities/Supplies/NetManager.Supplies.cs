@@ -69,7 +69,7 @@ public partial class NetManager
     /// "0" asks the week's diamonds spent and the rebates taken; a step takes that rebate, which changes the role. Asked
     /// beside every diamond purchase too, so its silence is settled by the role's load with the purchase's own.
     /// </summary>
-    [Sends(Cmd.SendDiamondRebates, Changes = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
+    [Sends(Cmd.SendDiamondRebates, Changes = true, AsksWith = "0", Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRow, PushesBehind = true)]
     public void SendDiamondRebates(string info) => SendPacket(Cmd.SendDiamondRebates, info);
 
     [Sends(Cmd.RequestLimitDiamondsDouble, Reads = true)]
