@@ -132,6 +132,40 @@ public static class SkillJourneys
 
     }
 
+    /// <summary>
+    /// "Add all" pressed again where it was as the first message of its answer lands, the rest still held, on frames as
+    /// slow as a loaded machine's: the answer left every skill at its hero's level, so the tab says so and sends nothing.
+    /// </summary>
+    [Journey]
+    public static void AddAllPressedAgainAsItsAnswerLandsSendsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Card(Aurel).Level = 3;
+            role.Grant(new Goods(Goods.Gold, 500_000));
+            role.SkillPoints.Value = 10;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Aurel, "TabSkillUp");
+        game.WaitFor($"{Tab}/Rows/Skill0");
+        game.WaitForReplies();
+        var player = new Soak.RandomPlayer(game, 1);
+        var sent = game.CountRequests(NetManager.CardSkillUpRequest);
+        player.PressAgainAsTheFirstMessageLands(game.WaitFor($"{Tab}/BtnAddAll"), NetManager.CardSkillUpRequest);
+        game.WaitForReplies();
+        Assert.Equal(1, sent.Count);
+        Assert.Equal(1, player.Counts.GetValueOrDefault("press-again-as-it-lands-held"));
+        var raisable = Card().Skills.Where(skill => skill.bCanUplevel).ToList();
+        Assert.NotEmpty(raisable);
+        Assert.All(raisable, skill => Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Card(Aurel).SkillLevel(skill.Skillid))));
+        Assert.All(raisable, skill => Assert.Equal(3, skill.skilllev));
+        game.WaitForText(ZKLangurage.Text("IDS_SkillNoExceedActorLevel"));
+        Assert.True(UIRoleData.Get()._bCanClick);
+        game.Shot("growth-skill-add-all-again", 0.2);
+    }
+
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
 
     private static long Gold() => CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD);
