@@ -18,18 +18,8 @@ public static class SkillJourneys
     [Journey(Gallery = true)]
     public static void SkillsGrowWithPointsThatRefill(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 30;
-            role.Card(Aurel).Level = 30;
-            role.Grant(new Goods(Goods.Gold, 500_000));
-            role.SkillPoints.Value = 6;
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.OpenGrowthTab(Aurel, "TabSkillUp");
+        var id = game.OpenTheSkillTab(heroLevel: 30, points: 6);
         game.WaitFor($"{Tab}/Rows/Skill2");
-        game.WaitForReplies();
         game.WaitUntil(() => game.TextOf($"{Tab}/Points/SkillPointNum") == "6/10", "the pool of points");
         Assert.True(game.IsShown($"{Tab}/Points/Time"));
         game.Shot("growth-skill", 0.3);
@@ -130,6 +120,47 @@ public static class SkillJourneys
         game.Back();
         game.WaitForGone("SkillDescDialog/Mid");
 
+    }
+
+    /// <summary>
+    /// "Add all" pressed again where it was as the first message of its answer lands, the rest still held, on frames as
+    /// slow as a loaded machine's: the answer left every skill at its hero's level, so the tab says so and sends nothing.
+    /// </summary>
+    [Journey]
+    public static void AddAllPressedAgainAsItsAnswerLandsSendsOnce(Game game)
+    {
+        var id = game.OpenTheSkillTab(heroLevel: 3, points: 10);
+        var player = new Soak.RandomPlayer(game, 1);
+        var sent = game.CountRequests(NetManager.CardSkillUpRequest);
+        player.PressAgainAsTheFirstMessageLands(game.WaitFor($"{Tab}/BtnAddAll"), NetManager.CardSkillUpRequest);
+        game.WaitForReplies();
+        Assert.Equal(1, sent.Count);
+        Assert.Equal(1, player.Counts.GetValueOrDefault("press-again-as-it-lands-held"));
+        var raisable = Card().Skills.Where(skill => skill.bCanUplevel).ToList();
+        Assert.NotEmpty(raisable);
+        Assert.All(raisable, skill => Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Card(Aurel).SkillLevel(skill.Skillid))));
+        Assert.All(raisable, skill => Assert.Equal(3, skill.skilllev));
+        game.WaitForText(ZKLangurage.Text("IDS_SkillNoExceedActorLevel"));
+        Assert.True(UIRoleData.Get()._bCanClick);
+        game.Shot("growth-skill-add-all-again", 0.2);
+    }
+
+    // Aurel's skill tab, the player at level 30 with gold to spare.
+    private static long OpenTheSkillTab(this Game game, int heroLevel, int points)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Card(Aurel).Level = heroLevel;
+            role.Grant(new Goods(Goods.Gold, 500_000));
+            role.SkillPoints.Value = points;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Aurel, "TabSkillUp");
+        game.WaitFor($"{Tab}/Rows/Skill0");
+        game.WaitForReplies();
+        return id;
     }
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;

@@ -141,32 +141,37 @@ public class P_Skill : RoleUpTab
 
     public void SeverRefreshNowSkillPoint(int points) => m_SkillNumLb?.Text = $"{points}/{iMaxSkillPoint}";
 
-    /// <summary>The server picks the skills and levels; the cheapest next level is the least gold it can need.</summary>
+    /// <summary>
+    /// The server picks the skills and levels, cheapest first, among those the star has opened below the hero's level; the
+    /// tab sends only when one of them is within the points and gold, and else says why, as an answer that spent them all
+    /// leaves the button where it was.
+    /// </summary>
     public void OnClickAddAllBtn()
     {
-        if (CharMagr.MyData is not { } me || UIRoleData.Get().CurCardItem is not { } card)
+        if (CharMagr.MyData is not { } me || UIRoleData.Get().CurCardItem is not { } card || GameTableMagr.Find<TableSkillUp>() is not { } table)
         {
             return;
         }
 
-        if (me.skillPoint < 1)
+        var costs = card.Skills
+            .Where(skill => skill.bCanUplevel && skill.skilllev < Math.Min(card.curlv, HighestLevel))
+            .Select(skill => table.GetSkillUpCondition(skill.Skillid, skill.skilllev))
+            .OfType<TableSkillUp.skillUpDefData>()
+            .ToList();
+        if (costs.Count == 0)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_SkillNoExceedActorLevel");
+            return;
+        }
+
+        var withinPoints = costs.Where(cost => cost.needpoint <= me.skillPoint).ToList();
+        if (me.skillPoint < 1 || withinPoints.Count == 0)
         {
             AskForPoints();
             return;
         }
 
-        if (card.Skills.Count == 0 || GameTableMagr.Find<TableSkillUp>() is not { } table)
-        {
-            return;
-        }
-
-        var costs = card.Skills.Select(skill => table.GetSkillUpCondition(skill.Skillid, skill.skilllev)).ToList();
-        if (costs.Any(cost => cost is null))
-        {
-            return;
-        }
-
-        var least = costs.Min(cost => cost!.needGold);
+        var least = withinPoints.Min(cost => cost.needGold);
         ZKLogger.Log($"add all: the cheapest next level costs {least}");
         if (UICommonFunction.Get().ISEnoughGold(least))
         {
