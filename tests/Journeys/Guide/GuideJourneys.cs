@@ -91,7 +91,9 @@ public static class GuideJourneys
         foreach (var (width, height) in new[] { (640, 360), (800, 1000), (1024, 768), (1920, 1080), (1280, 720) })
         {
             game.Resize(width, height);
-            game.Wait(LessonWatch.ResizeSeconds + TownShapeJourneys.SwaySeconds());
+            var sway = TownShapeJourneys.SwaySeconds();
+            Assert.True(sway > 0, $"{width}x{height}: the plaza's heroes idle under the line");
+            game.Wait(LessonWatch.ResizeSeconds + sway);
             game.Shot($"guide-sweeps-open-{width}x{height}");
         }
 
