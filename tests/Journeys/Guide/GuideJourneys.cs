@@ -85,6 +85,18 @@ public static class GuideJourneys
         // Sweeps open at level 3; their announcement hands over to a hero's growth.
         game.CloseTheAnnouncement();
         var before = game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp));
+        // The line stands over the plaza, at every shape, through a whole sway of the heroes' idle: the watch sees it clear of
+        // their faces at each frame.
+        game.WaitForStep(1401);
+        foreach (var (width, height) in new[] { (640, 360), (800, 1000), (1024, 768), (1920, 1080), (1280, 720) })
+        {
+            game.Resize(width, height);
+            var sway = TownShapeJourneys.SwaySeconds();
+            Assert.True(sway > 0, $"{width}x{height}: the plaza's heroes idle under the line");
+            game.Wait(LessonWatch.ResizeSeconds + sway);
+            game.Shot($"guide-sweeps-open-{width}x{height}");
+        }
+
         game.Follow(1401, 1402, 1403, 1404, 1405);
         game.Shot("guide-growth");
         game.Follow(1406);

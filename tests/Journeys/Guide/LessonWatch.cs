@@ -24,7 +24,7 @@ public sealed class LessonWatch
     private const int TavernLesson = 18;
 
     /// <summary>How long a window resized takes to lay its page and the guide out again, in the game's own seconds.</summary>
-    private const double ResizeSeconds = 0.5;
+    public const double ResizeSeconds = 0.5;
 
     /// <summary>A speaker at its own size may stand partly behind its line, as its layout has it, but not mostly.</summary>
     private const float MostlyHidden = 0.5f;
@@ -217,7 +217,12 @@ public sealed class LessonWatch
         }
 
         // The heroes the town's cameras show keep their heads in sight: a line is read beside them, not over their faces.
-        if (view.mContent.Node.IsActiveInHierarchy && GuidePlacement.Figures(view.Node, screen).Select(HeadOf).Any(head => Overlap(WorldBox(view.mContent.Node), head)))
+        // In the plaza a head is measured round its skull at each frame, chin and all, wherever its idle sways it; a camera
+        // flying into a building sweeps past them, which no line can keep off.
+        var plazaStill = Client.Presentation.CameraManager.Get().IsCameraIdle && Client.Presentation.CameraMagr.Get().GetMainCamera()?.IsCameraMove() != true;
+        if (view.mContent.Node.IsActiveInHierarchy
+            && (GuidePlacement.Figures(view.Node, screen).Select(HeadOf).Any(head => Overlap(WorldBox(view.mContent.Node), head))
+                || (plazaStill && Home.TownShapeJourneys.Heads().Any(head => Overlap(Game.ScreenBoxOf(view.mContent.Node), head.Head)))))
         {
             Covered.Add(step);
         }

@@ -326,15 +326,21 @@ public static class TownShapeJourneys
     // A hero's head is a ball of this radius around its skull's bone, hair and all, in the figure's own units.
     private const float HeadRadius = 0.45f;
 
+    /// <summary>The longest loop the plaza's heroes play now, in seconds: watched this long, each head is seen all through its sway.</summary>
+    internal static double SwaySeconds() =>
+        (Scenes.Find("Role_Point")?.GetAllInChildren<AnimationPlayer>() ?? []).SelectMany(player => player.States.Where(state => state.Enabled)
+            .Select(state => (double)state.Length / Math.Max(0.01f, MathF.Abs(state.Speed * player.Speed)))).DefaultIfEmpty(0).Max();
+
     /// <summary>Where the main camera draws each hero's head in the plaza, face and hair, by its stance's name.</summary>
-    private static List<(string Hero, Box Head)> Heads()
+    internal static List<(string Hero, Box Head)> Heads()
     {
         var heads = new List<(string, Box)>();
-        foreach (var point in Scenes.Find("Role_Point")!.Children)
+        foreach (var point in Scenes.Find("Role_Point")?.Children ?? [])
         {
             foreach (var figure in point.Children.Where(figure => figure.IsActiveInHierarchy))
             {
-                if (figure.FindDeep("Body_Head") is { } skull)
+                // A head behind the camera, as it flies into a building, is nowhere on the screen.
+                if (figure.FindDeep("Body_Head") is { } skull && Camera.Main?.WorldToScreen(skull.Position).Z > HeadRadius * figure.WorldScale.Y)
                 {
                     var reach = new Vector3(HeadRadius * figure.WorldScale.Y);
                     heads.Add((point.Name, Seen(Matrix4x4.Identity, skull.Position - reach, skull.Position + reach)));
