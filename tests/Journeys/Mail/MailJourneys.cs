@@ -374,6 +374,60 @@ public static class MailJourneys
         game.AssertShowsWhatTheServerHolds(id);
     }
 
+    /// <summary>
+    /// On a slow link a second mail's Claim, pressed on purpose while the first's answer is still out and its spinner up,
+    /// is no second press of the first: once the first is answered it goes, and each parcel is claimed and shown once.
+    /// </summary>
+    [Journey]
+    public static void ASecondMailsClaimPressedWhileTheFirstIsOutClaimsItOnceTheFirstIsAnswered(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            foreach (var count in new[] { 3, 5 })
+            {
+                role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", $"Parcel of {count}", "For you.", [new UserProp { propcode = "P110001", propsnum = count, proptype = 1 }]);
+            }
+        });
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        var server = game.Server.Game;
+        var potions = server.WithRole(id, role => role.Count("P110001"));
+        bool Claimed(string title) => server.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Any(mail => mail.mailtop == title && mail.ifuse == MailManager.Claimed));
+        void Choose(string title)
+        {
+            var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText == title);
+            game.ClickAt(Game.PositionOf(row));
+            game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == title && game.IsShown("Mail/BtnClaim"), $"{title} chosen");
+        }
+
+        Choose("Parcel of 3");
+        var shows = game.CountShows("CommonReward", () =>
+        {
+            server.Faults.Delay(Cmd.RecvMsg_GetMailReward);
+            game.Click("Mail/BtnClaim");
+            game.WaitUntil(() => server.Faults.Holds(Cmd.RecvMsg_GetMailReward) && Claimed("Parcel of 3"), "the first parcel claimed on the server");
+            Choose("Parcel of 5");
+            game.WaitFor("NetDelayWaiting");
+            game.ClickAt(Game.PositionOf(game.WaitFor("Mail/BtnClaim")));
+            game.Shot("mail-second-claim-waits", 0);
+            game.Wait(1);
+            Assert.False(Claimed("Parcel of 5"), "the second claim went before the first was answered");
+            game.ReleaseTheHeldReply(Cmd.RecvMsg_GetMailReward);
+            game.WaitUntil(() => Claimed("Parcel of 5"), "the second parcel claimed on the server");
+            game.WaitForReplies();
+            game.CloseRewards();
+            game.WaitFor("CommonReward");
+            game.CloseRewards();
+            game.Wait(2);
+            Assert.False(game.IsShown("CommonReward"), "a third box opened");
+        });
+
+        Assert.Equal(2, shows);
+        Assert.Equal(potions + 8, server.WithRole(id, role => role.Count("P110001")));
+        Assert.False(game.IsShown("Mail/BtnClaim"), "the second mail still reads Claim");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
     // The shown rows' titles and ages, from the top of the list down.
     private static List<(string Title, string Age)> Rows(Game game) =>
         [.. game.WaitFor("Mail/MailGrid").Children.Where(row => row.IsActiveInHierarchy && row.Name != "@")

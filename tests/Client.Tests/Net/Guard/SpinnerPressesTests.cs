@@ -1,0 +1,75 @@
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.Engine.UI;
+
+namespace Zoru.Client.Tests.Net.Guard;
+
+/// <summary>
+/// A press the spinner takes, such as a second mail's Claim while the first's answer is out, is played on its control once
+/// the spinner goes, once, and only while that control still stands saying what it said.
+/// </summary>
+public sealed class SpinnerPressesTests : EngineTest
+{
+    private const string Screen = """
+        <UIRoot>
+          <Widget name="Claim" size="300 120" hit="true" component="Button"><Label text="Claim"/></Widget>
+          <Canvas name="Spinner" depth="900"><Widget size="4000 4000" hit="true"/></Canvas>
+        </UIRoot>
+        """;
+
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("twice", 1)]
+    [InlineData("relabelled", 0)]
+    [InlineData("gone", 0)]
+    [InlineData("refused", 0)]
+    public void APressUnderTheSpinnerIsPlayedOnItsControlOnceTheSpinnerGoes(string meanwhile, int played)
+    {
+        new Node().Add<ZKCom>();
+        var root = TemplateDecoder.Parse(Screen).Clone();
+        var (claim, spinner) = (root.FindDeep("Claim")!, root.FindDeep("Spinner")!);
+        var clicks = 0;
+        claim.Require<Button>().Clicked.Add(() => clicks++);
+        SpinnerPresses.Register();
+        Host.Step();
+
+        SpinnerPresses.Shown(spinner, blocks: true);
+        var at = UIRoot.LocalToScreen(claim, Vector2.Zero);
+        Press(at);
+        if (meanwhile == "twice")
+        {
+            Host.Time.Advance(1);
+            Press(at);
+        }
+
+        Host.Step(5);
+        Assert.Equal(0, clicks);
+
+        switch (meanwhile)
+        {
+            case "relabelled":
+                claim.GetInChildren<Label>()!.Text = "Claimed";
+                break;
+            case "gone":
+                claim.SetActive(false);
+                break;
+            case "refused":
+                SpinnerPresses.Drop();
+                break;
+        }
+
+        SpinnerPresses.Shown(spinner, blocks: false);
+        spinner.SetActive(false);
+        Host.Step(5);
+        Assert.Equal(played, clicks);
+    }
+
+    private void Press(Vector2 at)
+    {
+        Host.Input.Click(at);
+        while (!Host.Input.IsIdle)
+        {
+            Host.Step();
+        }
+    }
+}
