@@ -87,7 +87,7 @@ public static class GrowthFundJourneys
         game.WaitForReplies();
         var server = game.Server.Game;
         var gold = server.WithRole(id, role => role.Count(Goods.Gold));
-        var shows = game.CountShows("CommonReward", () =>
+        var (shows, seen) = game.RewardsBoxesInTurn(2, () =>
         {
             server.Faults.Delay(Cmd.ReceiveGrowthFundInfo);
             server.Faults.Delay(Cmd.ReceiveGetCommonReward);
@@ -99,14 +99,12 @@ public static class GrowthFundJourneys
             game.ReleaseTheHeldReply(Cmd.ReceiveGrowthFundInfo, held: 2);
             game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Rows/Row2/Free") == "Claimed", "the second level taken");
             game.WaitForReplies();
-            game.CloseRewards();
-            game.WaitFor("CommonReward");
-            game.CloseRewards();
-            game.Wait(2);
-            Assert.False(game.IsShown("CommonReward"), "a third box opened");
         });
+        game.Wait(2);
+        Assert.False(game.IsShown("CommonReward"), "a third box opened");
 
         Assert.Equal(2, shows);
+        Assert.Equal(2, seen.Count(box => box.Count > 0));
         Assert.Equal("Claimed", game.TextOf("P_GrowthFund/Body/Rows/Row1/Free"));
         game.AssertShowsWhatTheServerHolds(id);
     }

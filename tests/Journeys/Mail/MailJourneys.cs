@@ -379,8 +379,7 @@ public static class MailJourneys
         var potions = server.WithRole(id, role => role.Count("P110001"));
         bool Claimed(string title) => server.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Any(mail => mail.mailtop == title && mail.ifuse == MailManager.Claimed));
         ChooseMail(game, "Parcel of 3");
-        var seen = new List<List<string>>();
-        var shows = game.CountShows("CommonReward", () =>
+        var (shows, seen) = game.RewardsBoxesInTurn(2, () =>
         {
             server.Faults.Delay(Cmd.RecvMsg_GetMailReward);
             game.Click("Mail/BtnClaim");
@@ -394,19 +393,12 @@ public static class MailJourneys
             game.ReleaseTheHeldReply(Cmd.RecvMsg_GetMailReward);
             game.WaitUntil(() => Claimed("Parcel of 5"), "the second parcel claimed on the server");
             game.WaitForReplies();
-            seen.Add(RewardCounts(game));
-            game.CloseRewards();
-            game.WaitFor("CommonReward");
-            game.Wait(2);
-            seen.Add(RewardCounts(game));
-            game.Shot("mail-second-claim-box", 0);
-            game.CloseRewards();
-            game.Wait(2);
-            Assert.False(game.IsShown("CommonReward"), "a third box opened");
-        });
+        }, "mail-second-claim-box");
+        game.Wait(2);
+        Assert.False(game.IsShown("CommonReward"), "a third box opened");
 
         Assert.Equal(2, shows);
-        Assert.Equal([["3"], ["5"]], seen);
+        Assert.Equal(["3", "5"], seen.Select(box => box.Single().Count));
         Assert.Equal(potions + 8, server.WithRole(id, role => role.Count("P110001")));
         Assert.False(game.IsShown("Mail/BtnClaim"), "the second mail still reads Claim");
         game.AssertShowsWhatTheServerHolds(id);
