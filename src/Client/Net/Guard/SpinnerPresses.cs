@@ -4,7 +4,8 @@ namespace Zoru.Client.Net;
 /// A press made while the spinner takes the pointer, such as a second mail's Claim while the first's answer is still out:
 /// kept for the control under the spinner that it was aimed at, and played on that control once the answer has come and
 /// the spinner has gone, while it still stands saying what it said. Only the last press is kept; a refusal, a sign-out or
-/// a link lost drops it, since its words are said and its screen drawn again.
+/// a link lost drops it, since its words are said and its screen drawn again. Made before the answer came, it spends
+/// nothing when played: the send guard holds back what it would spend (<see cref="IsAReplay"/>).
 /// </summary>
 internal static class SpinnerPresses
 {
@@ -12,8 +13,18 @@ internal static class SpinnerPresses
     private static bool s_blocks;
     private static (Node Control, Vector2 At, string? Caption)? s_kept;
 
+    // Whether a press is being played now, and whether the last click was one played so.
+    private static bool s_playing;
+    private static bool s_lastWasPlayed;
+
     // Counts the drops, so that a press waiting to be played gives way to a refusal or a sign-out meanwhile.
     private static int s_dropped;
+
+    /// <summary>
+    /// Whether what is sent now comes of a press made under the spinner and played after its answer: the player pressed it
+    /// before seeing what the answer made, so it may choose or claim, but not spend.
+    /// </summary>
+    public static bool IsAReplay => s_lastWasPlayed && (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null);
 
     public static void Register()
     {
@@ -44,6 +55,7 @@ internal static class SpinnerPresses
 
     private static void OnClicked(Node node)
     {
+        s_lastWasPlayed = s_playing;
         if (!s_blocks || s_spinner.OrNull() is not { } spinner || !node.IsUnder(spinner) || Pointer.ClickThisFrame is not { } at)
         {
             return;
@@ -80,6 +92,14 @@ internal static class SpinnerPresses
             return;
         }
 
-        Pointer.PlayClick(control, at);
+        s_playing = true;
+        try
+        {
+            Pointer.PlayClick(control, at);
+        }
+        finally
+        {
+            s_playing = false;
+        }
     }
 }

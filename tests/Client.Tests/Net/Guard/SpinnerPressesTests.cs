@@ -64,6 +64,43 @@ public sealed class SpinnerPressesTests : EngineTest
         Assert.Equal(played, clicks);
     }
 
+    /// <summary>
+    /// Made before the answer came, the press played spends nothing: a paid request it sends is held back, one that spends
+    /// nothing goes, and the player's own press after it is no replay and pays.
+    /// </summary>
+    [Theory]
+    [InlineData(Cmd.ReqcopyDoubleReward, 0)]
+    [InlineData(Cmd.RequestDailySignReward, 1)]
+    public void APressPlayedAfterTheAnswerSendsNothingThatSpends(short cmd, int sentByThePlay)
+    {
+        NetDelayListener.OnRegister();
+        var agent = ZKNetCmdAgent.Inst;
+        agent.ClearAll();
+        new Node().Add<ZKCom>();
+        var root = TemplateDecoder.Parse(Screen).Clone();
+        var (button, spinner) = (root.FindDeep("Claim")!, root.FindDeep("Spinner")!);
+        var sent = 0;
+        button.Require<Button>().Clicked.Add(() => sent += agent.HoldsBack(cmd, [1]) ? 0 : 1);
+        SpinnerPresses.Register();
+        Host.Step();
+
+        SpinnerPresses.Shown(spinner, blocks: true);
+        var at = UIRoot.LocalToScreen(button, Vector2.Zero);
+        Press(at);
+        SpinnerPresses.Shown(spinner, blocks: false);
+        spinner.SetActive(false);
+        Host.Step(5);
+        Assert.Equal(sentByThePlay, sent);
+
+        // A unit test has no layer of toasts: the words tried for the press held back are logged, once.
+        Assert.Equal(1 - sentByThePlay, TakeErrors().Count);
+
+        Host.Time.Advance(1);
+        Press(at);
+        Assert.Equal(sentByThePlay + 1, sent);
+        agent.ClearAll();
+    }
+
     private void Press(Vector2 at)
     {
         Host.Input.Click(at);
