@@ -25,17 +25,8 @@ public sealed class SpinnerPressesTests : EngineTest
     [InlineData("refused", 0)]
     public void APressUnderTheSpinnerIsPlayedOnItsControlOnceTheSpinnerGoes(string meanwhile, int played)
     {
-        new Node().Add<ZKCom>();
-        var root = TemplateDecoder.Parse(Screen).Clone();
-        var (claim, spinner) = (root.FindDeep("Claim")!, root.FindDeep("Spinner")!);
         var clicks = 0;
-        claim.Require<Button>().Clicked.Add(() => clicks++);
-        SpinnerPresses.Register();
-        Host.Step();
-
-        SpinnerPresses.Shown(spinner, blocks: true);
-        var at = UIRoot.LocalToScreen(claim, Vector2.Zero);
-        Press(at);
+        var (claim, spinner, at) = PressUnderTheSpinner(() => clicks++);
         if (meanwhile == "twice")
         {
             Host.Time.Advance(1);
@@ -76,17 +67,8 @@ public sealed class SpinnerPressesTests : EngineTest
         NetDelayListener.OnRegister();
         var agent = ZKNetCmdAgent.Inst;
         agent.ClearAll();
-        new Node().Add<ZKCom>();
-        var root = TemplateDecoder.Parse(Screen).Clone();
-        var (button, spinner) = (root.FindDeep("Claim")!, root.FindDeep("Spinner")!);
         var sent = 0;
-        button.Require<Button>().Clicked.Add(() => sent += agent.HoldsBack(cmd, [1]) ? 0 : 1);
-        SpinnerPresses.Register();
-        Host.Step();
-
-        SpinnerPresses.Shown(spinner, blocks: true);
-        var at = UIRoot.LocalToScreen(button, Vector2.Zero);
-        Press(at);
+        var (_, spinner, at) = PressUnderTheSpinner(() => sent += agent.HoldsBack(cmd, [1]) ? 0 : 1);
         SpinnerPresses.Shown(spinner, blocks: false);
         spinner.SetActive(false);
         Host.Step(5);
@@ -99,6 +81,22 @@ public sealed class SpinnerPressesTests : EngineTest
         Press(at);
         Assert.Equal(sentByThePlay + 1, sent);
         agent.ClearAll();
+    }
+
+    // The screen drawn, its spinner up, and its button pressed under the spinner once: the button, the spinner, where it was pressed.
+    private (Node Button, Node Spinner, Vector2 At) PressUnderTheSpinner(Action clicked)
+    {
+        new Node().Add<ZKCom>();
+        var root = TemplateDecoder.Parse(Screen).Clone();
+        var (button, spinner) = (root.FindDeep("Claim")!, root.FindDeep("Spinner")!);
+        button.Require<Button>().Clicked.Add(clicked);
+        SpinnerPresses.Register();
+        Host.Step();
+
+        SpinnerPresses.Shown(spinner, blocks: true);
+        var at = UIRoot.LocalToScreen(button, Vector2.Zero);
+        Press(at);
+        return (button, spinner, at);
     }
 
     private void Press(Vector2 at)
