@@ -70,4 +70,42 @@ public static class GrowthFundJourneys
         game.Wait(6);
         game.Shot("town-with-grand-fund");
     }
+
+    /// <summary>
+    /// A second level's Claim pressed under the spinner while the first level's answer is out is taken once the first is
+    /// answered: both levels drawn taken, each box shown once, and the purse as the server holds it.
+    /// </summary>
+    [Journey]
+    public static void ASecondLevelsClaimPressedWhileTheFirstIsOutIsTakenOnceTheFirstIsAnswered(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnGrowthFund");
+        game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Rows/Row2/Free") == "Claim", "the fund's state");
+        game.WaitForReplies();
+        var server = game.Server.Game;
+        var gold = server.WithRole(id, role => role.Count(Goods.Gold));
+        var (shows, seen) = game.RewardsBoxesInTurn(2, () =>
+        {
+            server.Faults.Delay(Cmd.ReceiveGrowthFundInfo);
+            server.Faults.Delay(Cmd.ReceiveGetCommonReward);
+            game.Click("P_GrowthFund/Body/Rows/Row1/Free");
+            game.WaitFor("NetDelayWaiting");
+            game.ClickAt(Game.PositionOf(game.WaitFor("P_GrowthFund/Body/Rows/Row2/Free")));
+            game.Wait(1);
+            Assert.Equal(gold + 20000, server.WithRole(id, role => role.Count(Goods.Gold)));
+            game.ReleaseTheHeldReply(Cmd.ReceiveGrowthFundInfo, held: 2);
+            game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Rows/Row2/Free") == "Claimed", "the second level taken");
+            game.WaitForReplies();
+        });
+        game.Wait(2);
+        Assert.False(game.IsShown("CommonReward"), "a third box opened");
+
+        Assert.Equal(2, shows);
+        Assert.Equal(2, seen.Count(box => box.Count > 0));
+        Assert.Equal("Claimed", game.TextOf("P_GrowthFund/Body/Rows/Row1/Free"));
+        game.AssertShowsWhatTheServerHolds(id);
+    }
 }

@@ -323,30 +323,21 @@ public static class MailJourneys
     [Journey]
     public static void TwoClaimsAnsweredTogetherShowEachItsOwnRewardsBox(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            foreach (var count in new[] { 2, 7 })
-            {
-                role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", $"Parcel of {count}", "For you.", [new UserProp { propcode = "P110001", propsnum = count, proptype = 1 }]);
-            }
-        });
+        DeliverParcels(game, 2, 7);
         var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
         game.WaitForReplies();
         var server = game.Server.Game;
         var potions = server.WithRole(id, role => role.Count("P110001"));
         void Claim(string title)
         {
-            var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText == title);
-            game.ClickAt(Game.PositionOf(row));
-            game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == title && game.CanClick("Mail/BtnClaim"), $"{title} chosen");
+            ChooseMail(game, title);
+            game.WaitUntil(() => game.CanClick("Mail/BtnClaim"), $"{title}'s Claim");
             server.Faults.Delay(Cmd.RecvMsg_GetMailReward);
             game.Click("Mail/BtnClaim");
             game.WaitUntil(() => server.Faults.Holds(Cmd.RecvMsg_GetMailReward) && server.WithRole(id, role => role.Player.Get<Mailbox>().Mails
                 .Any(mail => mail.mailtop == title && mail.ifuse == MailManager.Claimed)), $"{title} claimed on the server");
         }
 
-        List<string> Counts() => [.. game.WaitFor("CommonReward").GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
-            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText)];
         var seen = new List<List<string>>();
         var shows = game.CountShows("CommonReward", () =>
         {
@@ -355,13 +346,13 @@ public static class MailJourneys
             game.ReleaseTheHeldReply(Cmd.RecvMsg_GetMailReward, held: 2);
             game.WaitFor("CommonReward");
             game.Wait(2);
-            seen.Add(Counts());
+            seen.Add(RewardCounts(game));
             game.Shot("mail-two-claims-first-box", 0);
             game.DoubleClick("#OK", 0.06);
             game.WaitForGone("CommonReward");
             game.WaitFor("CommonReward");
             game.Wait(2);
-            seen.Add(Counts());
+            seen.Add(RewardCounts(game));
             game.Shot("mail-two-claims-second-box", 0);
             game.CloseRewards();
             game.Wait(2);
@@ -373,6 +364,65 @@ public static class MailJourneys
         Assert.Equal(potions + 9, server.WithRole(id, role => role.Count("P110001")));
         game.AssertShowsWhatTheServerHolds(id);
     }
+
+    /// <summary>
+    /// On a slow link a second mail's Claim, pressed on purpose while the first's answer is still out and its spinner up,
+    /// is no second press of the first: once the first is answered it goes, and each parcel is claimed and shown once.
+    /// </summary>
+    [Journey]
+    public static void ASecondMailsClaimPressedWhileTheFirstIsOutClaimsItOnceTheFirstIsAnswered(Game game)
+    {
+        DeliverParcels(game, 3, 5);
+        var id = game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
+        game.WaitForReplies();
+        var server = game.Server.Game;
+        var potions = server.WithRole(id, role => role.Count("P110001"));
+        bool Claimed(string title) => server.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Any(mail => mail.mailtop == title && mail.ifuse == MailManager.Claimed));
+        ChooseMail(game, "Parcel of 3");
+        var (shows, seen) = game.RewardsBoxesInTurn(2, () =>
+        {
+            server.Faults.Delay(Cmd.RecvMsg_GetMailReward);
+            game.Click("Mail/BtnClaim");
+            game.WaitUntil(() => server.Faults.Holds(Cmd.RecvMsg_GetMailReward) && Claimed("Parcel of 3"), "the first parcel claimed on the server");
+            ChooseMail(game, "Parcel of 5");
+            game.WaitFor("NetDelayWaiting");
+            game.ClickAt(Game.PositionOf(game.WaitFor("Mail/BtnClaim")));
+            game.Shot("mail-second-claim-waits", 0);
+            game.Wait(1);
+            Assert.False(Claimed("Parcel of 5"), "the second claim went before the first was answered");
+            game.ReleaseTheHeldReply(Cmd.RecvMsg_GetMailReward);
+            game.WaitUntil(() => Claimed("Parcel of 5"), "the second parcel claimed on the server");
+            game.WaitForReplies();
+        }, "mail-second-claim-box");
+        game.Wait(2);
+        Assert.False(game.IsShown("CommonReward"), "a third box opened");
+
+        Assert.Equal(2, shows);
+        Assert.Equal(["3", "5"], seen.Select(box => box.Single().Count));
+        Assert.Equal(potions + 8, server.WithRole(id, role => role.Count("P110001")));
+        Assert.False(game.IsShown("Mail/BtnClaim"), "the second mail still reads Claim");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    private static void DeliverParcels(Game game, params int[] counts) => game.Server.Game.StartWith(role =>
+    {
+        foreach (var count in counts)
+        {
+            role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", $"Parcel of {count}", "For you.", [new UserProp { propcode = "P110001", propsnum = count, proptype = 1 }]);
+        }
+    });
+
+    private static void ChooseMail(Game game, string title)
+    {
+        var row = game.WaitFor("Mail/MailGrid").Children.Single(row => row.IsActiveInHierarchy && row.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText == title);
+        game.ClickAt(Game.PositionOf(row));
+        game.WaitUntil(() => game.TextOf("Mail/Detail/Title") == title && game.IsShown("Mail/BtnClaim"), $"{title} chosen");
+    }
+
+    // The counts of the rewards box on show, cell by cell.
+    private static List<string> RewardCounts(Game game) =>
+        [.. game.WaitFor("CommonReward").GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText)];
 
     // The shown rows' titles and ages, from the top of the list down.
     private static List<(string Title, string Age)> Rows(Game game) =>

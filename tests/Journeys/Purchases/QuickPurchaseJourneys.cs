@@ -280,6 +280,43 @@ public static class QuickPurchaseJourneys
     }
 
     /// <summary>The rewards, and a box's own line where it has one, say that the purchase went through: no toast says it again.</summary>
+    /// <summary>
+    /// Buy pressed again while the first purchase's answer is slow and its spinner up: that press was made before the answer
+    /// came, so it buys nothing once the answer has come. The server takes one purchase, its rewards show once, and the
+    /// words asking to wait are said once.
+    /// </summary>
+    [Journey]
+    public static void BuyPressedAgainUnderItsOwnSpinnerBuysOnce(Game game)
+    {
+        var id = ThroughTheErrandToTheQuickPurchase(game);
+        game.WaitForReplies();
+        var server = game.Server.Game;
+        var (buns, diamonds) = server.WithRole(id, role => (role.Count(Bun), role.Count(Goods.Diamonds)));
+        var waitWords = $"popmsg{ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_awaited}")}";
+        var logged = game.Log.Entries.Count;
+        var shows = game.CountShows("CommonReward", () =>
+        {
+            server.Faults.Delay(Cmd.RecvMsg_BuyGoods);
+            game.Click("BuyBox/BuyBtn");
+            game.WaitUntil(() => server.Faults.Holds(Cmd.RecvMsg_BuyGoods), "the purchase's answer held");
+            game.WaitFor("NetDelayWaiting");
+            game.ClickAt(Game.PositionOf(game.WaitFor("BuyBox/BuyBtn")));
+            game.Shot("quick-purchase-pressed-again-under-the-spinner", 0);
+            game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods);
+            game.WaitFor("CommonReward");
+            game.WaitForReplies();
+            game.CloseRewards();
+            game.Wait(2);
+            game.WaitForReplies();
+            Assert.Equal((buns + 1, diamonds - BunPrice), server.WithRole(id, role => (role.Count(Bun), role.Count(Goods.Diamonds))));
+            Assert.False(game.IsShown("CommonReward"), "a second purchase's rewards");
+        });
+
+        Assert.Equal(1, shows);
+        Assert.Single(game.Log.Entries.Skip(logged), entry => entry.Message.Contains(waitWords, StringComparison.Ordinal));
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
     internal static void SaidOnceByTheBox(Game game, int logged) =>
         Assert.DoesNotContain(game.Log.Entries.Skip(logged), entry => entry.Message.Contains("popmsgPurchase complete.", StringComparison.Ordinal));
 

@@ -18,6 +18,8 @@ public static class NetDelayListener
         {
             Registered[traits.Command] = traits;
         }
+
+        SpinnerPresses.Register();
     }
 
     /// <summary>Shows the spinner for something that the send guard does not know of.</summary>
@@ -28,6 +30,7 @@ public static class NetDelayListener
     public static void Clear()
     {
         RemoveHttpLock();
+        SpinnerPresses.Drop();
         ShowWaiting(false);
     }
 
@@ -56,5 +59,7 @@ public static class NetDelayListener
                 canvas.IgnoresPointer = !blocks;
             }
         }
+
+        SpinnerPresses.Shown(_spinner.OrNull(), blocks && _spinner.IsAlive());
     }
 }

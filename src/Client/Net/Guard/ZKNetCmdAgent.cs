@@ -349,13 +349,20 @@ public sealed partial class ZKNetCmdAgent
     public void UnfreezeProtocol(short cmd, float interval, int count) => _hold.Unfreeze(cmd, interval, count);
 
     /// <summary>
-    /// True for a locked command, for the very same request while the first one is unanswered, and for a paid command
-    /// while another of it is unanswered or has just gone out.
+    /// True for a locked command, for the very same request while the first one is unanswered, for a paid command
+    /// while another of it is unanswered or has just gone out, and for one that spends sent by a press made under the spinner.
     /// </summary>
     internal bool HoldsBack(short cmd, byte[] body)
     {
         if (_hold.IsLocked(cmd))
         {
+            return true;
+        }
+
+        if (SpinnerPresses.IsAReplay && NetDelayListener.TraitsOf(cmd) is { Spends: true } or { RealMoney: true })
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: its press was made under the spinner, before the answer came.");
+            SilenceWords.SayHeldForTheLastAnswer();
             return true;
         }
 

@@ -273,6 +273,27 @@ public static partial class Pointer
     private static string? CaptionOf(Node node) =>
         node.Get<Button>() is null ? null : string.Join('\n', node.GetAllInChildren<Label>().Select(label => label.Text));
 
+    /// <summary>What a button says now: a press kept for it is played only while it says what it said when pressed.</summary>
+    public static string? Caption(Node node) => CaptionOf(node);
+
+    /// <summary>
+    /// Plays a click on a control as one made now where it was pressed, for a press that something over the control took
+    /// and that is played once that has gone, such as one made under the wait's spinner.
+    /// </summary>
+    public static void PlayClick(Node node, Vector2 at)
+    {
+        var was = Position;
+        Position = at;
+        try
+        {
+            Click(node);
+        }
+        finally
+        {
+            Position = was;
+        }
+    }
+
     public static bool IsPressed(Node node) => Pressed?.IsUnder(node) ?? false;
 
     /// <summary>Hands the press in progress, and its drag, over to another node.</summary>
