@@ -269,6 +269,43 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A grand call, single or ten, whose answer is held past the time-out while the player leaves the Tavern for the town:
+    /// the call's results come over the town once the answer does, and their OK leads back to the town, not into the
+    /// Tavern the player had left.
+    /// </summary>
+    [Journey]
+    public static void ACallAnsweredAfterThePlayerLeftTheTavernClosesOntoTheTown(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 11);
+        OpenTheTavernHolding(game, 11);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        foreach (var (button, spent) in new[] { ("Recruit/LuxuryTen", 10), ("Recruit/LuxuryOne", 1) })
+        {
+            var before = game.Server.Game.WithRole(id, role => role.Count("P100002"));
+            game.Server.Game.Faults.HoldAll();
+            game.Click(button);
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            game.Back();
+            game.WaitForGone("Recruit");
+            WaitForTheTown(game);
+            game.Server.Game.Faults.Release();
+            game.WaitForReplies();
+            game.WaitUntil(Revealed, $"{button}: the late call's reveal over the town", 60);
+            CloseEveryShow(game);
+            game.Shot($"late-results-over-the-town-{spent}");
+            game.Click("RecritAnimation/Close");
+            game.WaitForGone("RecritAnimation");
+            game.Step(30);
+            Assert.False(game.IsShown("Recruit"), $"{button}: the results' OK opened the Tavern the player had left");
+            WaitForTheTown(game);
+            Assert.Equal(before - spent, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+            game.AssertShownOnce(id, Revealed, $"{button}: the late call's draw");
+            game.ClickBuilding("Tavern");
+            game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{before - spent}/1", $"{button}: the Tavern from the town");
+        }
+    }
+
+    /// <summary>
     /// A call again from the results whose answer is held past the time-out: the role loaded for the silence leaves the
     /// results for the Tavern, so that the draw before does not stand under the words that the screen is the server's, the
     /// tickets the server's; the late answer reveals the call's own draw once. One whose answer a cut takes is revealed once
@@ -792,7 +829,8 @@ public static class TavernJourneys
         game.ClickBuilding("Tavern");
         game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{held}/1", "the Tavern from the town");
 
-        // Escape while the call's reply is held back: the call still plays out, and ends in the town or the Tavern, whole.
+        // Escape while the call's reply is held back: the call still plays out, and its results close onto the town the
+        // player went to, whose Tavern counts the ticket spent.
         var asked = game.CountRequests(Cmd.RequestStartRecruit);
         game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
         game.Click("Recruit/LuxuryOne");
@@ -804,15 +842,12 @@ public static class TavernJourneys
         CloseEveryShow(game);
 
         game.Click("RecritAnimation/Close");
-        game.WaitFor("Recruit/LuxuryOne");
-        Assert.Equal(held - 1, game.Server.Game.WithRole(id, role => role.Count("P100002")));
-        game.WaitUntil(() => game.TextOf("Recruit/LuxuryOneTickets") == $"{held - 1}/1", "the tickets left");
-        game.Back();
-        game.WaitForGone("Recruit");
-        game.WaitFor("Main/BtnTeam");
+        game.WaitForGone("RecritAnimation");
         WaitForTheTown(game);
+        Assert.False(game.IsShown("Recruit"), "the results opened the Tavern the player had left");
+        Assert.Equal(held - 1, game.Server.Game.WithRole(id, role => role.Count("P100002")));
         game.ClickBuilding("Tavern");
-        game.WaitFor("Recruit/LuxuryOne");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{held - 1}/1", "the tickets left");
     }
 
 
