@@ -924,6 +924,69 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A grand ten call that draws one held hero's shards on more than one card: each card's reveal counts the shards held
+    /// toward the next star as they stood when it came, never those that only its later cards bring.
+    /// </summary>
+    [Journey]
+    public static void EachRevealInATenCallCountsTheShardsHeldAsItsCardCame(Game game)
+    {
+        var target = int.Parse(game.Server.Game.Tables.Tunable("Recruit_StandardTarget"), CultureInfo.InvariantCulture);
+        void HoldingEveryHero(Role role) => HoldEveryHeroBeforeTheSureCall(role, target);
+        var rare = game.Server.Game.Tables["card"].Where(row => int.Parse(row["rare"], CultureInfo.InvariantCulture) > 3)
+            .Select(row => (Clip: row["clipCode"], Share: long.Parse(row["clipNum"], CultureInfo.InvariantCulture))).Distinct().ToList();
+        Dictionary<string, long> Shards(long role) => game.Server.Game.WithRole(role, held => rare.ToDictionary(row => row.Clip, row => held.Count(row.Clip)));
+        for (var seed = 0; ; seed++)
+        {
+            var probe = game.Server.Game.NewRole();
+            game.Server.Game.WithRole(probe, role =>
+            {
+                HoldingEveryHero(role);
+                return role.Grant(new Goods("P100002", 10));
+            });
+            var was = Shards(probe);
+            game.Server.Game.Random = new Random(seed);
+            game.Server.Game.Send(probe, Cmd.RequestStartRecruit, probe, (int)RecruitType.LuxuryTen);
+            var now = Shards(probe);
+            if (rare.Any(row => now[row.Clip] - was[row.Clip] >= 2 * row.Share))
+            {
+                game.Server.Game.Random = new Random(seed);
+                break;
+            }
+        }
+
+        game.Server.Game.StartWith(HoldingEveryHero);
+        var id = SignInWithTicketsAndNoFreeCall(game, 10);
+        OpenTheTavernHolding(game, 10);
+        var before = Shards(id);
+        game.Click("Recruit/LuxuryTen");
+        List<(string Clip, long Held)> seen = [];
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            if (game.IsShown("RecritModel/Info/Tips") && game.CanClick("RecritModel/Close"))
+            {
+                var clip = game.Server.Game.Tables.Find("card", "cardCode", RecritAnimationManager.Get().curRoleCardCode)!["clipCode"];
+                var count = game.TextOf("RecritModel/Info/Common/Shard/Text/Count/Need");
+                seen.Add((clip, long.Parse(count.Split('/')[0], CultureInfo.InvariantCulture)));
+                game.Shot($"ten-call-shards-{seen.Count}");
+                game.Click("RecritModel/Close");
+                game.WaitUntil(() => !game.IsShown("RecritModel"), "the card's show closed");
+            }
+
+            game.Wait(0.3);
+        }
+
+        // The server's shards before the call and after it, shared alike among the cards that brought them, in their turn.
+        var after = Shards(id);
+        Assert.Contains(seen, card => seen.Count(other => other.Clip == card.Clip) >= 2);
+        var expected = seen.Select((card, index) =>
+        {
+            var share = (after[card.Clip] - before[card.Clip]) / seen.Count(other => other.Clip == card.Clip);
+            return (card.Clip, before[card.Clip] + (share * seen.Take(index + 1).Count(other => other.Clip == card.Clip)));
+        });
+        Assert.Equal(expected, seen);
+    }
+
+    /// <summary>
     /// A grand call by a role holding every hero, drawn as a held rare hero's shards, in time, answered late and lost with
     /// the link: each reveals the shards in the card show with the words for a held hero, once.
     /// </summary>
