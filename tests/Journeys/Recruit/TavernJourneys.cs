@@ -269,6 +269,43 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A grand call, single or ten, whose answer is held past the time-out while the player leaves the Tavern for the town:
+    /// the call's results come over the town once the answer does, and their OK leads back to the town, not into the
+    /// Tavern the player had left.
+    /// </summary>
+    [Journey]
+    public static void ACallAnsweredAfterThePlayerLeftTheTavernClosesOntoTheTown(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 11);
+        OpenTheTavernHolding(game, 11);
+        bool Revealed() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close");
+        foreach (var (button, spent) in new[] { ("Recruit/LuxuryTen", 10), ("Recruit/LuxuryOne", 1) })
+        {
+            var before = game.Server.Game.WithRole(id, role => role.Count("P100002"));
+            game.Server.Game.Faults.HoldAll();
+            game.Click(button);
+            game.WaitForText(ZKLangurage.Text(ZKNetCmdAgent.WaitingWords), 60);
+            game.Back();
+            game.WaitForGone("Recruit");
+            WaitForTheTown(game);
+            game.Server.Game.Faults.Release();
+            game.WaitForReplies();
+            game.WaitUntil(Revealed, $"{button}: the late call's reveal over the town", 60);
+            CloseEveryShow(game);
+            game.Shot($"late-results-over-the-town-{spent}");
+            game.Click("RecritAnimation/Close");
+            game.WaitForGone("RecritAnimation");
+            game.Step(30);
+            Assert.False(game.IsShown("Recruit"), $"{button}: the results' OK opened the Tavern the player had left");
+            WaitForTheTown(game);
+            Assert.Equal(before - spent, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+            game.AssertShownOnce(id, Revealed, $"{button}: the late call's draw");
+            game.ClickBuilding("Tavern");
+            game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{before - spent}/1", $"{button}: the Tavern from the town");
+        }
+    }
+
+    /// <summary>
     /// A call again from the results whose answer is held past the time-out: the role loaded for the silence leaves the
     /// results for the Tavern, so that the draw before does not stand under the words that the screen is the server's, the
     /// tickets the server's; the late answer reveals the call's own draw once. One whose answer a cut takes is revealed once
@@ -792,7 +829,8 @@ public static class TavernJourneys
         game.ClickBuilding("Tavern");
         game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{held}/1", "the Tavern from the town");
 
-        // Escape while the call's reply is held back: the call still plays out, and ends in the town or the Tavern, whole.
+        // Escape while the call's reply is held back: the call still plays out, and its results close onto the town the
+        // player went to, whose Tavern counts the ticket spent.
         var asked = game.CountRequests(Cmd.RequestStartRecruit);
         game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
         game.Click("Recruit/LuxuryOne");
@@ -804,15 +842,12 @@ public static class TavernJourneys
         CloseEveryShow(game);
 
         game.Click("RecritAnimation/Close");
-        game.WaitFor("Recruit/LuxuryOne");
-        Assert.Equal(held - 1, game.Server.Game.WithRole(id, role => role.Count("P100002")));
-        game.WaitUntil(() => game.TextOf("Recruit/LuxuryOneTickets") == $"{held - 1}/1", "the tickets left");
-        game.Back();
-        game.WaitForGone("Recruit");
-        game.WaitFor("Main/BtnTeam");
+        game.WaitForGone("RecritAnimation");
         WaitForTheTown(game);
+        Assert.False(game.IsShown("Recruit"), "the results opened the Tavern the player had left");
+        Assert.Equal(held - 1, game.Server.Game.WithRole(id, role => role.Count("P100002")));
         game.ClickBuilding("Tavern");
-        game.WaitFor("Recruit/LuxuryOne");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{held - 1}/1", "the tickets left");
     }
 
 
@@ -886,6 +921,69 @@ public static class TavernJourneys
         CloseEveryShow(game);
         game.Click("RecritAnimation/Close");
         game.WaitUntil(() => game.IsShown("Recruit") && page.standardSlidText.Text == $"{target}/{target}", "the milestone after the call");
+    }
+
+    /// <summary>
+    /// A grand ten call that draws one held hero's shards on more than one card: each card's reveal counts the shards held
+    /// toward the next star as they stood when it came, never those that only its later cards bring.
+    /// </summary>
+    [Journey]
+    public static void EachRevealInATenCallCountsTheShardsHeldAsItsCardCame(Game game)
+    {
+        var target = int.Parse(game.Server.Game.Tables.Tunable("Recruit_StandardTarget"), CultureInfo.InvariantCulture);
+        void HoldingEveryHero(Role role) => HoldEveryHeroBeforeTheSureCall(role, target);
+        var rare = game.Server.Game.Tables["card"].Where(row => int.Parse(row["rare"], CultureInfo.InvariantCulture) > 3)
+            .Select(row => (Clip: row["clipCode"], Share: long.Parse(row["clipNum"], CultureInfo.InvariantCulture))).Distinct().ToList();
+        Dictionary<string, long> Shards(long role) => game.Server.Game.WithRole(role, held => rare.ToDictionary(row => row.Clip, row => held.Count(row.Clip)));
+        for (var seed = 0; ; seed++)
+        {
+            var probe = game.Server.Game.NewRole();
+            game.Server.Game.WithRole(probe, role =>
+            {
+                HoldingEveryHero(role);
+                return role.Grant(new Goods("P100002", 10));
+            });
+            var was = Shards(probe);
+            game.Server.Game.Random = new Random(seed);
+            game.Server.Game.Send(probe, Cmd.RequestStartRecruit, probe, (int)RecruitType.LuxuryTen);
+            var now = Shards(probe);
+            if (rare.Any(row => now[row.Clip] - was[row.Clip] >= 2 * row.Share))
+            {
+                game.Server.Game.Random = new Random(seed);
+                break;
+            }
+        }
+
+        game.Server.Game.StartWith(HoldingEveryHero);
+        var id = SignInWithTicketsAndNoFreeCall(game, 10);
+        OpenTheTavernHolding(game, 10);
+        var before = Shards(id);
+        game.Click("Recruit/LuxuryTen");
+        List<(string Clip, long Held)> seen = [];
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            if (game.IsShown("RecritModel/Info/Tips") && game.CanClick("RecritModel/Close"))
+            {
+                var clip = game.Server.Game.Tables.Find("card", "cardCode", RecritAnimationManager.Get().curRoleCardCode)!["clipCode"];
+                var count = game.TextOf("RecritModel/Info/Common/Shard/Text/Count/Need");
+                seen.Add((clip, long.Parse(count.Split('/')[0], CultureInfo.InvariantCulture)));
+                game.Shot($"ten-call-shards-{seen.Count}");
+                game.Click("RecritModel/Close");
+                game.WaitUntil(() => !game.IsShown("RecritModel"), "the card's show closed");
+            }
+
+            game.Wait(0.3);
+        }
+
+        // The server's shards before the call and after it, shared alike among the cards that brought them, in their turn.
+        var after = Shards(id);
+        Assert.Contains(seen, card => seen.Count(other => other.Clip == card.Clip) >= 2);
+        var expected = seen.Select((card, index) =>
+        {
+            var share = (after[card.Clip] - before[card.Clip]) / seen.Count(other => other.Clip == card.Clip);
+            return (card.Clip, before[card.Clip] + (share * seen.Take(index + 1).Count(other => other.Clip == card.Clip)));
+        });
+        Assert.Equal(expected, seen);
     }
 
     /// <summary>

@@ -127,6 +127,12 @@ public class P_RecritAnimation : PanelBase
     /// <summary>Tickets bought while the grid is open count at once beside the again button.</summary>
     public void Pub_UpdateInfo() => UpdateCoin();
 
+    /// <summary>
+    /// How many of this item the cards still to come in the grid bring: the bag holds the whole call's already, while a card
+    /// on show counts what stood when it came.
+    /// </summary>
+    public long StillToCome(string code) => mRecritDatas.Skip(curindex).Where(data => data.itemcode == code).Sum(data => data.count);
+
     /// <summary>After a card show the grid takes its next step.</summary>
     public void MoveNextEffect() => MoveNextRecritAnimation();
 

@@ -39,6 +39,12 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     private readonly List<string> restore = [];
     private Action? afterReveal;
 
+    /// <summary>
+    /// Whether the page a call was made on stood open as its results came: one the player left while the answer was late
+    /// stays left, and the results close onto the page the player went to.
+    /// </summary>
+    private bool backToTheCallsPage = true;
+
     private static GameUIManager Panels => GameUIManager.Get();
 
     /// <summary>A recruit's results, after the fade to black of its reply.</summary>
@@ -47,6 +53,8 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         (MSomeDowns, m_RecritData, m_CurEnterType) = (someDowns, record, EnterType.Recrit);
         restore.Clear();
         Panels.SetBlurActive(false);
+        var page = CallsPage(record);
+        backToTheCallsPage = Panels.GetWindow(page) is not null && Panels.GetUIIdx(page) >= 0;
         if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit)
         {
             rpIsEnable = recruit.Node.IsActiveInHierarchy;
@@ -195,10 +203,19 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         after?.Invoke();
     }
 
-    /// <summary>Closes the recruit result and goes back to the recruit panel, or to the timed recruit it came from.</summary>
+    /// <summary>
+    /// Closes the recruit result and goes back to the recruit panel, or to the timed recruit it came from; to neither where
+    /// the player had left it before the result came.
+    /// </summary>
     public void HideRecrictAniamtion()
     {
         Panels.Hide(PageNameConst.RecritRewardAnimation);
+        if (!backToTheCallsPage)
+        {
+            backToTheCallsPage = true;
+            return;
+        }
+
         if (m_RecritData?.recritID == (int)RecruitType.VIP)
         {
             if (Panels.GetWindow(PageNameConst.P_TimingRecruit) is not null)
@@ -232,6 +249,14 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
             Panels.Show(PageNameConst.Recruit);
         }
     }
+
+    /// <summary>The page a call of this record is made on: the Tavern, or the timed recruit's own.</summary>
+    private static string CallsPage(SendRecritData? record) => record?.recritID switch
+    {
+        (int)RecruitType.VIP => PageNameConst.P_TimingRecruit,
+        (int)RecruitType.LimitOne => PageNameConst.P_LimitRecruit_New,
+        _ => PageNameConst.Recruit,
+    };
 
     /// <summary>Loads ahead the film a grand call will open with: the door while the long one is skipped, else the long one.</summary>
     public void LoadPrefabSyncZhaomu()

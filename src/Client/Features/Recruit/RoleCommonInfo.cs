@@ -83,11 +83,17 @@ public class RoleCommonInfo : HoldoEventHandler
     };
 
     /// <summary>
-    /// The shards held, as the role holds them: a reply shown late after a load of the role adds its drops to a bag that has
-    /// them already.
+    /// The shards held as the card on show came, as the role holds them: a reply shown late after a load of the role adds its
+    /// drops to a bag that has them already, and a call's later cards are in the bag before their turn.
     /// </summary>
     private static long HeldShards(string clipCode) =>
-        ZKNetCmdAgent.Inst.StackAsLoaded(clipCode) ?? UICommonFunction.Get().GetResourceCount(clipCode);
+        (ZKNetCmdAgent.Inst.StackAsLoaded(clipCode) ?? UICommonFunction.Get().GetResourceCount(clipCode)) - ShardsStillToCome(clipCode);
+
+    private static long ShardsStillToCome(string clipCode) =>
+        RecritAnimationManager.Get().m_CurEnterType == RecritAnimationManager.EnterType.Recrit
+        && GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation) is { } grid
+            ? grid.StillToCome(clipCode)
+            : 0;
 
     /// <summary>The shards that a card's step from this star takes; none past its last star.</summary>
     public static long NextStarShards(string cardCode, int star, string clipCode) =>
