@@ -53,4 +53,51 @@ public static class CardLockJourneys
             game.WaitForTown();
         }
     }
+
+    /// <summary>
+    /// A role below the level of the boss, the maze and the realm duel sees each card shut with the level it opens at, in the
+    /// contests and in the hall alike; a press says what opens it, opens nothing and asks the server nothing.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ACardShutByItsLevelSaysTheLevelAndSendsNothing(Game game)
+    {
+        game.SignInForTheBoss(Monday, role => role.Player.Profile.Level = 3);
+        var asked = new[] { Cmd.SendMsg_WorldBoss, Cmd.RequestServicePvP }.Select(game.CountRequests).ToArray();
+        (string Card, int Level, string Window)[] cards =
+        [
+            ("P_huodongPVP/Board/WorldBossBtn", 12, "WorldBoss"), ("P_huodongPVP/Board/MazeBtn", 12, "P_MazeMain"),
+            ("P_huodongPVP/Board/ServicePvPBtn", 20, "P_ServicePvP"),
+            ("P_MaoXian/btnWorldBoss", 12, "WorldBoss"), ("P_MaoXian/mazeBtn", 12, "P_MazeMain"), ("P_MaoXian/servicePvPBtn", 20, "P_ServicePvP"),
+        ];
+        foreach (var (card, level, window) in cards)
+        {
+            var hub = card.Split('/')[0];
+            if (!game.IsShown(hub))
+            {
+                game.Click(hub == "P_huodongPVP" ? "Main/BtnPvp" : "Main/BtnAdventure");
+                game.WaitFor(hub);
+                game.WaitForReplies();
+            }
+
+            if (hub == "P_MaoXian")
+            {
+                game.ReachInTheHall(card.Split('/')[1]);
+            }
+
+            Assert.True(game.IsShown($"{card}/Closed"), $"{card} shows no lock");
+            Assert.Equal($"Lv. {level}", game.TextOf($"{card}/Closed/Text"));
+            game.Click($"{card}/Name");
+            game.WaitForText($"Opens at Warden level {level}.");
+            game.WaitForReplies();
+            Assert.False(game.IsShown(window), $"{card} opened {window}");
+            Assert.All(asked, Assert.Empty);
+            game.Shot($"shut-by-level-{card.Replace('/', '-')}");
+            game.WaitForGone("PopMessageItem", 5);
+            if (card == cards[2].Card)
+            {
+                game.Back();
+                game.WaitForTown();
+            }
+        }
+    }
 }

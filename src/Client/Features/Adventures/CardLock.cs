@@ -37,6 +37,35 @@ public static class CardLock
         card.AddMissingOnClick(press);
     }
 
+    /// <summary>
+    /// A mode that the role has not opened yet: its press says what opens it and sends nothing, the same words on every board.
+    /// </summary>
+    public static Action Gated(EnumFuncOpenType feature, Action enter) => () =>
+    {
+        if (UICommonFunction.Get().IsSystemOpened(feature))
+        {
+            enter();
+        }
+        else
+        {
+            SystemController.Get().ExplainClosed((int)feature);
+        }
+    };
+
+    /// <summary>
+    /// The "Closed" cover of a card: shown while its mode is not built or not opened to the role, saying the level that
+    /// opens it where a level does, else that it is not open yet.
+    /// </summary>
+    public static void ShowClosed(Button card, bool built, EnumFuncOpenType? feature = null)
+    {
+        var opened = feature is not { } gate || UICommonFunction.Get().IsSystemOpened(gate);
+        var live = built && opened;
+        card.Node.Find("Closed")?.SetActive(!live);
+        card.Node.Find("Body")?.Get<Widget>()?.SetGrey(!live);
+        var level = built && !opened ? SystemController.Get().UnlockText("IDS_UnlockLevel", (int)feature!.Value) : "";
+        card.Node.Find("Closed/Text")?.Get<Label>()?.Text = level.Length > 0 ? level : ZKLangurage.Text("IDS_Adventure_Closed");
+    }
+
     /// <summary>Says why the card is shut: its level too low (or the mode not built, with no level to wait for), else its date still ahead.</summary>
     public static void Refuse(Node cover, bool built = true)
     {

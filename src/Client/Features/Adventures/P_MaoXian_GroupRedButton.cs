@@ -20,20 +20,13 @@ public class P_MaoXian_GroupRedButton : Component
 
     public GameTable_DictSysAct? ActTable { get; private set; }
 
-    /// <summary>A mode that cannot be entered yet is shown shut, with the reason on its "Closed" cover.</summary>
-    public static void ShowClosed(Button button, bool live)
-    {
-        button.Node.Find("Closed")?.SetActive(!live);
-        button.Node.Find("Body")?.Get<Widget>()?.SetGrey(!live);
-    }
-
     public void Init()
     {
         CardLock.Bind(collegeFightBtn, OnClickCollegeFightBtn);
         CardLock.Bind(bestDuelBtn, OnClickBestDuelBtn, Built);
         CardLock.Bind(SyncPVPBtn, OnClickSyncPVPBtn);
-        CardLock.Bind(servicePvPBtn, OnClickServicePvP);
-        CardLock.Bind(mazeBtn, OnClickMaze);
+        CardLock.Bind(servicePvPBtn, CardLock.Gated(EnumFuncOpenType.Func_ServicePvP, OnClickServicePvP));
+        CardLock.Bind(mazeBtn, CardLock.Gated(EnumFuncOpenType.Func_Maze, OnClickMaze));
         CardLock.Bind(strongTestBtn, OnClickStrongTest);
         InitBtnOpenTime(servicePvPBtn.Node, TrailerActiveType.Servece);
         InitBtnOpenTime(mazeBtn.Node, TrailerActiveType.None);
@@ -41,9 +34,9 @@ public class P_MaoXian_GroupRedButton : Component
         InitBtnOpenTime(SyncPVPBtn.Node, SyncPvPRow);
         InitBtnOpenTime(bestDuelBtn.Node, TrailerActiveType.BestDuel);
         InitBtnOpenTime(strongTestBtn.Node, TrailerActiveType.None);
-        foreach (var (button, window) in Windows)
+        foreach (var (button, window, feature) in Windows)
         {
-            ShowClosed(button, window is not null && GameUIManager.Get().HasConfig(window));
+            CardLock.ShowClosed(button, window is not null && GameUIManager.Get().HasConfig(window), feature);
         }
 
         InitBtnLock(EnumFuncOpenType.Func_BestDuel);
@@ -172,10 +165,11 @@ public class P_MaoXian_GroupRedButton : Component
 
     protected override void OnDestroy() => RemoveTimer();
 
-    // The window that each contest leads to, where one is.
-    private (Button Button, string? Window)[] Windows =>
+    // The window that each contest leads to, where one is, and the feature whose level opens it, where one does.
+    private (Button Button, string? Window, EnumFuncOpenType? Feature)[] Windows =>
     [
-        (collegeFightBtn, PageNameConst.P_Ghost), (bestDuelBtn, PageNameConst.P_BestDuel), (SyncPVPBtn, PageNameConst.SyncPvP), (servicePvPBtn, PageNameConst.ServicePvP),
-        (mazeBtn, PageNameConst.Maze), (strongTestBtn, PageNameConst.P_StrongTest),
+        (collegeFightBtn, PageNameConst.P_Ghost, null), (bestDuelBtn, PageNameConst.P_BestDuel, null), (SyncPVPBtn, PageNameConst.SyncPvP, null),
+        (servicePvPBtn, PageNameConst.ServicePvP, EnumFuncOpenType.Func_ServicePvP), (mazeBtn, PageNameConst.Maze, EnumFuncOpenType.Func_Maze),
+        (strongTestBtn, PageNameConst.P_StrongTest, null),
     ];
 }

@@ -49,7 +49,7 @@ public class P_MaoXiao_GroupBlueButton : Component
         foreach (var (button, feature, click) in Modes)
         {
             button.AddMissingOnClick(click);
-            P_MaoXian_GroupRedButton.ShowClosed(button, IsLive(feature, WindowOf(feature)));
+            CardLock.ShowClosed(button, WindowOf(feature) is { } window && GameUIManager.Get().HasConfig(window), feature);
         }
 
         SetBlueGroupButtonId();

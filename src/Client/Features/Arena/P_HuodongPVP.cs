@@ -35,14 +35,14 @@ public class P_HuodongPVP : PanelBase
         CardLock.Bind(CollegeFightBtn, () => UICommonFunction.Get().Open(PageNameConst.P_Ghost));
         CardLock.Bind(BestDuelBtn, OnClickBestDuel);
         CardLock.Bind(SyncPVPBtn, OnClickSyncPvP);
-        CardLock.Bind(m_ServicePvPBtn, OnClickServicePvP);
-        CardLock.Bind(m_mazeBtn, () => UICommonFunction.Get().Open(PageNameConst.Maze));
+        CardLock.Bind(m_ServicePvPBtn, CardLock.Gated(EnumFuncOpenType.Func_ServicePvP, OnClickServicePvP));
+        CardLock.Bind(m_mazeBtn, CardLock.Gated(EnumFuncOpenType.Func_Maze, () => UICommonFunction.Get().Open(PageNameConst.Maze)));
         CardLock.Bind(m_HalfPvPBtn, OnClickHalfPvP);
         CardLock.Bind(m_PeakPvPBtn, NetManager.Get().RequestPeakPvp);
-        CardLock.Bind(m_BtnWorldBoss, P_WorldBoss.Open);
-        foreach (var (button, live) in Entries)
+        CardLock.Bind(m_BtnWorldBoss, CardLock.Gated(EnumFuncOpenType.Func_WorldBoss, P_WorldBoss.Open));
+        foreach (var (button, live, feature) in Entries)
         {
-            P_MaoXian_GroupRedButton.ShowClosed(button, live);
+            CardLock.ShowClosed(button, live, feature);
         }
 
         InitBtnOpenTime(m_ServicePvPBtn.Node, TrailerActiveType.Servece);
@@ -76,14 +76,16 @@ public class P_HuodongPVP : PanelBase
         }
     }
 
-    // The modes still to come show their cover and say so when pressed.
-    private (Button Button, bool Live)[] Entries =>
+    // The modes still to come, or not yet opened to the role by its level, show their cover and say so when pressed.
+    private (Button Button, bool Built, EnumFuncOpenType? Feature)[] Entries =>
     [
-        (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, GameUIManager.Get().HasConfig(PageNameConst.P_BestDuel)),
-        (SyncPVPBtn, GameUIManager.Get().HasConfig(PageNameConst.SyncPvP)), (m_ServicePvPBtn, GameUIManager.Get().HasConfig(PageNameConst.ServicePvP)),
-        (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, GameUIManager.Get().HasConfig(PageNameConst.WorldBoss)),
-        (m_HalfPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.HalfRealPvP)),
-        (m_PeakPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.P_PeakPvP)),
+        (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost), null), (BestDuelBtn, GameUIManager.Get().HasConfig(PageNameConst.P_BestDuel), null),
+        (SyncPVPBtn, GameUIManager.Get().HasConfig(PageNameConst.SyncPvP), null),
+        (m_ServicePvPBtn, GameUIManager.Get().HasConfig(PageNameConst.ServicePvP), EnumFuncOpenType.Func_ServicePvP),
+        (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze), EnumFuncOpenType.Func_Maze),
+        (m_BtnWorldBoss, GameUIManager.Get().HasConfig(PageNameConst.WorldBoss), EnumFuncOpenType.Func_WorldBoss),
+        (m_HalfPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.HalfRealPvP), null),
+        (m_PeakPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.P_PeakPvP), null),
     ];
 
     /// <summary>The tournament opens on the server's state.</summary>

@@ -242,7 +242,9 @@ public class P_HuoDong : PanelBase
 
         foreach (var (_, button, card) in Modes)
         {
-            P_MaoXian_GroupRedButton.ShowClosed(button, card(cards).Node.Find("Closed")?.IsActive != true);
+            var from = card(cards).Node;
+            CardLock.ShowClosed(button, from.Find("Closed")?.IsActive != true);
+            button.Node.Find("Closed/Text")?.Get<Label>()?.Text = from.Find("Closed/Text")?.Get<Label>()?.Text ?? "";
         }
     }
 
