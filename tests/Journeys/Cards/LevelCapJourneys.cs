@@ -70,10 +70,29 @@ public static class LevelCapJourneys
         Assert.Equal(Card().nextExp, Card().curexp);
     }
 
-    /// <summary>Signs in a level-3 Warden whose level-3 hero lacks <paramref name="short"/> experience, on the hero's level tab.</summary>
-    private static long OpenAtTheCap(Game game, int @short, Goods tonics)
+    /// <summary>At the highest level the tab offers no next level and no tonic: it says so, where the cells stood.</summary>
+    [Journey(Gallery = true)]
+    public static void AtTheHighestLevelTheTabOffersNoNextLevel(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = OpenLevelTab(game, role =>
+        {
+            role.Player.Profile.Level = P_QualityLevel.HighestLevel;
+            role.Card(Aurel).Level = P_QualityLevel.HighestLevel;
+        });
+        var level = game.Server.Game.WithRole(id, role => role.Card(Aurel).Level);
+        Assert.Equal(ZKLangurage.Format("IDS_DailySignGrandTotal", level, level), game.TextOf($"{LevelTab}/Max/Lv/CurLv"));
+        Assert.False(game.IsShown($"{LevelTab}/Normal/NextLv"));
+        game.WaitForText(ZKLangurage.Text("IDS_RoleUpLevelMax"));
+        game.Shot("growth-level-highest");
+
+        // No cell stands under the words, and no hint offers to feed what cannot be fed.
+        Assert.False(game.IsShown($"{LevelTab}/Items/Item1"));
+        Assert.False(game.Sees(ZKLangurage.Text("IDS_RoleUpLevelHint")));
+    }
+
+    /// <summary>Signs in a level-3 Warden whose level-3 hero lacks <paramref name="short"/> experience, on the hero's level tab.</summary>
+    private static long OpenAtTheCap(Game game, int @short, Goods tonics) =>
+        OpenLevelTab(game, role =>
         {
             role.Player.Profile.Level = 3;
             var card = role.Card(Aurel);
@@ -81,6 +100,11 @@ public static class LevelCapJourneys
             card.Exp = role.NeededExpOf(card) - @short;
             role.Grant(tonics);
         });
+
+    /// <summary>Signs in a Warden made by <paramref name="prepare"/>, on Aurel's level tab.</summary>
+    private static long OpenLevelTab(Game game, Action<Role> prepare)
+    {
+        game.Server.Game.StartWith(prepare);
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         P_Quality.Open(Aurel, P_Quality.RoleUpType.LvUp);

@@ -89,6 +89,9 @@ public class P_QualityLevel : RoleUpTab
         m_MaxObj.SetActive(_bMax);
         m_NormalObj.SetActive(!_bMax);
         m_NextLvLb.Node.SetActive(!_bMax);
+
+        // At the highest level no tonic can be fed, so the cells give their place to the words that say so.
+        m_LvUpItemList.ForEach(item => item.Node.SetActive(!_bMax));
         m_CurLvLb.Node.SetParent(_bMax ? m_MaxTrans : m_NormalTrans);
         m_CurLvLb.Node.LocalPosition = Vector3.Zero;
         if (!_bMax)
