@@ -122,6 +122,7 @@ public static class GuideJourneys
         Assert.False(Guide.IsGuiding);
         game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 18)));
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerApart);
     }
 
     /// <summary>Quit in the middle of the first fight's guide: the next start goes back into that fight, at its first step.</summary>
@@ -546,6 +547,7 @@ public static class GuideJourneys
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerApart);
         Assert.Empty(watch.Across);
         Assert.Empty(watch.HandOnWords);
         Assert.Empty(watch.HandOnOthers);
@@ -605,6 +607,7 @@ public static class GuideJourneys
 
         Assert.True(spoken > 0, "no step of the card lesson spoke in the town");
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerApart);
         Assert.Empty(watch.SpeakerBehind);
         Assert.Empty(watch.Across);
         Assert.Empty(watch.HandOnWords);
@@ -642,6 +645,7 @@ public static class GuideJourneys
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerApart);
         Assert.Empty(watch.Across);
         Assert.Empty(watch.HandOnWords);
         game.WaitUntil(() => Client.UI.UI_WeaponData.Get()._bCanClick, "the weapon page to take taps again", 10);
@@ -670,6 +674,7 @@ public static class GuideJourneys
 
         game.Resize(1280, 720);
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerApart);
         Assert.Empty(watch.HandOnWords);
         Assert.Empty(watch.HandOnOthers);
         game.Follow(2202);
@@ -707,6 +712,7 @@ public static class GuideJourneys
         game.WaitForStep(1603);
         Assert.True(spoken > 0, "no step of the team's lesson spoke in the town");
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerApart);
         Assert.Empty(watch.SpeakerBehind);
         Assert.Empty(watch.Across);
         Assert.Empty(watch.HandOnWords);
@@ -1014,6 +1020,7 @@ public static class GuideJourneys
         steps.Remove(1804);
         Assert.Equal(steps, watch.Seen.Where(step => groups.Contains(step / 100)));
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerApart);
         Assert.Empty(watch.SpeakerBehind);
         Assert.Empty(watch.HandOnWords);
         Assert.Empty(watch.HandOnOthers);

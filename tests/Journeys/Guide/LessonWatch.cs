@@ -56,6 +56,9 @@ public sealed class LessonWatch
     /// <summary>The steps whose speaker stood behind its own text box: a smaller one at all, one at its own size mostly.</summary>
     public SortedSet<int> SpeakerBehind { get; } = [];
 
+    /// <summary>The steps whose speaker, shown, stood further than a small gap from its line's box on every side.</summary>
+    public SortedSet<int> SpeakerApart { get; } = [];
+
     /// <summary>
     /// The steps whose text box or smaller speaker stood partly off the window, or across the outline of a window's frame or
     /// of a page's board: over it and off it at once, or on its border.
@@ -73,6 +76,13 @@ public sealed class LessonWatch
     /// the fingertip at the top to the cuff at the foot, leaning right; its shadow the rest.
     /// </summary>
     private static readonly Box Drawn = new(new Vector2(-0.27f, -0.39f), new Vector2(0.5f, 0.47f));
+
+    /// <summary>The gap a speaker may leave to its line, in interface units: a finger's width, no more.</summary>
+    private const float BesideGap = 40;
+
+    /// <summary>The gap between two boxes, the larger of the gaps across and up; none where they meet.</summary>
+    private static float Apart(Box a, Box b) =>
+        MathF.Max(MathF.Max(0, MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X)), MathF.Max(0, MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y)));
 
     /// <summary>How far either side of a frame's edge its border is drawn, in interface units.</summary>
     private const float Border = 8;
@@ -198,6 +208,14 @@ public sealed class LessonWatch
         }
 
         var (screen, unit) = (ScreenBox(view), ScreenBox(view).Height / view.Node.GetInParent<UIRoot>()!.Size.Y);
+        // A speaker stands beside the line it speaks, touching its box or a small gap from it, on any side.
+        if (view.mHalfRole.mRoleImage.Node.IsActiveInHierarchy && view.mContent.Node.IsActiveInHierarchy
+            && Apart(WorldBox(view.mHalfRole.mRoleImage.Node), WorldBox(view.mContent.Node)) > unit * BesideGap)
+        {
+            SpeakerApart.Add(step);
+        }
+
+
         var border = unit * Border;
         foreach (var part in OwnBoxes(view))
         {

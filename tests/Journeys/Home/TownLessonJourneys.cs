@@ -58,6 +58,7 @@ public static class TownLessonJourneys
         }
 
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerApart);
         Assert.Empty(watch.Across);
         Assert.Empty(watch.HandOnWords);
         Assert.Empty(watch.HandOnOthers);

@@ -63,6 +63,21 @@ public static class GuidePlacement
     private const float Crowded = 0.005f;
 
     /// <summary>
+    /// How far the speaker's picture may stand from its line's box, on any side, in interface units: further, it reads as
+    /// standing apart from the words it speaks.
+    /// </summary>
+    public const float BesideGap = 24;
+
+    /// <summary>Whether a picture's box stands touching or within <see cref="BesideGap"/> of a line's box, <paramref name="parent"/> giving the units.</summary>
+    public static bool Beside(Node parent, Box picture, Box line)
+    {
+        var gap = MathF.Abs(parent.TransformPoint(new Vector3(BesideGap, 0, 0)).X - parent.TransformPoint(Vector3.Zero).X);
+        var across = MathF.Max(0, MathF.Max(picture.Min.X - line.Max.X, line.Min.X - picture.Max.X));
+        var up = MathF.Max(0, MathF.Max(picture.Min.Y - line.Max.Y, line.Min.Y - picture.Max.Y));
+        return MathF.Max(across, up) <= gap;
+    }
+
+    /// <summary>
     /// What the windows show outside the guide's own layer, as world boxes with their weight: what stands in the same
     /// part of its window as the step's control is what the step explains, and counts for more.
     /// </summary>
@@ -435,7 +450,11 @@ public static class GuidePlacement
         (Spot Box, Spot Speaker, float Cost) Best(Spot boxAt)
         {
             var boxCost = text.Cost(boxAt);
-            var clear = speakers.FindIndex(candidate => InSight(picture, candidate.Place, text.At(boxAt)));
+            // A speaker stands beside its line: of the places the box leaves in sight, the first beside it; where none is,
+            // the first in sight, where it will stand aside.
+            var line = text.At(boxAt);
+            var clear = speakers.FindIndex(candidate => InSight(picture, candidate.Place, line) && Beside(speaker.Node.Parent!, picture.At(candidate.Place), line));
+            clear = clear >= 0 ? clear : speakers.FindIndex(candidate => InSight(picture, candidate.Place, line));
             var (speakerAt, speakerCost) = speakers[Math.Max(clear, 0)];
             return (boxAt, speakerAt, Together(boxAt, boxCost, speakerAt, speakerCost));
         }

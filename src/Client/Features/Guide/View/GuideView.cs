@@ -523,9 +523,15 @@ public class GuideView : Component
     private void StandAsideWhereItHides(Node picture, float size, List<(Box Box, float Weight, bool Text)> under, Box screen)
     {
         // A speaker whose drawing stands against a button seems to stand in front of it, as one over a title hides it.
+        // One that stands far from its line seems to speak apart from it.
         var at = GuidePlacement.WorldBox(picture);
-        picture.SetActive((picture.LocalScale.X < size || !under.Any(item => item.Weight >= GuidePlacement.TitleWeight && item.Box.Overlaps(at))) && !AgainstAButton(picture, screen));
+        picture.SetActive((picture.LocalScale.X < size || !under.Any(item => item.Weight >= GuidePlacement.TitleWeight && item.Box.Overlaps(at))) && !AgainstAButton(picture, screen) && !ApartFromItsLine(picture));
     }
+
+    /// <summary>Whether the speaker stands further from its shown line than <see cref="GuidePlacement.BesideGap"/>.</summary>
+    private bool ApartFromItsLine(Node picture) =>
+        mContent.IsAlive() && mContent.Node.IsActiveInHierarchy && picture.Parent is { } parent
+        && !GuidePlacement.Beside(parent, GuidePlacement.WorldBox(picture), GuidePlacement.WorldBox(mContent.Node));
 
     /// <summary>
     /// Whether the speaker's drawing stands against a button; a smaller speaker, placed clear of every button, counts its
@@ -659,8 +665,9 @@ public class GuideView : Component
         // The hand is small and looks only round its control: it leans away from a neighbour the frame that one comes.
         LeanTheHand(screen);
 
-        // A speaker shown anew between two weighings stands aside at once where its drawing would stand against a button.
-        if (speaking && mHalfRole.mRoleImage.Node is { IsActiveInHierarchy: true } shownAnew && AgainstAButton(shownAnew, screen))
+        // A speaker shown anew between two weighings stands aside at once where its drawing would stand against a button
+        // or apart from its line.
+        if (speaking && mHalfRole.mRoleImage.Node is { IsActiveInHierarchy: true } shownAnew && (AgainstAButton(shownAnew, screen) || ApartFromItsLine(shownAnew)))
         {
             shownAnew.SetActive(false);
         }
