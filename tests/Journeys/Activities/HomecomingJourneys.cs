@@ -107,6 +107,10 @@ public static class HomecomingJourneys
         Assert.Equal(1, asked);
         Assert.True(server.WithPlayer(id, player => player.Get<Homecoming>().Boxes.Contains(20)), "the box claimed");
         Assert.False(game.IsShown("PreviewReward"), "a preview over the claimed box");
+
+        // The preview that went by itself leaves the back key to the window under it.
+        game.Back();
+        game.WaitForGone(Window);
     }
 
     /// <summary>The welcome back has no X: the back key closes it and leads into the event, as its button does, once.</summary>

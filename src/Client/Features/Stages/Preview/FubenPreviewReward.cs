@@ -152,6 +152,22 @@ public class FubenPreviewReward : PanelBase
     }
 
     /// <summary>
+    /// Going as its close does when it is on top; under a box that came meanwhile (the claim's rewards) its name leaves the
+    /// stack as well, or the back key would go on finding the hidden preview and the window under it would never close.
+    /// </summary>
+    private void GoByItself()
+    {
+        if (GameUIManager.Get().GetUIIdx(GetName()) > 0)
+        {
+            GameUIManager.Get().RemovePage(GetName());
+        }
+        else
+        {
+            OnClickBackBtn();
+        }
+    }
+
+    /// <summary>
     /// A box that changes under its preview, its points landing or its claim answered, is followed: claimed, the mark says
     /// so; claimable, the preview goes so that the box's own glow and claim are in sight, never a stale "Not claimed yet".
     /// </summary>
@@ -167,7 +183,7 @@ public class FubenPreviewReward : PanelBase
         {
             case null:
                 _follows = null;
-                OnClickBackBtn();
+                GoByItself();
                 break;
             case var now when now != _shownState:
                 SetState(now.Value);
