@@ -22,6 +22,9 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
 
     public bool IsFrozen { get; set; }
 
+    /// <summary>Whether its hold of the pointer was let go for a box that tells what a request made, to come back as it goes.</summary>
+    public bool GaveWay { get; set; }
+
     /// <summary>
     /// Whether a press sent it: a click in its frame or just before, as from a box that closes first, outside the handling of
     /// a message, whose redraw sends what the game asks by itself.

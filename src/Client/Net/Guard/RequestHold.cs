@@ -209,9 +209,16 @@ internal sealed class RequestHold
         }
 
         _pending.Add(request);
-        if (request.Traits.Redraws && !GivesWay(request))
+        if (request.Traits.Redraws)
         {
-            HoldThePointer(request);
+            if (GivesWay(request))
+            {
+                request.GaveWay = true;
+            }
+            else
+            {
+                HoldThePointer(request);
+            }
         }
 
         return request;
@@ -241,13 +248,25 @@ internal sealed class RequestHold
             if (GivesWay(request))
             {
                 // A tap kept for the page meets the box now, which was not there when it was made.
-                Pointer.LetGo(request, playKeptTap: false);
+                request.GaveWay |= Pointer.LetGo(request, playKeptTap: false);
             }
-            else if (!request.IsFrozen && !Pointer.Holds(request))
+            else if (request is { GaveWay: true, IsFrozen: false })
             {
+                // Only what gave way to the box comes back: a hold let go as the link went down stays let go.
+                request.GaveWay = false;
                 HoldThePointer(request);
             }
         }
+    }
+
+    /// <summary>
+    /// Lets go of the pointer for a request that brings no reply to wait for, such as one that could not go out with the
+    /// link down: no box's closing holds it again.
+    /// </summary>
+    public static void Release(PendingRequest request)
+    {
+        request.GaveWay = false;
+        Pointer.LetGo(request, playKeptTap: false);
     }
 
     private void HoldThePointer(PendingRequest request) => Pointer.Hold(request, () => _pending.Contains(request), keepsTap: true);
