@@ -95,7 +95,7 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     }
 
     /// <summary>What the request does, an ask where its command only asks with the parameter it went with.</summary>
-    private static SendsAttribute TraitsOf(Packet packet)
+    internal static SendsAttribute TraitsOf(Packet packet)
     {
         var traits = NetDelayListener.TraitsOf(packet.CMD);
         return traits.AsksWith is { } asks

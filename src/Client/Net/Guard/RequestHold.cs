@@ -172,7 +172,9 @@ internal sealed class RequestHold
         var request = new PendingRequest(packet, resend)
         {
             ByPress = _handling == 0 && s_byItself == 0 && (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null),
-            BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
+
+            // Weighed by what this request does: a state ask of a command that also claims is an ask beside the spend.
+            BesideASpend = _spendingSentAt == Clock.FrameCount && PendingRequest.TraitsOf(packet) is { Quiet: false, Spends: false, Changes: false },
             SentWith = _spendingSentAt == Clock.FrameCount ? _spendingSent : 0,
             SentByARelogin = _relogging > 0,
         };
