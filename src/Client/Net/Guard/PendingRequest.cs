@@ -22,6 +22,9 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
 
     public bool IsFrozen { get; set; }
 
+    /// <summary>Whether its hold of the pointer was let go for a box that tells what a request made, to come back as it goes.</summary>
+    public bool GaveWay { get; set; }
+
     /// <summary>
     /// Whether a press sent it: a click in its frame or just before, as from a box that closes first, outside the handling of
     /// a message, whose redraw sends what the game asks by itself.
@@ -92,7 +95,7 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     }
 
     /// <summary>What the request does, an ask where its command only asks with the parameter it went with.</summary>
-    private static SendsAttribute TraitsOf(Packet packet)
+    internal static SendsAttribute TraitsOf(Packet packet)
     {
         var traits = NetDelayListener.TraitsOf(packet.CMD);
         return traits.AsksWith is { } asks

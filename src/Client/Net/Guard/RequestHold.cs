@@ -172,7 +172,9 @@ internal sealed class RequestHold
         var request = new PendingRequest(packet, resend)
         {
             ByPress = _handling == 0 && s_byItself == 0 && (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null),
-            BesideASpend = _spendingSentAt == Clock.FrameCount && traits is { Quiet: false, Spends: false, Changes: false },
+
+            // Weighed by what this request does: a state ask of a command that also claims is an ask beside the spend.
+            BesideASpend = _spendingSentAt == Clock.FrameCount && PendingRequest.TraitsOf(packet) is { Quiet: false, Spends: false, Changes: false },
             SentWith = _spendingSentAt == Clock.FrameCount ? _spendingSent : 0,
             SentByARelogin = _relogging > 0,
         };
@@ -209,9 +211,16 @@ internal sealed class RequestHold
         }
 
         _pending.Add(request);
-        if (request.Traits.Redraws && !GivesWay(request))
+        if (request.Traits.Redraws)
         {
-            HoldThePointer(request);
+            if (GivesWay(request))
+            {
+                request.GaveWay = true;
+            }
+            else
+            {
+                HoldThePointer(request);
+            }
         }
 
         return request;
@@ -241,13 +250,25 @@ internal sealed class RequestHold
             if (GivesWay(request))
             {
                 // A tap kept for the page meets the box now, which was not there when it was made.
-                Pointer.LetGo(request, playKeptTap: false);
+                request.GaveWay |= Pointer.LetGo(request, playKeptTap: false);
             }
-            else if (!request.IsFrozen && !Pointer.Holds(request))
+            else if (request is { GaveWay: true, IsFrozen: false })
             {
+                // Only what gave way to the box comes back: a hold let go as the link went down stays let go.
+                request.GaveWay = false;
                 HoldThePointer(request);
             }
         }
+    }
+
+    /// <summary>
+    /// Lets go of the pointer for a request that brings no reply to wait for, such as one that could not go out with the
+    /// link down: no box's closing holds it again.
+    /// </summary>
+    public static void Release(PendingRequest request)
+    {
+        request.GaveWay = false;
+        Pointer.LetGo(request, playKeptTap: false);
     }
 
     private void HoldThePointer(PendingRequest request) => Pointer.Hold(request, () => _pending.Contains(request), keepsTap: true);

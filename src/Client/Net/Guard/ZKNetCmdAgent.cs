@@ -482,7 +482,7 @@ public sealed partial class ZKNetCmdAgent
         // question asked meanwhile, must take their presses.
         if (!request.IsInFlight)
         {
-            Pointer.LetGo(request, playKeptTap: false);
+            RequestHold.Release(request);
         }
     }
 
@@ -609,7 +609,7 @@ public sealed partial class ZKNetCmdAgent
         foreach (var request in _hold.Requests)
         {
             request.StopWaiting();
-            Pointer.LetGo(request, playKeptTap: false);
+            RequestHold.Release(request);
         }
     }
 
