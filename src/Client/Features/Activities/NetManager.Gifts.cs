@@ -9,7 +9,7 @@ public partial class NetManager
     public void SendMsgLevelAward(int lev) => SendPacket(Cmd.SendMsgLevelAward, lev);
 
     /// <param name="boxnum">The box to open, paid in diamonds, or "0" for the state.</param>
-    [Sends(Cmd.RequestHappyBoxInfo, Paid = true, Record = LossRecord.NoneOfItsOwn)]
+    [Sends(Cmd.RequestHappyBoxInfo, Paid = true, AsksWith = HappyBoxState, Record = LossRecord.NoneOfItsOwn)]
     public void RequestHappyBoxInfo(string boxnum, string remind)
     {
         if (boxnum != HappyBoxState)

@@ -413,12 +413,12 @@ public sealed class LinkLossFatesTests : HeldGoldTest
             ("a first top-up tier no row names, beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestFirstPayPackage, "3")], me => Buns(me, 4).curstar = 3, [true, false]),
             ("three patrol goods bought beside a star", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendMsg_PatrolExchange, $"{Bun} 3")], me => Buns(me, 3).curstar = 3, [true, true]),
             ("a hero exchanged beside a mail read: the diamonds its period's price names", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendLimitExchangeInfo, "1 1")], me => { Read(me); me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
-            ("the hero exchange asked beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendLimitExchangeInfo, "0 0")], me => { Read(me); me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
+            ("the hero exchange asked beside a star: an ask tells nothing", [(Cmd.RequestUPCardStar, Hero), (Cmd.SendLimitExchangeInfo, "0 0")], me => Tonics(me, 4).curstar = 3, [true, false]),
             ("a hero exchanged beside a guild donation that may pay diamonds", [(Cmd.SendMsg_PubPay, "2"), (Cmd.SendLimitExchangeInfo, "1 1")], me => me.Set_Money(200, eCURRENCY_UNIT.CU_DIAMOND), [false, false]),
             ("a tower chest bought beside a mail read: the diamonds it pays", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerBuyGift, $"{Floor} 0")], me => { Read(me); me.Set_Money(800, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("the chests a skip passed bought beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_TowerQuickBuyBox, $"{Floor} 2")], me => { Read(me); me.Set_Money(600, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
             ("a happy box opened beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestHappyBoxInfo, "2 0")], me => { Read(me); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, true]),
-            ("the happy box's state asked beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.RequestHappyBoxInfo, "0 0")], me => { Read(me); me.Set_Money(900, eCURRENCY_UNIT.CU_DIAMOND); }, [true, false]),
+            ("the happy box's state asked beside a star: an ask tells nothing", [(Cmd.RequestUPCardStar, Hero), (Cmd.RequestHappyBoxInfo, "0 0")], me => Tonics(me, 4).curstar = 3, [true, false]),
             ("a tower chest bought beside a hero exchanged: both may pay diamonds", [(Cmd.SendLimitExchangeInfo, "1 1"), (Cmd.SendMsg_TowerBuyGift, $"{Floor} 0")], me => me.Set_Money(100, eCURRENCY_UNIT.CU_DIAMOND), [false, false]),
             ("a bath guest's gift beside a mail read: what it leaves no row names", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_GetBathReward, "1 1")], me => { Read(me); Tonics(me, 3); }, [true, false]),
             ("the day's welcome at the baths beside a mail read", [(Cmd.SendMsg_ReadMail, $"{Mail}"), (Cmd.SendMsg_BathEventReward, "9")], me => { Read(me); Tonics(me, 3); }, [true, false]),
@@ -626,7 +626,7 @@ public sealed class LinkLossFatesTests : HeldGoldTest
                 {
                     var fates = new LinkLossFates(requests.Where((_, at) => at != owed), [.. requests.Where((_, at) => at == owed)], Holdings.Now());
                     bool Through(PendingRequest request) => requests.IndexOf(request) == owed ? fates.OwedThatShow.Contains(request) : fates.WentThrough(request);
-                    Assert.True(wentThrough.SequenceEqual(requests.Select(Through)), $"{name}, owed {owed}: expected {string.Join(", ", wentThrough)}");
+                    Assert.True(wentThrough.SequenceEqual(requests.Select(Through)), $"{name}, owed {owed}: expected {string.Join(", ", wentThrough)} got {string.Join(", ", requests.Select(Through))}");
                     // A step beside others that make owns no goods; one beside asks alone is the one that makes (null), and its show names cards only.
                     Assert.All(requests.Where(request => request.Packet.CMD is Cmd.RequestUPCardStar or Cmd.RequestUPCardQuality or Cmd.RequestUPCardLevel && Through(request)),
                         step => Assert.True(fates.OwnGoods(step) is null ? !requests.Exists(other => other != step && !other.Traits.Reads) : fates.OwnGoods(step)!.Count == 0, $"{name}: the step's own goods"));

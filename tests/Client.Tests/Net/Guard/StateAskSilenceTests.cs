@@ -45,6 +45,8 @@ public sealed class StateAskSilenceTests : EngineTest
     [InlineData(Cmd.SendMsgLevelAward, "0", "10")]
     [InlineData(Cmd.RequestStoryEvent, "0", "3")]
     [InlineData(Cmd.RequestSevenDay, "99", "1")]
+    [InlineData(Cmd.SendLimitExchangeInfo, "0", "1")]
+    [InlineData(Cmd.RequestHappyBoxInfo, "0", "1")]
     public void AnAskOfAClaimsCommandLeftUnansweredLoadsNoRoleWhereTheClaimDoes(short command, string asks, string claims)
     {
         foreach (var (parameter, loads) in new[] { (asks, false), (claims, true) })

@@ -20,7 +20,8 @@ public partial class NetManager
     [Sends(Cmd.SendNodeRewardAwardInfo, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowAndSide, PushesBehind = true)]
     public void SendNodeRewardAwardInfo(string itemID, int free) => SendPacket(Cmd.SendNodeRewardAwardInfo, itemID, free);
 
-    [Sends(Cmd.SendLimitExchangeInfo, Paid = true, Record = LossRecord.NoneOfItsOwn, PushesBehind = true)]
+    /// <summary>Period "0" only asks for the hero on offer, as the page does each time it is drawn.</summary>
+    [Sends(Cmd.SendLimitExchangeInfo, Paid = true, AsksWith = "0", Record = LossRecord.NoneOfItsOwn, PushesBehind = true)]
     public void SendLimitExchangeInfo(string itemID, string free) => SendPacket(Cmd.SendLimitExchangeInfo, itemID, free);
 
     [Receives(Cmd.ReceiveMonthCard)]
