@@ -41,6 +41,13 @@ public partial class NetManager
                 return;
             }
 
+            // The player read that the ask failed: its refusal would be a second set of words for one silence.
+            if (cmd == Cmd.ErrorReply && ZKNetCmdAgent.Inst.WasToldItFailed(packet.SequenceID))
+            {
+                ZKLogger.LogWarning($"refusal of request {packet.SequenceID} came after the words that it failed, and is dropped");
+                return;
+            }
+
             if (ZKNetCmdAgent.Inst.AnswersAgain(packet.SequenceID, cmd))
             {
                 ZKLogger.LogWarning($"reply {cmd} answers a fight's request answered already, and is dropped");

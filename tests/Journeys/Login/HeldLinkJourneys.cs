@@ -85,4 +85,83 @@ public static class HeldLinkJourneys
         Assert.False(waitingAfterBox, $"\"{waiting}\" stood after the rewards box that answered it");
         game.AssertShowsWhatTheServerHolds(id);
     }
+    /// <summary>
+    /// The Events page's happy boxes and login gifts, and the welfare page, each opened while every message is held about
+    /// 7 s: each page's ask of its state is answered after the client has given up on it, and nothing newer of that state
+    /// came, so the late answer fills the page as the server holds it; the words that no answer came are said once a page
+    /// and stand no longer once it is filled, and the first day's gift can then be claimed.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void PagesAskedOnALinkThatHoldsEveryMessageSevenSecondsAreFilledByTheirLateAnswers(Game game)
+    {
+        const string Events = "P_LimitActivity";
+        const string Day1 = $"{Events}/Login/Days/Day1/Claim";
+        var server = game.Server.Game;
+        server.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        server.StartWith(role => role.Player.Profile.Level = 12);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        var asked = new[] { Cmd.RequestHappyBoxInfo, Cmd.RequestLimitTimeLogin, Cmd.SendLimitExchangeInfo }.ToDictionary(cmd => cmd, game.CountRequests);
+        var (said, saying) = (0, false);
+        void Watch()
+        {
+            var sees = game.Sees(noAnswer);
+            said += sees && !saying ? 1 : 0;
+            saying = sees;
+        }
+
+        // Each page waits for the answer of the ask the server took, held past the time-out, never for a time of its own.
+        void Filled(short ask, Func<bool> shows, string what)
+        {
+            game.WaitUntil(() => !asked[ask].IsEmpty, $"the ask of {what}");
+            game.WaitUntil(shows, $"{what} filled by the late answer", 30);
+            game.WaitUntil(() => !game.Sees(noAnswer), $"the words over {what} to go", 5);
+        }
+
+        game.Stepped += Watch;
+        List<string> drawn;
+        try
+        {
+            drawn = game.WordsDrawn(() => game.HoldEveryMessageFor(7, () =>
+            {
+                game.Click("Main/BtnWelfare");
+                game.WaitFor("P_Walfare");
+                Filled(Cmd.SendLimitExchangeInfo, () => game.TextOf("P_Walfare/ExchangeLine").Length > 0
+                    && game.TextOf("P_Walfare/Meal1/Eat") == "Eat" && game.TextOf("P_Walfare/Meal2/Eat") == "Not yet", "the welfare page");
+                game.Shot("held-seven-welfare");
+                game.Back();
+                game.WaitForGone("P_Walfare");
+
+                game.Click("Main/BtnLimitActivity");
+                game.WaitFor(Events);
+                Filled(Cmd.RequestHappyBoxInfo, () => game.TextOf($"{Events}/Points").EndsWith(": 0", StringComparison.Ordinal)
+                    && Enumerable.Range(1, 4).All(award => game.TextOf($"{Events}/Award{award}/Label") != "Claimed"), "the happy boxes");
+                game.Shot("held-seven-happy-box");
+
+                game.Click($"{Events}/Tabs/TabLogin");
+                Filled(Cmd.RequestLimitTimeLogin, () => game.TextOf(Day1) == "Claim" && game.TextOf($"{Events}/Login/Days/Day2/Claim") == "Not yet", "the login gifts");
+                game.Shot("held-seven-login-gifts");
+            }));
+            game.WaitForReplies();
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        // The first day's gift, drawn from the late answer, is the server's to give.
+        var claims = game.CountRequests(Cmd.RequestLimitTimeLogin);
+        game.Click(Day1);
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.WaitUntil(() => game.TextOf(Day1) == "Claimed", "the first day claimed");
+        Assert.Single(claims);
+
+        // A silence a page: each said once, and none other.
+        Assert.True(said <= 3 && GuardSteps.Silences(drawn).TrueForAll(words => words == noAnswer), $"said {said} times: {string.Join(" | ", drawn)}");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
 }

@@ -176,11 +176,17 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         _awaitingLate.Remove(sequenceId);
     }
 
+    /// <summary>The asks given up on in words that they failed, until a new link: their late answer opens no window.</summary>
+    private readonly HashSet<int> _toldItFailed = [];
+
     /// <summary>
-    /// An ask was given up on in words that it failed: its answer, should it still come, is applied nowhere, as the words
-    /// said. A press again asks anew, and its own answer shows.
+    /// An ask was given up on in words that it failed: its answer, should it still come, fills what is on show, as an
+    /// answer in time would, but opens nothing over those words; its refusal says nothing more. A press again asks anew.
     /// </summary>
-    public void ToldItFailed(int sequenceId) => _settled.Add(sequenceId);
+    public void ToldItFailed(int sequenceId) => _toldItFailed.Add(sequenceId);
+
+    /// <inheritdoc cref="ToldItFailed"/>
+    public bool WasToldItFailed(int sequenceId) => _toldItFailed.Contains(sequenceId);
 
     /// <summary>Whether the request under this sequence id was given up on and its late answer is still to come.</summary>
     public bool AwaitsTheLateAnswerOf(int sequenceId) => _awaitingLate.ContainsKey(sequenceId);
@@ -213,11 +219,30 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     /// <summary>
     /// Whether the reply or refusal under this sequence id answers a request given up on after a newer request of its
     /// command or a newer paid one was answered: its state is older than what is shown, so it is applied nowhere. One that
-    /// still comes first is the latest word there is, and is applied.
+    /// still comes first is the latest word there is, and is applied. An ask's state is its command's alone: only a newer
+    /// answer of that command draws it, while a paid answer of another or a load of the role leave it as the ask found it,
+    /// and the totals it brings are kept to the newer ones however late it comes.
     /// </summary>
-    public bool IsOvertaken(int sequenceId) =>
-        _settled.Contains(sequenceId) || IsCovered(sequenceId)
-        || (_givenUp.TryGetValue(sequenceId, out var packet) && sequenceId < Math.Max(_newestAnswered.GetValueOrDefault(packet.CMD), _newestPaidAnswered));
+    public bool IsOvertaken(int sequenceId)
+    {
+        if (_settled.Contains(sequenceId))
+        {
+            return true;
+        }
+
+        if (!_givenUp.TryGetValue(sequenceId, out var packet))
+        {
+            return IsCovered(sequenceId);
+        }
+
+        var newest = _newestAnswered.GetValueOrDefault(packet.CMD);
+        return OnlyAsks(packet) ? sequenceId < newest : IsCovered(sequenceId) || sequenceId < Math.Max(newest, _newestPaidAnswered);
+    }
+
+    /// <summary>Whether a request only asks its command's state, with the parameter it went with: it spends, pays and changes nothing.</summary>
+    private static bool OnlyAsks(Packet packet) =>
+        PendingRequest.TraitsOf(packet) is { Spends: false, Changes: false, Paid: false, Type: not PROTOCOL_TYPE.battle }
+        && packet.CMD != Cmd.Send_Reconnect && !ZKNetErrorCode.IsLoginGameServerProtocol(packet.CMD);
 
     /// <summary>
     /// Whether a reply overtaken by newer ones is still the only word on its own counts: it answers a request that spends,
@@ -238,7 +263,7 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
     public bool ShowsWhatItMade(int sequenceId)
     {
         if (!IsCovered(sequenceId) || _settled.Contains(sequenceId) || !_givenUp.TryGetValue(sequenceId, out var packet)
-            || NetDelayListener.TraitsOf(packet.CMD) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
+            || PendingRequest.TraitsOf(packet) is not { Quiet: false } traits || !(traits.Spends || traits.Changes)
             || (traits.Replaces && sequenceId < _newestAnswered.GetValueOrDefault(packet.CMD)) || !shows.Take(sequenceId))
         {
             return false;
@@ -352,6 +377,7 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         _givenUpAt.Clear();
         _awaitingLate.Clear();
         _settled.Clear();
+        _toldItFailed.Clear();
         _undecoded.Clear();
         _newestAnswered.Clear();
         _newestPaidAnswered = 0;

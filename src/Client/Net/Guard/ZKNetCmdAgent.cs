@@ -247,6 +247,15 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal bool AnswersAfterItsTimeOut => _applying > 0 && _late.GivenUp(_applying) is not null;
 
+    /// <summary>
+    /// Whether the reply being handled now answers an ask that the player read had failed: it fills the windows on show, as
+    /// an answer in time would, but opens none over those words, since the player may have gone elsewhere meanwhile.
+    /// </summary>
+    internal bool OpensNoWindow => _applying > 0 && _late.WasToldItFailed(_applying);
+
+    /// <inheritdoc cref="LateReplies.WasToldItFailed"/>
+    internal bool WasToldItFailed(int sequenceId) => _late.WasToldItFailed(sequenceId);
+
     /// <summary>Whether the reply being handled now shows late what its request made, after a load of the role drew its totals.</summary>
     internal bool ShowsLate => _applying != 0 && _lateShows.Took(_applying);
 
@@ -531,6 +540,12 @@ public sealed partial class ZKNetCmdAgent
     internal void Forget(int sequenceId, bool evenFrozen)
     {
         _silent.Settle(sequenceId);
+
+        // The words that an ask failed are untrue once its late answer has filled the page.
+        if (_late.WasToldItFailed(sequenceId) && _late.GivenUp(sequenceId) is { } told)
+        {
+            SilenceWords.TriedAgain(told.CMD);
+        }
 
         // Its answer come at last, the pushes it sent came before it: even one dropped unhandled tells whose they were.
         _pushOwners.Answered(sequenceId);

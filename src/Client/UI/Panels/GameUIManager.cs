@@ -132,6 +132,12 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
             return;
         }
 
+        if (ZKNetCmdAgent.Inst.OpensNoWindow)
+        {
+            ZKLogger.Log($"---   {name} not opened by the late answer of an ask told to have failed");
+            return;
+        }
+
         if (name == PageNameConst.Loading)
         {
             // A window that the loading screen leaves on show (the exp book over its run) keeps its place for the back key.

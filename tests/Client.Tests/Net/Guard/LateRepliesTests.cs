@@ -43,6 +43,13 @@ public sealed class LateRepliesTests : EngineTest
 
     private static PendingRequest Request(int sequenceId, short cmd) => new(new Packet { SequenceID = sequenceId, CMD = cmd, packet_Data = [] }, Resend.Default);
 
+    private static PendingRequest Request(int sequenceId, short cmd, string parameter) => new(new Packet
+    {
+        SequenceID = sequenceId,
+        CMD = cmd,
+        packet_Data = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = parameter }),
+    }, Resend.Default);
+
     private void LoadedAt(int sequenceId) => _reload.Loaded(signIn: false, readBeforeTheDay: false, applying: sequenceId, settledOnes: _ => { });
 
     [Fact]
@@ -106,10 +113,38 @@ public sealed class LateRepliesTests : EngineTest
                 Assert.Empty(fromState);
                 Assert.True(late.AwaitsItsAnswer(Claim));
             }, true, false, true),
-            ("an ask given up, covered by a load: it made nothing", late =>
+            ("an ask given up, covered by a load, which draws none of its page: its state is the latest there is", late =>
             {
                 late.GiveUp(Request(10, Ask));
                 LoadedAt(Load);
+            }, false, false, false),
+            ("an ask given up, a newer paid one of another command answered: its page's state is its own", late =>
+            {
+                late.GiveUp(Request(10, Ask));
+                late.Answered(Request(12, Paid));
+            }, false, false, false),
+            ("an ask given up, a newer one of its command answered", late =>
+            {
+                late.GiveUp(Request(10, Ask));
+                late.Answered(Request(12, Ask));
+            }, true, false, false),
+            ("an ask told it failed, a paid one answered and a load since: its answer still fills its page", late =>
+            {
+                late.GiveUp(Request(10, Ask));
+                late.ToldItFailed(10);
+                late.Answered(Request(12, Paid));
+                LoadedAt(Load);
+            }, false, false, false),
+            ("a claim's command sent with its ask parameter, a newer paid one answered and a load since: an ask", late =>
+            {
+                late.GiveUp(Request(10, Cmd.RequestHappyBoxInfo, "0"));
+                late.Answered(Request(12, Paid));
+                LoadedAt(Load);
+            }, false, false, false),
+            ("the same command sent to pay, a newer paid one answered: its totals are older", late =>
+            {
+                late.GiveUp(Request(10, Cmd.RequestHappyBoxInfo, "2"));
+                late.Answered(Request(12, Paid));
             }, true, false, false),
             ("settled by another word before its reply", late => late.Settle(10), true, false, false),
             ("settled by another word, given up and covered", late =>
@@ -156,7 +191,7 @@ public sealed class LateRepliesTests : EngineTest
             since(late);
             Assert.True(
                 (overtaken, ownCounts, shows) == (late.IsOvertaken(10), late.BringsItsOwnCounts(10), late.ShowsWhatItMade(10)),
-                $"{name}: expected overtaken {overtaken}, own counts {ownCounts}, shows {shows}");
+                $"{name}: expected overtaken {overtaken}, own counts {ownCounts}, shows {shows}, got {(late.IsOvertaken(10), late.BringsItsOwnCounts(10), late.ShowsWhatItMade(10))}");
         }
     }
 
