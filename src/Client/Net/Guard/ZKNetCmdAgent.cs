@@ -253,6 +253,11 @@ public sealed partial class ZKNetCmdAgent
     /// </summary>
     internal bool OpensNoWindow => _applying > 0 && _late.WasToldItFailed(_applying);
 
+    /// <summary>A window the late answer handled now would have opened was held back: the words that it failed stay true.</summary>
+    internal void HeldBackAWindow() => _heldBackAWindow = true;
+
+    private bool _heldBackAWindow;
+
     /// <inheritdoc cref="LateReplies.WasToldItFailed"/>
     internal bool WasToldItFailed(int sequenceId) => _late.WasToldItFailed(sequenceId);
 
@@ -297,10 +302,16 @@ public sealed partial class ZKNetCmdAgent
                 {
                     _reload.Refresh();
                 }
+
+                // The words that an ask failed are untrue once its late answer has filled what is on show.
+                if (!_heldBackAWindow && _late.WasToldItFailed(sequenceId) && _late.GivenUp(sequenceId) is { } told)
+                {
+                    SilenceWords.TriedAgain(told.CMD);
+                }
             }
             finally
             {
-                (_applying, _answered, _answeredAtSend, _handlingAPush) = (0, null, null, false);
+                (_applying, _answered, _answeredAtSend, _handlingAPush, _heldBackAWindow) = (0, null, null, false, false);
             }
         });
 
@@ -540,12 +551,6 @@ public sealed partial class ZKNetCmdAgent
     internal void Forget(int sequenceId, bool evenFrozen)
     {
         _silent.Settle(sequenceId);
-
-        // The words that an ask failed are untrue once its late answer has filled the page.
-        if (_late.WasToldItFailed(sequenceId) && _late.GivenUp(sequenceId) is { } told)
-        {
-            SilenceWords.TriedAgain(told.CMD);
-        }
 
         // Its answer come at last, the pushes it sent came before it: even one dropped unhandled tells whose they were.
         _pushOwners.Answered(sequenceId);

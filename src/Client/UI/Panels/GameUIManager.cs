@@ -135,6 +135,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         if (ZKNetCmdAgent.Inst.OpensNoWindow)
         {
             ZKLogger.Log($"---   {name} not opened by the late answer of an ask told to have failed");
+            ZKNetCmdAgent.Inst.HeldBackAWindow();
             return;
         }
 
