@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using PacketObject.C2S;
 using PacketObject.S2C;
+using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Resources;
 using Zoru.LocalServer;
@@ -9,8 +10,8 @@ using Zoru.LocalServer;
 namespace Zoru.Client.Tests.Net.Guard;
 
 /// <summary>
-/// Finds every send of a request that changes the role or spends whose first parameter is fixed where it is sent, by a
-/// literal of the page or of the request itself, and runs its server's handler with it against a new and a well-off role:
+/// Finds every send of a request that changes the role or spends whose parameters are all fixed where it is sent, by
+/// literals of the page or of the request itself, and runs its server's handler with it against a new and a well-off role:
 /// one that changed neither save only asks, so it must be declared its ask, and a declared ask must change neither.
 /// </summary>
 public sealed class StateAskDeclarationTests : EngineTest
@@ -24,12 +25,14 @@ public sealed class StateAskDeclarationTests : EngineTest
         new Node("Resources").Add<ZKResourceManager>();
         _agent.ClearAll();
         NetManager.Get().loginSuccess = new LoginSuccess { rid = 7 };
+        CharMagr.Get().CreateChar(7, CharType.Me);
         _agent.Sent += Heard;
     }
 
     public override void Dispose()
     {
         _agent.Sent -= Heard;
+        CharMagr.Get().FreeAllChar(true);
         NetManager.Get().loginSuccess = null;
         _agent.ClearAll();
         base.Dispose();
@@ -48,10 +51,12 @@ public sealed class StateAskDeclarationTests : EngineTest
     {
         var sites = Sites();
 
-        // The walk must find asks of both kinds: a page's literal in its code and in its scripts, and a claim with one.
+        // The walk must find a page's literal in its code and in its scripts, through a send that needs the player's record,
+        // and a claim sent with one.
         Assert.Contains(sites, site => site.Command == Cmd.RequestSevenDay && site.By == "P_SevenDay.OnShow");
         Assert.Contains(sites, site => site.Command == Cmd.RequestHappyBoxInfo && site.By == "P_LimitActivity");
         Assert.Contains(sites, site => site.Command == Cmd.RequestFirstPayPackage);
+        Assert.Contains(sites, site => site.Command == Cmd.RequestBuyPvpCount);
 
         var folder = Directory.CreateTempSubdirectory("zoru-asks-").FullName;
         var log = new List<string>();
@@ -90,8 +95,9 @@ public sealed class StateAskDeclarationTests : EngineTest
 
             Assert.True(wrong.Count == 0, string.Join("\n", wrong));
 
-            // Refused to both roles, a send is judged by neither: only the daily tasks' box, which the day's tasks done open.
-            Assert.Equal([(Cmd.RequestDailyTaskAward, "1")], untold);
+            var unjudged = Unjudged.SelectMany(reason => reason.Sends).ToList();
+            Assert.True(untold.ToHashSet().SetEquals(unjudged) && untold.Count == unjudged.Count,
+                $"Refused to both roles: {string.Join(", ", untold.Except(unjudged))}; named and judged: {string.Join(", ", unjudged.Except(untold))}");
             Assert.Empty(log);
         }
         finally
@@ -99,6 +105,19 @@ public sealed class StateAskDeclarationTests : EngineTest
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>
+    /// The fixed sends that both roles are refused, so that neither judges them, by their reasons: each claims all that is
+    /// due, or pays with what a role made here never holds. An ask is answered to any role whose mode is open.
+    /// </summary>
+    private static readonly ((short Command, string Asks)[] Sends, string Why)[] Unjudged =
+    [
+        ([(Cmd.RequestDailyTaskAward, "1")], "the day's box, which only the day's tasks done open"),
+        ([(Cmd.SendMsg_FriendPOWER, "0"), (Cmd.SendMsg_FriendREQ, "0")], "all the stamina friends sent, all their requests: no role here has friends"),
+        ([(Cmd.SendMsg_ReqWorldBossHash, "-1")], "all the boss's awards due, of fights no role here fought"),
+        ([(Cmd.RequestBuyPvpCount, "2")], "a challenge bought with a ticket, which no role here holds"),
+        ([(Cmd.RequestRetdeComposeFreshPos, "")], "every fallen ghost raised, where no role here has felled one"),
+    ];
 
     /// <summary>The sections of a save that hold the player's goods: what an ask never gives nor takes.</summary>
     private static readonly string[] Goods = [nameof(Wallet), "Belongings", "Supplies"];
@@ -196,7 +215,7 @@ public sealed class StateAskDeclarationTests : EngineTest
 
         var sites = new List<Site>();
         var commands = typeof(Cmd).GetFields().Where(field => field.IsLiteral).ToDictionary(field => field.Name, field => (short)field.GetRawConstantValue()!);
-        foreach (var (script, text) in Scripts())
+        foreach (var (script, text) in AnsweredRequestTests.Scripts())
         {
             foreach (var (name, passed) in ScriptCalls(text))
             {
@@ -308,20 +327,5 @@ public sealed class StateAskDeclarationTests : EngineTest
 
             yield return (call.Groups[1].Value, arguments);
         }
-    }
-
-    private static IEnumerable<(string Name, string Text)> Scripts() =>
-        Directory.EnumerateFiles(Path.Combine(Root(), "content", "scripts"), "*.lua", SearchOption.AllDirectories)
-            .Select(script => (Path.GetFileNameWithoutExtension(script), File.ReadAllText(script)));
-
-    private static string Root()
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!Directory.Exists(Path.Combine(root.FullName, "content", "scripts")))
-        {
-            root = root.Parent!;
-        }
-
-        return root.FullName;
     }
 }
