@@ -101,29 +101,29 @@ internal sealed class CallGraph(Assembly assembly)
     }
 
     /// <summary>
-    /// Each call the method makes, with what it passes: per argument, an <c>int</c> constant loaded for it (possibly through
-    /// a local) or the number of the method's own argument passed on (0 is <c>this</c> in an instance method), else neither.
+    /// Each call the method makes, with what it passes: per argument, an <c>int</c> constant or a text loaded for it (possibly
+    /// through a local) or the number of the method's own argument passed on (0 is <c>this</c> in an instance method), else none.
     /// </summary>
-    public IEnumerable<(MethodBase Callee, (int? Constant, int? Argument)[] Passed)> Arguments(MethodBase method)
+    public IEnumerable<(MethodBase Callee, Passed[] Passed)> Arguments(MethodBase method)
     {
         var body = method.GetMethodBody();
         var il = body?.GetILAsByteArray() ?? [];
-        var stack = new List<(int? Constant, int? Argument)>();
-        var locals = new Dictionary<int, (int? Constant, int? Argument)>();
+        var stack = new List<Passed>();
+        var locals = new Dictionary<int, Passed>();
         var changed = new HashSet<int>();
 
         // The stack where a branch lands, and at a handler's start: the exception for a catch or a filter.
         var landings = (body?.ExceptionHandlingClauses ?? []).ToDictionary(
             clause => clause.HandlerOffset,
             clause => clause.Flags is ExceptionHandlingClauseOptions.Clause or ExceptionHandlingClauseOptions.Filter
-                ? new List<(int?, int?)> { (null, null) }
+                ? new List<Passed> { default }
                 : []);
         var unreached = false;
-        (int? Constant, int? Argument) Pop()
+        Passed Pop()
         {
             if (stack.Count == 0)
             {
-                return (null, null);
+                return default;
             }
 
             var top = stack[^1];
@@ -163,7 +163,7 @@ internal sealed class CallGraph(Assembly assembly)
 
             if (code.FlowControl is FlowControl.Call && callee is not null)
             {
-                var passed = new (int?, int?)[callee.GetParameters().Length + (callee.IsStatic || code == OpCodes.Newobj ? 0 : 1)];
+                var passed = new Passed[callee.GetParameters().Length + (callee.IsStatic || code == OpCodes.Newobj ? 0 : 1)];
                 for (var index = passed.Length - 1; index >= 0; index--)
                 {
                     passed[index] = Pop();
@@ -172,30 +172,34 @@ internal sealed class CallGraph(Assembly assembly)
                 yield return (callee, passed);
                 if (code == OpCodes.Newobj || callee is MethodInfo { ReturnType: var returns } && returns != typeof(void))
                 {
-                    stack.Add((null, null));
+                    stack.Add(default);
                 }
             }
             else if (name.StartsWith("ldc.i4", StringComparison.Ordinal))
             {
-                stack.Add((code == OpCodes.Ldc_I4_M1 ? -1 : number, null));
+                stack.Add(new(Constant: code == OpCodes.Ldc_I4_M1 ? -1 : number));
+            }
+            else if (code == OpCodes.Ldstr)
+            {
+                stack.Add(new(Text: method.Module.ResolveString(operand)));
             }
             else if (code == OpCodes.Ldarga || code == OpCodes.Ldarga_S || code == OpCodes.Ldloca || code == OpCodes.Ldloca_S)
             {
                 // What is passed by reference may come back changed: it is known no more.
                 if (code == OpCodes.Ldloca || code == OpCodes.Ldloca_S)
                 {
-                    locals[number] = (null, null);
+                    locals[number] = default;
                 }
                 else
                 {
                     changed.Add(number);
                 }
 
-                stack.Add((null, null));
+                stack.Add(default);
             }
             else if (name.StartsWith("ldarg", StringComparison.Ordinal))
             {
-                stack.Add(changed.Contains(number) ? (null, null) : (null, number));
+                stack.Add(changed.Contains(number) ? default : new(Argument: number));
             }
             else if (name.StartsWith("stloc", StringComparison.Ordinal))
             {
@@ -226,7 +230,7 @@ internal sealed class CallGraph(Assembly assembly)
 
                 if (code.StackBehaviourPush is not StackBehaviour.Push0)
                 {
-                    stack.Add((null, null));
+                    stack.Add(default);
                 }
             }
 
@@ -242,6 +246,9 @@ internal sealed class CallGraph(Assembly assembly)
             }
         }
     }
+
+    /// <summary>What a call passes in one place: an <c>int</c> constant, the caller's own argument passed on, or a text.</summary>
+    public readonly record struct Passed(int? Constant = null, int? Argument = null, string? Text = null);
 
     private static readonly HashSet<OpCode> Arithmetic = [OpCodes.Add, OpCodes.Add_Ovf, OpCodes.Add_Ovf_Un, OpCodes.Sub, OpCodes.Sub_Ovf, OpCodes.Sub_Ovf_Un];
 

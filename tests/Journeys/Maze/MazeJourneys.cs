@@ -366,6 +366,43 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
+    /// The fight door's line-up closed by the back key asks the line-up as it stands: on a link that never answers that ask,
+    /// the floor stays as it was and the role is not loaded as for a change that may have gone through; the door's line-up
+    /// opens again and fights once the link answers.
+    /// </summary>
+    [Journey]
+    public static void TheLineUpClosedOnALinkThatNeverAnswersLoadsNoRole(Game game)
+    {
+        var id = game.SignInToTheMaze(role => role.SetPlace(FormationKind.Maze, role.Team[0], 1));
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+        TheFightLineUp(game, id);
+        game.Server.Game.Faults.Drop(Cmd.LabyrinthTeamAdjustCallback);
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.Back();
+            game.WaitForGone(LineUp);
+            game.WaitUntil(() => !ZKNetCmdAgent.Inst.Awaits(Cmd.LabyrinthTeamAdjust), "the line-up's ask to be given up", 60);
+            game.WaitForReplies();
+        });
+        game.Shot("maze-line-up-closed-unanswered");
+
+        var failed = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        Assert.True(drawn.TrueForAll(words => words == failed), $"the line-up's close said: {string.Join(" | ", drawn)}");
+        Assert.True(game.IsShown(Floor), "the floor left");
+
+        game.Server.Game.Faults.Clear();
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitFor($"{LineUp}/BtnBattle");
+        game.WaitForReplies();
+        game.Click($"{LineUp}/BtnBattle");
+        game.WaitForGone(LineUp);
+        game.WinsTheMazeFightBackToTheFloor();
+        Assert.Equal(2, game.Run(id).Doors[1].Status);
+    }
+
+    /// <summary>
     /// With a hero locked at the lock door, the fight door's line-up refuses to fight, also while the filter hides the
     /// locked hero; the locked hero's lock opens the unlock tips, which buy an unlock item and then unlock the hero;
     /// closing the line-up leaves the door open to fight later.

@@ -202,6 +202,43 @@ public static class ServicePvpJourneys
         Assert.Equal(coins - 50 >= 50 ? "HunPi_BTN_1" : "HunPi_BTN_D", game.Find("P_ServicePvPShop/Board/Goods2/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
     }
 
+    /// <summary>
+    /// The mode's shop asks the coins held as it opens: on a link that never answers that ask, the shop stays as it opened
+    /// and says only that the server did not answer, never loading the role as for a purchase that may have gone through;
+    /// opened again on a sound link, it shows the coins and its lots buy.
+    /// </summary>
+    [Journey]
+    public static void TheShopOpenedOnALinkThatNeverAnswersItsCoinsLoadsNoRole(Game game)
+    {
+        var id = SignInAtNoon(game, 1_000);
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.ClosesTheRankingIfItOpened();
+        game.Server.Game.Faults.Drop(Cmd.PvpShopFromServer_1014);
+        var drawn = game.WordsDrawn(() =>
+        {
+            game.Click($"{Window}/Actions/BtnShop");
+            game.WaitFor("P_ServicePvPShop/Board/Goods2/BtnBuy");
+            game.WaitUntil(() => !ZKNetCmdAgent.Inst.Awaits(Cmd.PvpShopToServer_1013), "the shop's ask to be given up", 60);
+            game.WaitForReplies();
+        });
+        game.Shot("duel-shop-unanswered");
+
+        var failed = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        Assert.True(drawn.TrueForAll(words => words == failed), $"the shop's ask said: {string.Join(" | ", drawn)}");
+        Assert.True(game.IsShown("P_ServicePvPShop/Board/Goods2/BtnBuy"), "the shop closed");
+
+        game.Server.Game.Faults.Clear();
+        game.Click("P_ServicePvPShop/BtnBack");
+        game.Click($"{Window}/Actions/BtnShop");
+        game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == "1000", "the coin balance", 30);
+        game.Click("P_ServicePvPShop/Board/Goods2/BtnBuy");
+        game.WaitFor("P_BuyTwo/Buy");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == "950", "the coins spent", 30);
+        Assert.Equal(950L, game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin)));
+    }
+
     /// <summary>A lot bought in the mode's shop whose answer a cut took leaves the coins the server holds on the shop, paid once.</summary>
     [Journey]
     public static void ALotWhoseAnswerACutTookLeavesTheCoinsTheServerHolds(Game game)

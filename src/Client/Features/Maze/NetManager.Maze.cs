@@ -12,7 +12,8 @@ public partial class NetManager
     [Sends(Cmd.LabyrinthTeamFirstSet, Changes = true, Record = LossRecord.NoneOfItsOwn)]
     public void LabyrinthTeamFirstSet(string cardlist) => SendPacket(Cmd.LabyrinthTeamFirstSet, cardlist);
 
-    [Sends(Cmd.LabyrinthTeamAdjust, Changes = true, Record = LossRecord.NoneOfItsOwn)]
+    /// <param name="cardlist">The line-up, or "@" alone as the formation editor closes, which leaves it as it stands.</param>
+    [Sends(Cmd.LabyrinthTeamAdjust, Changes = true, AsksWith = Features.Maze.P_MazeArray.Empty, Record = LossRecord.NoneOfItsOwn)]
     public void LabyrinthTeamAdjust(string cardlist) => SendPacket(Cmd.LabyrinthTeamAdjust, cardlist);
 
     /// <summary>Floor 0, before any floor is entered, is the first floor.</summary>

@@ -114,7 +114,8 @@ public sealed class AnsweredRequestTests
         Assert.All(platforms, platform => Assert.Equal("win", platform.Groups[1].Value));
     }
 
-    private static IEnumerable<(string Name, string Text)> Scripts() =>
+    /// <summary>The game's scripts, by their names and texts.</summary>
+    internal static IEnumerable<(string Name, string Text)> Scripts() =>
         Directory.EnumerateFiles(Path.Combine(Root(), "content", "scripts"), "*.lua", SearchOption.AllDirectories)
             .Select(script => (Path.GetFileNameWithoutExtension(script), File.ReadAllText(script)));
 

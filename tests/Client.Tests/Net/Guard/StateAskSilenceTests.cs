@@ -36,17 +36,23 @@ public sealed class StateAskSilenceTests : EngineTest
 
     private void Hear(ZKNetErrorMsgData error) => _told.Add(error.Code);
 
-    /// <summary>Each claim's command that a page asks its state with, by the parameter it asks with and one it claims with.</summary>
+    /// <summary>
+    /// Each command declared to ask with a parameter, by that parameter and another, which claims: what pages send so is
+    /// found and judged by its handler in <see cref="StateAskDeclarationTests"/>.
+    /// </summary>
+    public static TheoryData<short, string, string> Asks()
+    {
+        var asks = new TheoryData<short, string, string>();
+        foreach (var mark in RequestDeclarations.Marks.SelectMany(marks => marks).Where(mark => mark.AsksWith is not null))
+        {
+            asks.Add(mark.Command, mark.AsksWith!, mark.AsksWith == "1" ? "2" : "1");
+        }
+
+        return asks;
+    }
+
     [Theory]
-    [InlineData(Cmd.RequestLimitTimeLogin, "0", "1")]
-    [InlineData(Cmd.SendDiamondRebates, "0", "2")]
-    [InlineData(Cmd.RequestWeeklySpecialInfo, "0", "1")]
-    [InlineData(Cmd.RequestLuckyTimeInfo, "0", "1")]
-    [InlineData(Cmd.SendMsgLevelAward, "0", "10")]
-    [InlineData(Cmd.RequestStoryEvent, "0", "3")]
-    [InlineData(Cmd.RequestSevenDay, "99", "1")]
-    [InlineData(Cmd.SendLimitExchangeInfo, "0", "1")]
-    [InlineData(Cmd.RequestHappyBoxInfo, "0", "1")]
+    [MemberData(nameof(Asks))]
     public void AnAskOfAClaimsCommandLeftUnansweredLoadsNoRoleWhereTheClaimDoes(short command, string asks, string claims)
     {
         foreach (var (parameter, loads) in new[] { (asks, false), (claims, true) })

@@ -9,7 +9,8 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_Buybestshop, Paid = true, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void SendMsg_Buybestshop(int sid, long count) => SendPacket(Cmd.SendMsg_Buybestshop, sid, count);
 
-    [Sends(Cmd.PvpShopToServer_1013, SecondPress = SecondPress.AsksFirst, Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
+    /// <param name="code">The slot to buy, or "0" for the coins held, as the shop asks when it opens.</param>
+    [Sends(Cmd.PvpShopToServer_1013, SecondPress = SecondPress.AsksFirst, AsksWith = "0", Record = LossRecord.NoneOfItsOwn, Gives = LossGoods.ByItsRowTimesCount)]
     public void PvpShopToServer_1013(string code, long count) => SendPacket(Cmd.PvpShopToServer_1013, code, count);
 
     [Sends(Cmd.RequestGhostCount, Paid = true, Record = LossRecord.NoneOfItsOwn)]
