@@ -10,8 +10,9 @@ public static class CardLockJourneys
     private static readonly DateTimeOffset Monday = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);
 
     /// <summary>
-    /// Below the cup's level its card is refused in the lock's words wherever it is pressed, on its picture or on its name
-    /// strip, in the hall and in the contests alike: no page opens and nothing is asked of the server.
+    /// Below the cup's level its card is refused wherever it is pressed, on its picture or on its name strip, in the hall and
+    /// in the contests alike, in the words of every card shut by a level, its level on the band where theirs is: no page
+    /// opens and nothing is asked of the server.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ALockedCardRefusesAPressAnywhereOnIt(Game game)
@@ -38,10 +39,13 @@ public static class CardLockJourneys
         {
             open();
             Assert.Equal("Lv. 30", game.TextOf($"{card}/Lock/LockLb"));
+            var level = game.WaitFor($"{card}/Lock/LockLb");
+            var band = Game.PositionOf(level.Parent!.Parent!.Find("Closed/Text")!) - Game.PositionOf(level);
+            Assert.True(band.Length() < 2, $"{card}: the level sits {band} off the band");
             foreach (var spot in new[] { "Name", "Lock/Bg" })
             {
                 game.Click($"{card}/{spot}");
-                game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(6627));
+                game.WaitForText("Opens at Warden level 30.");
                 game.WaitForReplies();
                 Assert.False(game.IsShown("P_BestDuel"), $"{card}/{spot} opened the cup");
                 Assert.Empty(asked);
