@@ -104,4 +104,37 @@ public static class CardLockJourneys
             }
         }
     }
+
+    /// <summary>
+    /// A new warden's shut modes, the vault among them, show their lock and no count of tries or done mark under it, in the
+    /// hall and on its page of challenges, the open ones their counts as the server gives them.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AShutCardShowsItsLockAndNoCountsUnderIt(Game game)
+    {
+        game.EnterTown();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        AssertShutCardsShowNoCounts(game, "P_MaoXian", "goldButton");
+        game.Shot("hall-shut-no-counts");
+
+        game.Click("P_MaoXian/BtnChallenges");
+        game.WaitFor("P_huodong");
+        game.WaitForReplies();
+        AssertShutCardsShowNoCounts(game, "P_huodong", "GoldButton");
+        game.Shot("challenges-shut-no-counts");
+    }
+
+    private static void AssertShutCardsShowNoCounts(Game game, string board, string vault)
+    {
+        var shut = game.FindAll($"{board}/Closed").Select(cover => cover.Parent!).ToList();
+        Assert.Contains(shut, card => card.Name == vault);
+        Assert.True(game.IsShown($"{board}/linkButton/Times") || game.IsShown($"{board}/LinkButton/Times"), $"{board}: an open mode shows no count");
+        foreach (var card in shut)
+        {
+            Assert.False(card.Find("Times")!.IsActive, $"{card.Path} shut, but shows {card.Find("Times")!.Get<Label>()!.Text}");
+            Assert.False(card.Find("Finish")!.IsActive, $"{card.Path} shut, but shows it done");
+        }
+    }
 }

@@ -64,8 +64,20 @@ public static class CardLock
         var live = built && opened;
         card.Node.Find("Closed")?.SetActive(!live);
         card.Node.Find("Body")?.Get<Widget>()?.SetGrey(!live);
+        if (!live)
+        {
+            HideCounts(card.Node);
+        }
+
         var level = built && !opened ? SystemController.Get().UnlockText("IDS_UnlockLevel", (int)feature!.Value) : "";
         card.Node.Find("Closed/Text")?.Get<Label>()?.Text = level.Length > 0 ? level : ZKLangurage.Text("IDS_Adventure_Closed");
+    }
+
+    /// <summary>A shut card shows its lock, not the day's tries or the done mark of a mode that cannot be played.</summary>
+    public static void HideCounts(Node card)
+    {
+        card.Find("Times")?.SetActive(false);
+        card.Find("Finish")?.SetActive(false);
     }
 
     /// <summary>
