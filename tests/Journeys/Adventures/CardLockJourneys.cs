@@ -59,6 +59,27 @@ public static class CardLockJourneys
     }
 
     /// <summary>
+    /// Two days before the cup's opening date, below its level: its cover counts the days down between its lock and the band
+    /// with its level, neither over the other, and a press says the level it opens at, which comes first.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ACupAheadOfItsDateCountsDownBesideItsLevel(Game game)
+    {
+        game.SignInForTheBoss(new DateTimeOffset(2025, 12, 30, 4, 5, 0, TimeSpan.Zero), role => role.Player.Profile.Level = 25);
+        game.Click("Main/BtnPvp");
+        game.WaitFor("P_huodongPVP/Board");
+        game.WaitForReplies();
+        const string card = "P_huodongPVP/Board/BestDuelBtn/Lock";
+        game.WaitUntil(() => game.TextOf($"{card}/OpenTimeLb").Length > 0, "the countdown");
+        Assert.StartsWith("Opens in 1d", game.TextOf($"{card}/OpenTimeLb"));
+        Assert.Equal("Lv. 30", game.TextOf($"{card}/LockLb"));
+        Game.AssertApart(game.WaitFor($"{card}/OpenTimeLb"), game.WaitFor($"{card}/LockLb"));
+        game.Click("P_huodongPVP/Board/BestDuelBtn/Name");
+        game.WaitForText("Opens at Warden level 30.");
+        game.Shot("locked-cup-ahead-of-its-date");
+    }
+
+    /// <summary>
     /// A role below the level of the boss, the maze and the realm duel sees each card shut with the level it opens at, in the
     /// contests and in the hall alike; a press says what opens it, opens nothing and asks the server nothing.
     /// </summary>
