@@ -9,6 +9,7 @@ using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.Journeys.UI;
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Leisure;
@@ -53,6 +54,29 @@ public static class PatrolJourneys
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the exchange's rewards");
         Assert.Equal((StartCoins - 80L, 2L), game.Server.Game.WithRole(id, role => ((long)role.Player.Get<PatrolRun>().Coins, role.Count(Oil))));
         game.WaitUntil(() => game.TextOf($"{Panel}/Exchange/Money/Coins") == $"{StartCoins - 80}", "the coins left");
+    }
+
+    /// <summary>With no patrol coins the exchange's Buy is greyed: a press says the coins are short and sends nothing.</summary>
+    [Journey]
+    public static void WithNoCoinsTheExchangesGreyedBuySaysWhy(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
+        game.Click($"{Panel}/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnProp");
+        game.Click($"{Detail}/Actions/BtnProp");
+        game.WaitFor($"{Panel}/Bonuses/BtnExchange");
+        game.Click($"{Panel}/Bonuses/BtnExchange");
+        game.WaitFor($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        game.WaitForReplies();
+        Assert.False(game.Find($"{Panel}/Exchange/Buy/Root/BtnBuy")!.Require<Button>().Interactable, "Buy lit with no coins");
+        game.PressAndHearWhy($"{Panel}/Exchange/Buy/Root/BtnBuy", "Not enough patrol coins.");
+        game.Shot("patrol-exchange-no-coins");
+        Assert.Equal(0L, game.Server.Game.WithRole(id, role => role.Count(Oil)));
     }
 
     /// <summary>A player below the circles' levels reads on each closed circle the level it opens at.</summary>
