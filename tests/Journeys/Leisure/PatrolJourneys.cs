@@ -26,16 +26,15 @@ public static class PatrolJourneys
     /// <summary>Ten in the morning: far from the day's turn, which would begin the counts again.</summary>
     private static readonly DateTimeOffset Morning = new(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
 
-    /// <summary>An exchange whose answer a cut took shows its rewards once after the relogin, paid and delivered once.</summary>
-    [Journey]
-    public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    /// <summary>A warden of the circles' level with the coins given, on the first circle's exchange in the morning; gives the role.</summary>
+    private static long OpenTheExchange(Game game, int coins)
     {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.Clock.Now = Morning;
         game.Server.Game.StartWith(role =>
         {
             role.Player.Profile.Level = 30;
-            role.Player.Get<PatrolRun>().Coins = StartCoins;
+            role.Player.Get<PatrolRun>().Coins = coins;
         });
         var id = game.SignInToTheHub();
         game.Click("P_MaoXian/patrolBtn");
@@ -46,6 +45,14 @@ public static class PatrolJourneys
         game.WaitFor($"{Panel}/Bonuses/BtnExchange");
         game.Click($"{Panel}/Bonuses/BtnExchange");
         game.WaitFor($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        return id;
+    }
+
+    /// <summary>An exchange whose answer a cut took shows its rewards once after the relogin, paid and delivered once.</summary>
+    [Journey]
+    public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        var id = OpenTheExchange(game, StartCoins);
         game.Type($"{Panel}/Exchange/Buy/Root/Count", "2");
         game.WaitForReplies();
 
@@ -60,18 +67,7 @@ public static class PatrolJourneys
     [Journey]
     public static void WithNoCoinsTheExchangesGreyedBuySaysWhy(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Time = game.Time };
-        game.Server.Game.Clock.Now = Morning;
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/patrolBtn");
-        game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
-        game.Click($"{Panel}/Main/Circles/Circle1/Btn");
-        game.WaitFor($"{Detail}/Actions/BtnProp");
-        game.Click($"{Detail}/Actions/BtnProp");
-        game.WaitFor($"{Panel}/Bonuses/BtnExchange");
-        game.Click($"{Panel}/Bonuses/BtnExchange");
-        game.WaitFor($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        var id = OpenTheExchange(game, 0);
         game.WaitForReplies();
         Assert.False(game.Find($"{Panel}/Exchange/Buy/Root/BtnBuy")!.Require<Button>().Interactable, "Buy lit with no coins");
         game.PressAndHearWhy($"{Panel}/Exchange/Buy/Root/BtnBuy", "Not enough patrol coins.");
