@@ -10,8 +10,9 @@ public static class CardLockJourneys
     private static readonly DateTimeOffset Monday = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);
 
     /// <summary>
-    /// Below the cup's level its card is refused in the lock's words wherever it is pressed, on its picture or on its name
-    /// strip, in the hall and in the contests alike: no page opens and nothing is asked of the server.
+    /// Below the cup's level its card is refused wherever it is pressed, on its picture or on its name strip, in the hall and
+    /// in the contests alike, in the words of every card shut by a level, its level on the band where theirs is: no page
+    /// opens and nothing is asked of the server.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ALockedCardRefusesAPressAnywhereOnIt(Game game)
@@ -38,10 +39,13 @@ public static class CardLockJourneys
         {
             open();
             Assert.Equal("Lv. 30", game.TextOf($"{card}/Lock/LockLb"));
+            var level = game.WaitFor($"{card}/Lock/LockLb");
+            var band = Game.PositionOf(level.Parent!.Parent!.Find("Closed/Text")!) - Game.PositionOf(level);
+            Assert.True(band.Length() < 2, $"{card}: the level sits {band} off the band");
             foreach (var spot in new[] { "Name", "Lock/Bg" })
             {
                 game.Click($"{card}/{spot}");
-                game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(6627));
+                game.WaitForText("Opens at Warden level 30.");
                 game.WaitForReplies();
                 Assert.False(game.IsShown("P_BestDuel"), $"{card}/{spot} opened the cup");
                 Assert.Empty(asked);
@@ -52,6 +56,27 @@ public static class CardLockJourneys
             game.Back();
             game.WaitForTown();
         }
+    }
+
+    /// <summary>
+    /// Two days before the cup's opening date, below its level: its cover counts the days down between its lock and the band
+    /// with its level, neither over the other, and a press says the level it opens at, which comes first.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ACupAheadOfItsDateCountsDownBesideItsLevel(Game game)
+    {
+        game.SignInForTheBoss(new DateTimeOffset(2025, 12, 30, 4, 5, 0, TimeSpan.Zero), role => role.Player.Profile.Level = 25);
+        game.Click("Main/BtnPvp");
+        game.WaitFor("P_huodongPVP/Board");
+        game.WaitForReplies();
+        const string card = "P_huodongPVP/Board/BestDuelBtn/Lock";
+        game.WaitUntil(() => game.TextOf($"{card}/OpenTimeLb").Length > 0, "the countdown");
+        Assert.StartsWith("Opens in 1d", game.TextOf($"{card}/OpenTimeLb"));
+        Assert.Equal("Lv. 30", game.TextOf($"{card}/LockLb"));
+        Game.AssertApart(game.WaitFor($"{card}/OpenTimeLb"), game.WaitFor($"{card}/LockLb"));
+        game.Click("P_huodongPVP/Board/BestDuelBtn/Name");
+        game.WaitForText("Opens at Warden level 30.");
+        game.Shot("locked-cup-ahead-of-its-date");
     }
 
     /// <summary>
@@ -98,6 +123,39 @@ public static class CardLockJourneys
                 game.Back();
                 game.WaitForTown();
             }
+        }
+    }
+
+    /// <summary>
+    /// A new warden's shut modes, the vault among them, show their lock and no count of tries or done mark under it, in the
+    /// hall and on its page of challenges, the open ones their counts as the server gives them.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AShutCardShowsItsLockAndNoCountsUnderIt(Game game)
+    {
+        game.EnterTown();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        AssertShutCardsShowNoCounts(game, "P_MaoXian", "goldButton");
+        game.Shot("hall-shut-no-counts");
+
+        game.Click("P_MaoXian/BtnChallenges");
+        game.WaitFor("P_huodong");
+        game.WaitForReplies();
+        AssertShutCardsShowNoCounts(game, "P_huodong", "GoldButton");
+        game.Shot("challenges-shut-no-counts");
+    }
+
+    private static void AssertShutCardsShowNoCounts(Game game, string board, string vault)
+    {
+        var shut = game.FindAll($"{board}/Closed").Select(cover => cover.Parent!).ToList();
+        Assert.Contains(shut, card => card.Name == vault);
+        Assert.True(game.IsShown($"{board}/linkButton/Times") || game.IsShown($"{board}/LinkButton/Times"), $"{board}: an open mode shows no count");
+        foreach (var card in shut)
+        {
+            Assert.False(card.Find("Times")!.IsActive, $"{card.Path} shut, but shows {card.Find("Times")!.Get<Label>()!.Text}");
+            Assert.False(card.Find("Finish")!.IsActive, $"{card.Path} shut, but shows it done");
         }
     }
 }

@@ -7,6 +7,7 @@ using Zoru.Journeys.Battle;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Games;
 using Zoru.LocalServer;
+using Zoru.Journeys.Widgets;
 
 namespace Zoru.Journeys.Arena;
 
@@ -167,5 +168,39 @@ public static class HalfRealTimeJourneys
         game.WaitForReplies();
         Assert.Equal("2/2", game.TextOf("HalfPvP/Board/Runs/Times"));
         game.Shot("half-pvp-run-bought");
+    }
+
+    /// <summary>
+    /// New rivals are greyed once six are beaten and once the day's run is spent: a press says which, in the words the
+    /// server would refuse it with, asks no diamonds and sends nothing.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AGreyedRefreshSaysWhyAndSendsNothing(Game game)
+    {
+        var id = SignInToTheRivals(game, role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (20, 500));
+        (Action<HalfPvpRun> Make, string Words, string Shot)[] cases =
+        [
+            (run => run.Beaten.AddRange(run.Rivals), "Six rivals beaten: open the box for new ones.", "half-pvp-six-beaten"),
+            (run => (run.Used, run.Beaten) = (1, []), "No attempts left today.", "half-pvp-runs-spent"),
+        ];
+        foreach (var (make, words, shot) in cases)
+        {
+            game.Server.Game.WithPlayer(id, player =>
+            {
+                make(player.Get<HalfPvpRun>());
+                return true;
+            });
+            game.Click("HalfPvP/BtnBack");
+            game.WaitForGone("HalfPvP/Board");
+            game.Click("P_huodongPVP/Board/HalfPvPBtn");
+            game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");
+            game.WaitForReplies();
+            Assert.False(game.Find("HalfPvP/Board/BtnFresh")!.Require<Button>().Interactable, $"{shot}: new rivals offered");
+            game.PressAndHearWhy("HalfPvP/Board/BtnFresh", words);
+            Assert.False(game.IsShown("MessageBox"), $"{shot}: diamonds asked");
+            game.Shot(shot);
+        }
+
+        Assert.Equal((0, 500L), game.Server.Game.WithPlayer(id, player => (player.Get<HalfPvpRun>().Refreshes, player.Wallet.Diamonds)));
     }
 }

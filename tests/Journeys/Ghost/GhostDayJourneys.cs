@@ -5,6 +5,7 @@ using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
+using Zoru.Journeys.Widgets;
 
 namespace Zoru.Journeys.Ghost;
 
@@ -59,6 +60,7 @@ public static class GhostDayJourneys
         game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Not today", "the defenders not walking on the realm's Monday");
         game.WaitUntil(() => game.TextOf($"{Right}/Fight/BtnGrey") == "Not today", "the defenders' grey button");
         Assert.False(game.Find($"{Right}/Fight/BtnGrey")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        game.PressAndHearWhy($"{Right}/Fight/BtnGrey", "This ghost does not walk today.");
         game.Step(2);
         Assert.All(new[] { "Fight/BtnBattle", "Fight/BtnRefresh", "Actions/BtnSweep", "Fight/BtnBattle/red" }, button => Assert.False(game.IsShown($"{Right}/{button}"), button));
         game.Shot("ghost-realm-monday", 0);

@@ -9,6 +9,7 @@ using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
+using Zoru.Journeys.Widgets;
 
 namespace Zoru.Journeys.Ghost;
 
@@ -80,6 +81,7 @@ public static class GhostJourneys
         game.Click($"{Panel}/Ghost1/btn");
         game.WaitUntil(() => game.TextOf($"{Right}/Fight/BtnGrey") == "Locked", "the locked rung");
         Assert.False(game.IsShown($"{Right}/Fight/BtnBattle"));
+        game.PressAndHearWhy($"{Right}/Fight/BtnGrey", "Win the rung before this one first.");
         game.Click($"{Panel}/Ghost0/btn");
         game.WaitFor($"{Right}/Fight/BtnBattle");
 

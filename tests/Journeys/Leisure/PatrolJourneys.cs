@@ -9,6 +9,7 @@ using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.Journeys.UI;
+using Zoru.Journeys.Widgets;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Leisure;
@@ -25,16 +26,15 @@ public static class PatrolJourneys
     /// <summary>Ten in the morning: far from the day's turn, which would begin the counts again.</summary>
     private static readonly DateTimeOffset Morning = new(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
 
-    /// <summary>An exchange whose answer a cut took shows its rewards once after the relogin, paid and delivered once.</summary>
-    [Journey]
-    public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    /// <summary>A warden of the circles' level with the coins given, on the first circle's exchange in the morning; gives the role.</summary>
+    private static long OpenTheExchange(Game game, int coins)
     {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.Clock.Now = Morning;
         game.Server.Game.StartWith(role =>
         {
             role.Player.Profile.Level = 30;
-            role.Player.Get<PatrolRun>().Coins = StartCoins;
+            role.Player.Get<PatrolRun>().Coins = coins;
         });
         var id = game.SignInToTheHub();
         game.Click("P_MaoXian/patrolBtn");
@@ -45,6 +45,14 @@ public static class PatrolJourneys
         game.WaitFor($"{Panel}/Bonuses/BtnExchange");
         game.Click($"{Panel}/Bonuses/BtnExchange");
         game.WaitFor($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        return id;
+    }
+
+    /// <summary>An exchange whose answer a cut took shows its rewards once after the relogin, paid and delivered once.</summary>
+    [Journey]
+    public static void AnExchangeWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
+    {
+        var id = OpenTheExchange(game, StartCoins);
         game.Type($"{Panel}/Exchange/Buy/Root/Count", "2");
         game.WaitForReplies();
 
@@ -53,6 +61,18 @@ public static class PatrolJourneys
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the exchange's rewards");
         Assert.Equal((StartCoins - 80L, 2L), game.Server.Game.WithRole(id, role => ((long)role.Player.Get<PatrolRun>().Coins, role.Count(Oil))));
         game.WaitUntil(() => game.TextOf($"{Panel}/Exchange/Money/Coins") == $"{StartCoins - 80}", "the coins left");
+    }
+
+    /// <summary>With no patrol coins the exchange's Buy is greyed: a press says the coins are short and sends nothing.</summary>
+    [Journey]
+    public static void WithNoCoinsTheExchangesGreyedBuySaysWhy(Game game)
+    {
+        var id = OpenTheExchange(game, 0);
+        game.WaitForReplies();
+        Assert.False(game.Find($"{Panel}/Exchange/Buy/Root/BtnBuy")!.Require<Button>().Interactable, "Buy lit with no coins");
+        game.PressAndHearWhy($"{Panel}/Exchange/Buy/Root/BtnBuy", "Not enough patrol coins.");
+        game.Shot("patrol-exchange-no-coins");
+        Assert.Equal(0L, game.Server.Game.WithRole(id, role => role.Count(Oil)));
     }
 
     /// <summary>A player below the circles' levels reads on each closed circle the level it opens at.</summary>

@@ -8,14 +8,16 @@ namespace Zoru.Client.Features.Home;
 /// </summary>
 public static class CardLock
 {
-    public const int TooLowMessage = 6627;
     public const int NotYetMessage = 8407;
+
+    // The one card whose cover also waits for a date: the champions' cup.
+    private const EnumFuncOpenType Dated = EnumFuncOpenType.Func_BestDuel;
 
     // The guarded press bound to each card, so that a board shown again binds it once.
     private static readonly ConditionalWeakTable<Button, Action> s_bound = [];
 
     /// <summary>Binds the card's press once: refused while its lock shows, else the mode's own way in.</summary>
-    public static void Bind(Button card, Action enter, bool built = true)
+    public static void Bind(Button card, Action enter)
     {
         if (s_bound.TryGetValue(card, out _))
         {
@@ -26,7 +28,7 @@ public static class CardLock
         {
             if (card.Node.Find("Lock") is { IsActiveInHierarchy: true } cover)
             {
-                Refuse(cover, built);
+                Refuse(cover);
             }
             else
             {
@@ -62,17 +64,80 @@ public static class CardLock
         var live = built && opened;
         card.Node.Find("Closed")?.SetActive(!live);
         card.Node.Find("Body")?.Get<Widget>()?.SetGrey(!live);
+        if (!live)
+        {
+            HideCounts(card.Node);
+        }
+
         var level = built && !opened ? SystemController.Get().UnlockText("IDS_UnlockLevel", (int)feature!.Value) : "";
         card.Node.Find("Closed/Text")?.Get<Label>()?.Text = level.Length > 0 ? level : ZKLangurage.Text("IDS_Adventure_Closed");
     }
 
-    /// <summary>Says why the card is shut: its level too low (or the mode not built, with no level to wait for), else its date still ahead.</summary>
-    public static void Refuse(Node cover, bool built = true)
+    /// <summary>A shut card shows its lock, not the day's tries or the done mark of a mode that cannot be played.</summary>
+    public static void HideCounts(Node card)
     {
-        var tooLow = cover.Find("LockLb") is { IsActiveInHierarchy: true };
-        var message = !tooLow ? UI_CommonFun.Get().GetInfocodeByID(NotYetMessage)
-            : built ? UI_CommonFun.Get().GetInfocodeByID(TooLowMessage)
-            : ZKLangurage.Text("IDS_FeatureNotBuilt");
-        PopMessageManager.GetInstance().ShowPopMessage(message);
+        card.Find("Times")?.SetActive(false);
+        card.Find("Finish")?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The cup's cover, the same on every board: the level that opens it on the band along the foot of its picture while the
+    /// role is below it (a cup with no level to wait for is not built), and the countdown while its opening date is ahead.
+    /// Gives whether that date is still ahead, for the board to count down to it.
+    /// </summary>
+    public static bool ShowDated(Node card, DateTime opening, Action<Node> onLockClick)
+    {
+        if (card.Find("Lock") is not { } cover)
+        {
+            return false;
+        }
+
+        var row = SystemController.Get().GetSystemTableData((int)Dated);
+        var tooLow = row is null || (CharMagr.MyData?.charLevel ?? 0) < row.unlocklev;
+        if (cover.Find("LockLb")?.Get<Label>() is { } level)
+        {
+            level.Text = row is null ? ZKLangurage.Text("IDS_Adventure_Closed") : ZKLangurage.Format("IDS_UnlockLevel", row.unlocklev);
+            level.Node.SetActive(tooLow);
+        }
+
+        cover.Find("Band")?.SetActive(tooLow);
+        var ahead = opening > TimerMagr.Get().LocalDateTimeNow;
+        cover.Find("OpenTimeLb")?.SetActive(ahead);
+        cover.SetActive(tooLow || ahead);
+        if (cover.Find("Bg") is { } click)
+        {
+            PointerEvents.Of(click).Click = onLockClick;
+        }
+
+        if (cover.IsActive)
+        {
+            card.Find("Closed")?.SetActive(false);
+        }
+
+        return ahead;
+    }
+
+    /// <summary>One tick of the cup's countdown; true once its date has come, for the board to judge the lock again.</summary>
+    public static bool CountDown(Node card, DateTime opening)
+    {
+        var left = opening - TimerMagr.Get().LocalDateTimeNow;
+        card.Find("Lock/OpenTimeLb")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_StartCountDownDHM", left.Days, left.Hours, left.Minutes);
+        return left.TotalSeconds <= 0;
+    }
+
+    /// <summary>
+    /// Says why the cup is shut: below its level in the words of every card shut by a level (or that it is not built, with no
+    /// level to wait for), else that its date is still ahead.
+    /// </summary>
+    public static void Refuse(Node cover)
+    {
+        if (cover.Find("LockLb") is { IsActiveInHierarchy: true })
+        {
+            SystemController.Get().ExplainClosed((int)Dated);
+        }
+        else
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(NotYetMessage));
+        }
     }
 }

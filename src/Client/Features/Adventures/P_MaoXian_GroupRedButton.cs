@@ -23,7 +23,7 @@ public class P_MaoXian_GroupRedButton : Component
     public void Init()
     {
         CardLock.Bind(collegeFightBtn, OnClickCollegeFightBtn);
-        CardLock.Bind(bestDuelBtn, OnClickBestDuelBtn, Built);
+        CardLock.Bind(bestDuelBtn, OnClickBestDuelBtn);
         CardLock.Bind(SyncPVPBtn, OnClickSyncPVPBtn);
         CardLock.Bind(servicePvPBtn, CardLock.Gated(EnumFuncOpenType.Func_ServicePvP, OnClickServicePvP));
         CardLock.Bind(mazeBtn, CardLock.Gated(EnumFuncOpenType.Func_Maze, OnClickMaze));
@@ -63,34 +63,8 @@ public class P_MaoXian_GroupRedButton : Component
     public void InitBtnLock(EnumFuncOpenType type)
     {
         RemoveTimer();
-        if (GetBtnObj(type)?.Find("Lock") is not { } cover)
-        {
-            return;
-        }
-
-        var row = GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)type);
-        var tooLow = row is null || (CharMagr.MyData?.charLevel ?? 0) < row.unlocklev;
-        if (cover.Find("LockLb")?.Get<Label>() is { } level)
-        {
-            level.Text = row is null ? ZKLangurage.Text("IDS_Adventure_Closed") : ZKLangurage.Format("IDS_UnlockLevel", row.unlocklev);
-            level.Node.SetActive(tooLow);
-        }
-
         var opening = TimerMagr.Get().ConvertIntToDataTime(GetOpenFuncTime(type));
-        var ahead = opening > TimerMagr.Get().LocalDateTimeNow;
-        cover.Find("OpenTimeLb")?.SetActive(ahead);
-        cover.SetActive(tooLow || ahead);
-        if (cover.Find("Bg") is { } click)
-        {
-            PointerEvents.Of(click).Click = OnLockClick;
-        }
-
-        if (cover.IsActive)
-        {
-            GetBtnObj(type)?.Find("Closed")?.SetActive(false);
-        }
-
-        if (ahead)
+        if (GetBtnObj(type) is { } card && CardLock.ShowDated(card, opening, OnLockClick))
         {
             dicOpenTime[type] = TimerHeap.AddTimer(0, CountdownMilliseconds, Repeat_TrailerTimer, type, opening);
         }
@@ -115,27 +89,13 @@ public class P_MaoXian_GroupRedButton : Component
     {
         if (lockObj.Parent is { } cover)
         {
-            CardLock.Refuse(cover, Built);
+            CardLock.Refuse(cover);
         }
     }
 
-    // A cup with no row in the menu table has no level to wait for: it is not built.
-    private static bool Built => GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)EnumFuncOpenType.Func_BestDuel) is not null;
-
     public void Repeat_TrailerTimer(EnumFuncOpenType type, DateTime opening)
     {
-        if (GetBtnObj(type) is not { } button)
-        {
-            return;
-        }
-
-        var left = opening - TimerMagr.Get().LocalDateTimeNow;
-        if (button.Find("Lock/OpenTimeLb")?.Get<Label>() is { } countdown)
-        {
-            countdown.Text = ZKLangurage.Format("IDS_StartCountDownDHM", left.Days, left.Hours, left.Minutes);
-        }
-
-        if (left.TotalSeconds <= 0)
+        if (GetBtnObj(type) is { } card && CardLock.CountDown(card, opening))
         {
             InitBtnLock(type);
         }

@@ -76,6 +76,12 @@ public class P_MaoXiao_GroupBlueButton : Component
 
     public static void SetBlueButtonData(PlayPad.PlayActive record, Node button)
     {
+        if (button.Find("Closed") is { IsActive: true })
+        {
+            CardLock.HideCounts(button);
+            return;
+        }
+
         var times = button.Find("Times")?.Get<Label>();
         var finish = button.Find("Finish");
         var counted = record.maxnum is not (NoCounter or NoCounterEither);

@@ -11,6 +11,7 @@ public class P_HalfRealTimePvP : PanelBase
 {
     private const int Slots = 6;
     private const int BuyLimit = 60120;
+    private const int NoRunsLeftText = 5004;
     private const string _CloseBox = "Box_3_1";
     private const string _OpenBox = "Box_3_2";
 
@@ -94,7 +95,9 @@ public class P_HalfRealTimePvP : PanelBase
         var full = BoxReady(info);
         m_BoxObj.SpriteName = info.curbat != 0 && !full ? _CloseBox : _OpenBox;
         m_BoxEffect.SetActive(info.curbat != 0 && full);
-        m_RefreshBtn.Interactable = info.curbat != 0 && !full;
+        // No new rivals once the day's runs are spent or six are beaten: a press says which, as the server would refuse it.
+        SpentButtons.Show(m_RefreshBtn, info.curbat == 0 ? UI_CommonFun.Get().GetInfocodeByID(NoRunsLeftText)
+            : full ? ZKLangurage.Text("IDS_HalfPvp_BoxFirst") : null);
     }
 
     /// <summary>Beaten rivals keep their slots across a refresh; the rest follow the server's order.</summary>

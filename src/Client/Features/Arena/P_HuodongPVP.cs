@@ -117,29 +117,8 @@ public class P_HuodongPVP : PanelBase
     public void InitBtnLock(EnumFuncOpenType type)
     {
         RemoveTimer();
-        if (GetBtnObj(type)?.Find("Lock") is not { } cover)
-        {
-            return;
-        }
-
-        var row = GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)type);
-        var tooLow = row is not null && (CharMagr.MyData?.charLevel ?? 0) < row.unlocklev;
-        if (cover.Find("LockLb")?.Get<Label>() is { } level)
-        {
-            level.Text = row is null ? "" : ZKLangurage.Format("IDS_UnlockLevel", row.unlocklev);
-            level.Node.SetActive(tooLow);
-        }
-
         var opening = TimerMagr.Get().ConvertIntToDataTime(GetOpenFuncTime(type));
-        var ahead = opening > TimerMagr.Get().LocalDateTimeNow;
-        cover.Find("OpenTimeLb")?.SetActive(ahead);
-        cover.SetActive(tooLow || ahead);
-        if (cover.Find("Bg") is { } click)
-        {
-            PointerEvents.Of(click).Click = OnLockClick;
-        }
-
-        if (ahead)
+        if (GetBtnObj(type) is { } card && CardLock.ShowDated(card, opening, OnLockClick))
         {
             _ActivityTimeDic[type] = TimerHeap.AddTimer(0, CountdownMilliseconds, () => Repeat_TrailerTimer(type, opening));
         }
@@ -152,13 +131,7 @@ public class P_HuodongPVP : PanelBase
 
     public void Repeat_TrailerTimer(EnumFuncOpenType type, DateTime opening)
     {
-        var left = opening - TimerMagr.Get().LocalDateTimeNow;
-        if (GetBtnObj(type)?.Find("Lock/OpenTimeLb")?.Get<Label>() is { } countdown)
-        {
-            countdown.Text = ZKLangurage.Format("IDS_StartCountDownDHM", left.Days, left.Hours, left.Minutes);
-        }
-
-        if (left.TotalSeconds <= 0)
+        if (GetBtnObj(type) is { } card && CardLock.CountDown(card, opening))
         {
             InitBtnLock(type);
         }

@@ -507,12 +507,12 @@ public class P_Ghost : PanelBase
         type_txt.Text = ZKLangurage.Text(row.type switch { 1 => "IDS_Ghost_30", 2 => "IDS_Ghost_31", _ => "IDS_Ghost_32" });
         if (!IsOpenOn(row.type, TimerMagr.Get().LocalDateTimeNow.DayOfWeek))
         {
-            Grey("IDS_Ghost_33");
+            Grey("IDS_Ghost_33", "IDS_InfocodeErrordesc1135");
         }
 
         if (IsLocked(row))
         {
-            Grey("IDS_Ghost_15");
+            Grey("IDS_Ghost_15", "IDS_InfocodeErrordesc1134");
         }
     }
 
@@ -526,8 +526,10 @@ public class P_Ghost : PanelBase
         return IsLockedAt(index, notOpen, maxOpen);
     }
 
-    private void Grey(string key)
+    /// <summary>The grey fight button in place of the others, its press saying why in the words the server would refuse the fight with.</summary>
+    private void Grey(string key, string refusal)
     {
+        SpentButtons.Show(greyBattleBtn, ZKLangurage.Text(refusal));
         refreshBtnBtn.Node.SetActive(false);
         battleBtn.Node.SetActive(false);
         sweepBtn.Node.SetActive(false);

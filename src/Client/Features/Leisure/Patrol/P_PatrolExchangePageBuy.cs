@@ -24,7 +24,7 @@ public class P_PatrolExchangePageBuy : P_PatrolExchangePage
         }
 
         m_MaxCount = Affordable(Coins, m_CurItemCfg.propsvalue);
-        m_BtnBuy.Interactable = m_MaxCount != 0;
+        ShowBuy();
         if (m_MaxCount == 0)
         {
             (m_MaxCount, m_CurCount) = (1, 1);
@@ -52,7 +52,7 @@ public class P_PatrolExchangePageBuy : P_PatrolExchangePage
     protected override void OnChosen()
     {
         m_MaxCount = Affordable(Coins, m_CurItemCfg?.propsvalue ?? 0);
-        m_BtnBuy.Interactable = m_MaxCount != 0;
+        ShowBuy();
         m_MaxCount = Math.Max(m_MaxCount, 1);
     }
 
@@ -63,6 +63,9 @@ public class P_PatrolExchangePageBuy : P_PatrolExchangePage
             SelectItem(first);
         }
     }
+
+    // Greyed while the coins held pay for none; a press says so, as the server would refuse it, and sends nothing.
+    private void ShowBuy() => SpentButtons.Show(m_BtnBuy, m_MaxCount != 0 ? null : ZKLangurage.Text("IDS_InfocodeErrordesc60133"));
 
     private void OnBuy()
     {
