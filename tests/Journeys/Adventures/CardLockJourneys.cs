@@ -11,7 +11,7 @@ public static class CardLockJourneys
 
     /// <summary>
     /// Below the cup's level its card is refused wherever it is pressed, on its picture or on its name strip, in the hall and
-    /// in the contests alike, in the words of every card shut by a level, its level on the band where theirs is: no page
+    /// in the contests alike, saying the level is too low, its level on the band where theirs is: no page
     /// opens and nothing is asked of the server.
     /// </summary>
     [Journey(Gallery = true)]
@@ -45,7 +45,7 @@ public static class CardLockJourneys
             foreach (var spot in new[] { "Name", "Lock/Bg" })
             {
                 game.Click($"{card}/{spot}");
-                game.WaitForText("Opens at Warden level 30.");
+                game.WaitForText("Your level is too low.");
                 game.WaitForReplies();
                 Assert.False(game.IsShown("P_BestDuel"), $"{card}/{spot} opened the cup");
                 Assert.Empty(asked);
@@ -60,7 +60,7 @@ public static class CardLockJourneys
 
     /// <summary>
     /// Two days before the cup's opening date, below its level: its cover counts the days down between its lock and the band
-    /// with its level, neither over the other, and a press says the level it opens at, which comes first.
+    /// with its level, neither over the other, and a press says the level is too low, which comes first.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ACupAheadOfItsDateCountsDownBesideItsLevel(Game game)
@@ -75,7 +75,7 @@ public static class CardLockJourneys
         Assert.Equal("Lv. 30", game.TextOf($"{card}/LockLb"));
         Game.AssertApart(game.WaitFor($"{card}/OpenTimeLb"), game.WaitFor($"{card}/LockLb"));
         game.Click("P_huodongPVP/Board/BestDuelBtn/Name");
-        game.WaitForText("Opens at Warden level 30.");
+        game.WaitForText("Your level is too low.");
         game.Shot("locked-cup-ahead-of-its-date");
     }
 

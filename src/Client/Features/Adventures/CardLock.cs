@@ -10,6 +10,9 @@ public static class CardLock
 {
     public const int NotYetMessage = 8407;
 
+    // The cup's own words for a role below its level.
+    public const int TooLowMessage = 6627;
+
     // The one card whose cover also waits for a date: the champions' cup.
     private const EnumFuncOpenType Dated = EnumFuncOpenType.Func_BestDuel;
 
@@ -126,18 +129,10 @@ public static class CardLock
     }
 
     /// <summary>
-    /// Says why the cup is shut: below its level in the words of every card shut by a level (or that it is not built, with no
-    /// level to wait for), else that its date is still ahead.
+    /// Says why the cup is shut: that the role's level is too low while its level shows on the band, else that its date is
+    /// still ahead.
     /// </summary>
-    public static void Refuse(Node cover)
-    {
-        if (cover.Find("LockLb") is { IsActiveInHierarchy: true })
-        {
-            SystemController.Get().ExplainClosed((int)Dated);
-        }
-        else
-        {
-            PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(NotYetMessage));
-        }
-    }
+    public static void Refuse(Node cover) =>
+        PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(
+            cover.Find("LockLb") is { IsActiveInHierarchy: true } ? TooLowMessage : NotYetMessage));
 }
