@@ -8,11 +8,12 @@ namespace Zoru.Journeys.Soak;
 public static class PressAgainJourneys
 {
     /// <summary>
-    /// The happy box's tab pressed as the first message of its answer lands: the tab only asks the box's state, with the
-    /// parameter its request declares for that, so the press is no payment to press again, and no diamond moves.
+    /// The happy box's tab pressed again as the first message of its answer lands, then double clicked: the tab only asks
+    /// the box's state, with the parameter its request declares for that, so neither is a payment made twice, and no
+    /// diamond moves.
     /// </summary>
     [Journey]
-    public static void TheHappyBoxTabOnlyAsksAndIsNoPaymentToPressAgain(Game game)
+    public static void TheHappyBoxTabOnlyAsksAndIsNoPaymentToPressTwice(Game game)
     {
         game.OpenTheHappyBox();
         var id = NetManager.Get().charMeServerID;
@@ -20,10 +21,17 @@ public static class PressAgainJourneys
         var before = Diamonds();
         var player = new RandomPlayer(game, 1);
         var asks = game.CountRequests(Cmd.RequestHappyBoxInfo);
-        player.PressAgainAsTheFirstMessageLands(game.WaitFor("P_LimitActivity/TabHappy"), Cmd.RequestHappyBoxInfo);
+        var tab = game.WaitFor("P_LimitActivity/TabHappy");
+        player.PressAgainAsTheFirstMessageLands(tab, Cmd.RequestHappyBoxInfo);
         game.WaitForReplies();
         Assert.Equal(1, asks.Count);
         Assert.Equal(1, player.Counts.GetValueOrDefault($"press-again-as-it-lands-unpaid-{Cmd.RequestHappyBoxInfo}"));
+
+        // Slow enough for the second click to ask again.
+        player.DoubleClick(Game.PositionOf(tab), 0.2);
+        game.WaitForReplies();
+        Assert.Equal(3, asks.Count);
+        Assert.Equal(0, player.Counts.GetValueOrDefault("paid-by-double-click"));
         Assert.Equal(before, Diamonds());
     }
 }
