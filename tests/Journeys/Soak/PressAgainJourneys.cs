@@ -33,5 +33,6 @@ public static class PressAgainJourneys
         Assert.Equal(3, asks.Count);
         Assert.Equal(0, player.Counts.GetValueOrDefault("paid-by-double-click"));
         Assert.Equal(before, Diamonds());
+        game.Shot("happy-box-tab-pressed-twice", 0.2);
     }
 }
