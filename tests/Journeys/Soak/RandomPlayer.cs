@@ -58,13 +58,18 @@ public sealed class RandomPlayer
     // than one click does, a growth step's too, whose screen holds the second press until it has drawn the next step.
     private static readonly HashSet<short> s_paid = [.. Zoru.Testing.SpendingHandlers.All.Select(handler => handler.Command)];
 
-    // The growth steps, whose screen offers the next step at once: a second press there means that next step.
-    private static readonly HashSet<short> s_nextSteps =
-    [
-        .. typeof(NetManager).GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
+    // The requests as the client declares them, by command.
+    private static readonly ILookup<short, SendsAttribute> s_declared =
+        typeof(NetManager).GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
             .SelectMany(System.Reflection.CustomAttributeExtensions.GetCustomAttributes<SendsAttribute>)
-            .Where(traits => traits.SecondPress == SecondPress.NextStep).Select(traits => traits.Command),
-    ];
+            .ToLookup(traits => traits.Command);
+
+    // What a request sent does by the client's own declaration, read from the parameter it went with: a claim's command
+    // sent with the parameter that only asks, as the happy box's state, spends nothing whatever its handler may do else.
+    private static readonly Func<Packet, SendsAttribute> s_traitsOf =
+        typeof(NetManager).Assembly.GetType("Zoru.Client.Net.PendingRequest")?
+            .GetMethod("TraitsOf", BindingFlags.NonPublic | BindingFlags.Static)?.CreateDelegate<Func<Packet, SendsAttribute>>()
+        ?? throw new JourneyException("The send guard's reading of a request's declaration is gone");
 
     // A fight's turns go at the fight's own pace, at triple speed several within a double click's time, and each names its
     // round and place: the server answers a turn sent again with its first answer, so two of them are two turns, not one paid twice.
@@ -119,6 +124,9 @@ public sealed class RandomPlayer
     // What the server has handled, by sequence id, and of that what was paid, with its command.
     private readonly ConcurrentDictionary<int, short> handled = new();
     private readonly ConcurrentDictionary<int, short> paid = new();
+
+    // Of those a paying command's handler took, the sequence ids sent with the parameter that only asks.
+    private readonly ConcurrentDictionary<int, short> asked = new();
     private readonly ThreadLocal<short> handling = new();
 
     // The sequence ids of the requests sent while the pointer handled a press: what its listeners and a greyed button's
@@ -158,6 +166,11 @@ public sealed class RandomPlayer
         Watch(game.Server.Game);
         ZKNetCmdAgent.Inst.Sent += (packet, _) =>
         {
+            if (s_declared[packet.CMD].Any(traits => traits.AsksWith is not null) && s_traitsOf(packet).Reads)
+            {
+                asked[packet.SequenceID] = packet.CMD;
+            }
+
             if (SentByThePointer())
             {
                 pointed[packet.SequenceID] = packet.CMD;
@@ -748,7 +761,7 @@ public sealed class RandomPlayer
             return;
         }
 
-        var taken = paid.Where(request => sent(request.Key) && !s_pacedByTheFight.Contains(request.Value)).GroupBy(request => request.Value).ToList();
+        var taken = paid.Where(request => sent(request.Key) && Pays(request.Key) && !s_pacedByTheFight.Contains(request.Value)).GroupBy(request => request.Value).ToList();
         if (taken.Count > 0)
         {
             Counts["paid-by-double-click"] = Counts.GetValueOrDefault("paid-by-double-click") + 1;
@@ -906,8 +919,8 @@ public sealed class RandomPlayer
     /// <summary>
     /// A press of a spot that paid before, whose answer's messages are held and let through one at a time, pressed again
     /// where it was as soon as the first has landed: a page that frees its press there while a message that covers or
-    /// changes it is still to come takes the second press as a new purchase. Fails when the server took more requests of
-    /// the command from the two presses than it refused.
+    /// changes it is still to come takes the second press as a new purchase. Fails when a press paid twice, or the second
+    /// paid at all but where its declaration makes it the next step with no goods still to come behind the first answer.
     /// </summary>
     public void PressAgainAsTheFirstMessageLands(Node target, short command)
     {
@@ -924,7 +937,7 @@ public sealed class RandomPlayer
         server.Faults.HoldAll();
         try
         {
-            if (Pressed(() => game.ClickAt(at), _ => refusals++) is not { } first || !paid.Any(request => first(request.Key) && request.Value == command))
+            if (Pressed(() => game.ClickAt(at), _ => refusals++) is not { } first || !paid.Any(request => first(request.Key) && request.Value == command && Pays(request.Key)))
             {
                 Tell($"press-again-as-it-lands-unpaid-{command}");
                 return;
@@ -939,6 +952,7 @@ public sealed class RandomPlayer
             // The first message is handled in the frame that takes it; its page redraws in that frame or the next.
             game.WaitUntil(() => game.HasTakenAllSent || !IsLinked, "the first message of the answer to land", LockSeconds);
             game.Step();
+            var answered = !ZKNetCmdAgent.Inst.Awaits(command);
             if (Pressed(() => game.ClickAt(at), _ => refusals++) is not { } second)
             {
                 return;
@@ -946,12 +960,15 @@ public sealed class RandomPlayer
 
             server.Faults.Release();
             game.WaitForReplies();
-            // Even a second request refused is one too many: the page offered a press that it had already spent.
-            var taken = paid.Count(request => (first(request.Key) || second(request.Key)) && request.Value == command);
-            Tell(taken > 1 ? "press-again-as-it-lands-next-step" : "press-again-as-it-lands-held");
-            if (taken > 1 && !s_nextSteps.Contains(command))
+            // Even a second request refused is one too many, but where the answer leaves the next step shown with nothing more
+            // to come: else the page offered a press that it had already spent. One press pays once, whatever it is.
+            int Taken(Func<int, bool> press) => paid.Count(request => press(request.Key) && request.Value == command && Pays(request.Key));
+            var (once, again) = (Taken(first), Taken(second));
+            Tell(again > 0 ? "press-again-as-it-lands-next-step" : "press-again-as-it-lands-held");
+            if (once > 1 || again > (s_declared[command].Any(traits => TakesTheNextStep(traits, answered)) ? 1 : 0))
             {
-                throw new JourneyException($"A press again as the first message of its answer landed sent the server {taken} requests {command} ({refusals} refused)");
+                throw new JourneyException(
+                    $"A press again as the first message of its answer landed sent the server {once} and {again} requests {command} ({refusals} refused)");
             }
         }
         finally
@@ -1111,6 +1128,15 @@ public sealed class RandomPlayer
             EventDispatcher.Remove(EventKey.ErrorEvent.ErroMessage, refused);
         }
     }
+
+    // Whether a request a paying handler took was sent to pay: with the parameter that only asks, it paid nothing.
+    private bool Pays(int id) => !asked.ContainsKey(id);
+
+    // Whether a second press of a request means its next step: a growth step's screen offers that at once; a paid one's,
+    // a level-up or a purchase dearer with each, once its answer has landed with no goods still to come behind it to cover
+    // the page, at the price that answer then shows.
+    private static bool TakesTheNextStep(SendsAttribute traits, bool answered) =>
+        traits.SecondPress == SecondPress.NextStep || (traits.Paid && !traits.PushesBehind && answered);
 
     // A request's command and then its sequence id are told on the thread that handled it.
     private void Watch(GameServer server)
