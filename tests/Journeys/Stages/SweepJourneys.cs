@@ -188,15 +188,52 @@ public static class SweepJourneys
             game.Server.Game.Handled -= Count;
         }
 
-        // A power gained now, as a level gained during the rounds brings it, stands clear of the rounds, or waits.
-        FightValue.ChangeFightValue(8000, 9028);
-        var sweep = game.WaitFor("FuBenSweep").Require<P_FuBenSweep>();
-        var rounds = sweep.mgrid.Node.Children.Select(Game.ScreenBoxOf).ToList();
-        bool Drawn() => game.Find("Body/Banner") is { Layer: Zoru.Engine.Layers.UI };
-        game.WaitUntil(Drawn, "the power shown");
-        var banner = Game.ScreenBoxOf(game.Find("Body/Banner")!);
-        Assert.DoesNotContain(rounds, round => round.Overlaps(banner));
-        game.Shot("power-over-the-sweep");
+        // A power gained now, as a level gained during the rounds brings it, lies over no part of the results: it waits.
+        game.AssertThePowerWaitsForTheResults();
+    }
+
+    /// <summary>
+    /// A power gained while a sweep's results stand, in a window that leaves no room above or below them, lies over no
+    /// edge or round of the box at any frame, and comes once the player closes it; the stamina on screen is the one saved.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ThePowerGainedOverASweepsResultsWaitsForThemToClose(Game game)
+    {
+        game.OpensTheAmbersSources();
+        var id = game.WaitForRole();
+        game.Click("BtnSweep");
+        game.WaitFor("FuBenSweep/Next");
+        game.WaitForReplies();
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Stamina.Value), CharMagr.MyData!.curPower);
+        game.AssertThePowerWaitsForTheResults();
+    }
+
+    /// <summary>Raises the power over the open results: at no frame does its banner meet the box; closed, the banner shows.</summary>
+    private static void AssertThePowerWaitsForTheResults(this Game game)
+    {
+        var frame = game.WaitFor("FuBenSweep").GetAllInChildren<Zoru.Engine.UI.Sprite>().First(sprite => sprite.SpriteName == "frame_window").Node;
+        var box = Game.ScreenBoxOf(frame);
+        Node? Drawn() => game.Find("Body/Banner") is { Layer: Zoru.Engine.Layers.UI } banner ? banner : null;
+        var over = 0;
+        void Watch() => over += frame.IsActiveInHierarchy && Drawn() is { } banner && Game.ScreenBoxOf(banner).Overlaps(box) ? 1 : 0;
+        game.Stepped += Watch;
+        try
+        {
+            FightValue.ChangeFightValue(8000, 9028);
+            game.Wait(FightValue.delayTime + 0.5);
+            game.Shot("power-waits-for-the-sweep");
+            Assert.Equal(0, over);
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+            game.WaitUntil(() => Drawn() is not null, "the power shown once the results closed");
+            game.Shot("power-after-the-sweep");
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.Equal(0, over);
     }
 
     /// <summary>

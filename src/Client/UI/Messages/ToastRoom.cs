@@ -104,14 +104,15 @@ internal sealed class ToastRoom
     /// outside the top box where it fits, over none of the dimmed screen's titles and buttons where that leaves room and over
     /// as few of its words as it can, or else inside the box over none of its rows; over as few as it can of the rows and
     /// framed cells in sight, a page's as a box's, and then of the words that it stands over, where <paramref name="weighWords"/> asks it. None where nothing so clear is left, unless the toast
-    /// must stand all the same: then over no title, button or toast where it can, or at the wish itself.
+    /// must stand all the same: then over no title, button or toast where it can, or at the wish itself. One that stays out of
+    /// boxes (<paramref name="intoBoxes"/> false) never stands over the top box, which tells what a request made.
     /// </summary>
-    public float? Place(float wished, float x, Vector2 size, bool mustStand, bool weighWords = true)
+    public float? Place(float wished, float x, Vector2 size, bool mustStand, bool weighWords = true, bool intoBoxes = true)
     {
         var words = weighWords ? _words : [];
         var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts], _dimmedWords, _rows, words)
             ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], _dimmed, _dimmedWords, _rows, words)
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts], words);
+            ?? (intoBoxes ? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts], words) : null);
         if (placed is null && !mustStand)
         {
             return null;

@@ -95,13 +95,14 @@ public class FightValue : Component
     }
 
     /// <summary>
-    /// The height nearest the wish at which the banner covers no title, button or row of what is open, as a toast stands; none
-    /// while a box over the dimmed screen leaves it no such place (a sweep's rounds), so that it hides nothing it explains.
+    /// The height nearest the wish at which the banner covers no title or button of what is open and stands clear of the box
+    /// on top; none while a box over the dimmed screen leaves it no room outside (a sweep's results), so that the power
+    /// waits for the box that tells what a request made to close rather than lie over it.
     /// </summary>
     private float? PlaceFor(float wished)
     {
         var room = new ToastRoom(Node, GameUIManager.Get().root);
-        return room.Place(wished, Wished.X, BannerSize, mustStand: false, weighWords: false)
+        return room.Place(wished, Wished.X, BannerSize, mustStand: false, weighWords: false, intoBoxes: !room.Dimmed)
             ?? (room.Dimmed ? null : room.Place(wished, Wished.X, BannerSize, mustStand: true, weighWords: false));
     }
 
