@@ -8,6 +8,7 @@ using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Engine.UI;
 using Zoru.Journeys.UI;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Home;
 
@@ -61,6 +62,45 @@ public static class TownOfferRowJourneys
         GameUIManager.Get().GetWindow<P_Main>(PageNameConst.Main)!.limitTimeFunc.SetLimitTimeMainBtn(me);
         game.WaitUntil(() => Offered(game) == 8, "eight offers");
         AssertClearAtEveryShape(game, "town-eight-offers");
+    }
+
+    /// <summary>
+    /// With the day's seven offers in the line and the new item's tip open in the corner under its right end, at every shape
+    /// of window no offer lies under the tip or outside the window, and each is still pressed where it stands.
+    /// </summary>
+    [Journey]
+    public static void TheOffersLineKeepsClearOfTheNewItemsTip(Game game)
+    {
+        TownShapeJourneys.SeeAnHoursActivities(game, role => role.Player.Profile.CreatedAt -= 86_400);
+        game.WaitUntil(() => Offered(game) >= 7, "seven offers");
+        Zoru.Journeys.Activities.LimitOfferJourneys.CloseThePoppedOffers(game, ["P_LimitTimeSIxStar", "P_LimitTimeStar", "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"]);
+        PutAwayTheGoalsNotes(game);
+        game.Server.Game.Reward(Zoru.Client.Net.NetManager.Get().charMeServerID, new Goods("P140001"));
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+        var tip = game.WaitFor("Main/ItemNewTips");
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 1000) })
+        {
+            game.Resize(width, height);
+            game.Wait(1);
+            PutAwayTheGoalsNotes(game);
+            game.Shot($"town-offers-beside-item-tip-{width}x{height}");
+            Assert.True(game.CanClick("Main/ItemNewTips/Use"), $"{width}x{height}: the item's tip shows");
+            var covered = Game.ScreenBoxOf(tip);
+            foreach (var offer in Shown(game, Offers))
+            {
+                foreach (var part in offer.Children.Where(part => part.IsActiveInHierarchy && part.Get<Label>() is { PlainText.Length: > 0 }).Prepend(offer))
+                {
+                    var box = part == offer ? Game.ScreenBoxOf(offer) : Game.ScreenBoxOf(part, UIGeometry.Measure(part));
+                    Assert.False(Meet(box, covered), $"{width}x{height}: {part.Path} at {box} under the item's tip at {covered}");
+                }
+
+                game.AssertInsideTheWindow($"{Offers}/{offer.Name}");
+                Assert.True(game.CanClick($"{Offers}/{offer.Name}"), $"{width}x{height}: {offer.Path} cannot be pressed");
+            }
+        }
     }
 
     /// <summary>
