@@ -10,12 +10,12 @@ public static class LateAskJourneys
     private const string Orders = "P_DailyTask";
 
     /// <summary>
-    /// The Orders page asked on a slow server: the player reads once that no answer came, so the answer that lands after
-    /// those words opens nothing by itself; a press again, its request out beside the first's late answer, opens the page
-    /// once, by its own answer, and no words stand over it.
+    /// The Orders page asked on a slow server: the player reads once that no answer came and presses elsewhere meanwhile, so
+    /// the answer that lands after those words opens nothing over where the player has moved on; a press again, its request
+    /// out beside the first's late answer, opens the page once, by its own answer, and no words stand over it.
     /// </summary>
     [Journey(Gallery = true)]
-    public static void AnAskAnsweredAfterItsWordsOpensNothingAndAPressAgainOpensItOnce(Game game)
+    public static void AnAskAnsweredAfterThePlayerPressedElsewhereOpensNothingAndAPressAgainOpensItOnce(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
         game.SignIn();
@@ -37,11 +37,15 @@ public static class LateAskJourneys
         game.Stepped += Watch;
         var shows = game.CountShows(Orders, () =>
         {
-            // Answered after its words: they said it failed, and it stays so.
+            // Answered after its words and after the player went to the Carnival and back: it opens nothing there.
             faults.Delay(Cmd.ReceiveDailyTask);
             game.Click("Main/BtnDailyTask");
             game.WaitForText(noAnswer, 30);
             game.Shot("late-ask-words", 0);
+            game.Click("Main/BtnCarnival");
+            game.WaitFor("P_Carnival/Task1");
+            game.Back();
+            game.WaitForGone("P_Carnival");
             game.ReleaseTheHeldReply(Cmd.ReceiveDailyTask);
             game.Step(30);
             Assert.False(game.IsShown(Orders), "the page opened by an answer that came after the words that none came");
@@ -68,5 +72,66 @@ public static class LateAskJourneys
         game.WaitForGone(Orders);
         game.Step(30);
         Assert.Equal(3, asks.Count);
+    }
+
+    /// <summary>
+    /// The Growth Fund, the Orders and the Carnival, each pressed in the town while every message is held about 7 s: the
+    /// player reads once that no answer came, presses nothing else and stays where the press was made, so each page opens
+    /// by its own late answer, filled as the server holds it, and the words go as it opens.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void PagesPressedOnALinkThatHoldsEveryMessageSevenSecondsOpenByTheirLateAnswers(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+
+        // A new role of level 40: every fund level reached and unclaimed, no order done, the carnival's last day running.
+        (string Button, string Page, Func<bool> Filled, string Shot)[] pages =
+        [
+            ("Main/BtnGrowthFund", "P_GrowthFund", () => game.TextOf("P_GrowthFund/Body/Rows/Row1/Free") == "Claim"
+                && game.TextOf("P_GrowthFund/Body/Rows/Row1/Paid") == "Buy fund", "held-seven-growth-fund"),
+            ("Main/BtnDailyTask", Orders, () => game.TextOf($"{Orders}/Task5/Progress") == "0/2", "held-seven-orders"),
+            ("Main/BtnCarnival", "P_Carnival", () => game.TextOf("P_Carnival/DayLabel") == "7" && game.IsShown("P_Carnival/Task1"), "held-seven-carnival"),
+        ];
+        var (said, saying, coveredAt) = (0, false, -1);
+        void Watch()
+        {
+            var sees = game.Sees(noAnswer);
+            said += sees && !saying ? 1 : 0;
+            saying = sees;
+            coveredAt = coveredAt < 0 && sees && Array.Exists(pages, page => game.IsShown(page.Page)) ? Clock.FrameCount : coveredAt;
+        }
+
+        game.Stepped += Watch;
+        game.HoldEveryMessageFor(7, () =>
+        {
+            foreach (var (button, page, filled, shot) in pages)
+            {
+                var shows = game.CountShows(page, () =>
+                {
+                    game.Click(button);
+                    game.WaitForText(noAnswer, 30);
+                    Assert.False(game.IsShown(page), $"{page} open before its answer");
+
+                    // Nothing pressed since: the answer held past the time-out opens the page.
+                    game.WaitFor(page, 30);
+                    game.WaitUntil(filled, $"{page} filled by its late answer", 5);
+                    game.Step(30);
+                });
+                Assert.Equal(1, shows);
+                game.Shot(shot);
+                game.Back();
+                game.WaitForGone(page);
+                game.WaitForReplies();
+            }
+        });
+        game.Stepped -= Watch;
+
+        Assert.Equal(pages.Length, said);
+        Assert.True(coveredAt < 0, $"\"{noAnswer}\" stood over a page it opened at frame {coveredAt}");
     }
 }

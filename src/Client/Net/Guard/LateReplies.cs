@@ -176,17 +176,26 @@ internal sealed class LateReplies(RoleReload reload, SilentResends silent, LateS
         _awaitingLate.Remove(sequenceId);
     }
 
-    /// <summary>The asks given up on in words that they failed, until a new link: their late answer opens no window.</summary>
-    private readonly HashSet<int> _toldItFailed = [];
+    /// <summary>
+    /// The asks given up on in words that they failed, until a new link, with the screen their press left, if a press sent
+    /// them: their late answer opens no window, unless the player is still where that press was made.
+    /// </summary>
+    private readonly Dictionary<int, ScreenAtPress?> _toldItFailed = [];
 
     /// <summary>
     /// An ask was given up on in words that it failed: its answer, should it still come, fills what is on show, as an
-    /// answer in time would, but opens nothing over those words; its refusal says nothing more. A press again asks anew.
+    /// answer in time would, but opens nothing over those words, unless the player has pressed nothing and the screen is
+    /// still the one the press was made on, where the page pressed for is what the player still waits for. Its refusal says
+    /// nothing more. A press again asks anew.
     /// </summary>
-    public void ToldItFailed(int sequenceId) => _toldItFailed.Add(sequenceId);
+    public void ToldItFailed(int sequenceId, ScreenAtPress? pressedOn = null) => _toldItFailed[sequenceId] = pressedOn;
 
     /// <inheritdoc cref="ToldItFailed"/>
-    public bool WasToldItFailed(int sequenceId) => _toldItFailed.Contains(sequenceId);
+    public bool WasToldItFailed(int sequenceId) => _toldItFailed.ContainsKey(sequenceId);
+
+    /// <summary>Whether the late answer of an ask told to have failed opens no window on the screen as it stands now.</summary>
+    public bool OpensNoWindow(int sequenceId, ScreenAtPress now) =>
+        _toldItFailed.TryGetValue(sequenceId, out var pressedOn) && pressedOn != now;
 
     /// <summary>Whether the request under this sequence id was given up on and its late answer is still to come.</summary>
     public bool AwaitsTheLateAnswerOf(int sequenceId) => _awaitingLate.ContainsKey(sequenceId);

@@ -31,6 +31,9 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     /// </summary>
     public bool ByPress { get; init; }
 
+    /// <summary>For one a press sent, the screen that press left: an ask's late answer opens its page only on that screen.</summary>
+    public ScreenAtPress? PressedOn { get; init; }
+
     /// <summary>
     /// Whether a relogin sent it by itself, as it drew the windows on show again: an ask of it lost to a later cut is asked
     /// again by that cut's relogin, and was never the player's.

@@ -169,9 +169,11 @@ internal sealed class RequestHold
     public PendingRequest Take(Packet packet, Resend resend)
     {
         var traits = NetDelayListener.TraitsOf(packet.CMD);
+        var byPress = _handling == 0 && s_byItself == 0 && (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null);
         var request = new PendingRequest(packet, resend)
         {
-            ByPress = _handling == 0 && s_byItself == 0 && (Pointer.ClickThisFrame is not null || Pointer.RecentClick is not null),
+            ByPress = byPress,
+            PressedOn = byPress ? ScreenAtPress.Now() : null,
 
             // Weighed by what this request does: a state ask of a command that also claims is an ask beside the spend.
             BesideASpend = _spendingSentAt == Clock.FrameCount && PendingRequest.TraitsOf(packet) is { Quiet: false, Spends: false, Changes: false },

@@ -248,10 +248,11 @@ public sealed partial class ZKNetCmdAgent
     internal bool AnswersAfterItsTimeOut => _applying > 0 && _late.GivenUp(_applying) is not null;
 
     /// <summary>
-    /// Whether the reply being handled now answers an ask that the player read had failed: it fills the windows on show, as
-    /// an answer in time would, but opens none over those words, since the player may have gone elsewhere meanwhile.
+    /// Whether the reply being handled now answers an ask that the player read had failed and opens no window: it fills the
+    /// windows on show, as an answer in time would, but opens none once the player has pressed elsewhere or the screen has
+    /// changed since the press. Where nothing moved, the page pressed for is still what the player waits for, and opens.
     /// </summary>
-    internal bool OpensNoWindow => _applying > 0 && _late.WasToldItFailed(_applying);
+    internal bool OpensNoWindow => _applying > 0 && _late.OpensNoWindow(_applying, ScreenAtPress.Now());
 
     /// <summary>A window the late answer handled now would have opened was held back: the words that it failed stay true.</summary>
     internal void HeldBackAWindow() => _heldBackAWindow = true;
@@ -826,7 +827,7 @@ public sealed partial class ZKNetCmdAgent
                 // The player read that no answer came and may ask again: an ask's late answer opens nothing over those words.
                 if (toldItFailed && IsASignedInAsk(request))
                 {
-                    _late.ToldItFailed(request.Packet.SequenceID);
+                    _late.ToldItFailed(request.Packet.SequenceID, request.PressedOn);
                     SilenceWords.AskedToTryAgain(request.Packet.CMD);
                 }
 

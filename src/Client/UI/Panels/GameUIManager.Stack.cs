@@ -36,6 +36,9 @@ public sealed partial class GameUIManager
     private static int m_StackMaxCount =>
         int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(""), out var limit) ? limit : DefaultStackLimit;
 
+    /// <summary>The pages the player has opened and not closed, bottom first, as on show now; notes and toasts are none of them.</summary>
+    public string PagesOnShow => string.Join('|', showingStack.Where(IsWindowVisible));
+
     public PanelBase? GetCurrentWindow() => showingStack.Count > 0 ? GetWindow(showingStack[^1]) : null;
 
     /// <summary>The distance from the top of the stack, or -1.</summary>

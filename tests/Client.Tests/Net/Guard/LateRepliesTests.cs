@@ -391,4 +391,33 @@ public sealed class LateRepliesTests : EngineTest
         _me.cardData.AddCardItem(new CardItem { cardcode = Hero, curlv = level, curstar = star, fightval = power });
 
     private void Gold(long gold) => _me.Set_Money(gold, eCURRENCY_UNIT.CU_GOLD);
+
+    [Fact]
+    public void AnAskToldToHaveFailedOpensItsPageOnlyWhereItsPressLeftThePlayer()
+    {
+        var town = new Zoru.Engine.Scene("Town");
+        var pressedOn = new ScreenAtPress(4, town, "Main|TopPanelMain");
+        (string Case, ScreenAtPress? PressedOn, ScreenAtPress Now, bool OpensNone)[] cases =
+        [
+            ("nothing pressed, nothing opened or closed since", pressedOn, pressedOn, false),
+            ("another click since", pressedOn, pressedOn with { Clicks = 5 }, true),
+            ("another window opened since", pressedOn, pressedOn with { Windows = "Main|TopPanelMain|P_Mail" }, true),
+            ("a window closed since", pressedOn, pressedOn with { Windows = "TopPanelMain" }, true),
+            ("another scene since", pressedOn, pressedOn with { Scene = new("Town") }, true),
+            ("sent by no press: nobody waits for its page", null, pressedOn, true),
+        ];
+        foreach (var (name, at, now, opensNone) in cases)
+        {
+            _late.Forget();
+            _late.GiveUp(Request(10, Ask));
+            _late.ToldItFailed(10, at);
+            Assert.True(opensNone == _late.OpensNoWindow(10, now), $"{name}: expected opens none {opensNone}");
+            Assert.True(_late.WasToldItFailed(10), name);
+        }
+
+        // An answer in time, or one after a new link, is no ask told to have failed.
+        Assert.False(_late.OpensNoWindow(11, pressedOn));
+        _late.Forget();
+        Assert.False(_late.OpensNoWindow(10, pressedOn));
+    }
 }
