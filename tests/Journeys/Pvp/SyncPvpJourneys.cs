@@ -237,6 +237,50 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
+    /// A matched duel whose server stops mid-fight is counted lost: back in the realm its words name the letter, alone on the
+    /// screen, and the duel's result page comes once they are closed, whole, with no words over it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AMatchedDuelCutShortByAServerStopShowsItsWordsThenItsResultUncovered(Game game)
+    {
+        var (id, window) = game.DraftFromTheTown();
+        game.PickTheDraft(window);
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_SyncPVP && game.IsShown("Battle/Buttons"), "the fight", 120);
+        var covered = false;
+        void Look() => covered |= game.IsShown("MessageBox") && game.IsShown($"{PageNameConst.SyncPVPResult}/BtnOK");
+        game.Stepped += Look;
+        try
+        {
+            game.AllowSocketErrors();
+            var login = NetManager.Get().loginSuccess;
+            game.RestartServer();
+            game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin after the stop", 60);
+            game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the fight to end", 120);
+            game.WaitForText(ZKLangurage.Text("IDS_DuelCutShort"));
+            game.Wait(3);
+            game.Shot("matched-duel-cut-notice");
+            Assert.False(game.IsShown($"{PageNameConst.SyncPVPResult}/BtnOK"), "the result page waits under the words");
+            game.Click("MessageBox/#OK");
+            game.WaitForGone("MessageBox");
+            game.WaitFor($"{PageNameConst.SyncPVPResult}/BtnOK", 60);
+            game.WaitForReplies();
+            game.Shot("matched-duel-cut-result");
+            Assert.True(game.IsShown($"{PageNameConst.SyncPVPResult}/LoseTexObj"));
+            Assert.Equal((0, 1), game.Server.Game.WithPlayer(id, player => (player.Get<SyncPvpRun>().Wins, player.Get<SyncPvpRun>().Losses)));
+            Assert.Equal("1", game.TextOf("SyncPVPResult/Bar/Lost"));
+            Assert.False(game.IsShown("MessageBox"), "no words stand over the result page");
+            game.Click("SyncPVPResult/BtnOK");
+            game.WaitFor($"{Window}/Main/Bottom/BtnMatch", 60);
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+
+        Assert.False(covered, "the words of the cut stood over the result page they explain");
+    }
+
+    /// <summary>
     /// The back key in a draft asks before the match is left, and a no keeps the draft; a draft left by the back button
     /// leaves nothing behind: neither the pick of its time-out nor the fighting order goes out later, and the match stays
     /// as the server has it.

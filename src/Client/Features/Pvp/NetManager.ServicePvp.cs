@@ -67,8 +67,28 @@ public partial class NetManager
         if (_realmEndLost is { } lost)
         {
             _realmEndLost = null;
-            ShowLostRealmEnd(lost, reply);
+            ShowOnceTold(() => ShowLostRealmEnd(lost, reply));
         }
+    }
+
+    /// <summary>
+    /// Shows a duel's result drawn after a cut once the cut's words are closed, so that they stand over none of the page they
+    /// explain; only while the role it was drawn for is signed in.
+    /// </summary>
+    private void ShowOnceTold(Action show)
+    {
+        var role = charMeServerID;
+        OnceClearedAndTold(() =>
+        {
+            if (role == charMeServerID)
+            {
+                show();
+            }
+            else
+            {
+                ZKLogger.Log("a duel's result drawn after a cut belongs to a role no longer signed in; it is not shown");
+            }
+        });
     }
 
     /// <summary>The mode's state as the server last told it: its score is the one a duel begun now starts from.</summary>

@@ -84,7 +84,7 @@ public partial class NetManager
         if (_matchedEndLost is { } before)
         {
             _matchedEndLost = null;
-            ShowLostMatchedEnd(before, reply);
+            ShowOnceTold(() => ShowLostMatchedEnd(before, reply));
         }
     }
 

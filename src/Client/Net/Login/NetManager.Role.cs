@@ -144,9 +144,19 @@ public partial class NetManager
     /// Says what became of what the link's loss broke off, once the fight or scene it was in has been cleared away, and does
     /// <paramref name="then"/> as the words are closed.
     /// </summary>
-    internal static void TellOnceCleared(string text, Action? then = null) =>
-        OnceCleared(() => MessageBox.GetInstance().ShowMessageBox(
-            text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, then is null ? null : (_, _) => then(), ZKLangurage.Text("IDS_Confirm")));
+    internal static void TellOnceCleared(string text, Action? then = null)
+    {
+        _wordsOwed++;
+        OnceCleared(() =>
+        {
+            _wordsOwed--;
+            MessageBox.GetInstance().ShowMessageBox(
+                text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, then is null ? null : (_, _) => then(), ZKLangurage.Text("IDS_Confirm"));
+        });
+    }
+
+    /// <summary>Words of a cut asked for and not yet on screen: what waits for the words to be closed waits for these too.</summary>
+    private static int _wordsOwed;
 
     /// <summary>Does this once the fight or scene that the link's loss broke off has been cleared away.</summary>
     internal static void OnceCleared(Action then) => ZKCom.QueueOnMainThread(() => WhenCleared(then), ClearedPoll);
@@ -159,7 +169,7 @@ public partial class NetManager
 
     private static void WhenTold(Action then)
     {
-        if (MessageBox.GetVisable() || PopMessageManager.SaysAFate)
+        if (_wordsOwed > 0 || MessageBox.GetVisable() || PopMessageManager.SaysAFate)
         {
             ZKCom.QueueOnMainThread(() => WhenTold(then), ClearedPoll);
             return;
