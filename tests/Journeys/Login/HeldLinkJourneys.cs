@@ -88,7 +88,8 @@ public static class HeldLinkJourneys
     /// <summary>
     /// The Events page's happy boxes and login gifts, and the welfare page, each opened while every message is held about
     /// 7 s: each page's ask of its state is answered after the client has given up on it, and nothing newer of that state
-    /// came, so the late answer fills the page as the server holds it; the words that no answer came are said once a page
+    /// came, so the late answer fills the page as the server holds it, and until it comes the page shows no claimed mark, price
+    /// or closed day it does not know; the words that no answer came are said once a page
     /// and stand no longer once it is filled, and the first day's gift can then be claimed.
     /// </summary>
     [Journey(Gallery = true)]
@@ -106,11 +107,26 @@ public static class HeldLinkJourneys
         var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
         var asked = new[] { Cmd.RequestHappyBoxInfo, Cmd.RequestLimitTimeLogin, Cmd.SendLimitExchangeInfo }.ToDictionary(cmd => cmd, game.CountRequests);
         var (said, saying) = (0, false);
+        var untrue = new List<string>();
         void Watch()
         {
             var sees = game.Sees(noAnswer);
             said += sees && !saying ? 1 : 0;
             saying = sees;
+
+            // Nothing is claimed yet and the first day is ready: a page still waiting shows no mark or price it does not know.
+            void Lie(string target, string words, string what)
+            {
+                if (game.IsShown(target) && game.TextOf(target) == words && !untrue.Contains(what))
+                {
+                    untrue.Add(what);
+                    game.Shot($"held-seven-untrue-{untrue.Count}");
+                }
+            }
+
+            Lie($"{Events}/Award1/Label", "Claimed", "an award marked claimed");
+            Lie($"{Events}/Box1/Open/Price", "", "a box with no price");
+            Lie(Day1, "Not yet", "the first day not yet open");
         }
 
         // Each page waits for the answer of the ask the server took, held past the time-out, never for a time of its own.
@@ -159,6 +175,8 @@ public static class HeldLinkJourneys
         game.CloseRewards();
         game.WaitUntil(() => game.TextOf(Day1) == "Claimed", "the first day claimed");
         Assert.Single(claims);
+
+        Assert.Empty(untrue);
 
         // A silence a page: each said once, and none other.
         Assert.True(said <= 3 && GuardSteps.Silences(drawn).TrueForAll(words => words == noAnswer), $"said {said} times: {string.Join(" | ", drawn)}");
