@@ -182,4 +182,51 @@ public static class HeldLinkJourneys
         Assert.True(said <= 3 && GuardSteps.Silences(drawn).TrueForAll(words => words == noAnswer), $"said {said} times: {string.Join(" | ", drawn)}");
         game.AssertShowsWhatTheServerHolds(id);
     }
+    /// <summary>
+    /// The Events window opened while every message is held about 7 s, and its Login Gifts tab pressed once the happy boxes'
+    /// late ask has put up the spinner: an ask of a page's state spends nothing, so the press gets through at once and the
+    /// login gifts' ask goes out before the happy boxes' ask is given up on; the late answer fills the login gifts.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ATabPressedWhileAnotherTabsAskIsLateAsksAtOnce(Game game)
+    {
+        const string Events = "P_LimitActivity";
+        const string Day1 = $"{Events}/Login/Days/Day1/Claim";
+        var server = game.Server.Game;
+        server.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        server.StartWith(role => role.Player.Profile.Level = 12);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        var (happyAsks, loginAsks) = (game.CountRequests(Cmd.RequestHappyBoxInfo), game.CountRequests(Cmd.RequestLimitTimeLogin));
+        var saidBeforeTheAsk = false;
+        void Watch() => saidBeforeTheAsk |= loginAsks.IsEmpty && game.Sees(noAnswer);
+
+        game.Stepped += Watch;
+        try
+        {
+            game.HoldEveryMessageFor(7, () =>
+            {
+                game.Click("Main/BtnLimitActivity");
+                game.WaitFor(Events);
+                game.WaitUntil(() => !happyAsks.IsEmpty, "the happy boxes' ask");
+                game.WaitFor("NetDelayWaiting");
+                game.Shot("held-seven-tab-under-spinner");
+                game.Click($"{Events}/Tabs/TabLogin");
+                game.WaitUntil(() => !loginAsks.IsEmpty || saidBeforeTheAsk, "the login gifts' ask");
+                Assert.False(saidBeforeTheAsk, "the login gifts' ask waited for the happy boxes' ask to be given up on");
+                game.WaitUntil(() => game.TextOf(Day1) == "Claim", "the login gifts filled by their late answer", 30);
+                game.Shot("held-seven-tab-filled");
+            });
+            game.WaitForReplies();
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        game.AssertShowsWhatTheServerHolds(id);
+    }
 }
