@@ -9,6 +9,22 @@ namespace Zoru.Journeys.Login;
 /// <summary>A link that brings every message seconds late, yet brings them all: one press is sent once, said once, shown once.</summary>
 public static class HeldLinkJourneys
 {
+    private const string Events = "P_LimitActivity";
+    private const string Day1 = $"{Events}/Login/Days/Day1/Claim";
+
+    // A role of level 12 in the town on a day of the login gifts' week, with the words said when no answer came.
+    private static (long Id, string NoAnswer) SignInToTown(Game game)
+    {
+        var server = game.Server.Game;
+        server.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        server.StartWith(role => role.Player.Profile.Level = 12);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        return (id, ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}"));
+    }
+
     /// <summary>
     /// The login gifts' first day claimed while every message the server sends, the heartbeat's answers too, is held about
     /// 7 s and then let through in order: the claim goes out once and the server grants it once; the link is never taken
@@ -95,16 +111,7 @@ public static class HeldLinkJourneys
     [Journey(Gallery = true)]
     public static void PagesAskedOnALinkThatHoldsEveryMessageSevenSecondsAreFilledByTheirLateAnswers(Game game)
     {
-        const string Events = "P_LimitActivity";
-        const string Day1 = $"{Events}/Login/Days/Day1/Claim";
-        var server = game.Server.Game;
-        server.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
-        server.StartWith(role => role.Player.Profile.Level = 12);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.WaitForReplies();
-        var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        var (id, noAnswer) = SignInToTown(game);
         var asked = new[] { Cmd.RequestHappyBoxInfo, Cmd.RequestLimitTimeLogin, Cmd.SendLimitExchangeInfo }.ToDictionary(cmd => cmd, game.CountRequests);
         var (said, saying) = (0, false);
         var untrue = new List<string>();
@@ -182,6 +189,7 @@ public static class HeldLinkJourneys
         Assert.True(said <= 3 && GuardSteps.Silences(drawn).TrueForAll(words => words == noAnswer), $"said {said} times: {string.Join(" | ", drawn)}");
         game.AssertShowsWhatTheServerHolds(id);
     }
+
     /// <summary>
     /// The Events window opened while every message is held about 7 s, and its Login Gifts tab pressed once the happy boxes'
     /// late ask has put up the spinner: an ask of a page's state spends nothing, so the press gets through at once and the
@@ -190,16 +198,7 @@ public static class HeldLinkJourneys
     [Journey(Gallery = true)]
     public static void ATabPressedWhileAnotherTabsAskIsLateAsksAtOnce(Game game)
     {
-        const string Events = "P_LimitActivity";
-        const string Day1 = $"{Events}/Login/Days/Day1/Claim";
-        var server = game.Server.Game;
-        server.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
-        server.StartWith(role => role.Player.Profile.Level = 12);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.WaitForReplies();
-        var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        var (id, noAnswer) = SignInToTown(game);
         var (happyAsks, loginAsks) = (game.CountRequests(Cmd.RequestHappyBoxInfo), game.CountRequests(Cmd.RequestLimitTimeLogin));
         var saidBeforeTheAsk = false;
         void Watch() => saidBeforeTheAsk |= loginAsks.IsEmpty && game.Sees(noAnswer);
