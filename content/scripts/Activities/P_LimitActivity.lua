@@ -103,6 +103,7 @@ function W.RelevanceComponent(node)
     end
     W.points, W.ends, W.prize = label("Happy/Points"), label("Happy/Ends"), label("Happy/Prize")
     W.rank = U.GetComponent(node, "Happy/Rank", "HappyBoxRankInfo")
+    W.happyBoxes, W.happyAwards, W.happyRank = child("Happy/Boxes"), child("Happy/Awards"), child("Happy/Rank")
     W.boxes = {}
     for i = 1, Boxes do
         local path = "Happy/Boxes/Box" .. i
@@ -133,7 +134,7 @@ end
 -- A box is opened for diamonds after the question, and only while it is still sold at the price asked.
 function W.Open(number)
     local row = T.Box(number)
-    if row == nil or happyOver() then return end
+    if row == nil or W.happy == nil or happyOver() then return end
     local function offered()
         local now = T.Box(number)
         return now ~= nil and now.price == row.price
@@ -156,8 +157,16 @@ local function claimed(num)
     return false
 end
 
+-- Until the box's state comes, its boxes, awards and ranking stay hidden: the table alone knows no price paid or mark.
+local function happyKnown(known)
+    W.happyBoxes:SetActive(known)
+    W.happyAwards:SetActive(known)
+    W.happyRank:SetActive(known)
+end
+
 local function showHappy(state)
     W.happy = state
+    happyKnown(true)
     W.points.Text = format("IDS_HappyBoxPoints", state.status)
     for i = 1, Boxes do
         local row = T.Box(i)
@@ -198,6 +207,9 @@ local function showLucky(state)
 end
 
 function W.OnShow()
+    W.happy = nil
+    happyKnown(false)
+    P_LimitActivitySales.Forget()
     showTab("happy")
 end
 

@@ -58,6 +58,7 @@ end
 
 local function showWeekly(state)
     S.week = state
+    S.weekCards:SetActive(true)
     local free = T.FreeRow(state)
     S.free.node:SetActive(free ~= nil)
     if free ~= nil then
@@ -83,6 +84,7 @@ end
 
 local function showLogin(state)
     S.login = state
+    S.loginDays:SetActive(true)
     S.progress.Text = T.LoginProgress(state)
     for i = 1, Days do
         local cell, row = S.days[i], T.LoginDay(state, i - 1)
@@ -105,6 +107,7 @@ function S.Relevance(node, showTab)
     U.AddButtonListener(child("Tabs/TabWeekly"), function() showTab("weekly") end, 0, 0, 0)
     U.AddButtonListener(child("Tabs/TabLogin"), function() showTab("login") end, 0, 0, 0)
     S.weeklyEnds, S.loginEnds, S.progress = label("Weekly/Ends"), label("Login/Ends"), label("Login/Progress")
+    S.weekCards = child("Weekly/Cards")
     S.free = card("Weekly/Cards/Free")
     S.free.node = child("Weekly/Cards/Free")
     U.AddButtonListener(child("Weekly/Cards/Free/Buy"), function()
@@ -120,6 +123,7 @@ function S.Relevance(node, showTab)
             if row ~= nil and T.Left(S.week, i - 1) > 0 and not over("weekly", S.week) then net():SendMsg_sendOrder(row.chargeid) end
         end, 0, 0, 0)
     end
+    S.loginDays = child("Login/Days")
     S.days = {}
     for i = 1, Days do
         local path = "Login/Days/Day" .. i
@@ -132,6 +136,13 @@ function S.Relevance(node, showTab)
             if row ~= nil and not over("login", S.login) then net():RequestLimitTimeLogin(tostring(row.daynum)) end
         end, 0, 0, 0)
     end
+end
+
+-- A window opened afresh knows no state yet: the sale's cards and the login days stay hidden until theirs comes.
+function S.Forget()
+    S.week, S.login = nil, nil
+    S.weekCards:SetActive(false)
+    S.loginDays:SetActive(false)
 end
 
 -- Shows this module's page of that name, hiding the other; false for a page of another.

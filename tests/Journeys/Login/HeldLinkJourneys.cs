@@ -9,6 +9,22 @@ namespace Zoru.Journeys.Login;
 /// <summary>A link that brings every message seconds late, yet brings them all: one press is sent once, said once, shown once.</summary>
 public static class HeldLinkJourneys
 {
+    private const string Events = "P_LimitActivity";
+    private const string Day1 = $"{Events}/Login/Days/Day1/Claim";
+
+    // A role of level 12 in the town on a day of the login gifts' week, with the words said when no answer came.
+    private static (long Id, string NoAnswer) SignInToTown(Game game)
+    {
+        var server = game.Server.Game;
+        server.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        server.StartWith(role => role.Player.Profile.Level = 12);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        return (id, ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}"));
+    }
+
     /// <summary>
     /// The login gifts' first day claimed while every message the server sends, the heartbeat's answers too, is held about
     /// 7 s and then let through in order: the claim goes out once and the server grants it once; the link is never taken
@@ -88,29 +104,36 @@ public static class HeldLinkJourneys
     /// <summary>
     /// The Events page's happy boxes and login gifts, and the welfare page, each opened while every message is held about
     /// 7 s: each page's ask of its state is answered after the client has given up on it, and nothing newer of that state
-    /// came, so the late answer fills the page as the server holds it; the words that no answer came are said once a page
+    /// came, so the late answer fills the page as the server holds it, and until it comes the page shows no claimed mark, price
+    /// or closed day it does not know; the words that no answer came are said once a page
     /// and stand no longer once it is filled, and the first day's gift can then be claimed.
     /// </summary>
     [Journey(Gallery = true)]
     public static void PagesAskedOnALinkThatHoldsEveryMessageSevenSecondsAreFilledByTheirLateAnswers(Game game)
     {
-        const string Events = "P_LimitActivity";
-        const string Day1 = $"{Events}/Login/Days/Day1/Claim";
-        var server = game.Server.Game;
-        server.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
-        server.StartWith(role => role.Player.Profile.Level = 12);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.WaitForReplies();
-        var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        var (id, noAnswer) = SignInToTown(game);
         var asked = new[] { Cmd.RequestHappyBoxInfo, Cmd.RequestLimitTimeLogin, Cmd.SendLimitExchangeInfo }.ToDictionary(cmd => cmd, game.CountRequests);
         var (said, saying) = (0, false);
+        var untrue = new List<string>();
         void Watch()
         {
             var sees = game.Sees(noAnswer);
             said += sees && !saying ? 1 : 0;
             saying = sees;
+
+            // Nothing is claimed yet and the first day is ready: a page still waiting shows no mark or price it does not know.
+            void Lie(string target, string words, string what)
+            {
+                if (game.IsShown(target) && game.TextOf(target) == words && !untrue.Contains(what))
+                {
+                    untrue.Add(what);
+                    game.Shot($"held-seven-untrue-{untrue.Count}");
+                }
+            }
+
+            Lie($"{Events}/Award1/Label", "Claimed", "an award marked claimed");
+            Lie($"{Events}/Box1/Open/Price", "", "a box with no price");
+            Lie(Day1, "Not yet", "the first day not yet open");
         }
 
         // Each page waits for the answer of the ask the server took, held past the time-out, never for a time of its own.
@@ -160,8 +183,49 @@ public static class HeldLinkJourneys
         game.WaitUntil(() => game.TextOf(Day1) == "Claimed", "the first day claimed");
         Assert.Single(claims);
 
+        Assert.Empty(untrue);
+
         // A silence a page: each said once, and none other.
         Assert.True(said <= 3 && GuardSteps.Silences(drawn).TrueForAll(words => words == noAnswer), $"said {said} times: {string.Join(" | ", drawn)}");
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+
+    /// <summary>
+    /// The Events window opened while every message is held about 7 s, and its Login Gifts tab pressed once the happy boxes'
+    /// late ask has put up the spinner: an ask of a page's state spends nothing, so the press gets through at once and the
+    /// login gifts' ask goes out before the happy boxes' ask is given up on; the late answer fills the login gifts.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ATabPressedWhileAnotherTabsAskIsLateAsksAtOnce(Game game)
+    {
+        var (id, noAnswer) = SignInToTown(game);
+        var (happyAsks, loginAsks) = (game.CountRequests(Cmd.RequestHappyBoxInfo), game.CountRequests(Cmd.RequestLimitTimeLogin));
+        var saidBeforeTheAsk = false;
+        void Watch() => saidBeforeTheAsk |= loginAsks.IsEmpty && game.Sees(noAnswer);
+
+        game.Stepped += Watch;
+        try
+        {
+            game.HoldEveryMessageFor(7, () =>
+            {
+                game.Click("Main/BtnLimitActivity");
+                game.WaitFor(Events);
+                game.WaitUntil(() => !happyAsks.IsEmpty, "the happy boxes' ask");
+                game.WaitFor("NetDelayWaiting");
+                game.Shot("held-seven-tab-under-spinner");
+                game.Click($"{Events}/Tabs/TabLogin");
+                game.WaitUntil(() => !loginAsks.IsEmpty || saidBeforeTheAsk, "the login gifts' ask");
+                Assert.False(saidBeforeTheAsk, "the login gifts' ask waited for the happy boxes' ask to be given up on");
+                game.WaitUntil(() => game.TextOf(Day1) == "Claim", "the login gifts filled by their late answer", 30);
+                game.Shot("held-seven-tab-filled");
+            });
+            game.WaitForReplies();
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
         game.AssertShowsWhatTheServerHolds(id);
     }
 }

@@ -79,7 +79,9 @@ public sealed partial class ZKNetCmdAgent
         }
 
         _hold.GiveWayToBoxes();
-        NetDelayListener.ShowWaiting(running && _hold.Requests.Any(IsOverdue), running && SilenceWords.HoldsBack);
+        // A page's ask of its state spends nothing: late, it shows the spinner but lets the player press on, as on another tab.
+        var overdue = _hold.Requests.Where(IsOverdue).ToList();
+        NetDelayListener.ShowWaiting(running && overdue.Exists(request => !IsAStateAsk(request)), running && (SilenceWords.HoldsBack || overdue.Count > 0));
         if (running)
         {
             ShowWhatTheOutlastedMade();
@@ -752,6 +754,9 @@ public sealed partial class ZKNetCmdAgent
             return false;
         }
     }
+
+    private static bool IsAStateAsk(PendingRequest request) =>
+        request.Traits.Reads && NetDelayListener.TraitsOf(request.Packet.CMD).AsksWith is not null;
 
     // One asked by itself behind a box that tells what a request made puts no spinner over that box.
     private static bool IsOverdue(PendingRequest request) =>
