@@ -19,6 +19,10 @@ public sealed class StateAskDeclarationTests : EngineTest
     private readonly ZKNetCmdAgent _agent = ZKNetCmdAgent.Inst;
     private readonly List<Packet> _sent = [];
 
+    // The requests are played on a manager of their own: what they note as they go (a search withdrawn, a claim awaited)
+    // must not meet the tests after this one.
+    private readonly NetManager _net = new() { loginSuccess = new LoginSuccess { rid = 7 } };
+
     public StateAskDeclarationTests()
     {
         NetDelayListener.OnRegister();
@@ -261,7 +265,7 @@ public sealed class StateAskDeclarationTests : EngineTest
         _sent.Clear();
         try
         {
-            method.Invoke(method.IsStatic ? null : NetManager.Get(), arguments);
+            method.Invoke(method.IsStatic ? null : _net, arguments);
         }
         catch (TargetInvocationException)
         {
