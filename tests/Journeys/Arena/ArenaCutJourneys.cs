@@ -108,8 +108,8 @@ public static class ArenaCutJourneys
     /// A score box claimed as a cut takes its answer, its fate told only by the boxes' state, which comes late: what other
     /// requests say while the cut's words wait for that state, a purchase refused and one whose answer stays away past its
     /// time-out, is said as they say it and stays, and the cut's words, that the box went through, come after them once the
-    /// state is in: one set of words for the cut, none lost beside it. The purchase's late answer shows its bun, and the box's
-    /// points open their own box once that one is closed.
+    /// state is in: one set of words for the cut, none lost beside it. The state's late answer shows the box's points, and the
+    /// purchase's bun opens its own box once that one is closed.
     /// </summary>
     [Journey]
     public static void WordsOtherRequestsSayWhileACutsWordsWaitForItsStateAreSaid(Game game)
@@ -155,12 +155,13 @@ public static class ArenaCutJourneys
         });
         Assert.Equal([refused, settled, through], drawn.Where(words => words == refused || GuardSteps.Silences([words]).Count > 0));
 
-        // The purchase answered first shows its bun, and the box's points wait for its box to be closed, never drawn over it.
+        // The boxes' state, asked before the purchase, is answered first and tells the box's points; the purchase's bun waits
+        // for that box to be closed, never drawn over it.
         var (bought, given) = (Held(Bun) - buns, Held("P330001") - points);
         Assert.True(bought > 0 && given > 0, "both went through on the server");
         var (shows, seen) = game.RewardsBoxesInTurn(2);
         Assert.Equal(2, shows);
-        Assert.Equal([[(ZKLangurage.Text($"IDS_Item_{Bun}"), $"{bought}")], [(ZKLangurage.Text("IDS_Item_P330001"), $"{given}")]], seen);
+        Assert.Equal([[(ZKLangurage.Text("IDS_Item_P330001"), $"{given}")], [(ZKLangurage.Text($"IDS_Item_{Bun}"), $"{bought}")]], seen);
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the box's points");
     }
 
