@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 
 namespace Zoru.Journeys.Login;
 
@@ -128,10 +129,51 @@ public static class LateAskJourneys
                 game.WaitForGone(page);
                 game.WaitForReplies();
             }
+
+            // The Orders again, then the Bag while the spinner takes the pointer, then the back key's question: the player
+            // has moved on, so the late answer opens nothing under the question, which stands alone.
+            var quit = ZKLangurage.Text("IDS_Logout_Message");
+            var bagAt = Game.PositionOf(game.WaitFor("Main/BtnBag"));
+            bool Answered(LogEntry entry) => entry.Message.Contains($"recvmsg   :   id = {Cmd.ReceiveDailyTask}", StringComparison.Ordinal);
+            var answers = game.Log.Entries.Count(Answered);
+            var town = GameUIManager.Get().PagesOnShow;
+            var opened = game.CountShows(Orders, () =>
+            {
+                game.Click("Main/BtnDailyTask");
+                game.WaitFor("NetDelayWaiting", 30);
+                game.ClickAt(bagAt);
+                game.WaitForText(noAnswer, 30);
+                game.Back();
+                game.WaitForText(quit);
+                var wordsStood = false;
+                bool AnswerTaken()
+                {
+                    if (game.Log.Entries.Count(Answered) > answers)
+                    {
+                        return true;
+                    }
+
+                    wordsStood = game.Sees(noAnswer);
+                    return false;
+                }
+
+                game.WaitUntil(AnswerTaken, "the Orders' late answer", 30);
+
+                // It opened nothing, so the words that no answer came are still true: the player presses again.
+                Assert.True(!wordsStood || game.Sees(noAnswer), "the words that no answer came went with an answer that opened nothing");
+                game.Step(30);
+                game.Shot("held-seven-quit-alone");
+                Assert.True(game.Sees(quit), "the question to quit went with the late answer");
+                Assert.Equal(town, GameUIManager.Get().PagesOnShow);
+            });
+            Assert.Equal(0, opened);
+            game.Back();
+            game.WaitForGone("MessageBox");
+            game.WaitForReplies();
         });
         game.Stepped -= Watch;
 
-        Assert.Equal(pages.Length, said);
+        Assert.Equal(pages.Length + 1, said);
         Assert.True(coveredAt < 0, $"\"{noAnswer}\" stood over a page it opened at frame {coveredAt}");
     }
 }

@@ -69,6 +69,7 @@ public sealed partial class ZKNetCmdAgent
 
     public void Tick()
     {
+        ScreenAtPress.Watch();
         var running = !NetManager.Get().IsReconnecting;
         if (running)
         {

@@ -257,9 +257,6 @@ public static partial class Pointer
     /// <summary>Where the click played in this frame landed, or null when none was: what a request sent now was pressed at.</summary>
     public static Vector2? ClickThisFrame => s_clickFrame == Clock.FrameCount ? s_clickedAt : null;
 
-    /// <summary>How many clicks there have been: a count that moved tells that the player pressed something since.</summary>
-    public static long Clicks { get; private set; }
-
     /// <summary>Whether the click played in this frame is the second of a double click on the node the first one hit.</summary>
     public static bool SecondOfADoubleClick => s_clickFrame == Clock.FrameCount && s_clickWasDouble;
 
@@ -609,7 +606,6 @@ public static partial class Pointer
     private static void Click(Node node)
     {
         var isDouble = node == s_lastClicked && s_sinceClick < DoubleClickSeconds;
-        Clicks++;
         (s_lastClicked, s_sinceClick, s_clickedLast, s_clickedAt, s_clickFrame) = (isDouble ? null : node, 0, node, Position, Clock.FrameCount);
         s_clickWasDouble = isDouble;
         s_clickRefused = false;

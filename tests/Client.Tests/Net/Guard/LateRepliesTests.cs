@@ -400,7 +400,7 @@ public sealed class LateRepliesTests : EngineTest
         (string Case, ScreenAtPress? PressedOn, ScreenAtPress Now, bool OpensNone)[] cases =
         [
             ("nothing pressed, nothing opened or closed since", pressedOn, pressedOn, false),
-            ("another click since", pressedOn, pressedOn with { Clicks = 5 }, true),
+            ("another click since", pressedOn, pressedOn with { Moves = 5 }, true),
             ("another window opened since", pressedOn, pressedOn with { Windows = "Main|TopPanelMain|P_Mail" }, true),
             ("a window closed since", pressedOn, pressedOn with { Windows = "TopPanelMain" }, true),
             ("another scene since", pressedOn, pressedOn with { Scene = new("Town") }, true),
