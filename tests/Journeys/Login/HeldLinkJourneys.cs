@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -226,6 +227,67 @@ public static class HeldLinkJourneys
             game.Stepped -= Watch;
         }
 
+        game.AssertShowsWhatTheServerHolds(id);
+    }
+    /// <summary>
+    /// The Events window opened in the town while every message is held about 7 s, then left at once or stayed on: left,
+    /// its asks' time-outs come over the town and say nothing of a page no longer there; stayed on, the two states it asks,
+    /// unanswered together, say once that no answer came, never twice.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void EventsAskedOnALinkThatHoldsEveryMessageSevenSecondsSayTheirSilenceOnceAndOnlyWhileOpen(Game game)
+    {
+        var (id, noAnswer) = SignInToTown(game);
+        var (said, saying, overTheTown) = (0, false, false);
+        void Watch()
+        {
+            var sees = game.Sees(noAnswer);
+            said += sees && !saying ? 1 : 0;
+            saying = sees;
+            overTheTown |= sees && !game.IsShown(Events);
+        }
+
+        // What the guard tells of each silence, said or not: one report of no answer for one silence, none for a page left.
+        var failedHeard = 0;
+        void Hear(ZKNetErrorMsgData error) => failedHeard += error.Code == ZKNetErrorCode.err_send_cmd_failed ? 1 : 0;
+
+        var happyAsks = game.CountRequests(Cmd.RequestHappyBoxInfo);
+        game.Stepped += Watch;
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        try
+        {
+            game.HoldEveryMessageFor(7, () =>
+            {
+                // Left before any answer: past every time-out and late answer, the town shows no words about Events.
+                game.Click("Main/BtnLimitActivity");
+                game.WaitFor(Events);
+                game.WaitUntil(() => !happyAsks.IsEmpty, "the happy boxes' ask");
+                game.Back();
+                game.WaitForGone(Events);
+                game.Wait(12);
+                game.Shot("held-seven-events-left");
+                Assert.True(said == 0 && !overTheTown && failedHeard == 0, $"\"{noAnswer}\" said {said} times over the town after Events was left, told {failedHeard}");
+                game.WaitForReplies();
+
+                // Stayed on: one set of words for its asks' one silence.
+                game.Click("Main/BtnLimitActivity");
+                game.WaitFor(Events);
+                game.WaitForText(noAnswer, 30);
+                game.Shot("held-seven-events-stayed");
+                game.Wait(12);
+                game.WaitForReplies();
+            });
+            game.WaitForReplies();
+            game.Step(30);
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Hear);
+        }
+
+        Assert.Equal((1, 1), (said, failedHeard));
+        Assert.False(overTheTown, $"\"{noAnswer}\" stood over the town");
         game.AssertShowsWhatTheServerHolds(id);
     }
 }

@@ -11,6 +11,9 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
 
     public Resend Resend { get; set; } = resend;
 
+    /// <summary>The frame it was first sent in: a silence's words said after it tell of it too.</summary>
+    public int SentInFrame { get; } = Clock.FrameCount;
+
     /// <summary>Seconds since it last went out.</summary>
     public float Waited { get; set; }
 
@@ -33,6 +36,9 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
 
     /// <summary>For one a press sent, the screen that press left: an ask's late answer opens its page only on that screen.</summary>
     public ScreenAtPress? PressedOn { get; init; }
+
+    /// <summary>For an ask a page sent as it opened, that page: closed by its time-out, the ask's silence says nothing.</summary>
+    public OpeningPage? AskedAsOpened { get; init; }
 
     /// <summary>
     /// Whether a relogin sent it by itself, as it drew the windows on show again: an ask of it lost to a later cut is asked

@@ -179,6 +179,7 @@ internal sealed class RequestHold
             BesideASpend = _spendingSentAt == Clock.FrameCount && PendingRequest.TraitsOf(packet) is { Quiet: false, Spends: false, Changes: false },
             SentWith = _spendingSentAt == Clock.FrameCount ? _spendingSent : 0,
             SentByARelogin = _relogging > 0,
+            AskedAsOpened = PendingRequest.TraitsOf(packet) is { Spends: false, Changes: false } ? OpeningPage.Now() : null,
         };
         if (request.Traits.Spends)
         {

@@ -174,6 +174,7 @@ public sealed partial class ZKNetCmdAgent
         _heldAtCut = [];
         _reload.Forget();
         OrderFates.Forget();
+        _noAnswerSaidIn = -1;
         Discard(_ => true);
     }
 
@@ -870,6 +871,9 @@ public sealed partial class ZKNetCmdAgent
 
     private void Fail(PendingRequest request) => Fail(request, applied: false);
 
+    /// <summary>The frame in which the player was last told that a request got no answer and asked to try again.</summary>
+    private int _noAnswerSaidIn = -1;
+
     /// <param name="said">False where other words tell the player what became of it: whoever waits learns only that no answer comes.</param>
     /// <returns>Whether the player was told that the request was not done, and asked to try again.</returns>
     private bool Fail(PendingRequest request, bool applied, bool linkLost = false, bool awaited = false, bool settled = false, bool said = true)
@@ -888,9 +892,13 @@ public sealed partial class ZKNetCmdAgent
                 return false;
             }
 
-            var pressed = said && AsksToTryAgain(request);
+            // An ask out when the words that no answer came were said is of that same silence: they told it already.
+            var toldAlready = IsASignedInAsk(request) && request.SentInFrame < _noAnswerSaidIn;
+            var pressed = said && AsksToTryAgain(request) && !IsAnAskOfAPageLeft(request) && !toldAlready;
             SilenceWords.Report(request.Packet.CMD, applied, linkLost, awaited, settled && said, pressed);
-            return SilenceWords.Code(applied, linkLost, awaited, settled && said, pressed) == ZKNetErrorCode.err_send_cmd_failed;
+            var failed = SilenceWords.Code(applied, linkLost, awaited, settled && said, pressed) == ZKNetErrorCode.err_send_cmd_failed;
+            _noAnswerSaidIn = failed ? Clock.FrameCount : _noAnswerSaidIn;
+            return failed || (toldAlready && SilenceWords.Code(applied, linkLost, awaited, settled && said) == ZKNetErrorCode.err_send_cmd_failed);
         }
         finally
         {
@@ -911,6 +919,13 @@ public sealed partial class ZKNetCmdAgent
     private static bool IsASignedInAsk(PendingRequest request) =>
         request.Traits is { Spends: false, Changes: false, Type: not PROTOCOL_TYPE.battle }
         && NetManager.Get().loginSuccess is not null && !ZKNetErrorCode.IsLoginGameServerProtocol(request.Packet.CMD);
+
+    /// <summary>
+    /// Whether it is an ask a page sent as it opened, the page closed since: the player left it, and opening it again asks
+    /// again, so its silence tells whoever waits and says nothing over the screen the player went to.
+    /// </summary>
+    private static bool IsAnAskOfAPageLeft(PendingRequest request) =>
+        request.AskedAsOpened is { StillOpen: false } && IsASignedInAsk(request);
 
     private static bool AsksToTryAgain(PendingRequest request) =>
         request.ByPress || request.Traits.Spends || request.Traits.Changes || request.Traits.Type == PROTOCOL_TYPE.battle

@@ -203,6 +203,11 @@ public partial class PanelBase : Component
             FrameClose()?.ClosesFirst = CloseTopLayer;
         }
 
+        if (GetUILevel() is < UILevel.LV_11 or > UILevel.LV_13 and not UILevel.Error)
+        {
+            s_opened = (this, Clock.FrameCount);
+        }
+
         OnShow();
         LuaHelper?.SendNotice("OnShow");
         _shownFrame = Clock.FrameCount;
@@ -389,7 +394,20 @@ public partial class PanelBase : Component
 
     public void OnStateActive() => mState = State.Active;
 
-    public void OnStateClose() => mState = State.Closed;
+    public void OnStateClose()
+    {
+        mState = State.Closed;
+        Closings++;
+    }
+
+    /// <summary>How often the window was closed: one closed and opened again since a moment is not the one open then.</summary>
+    public int Closings { get; private set; }
+
+    /// <summary>The page whose show ran last, and in which frame: what is asked in that frame is that page's own ask.</summary>
+    private static (PanelBase Page, int Frame)? s_opened;
+
+    /// <summary>The page opening in this frame, if one is: a page of the stack, never a note or a toast shown beside a press.</summary>
+    public static PanelBase? OpeningNow => s_opened is { Page: var page, Frame: var frame } && frame == Clock.FrameCount && page.IsAlive() ? page : null;
 
     public void OnStateHideSelf() => mState = State.HideSelf;
 
