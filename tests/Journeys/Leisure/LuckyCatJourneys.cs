@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.Features.Leisure;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
@@ -101,40 +102,61 @@ public static class LuckyCatJourneys
     }
 
     /// <summary>
-    /// The cat left open across the realm's midnight: the question asked at the day's second price is taken away as the day
-    /// turns, the window shows the new day's first draw and its countdown, and the draw asks that price, which the server takes.
+    /// A draw whose answer a cut took, or came only past the time-out, rolls its strips once to the amount the server paid:
+    /// a prize above its price, or exactly its price back, which leaves the diamonds as they were at its send.
     /// </summary>
-    /// <summary>A draw whose answer a cut took rolls its strips once after the relogin, to the amount the server paid.</summary>
     [Journey]
-    public static void ADrawWhoseAnswerACutTookRollsToTheAmountWonOnce(Game game)
+    public static void ADrawWhoseAnswerWasLostRollsToTheAmountWonOnce(Game game)
     {
-        var id = SignInOnTheMorning(game, role => role.Player.Wallet.Diamonds = 1000);
+        var id = SignInOnTheMorning(game, role => (role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (10000, 4));
         game.Click("Main/MoneyHunBtn");
         game.WaitFor($"{Panel}/Btn");
         game.WaitForReplies();
         var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
         game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
 
-        game.AnswerLostWithTheLink(
-            Cmd.ReDOCat,
-            () =>
-            {
-                game.Click($"{Panel}/Btn");
-                game.WaitForText($"Spend {Paid} diamonds?");
-                game.Click("MessageBox/#OK");
-            },
-            () => game.IsShown("CommonReward"), "the draw's rewards");
-        var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - 1000 + Paid);
-        Assert.InRange(won, Paid, 150);
-        Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y), new Tolerance());
-        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
-            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
-        Assert.Equal([$"{won}"], cells);
-        game.CloseRewards();
-        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the draw's rewards");
-        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
+        foreach (var (draw, (lost, top)) in new[] { (true, false), (true, true), (false, false), (false, true) }.Index())
+        {
+            var what = $"{(lost ? "a cut" : "the time-out")} on a draw winning {(top ? "its largest prize" : "its price back")}";
+            game.Server.Game.Random = new Wins(top);
+            var (price, most) = (int.Parse(game.TextOf($"{Panel}/Btn/Num"), CultureInfo.InvariantCulture), int.Parse(game.TextOf($"{Panel}/Most/Num"), CultureInfo.InvariantCulture));
+            var before = game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
+            game.AnswerLateOrLost(
+                lost,
+                id,
+                Cmd.ReDOCat,
+                () =>
+                {
+                    game.Click($"{Panel}/Btn");
+                    game.WaitForText($"Spend {price} diamonds?");
+                    game.Click("MessageBox/#OK");
+                },
+                () => game.IsShown("CommonReward"),
+                $"the rewards of {what}");
+            var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - before + price);
+            Assert.True(won == (top ? most : price), $"{what} won {won}");
+            Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y), new Tolerance());
+            var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+                .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+            Assert.Equal([$"{won:N0}"], cells);
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"the rewards of {what}");
+            Assert.Equal(draw + 1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
+            var next = $"{game.Server.Game.Tables.Find("dictcat", "catnum", draw + 2)!.Int("needpay")}";
+            game.WaitUntil(() => game.TextOf($"{Panel}/Btn/Num") == next, $"the price of the draw after {what}");
+        }
     }
 
+    /// <summary>Makes every draw win its largest prize, or exactly its price back.</summary>
+    private sealed class Wins(bool top) : Random
+    {
+        public override int Next(int minValue, int maxValue) => top ? maxValue - 1 : minValue;
+    }
+
+    /// <summary>
+    /// The cat left open across the realm's midnight: the question asked at the day's second price is taken away as the day
+    /// turns, the window shows the new day's first draw and its countdown, and the draw asks that price, which the server takes.
+    /// </summary>
     [Journey]
     public static void TheCatLeftOpenAcrossMidnightAsksTheNewDaysPrice(Game game)
     {
