@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zoru.Client.Features.Leisure;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.UI;
@@ -145,6 +146,50 @@ public static class LuckyCatJourneys
             var next = $"{game.Server.Game.Tables.Find("dictcat", "catnum", draw + 2)!.Int("needpay")}";
             game.WaitUntil(() => game.TextOf($"{Panel}/Btn/Num") == next, $"the price of the draw after {what}");
         }
+    }
+
+    /// <summary>
+    /// A draw that won exactly its price back, lost to one cut beside a mail read, which neither gives nor pays diamonds: the
+    /// cat's state asked again tells that it went through, and its strips roll once to its price.
+    /// </summary>
+    [Journey]
+    public static void ADrawLostBesideAMailReadRollsToItsPriceOnce(Game game)
+    {
+        var mail = 0L;
+        var id = SignInOnTheMorning(game, role =>
+        {
+            role.Player.Wallet.Diamonds = 1000;
+            mail = role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "A note", "Hello.").mails[0].mailid;
+        });
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor($"{Panel}/Btn");
+        game.WaitForReplies();
+        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
+        game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
+        game.Server.Game.Random = new Wins(top: false);
+
+        void Draw()
+        {
+            game.Click($"{Panel}/Btn");
+            game.WaitForText($"Spend {Paid} diamonds?");
+            game.Click("MessageBox/#OK");
+        }
+
+        var words = game.WordsDrawn(() =>
+        {
+            game.LoseTheirAnswersToOneCut((Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(mail)), (Cmd.ReDOCat, Draw));
+            game.WaitFor("CommonReward", 60);
+        });
+        Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")], GuardSteps.Silences(words));
+        Assert.Equal(1000L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        Assert.Equal(P_MoneyHun.DigitsOf(Paid).Select(P_MoneyHun.OffsetOf), rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y), new Tolerance());
+        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
+        Assert.Equal([$"{Paid}"], cells);
+        game.Shot("luckycat-beside-cut");
+        game.CloseRewards();
+        game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the draw's rewards");
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
     }
 
     /// <summary>Makes every draw win its largest prize, or exactly its price back.</summary>
