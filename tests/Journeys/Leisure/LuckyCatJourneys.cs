@@ -178,7 +178,10 @@ public static class LuckyCatJourneys
         var words = game.WordsDrawn(() =>
         {
             game.LoseTheirAnswersToOneCut((Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(mail)), (Cmd.ReDOCat, Draw));
-            game.WaitFor("CommonReward", 60);
+            game.WaitUntil(() => rolling.Exists(strip => strip.Enabled), "the strips to roll after the relogin", 60);
+            game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the strips to stop", 10);
+            game.Shot("luckycat-beside-cut-won", 0);
+            game.WaitFor("CommonReward", 10);
         });
         Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")], GuardSteps.Silences(words));
         Assert.Equal(1000L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
