@@ -110,11 +110,7 @@ public static class LuckyCatJourneys
     public static void ADrawWhoseAnswerWasLostRollsToTheAmountWonOnce(Game game)
     {
         var id = SignInOnTheMorning(game, role => (role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (10000, 4));
-        game.Click("Main/MoneyHunBtn");
-        game.WaitFor($"{Panel}/Btn");
-        game.WaitForReplies();
-        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
-        game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
+        var rolling = OpenTheCat(game);
 
         foreach (var (draw, (lost, top)) in new[] { (true, false), (true, true), (false, false), (false, true) }.Index())
         {
@@ -137,9 +133,7 @@ public static class LuckyCatJourneys
             var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - before + price);
             Assert.True(won == (top ? most : price), $"{what} won {won}");
             Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y), new Tolerance());
-            var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
-                .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
-            Assert.Equal([$"{won:N0}"], cells);
+            Assert.Equal([$"{won:N0}"], RewardCounts(game));
             game.CloseRewards();
             game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"the rewards of {what}");
             Assert.Equal(draw + 1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
@@ -161,11 +155,7 @@ public static class LuckyCatJourneys
             role.Player.Wallet.Diamonds = 1000;
             mail = role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "A note", "Hello.").mails[0].mailid;
         });
-        game.Click("Main/MoneyHunBtn");
-        game.WaitFor($"{Panel}/Btn");
-        game.WaitForReplies();
-        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
-        game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
+        var rolling = OpenTheCat(game);
         game.Server.Game.Random = new Wins(top: false);
 
         void Draw()
@@ -186,14 +176,28 @@ public static class LuckyCatJourneys
         Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")], GuardSteps.Silences(words));
         Assert.Equal(1000L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
         Assert.Equal(P_MoneyHun.DigitsOf(Paid).Select(P_MoneyHun.OffsetOf), rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y), new Tolerance());
-        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
-            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
-        Assert.Equal([$"{Paid}"], cells);
+        Assert.Equal([$"{Paid}"], RewardCounts(game));
         game.Shot("luckycat-beside-cut");
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the draw's rewards");
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
     }
+
+    /// <summary>Opens the cat from the home screen and waits for its strips' opening roll to stop; gives the strips.</summary>
+    private static List<TweenFrame> OpenTheCat(Game game)
+    {
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor($"{Panel}/Btn");
+        game.WaitForReplies();
+        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
+        game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
+        return rolling;
+    }
+
+    /// <summary>The counts the rewards box shows, one a cell.</summary>
+    private static List<string> RewardCounts(Game game) =>
+        [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText)];
 
     /// <summary>Makes every draw win its largest prize, or exactly its price back.</summary>
     private sealed class Wins(bool top) : Random
