@@ -112,20 +112,24 @@ public static class LuckyCatJourneys
         var id = SignInOnTheMorning(game, role => (role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (10000, 4));
         var rolling = OpenTheCat(game);
 
-        foreach (var (draw, (lost, top)) in new[] { (true, false), (true, true), (false, false), (false, true) }.Index())
+        // Each road keeps the draw's answer from the client its own way, and is played with a draw of each prize.
+        var roads = new Dictionary<string, Action<Action, Func<bool>, string>>
         {
-            var what = $"{(lost ? "a cut" : "the time-out")} on a draw winning {(top ? "its largest prize" : "its price back")}";
+            ["a cut"] = (press, shown, what) => game.AnswerLostWithTheLink(Cmd.ReDOCat, press, shown, what),
+            ["the time-out"] = (press, shown, what) => game.AnswerPastTheTimeOut(id, Cmd.ReDOCat, press, shown, what),
+            ["the time-out, then a cut"] = (press, shown, what) => game.AnswerPastTheTimeOutThenLost(Cmd.ReDOCat, press, shown, what),
+        };
+        foreach (var (draw, (road, top)) in roads.Keys.SelectMany(road => new[] { (road, false), (road, true) }).Index())
+        {
+            var what = $"{road} on a draw winning {(top ? "its largest prize" : "its price back")}";
             game.Server.Game.Random = new Wins(top);
             var (price, most) = (int.Parse(game.TextOf($"{Panel}/Btn/Num"), CultureInfo.InvariantCulture), int.Parse(game.TextOf($"{Panel}/Most/Num"), CultureInfo.InvariantCulture));
             var before = game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
-            game.AnswerLateOrLost(
-                lost,
-                id,
-                Cmd.ReDOCat,
+            roads[road](
                 () =>
                 {
                     game.Click($"{Panel}/Btn");
-                    game.WaitForText($"Spend {price} diamonds?");
+                    game.WaitForText($"Spend {price:N0} diamonds?");
                     game.Click("MessageBox/#OK");
                 },
                 () => game.IsShown("CommonReward"),
@@ -137,8 +141,10 @@ public static class LuckyCatJourneys
             game.CloseRewards();
             game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"the rewards of {what}");
             Assert.Equal(draw + 1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
-            var next = $"{game.Server.Game.Tables.Find("dictcat", "catnum", draw + 2)!.Int("needpay")}";
-            game.WaitUntil(() => game.TextOf($"{Panel}/Btn/Num") == next, $"the price of the draw after {what}");
+            if (game.Server.Game.Tables.Find("dictcat", "catnum", draw + 2) is { } next)
+            {
+                game.WaitUntil(() => game.TextOf($"{Panel}/Btn/Num") == $"{next.Int("needpay")}", $"the price of the draw after {what}");
+            }
         }
     }
 
