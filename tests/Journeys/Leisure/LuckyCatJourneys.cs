@@ -1,5 +1,7 @@
+using System.Globalization;
 using Zoru.Client.Features.Leisure;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.UI;
@@ -101,40 +103,118 @@ public static class LuckyCatJourneys
     }
 
     /// <summary>
-    /// The cat left open across the realm's midnight: the question asked at the day's second price is taken away as the day
-    /// turns, the window shows the new day's first draw and its countdown, and the draw asks that price, which the server takes.
+    /// A draw whose answer a cut took, or came only past the time-out, rolls its strips once to the amount the server paid:
+    /// a prize above its price, or exactly its price back, which leaves the diamonds as they were at its send.
     /// </summary>
-    /// <summary>A draw whose answer a cut took rolls its strips once after the relogin, to the amount the server paid.</summary>
     [Journey]
-    public static void ADrawWhoseAnswerACutTookRollsToTheAmountWonOnce(Game game)
+    public static void ADrawWhoseAnswerWasLostRollsToTheAmountWonOnce(Game game)
     {
-        var id = SignInOnTheMorning(game, role => role.Player.Wallet.Diamonds = 1000);
-        game.Click("Main/MoneyHunBtn");
-        game.WaitFor($"{Panel}/Btn");
-        game.WaitForReplies();
-        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
-        game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
+        var id = SignInOnTheMorning(game, role => (role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (10000, 4));
+        var rolling = OpenTheCat(game);
 
-        game.AnswerLostWithTheLink(
-            Cmd.ReDOCat,
-            () =>
+        // Each road keeps the draw's answer from the client its own way, and is played with a draw of each prize.
+        var roads = new Dictionary<string, Action<Action, Func<bool>, string>>
+        {
+            ["a cut"] = (press, shown, what) => game.AnswerLostWithTheLink(Cmd.ReDOCat, press, shown, what),
+            ["the time-out"] = (press, shown, what) => game.AnswerPastTheTimeOut(id, Cmd.ReDOCat, press, shown, what),
+            ["the time-out, then a cut"] = (press, shown, what) => game.AnswerPastTheTimeOutThenLost(Cmd.ReDOCat, press, shown, what),
+        };
+        foreach (var (draw, (road, top)) in roads.Keys.SelectMany(road => new[] { (road, false), (road, true) }).Index())
+        {
+            var what = $"{road} on a draw winning {(top ? "its largest prize" : "its price back")}";
+            game.Server.Game.Random = new Wins(top);
+            var (price, most) = (int.Parse(game.TextOf($"{Panel}/Btn/Num"), CultureInfo.InvariantCulture), int.Parse(game.TextOf($"{Panel}/Most/Num"), CultureInfo.InvariantCulture));
+            var before = game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
+            roads[road](
+                () =>
+                {
+                    game.Click($"{Panel}/Btn");
+                    game.WaitForText($"Spend {price:N0} diamonds?");
+                    game.Click("MessageBox/#OK");
+                },
+                () => game.IsShown("CommonReward"),
+                $"the rewards of {what}");
+            var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - before + price);
+            Assert.True(won == (top ? most : price), $"{what} won {won}");
+            Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y), new Tolerance());
+            Assert.Equal([$"{won:N0}"], RewardCounts(game));
+            game.CloseRewards();
+            game.AssertShownOnce(id, () => game.IsShown("CommonReward"), $"the rewards of {what}");
+            Assert.Equal(draw + 1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
+            if (game.Server.Game.Tables.Find("dictcat", "catnum", draw + 2) is { } next)
             {
-                game.Click($"{Panel}/Btn");
-                game.WaitForText($"Spend {Paid} diamonds?");
-                game.Click("MessageBox/#OK");
-            },
-            () => game.IsShown("CommonReward"), "the draw's rewards");
-        var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - 1000 + Paid);
-        Assert.InRange(won, Paid, 150);
-        Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y), new Tolerance());
-        var cells = game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
-            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText).ToList();
-        Assert.Equal([$"{won}"], cells);
+                game.WaitUntil(() => game.TextOf($"{Panel}/Btn/Num") == $"{next.Int("needpay")}", $"the price of the draw after {what}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A draw that won exactly its price back, lost to one cut beside a mail read, which neither gives nor pays diamonds: the
+    /// cat's state asked again tells that it went through, and its strips roll once to its price.
+    /// </summary>
+    [Journey]
+    public static void ADrawLostBesideAMailReadRollsToItsPriceOnce(Game game)
+    {
+        var mail = 0L;
+        var id = SignInOnTheMorning(game, role =>
+        {
+            role.Player.Wallet.Diamonds = 1000;
+            mail = role.Player.Get<Mailbox>().Deliver(role.Now - 60, "", "A note", "Hello.").mails[0].mailid;
+        });
+        var rolling = OpenTheCat(game);
+        game.Server.Game.Random = new Wins(top: false);
+
+        void Draw()
+        {
+            game.Click($"{Panel}/Btn");
+            game.WaitForText($"Spend {Paid} diamonds?");
+            game.Click("MessageBox/#OK");
+        }
+
+        var words = game.WordsDrawn(() =>
+        {
+            game.LoseTheirAnswersToOneCut((Cmd.RecvMsg_ReadMail, () => NetManager.Get().SendMsg_ReadMail(mail)), (Cmd.ReDOCat, Draw));
+            game.WaitUntil(() => rolling.Exists(strip => strip.Enabled), "the strips to roll after the relogin", 60);
+            game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the strips to stop", 10);
+            game.Shot("luckycat-beside-cut-won", 0);
+            game.WaitFor("CommonReward", 10);
+        });
+        Assert.Equal([ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}")], GuardSteps.Silences(words));
+        Assert.Equal(1000L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        Assert.Equal(P_MoneyHun.DigitsOf(Paid).Select(P_MoneyHun.OffsetOf), rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y), new Tolerance());
+        Assert.Equal([$"{Paid}"], RewardCounts(game));
+        game.Shot("luckycat-beside-cut");
         game.CloseRewards();
         game.AssertShownOnce(id, () => game.IsShown("CommonReward"), "the draw's rewards");
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
     }
 
+    /// <summary>Opens the cat from the home screen and waits for its strips' opening roll to stop; gives the strips.</summary>
+    private static List<TweenFrame> OpenTheCat(Game game)
+    {
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor($"{Panel}/Btn");
+        game.WaitForReplies();
+        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
+        game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
+        return rolling;
+    }
+
+    /// <summary>The counts the rewards box shows, one a cell.</summary>
+    private static List<string> RewardCounts(Game game) =>
+        [.. game.Find("CommonReward")!.GetInChildren<P_CommonReward>(true)!.m_Grid.Node.Children.Where(cell => cell.IsActive)
+            .Select(cell => cell.Require<P_CommonRewardItem>().m_LabCount.PlainText)];
+
+    /// <summary>Makes every draw win its largest prize, or exactly its price back.</summary>
+    private sealed class Wins(bool top) : Random
+    {
+        public override int Next(int minValue, int maxValue) => top ? maxValue - 1 : minValue;
+    }
+
+    /// <summary>
+    /// The cat left open across the realm's midnight: the question asked at the day's second price is taken away as the day
+    /// turns, the window shows the new day's first draw and its countdown, and the draw asks that price, which the server takes.
+    /// </summary>
     [Journey]
     public static void TheCatLeftOpenAcrossMidnightAsksTheNewDaysPrice(Game game)
     {

@@ -127,9 +127,13 @@ internal sealed class LinkLossFates
 
     /// <summary>
     /// Whether this lost request's show runs after the relogin though the role shows it not done: its show asks its feature's
-    /// state whether it went through, which tells only while no other request that makes was lost beside it.
+    /// state whether it went through, which tells only while no other request that makes was lost beside it, or, for what
+    /// wins back its price, while none of them may give or pay what it wins: its sum unmoved then tells nothing of the others.
     /// </summary>
-    public bool ShowsFromItsState(PendingRequest request) => OneMakes && LateShows.AsksItsState(request);
+    public bool ShowsFromItsState(PendingRequest request) => LateShows.AsksItsState(request) && (OneMakes || ItsWinningsAreItsOwn(request));
+
+    private bool ItsWinningsAreItsOwn(PendingRequest request) => request.Marks is { WinsBack: true, Goods: { } goods }
+        && !Others(request).Any(other => goods.Exists(good => (other.Marks?.MayGive(good.Code) ?? true) || (other.Marks?.MayPay(good.Code) ?? other.Traits.Spends)));
 
     /// <summary>The request owed its late answer when it is the only one, and no lost one makes anything beside it.</summary>
     public PendingRequest? OwedAlone => _owed.Count == 1 && !_lost.Exists(Makes) ? _owed.First() : null;

@@ -46,6 +46,42 @@ public sealed class LinkLossFatesTests : HeldGoldTest
     }
 
     /// <summary>
+    /// A cat draw lost beside another request, its diamonds as at its send, won exactly its price back or did not go
+    /// through: the cat's state asked again tells which, where the other may neither give nor pay diamonds.
+    /// </summary>
+    [Fact]
+    public void ADrawBesideAnotherWhoseDiamondsMovedNotIsToldByTheCatsState()
+    {
+        (string Name, short Other, string Sent, long Diamonds, bool WentThrough, bool FromItsState)[] cases =
+        [
+            ("beside a mail read, its price won back", Cmd.SendMsg_ReadMail, "61", 1_000, false, true),
+            ("beside a mail read, more diamonds won", Cmd.SendMsg_ReadMail, "61", 1_040, true, true),
+            ("beside a star that may pay diamonds", Cmd.RequestUPCardStar, "C0011", 1_000, false, false),
+            ("beside a claim that may give anything", Cmd.RequestHappyBoxNumAward, "", 1_000, false, false),
+        ];
+
+        var me = CharMagr.MyData!;
+        foreach (var (name, other, sent, diamonds, wentThrough, fromItsState) in cases)
+        {
+            me.Set_Money(1_000, eCURRENCY_UNIT.CU_DIAMOND);
+            var sequence = 10;
+            PendingRequest Request(short cmd, string p2)
+            {
+                var packet = new Packet { SequenceID = sequence++, CMD = cmd, packet_Data = NetManager.Get().serializer.Encode(new PacketObject.C2S.BaseC2S { p1 = "7", p2 = p2 }) };
+                var request = new PendingRequest(packet, Resend.Default) { AtSend = RoleAtSend.Now() };
+                request.Marks = OwnMarks.Of(packet, request.Traits);
+                return request;
+            }
+
+            var (beside, draw) = (Request(other, sent), Request(Cmd.SendDOCat, ""));
+            me.Set_Money(diamonds, eCURRENCY_UNIT.CU_DIAMOND);
+            var fates = new LinkLossFates([beside, draw], [], Holdings.Now());
+            Assert.True((wentThrough, fromItsState) == (fates.WentThrough(draw), fates.ShowsFromItsState(draw)),
+                $"{name}: expected went through {wentThrough}, from its state {fromItsState}, got {fates.WentThrough(draw)}, {fates.ShowsFromItsState(draw)}");
+        }
+    }
+
+    /// <summary>
     /// An ask the same press sent with a purchase is lost with it and weighed as none: its words and show are the purchase's,
     /// and a second purchase sent with it is a request of its own.
     /// </summary>

@@ -134,7 +134,8 @@ public class P_MoneyHun : PanelBase
     public void InitCatInfo(UserCat cat)
     {
         m_cat = cat;
-        BtnTra.Require<Button>().Interactable = true;
+        // The state asked again while a draw rolls leaves the draw's button off until its rewards are closed.
+        BtnTra.Require<Button>().Interactable = _rewardTimer == 0;
         InitInfo(cat);
         InitTimer(cat);
         ResCatInfo(cat);
@@ -228,29 +229,30 @@ public class P_MoneyHun : PanelBase
     }
 
     /// <summary>
-    /// A draw whose answer a cut took rolls the strips once, as in time, to the amount won: the diamonds held beyond those
-    /// at its send, and the price it paid, which the cat's state before the draw still names.
+    /// A draw whose answer was lost rolls the strips once, as in time, to the amount it won, with the price it paid as the
+    /// cat's state at its send named it; the state asked since, where one came, names the next draw.
     /// </summary>
-    public void PlayLostDraw(long diamondsAtSend)
+    public void PlayLostDraw(UserCat before, long won, UserCat? now)
     {
         const string DiamondCode = "P210001";
-        if (m_cat is not { closecat: not 0 } before || CharMagr.MyData is not { } me || me.Get_DiamondMoney() - diamondsAtSend + before.paynum is not (> 0 and var won))
+        var state = now ?? m_cat ?? before;
+        if (before.closecat == 0 || CharMagr.MyData is not { } me || won <= 0)
         {
             return;
         }
 
         var cat = new UserCat
         {
-            opencat = before.opencat,
-            closecat = before.closecat,
-            paynum = before.paynum,
-            maxval = before.maxval,
-            viplev = before.viplev,
-            curcatnum = before.curcatnum,
+            opencat = state.opencat,
+            closecat = state.closecat,
+            paynum = state.paynum,
+            maxval = state.maxval,
+            viplev = state.viplev,
+            curcatnum = state.curcatnum,
             curdiamond = me.Get_DiamondMoney(),
             downdiamond = (int)Math.Min(won, int.MaxValue),
         };
-        cat.lucatinfo.AddRange(before.lucatinfo);
+        cat.lucatinfo.AddRange(state.lucatinfo);
         var prize = new SomeDown();
         prize.myprops.Add(new UserProp { propcode = DiamondCode, propsnum = cat.downdiamond, proptype = BagItem.GetTableItemInfo(DiamondCode)?.propstype ?? 0 });
         cat.downlist.Add(prize);
