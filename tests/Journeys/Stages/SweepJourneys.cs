@@ -280,7 +280,9 @@ public static class SweepJourneys
             game.WaitFor("LevelUp/OK", 60);
             game.WaitForReplies();
             Assert.Equal((level + 1, true), game.Server.Game.WithRole(id, role => (role.Level, role.FightPower > power)));
-            Assert.Equal(game.Server.Game.WithRole(id, role => role.FightPower), CharMagr.MyData!.GetFightValue());
+            var raised = game.Server.Game.WithRole(id, role => role.FightPower);
+            Assert.Equal(raised, CharMagr.MyData!.GetFightValue());
+            Assert.Equal($"{raised}", GameUIManager.Get().root.GetAllInChildren<Zoru.Client.Features.Home.P_MainPlayerIcon>().Single().userFightingCapacity.Text);
             game.Wait(FightValue.delayTime + 0.5);
             game.Shot("power-waits-for-the-level-up");
             game.Click("LevelUp/OK");
