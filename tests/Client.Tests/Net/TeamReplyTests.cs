@@ -26,13 +26,12 @@ public sealed class TeamReplyTests : EngineTest
         }
 
         var (placed, benched) = (Card("C0001", 0), Card("C0002", 3));
+        // The same power throughout, since a change would bring up the power pop-up.
+        _me.SetFightValue(900, false);
         var told = 0;
         void Tell() => told++;
         EventDispatcher.Add(EventKey.CharMeInfoChange.UserIconAndFrameChange, Tell);
         var net = NetManager.Get();
-
-        // The same power throughout, since a change would bring up the power pop-up.
-        _me.SetFightValue(900, false);
 
         net.UpdateTeamArrayCardInfo("C0001", 2, 900);
         net.UpdateTeamArrayCardInfo("C0002", 0, 900);

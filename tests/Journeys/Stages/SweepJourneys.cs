@@ -26,12 +26,13 @@ public static class SweepJourneys
     }
 
     /// <summary>Signs in past level 8, where sweeping ten times opens, with the sources of the amber open on its mastered stage.</summary>
-    private static void OpensTheAmbersSources(this Game game)
+    private static void OpensTheAmbersSources(this Game game, Action<Role>? more = null)
     {
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(Mastered);
             role.Grant(new Goods(Goods.PlayerExp, 1000));
+            more?.Invoke(role);
         });
         game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -237,9 +238,77 @@ public static class SweepJourneys
     }
 
     /// <summary>
-    /// The power that ten rounds raise is told as their reply comes, while the rounds still roll in and scroll: at no frame
-    /// does its banner lie over a round in sight, though in a window this tall the first rounds leave it room in the list,
-    /// where the next come.
+    /// A sweep that levels the Warden up raises the power as its reply comes, and the "Level Up!" window opens over the
+    /// results: at no frame does the power lie over the results box or the window over it, and it shows, once, when both
+    /// have closed.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ThePowerOfASweepThatLevelsUpWaitsForTheResultsAndTheLevelUp(Game game)
+    {
+        // A few points short of the next level, and each hero one point short of its own, so the round raises both.
+        game.OpensTheAmbersSources(role =>
+        {
+            role.Player.Profile.Exp = role.NeededExp - 5;
+            foreach (var card in role.Team.Where(card => card.Level < role.Level))
+            {
+                card.Exp = role.NeededExpOf(card) - 1;
+            }
+        });
+        var id = game.WaitForRole();
+        var (level, power) = game.Server.Game.WithRole(id, role => (role.Level, role.FightPower));
+        var (covered, shows, drawn) = (new List<string>(), 0, false);
+        void Watch()
+        {
+            var now = game.Find("Body/Banner") is { Layer: Zoru.Engine.Layers.UI, IsActiveInHierarchy: true } banner ? banner : null;
+            shows += now is not null && !drawn ? 1 : 0;
+            drawn = now is not null;
+            foreach (var page in new[] { "FuBenSweep", "LevelUp" })
+            {
+                if (now is not null && game.Find(page) is { IsActiveInHierarchy: true } open
+                    && open.GetAllInChildren<Zoru.Engine.UI.Sprite>().FirstOrDefault(sprite => sprite.SpriteName == "frame_window") is { } frame
+                    && Game.DrawnWith(now, frame.Node) is { } under)
+                {
+                    covered.Add($"'{under.Node.Path}' under the power (frame {Zoru.Engine.Clock.FrameCount})");
+                }
+            }
+        }
+
+        game.Stepped += Watch;
+        try
+        {
+            game.Click("BtnSweep");
+            game.WaitFor("LevelUp/OK", 60);
+            game.WaitForReplies();
+            Assert.Equal((level + 1, true), game.Server.Game.WithRole(id, role => (role.Level, role.FightPower > power)));
+            var raised = game.Server.Game.WithRole(id, role => role.FightPower);
+            Assert.Equal(raised, CharMagr.MyData!.GetFightValue());
+            Assert.Equal($"{raised}", GameUIManager.Get().root.GetAllInChildren<Zoru.Client.Features.Home.P_MainPlayerIcon>().Single().userFightingCapacity.Text);
+            game.Wait(FightValue.delayTime + 0.5);
+            game.Shot("power-waits-for-the-level-up");
+            game.Click("LevelUp/OK");
+            game.WaitForGone("LevelUp");
+            game.Wait(FightValue.delayTime + 0.5);
+            game.Shot("power-waits-for-the-results-under-the-level-up");
+            Assert.Equal(0, shows);
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+            game.WaitUntil(() => drawn, "the power shown once the boxes closed");
+            game.Shot("power-after-the-level-up");
+            game.WaitUntil(() => !drawn, "the power gone");
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.Empty(covered);
+        Assert.Equal(1, shows);
+    }
+
+    /// <summary>
+    /// The power that ten rounds raise is told as their reply comes, while the rounds still roll in and scroll: even in a
+    /// window this tall the results leave it no room outside them, so at no frame, the one their reply opens them in among
+    /// them, does its banner show over them or a round in sight; it shows once they close.
     /// </summary>
     [Journey]
     public static void ThePowerTheRoundsRaiseCoversNoneOfThemAsTheyRollIn(Game game)
@@ -247,16 +316,21 @@ public static class SweepJourneys
         game.OpensTheAmbersSources();
         game.Resize(1280, 1024);
         game.SweepsOnce();
-        var (shown, covered) = (false, new List<string>());
+        var (shown, drawnAfter, covered) = (new List<string>(), false, new List<string>());
         void Watch()
         {
-            if (game.Find("Body/Banner") is not { Layer: Zoru.Engine.Layers.UI } drawn
-                || GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep) is not { Node.IsActiveInHierarchy: true } sweep)
+            if (game.Find("Body/Banner") is not { Layer: Zoru.Engine.Layers.UI } drawn)
             {
                 return;
             }
 
-            shown = true;
+            if (GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep) is not { Node.IsActiveInHierarchy: true } sweep)
+            {
+                drawnAfter = true;
+                return;
+            }
+
+            shown.Add($"frame {Zoru.Engine.Clock.FrameCount}");
             var clip = sweep.MControl.MScrollView.Canvas;
             var (banner, view) = (Game.ScreenBoxOf(drawn), Game.ScreenBoxOf(clip.Node, clip.View));
             covered.AddRange(sweep.mgrid.Node.Children
@@ -267,16 +341,27 @@ public static class SweepJourneys
         game.Stepped += Watch;
         try
         {
+            var power = CharMagr.MyData!.GetFightValue();
             game.Click("BtnSweepTen");
             game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the end of the reveal", 60);
+            Assert.NotEqual(power, CharMagr.MyData.GetFightValue());
+            if (game.IsShown("LevelUp"))
+            {
+                game.Click("LevelUp/OK");
+                game.WaitForGone("LevelUp");
+            }
+
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+            game.WaitUntil(() => drawnAfter, "the power shown once the results closed");
         }
         finally
         {
             game.Stepped -= Watch;
         }
 
-        Assert.True(shown, "the power the rounds raised was shown over them");
         Assert.Empty(covered);
+        Assert.Empty(shown);
     }
 
     /// <summary>The names under a round's rewards keep at least a space between them, so that none reads into the next.</summary>

@@ -240,6 +240,9 @@ public class CharDataOther(CharBase? owner) : CharData(owner)
         }
 
         (oldfight_value, fight_value) = (fight_value, value);
+
+        // The home screen's header shows the power too, and a reply may have redrawn it for its level before this.
+        EventDispatcher.Trigger(EventKey.CharMeInfoChange.UserIconAndFrameChange);
     }
 
     protected static void RefreshResourceBars(params ReadOnlySpan<string> panels)

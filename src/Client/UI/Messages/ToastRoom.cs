@@ -13,6 +13,9 @@ internal sealed class ToastRoom
     private const float Gap = 6;
     private const float EdgeMargin = 4;
 
+    /// <summary>How far inside a box's edges its rim is looked for, past the corner ornaments.</summary>
+    private const float RimInset = 16;
+
     /// <summary>How much of a cell its backdrop covers at least: a rim may show around it.</summary>
     private const float CellFill = 0.9f;
 
@@ -22,6 +25,7 @@ internal sealed class ToastRoom
     private readonly List<Box> _dimmedWords = [];
     private readonly List<Box> _words = [];
     private readonly List<Box> _boxes = [];
+    private readonly List<Box> _boxesUnder = [];
     private readonly List<Box> _rows = [];
     private readonly List<Box> _toasts = [];
     private readonly Dictionary<Node, bool> _veils = [];
@@ -53,9 +57,11 @@ internal sealed class ToastRoom
             {
                 (dimming && SeenThroughDimming(node) ? _dimmedWords : Seen(node) ? _words : null)?.Add(BoxOf(node));
             }
-            else if (widget is Sprite { SpriteName: "frame_window" or "frame_panel" } && Seen(node))
+            else if (widget is Sprite { SpriteName: "frame_window" or "frame_panel" })
             {
-                _boxes.Add(BoxOf(node));
+                // A box over the dimmed screen that another opened over shows around it, as the results under a level
+                // gained: still on show.
+                (Seen(node) ? _boxes : dimming && ShowsAroundTheTop(node) ? _boxesUnder : null)?.Add(BoxOf(node));
             }
             else if (widget is Sprite { SpriteName: "frame_row" } or Sprite { SpriteName: "frame_inset", Node.ChildCount: > 0 } && Seen(node))
             {
@@ -105,13 +111,15 @@ internal sealed class ToastRoom
     /// as few of its words as it can, or else inside the box over none of its rows; over as few as it can of the rows and
     /// framed cells in sight, a page's as a box's, and then of the words that it stands over, where <paramref name="weighWords"/> asks it. None where nothing so clear is left, unless the toast
     /// must stand all the same: then over no title, button or toast where it can, or at the wish itself. One that stays out of
-    /// boxes (<paramref name="intoBoxes"/> false) never stands over the top box, which tells what a request made.
+    /// boxes (<paramref name="intoBoxes"/> false) never stands over a box on show over the dimmed screen, the top one or one
+    /// showing around it, such as the results under a "Level Up!": each tells what a request made.
     /// </summary>
     public float? Place(float wished, float x, Vector2 size, bool mustStand, bool weighWords = true, bool intoBoxes = true)
     {
         var words = weighWords ? _words : [];
-        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. _boxes, .. _toasts], _dimmedWords, _rows, words)
-            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. _boxes, .. _toasts], _dimmed, _dimmedWords, _rows, words)
+        List<Box> boxes = intoBoxes ? _boxes : [.. _boxes, .. _boxesUnder];
+        var placed = Nearest(wished, x, size, [.. _titlesAndButtons, .. _dimmed, .. boxes, .. _toasts], _dimmedWords, _rows, words)
+            ?? Nearest(wished, x, size, [.. _titlesAndButtons, .. boxes, .. _toasts], _dimmed, _dimmedWords, _rows, words)
             ?? (intoBoxes ? Nearest(wished, x, size, [.. _titlesAndButtons, .. _rows, .. _toasts], words) : null);
         if (placed is null && !mustStand)
         {
@@ -232,6 +240,37 @@ internal sealed class ToastRoom
 
     /// <summary>A translucent backdrop over the whole screen, through which what lies under a window still shows.</summary>
     private bool IsDimming(Node node) => node.Get<Solid>() is { Color.A: < 1 } && Covers(BoxOf(node));
+
+    /// <summary>
+    /// Whether a box that stands over a dimmed screen of its own shows through the dimming around the box on top: at its
+    /// middle, or near its corners and the middles of its edges, where a box opened over it leaves a rim in sight. A page
+    /// under the first dimming, such as the one a sweep was pressed on, is no such box.
+    /// </summary>
+    private bool ShowsAroundTheTop(Node frame)
+    {
+        if (!frame.IsActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var rect = UIGeometry.RectOf(frame);
+        var inset = Vector2.Min(new Vector2(RimInset), rect.Size / 4);
+        var (low, high) = (rect.Min + inset, rect.Max - inset);
+        float[] xs = [low.X, rect.Center.X, high.X];
+        float[] ys = [low.Y, rect.Center.Y, high.Y];
+        var window = WindowOf(frame);
+        foreach (var point in xs.SelectMany(x => ys.Select(y => new Vector2(x, y))))
+        {
+            var hits = Pointer.HitAll(UIRoot.LocalToScreen(frame, point));
+            var dimmings = hits.TakeWhile(IsDimming).Count();
+            if (dimmings > 0 && hits.ElementAtOrDefault(dimmings) is { } hit && WindowOf(hit) == window && hits.Skip(dimmings + 1).Any(IsDimming))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private bool SeenThroughDimming(Node node) =>
         ThroughDimming(node) is (true, var hit) && (hit is null || WindowOf(hit) == WindowOf(node));

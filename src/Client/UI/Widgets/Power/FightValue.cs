@@ -64,6 +64,9 @@ public class FightValue : Component
     {
         ResetInfoOnDestroy();
         Node.SetLayerRecursively(HiddenLayer);
+
+        // The reply that tells the power opens its boxes after it, in the same frame: the room is measured once they stand.
+        yield return null;
         float? at;
         while ((at = PlaceFor(Wished.Y)) is null)
         {
@@ -96,8 +99,9 @@ public class FightValue : Component
 
     /// <summary>
     /// The height nearest the wish at which the banner covers no title or button of what is open and stands clear of the box
-    /// on top; none while a box over the dimmed screen leaves it no room outside (a sweep's results), so that the power
-    /// waits for the box that tells what a request made to close rather than lie over it.
+    /// on top; none while the boxes over the dimmed screen leave it no room outside them all (a sweep's results, and the
+    /// "Level Up!" over them), so that the power waits for the boxes that tell what a request made to close rather than lie
+    /// over one.
     /// </summary>
     private float? PlaceFor(float wished)
     {
