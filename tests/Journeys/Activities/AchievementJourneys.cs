@@ -19,10 +19,7 @@ public static class AchievementJourneys
     [Journey]
     public static void TheWordsOfASilenceOverTheDeedsStayWhenTheBackKeyClosesThem(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 10);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 10);
         game.AllowSocketErrors();
         var faults = game.Server.Game.Faults;
         foreach (var (spoil, reply, press, words) in new (Action<short>, short, string, string)[]
@@ -256,9 +253,7 @@ public static class AchievementJourneys
     [Journey]
     public static void AGoalsNoteKeepsOffTheChatOverTheHomeScreen(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
 
         OpenChat();
         game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
@@ -294,15 +289,12 @@ public static class AchievementJourneys
     [Journey(Gallery = true)]
     public static void AGoalsNoteWaitsForTheWindowsOfThePurchaseThatReachedIt(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Vip = 2;
             role.Stamina.Value = 0;
             role.Player.Get<TaskBook>().Counts[StaminaBought] = 4;
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
         game.WaitFor("P_BuyTwo");

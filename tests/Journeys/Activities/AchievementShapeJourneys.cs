@@ -9,9 +9,7 @@ public static class AchievementShapeJourneys
     [Journey]
     public static void ATallWindowsAchievementsListEveryGoalOfACategory(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.Click("Main/BtnAchievement");
         game.WaitFor("Achievement");
         game.Click("Achievement/9004");

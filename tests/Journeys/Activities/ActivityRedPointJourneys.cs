@@ -14,10 +14,7 @@ public static class ActivityRedPointJourneys
         // A Monday morning: the week's free gift, the first login day, the day's sign-in goal, the first day of the
         // seven-day gift (bought) and the morning meal all wait.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 2, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role => role.Player.Get<GiftIn7D>().Bought = true);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Get<GiftIn7D>().Bought = true);
         game.WaitUntil(() => game.IsShown(EventsMark) && game.IsShown(WelfareMark), "both entries marked");
         game.Shot("town-events-welfare-marked");
 

@@ -18,14 +18,11 @@ public static class DailyTaskJourneys
     [Journey(Gallery = true)]
     public static void ADailyTaskIsDoneByTrainingAHeroMarkedInTownAndClaimedOnce(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Grant(new Goods(Tonic, 5));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.WaitForReplies();
         Assert.False(game.IsShown("Main/BtnDailyTask/Red"), "a red point before any task is done");
         game.Click("Main/BtnDailyTask");
@@ -97,7 +94,7 @@ public static class DailyTaskJourneys
     [Journey]
     public static void FourOrdersFinishedOpenTheDaysChestBeforeAnyIsClaimed(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             foreach (var (kind, deeds) in new[] { (2, 3), (3, 1), (8, 2), (9, 1) })
@@ -105,9 +102,6 @@ public static class DailyTaskJourneys
                 role.Today[$"task {kind}"] = deeds;
             }
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnDailyTask");
         game.WaitFor("P_DailyTask/Task5/BtnGet");
         game.WaitForReplies();

@@ -8,10 +8,7 @@ public static class DailyTaskShapeJourneys
     [Journey]
     public static void ATallWindowsDailyTasksShowMoreRowsOverTheBar(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 20);
         game.WaitForReplies();
         game.Click("Main/BtnDailyTask");
         game.WaitFor("P_DailyTask/Task5/BtnGo");

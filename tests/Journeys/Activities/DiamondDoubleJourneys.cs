@@ -15,9 +15,7 @@ public static class DiamondDoubleJourneys
     {
         // A role on its eighth day, the first of its first event.
         game.Server.Game.PlayerCreated += player => player.Profile.CreatedAt -= 7 * Day;
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.WaitFor("Main/BtnLimitDiamondsDouble");
         Assert.Equal("Gems ×2", game.TextOf("Main/BtnLimitDiamondsDouble/Name"));
         game.Shot("town-with-diamond-double");

@@ -9,12 +9,7 @@ public static class FightSprintShapeJourneys
     [Journey]
     public static void ATallWindowsPowerSprintShowsMoreRowsOverTheOwnPlace(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnFightSprint");
-        game.WaitFor("P_FightSprint/Rank1");
-        game.WaitForReplies();
+        game.SignInAndOpen("Main/BtnFightSprint", "P_FightSprint/Rank1");
         game.Wait(0.2);
         var wide = game.RowsInView("P_FightSprint/List", "P_FightSprint/Ranking");
 

@@ -14,9 +14,7 @@ public static class GiftIn7DJourneys
     [Journey(Gallery = true)]
     public static void TheSevenDayGiftOpensADayPerSignInAndPaysEachDayOnce(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Shot("town-with-seven-day-gift");
         game.Click("Main/BtnGiftIn7D");
         game.WaitFor(Window);
@@ -121,9 +119,7 @@ public static class GiftIn7DJourneys
     /// <summary>Signs in a new role and opens the seven-day gift from the town, its offer drawn; gives the role's id.</summary>
     public static long SignInToTheSevenDayGift(this Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/BtnGiftIn7D");
         game.WaitFor(Window);
         game.WaitUntil(() => game.TextOf($"{Window}/Head/Progress") != "", "the offer's days");

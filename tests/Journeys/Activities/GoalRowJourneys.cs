@@ -15,10 +15,7 @@ public static class GoalRowJourneys
     {
         // Friday's goals include goods bought for diamonds, whose button leads to the quick purchase.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 9, 10, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Wallet.Diamonds = 1_000);
         game.Click("Main/BtnLimitActivity");
         game.Click($"{Window}/TabTasks");
         var goal = Game.PositionOf(game.WaitFor($"{Window}/Step15/Go"));

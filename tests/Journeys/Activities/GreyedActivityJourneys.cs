@@ -11,10 +11,7 @@ public static class GreyedActivityJourneys
     [Journey]
     public static void NoGreyedButtonOfTheGrowthFundOrTheLegendaryTrialSendsARequest(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 5);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 5);
         foreach (var (entry, window) in new[] { ("Main/BtnGrowthFund", "P_GrowthFund"), ("Main/OrangeTask", "P_Task") })
         {
             game.Click(entry);

@@ -61,15 +61,12 @@ public static class GreyedClaimJourneys
     {
         // A Monday morning: the week's gifts and the first login day wait.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 2, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Get<FriendBook>().Friends.Add(Friend.Id);
             role.Today[GiftsSent] = 10;
             role.Today[GiftsTaken] = 10;
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         var levels = GameTableMagr.Find<GameTable_LevelAward>()!.GetLevelAwardData().Select(row => row.level).ToList();
         game.Server.Game.WithPlayer(id, player => player.Get<Welfare>().LevelGifts = levels);
 

@@ -8,14 +8,7 @@ public static class GrowthFundJourneys
     [Journey(Gallery = true)]
     public static void TheGrowthFundPaysEachLevelOnceOnBothTracksThenOpensTheGrandFund(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-        }
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 40);
 
         Assert.False(game.IsShown("Main/BtnGrowthFund2"), "the grand fund waits for the first");
         game.Shot("town-with-fund");
@@ -78,10 +71,7 @@ public static class GrowthFundJourneys
     [Journey]
     public static void ASecondLevelsClaimPressedWhileTheFirstIsOutIsTakenOnceTheFirstIsAnswered(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 40);
         game.Click("Main/BtnGrowthFund");
         game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Rows/Row2/Free") == "Claim", "the fund's state");
         game.WaitForReplies();

@@ -25,9 +25,7 @@ public static class HappyBoxRankLengthJourneys
     public static void OpenTheHappyBox(this Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.Click("Main/BtnLimitActivity");
         game.WaitFor(Window);
         game.Click($"{Window}/TabHappy");

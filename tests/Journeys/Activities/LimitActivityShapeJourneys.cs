@@ -15,10 +15,7 @@ public static class LimitActivityShapeJourneys
     public static void ATallWindowsTimedEventsListMoreStepsUnderTheirKinds(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Wallet.Diamonds = 1_000);
         game.Click("Main/BtnLimitActivity");
         game.WaitFor(Window);
         game.Click($"{Window}/TabTasks");

@@ -153,9 +153,7 @@ public static class LimitTaskJourneys
     /// <summary>Signs in and opens the week's tasks from the town.</summary>
     private static long OpenTheTasks(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/BtnLimitActivity");
         game.WaitFor(Window);
         game.Click($"{Window}/TabTasks");

@@ -8,10 +8,7 @@ public static class OrangeTaskJourneys
     [Journey(Gallery = true)]
     public static void TheLegendaryTrialOpensFromTheTownAndPaysAFinishedStepOnce(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 5);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 5);
 
         game.Click("Main/OrangeTask");
         game.WaitFor("P_Task");

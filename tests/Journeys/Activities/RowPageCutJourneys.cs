@@ -48,9 +48,7 @@ public static class RowPageCutJourneys
             (spent.Week, spent.Diamonds) = (RealmClock.Week((int)server.Clock.Now.ToUnixTimeSeconds()), 600);
             role.Player.Get<GiftIn7D>().Bought = true;
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         foreach (var (row, open, claim, command, reply, taken, window) in s_rows)
         {
             open(game);

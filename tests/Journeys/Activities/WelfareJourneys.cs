@@ -141,14 +141,7 @@ public static class WelfareJourneys
     [Journey(Gallery = true)]
     public static void TheTownsWelfareEntryGivesEachLevelGiftOnceFromItsLevel(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-        }
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 12);
 
         // The town's level gift entry previews just what the claim then pays.
         Assert.Equal("Lv. 10", game.TextOf("Main/Offers/LimitTime/Column/LvAward/OpenLv"));

@@ -69,14 +69,7 @@ public static class WelfareLateJourneys
     {
         // Nine in the morning by the realm's clock: the morning meal is served.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
-        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Stamina.Value) = (12, 10));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-        }
+        var id = game.SignInToTheTown(role => (role.Player.Profile.Level, role.Stamina.Value) = (12, 10));
 
         game.Click("Main/BtnWelfare");
         game.WaitFor("P_Walfare");

@@ -30,10 +30,7 @@ public static class WelfareReloginJourneys
     [Journey]
     public static void ARoadStepWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 6);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 6);
         game.Click("Main/BtnSign");
         game.WaitFor("DailySign");
         game.Click("DailySign/Welfare");

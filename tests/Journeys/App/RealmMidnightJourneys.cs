@@ -295,10 +295,7 @@ public static class RealmMidnightJourneys
     {
         game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
         game.SeedCaptain();
-        game.Server.Game.StartWith(role => (role.Today[GuildGameDay.Plays], role.Today[GuildGameDay.Diamonds]) = (3, 5));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => (role.Today[GuildGameDay.Plays], role.Today[GuildGameDay.Diamonds]) = (3, 5));
         game.EnterTheHall();
         game.Click("P_GuildMain/Entries/BtnGame");
         game.WaitFor("P_GuildGame/Help/HelpClose");

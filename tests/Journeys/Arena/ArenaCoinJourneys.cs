@@ -21,14 +21,11 @@ public static class ArenaCoinJourneys
     [Journey(Gallery = true)]
     public static void ArenaCoinsWearTheirOwnPictureInTheShopAsInTheirRewards(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Grant(new Goods(ArenaCoin, 300));
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         var props = GameTableMagr.Find<GameTable_props>()!;
         var coin = props.GetPropsInfo(ArenaCoin)!.pic;

@@ -235,7 +235,7 @@ public static class ArenaCutJourneys
             return game.OpenTheArenaForQuickBattles();
         }
 
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
             foreach (var (index, card) in role.Team.Index())
@@ -243,9 +243,6 @@ public static class ArenaCutJourneys
                 (card.Level, card.Star, card.Quality, card.Place) = (1, 1, 1, index == 0 ? card.Place : 0);
             }
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.OpenTheArenaFromTheGuide();
         return id;
     }
@@ -291,14 +288,11 @@ public static class ArenaCutJourneys
     /// <summary>Signs in a level-25 role with one bout fought today and opens the arena, its first score box ready to claim.</summary>
     private static long OpenTheArenaWithItsFirstBoxToClaim(Game game, long? diamonds = null)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
             role.Player.Wallet.Diamonds = diamonds ?? role.Player.Wallet.Diamonds;
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Server.Game.WithRole(id, role => role.Today["arena.fights"] = 1);
         game.OpenTheArenaFromTheGuide();
         game.WaitFor($"{Box}/Effect");

@@ -62,9 +62,7 @@ public static class ArenaDoubleClickJourneys
     [Journey(SecondPresses = new[] { Cmd.RequestSupport })]
     public static void ACheerDoubleClickedIsGivenOnce(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.OpenTheArenaFromTheGuide();
         long[] Cheers() => game.Server.Game.WithRole(id, role => new long[] { -role.Today["arena.aids"], -role.Count(Goods.Gold) });
 

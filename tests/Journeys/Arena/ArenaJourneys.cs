@@ -24,7 +24,7 @@ public static class ArenaJourneys
     [Journey(Gallery = true)]
     public static void AChallengeIsWonAndTheArenaShowsItsRankBoxLogAndRanking(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Grant(new Goods(Goods.Diamonds, 500));
@@ -33,9 +33,6 @@ public static class ArenaJourneys
                 (card.Level, card.Star, card.Quality) = (30, 3, 3);
             }
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Shot("town-contests");
 
         game.Click("Main/BtnPvp");
@@ -217,9 +214,7 @@ public static class ArenaJourneys
     [Journey(Gallery = true)]
     public static void TheTopTenAreCheeredOnceADay(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.OpenTheArenaFromTheGuide();
         const string Eighth = $"{Rivals}/Rival8";
         Assert.True(game.IsShown($"{Eighth}/TopObj/SupportBtn"));
@@ -253,10 +248,7 @@ public static class ArenaJourneys
     [Journey]
     public static void TheBackKeyClosesOneLayerOfTheArenaAtATime(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 20);
         game.OpenTheArenaFromTheGuide();
         foreach (var (button, layer) in new[] { ("BattleLogBtn", "PvP/BattleLogRect/CloseBtn"), ("RankBtn", "PvP/RankRect/CloseBtn") })
         {
@@ -282,14 +274,11 @@ public static class ArenaJourneys
     [Journey]
     public static void AtTheBuyLimitThePlusSaysNoMoreChallengesCanBeBought(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Today["arena.bought"] = role.VipRow.Int("buyrank");
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.OpenTheArenaFromTheGuide();
         game.Click("PvP/AddBtn");
         game.WaitForText("Arena challenges: no more to buy today. A higher VIP level allows more.");
@@ -300,10 +289,7 @@ public static class ArenaJourneys
     [Journey]
     public static void AChallengeBoughtAsksItsPriceAndSaysItWentThrough(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 20);
         game.OpenTheArenaFromTheGuide();
         game.WaitForReplies();
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
@@ -335,7 +321,7 @@ public static class ArenaJourneys
     /// <summary>Signs in a role of the level and VIP level that quick battles ask, with a team that wins, and opens the arena.</summary>
     public static long OpenTheArenaForQuickBattles(this Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
             foreach (var card in role.Team)
@@ -343,9 +329,6 @@ public static class ArenaJourneys
                 (card.Level, card.Star, card.Quality) = (30, 3, 3);
             }
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.OpenTheArenaFromTheGuide();
         return id;
     }

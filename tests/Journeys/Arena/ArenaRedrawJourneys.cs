@@ -60,15 +60,12 @@ public static class ArenaRedrawJourneys
 
     private static long OpenTheArenaAfterTwoBouts(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Grant(new Goods(Goods.Diamonds, 500));
             role.Today[Fights] = 2;
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.OpenTheArenaFromTheGuide();
         return id;
     }

@@ -11,9 +11,7 @@ public static class ArenaReloginJourneys
     [Journey]
     public static void ACheerWhoseAnswerACutTookShowsItsRewardsOnce(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.OpenTheArenaFromTheGuide();
         game.WaitForReplies();
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));

@@ -15,10 +15,7 @@ public static class BoxPreviewJourneys
     [Journey]
     public static void TheContestsBoxesNotEarnedShowTheirContentsAsNotClaimed(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 20);
 
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/HalfPvPBtn");

@@ -8,10 +8,7 @@ public static class ContestsShapeJourneys
     [Journey(Gallery = true)]
     public static void TheContestsBoardFillsATallWindow(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 20);
         foreach (var (width, height) in new[] { (800, 1000), (1080, 1920) })
         {
             game.Resize(width, height);

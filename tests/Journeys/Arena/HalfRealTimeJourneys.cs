@@ -23,7 +23,7 @@ public static class HalfRealTimeJourneys
     public static void AHalfRealTimeMatchIsWonAgainstABot(Game game)
     {
         game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             foreach (var card in role.Team)
@@ -31,9 +31,6 @@ public static class HalfRealTimeJourneys
                 (card.Level, card.Star, card.Quality) = (30, 3, 3);
             }
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/HalfPvPBtn");
@@ -111,10 +108,7 @@ public static class HalfRealTimeJourneys
 
     internal static long SignInToTheRivals(Game game, Action<Role> start)
     {
-        game.Server.Game.StartWith(start);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(start);
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/HalfPvPBtn");
         game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");

@@ -16,10 +16,7 @@ public static class LeaderboardJourneys
     [Journey(Gallery = true)]
     public static void TheLeaderboardsRankTheRealmAndOpenAProfile(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 40);
 
         game.Click("Main/BtnRank");
         game.WaitFor($"{Rows}/Rank1");
@@ -89,10 +86,7 @@ public static class LeaderboardJourneys
     /// <summary>Signs in a warden of level 40 and opens the boards from the town's rank button.</summary>
     internal static Client.Features.Arena.P_Rank OpenTheBoards(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 40);
         game.Click("Main/BtnRank");
         game.WaitFor($"{Rows}/Rank1");
         return GameUIManager.Get().GetWindow<Client.Features.Arena.P_Rank>(PageNameConst.P_Rank)!;

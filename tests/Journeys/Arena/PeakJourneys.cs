@@ -94,7 +94,7 @@ public static class PeakJourneys
     public static void LostSummitBoutsKeepThePlaceAndShowTheGoldTheyPaid(Game game)
     {
         game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             var team = role.Team;
             foreach (var card in team)
@@ -112,9 +112,6 @@ public static class PeakJourneys
             peak.SettledDay = RealmClock.Day(game.Server.Game.Clock.UnixNow);
             peak.Ladder = [.. Enumerable.Range(1, 5).Select(rank => 810_200L + rank), role.Player.Id];
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         var gold = Gold();
 
@@ -296,7 +293,7 @@ public static class PeakJourneys
     public static long SignInAClimber(this Game game)
     {
         game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
-        game.Server.Game.StartWith(role =>
+        return game.SignInToTheTown(role =>
         {
             role.Grant(new Goods(Goods.Diamonds, 500));
             foreach (var card in role.Team)
@@ -304,9 +301,5 @@ public static class PeakJourneys
                 (card.Level, card.Star, card.Quality) = (90, 5, 5);
             }
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        return id;
     }
 }

@@ -25,10 +25,7 @@ public static class PvpAdvertJourneys
         var now = clock.Now;
         // 13:00 tomorrow on the realm's clock, which runs eight hours ahead of UTC: inside the clash's first hours.
         clock.Advance(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1).AddHours(13 - 8), TimeSpan.Zero) - now);
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 20);
         Assert.False(game.IsShown($"{Card}/GroupAD"));
 
         clock.Advance(TimeSpan.FromSeconds(300));

@@ -166,9 +166,7 @@ public static class BagCutJourneys
     /// <summary>Signs in and opens the bag from the town, its first item selected.</summary>
     internal static (long Id, P_Bag Bag) OpenTheBag(this Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/BtnBag");
         var bag = game.WaitFor("Bag").Require<P_Bag>();
         game.WaitUntil(() => bag.SelectedCode is not null, "the first item selected");

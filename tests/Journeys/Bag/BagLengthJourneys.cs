@@ -9,10 +9,7 @@ public static class BagLengthJourneys
     [Journey(Gallery = true)]
     public static void ABagOfEveryKindOfGoodsShowsEachCellWholeOnEveryTab(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant([.. role.Tables["props"].Select(row => new Goods(row["propscode"], 1))]));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Grant([.. role.Tables["props"].Select(row => new Goods(row["propscode"], 1))]));
         game.Click("Main/BtnBag");
         var bag = game.WaitFor("Bag").Require<P_Bag>();
         game.WaitUntil(() => bag.SelectedCode is not null, "the first item selected");

@@ -13,14 +13,11 @@ public static class CodexStepPressJourneys
     public static void ARealmsLevelIsPaidOncePerPress(Game game)
     {
         // Stars enough for every level of the attack realm, recorded by one hero.
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Get<HandBookState>().Realm(1).Cards.Add(new RegisteredCard { Code = "C0019", Stars = 45, Slot = 1 });
             role.Grant(new Goods("P000801", 100), new Goods(Goods.Gold, 1_000_000));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnHandBook");
         game.WaitUntil(() => HandBookSystem.Get().DataCardHandBook is not null && game.TextOf("HandBook/Realm/Level") == "Attack Realm+0", "the attack realm");
         game.Click("HandBook/Realm/BreakThrouthBtn");

@@ -44,7 +44,7 @@ public static class FightExitJourneys
     {
         // 12:30 in the realm's hours, when the realm duel is open.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.WinThrough(10101);
 
@@ -57,9 +57,6 @@ public static class FightExitJourneys
             role.Player.Get<Formations>().Places[FormationKind.Blood] = s_linkTeam.Select((code, index) => (code, index + 1))
                 .ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         List<string> refusals = [];
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
 

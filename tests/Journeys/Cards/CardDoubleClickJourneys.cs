@@ -9,9 +9,7 @@ public static class CardDoubleClickJourneys
     [Journey(SecondPresses = new[] { Cmd.RequestProcCard })]
     public static void AHeroMadeWithADoubleClickIsMadeOnce(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         // The first six heroes of those not held, each given its shards: each press makes the next.
         game.OpenCards();
         var made = game.WaitFor("Role/UnHaveGrid").Children.Where(cell => cell.IsActive).Take(6).Select(cell => cell.Name).ToList();
@@ -43,9 +41,7 @@ public static class CardDoubleClickJourneys
     [Journey]
     public static void AHeroMadeWhoseAnswerACutTookIsRevealedOnce(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.OpenCards();
         var hero = game.WaitFor("Role/UnHaveGrid").Children.First(cell => cell.IsActive).Name;
         game.Back();

@@ -60,14 +60,11 @@ public static class LockDoubleClickJourneys
     /// <summary>Signs in a player with the level and the oil for many locks, and opens the locks' page.</summary>
     private static long OpenTheLocks(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 60;
             role.Grant(new Goods("P000301", 100), new Goods(Goods.Gold, 1_000_000));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnLock");
         game.WaitForReplies();
         return id;

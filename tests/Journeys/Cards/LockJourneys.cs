@@ -87,15 +87,12 @@ public static class LockJourneys
     /// <summary>Opens the chain from the town for a level-10 role with the given locks open, once the node shows.</summary>
     private static void OpenTheChainAtLevelTen(Game game, int opened, string shown)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 10;
             role.Player.Get<Locks>().Opened = opened;
             role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 50_000));
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnLock");
         game.WaitFor(shown);
         game.WaitForReplies();
@@ -111,14 +108,11 @@ public static class LockJourneys
     [Journey(Gallery = true)]
     public static void LocksOpenInTheirOrderAndStrengthenEveryCard(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 11;
             role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 50_000));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         game.Click("Main/BtnLock");
         game.WaitFor($"{Page}/Point1/Lock/BtnLock");

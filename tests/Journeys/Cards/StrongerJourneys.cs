@@ -103,10 +103,7 @@ public static class StrongerJourneys
     [Journey]
     public static void TheCupJumpAsksTheCupAndAClosedGoldBookSaysNothing(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 3);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 3);
         Assert.False(UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_BestDuel));
         Assert.False(UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_GoldBook));
 

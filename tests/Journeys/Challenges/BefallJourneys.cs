@@ -96,15 +96,12 @@ public static class BefallJourneys
     [Journey(Gallery = true)]
     public static void TheIncursionsBossesAreFoughtSweptRefreshedAndCountedInTheHub(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             StandTheDaysBosses(role);
             role.RecordWin(LinkTrial, "1:1:1");
             role.Grant(new Goods(Seals, 80));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
@@ -261,14 +258,11 @@ public static class BefallJourneys
     [Journey]
     public static void TheGuideLeadsInAGarbledRefreshEndsInTheServersBossesAndTheBackKeyLeavesASweep(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (12, 500);
             PlaceTeam(role);
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         // The become-stronger guide leads into the incursion.
         game.Click("Main/BtnStronger");
         game.Click("P_Stronger/Menu/Kinds/1");

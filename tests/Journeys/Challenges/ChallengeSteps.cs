@@ -44,16 +44,7 @@ public static class ChallengeSteps
     }
 
     /// <summary>Signs in and opens the adventure hub from the home screen, its counts come.</summary>
-    public static long SignInToTheHub(this Game game)
-    {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.WaitForReplies();
-        return id;
-    }
+    public static long SignInToTheHub(this Game game) => game.SignInAndOpen("Main/BtnAdventure", "P_MaoXian");
 
     /// <summary>Signs in to the hub and opens the strength trial, which stands among the contests at the foot of the hall.</summary>
     public static long SignInToTheStrengthTrial(this Game game)

@@ -22,7 +22,7 @@ public static class LinkJourneys
     [Journey(Gallery = true)]
     public static void TheHubCountsTheLinkTriesWhichAreFoughtBoughtAndSwept(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 500, 0);
             role.Cards.ForEach(card => card.Place = 0);
@@ -36,9 +36,6 @@ public static class LinkJourneys
                 }
             }
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();

@@ -20,9 +20,7 @@ public static class ChatJourneys
         Assert.Equal(2, Greeting.Sum(letter => letter) % 3);
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
         game.TypedKeys.Add(OddLine);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
 
         // The ticker shows the realm's broadcasts and opens the chat.
         game.Click("Main/Ticker");
@@ -199,14 +197,11 @@ public static class ChatJourneys
         const long Mirelle = 900001;
         const string Line = "Good luck in the arena!";
         Assert.Equal(0, Line.Sum(letter => letter) % 3);
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Player.Get<FriendBook>().Friends.Add(Mirelle);
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.OpenPrivateChat("Mirelle");
         game.WaitFor("Chat/PartnerBar/BtnBack");
         var lines = TalkLong(game, game.FindAll("Chat/Rows/PRIVATE").Count(row => row.IsActiveInHierarchy));

@@ -123,14 +123,11 @@ public static class FriendGiftLimitJourneys
     /// <summary>Signs in a role of level 20 set up by <paramref name="start"/> and opens its friends page with its lists in.</summary>
     public static long OpensTheFriendsPage(this Game game, Action<Role> start)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             start(role);
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnFriend");
         game.WaitFor(Page);
         game.WaitForReplies();

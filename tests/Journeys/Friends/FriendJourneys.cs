@@ -16,10 +16,7 @@ public static class FriendJourneys
     [Journey(Gallery = true)]
     public static void AChatLinesSenderIsBefriendedFromHisProfileAndTheyTradeStamina(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 20);
 
         // A regular answers a world line; his head opens his profile.
         game.Click("Main/Ticker");

@@ -55,14 +55,11 @@ public static class FriendReloginJourneys
     internal static (long Id, long Friend) SignInWithAFriend(this Game game)
     {
         var friend = Regulars.All[0].Id;
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Player.Get<FriendBook>().Friends.Add(friend);
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         return (id, friend);
     }
 }

@@ -10,14 +10,11 @@ public static class FriendShapeJourneys
     [Journey]
     public static void ATallWindowsFriendsListsReachDownToTheButtonsAtItsFoot(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Player.Get<FriendBook>().Friends.AddRange(Regulars.All.Take(2).Select(regular => regular.Id));
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Resize(800, 1000);
         game.Click("Main/BtnFriend");
         game.WaitFor("P_Friend/FriendPage");

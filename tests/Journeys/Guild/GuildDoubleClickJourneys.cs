@@ -150,9 +150,7 @@ public static class GuildDoubleClickJourneys
     {
         const string Info = "P_CurrentGuild/InfoPage";
         game.SeedCaptain();
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.EnterTheHall();
         game.OpenTheMembers();
         GuildRecord Guild(Role role) => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == GuildSteps.Mine);

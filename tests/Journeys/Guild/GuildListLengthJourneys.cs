@@ -14,7 +14,7 @@ public static class GuildListLengthJourneys
     {
         var places = 0;
         game.SeedCaptain();
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             var guild = role.Player.Get<GuildWorld>().Guilds.Find(guild => guild.Name == GuildSteps.Mine)!;
             guild.Level = TopLevel;
@@ -27,9 +27,6 @@ public static class GuildListLengthJourneys
                 guild.Log.Add(new GuildLogLine { Key = "IDS_GuildLog_Joined", Params = [$"03-05 {n % 24:00}:00", $"Porter {n}"], At = role.Now - (n * 60) });
             }
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.EnterTheHall();
         game.OpenTheMembers();
         foreach (var (width, height) in new[] { (1280, 720), (800, 1000) })
@@ -51,7 +48,7 @@ public static class GuildListLengthJourneys
     public static void EveryGuildOfARealmOfGuildsComesWholeIntoTheListToJoin(Game game)
     {
         var founders = Regulars.All.Length + game.Server.Game.Tables["+arenarivals"].Count();
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Player.Get<GuildWorld>().Guilds.AddRange(Enumerable.Range(1, founders).Select(n => new GuildRecord
@@ -62,9 +59,6 @@ public static class GuildListLengthJourneys
                 Members = [new GuildMember { Id = 7_100 + n, Name = $"Keeper {n}", Level = 30, Job = GuildJobs.Captain }],
             }));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.ClickBuilding("Guildhouse");
         game.WaitFor("P_Guild/GuildGrid/Guild0");
         game.WaitForReplies();

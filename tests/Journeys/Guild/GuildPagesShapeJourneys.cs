@@ -22,9 +22,7 @@ public static class GuildPagesShapeJourneys
     {
         game.SetRealmTime(Tuesday);
         game.SeedCaptain();
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.Resize(800, 1000);
         foreach (var (window, open, panels) in s_pages)
         {

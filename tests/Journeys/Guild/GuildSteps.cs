@@ -110,9 +110,7 @@ public static class GuildSteps
         game.SeedCaptain();
         game.Server.Game.StartWith(role => role.Player.Get<GuildWorld>().Guilds.Find(guild => guild.Name == Mine)!.Members
             .AddRange(Enumerable.Range(1, porters).Select(n => new GuildMember { Id = 7_000 + n, Name = $"Porter {n}", Level = 20 + n, FightValue = 3_000 + n, Leader = "C0011" })));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.EnterTheHall();
         game.OpenTheMembers();
         game.Click("P_CurrentGuild/Tabs/MembersTab");

@@ -19,10 +19,7 @@ public static class MemberCountJourneys
     {
         // The guild drew drifters from an interval ago: the first joins as the captain comes in, the next an interval on.
         game.SeedCaptain();
-        game.Server.Game.StartWith(role => role.Player.Get<GuildMembership>().Since = role.Now - MembersTraffic.ApplicantInterval);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Get<GuildMembership>().Since = role.Now - MembersTraffic.ApplicantInterval);
         game.EnterTheHall();
         game.OpenTheMembers();
         var places = game.Server.Game.WithRole(id, role => role.Tables.Find("dictpubteam", "publevel", Mine(role).Level)!.Int("+maxnum"));

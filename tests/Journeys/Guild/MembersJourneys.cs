@@ -297,15 +297,11 @@ public static class MembersJourneys
     /// <summary>Signs in a role of level 20, given what else it starts with, and waits for the town.</summary>
     internal static long SignInAtLevel20(this Game game, Action<Role>? also = null)
     {
-        game.Server.Game.StartWith(role =>
+        return game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             also?.Invoke(role);
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        return id;
     }
 
     private static GuildRecord Mine(Role role)

@@ -46,7 +46,7 @@ public static class MembersShapeJourneys
     [Journey]
     public static void ATallWindowsGuildListShowsMoreGuildsBesideItsSearch(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Player.Get<GuildWorld>().Guilds.AddRange(Enumerable.Range(1, 8).Select(n => new GuildRecord
@@ -56,9 +56,6 @@ public static class MembersShapeJourneys
                 Members = [new GuildMember { Id = 7_100 + n, Name = $"Keeper {n}", Level = 30, Job = GuildJobs.Captain }],
             }));
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.ClickBuilding("Guildhouse");
         game.WaitFor("P_Guild/GuildGrid/Guild3");
         game.WaitForReplies();

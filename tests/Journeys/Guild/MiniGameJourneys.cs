@@ -26,9 +26,7 @@ public static class MiniGameJourneys
     public static void TheBackArrowClosesTheRulesAsEscapeDoes(Game game)
     {
         game.SeedCaptain();
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.EnterTheHall();
         game.Click("P_GuildMain/Entries/BtnGame");
         (string Way, Action Press)[] ways = [("the arrow", () => game.Click("P_GuildGame/BackButton")), ("Escape", () => game.Back())];
@@ -55,9 +53,7 @@ public static class MiniGameJourneys
     public static void EscapeClosesTheResultOntoTheCover(Game game)
     {
         game.SeedCaptain();
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.EnterTheHall();
         game.Click("P_GuildMain/Entries/BtnGame");
         game.WaitFor("P_GuildGame/Help/HelpClose");
@@ -79,9 +75,7 @@ public static class MiniGameJourneys
     public static void TheToyBoxChallengeIsWonLostAndRunsOutOfHearts(Game game)
     {
         game.SeedCaptain();
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
 
         // The Guildhouse opens for a member: its plate wears no padlock.
         game.WaitFor("Main/Buildings/Guildhouse");
@@ -220,9 +214,7 @@ public static class MiniGameJourneys
     public static void AGameWhoseAnswerACutTookShowsWhatItPaidOnce(Game game)
     {
         game.SeedCaptain();
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.EnterTheHall();
         var meritBefore = game.Server.Game.WithRole(id, GuildHalls.Offer);
         game.Click("P_GuildMain/Entries/BtnGame");

@@ -177,9 +177,7 @@ public static class HomeJourneys
     [Journey(Gallery = true)]
     public static void TheTimedCallAndTheCatsGiftsHaveTheirButtons(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         Assert.NotEqual(0, CharMagr.MyData!.isLimitRecruitOpen);
         Assert.True(UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_OnlineReward));
         game.WaitFor("Main/TimingRecruit");

@@ -16,9 +16,7 @@ public static class TownButtonsJourneys
     [Journey]
     public static void TheTownsButtonsComeBackAfterACasketsHeroFromTheBag(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.WaitForTheTownsButtons();
 
         game.Click("Main/BtnBag");

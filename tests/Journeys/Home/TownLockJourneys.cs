@@ -34,9 +34,7 @@ public static class TownLockJourneys
         const string Grid = "Main/Activities/Group/Grid";
         game.Server.Game.StartWith(role => role.Player.Profile.Level = Level);
         Pvp.TournamentSteps.SetCupClock(game, 0, 20, 5);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.WaitForReplies();
         game.WaitUntil(() => game.Find("Main/Activities/Group")!.LocalPosition == Client.Features.Home.PmainActivityGroup.POS_SHOW, "the activities slid in");
         game.Shot("town-activities-at-level-15");

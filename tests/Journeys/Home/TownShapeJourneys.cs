@@ -367,9 +367,7 @@ public static class TownShapeJourneys
                 [.. new[] { 1, 2 }.Select(point => new ExploreSlot { Point = point, Status = ExploreSlot.Exploring, Start = now, Level = 1 })]);
         });
         Pvp.TournamentSteps.SetCupClock(game, 0, 10, 0);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.WaitForReplies();
         Pvp.TournamentSteps.SeeTheTownAt(game, 20, 5);
         game.WaitUntil(() => game.Find(Grid)!.Children.Count(button => button.IsActiveInHierarchy) >= 3, "an hour's activities in a row");

@@ -84,13 +84,7 @@ public static class LeisureDoubleClickJourneys
     {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/MoneyHunBtn");
-        game.WaitFor("MoneyHun/Btn");
-        game.WaitForReplies();
+        var id = game.SignInAndOpen("Main/MoneyHunBtn", "MoneyHun/Btn", role => role.Player.Wallet.Diamonds = 1000);
 
         // The draw asks first: its double click brings one question, and the second press of its OK lands while the first is
         // unanswered, as it does on a slower server.

@@ -219,13 +219,7 @@ public static class LuckyCatJourneys
     public static void TheCatLeftOpenAcrossMidnightAsksTheNewDaysPrice(Game game)
     {
         game.RealmTimeOfDay = new TimeSpan(23, 58, 0);
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/MoneyHunBtn");
-        game.WaitFor($"{Panel}/Btn");
-        game.WaitForReplies();
+        var id = game.SignInAndOpen("Main/MoneyHunBtn", $"{Panel}/Btn", role => role.Player.Wallet.Diamonds = 1000);
         game.Click($"{Panel}/Btn");
         game.WaitForText($"Spend {Paid} diamonds?");
         game.Click("MessageBox/#OK");
@@ -305,10 +299,6 @@ public static class LuckyCatJourneys
     {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.Clock.Now = Morning;
-        game.Server.Game.StartWith(start);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        return id;
+        return game.SignInToTheTown(start);
     }
 }

@@ -19,9 +19,7 @@ public static class HeldLinkJourneys
         var server = game.Server.Game;
         server.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
         server.StartWith(role => role.Player.Profile.Level = 12);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.WaitForReplies();
         return (id, ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}"));
     }
@@ -37,9 +35,7 @@ public static class HeldLinkJourneys
     {
         var server = game.Server.Game;
         server.Clock.Now = new DateTimeOffset(2035, 3, 7, 9, 20, 0, TimeSpan.Zero);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click(game.WaitFor("Main/BtnLimitActivity"));
         game.WaitFor("P_LimitActivity");
         game.Click(game.WaitFor("P_LimitActivity/Tabs/TabLogin"));

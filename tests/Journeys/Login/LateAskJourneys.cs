@@ -18,10 +18,7 @@ public static class LateAskJourneys
     [Journey(Gallery = true)]
     public static void AnAskAnsweredAfterThePlayerPressedElsewhereOpensNothingAndAPressAgainOpensItOnce(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 20);
         game.WaitForReplies();
         var faults = game.Server.Game.Faults;
         var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
@@ -83,10 +80,7 @@ public static class LateAskJourneys
     [Journey(Gallery = true)]
     public static void PagesPressedOnALinkThatHoldsEveryMessageSevenSecondsOpenByTheirLateAnswers(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 40);
         game.WaitForReplies();
         var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
 

@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.Journeys.App;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys;
 
@@ -125,12 +126,27 @@ public static class LoginSteps
         }
     }
 
-    /// <summary>Signs in and opens a window from the town's button, its state in; gives the role's id.</summary>
-    public static long SignInAndOpen(this Game game, string button, string shown)
+    /// <summary>
+    /// Signs in a role that starts as <paramref name="start"/> makes it and waits in the town, its advert closed; gives
+    /// the role's id.
+    /// </summary>
+    public static long SignInToTheTown(this Game game, Action<Role>? start = null)
     {
+        if (start is not null)
+        {
+            game.Server.Game.StartWith(start);
+        }
+
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
+        return id;
+    }
+
+    /// <summary>Signs in and opens a window from the town's button, its state in; gives the role's id.</summary>
+    public static long SignInAndOpen(this Game game, string button, string shown, Action<Role>? start = null)
+    {
+        var id = game.SignInToTheTown(start);
         game.Click(button);
         game.WaitFor(shown);
         game.WaitForReplies();

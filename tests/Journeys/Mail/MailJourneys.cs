@@ -14,9 +14,7 @@ public static class MailJourneys
     [Journey(Gallery = true)]
     public static void AMailIsReadItsParcelClaimedAndDeletedAndTheRedPointClears(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.WaitFor("Main/BtnMail/Red");
         var (diamonds, gold) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Goods.Gold)));
 
@@ -79,10 +77,7 @@ public static class MailJourneys
     public static void TheListEndsWithTheNewestMailAndOneThatComesShowsItsOwnAge(Game game)
     {
         const long Late = 777;
-        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Mails.ForEach(mail => mail.sendtime -= 3 * 86_400));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Get<Mailbox>().Mails.ForEach(mail => mail.sendtime -= 3 * 86_400));
         game.WaitFor("Main/BtnMail/Red");
         game.Click("Main/BtnMail");
         game.WaitFor("Mail/Detail");

@@ -21,12 +21,7 @@ public static class MailShapeJourneys
             sendtime = role.Now - (n * 60),
             exptime = role.Now + (7 * 86_400),
         })));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnMail");
-        game.WaitFor("Mail/Detail");
-        game.WaitForReplies();
+        game.SignInAndOpen("Main/BtnMail", "Mail/Detail");
     }
 
     [Journey]

@@ -243,9 +243,7 @@ public static class OrderFateJourneys
     [Journey(Gallery = true)]
     public static void TheHandbooksUpgradePaidAsTheLinkBreaksIsToldAsGoneThroughAndNotOfferedAgain(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/BtnGrowthBook");
         game.WaitFor("P_GrowthBook/Node1/Lock");
         game.Click("P_GrowthBook/Upgrade");
@@ -330,10 +328,7 @@ public static class OrderFateJourneys
 
     private static long OpenTheGrowthFund(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 40);
         game.Click("Main/BtnGrowthFund");
         game.WaitFor("P_GrowthFund");
         game.WaitUntil(() => game.TextOf(FundBuy).StartsWith("Buy for", StringComparison.Ordinal), "the fund's offer");

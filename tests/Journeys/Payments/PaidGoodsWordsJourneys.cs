@@ -23,10 +23,7 @@ public static class PaidGoodsWordsJourneys
     [Journey(Gallery = true)]
     public static void AtTheCounterAVipGiftIsAPurchaseAndADiamondPackATopUp(Game game)
     {
-        game.Server.Game.StartWith(role => (role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (2, 10));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => (role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (2, 10));
         game.Click("TopPanelMain/Diamond/BtnAdd");
         game.WaitFor("P_Chongzhi/diamond60");
         foreach (var (page, item, said, words) in new (string Page, string Item, string Said, Func<Node?> Words)[]
@@ -68,9 +65,7 @@ public static class PaidGoodsWordsJourneys
     [Journey]
     public static void TheWordsOfAPaidOfferStandClearOfItsRewardsAndLeaveTheirOkToBePressed(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         foreach (var (width, height) in new[] { (1280, 720), (800, 1000), (1024, 768), (1600, 720) })
         {
             game.Resize(width, height);

@@ -39,9 +39,7 @@ public static class PriceJourneys
     {
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
         var region = Offered[game.Run - 1];
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         Assert.Equal(region, ZKLangurage.CurLangurage);
         var price = Prices[region];
 

@@ -15,10 +15,7 @@ public static class ProfileJourneys
     [Journey(Gallery = true)]
     public static void TheRoleIsRenamedAndGivenAMotto(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(RenameScroll, 1)));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Grant(new Goods(RenameScroll, 1)));
 
         // The rename scroll in the bag opens the info card with its rename box; the dimmed backdrop closes the box.
         game.Click("Main/BtnBag");
@@ -112,9 +109,7 @@ public static class ProfileJourneys
     public static void ANameTypedWithTagsShowsAsTypedOnThePlateAndTheCard(Game game)
     {
         const string Tagged = "[ff0000]R[-]ed";
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
 
         RenameFromTheCard(game, id, Tagged);
         game.WaitUntil(() => game.TextOf("ChangeRoleInfo/Name") == Tagged, "the name as typed on the card");
@@ -137,9 +132,7 @@ public static class ProfileJourneys
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
         // A regular answers a world line with tags and a key in it.
         game.TypedKeys.Add("IDS_SystemsMessage");
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
 
         RenameFromTheCard(game, id, Name);
         game.WaitUntil(() => game.TextOf("ChangeRoleInfo/Name") == Name, "the name on the card");
@@ -251,10 +244,7 @@ public static class ProfileJourneys
     [Journey(SecondPresses = new[] { Cmd.RequestChangeName })]
     public static void TheRenameBoxPressedTwiceRenamesAndPaysOnce(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 5_000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Wallet.Diamonds = 5_000);
         game.Click("Main/Status");
         var names = new Queue<string>(["Lanternwarden", "Lampwarden", "Emberwatch", "Moonwarden", "Ashkeeper", "Duskwarden", "Fernwatch"]);
         game.PressEveryWay(new AskingBox("the rename box", "ChangeRoleInfo/BtnRename", "RenameBox/BtnConfirmName", Cmd.RequestChangeName,
@@ -277,10 +267,7 @@ public static class ProfileJourneys
     [Journey]
     public static void ARenameAnsweredLateEndsAsTheServerHoldsItAndTheNextPaysThePriceShown(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Wallet.Diamonds = 1000);
         var server = game.Server.Game;
         (string, long) Held() => server.WithRole(id, role => (role.Player.Profile.Name, role.Count(Goods.Diamonds)));
         void ShowsWhatTheServerHolds() => game.WaitUntil(

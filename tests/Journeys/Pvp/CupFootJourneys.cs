@@ -32,9 +32,7 @@ public static class CupFootJourneys
     {
         game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
         game.SetCupClock(0, 19, 30);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.OpenTheCup();
         game.WaitUntil(() => game.TextOf(Countdown).StartsWith(ZKLangurage.Text("IDS_Besttime_NextTime_3"), StringComparison.Ordinal), "the count to the sign-up's close");
         Assert.True(game.IsShown($"{Foot}/BtnSignUp") && !game.IsShown(Status), "the sign-up offered in place of the status line");

@@ -465,16 +465,12 @@ public static class ServicePvpJourneys
     internal static long SignInAtNoon(Game game, int coins, Action<Role>? more = null)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
+        return game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 30;
             more?.Invoke(role);
             role.Grant(new Goods(ServicePvpRun.Coin, coins));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        return id;
     }
 
     /// <summary>Between the day's two windows the hours of the next one take the match button's place, under the score and clear of it.</summary>
@@ -483,10 +479,7 @@ public static class ServicePvpJourneys
     {
         // 15:30 in the realm's hours, after the first window of the day.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 7, 30, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 30);
 
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/ServicePvPBtn");
@@ -507,10 +500,7 @@ public static class ServicePvpJourneys
     public static void ARealmDuelCutShortByAServerStopIsToldByLetter(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => role.Player.Profile.Level = 30);
         var (gold, coins) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(ServicePvpRun.Coin)));
 
         game.Click("Main/BtnPvp");

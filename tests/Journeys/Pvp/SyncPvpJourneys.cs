@@ -24,7 +24,7 @@ public static class SyncPvpJourneys
     [Journey(Gallery = true)]
     public static void AMatchedDuelIsDraftedSwappedFoughtAndItsMilestoneClaimed(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 30;
 
@@ -32,9 +32,6 @@ public static class SyncPvpJourneys
             var run = role.Player.Get<SyncPvpRun>();
             (run.Week, run.Wins, run.Losses) = (SyncPvpRun.WeekAt((int)game.Server.Game.Clock.Now.ToUnixTimeSeconds()), 3, 5);
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/SyncPVPBtn");
@@ -315,9 +312,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void ASlowMatchShowsTheSearchsOwnTimerWithNoSpinnerOverIt(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/SyncPVPBtn");
         var faults = game.Server.Game.Faults;
@@ -354,9 +349,7 @@ public static class SyncPvpJourneys
     public static void AWithdrawalUnansweredAndLostWithTheLinkSaysNothing(Game game)
     {
         game.AllowSocketErrors();
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/SyncPVPBtn");
         game.WaitFor($"{Window}/Main/Bottom/BtnMatch");
@@ -420,9 +413,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void ASearchLeftByEveryWayOutWhileEveryReplyIsSlowStartsNothing(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/BtnPvp");
         (string Way, string? Target)[] ways = [("Cancel", $"{Window}/Matching/CancelBtn"), ("the back arrow", $"{Window}/BtnBack"), ("Escape", null)];
         (string Moment, string? Timer)[] moments = [("its first frame", null), ("four seconds", "00:05"), ("past a reply's time", "00:07")];
@@ -495,9 +486,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void AMatchAnsweredPastAReplysTimeIsDraftedAsTheServerHoldsIt(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/SyncPVPBtn");
         game.WaitForReplies();
@@ -596,9 +585,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void AReloginOnTheModePageWithNoMatchSaysNoMatchWasEnded(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.WaitForReplies();
         game.AllowSocketErrors();
         List<string> Relogin() => game.WordsDrawn(() =>
@@ -688,9 +675,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void AMatchLeftWhileItsAnswerIsOutStartsNothingWhenItComes(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/SyncPVPBtn");
         var cancels = game.CountRequests(Cmd.RequestSyncCancelMatch);
@@ -1032,9 +1017,7 @@ public static class SyncPvpJourneys
     /// <summary>Signs in and asks for a match from the contests' hub; gives the role's id.</summary>
     private static long MatchFromTheTown(this Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/SyncPVPBtn");
         game.Click($"{Window}/Main/Bottom/BtnMatch");

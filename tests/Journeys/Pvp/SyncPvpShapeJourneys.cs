@@ -15,10 +15,7 @@ public static class SyncPvpShapeJourneys
     [Journey(Gallery = true)]
     public static void AMatchedDuelsFaceOffAndDraftStandAtTheTopOfATallWindow(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 30);
         game.Resize(800, 1000);
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/SyncPVPBtn");

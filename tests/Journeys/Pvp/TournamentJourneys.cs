@@ -24,9 +24,7 @@ public static class TournamentJourneys
     {
         game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
         game.SetCupClock(0, 18, 30);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.OpenTheCup("cup-hub");
         Assert.Equal(ZKLangurage.Text("IDS_Apply"), game.TextOf("P_BestDuel/Foot/BtnSignUp/Label"));
         Assert.StartsWith(ZKLangurage.Text("IDS_Besttime_NextTime_3"), game.TextOf("P_BestDuel/Foot/Countdown"));
@@ -165,9 +163,7 @@ public static class TournamentJourneys
         Assert.Equal(10, game.Server.Game.Clock.Now.ToOffset(TimeSpan.FromHours(8)).Hour);
         game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
         game.SetCupClock(0, 10, 0);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.WaitForReplies();
         Assert.False(game.IsShown($"{Trailers}/BestDuel"));
         Assert.False(game.IsShown($"{Trailers}/BestDuelSign"));

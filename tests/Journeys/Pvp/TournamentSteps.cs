@@ -36,9 +36,7 @@ public static class TournamentSteps
     {
         game.Server.Game.StartWith(start);
         game.SetCupClock(0, 18, 30);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.OpenTheCup();
         game.Click("P_BestDuel/Foot/BtnSignUp");
         game.WaitFor("P_BestDuel/Board/Array/Slots/Slot1/Pos/C0019");

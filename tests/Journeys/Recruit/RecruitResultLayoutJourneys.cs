@@ -14,10 +14,7 @@ public static class RecruitResultLayoutJourneys
     [Journey(Gallery = true)]
     public static void EachRarityBadgeLeavesItsHerosPictureAndNameInSightAtEveryShape(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 10), new Goods(Goods.Diamonds, 8000)));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Grant(new Goods("P100002", 10), new Goods(Goods.Diamonds, 8000)));
         game.ClickBuilding("Tavern");
         game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
 

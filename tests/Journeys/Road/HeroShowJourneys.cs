@@ -17,9 +17,7 @@ public static class HeroShowJourneys
     public static void ASkillTipClosedOverTheNewHerosShowLeavesTheShowWhole(Game game)
     {
         game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.Click("Main/BtnStory");
         game.Click("FuBen/NormalMap/Grid/0000");
         game.Click("FuBen/NormalDetail/Stage/Fight");

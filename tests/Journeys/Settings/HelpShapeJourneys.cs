@@ -17,9 +17,7 @@ public static class HelpShapeJourneys
     [Journey]
     public static void ATallWindowsHelpFitsItsTextUpToTheWindow(Game game)
     {
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         var help = GameTableMagr.Find<GameTable_Help>()!;
         var souls = help.GetHelpInfo((int)HelpFunID.ID_ChangeSoul)!.m_Des;
         help.Rows.Add(new GameTable_Help.HelpInfo { m_FunID = Long, m_Des = [.. souls, .. souls] });

@@ -139,9 +139,7 @@ public static class SettingJourneys
 
     private static long SignInToTheSettings(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.Click("Main/Status");
         game.WaitFor("ChangeRoleInfo/BtnSetting");
         game.Click("ChangeRoleInfo/BtnSetting");

@@ -9,10 +9,7 @@ public static class ShopBackJourneys
     [Journey]
     public static void EscapeLeavesTheGuildStore(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 20);
         game.ClickBuilding("Guildhouse");
         game.WaitFor("P_Guild/GuildGrid/Guild0");
         game.Click("P_Guild/BtnJoinAny");

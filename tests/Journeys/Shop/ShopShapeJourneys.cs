@@ -13,10 +13,7 @@ public static class ShopShapeJourneys
     [Journey]
     public static void ATallWindowsShopsRunTheirGoodsDownBetweenTheHeaderAndTheFoot(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 20);
         game.ClickBuilding("Market");
         game.WaitFor("Shop/shop_item_0");
         game.WaitForReplies();

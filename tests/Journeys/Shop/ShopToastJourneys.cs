@@ -9,10 +9,7 @@ public static class ShopToastJourneys
     [Journey(Gallery = true)]
     public static void APurchasesWordsLeaveTheMoneyBarWholeAtEveryShape(Game game)
     {
-        game.Server.Game.StartWith(role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
         game.ClickBuilding("Market");
         game.WaitFor("Shop/shop_item_5");
         foreach (var ((width, height), i) in ShapeSteps.FiveShapes.Select((shape, i) => (shape, i)))

@@ -400,9 +400,7 @@ public static class SoakJourneys
     public static void TheSoaksTownCheckTakesTheStaminaTipsCloseForAPressAndFailsATownWithNone(Game game)
     {
         var player = new RandomPlayer(game, 1);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown();
         game.WaitForTheTownsButtons();
 
         game.Click("TopPanelMain/PowerShowBtn");

@@ -263,16 +263,13 @@ public static class SoulJourneys
     /// <summary>A first spirit of the second level, its first skin worn and the second's cell chosen, with diamonds to spare.</summary>
     private static long OpenTheSkinCells(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Player.Wallet.Diamonds = 5_000;
             role.Player.Get<SoulRecords>().InUse = 1;
             role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 2, Skin = "S0001", Skins = ["S0001"] };
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnSoul");
         game.Click($"{First}/Normal/BtnLvUp");
         game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
@@ -284,15 +281,12 @@ public static class SoulJourneys
     [Journey(Gallery = true)]
     public static void TheFormationShowsTheSpiritsPlaces(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Player.Get<SoulRecords>().InUse = 1;
             role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 4, Skin = "S0001", Skins = ["S0001"] };
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         game.Click("Main/BtnTeam");
         game.WaitFor("TeamArray/SoulMarks/Soul5/Icon");
@@ -309,14 +303,11 @@ public static class SoulJourneys
     [Journey(Gallery = true)]
     public static void TheGuideAndTheOilsSourceLeadThroughTheSpirits(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Grant(new Goods(Goods.Gold, 100_000));
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         game.Click("Main/BtnStronger");
         const string rows = "P_Stronger/Entries/Rows";
@@ -386,16 +377,13 @@ public static class SoulJourneys
     [Journey(Gallery = true)]
     public static void TheGemsWindowOpensFromTheBagAndLeadsToTheSpirits(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 20;
             role.Grant(new Goods(SoulGemTexts.GemCode, 2));
             role.Player.Get<SoulRecords>().InUse = 1;
             role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 2, Skin = "S0001", Skins = ["S0001"] };
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
 
         game.Click("Main/BtnBag");
         var bag = game.WaitFor("Bag").Require<Zoru.Client.Features.Bag.P_Bag>();

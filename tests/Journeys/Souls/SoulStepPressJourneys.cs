@@ -13,16 +13,13 @@ public static class SoulStepPressJourneys
     [Journey(SecondPresses = new[] { NetManager.UpSoulRequest })]
     public static void ASpiritsLevelIsPaidOncePerPress(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 30;
             role.Player.Get<SoulRecords>().InUse = 1;
             role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 1, Skin = "S0001", Skins = ["S0001"] };
             role.Grant(new Goods("P000301", 300), new Goods("P000851", 5), new Goods(Goods.Gold, 5_000_000));
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnSoul");
         game.Click("ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnLvUp");
         game.WaitFor($"{Up}/LvUpBtn");

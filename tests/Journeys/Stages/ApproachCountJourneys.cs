@@ -12,10 +12,7 @@ public static class ApproachCountJourneys
     [Journey(Gallery = true)]
     public static void APurchaseFromTheSourcesRedrawsThemWithTheNextPrice(Game game)
     {
-        game.Server.Game.StartWith(role => (role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (1000, 1));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown(role => (role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (1000, 1));
         UICommonFunction.Get().ShowApproach("P250001", -1);
         game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count > 0, "the sources of stamina");
         var buy = game.FindAll("Approach/Sources/ApproachItem")[0];

@@ -251,9 +251,7 @@ public static class StoryJourneys
         var day = RealmClock.Day(clock.UnixNow);
         var next = day + ((row - day % Rows) % Rows + Rows) % Rows;
         clock.Now = DateTimeOffset.FromUnixTimeSeconds(RealmClock.Midnight(next) + (12 * RealmClock.SecondsAnHour));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInToTheTown();
         game.WaitForReplies();
         game.Click("Main/BtnDailyStory");
         game.WaitFor(opensAt);

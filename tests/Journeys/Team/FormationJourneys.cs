@@ -55,16 +55,13 @@ public static class FormationJourneys
     [Journey]
     public static void AHeroJoiningWhereTheSpiritShinesShowsTheServersPower(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        var id = game.SignInToTheTown(role =>
         {
             role.Grant(new Goods(Recruit));
             role.Player.Profile.Level = 8;
             role.Player.Get<SoulRecords>().InUse = 1;
             role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 4 };
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         game.Click("Main/BtnTeam");
         game.WaitForReplies();
         Assert.Equal($"{game.Server.Game.WithRole(id, role => role.FightPower)}", game.TextOf("TeamArray/Header/Power"));

@@ -32,10 +32,7 @@ public static class FormationShapeJourneys
     [Journey(Gallery = true)]
     public static void TheLineUpsPlacesStandAtTheTopOfATallWindowInEveryMode(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 30);
         var heroes = 0;
         foreach (var (mode, open) in s_modes)
         {

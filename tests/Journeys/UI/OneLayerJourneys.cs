@@ -54,7 +54,7 @@ public static class OneLayerJourneys
     [Journey]
     public static void TheBackKeyClosesOneLayerAndALeftWindowOpensClean(Game game)
     {
-        game.Server.Game.StartWith(role =>
+        game.SignInToTheTown(role =>
         {
             role.Player.Profile.Level = 30;
             role.Card(Aurel).Level = 30;
@@ -62,9 +62,6 @@ public static class OneLayerJourneys
             var run = role.Player.Get<TowerRun>();
             (run.Floor, run.Point, run.BestPoint, run.BestFloor) = (20, 900, 900, 20);
         });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
         foreach (var (mode, window, open, reach, opener, layer, leave) in s_cases)
         {
             open(game);

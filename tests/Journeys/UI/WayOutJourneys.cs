@@ -21,10 +21,7 @@ public static class WayOutJourneys
     [Journey]
     public static void EveryWindowsFrameCloseLeavesWhatItsBackKeyLeaves(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 60);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        game.SignInToTheTown(role => role.Player.Profile.Level = 60);
         game.WaitForTown();
         var ui = GameUIManager.Get();
         var town = Shown();
