@@ -10,12 +10,7 @@ namespace Zoru.Client.Tests.Net.Guard;
 /// </summary>
 public sealed class ScreenAtPressTests : EngineTest
 {
-    private const string Screen = """
-        <UIRoot>
-          <Widget name="Bag" size="300 120" hit="true" component="Button"><Label text="Bag"/></Widget>
-          <Canvas name="Spinner" depth="900"><Widget size="4000 4000" hit="true"/></Canvas>
-        </UIRoot>
-        """;
+    private static readonly string Screen = SpinnerPressesTests.ButtonUnderTheSpinner("Bag");
 
     private readonly Func<string> _inGame = ScreenAtPress.BoxesOnShow;
     private string _boxes = "Main";

@@ -10,9 +10,12 @@ namespace Zoru.Client.Tests.Net.Guard;
 /// </summary>
 public sealed class SpinnerPressesTests : EngineTest
 {
-    private const string Screen = """
+    private static readonly string Screen = ButtonUnderTheSpinner("Claim");
+
+    /// <summary>A screen of one button under the spinner's hit area, which takes every press while it shows.</summary>
+    public static string ButtonUnderTheSpinner(string name) => $"""
         <UIRoot>
-          <Widget name="Claim" size="300 120" hit="true" component="Button"><Label text="Claim"/></Widget>
+          <Widget name="{name}" size="300 120" hit="true" component="Button"><Label text="{name}"/></Widget>
           <Canvas name="Spinner" depth="900"><Widget size="4000 4000" hit="true"/></Canvas>
         </UIRoot>
         """;
