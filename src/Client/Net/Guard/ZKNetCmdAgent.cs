@@ -168,7 +168,7 @@ public sealed partial class ZKNetCmdAgent
         _hold.Forget();
         _late.Forget();
         _lateShows.Forget();
-        _askedInScene.Clear();
+        _screenAtAsk.Forget();
         _silent.Forget();
         _pushOwners.Forget();
         _toldByTheLoad.Clear();
@@ -257,16 +257,15 @@ public sealed partial class ZKNetCmdAgent
     /// windows on show, as an answer in time would, but opens none once the player has pressed elsewhere or the screen has
     /// changed since the press. Where nothing moved, the page pressed for is still what the player waits for, and opens.
     /// </summary>
-    internal bool OpensNoWindow =>
-        _applying > 0 && (_late.OpensNoWindow(_applying, ScreenAtPress.Now()) || (_askedIn is { } scene && scene != Zoru.Engine.Scenes.Active));
+    internal bool OpensNoWindow => _applying > 0 && (_late.OpensNoWindow(_applying, ScreenAtPress.Now()) || _askMovedOn);
 
-    /// <summary>
-    /// The scene each ask went out in, until its answer: one that comes in another scene (a fight began, a town loaded) finds
-    /// the player moved on, and opens none of the pages of the screen it was asked from.
-    /// </summary>
-    private readonly Dictionary<int, Zoru.Engine.Scene> _askedInScene = [];
+    private readonly ScreenAtAsk _screenAtAsk = new();
 
-    private Zoru.Engine.Scene? _askedIn;
+    /// <summary>The ask being answered went out in another scene, or from a redraw whose boxes on show have changed since.</summary>
+    private bool _askMovedOn;
+
+    /// <inheritdoc cref="ScreenAtAsk.Redraw"/>
+    internal void Redraw(Action draw) => _screenAtAsk.Redraw(draw);
 
     /// <summary>A window the late answer handled now would have opened was held back: the words that it failed stay true.</summary>
     internal void HeldBackAWindow() => _heldBackAWindow = true;
@@ -299,7 +298,7 @@ public sealed partial class ZKNetCmdAgent
             {
                 // Taken now: decoding the reply forgets its request before the handler runs.
                 (_applying, _answered, _answeredAtSend) = (sequenceId, PacketOf(sequenceId), _hold.Find(sequenceId)?.AtSend ?? _late.AtSendOf(sequenceId));
-                _askedIn = _askedInScene.Remove(sequenceId, out var askedIn) ? askedIn : null;
+                _askMovedOn = _screenAtAsk.Answered(sequenceId);
 
                 // Before the handler: one that does not decode gives the request back to the load.
                 if (_reload.Answered(sequenceId) && !_reload.HasSilent)
@@ -327,7 +326,7 @@ public sealed partial class ZKNetCmdAgent
             }
             finally
             {
-                (_applying, _answered, _answeredAtSend, _handlingAPush, _heldBackAWindow, _askedIn) = (0, null, null, false, false, null);
+                (_applying, _answered, _answeredAtSend, _handlingAPush, _heldBackAWindow, _askMovedOn) = (0, null, null, false, false, false);
             }
         });
 
@@ -513,8 +512,9 @@ public sealed partial class ZKNetCmdAgent
         var request = _hold.Take(packet, resend);
         if (request.Traits is { Spends: false, Changes: false, Paid: false } && !ZKNetErrorCode.IsLoginGameServerProtocol(packet.CMD))
         {
-            _askedInScene[packet.SequenceID] = Zoru.Engine.Scenes.Active;
+            _screenAtAsk.Sent(packet.SequenceID);
         }
+
         request.Send();
         Sent?.Invoke(packet, request.Traits.Quiet);
 

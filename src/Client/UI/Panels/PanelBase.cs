@@ -73,7 +73,7 @@ public partial class PanelBase : Component
     {
         if (IsState(State.Active) && CanDrawAgain)
         {
-            DrawAgain();
+            ZKNetCmdAgent.Inst.Redraw(DrawAgain);
         }
     }
 
@@ -221,7 +221,7 @@ public partial class PanelBase : Component
         if (_drawAgainOnReturn)
         {
             _drawAgainOnReturn = false;
-            DrawAgain();
+            ZKNetCmdAgent.Inst.Redraw(DrawAgain);
         }
     }
 
