@@ -68,4 +68,36 @@ public static class TowerHeldLinkJourneys
         Assert.Equal($"{run.Star}", game.TextOf("Tower/Climb/Stars"));
         game.Shot("tower-held-after");
     }
+
+    /// <summary>
+    /// The line-up's silence draws the tower's page again, whose ask goes out; the player leaves the tower before its late
+    /// answer, which then opens the page he closed no more: the hall of adventures stays alone.
+    /// </summary>
+    [Journey]
+    public static void ATowerPageClosedBeforeItsRedrawsLateAnswerStaysClosed(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 10);
+        game.SignIn();
+        game.DismissAdvert();
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/Fight/Bosses/Boss0/BtnFight");
+        game.WaitForReplies();
+        game.HoldEveryMessageFor(7, () =>
+        {
+            var asks = game.CountRequests(Cmd.SendMsg_TowerInfo);
+            game.Click("Tower/Fight/LineUp/BtnQuickUp");
+            game.WaitUntil(() => !asks.IsEmpty, "the redraw's ask of the tower", 60);
+            game.Back();
+            game.WaitForGone("Tower");
+            var reopened = 0;
+            void Watch() => reopened += GameUIManager.Get().IsWindowVisible(PageNameConst.Tower) ? 1 : 0;
+            game.Stepped += Watch;
+            game.WaitForReplies();
+            game.Step(30);
+            game.Stepped -= Watch;
+            Assert.True(reopened == 0, $"the tower's page stood again in {reopened} frames after it was left");
+            Assert.Equal("P_MaoXian", GameUIManager.Get().PagesOnShow.Split('|')[^1]);
+            game.Shot("tower-held-left");
+        });
+    }
 }
