@@ -126,6 +126,50 @@ public static class AchievementJourneys
     }
 
     /// <summary>
+    /// The tap that closes a goal's note over the Hall, once or as a quick double click, is the note's alone: the note goes,
+    /// and the town's pages stay as they were, with no request sent. The Hall takes a tap there once the note is gone.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ATapThatClosesAGoalsNoteOverTheHallOpensNothing(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        var handled = new System.Collections.Concurrent.ConcurrentQueue<short>();
+        game.Server.Game.Handled += handled.Enqueue;
+        foreach (var (press, twice) in new[] { ("click", false), ("double click", true) })
+        {
+            game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
+            var over = TownInputJourneys.PointOver(game.WaitFor("AchievementHint/Mask"), "Hall");
+            game.Wait(0.3);
+            var page = GameUIManager.Get().GetCurrentWindow()?.GetName();
+            game.Shot($"goal-note-over-the-hall-{press.Replace(' ', '-')}", 0);
+            handled.Clear();
+            if (twice)
+            {
+                game.DoubleClickAt(over, 0.15);
+            }
+            else
+            {
+                game.ClickAt(over);
+            }
+
+            game.WaitForGone("AchievementHint/Mask", 2);
+            game.Wait(1);
+            Assert.False(game.IsShown("P_MaoXian"), $"a {press} on the note entered the Hall under it");
+            Assert.Equal(page, GameUIManager.Get().GetCurrentWindow()?.GetName());
+            Assert.True(handled.All(command => command == Cmd.HeartBeat), $"a {press} on the note sent {string.Join(", ", handled)}");
+
+            game.ClickAt(over);
+            game.WaitFor("P_MaoXian");
+            game.WaitUntil(() => !CameraManager.Get().IsCameraMoving(), "the camera in the Hall");
+            game.Back();
+            game.WaitForGone("P_MaoXian");
+            game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
+        }
+    }
+
+    /// <summary>
     /// A tap aimed at a goal's note as the note goes by itself, its time up while the finger came down, is the note's too:
     /// it enters no building under where the note stood. A tap a moment later meets the town.
     /// </summary>
