@@ -170,4 +170,44 @@ public static class LateAskJourneys
         Assert.Equal(pages.Length + 1, said);
         Assert.True(coveredAt < 0, $"\"{noAnswer}\" stood over a page it opened at frame {coveredAt}");
     }
+    /// <summary>
+    /// The Orders pressed in the town while every message is held about 7 s, then the back key at once: the question to quit
+    /// stands above the spinner of the Orders' ask, and its Cancel, pressed while that spinner stands, closes it at once.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheQuestionToQuitAskedWhileAnAskIsLateAnswersItsCancelAtOnce(Game game)
+    {
+        game.SignInToTheTown(role => role.Player.Profile.Level = 20);
+        game.WaitForReplies();
+        var quit = ZKLangurage.Text("IDS_Logout_Message");
+        var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        game.HoldEveryMessageFor(7, () =>
+        {
+            game.Click("Main/BtnDailyTask");
+            game.Back();
+            game.WaitForText(quit);
+            game.WaitFor("NetDelayWaiting", 30);
+            var cancelAt = Game.PositionOf(game.WaitFor("MessageBox/TwoButtons/Cancel"));
+            game.Shot("quit-over-spinner");
+
+            game.ClickAt(cancelAt);
+            Assert.False(game.IsShown("MessageBox"), "the question to quit still stood after its Cancel");
+            Assert.True(game.IsShown("NetDelayWaiting") && !game.Sees(noAnswer), "Cancel was taken only once the ask was given up on");
+            game.Shot("quit-cancelled-under-spinner");
+
+            // The game goes on: the ask ends as it would have without the question, and the town takes presses again.
+            game.WaitForReplies();
+        });
+        game.WaitUntil(() => !game.Sees(noAnswer), "the words that no answer came to pass", 30);
+        if (game.IsShown(Orders))
+        {
+            game.Back();
+            game.WaitForGone(Orders);
+        }
+
+        Assert.False(game.Sees(quit), "the question to quit came back");
+        game.Click("Main/BtnDailyTask");
+        game.WaitFor(Orders);
+        game.WaitForReplies();
+    }
 }

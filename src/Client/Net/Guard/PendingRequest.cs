@@ -28,6 +28,9 @@ internal sealed class PendingRequest(Packet packet, Resend resend)
     /// <summary>Whether its hold of the pointer was let go for a box that tells what a request made, to come back as it goes.</summary>
     public bool GaveWay { get; set; }
 
+    /// <summary>The questions put on show before it went: one asked since, such as the back key's, takes its own presses.</summary>
+    public int QuestionsAtSend { get; init; } = MessageBox.Asked;
+
     /// <summary>
     /// Whether a press sent it: a click in its frame or just before, as from a box that closes first, outside the handling of
     /// a message, whose redraw sends what the game asks by itself.

@@ -216,7 +216,7 @@ internal sealed class RequestHold
         _pending.Add(request);
         if (request.Traits.Redraws)
         {
-            if (GivesWay(request))
+            if (LetsGo(request))
             {
                 request.GaveWay = true;
             }
@@ -237,7 +237,15 @@ internal sealed class RequestHold
     public static bool GivesWay(PendingRequest request) => !request.ByPress && GameUIManager.Get().IsAResultsBoxOnShow();
 
     /// <summary>
-    /// Each frame: a list asked by itself lets the pointer go while such a box stands, so the box's OK closes it at once, and
+    /// Whether a request lets go of the pointer: for a box that tells what a request made, and for a question asked since it
+    /// went, such as the back key's, which stands above the spinner and answers its buttons at once. The box covers the
+    /// screen, so nothing under it is pressed meanwhile.
+    /// </summary>
+    private static bool LetsGo(PendingRequest request) =>
+        GivesWay(request) || MessageBox.GetVisable() && MessageBox.Asked > request.QuestionsAtSend;
+
+    /// <summary>
+    /// Each frame: a request lets the pointer go while such a box or question stands, so its buttons answer at once, and
     /// holds it again once the box has gone and the page it redraws is bare, until its answer comes.
     /// </summary>
     public void GiveWayToBoxes()
@@ -245,12 +253,12 @@ internal sealed class RequestHold
         for (var i = 0; i < _pending.Count; i++)
         {
             var request = _pending[i];
-            if (!request.Traits.Redraws || request.ByPress)
+            if (!request.Traits.Redraws)
             {
                 continue;
             }
 
-            if (GivesWay(request))
+            if (LetsGo(request))
             {
                 // A tap kept for the page meets the box now, which was not there when it was made.
                 request.GaveWay |= Pointer.LetGo(request, playKeptTap: false);

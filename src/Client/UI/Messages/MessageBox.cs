@@ -24,6 +24,7 @@ public sealed class MessageBox : Component
 
     private static readonly List<Node> objs = [];
     private static MessageBox? current;
+    private static int s_asked;
 
     private readonly Queue<BoxData> mQueue = [];
     private BoxData? _shown;
@@ -48,6 +49,9 @@ public sealed class MessageBox : Component
     }
 
     public static bool GetVisable() => current.IsAlive() && current.Node.IsActiveInHierarchy;
+
+    /// <summary>How many questions have been put on show so far: one on show now came since a count taken before was smaller.</summary>
+    public static int Asked => s_asked;
 
     public static void ClearObjs()
     {
@@ -88,6 +92,7 @@ public sealed class MessageBox : Component
     {
         if (mQueue.TryDequeue(out _shown))
         {
+            s_asked++;
             Node.SetActive(true);
             SetBoxData(_shown);
         }
