@@ -4,6 +4,8 @@ namespace Zoru.Client.Net;
 /// Where each ask went out, until its answer: the scene, and, for one that a redraw of the windows on show sent, the boxes
 /// on show once that redraw was done. An answer that comes in another scene (a fight began, a town loaded), or a redraw's
 /// answer that finds a page or question box opened or closed since, finds the player moved on, and opens no page there.
+/// Only a signed-in role's asks in play are weighed: the sign-in's own road, back to the realms and in again, changes
+/// scenes as it goes, and its pages are the ones it means to open.
 /// </summary>
 internal sealed class ScreenAtAsk
 {
@@ -13,6 +15,11 @@ internal sealed class ScreenAtAsk
 
     public void Sent(int sequenceId)
     {
+        if (!InPlay)
+        {
+            return;
+        }
+
         _asks[sequenceId] = (Scenes.Active, null);
         if (_redrawing > 0)
         {
@@ -51,7 +58,11 @@ internal sealed class ScreenAtAsk
 
     /// <summary>The answer under this sequence id came: whether the player has moved on from where its ask went out.</summary>
     public bool Answered(int sequenceId) =>
-        _asks.Remove(sequenceId, out var ask) && (ask.Scene != Scenes.Active || (ask.Boxes is { } boxes && boxes != ScreenAtPress.BoxesOnShow()));
+        _asks.Remove(sequenceId, out var ask) && InPlay && (ask.Scene != Scenes.Active || (ask.Boxes is { } boxes && boxes != ScreenAtPress.BoxesOnShow()));
+
+    private static bool InPlay =>
+        Zoru.Client.App.Main.gameState is Zoru.Client.App.Game_State_Type.GST_Main or Zoru.Client.App.Game_State_Type.GST_Fight
+        && NetManager.Get().loginSuccess is not null;
 
     public void Forget()
     {

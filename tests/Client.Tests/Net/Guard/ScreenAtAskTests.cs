@@ -1,3 +1,5 @@
+using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Net;
 
 namespace Zoru.Client.Tests.Net.Guard;
@@ -12,13 +14,35 @@ public sealed class ScreenAtAskTests : EngineTest
     private readonly Scene _town = Scenes.Active;
     private string _boxes = "Main|Tower";
 
-    public ScreenAtAskTests() => ScreenAtPress.BoxesOnShow = () => _boxes;
+    public ScreenAtAskTests()
+    {
+        ScreenAtPress.BoxesOnShow = () => _boxes;
+        (NetManager.Get().loginSuccess, Main.gameState) = (new LoginSuccess { rid = 7 }, Game_State_Type.GST_Main);
+    }
 
     public override void Dispose()
     {
         ScreenAtPress.BoxesOnShow = _inGame;
         Scenes.Active = _town;
+        (NetManager.Get().loginSuccess, Main.gameState) = (null, Game_State_Type.GST_None);
         base.Dispose();
+    }
+
+    /// <summary>
+    /// Changing realm leaves the town for the realms' scene while the account's ask is out: its answer opens the sign-in
+    /// page there, which the player went to, and a blank screen would wait for nothing.
+    /// </summary>
+    [Fact]
+    public void TheSignInsRoadIsNotWeighed()
+    {
+        var asks = new ScreenAtAsk();
+        asks.Sent(1);
+        (Scenes.Active, Main.gameState) = (new Scene("Login"), Game_State_Type.GST_Login);
+        Assert.False(asks.Answered(1), "an ask of the town answered back at the realms");
+
+        asks.Sent(2);
+        (Scenes.Active, Main.gameState) = (_town, Game_State_Type.GST_Main);
+        Assert.False(asks.Answered(2), "an ask sent at the realms answered in the town");
     }
 
     [Fact]
