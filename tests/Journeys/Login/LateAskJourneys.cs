@@ -170,6 +170,7 @@ public static class LateAskJourneys
         Assert.Equal(pages.Length + 1, said);
         Assert.True(coveredAt < 0, $"\"{noAnswer}\" stood over a page it opened at frame {coveredAt}");
     }
+
     /// <summary>
     /// The Orders pressed in the town while every message is held about 7 s, then the back key at once: the question to quit
     /// stands above the spinner of the Orders' ask, and its Cancel, pressed while that spinner stands, closes it at once.
@@ -209,5 +210,58 @@ public static class LateAskJourneys
         game.Click("Main/BtnDailyTask");
         game.WaitFor(Orders);
         game.WaitForReplies();
+    }
+
+    /// <summary>
+    /// The Growth Fund and the Orders, each double clicked in the town while every message is held about 7 s: the rest of
+    /// the double click asks nothing again and moves the player nowhere, so one ask goes, the player reads once that no answer
+    /// came, and the page opens once, by that ask's late answer.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void PagesDoubleClickedOnALinkThatHoldsEveryMessageSevenSecondsOpenOnceByTheirOneAsk(Game game)
+    {
+        game.SignInToTheTown(role => role.Player.Profile.Level = 40);
+        game.WaitForReplies();
+        var noAnswer = ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_failed}");
+        (string Button, string Page, short Ask, string Shot)[] pages =
+        [
+            ("Main/BtnGrowthFund", "P_GrowthFund", Cmd.RequestGrowthFund, "double-held-seven-growth-fund"),
+            ("Main/BtnDailyTask", Orders, Cmd.RequestDailyTask, "double-held-seven-orders"),
+        ];
+        var (said, saying) = (0, false);
+        void Watch()
+        {
+            var sees = game.Sees(noAnswer);
+            said += sees && !saying ? 1 : 0;
+            saying = sees;
+        }
+
+        game.Stepped += Watch;
+        game.HoldEveryMessageFor(7, () =>
+        {
+            foreach (var (button, page, ask, shot) in pages)
+            {
+                var asks = game.CountRequests(ask);
+                var saidBefore = said;
+                var shows = game.CountShows(page, () =>
+                {
+                    game.DoubleClick(button);
+                    game.WaitForText(noAnswer, 30);
+                    game.WaitFor(page, 30);
+                    game.Shot(shot);
+
+                    // Long enough for a second ask's words and answer, had the rest of the double click sent one.
+                    game.WaitForReplies();
+                    game.Step(30);
+                });
+                Assert.Equal(1, shows);
+                Assert.Equal(1, asks.Count);
+                Assert.Equal(1, said - saidBefore);
+                game.Back();
+                game.WaitForGone(page);
+                game.WaitForReplies();
+            }
+        });
+        game.Stepped -= Watch;
     }
 }

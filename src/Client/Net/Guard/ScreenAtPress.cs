@@ -3,7 +3,7 @@ namespace Zoru.Client.Net;
 /// <summary>
 /// The screen as a press left it: how often the player had pressed or the boxes on show had changed by then, the scene,
 /// and the pages and question on show. Anything pressed since (a click, one that the spinner or a waiting request took, a
-/// key), a page or question box opened or closed since, even one gone again, or another scene tells that the player has
+/// key; not the rest of a double click), a page or question box opened or closed since, even one gone again, or another scene tells that the player has
 /// moved on from where the press was made.
 /// </summary>
 internal readonly record struct ScreenAtPress(long Moves, Zoru.Engine.Scene Scene, string Windows)
@@ -27,7 +27,9 @@ internal readonly record struct ScreenAtPress(long Moves, Zoru.Engine.Scene Scen
         if (s_inputSeenAt != Clock.FrameCount)
         {
             s_inputSeenAt = Clock.FrameCount;
-            s_moves += Input.PointerDown || AKeyActs() ? 1 : 0;
+            // The rest of a double click is the same press: it leaves the player where the first one was made.
+            var pressed = Input.PointerDown && !Pointer.PressEndsADoubleClick(Input.PointerPosition);
+            s_moves += pressed || AKeyActs() ? 1 : 0;
         }
 
         var windows = BoxesOnShow();

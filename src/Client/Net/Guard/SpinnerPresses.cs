@@ -3,7 +3,7 @@ namespace Zoru.Client.Net;
 /// <summary>
 /// A press made while the spinner takes the pointer, such as a second mail's Claim while the first's answer is still out:
 /// kept for the control under the spinner that it was aimed at, and played on that control once the answer has come and
-/// the spinner has gone, while it still stands saying what it said. Only the last press is kept; a refusal, a sign-out or
+/// the spinner has gone, while it still stands saying what it said; the rest of a double click is not kept. Only the last press is kept; a refusal, a sign-out or
 /// a link lost drops it, since its words are said and its screen drawn again. Made before the answer came, it spends
 /// nothing when played: the send guard holds back what it would spend (<see cref="IsAReplay"/>).
 /// </summary>
@@ -58,6 +58,13 @@ internal static class SpinnerPresses
         s_lastWasPlayed = s_playing;
         if (!s_blocks || s_spinner.OrNull() is not { } spinner || !node.IsUnder(spinner) || Pointer.ClickThisFrame is not { } at)
         {
+            return;
+        }
+
+        // The rest of a double click whose first click asked what the spinner waits for: played later, it would ask again.
+        if (Pointer.RestOfADoubleClick)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "The rest of a double click under the spinner goes nowhere.");
             return;
         }
 

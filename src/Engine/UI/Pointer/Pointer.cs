@@ -20,6 +20,7 @@ public static partial class Pointer
     private static Vector2 s_clickedAt;
     private static int s_clickFrame = -1;
     private static bool s_clickWasDouble;
+    private static bool s_clickEndsADoubleClick;
     private static bool s_clickRefused;
     private static string? s_clickedCaption;
     private static bool s_pressFollowsAClick;
@@ -260,6 +261,15 @@ public static partial class Pointer
     /// <summary>Whether the click played in this frame is the second of a double click on the node the first one hit.</summary>
     public static bool SecondOfADoubleClick => s_clickFrame == Clock.FrameCount && s_clickWasDouble;
 
+    /// <summary>
+    /// Whether the click played in this frame came where the one before it landed, within a double click's time, whatever
+    /// took either: the rest of a double click, which does no more than its first click did.
+    /// </summary>
+    public static bool RestOfADoubleClick => s_clickFrame == Clock.FrameCount && s_clickEndsADoubleClick;
+
+    /// <summary>Whether a press made now at a position would be the second of a double click begun by the last click.</summary>
+    public static bool PressEndsADoubleClick(Vector2 position) => RecentClick is { } clicked && WithinADoubleClick(position, clicked);
+
     /// <summary>Where the last click landed while a double click's second press may still follow it, or null.</summary>
     public static Vector2? RecentClick => s_clickFrame >= 0 && s_sinceClick < DoubleClickSeconds ? s_clickedAt : null;
 
@@ -433,7 +443,8 @@ public static partial class Pointer
     {
         if (Input.PointerDown)
         {
-            Keep(position, HitTest(position), !EndsAChangedDoubleClick(position));
+            // The rest of a double click is not kept: played once the hold ends, long after the first, it would click again.
+            Keep(position, HitTest(position), !EndsAChangedDoubleClick(position) && !PressEndsADoubleClick(position));
         }
         else if (KeyPressedThisFrame())
         {
@@ -486,7 +497,7 @@ public static partial class Pointer
     {
         s_down = s_mayClick = true;
         s_pressedAt = Position;
-        s_pressFollowsAClick = RecentClick is { } clicked && WithinADoubleClick(Position, clicked);
+        s_pressFollowsAClick = PressEndsADoubleClick(Position);
         s_heldSeconds = 0;
         Delta = TotalDelta = Vector2.Zero;
         SetHovered(node);
@@ -606,6 +617,7 @@ public static partial class Pointer
     private static void Click(Node node)
     {
         var isDouble = node == s_lastClicked && s_sinceClick < DoubleClickSeconds;
+        s_clickEndsADoubleClick = PressEndsADoubleClick(Position);
         (s_lastClicked, s_sinceClick, s_clickedLast, s_clickedAt, s_clickFrame) = (isDouble ? null : node, 0, node, Position, Clock.FrameCount);
         s_clickWasDouble = isDouble;
         s_clickRefused = false;

@@ -59,6 +59,41 @@ public sealed class SpinnerPressesTests : EngineTest
     }
 
     /// <summary>
+    /// The rest of a double click whose first click asked what the spinner waits for is not kept: played once the spinner
+    /// goes, it would ask again. A press after the double click's time is the player's own and is played.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(1f, 2)]
+    public void TheRestOfADoubleClickUnderTheSpinnerIsNotPlayed(float secondAfter, int clicked)
+    {
+        new Node().Add<ZKCom>();
+        var root = TemplateDecoder.Parse(Screen).Clone();
+        var (claim, spinner) = (root.FindDeep("Claim")!, root.FindDeep("Spinner")!);
+        var clicks = 0;
+        claim.Require<Button>().Clicked.Add(() => clicks++);
+        SpinnerPresses.Register();
+
+        // The spinner stands already, letting presses through while the words asking to wait hold back.
+        var canvas = spinner.Get<Canvas>()!;
+        canvas.IgnoresPointer = true;
+        Host.Step();
+        var at = UIRoot.LocalToScreen(claim, Vector2.Zero);
+
+        // The first click asks, and the spinner takes the pointer for its answer.
+        Press(at);
+        canvas.IgnoresPointer = false;
+        SpinnerPresses.Shown(spinner, blocks: true);
+        Host.Time.Advance(secondAfter);
+        Press(at);
+
+        SpinnerPresses.Shown(spinner, blocks: false);
+        spinner.SetActive(false);
+        Host.Step(5);
+        Assert.Equal(clicked, clicks);
+    }
+
+    /// <summary>
     /// Made before the answer came, the press played spends nothing: a paid request it sends is held back, one that spends
     /// nothing goes, and the player's own press after it is no replay and pays.
     /// </summary>
